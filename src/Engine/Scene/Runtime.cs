@@ -117,6 +117,7 @@ public static class Runtime
         IsPaused = false;
         LowMemory = null;
         QuitRequested = null;
+        Rendering.RenderList.Clear();
         FrameTime.Reset();
     }
 }
