@@ -42,6 +42,7 @@ public static partial class Bson
         public object? Decode(Type type)
         {
             type = Nullable.GetUnderlyingType(type) ?? type;
+            // A general object type takes containers as a list of objects or a map from name to object.
             var tag = (ValueCode)ReadByte();
             if (tag < ValueCode.Bool || tag > ValueCode.Object) return null;
             switch (tag)
@@ -53,9 +54,9 @@ public static partial class Bson
                         return type.IsEnum ? Enum.ToObject(type, value) : value;
                     }
                 case ValueCode.Array:
-                    return DecodeList(type);
+                    return DecodeList(type == typeof(object) ? typeof(List<object>) : type);
                 case ValueCode.Object:
-                    return DecodeObject(type);
+                    return DecodeObject(type == typeof(object) ? typeof(Dictionary<string, object>) : type);
                 default:
                     {
                         var (kind, message) = KindOf(tag);
