@@ -101,8 +101,12 @@ public sealed partial class DataTableMod : Mod
         for (var i = 0; i < count; i++)
         {
             var next = table.Add(bytes!, position);
-            var stuck = next <= position || next > bytes!.Length;
-            if (strict && (((ITableParse)table).LastParseFailed || stuck)) return null;
+            if (strict && ((ITableParse)table).LastParseFailed) return null;
+            if (strict && (next <= position || next > bytes!.Length))
+            {
+                Log.Error($"Record {i} of '{type.FullName}' ends at {next}, outside {position + 1}..{bytes!.Length}.");
+                return null;
+            }
             // A reader that made no progress would do the same for every record left.
             if (next == position) break;
             position = next;
