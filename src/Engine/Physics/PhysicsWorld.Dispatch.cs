@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 
@@ -17,8 +18,8 @@ public static partial class PhysicsWorld
     static void Dispatch()
     {
         if (Events.Count == 0) return;
-        Events.Sort(ContactEvent.Order);
         Delivering.AddRange(Events);
+        SortForDelivery(CollectionsMarshal.AsSpan(Delivering));
         Events.Clear();
         for (var i = 0; i < Delivering.Count; i++)
         {
@@ -29,6 +30,24 @@ public static partial class PhysicsWorld
             Deliver(contact.High, contact.Low, contact.Enter);
         }
         Delivering.Clear();
+    }
+
+    /// <summary>
+    /// Insertion sort: a step has a handful of events, and the library sort would allocate a comparison delegate.
+    /// </summary>
+    static void SortForDelivery(Span<ContactEvent> events)
+    {
+        for (var i = 1; i < events.Length; i++)
+        {
+            var item = events[i];
+            var j = i - 1;
+            while (j >= 0 && ContactEvent.Compare(events[j], item) > 0)
+            {
+                events[j + 1] = events[j];
+                j--;
+            }
+            events[j + 1] = item;
+        }
     }
 
     /// <summary>Tells the behaviours of the collider's object, then those of its body's object if that is another.</summary>
@@ -67,8 +86,6 @@ public static partial class PhysicsWorld
 /// <summary>One enter or exit of a pair, remembered with the registrations it was found under.</summary>
 internal readonly struct ContactEvent
 {
-    public static readonly IComparer<ContactEvent> Order = new Comparer();
-
     public readonly Collider Low;
     public readonly Collider High;
     public readonly long Key;
@@ -90,12 +107,10 @@ internal readonly struct ContactEvent
     public bool IsLive =>
         Low.Registered && High.Registered && Low.Registration == lowRegistration && High.Registration == highRegistration;
 
-    sealed class Comparer : IComparer<ContactEvent>
+    /// <summary>Exits before enters; within each, by the pair's collider ids.</summary>
+    public static int Compare(in ContactEvent x, in ContactEvent y)
     {
-        public int Compare(ContactEvent x, ContactEvent y)
-        {
-            if (x.Enter != y.Enter) return x.Enter ? 1 : -1;
-            return x.Key.CompareTo(y.Key);
-        }
+        if (x.Enter != y.Enter) return x.Enter ? 1 : -1;
+        return x.Key.CompareTo(y.Key);
     }
 }
