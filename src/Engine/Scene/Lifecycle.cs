@@ -17,8 +17,10 @@ internal sealed class Lifecycle
 
     public void OnComponentAdded(Component component)
     {
-        if (component is not Behaviour behaviour) return;
-        if (behaviour.SceneObject.ActiveInHierarchy) Activate(behaviour);
+        if (!component.SceneObject.ActiveInHierarchy) return;
+        // Renderers and other plain components learn that they start out active, as they would on activation.
+        component.OnHierarchyActiveChanged(true);
+        if (component is Behaviour behaviour) Activate(behaviour);
     }
 
     public void OnEnabledChanged(Behaviour behaviour)

@@ -118,6 +118,7 @@ public static class Runtime
         LowMemory = null;
         QuitRequested = null;
         Rendering.RenderList.Clear();
+        Animation.AnimationRunner.Reset();
         Input.GameInput.Reset();
         FrameTime.Reset();
     }
