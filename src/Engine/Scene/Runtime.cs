@@ -119,6 +119,7 @@ public static class Runtime
         QuitRequested = null;
         Rendering.RenderList.Clear();
         Animation.AnimationRunner.Reset();
+        Particles.ParticleRunner.Reset();
         Input.GameInput.Reset();
         FrameTime.Reset();
     }
