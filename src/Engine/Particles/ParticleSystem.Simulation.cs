@@ -38,12 +38,12 @@ public sealed partial class ParticleSystem
     /// <summary>Runs <paramref name="seconds"/> in whole game steps and a last partial one, whatever the state.</summary>
     void Advance(float seconds)
     {
-        while (seconds > 0f)
-        {
-            var step = MathF.Min(FrameTime.StepSeconds, seconds);
-            Tick(step);
-            seconds -= step;
-        }
+        // Whole steps exactly as frames take them, so that simulating to k/60 s matches k played frames.
+        const float tolerance = 1e-3f;
+        var steps = (int)MathF.Floor(seconds / FrameTime.StepSeconds + tolerance);
+        for (var i = 0; i < steps; i++) Tick(FrameTime.StepSeconds);
+        var rest = seconds - steps * FrameTime.StepSeconds;
+        if (rest > FrameTime.StepSeconds * tolerance) Tick(rest);
     }
 
     /// <summary>One frame from the runner: playing systems run, stopped ones let their last particles finish.</summary>
