@@ -177,9 +177,11 @@ public sealed class SpringBone : Behaviour, IListed
     // Curves shape the values only when the chain has a length to measure along.
     float Scale(AnimationCurve? curve, float along) => curve is not null && curve.Length > 0 && chainLength > 0f ? curve.Evaluate(along) : 1f;
 
-    /// <summary>Puts the bones below the root back to their rest pose before clips pose them again.</summary>
+    /// <summary>Puts the chain back to its rest pose before clips pose it again.</summary>
     internal void RestorePose()
     {
+        // The root keeps its place (code may move it) but not the turn the last frame gave it.
+        if (points.Count > 0 && points[0].Bone is { } root && root.IsAlive) root.LocalRotation = points[0].RestRotation;
         for (var i = 1; i < points.Count; i++)
         {
             var bone = points[i].Bone;
