@@ -78,7 +78,11 @@ public sealed class SpringBoneTests : EngineTest
         var (_, spring, _) = Scarf();
         spring.ApplyProfile(new SpringBoneProfile
         {
-            RootName = "scarf", UpdateRate = 30f, Damping = 3f, Stiffness = -1f, Radius = -2f,
+            RootName = "scarf",
+            UpdateRate = 30f,
+            Damping = 3f,
+            Stiffness = -1f,
+            Radius = -2f,
         }, reset: false);
 
         Assert.Equal(60f, spring.Settings.UpdateRate, 3);
