@@ -122,6 +122,7 @@ public sealed class ClipPlayer : Behaviour, IListed, IEnumerable<ClipState>
             if (!ReferenceEquals(state, target) && state.Enabled) state.Stop();
         Start(target);
         target.Weight = 1f;
+        target.FadeTarget = 1f;
         target.FadeRate = 0f;
         return true;
     }

@@ -7,6 +7,9 @@ public sealed partial class ParticleSystem
 {
     const int InitialCapacity = 16;
 
+    /// <summary>A shorter cycle would loop many times per frame; content that asks for less gets this.</summary>
+    const float MinimumDuration = 0.05f;
+
     Particle[] particles = [];
     int count;
     float time;
@@ -92,7 +95,7 @@ public sealed partial class ParticleSystem
             dt = -delayLeft;
             delayLeft = 0f;
         }
-        var duration = MathF.Max(Duration, 0.0001f);
+        var duration = MathF.Max(Duration, MinimumDuration);
         var from = time;
         var to = time + dt;
         while (true)

@@ -187,10 +187,15 @@ public sealed partial class ParticleSystem : Behaviour, IListed
         time = 0f;
     }
 
-    /// <summary>A fresh start: no particles, time 0, the start delay ahead, optionally a new seed, then a prewarm.</summary>
+    /// <summary>
+    /// A fresh start: time 0, the start delay ahead, optionally a new seed, then a prewarm. Particles still
+    /// finishing after a stop stay.
+    /// </summary>
     void Restart()
     {
+        var living = count;
         Reset(newSeed: AutoRandomSeed);
+        count = living;
         emitting = true;
         state = RunState.Playing;
         if (Prewarm && Looping) Advance(Duration);

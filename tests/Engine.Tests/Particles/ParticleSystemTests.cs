@@ -82,6 +82,11 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(alive, system.ParticleCount);
         Frames(1);
         Assert.InRange(system.ParticleCount, 1, alive);
+        var finishing = system.ParticleCount;
+        system.Play();
+        Assert.Equal(finishing, system.ParticleCount);
+        Assert.True(system.IsEmitting);
+        system.Stop();
         Frames(120);
         Assert.Equal(0, system.ParticleCount);
 
