@@ -119,6 +119,8 @@ public static class Runtime
         QuitRequested = null;
         Rendering.RenderList.Clear();
         Physics.PhysicsWorld.Reset();
+        Animation.AnimationRunner.Reset();
+        Particles.ParticleRunner.Reset();
         Input.GameInput.Reset();
         FrameTime.Reset();
     }
