@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using Tavrel.Desktop.Rendering;
@@ -26,11 +27,21 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly StepClock steps;
-    bool quitAsked;
+    readonly PosixSignalRegistration[] quitSignals;
+    volatile bool quitAsked;
     bool fingerDown;
 
     public DesktopHost(DesktopHostOptions options)
     {
+        // A terminal's Ctrl+C or the system's termination request quits like the close button, so the game can save.
+        quitSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit),
+        ];
+        // Without a Wayland session, asking for X11 alone keeps the Wayland probe from printing its own complaints.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new HostStartException($"No display available: {SDL_GetError()}");
         try
@@ -47,6 +58,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         catch
         {
+            foreach (var registration in quitSignals) registration.Dispose();
             if (context is not null) SDL_GL_DestroyContext(context);
             if (window is not null) SDL_DestroyWindow(window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
@@ -61,6 +73,12 @@ public sealed unsafe class DesktopHost : IDisposable
         Renderer.Attach();
         steps = new StepClock(FrameTime.Clock);
         UpdateWindowSize();
+    }
+
+    void AskToQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitAsked = true;
     }
 
     internal GlBackend Backend { get; }
@@ -96,6 +114,7 @@ public sealed unsafe class DesktopHost : IDisposable
         while (IsRunning)
         {
             PumpEvents();
+            if (quitAsked) Close();
             if (!IsRunning) break;
             var due = steps.TakeSteps(Runtime.IsPaused);
             if (due == 0)
@@ -230,6 +249,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        foreach (var registration in quitSignals) registration.Dispose();
         Renderer.Detach();
         Backend.Dispose();
         SDL_GL_DestroyContext(context);
