@@ -141,7 +141,7 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         UpdateWindowSize();
         for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
-        FrameCapture.Serve(Backend.ReadScreen);
+        if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         SDL_GL_SwapWindow(window);
         if (quitAsked) Close();
