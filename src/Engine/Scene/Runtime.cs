@@ -117,10 +117,10 @@ public static class Runtime
         IsPaused = false;
         LowMemory = null;
         QuitRequested = null;
-        Rendering.RenderList.Clear();
         Physics.PhysicsWorld.Reset();
         Animation.AnimationRunner.Reset();
         Particles.ParticleRunner.Reset();
+        Rendering.RenderingState.Reset();
         Input.GameInput.Reset();
         FrameTime.Reset();
     }
