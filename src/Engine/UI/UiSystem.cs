@@ -62,7 +62,9 @@ public static class UiSystem
             var signature = Signature(canvas.Transform, canvas.Transform);
             if (signature == batch.Signature) continue;
             LayoutPass.Run(canvas.RectTransform);
+            var growths = FontAtlas.Growths;
             batch.Rebuild();
+            if (FontAtlas.Growths != growths) batch.Rebuild();
             batch.Signature = Signature(canvas.Transform, canvas.Transform);
         }
 

@@ -32,5 +32,17 @@ public static class PlaneHit
         return t >= 0f && float.IsFinite(u) && float.IsFinite(v);
     }
 
+    /// <summary>A screen point (logical pixels) in a rectangle's own space, through the camera of its canvas.</summary>
+    public static bool ScreenToLocal(RectTransform rect, Vector2 screenPoint, out Vector2 local)
+    {
+        var canvas = rect.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas is null)
+        {
+            local = default;
+            return false;
+        }
+        return Intersect(rect.LocalToWorld, canvas.ScreenRay(screenPoint), out local);
+    }
+
     static float Determinant(Vector3 a, Vector3 b, Vector3 c) => Vector3.Dot(a, Vector3.Cross(b, c));
 }

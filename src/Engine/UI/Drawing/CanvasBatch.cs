@@ -145,7 +145,7 @@ internal sealed class CanvasBatch
 
     void Emit(Graphic graphic, float alpha, Vector4 clip, bool useClip)
     {
-        var tint = graphic.Color;
+        var tint = graphic.Color * graphic.StateTint;
         tint.A *= alpha;
         if (tint.A <= 0f) return;
         if (useClip && (clip.Z <= clip.X || clip.W <= clip.Y)) return;

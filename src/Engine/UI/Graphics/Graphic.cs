@@ -14,6 +14,7 @@ public abstract class Graphic : UiBehaviour
     [Authored] bool raycastTarget = true;
     [Authored] bool grey;
     [Authored] Material? material;
+    Color stateTint = Color.White;
 
     public Color Color
     {
@@ -26,6 +27,13 @@ public abstract class Graphic : UiBehaviour
     {
         get => color.A;
         set => Color = color.WithAlpha(value);
+    }
+
+    /// <summary>A multiplier a control applies for its pressed or disabled state, apart from the authored colour.</summary>
+    public Color StateTint
+    {
+        get => stateTint;
+        set { if (stateTint != value || stateTint.A != value.A) { stateTint = value; MarkChanged(); } }
     }
 
     /// <summary>Whether pointer hits can land on this graphic; invisible ones (alpha 0) still take hits.</summary>
