@@ -209,7 +209,8 @@ internal sealed class CanvasBatch
             values.SetVector(ClipRectId, run.UseClip ? run.Clip : NoClip);
             values.SetFloat(UseClipId, run.UseClip ? 1f : 0f);
             values.SetFloat(GreyId, run.Grey ? 1f : 0f);
-            if (!renderer.Enabled) renderer.Enabled = true;
+            // Setting it also lists a renderer that was added to an already active object.
+            if (!renderer.IsVisible) renderer.Enabled = true;
         }
     }
 

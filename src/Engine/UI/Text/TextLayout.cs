@@ -25,7 +25,11 @@ public sealed class TextLayout
     /// <summary>True when every character found room (nothing was dropped by truncation).</summary>
     public bool Fits { get; private set; }
 
+    /// <summary>Lines the text breaks into at this width.</summary>
     public int LineCount => lines.Count;
+
+    /// <summary>Lines that found room in the rectangle.</summary>
+    public int ShownLineCount { get; private set; }
 
     public void Run(List<RichText.Styled> chars, in TextSettings settings)
     {
@@ -113,6 +117,7 @@ public sealed class TextLayout
             shown++;
         }
         Fits = shown == lines.Count;
+        ShownLineCount = shown;
         Size = new Vector2(widest, total);
 
         var top = (settings.Height - total) * TextAnchors.FromTop(settings.Alignment);
