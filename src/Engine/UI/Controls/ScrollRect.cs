@@ -61,7 +61,8 @@ public sealed class ScrollRect : UiBehaviour, IDragStartHandler, IDragHandler, I
     public void OnDragStart(PointerEvent pointer)
     {
         if (content is null || !IsActiveAndEnabled) return;
-        if (!PlaneHit.ScreenToLocal(View, pointer.Position, out pointerStart)) return;
+        // From where the finger went down, so the content stays under it rather than lagging by the drag threshold.
+        if (!PlaneHit.ScreenToLocal(View, pointer.PressPosition, out pointerStart)) return;
         contentStart = content.AnchoredPosition;
         previousPosition = contentStart;
         velocity = Vector2.Zero;
