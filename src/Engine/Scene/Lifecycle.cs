@@ -17,6 +17,8 @@ internal sealed class Lifecycle
 
     public void OnComponentAdded(Component component)
     {
+        // A renderer or collider added to an active object must hear of it, as if the object had just become active.
+        if (component.SceneObject.ActiveInHierarchy) component.OnHierarchyActiveChanged(true);
         if (component is not Behaviour behaviour) return;
         if (behaviour.SceneObject.ActiveInHierarchy) Activate(behaviour);
     }

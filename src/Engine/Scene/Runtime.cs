@@ -117,7 +117,7 @@ public static class Runtime
         IsPaused = false;
         LowMemory = null;
         QuitRequested = null;
-        Rendering.RenderList.Clear();
+        Rendering.RenderingState.Reset();
         Input.GameInput.Reset();
         UI.UiSystem.Reset();
         FrameTime.Reset();
