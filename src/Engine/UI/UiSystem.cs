@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 
 namespace Tavrel.Engine.UI;
@@ -16,8 +17,38 @@ public static class UiSystem
     static readonly List<Canvas> Canvases = [];
     static readonly List<Canvas> LayerRoots = [];
     static readonly List<Component> Scratch = [];
+    const float OverlayCameraDepth = 1000f;
+    const float OverlayRigHeight = -100_000f;
+    const float OverlayFarClip = 1000f;
+
     static bool installed;
     static int registrations;
+    static Camera? overlayCamera;
+
+    /// <summary>
+    /// The camera that draws screen-overlay canvases after every other camera: orthographic at one unit per screen
+    /// pixel, clearing only depth, placed far below the world so that no other camera sees its canvases.
+    /// </summary>
+    public static Camera OverlayCamera
+    {
+        get
+        {
+            if (overlayCamera is not null && overlayCamera.IsAlive) return overlayCamera;
+            var rig = new SceneObject("UI overlay camera");
+            rig.MarkPersistent();
+            rig.Layer = Layers.UI;
+            rig.Transform.Position = new Vector3(0f, OverlayRigHeight, 0f);
+            var camera = rig.AddComponent<Camera>();
+            camera.Orthographic = true;
+            camera.OrthographicSize = Input.Screen.Height / 2f;
+            camera.Depth = OverlayCameraDepth;
+            camera.ClearFlags = CameraClear.DepthOnly;
+            camera.CullingMask = 1 << Layers.UI;
+            camera.FarClip = OverlayFarClip;
+            overlayCamera = camera;
+            return camera;
+        }
+    }
 
     /// <summary>Active canvases, in registration order.</summary>
     public static IReadOnlyList<Canvas> ActiveCanvases => Canvases;
@@ -72,11 +103,14 @@ public static class UiSystem
         for (var i = 0; i < LayerRoots.Count; i++)
         {
             var canvas = LayerRoots[i];
-            next = canvas.Batch!.AssignOrder(canvas.EffectiveSortingOrder, canvas.IsScreenOverlay, next);
+            next = canvas.Batch!.AssignOrder(canvas.EffectiveSortingOrder, next);
         }
     }
 
-    /// <summary>Layer roots in draw order: camera and world canvases by sorting order, overlays last, ties by registration.</summary>
+    /// <summary>
+    /// Layer roots in the order the renderer draws them: by camera depth (overlays last), then sorting order, then
+    /// farther first, then by the age of their batches.
+    /// </summary>
     static void CollectLayerRoots()
     {
         LayerRoots.Clear();
@@ -98,12 +132,18 @@ public static class UiSystem
 
     static bool DrawsAfter(Canvas a, Canvas b)
     {
-        var overlayA = a.IsScreenOverlay;
-        var overlayB = b.IsScreenOverlay;
-        if (overlayA != overlayB) return overlayA;
+        var cameraA = a.EffectiveCamera?.Depth ?? 0f;
+        var cameraB = b.EffectiveCamera?.Depth ?? 0f;
+        if (cameraA != cameraB) return cameraA > cameraB;
         var orderA = a.EffectiveSortingOrder;
         var orderB = b.EffectiveSortingOrder;
         if (orderA != orderB) return orderA > orderB;
+        var depthA = a.ViewDepth;
+        var depthB = b.ViewDepth;
+        if (depthA != depthB) return depthA < depthB;
+        var ageA = a.Batch?.FirstRendererId ?? int.MaxValue;
+        var ageB = b.Batch?.FirstRendererId ?? int.MaxValue;
+        if (ageA != ageB) return ageA > ageB;
         return a.Registration > b.Registration;
     }
 
@@ -161,6 +201,7 @@ public static class UiSystem
         LayerRoots.Clear();
         installed = false;
         registrations = 0;
+        overlayCamera = null;
         Pointer = new PointerDispatcher();
     }
 }

@@ -39,6 +39,7 @@ public sealed class CanvasTests : UiTest
         foreach (var r in RenderList.Renderers)
             if (r is CanvasRenderer canvasRenderer) renderers.Add(canvasRenderer);
         Assert.Equal(2, renderers.Count);
+        Assert.All(renderers, r => Assert.Equal(Matrix4x4.Identity, r.DrawMatrix));
         var nestedBatch = renderers.Find(r => r.SceneObject == nested.SceneObject)!;
         var rootBatch = renderers.Find(r => r.SceneObject == Canvas.SceneObject)!;
         Assert.True(nestedBatch.BatchOrder < rootBatch.BatchOrder);
@@ -50,7 +51,9 @@ public sealed class CanvasTests : UiTest
     {
         var cameraObject = new SceneObject("UICamera");
         cameraObject.Transform.Position = new Vector3(10f, 0f, -5f);
-        var camera = cameraObject.AddComponent<TestCamera>();
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
         var canvas = NewCanvas("Form", CanvasMode.Camera);
         canvas.camera = camera;
         canvas.planeDistance = 100f;
@@ -112,7 +115,9 @@ public sealed class CanvasTests : UiTest
         Assert.Equal(["Wide:click"], log);
         // Two batches: the viewport unclipped, the content clipped to the viewport's rectangle.
         var clipped = FindClipped();
-        Assert.Equal(new Vector4(260f, 540f, 460f, 740f), clipped);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        viewport.RectTransform.GetWorldCorners(corners);
+        Assert.True(new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y) == clipped);
     }
 
     static Vector4 FindClipped()

@@ -107,7 +107,7 @@ public sealed class TextTests : UiTest
         Frames(1);
         var batch = Canvas.GetComponent<CanvasRenderer>()!;
         Assert.Equal(8, batch.Mesh.VertexCount);
-        Assert.Same(text.Font.Texture, batch.PropertyBlock!.Textures[Rendering.ShaderProperty.Id("_MainTex")]);
+        Assert.Same(text.Font.Texture, batch.PropertyBlock!.Textures[Tavrel.Engine.Rendering.ShaderProperty.Id("_MainTex")]);
 
         text.Content = "Hi there";
         Frames(1);

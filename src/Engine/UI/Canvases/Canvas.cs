@@ -1,4 +1,4 @@
-using Tavrel.Engine.Input;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 
@@ -12,12 +12,13 @@ namespace Tavrel.Engine.UI;
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
-    const float OverlayDepth = 1f;
+    /// <summary>Distance of overlay canvases from the overlay camera.</summary>
+    const float OverlayDistance = 100f;
 
     public CanvasMode mode = CanvasMode.Camera;
 
     /// <summary>The camera a camera-space canvas faces; null makes it act as a screen overlay.</summary>
-    public ICanvasCamera? camera;
+    public Camera? camera;
 
     /// <summary>World distance from the camera to the canvas plane.</summary>
     public float planeDistance = 100f;
@@ -75,7 +76,7 @@ public sealed class Canvas : UiBehaviour
         get
         {
             var root = RootCanvas;
-            return root.mode == CanvasMode.ScreenOverlay || (root.mode == CanvasMode.Camera && root.camera is null);
+            return root.mode == CanvasMode.ScreenOverlay || (root.mode == CanvasMode.Camera && (root.camera is null || !root.camera.IsAlive));
         }
     }
 
@@ -104,11 +105,25 @@ public sealed class Canvas : UiBehaviour
 
     protected internal override void OnDestroying() => Batch?.Release();
 
+    /// <summary>The camera that draws this canvas and through which screen points reach it.</summary>
+    public Camera? EffectiveCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root.mode != CanvasMode.ScreenOverlay && root.camera is not null && root.camera.IsAlive) return root.camera;
+            return root.mode == CanvasMode.World ? Camera.Main : UiSystem.OverlayCamera;
+        }
+    }
+
     /// <summary>Puts a root canvas where its mode says; nothing moves when nothing changed.</summary>
     internal void Place()
     {
         if (!IsRoot || mode == CanvasMode.World) return;
-        var screen = new Vector2(Input.Screen.Width, Input.Screen.Height);
+        var view = EffectiveCamera;
+        if (view is null) return;
+        var pixels = view.PixelRect;
+        var screen = new Vector2(pixels.Width, pixels.Height);
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is not null && scaler.IsActiveAndEnabled ? scaler.ScaleFactorFor(screen) : 1f;
         var size = screen / ScaleFactor;
@@ -116,55 +131,27 @@ public sealed class Canvas : UiBehaviour
         if (rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero || rt.Pivot != new Vector2(0.5f, 0.5f) || rt.SizeDelta != size)
             rt.ChangeShape(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), size, rt.AnchoredPosition);
 
-        Vector3 position;
-        Quaternion rotation;
-        float scale;
-        if (IsScreenOverlay)
-        {
-            position = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
-            rotation = Quaternion.Identity;
-            scale = ScaleFactor;
-        }
-        else
-        {
-            var view = camera!.Transform;
-            position = view.Position + view.Forward * planeDistance;
-            rotation = view.Rotation;
-            scale = VisibleHeight(camera, planeDistance) / size.Y;
-        }
+        var distance = IsScreenOverlay ? OverlayDistance : planeDistance;
+        var eye = view.Transform;
+        var position = eye.Position + eye.Forward * distance;
+        var rotation = eye.Rotation;
+        var visibleHeight = view.Orthographic
+            ? 2f * view.OrthographicSize
+            : 2f * distance * MathF.Tan(view.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var scale = visibleHeight / size.Y;
         var t = Transform;
-        if (t.Parent is null)
-        {
-            if (t.LocalPosition != position) t.LocalPosition = position;
-            if (t.LocalRotation != rotation) t.LocalRotation = rotation;
-            if (t.LocalScale != new Vector3(scale, scale, scale)) t.LocalScale = new Vector3(scale, scale, scale);
-        }
+        if (t.Parent is not null) return;
+        if (t.LocalPosition != position) t.LocalPosition = position;
+        if (t.LocalRotation != rotation) t.LocalRotation = rotation;
+        var scales = new Vector3(scale, scale, scale);
+        if (t.LocalScale != scales) t.LocalScale = scales;
     }
-
-    static float VisibleHeight(ICanvasCamera camera, float distance) =>
-        camera.IsOrthographic
-            ? 2f * camera.OrthographicSize
-            : 2f * distance * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
 
     /// <summary>The ray through a screen point (logical pixels, origin bottom left) as this canvas's camera sees it.</summary>
     public Ray ScreenRay(Vector2 screenPoint)
     {
-        var root = RootCanvas;
-        if (root.IsScreenOverlay || root.mode == CanvasMode.World && root.camera is null)
-            return new Ray(new Vector3(screenPoint.X, screenPoint.Y, -OverlayDepth), Vector3.Forward);
-        var cam = root.camera!;
-        var view = cam.Transform;
-        var aspect = (float)Input.Screen.Width / Input.Screen.Height;
-        var nx = screenPoint.X / Input.Screen.Width * 2f - 1f;
-        var ny = screenPoint.Y / Input.Screen.Height * 2f - 1f;
-        if (cam.IsOrthographic)
-        {
-            var origin = view.Position + view.Right * (nx * cam.OrthographicSize * aspect) + view.Up * (ny * cam.OrthographicSize);
-            return new Ray(origin, view.Forward);
-        }
-        var tan = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        var direction = view.Forward + view.Right * (nx * tan * aspect) + view.Up * (ny * tan);
-        return new Ray(view.Position, direction.Normalized);
+        var view = EffectiveCamera;
+        return view is not null ? view.ScreenPointToRay(screenPoint) : new Ray(new Vector3(screenPoint.X, screenPoint.Y, -1f), Vector3.Forward);
     }
 
     /// <summary>Where a screen point meets the plane of <paramref name="rect"/>, in world space.</summary>
@@ -175,21 +162,21 @@ public sealed class Canvas : UiBehaviour
         return ok;
     }
 
-    /// <summary>The screen point (logical pixels) at which a world point shows on this canvas's camera.</summary>
+    /// <summary>The screen point (logical pixels) at which a world point shows through this canvas's camera.</summary>
     public Vector2 WorldToScreen(Vector3 world)
     {
-        var root = RootCanvas;
-        if (root.IsScreenOverlay || root.camera is null) return new Vector2(world.X, world.Y);
-        var cam = root.camera;
-        var view = cam.Transform;
-        var relative = world - view.Position;
-        var x = Vector3.Dot(relative, view.Right);
-        var y = Vector3.Dot(relative, view.Up);
-        var z = Vector3.Dot(relative, view.Forward);
-        var aspect = (float)Input.Screen.Width / Input.Screen.Height;
-        float halfHeight = cam.IsOrthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * MathF.Max(z, 1e-6f);
-        var nx = x / (halfHeight * aspect);
-        var ny = y / halfHeight;
-        return new Vector2((nx + 1f) * 0.5f * Input.Screen.Width, (ny + 1f) * 0.5f * Input.Screen.Height);
+        var view = EffectiveCamera;
+        return view is not null ? (Vector2)view.WorldToScreenPoint(world) : new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>How far in front of the camera it draws through, for ordering canvases of equal sorting order.</summary>
+    internal float ViewDepth
+    {
+        get
+        {
+            var view = EffectiveCamera;
+            if (view is null) return 0f;
+            return Vector3.Dot(Transform.Position - view.Transform.Position, view.Transform.Forward);
+        }
     }
 }

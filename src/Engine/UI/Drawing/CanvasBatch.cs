@@ -212,6 +212,16 @@ internal sealed class CanvasBatch
             // Setting it also lists a renderer that was added to an already active object.
             if (!renderer.IsVisible) renderer.Enabled = true;
         }
+
+        // Every batch reports the whole layer's box: equal depths keep the batches in creation order when sorted.
+        var bounds = default(Bounds);
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var box = renderers[r].Mesh.Bounds;
+            if (r == 0) bounds = box;
+            else bounds.Encapsulate(box);
+        }
+        for (var r = 0; r < runs.Count; r++) renderers[r].LayerBounds = bounds;
     }
 
     void Fill(Mesh mesh, int vStart, int vCount, int iStart, int iCount)
@@ -237,16 +247,18 @@ internal sealed class CanvasBatch
     }
 
     /// <summary>Sets sorting on every batch: the canvas's order, and a running draw position across the whole UI.</summary>
-    public int AssignOrder(int sortingOrder, bool overlay, int nextBatchOrder)
+    public int AssignOrder(int sortingOrder, int nextBatchOrder)
     {
         foreach (var renderer in renderers)
         {
             renderer.SortingOrder = sortingOrder;
-            renderer.IsScreenOverlay = overlay;
             renderer.BatchOrder = nextBatchOrder++;
         }
         return nextBatchOrder;
     }
+
+    /// <summary>The oldest batch's id: the renderer draws equal canvases in the order their renderers were made.</summary>
+    public int FirstRendererId => renderers.Count > 0 ? renderers[0].InstanceId : int.MaxValue;
 
     public void Release()
     {
