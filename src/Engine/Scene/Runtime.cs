@@ -122,6 +122,7 @@ public static class Runtime
         Particles.ParticleRunner.Reset();
         Rendering.RenderingState.Reset();
         Input.GameInput.Reset();
+        UI.UiSystem.Reset();
         FrameTime.Reset();
     }
 }
