@@ -119,6 +119,7 @@ public static class Runtime
         QuitRequested = null;
         Rendering.RenderList.Clear();
         Input.GameInput.Reset();
+        Audio.Mixer.Reset();
         FrameTime.Reset();
     }
 }
