@@ -128,6 +128,7 @@ public static class Runtime
         Rendering.RenderList.Clear();
         Input.GameInput.Reset();
         Audio.Mixer.Reset();
+        Net.HttpRequest.Reset();
         FrameTime.Reset();
         Storage.Preferences.OnRuntimeReset();
     }
