@@ -129,6 +129,7 @@ public static class Runtime
         Input.GameInput.Reset();
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
+        Platform.NativeBridge.Reset();
         FrameTime.Reset();
         Storage.Preferences.OnRuntimeReset();
     }
