@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Tavrel.Engine.Diagnostics;
 
-namespace Tavrel.Core.Text;
+namespace Tavrel.Core.Records;
 
 /// <summary>
 /// One text field of an element's data record: a little-endian 32-bit byte count, then the UTF-8 bytes. The reader

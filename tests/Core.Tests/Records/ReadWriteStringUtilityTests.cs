@@ -1,6 +1,6 @@
-using Tavrel.Core.Text;
+using Tavrel.Core.Records;
 
-namespace Tavrel.Core.Tests.Text;
+namespace Tavrel.Core.Tests.Records;
 
 public class ReadWriteStringUtilityTests : CoreTest
 {
