@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
 using System.Text;
-using Tavrel.Engine.Diagnostics;
+using Tavrel.Framework.Formats;
+using Tavrel.Framework.Logging;
 
 namespace Tavrel.Core.Records;
 
@@ -10,15 +10,10 @@ namespace Tavrel.Core.Records;
 /// </summary>
 public static class ReadWriteStringUtility
 {
-    const int PrefixSize = sizeof(int);
-
     public static byte[] GetBytesWithSize(string? value)
     {
-        var count = string.IsNullOrEmpty(value) ? 0 : Encoding.UTF8.GetByteCount(value);
-        var bytes = new byte[PrefixSize + count];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, count);
-        if (count > 0) Encoding.UTF8.GetBytes(value!, 0, value!.Length, bytes, PrefixSize);
-        return bytes;
+        var text = string.IsNullOrEmpty(value) ? [] : Encoding.UTF8.GetBytes(value);
+        return [.. ConvertUtility.GetBytes(text.Length), .. text];
     }
 
     /// <summary>
@@ -29,16 +24,15 @@ public static class ReadWriteStringUtility
     {
         if (bytes is null)
         {
-            Logger.Warning("Value is invalid.");
+            Log.Warning("Value is invalid.");
             return "";
         }
-        if (startIndex < 0 || startIndex > bytes.Length - PrefixSize)
-            throw new ArgumentException("The text's length lies beyond the end of the data.", nameof(bytes));
-        var count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(startIndex));
-        if (count < 0 || count > bytes.Length - startIndex - PrefixSize)
+        var position = startIndex;
+        var count = ConvertUtility.GetInt32(bytes, ref position);
+        if (count < 0 || count > bytes.Length - position)
             throw new ArgumentException("The text's length does not fit the data.", nameof(bytes));
-        var text = count > 0 ? Encoding.UTF8.GetString(bytes, startIndex + PrefixSize, count) : "";
-        startIndex += PrefixSize + count;
+        var text = count > 0 ? Encoding.UTF8.GetString(bytes, position, count) : "";
+        startIndex = position + count;
         return text;
     }
 }
