@@ -1,3 +1,4 @@
+using CsCheck;
 using Tavrel.Core.Timers;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -124,4 +125,22 @@ public class TimerHeapTests : CoreTest
         }
         Assert.InRange(runs, 9, 10);
     }
+
+    [Fact]
+    public void The_service_clock_is_the_whole_milliseconds_of_real_time_whatever_the_call_spacing() =>
+        Gen.Double[0.0001, 0.05].Array[1, 200].Sample(gaps =>
+        {
+            TimerHeap.Reset();
+            var manual = new ManualClock();
+            TimerHeap.Clock = manual;
+            TimerHeap.Tick();
+            var probe = TimerHeap.AddTimer(100_000, 0, () => { });
+            foreach (var gap in gaps)
+            {
+                manual.Advance(gap);
+                TimerHeap.Tick();
+            }
+            var elapsed = 100_001u - TimerHeap.GetLeftTimeById(probe);
+            return Math.Abs(elapsed - Math.Floor(manual.Seconds * 1000.0)) < 1.0;
+        }, threads: 1);
 }
