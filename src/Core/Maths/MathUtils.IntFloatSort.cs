@@ -1,4 +1,3 @@
-
 namespace Tavrel.Core.Maths;
 
 public static partial class MathUtils
