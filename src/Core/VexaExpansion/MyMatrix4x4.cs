@@ -86,8 +86,8 @@ public struct MyMatrix4x4 : IEquatable<MyMatrix4x4>
     public readonly MyVector3 MultiplyPoint(MyVector3 point)
     {
         var projected = MultiplyPoint3x4(point);
-        var divisor = 1f / (m30 * point.x + m31 * point.y + m32 * point.z + m33);
-        return projected * divisor;
+        var divisor = m30 * point.x + m31 * point.y + m32 * point.z + m33;
+        return projected / divisor;
     }
 
     public readonly MyVector3 MultiplyPoint3x4(MyVector3 point) => new(
