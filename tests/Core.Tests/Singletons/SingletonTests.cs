@@ -71,4 +71,17 @@ public class SingletonTests : CoreTest
         Assert.Equal(Scenes.Persistent, host.SceneObject.Scene);
         Assert.Same(host, Host.Instance);
     }
+
+    [Fact]
+    public void Component_singletons_survive_closing_the_scene()
+    {
+        var toasts = Toasts.Instacne;
+        var host = Host.Instance;
+        Scenes.Close(Scene);
+        Frames(1);
+        Assert.True(EngineObject.Exists(toasts) && EngineObject.Exists(host));
+        Assert.Same(toasts, Toasts.Instacne);
+        Toasts.DestroyInstance();
+        Frames(1);
+    }
 }
