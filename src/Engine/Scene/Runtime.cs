@@ -119,6 +119,7 @@ public static class Runtime
         QuitRequested = null;
         Rendering.RenderList.Clear();
         Physics.PhysicsWorld.Reset();
+        Tweening.Tweens.Reset();
         Input.GameInput.Reset();
         FrameTime.Reset();
     }
