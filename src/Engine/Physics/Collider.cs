@@ -94,6 +94,7 @@ public abstract class Collider : Component
     internal ColliderShape SweptFrom;
     internal Body? CachedBody;
     internal int BodyStamp = -1;
+    internal int HierarchyStamp = -1;
     internal int QueryMark;
     internal int ContactCount;
     internal GridRange Cells;

@@ -75,6 +75,7 @@ public sealed class Sequence : Tween
                 continue;
             }
             var child = entry.Tween!;
+            if (child.Guard is { IsAlive: false }) continue; // its target is gone: leave it be
             if (time >= entry.At) child.Goto(MathF.Min(time - entry.At, child.TotalSeconds));
             else if (child.HasStarted) child.ShowStart();
         }
