@@ -175,6 +175,27 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_looping_sequence_rewinds_its_parts_and_passes_its_callbacks_each_cycle()
+    {
+        var item = Item();
+        var beats = 0;
+        Tweens.Sequence()
+            .AppendCallback(() => beats++)
+            .Append(Tweens.MoveAxis(item, 2, 1f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(3);
+
+        Seconds(0.25f);
+        Assert.Equal(1, beats);
+        Seconds(0.5f);
+        Assert.Equal(2, beats);
+        Assert.Equal(0.5f, item.Position.Z, 2);
+        Seconds(1f);
+        Assert.Equal(3, beats);
+        Assert.Equal(1f, item.Position.Z, 4);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Speed_based_tweens_take_as_long_as_the_way_needs()
     {
         var mover = Item("mover");
