@@ -75,7 +75,7 @@ public sealed class Sequence : Tween
                 continue;
             }
             var child = entry.Tween!;
-            if (child.Guard is { IsAlive: false }) continue; // its target is gone: leave it be
+            if (!child.IsActive || child.Guard is { IsAlive: false }) continue; // killed, or its target is gone: leave it be
             if (time >= entry.At) child.Goto(MathF.Min(time - entry.At, child.TotalSeconds));
             else if (child.HasStarted) child.ShowStart();
         }

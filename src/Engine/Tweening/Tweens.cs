@@ -239,7 +239,7 @@ public static class Tweens
             }
             if (tween.IsActive) continue; // now owned by a sequence
             if (tween is Sequence sequence) sequence.KillChildren();
-            else if (tween.AutoKill) Recycle(tween);
+            else if (tween.AutoKill && tween.Parent is null) Recycle(tween); // a sequence may still hold its children
         }
         Running.RemoveRange(write, Running.Count - write);
     }
