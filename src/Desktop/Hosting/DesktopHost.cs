@@ -28,6 +28,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly SDL_GLContextState* context;
     readonly StepClock steps;
     readonly PosixSignalRegistration[] quitSignals;
+    readonly bool offscreen;
     volatile bool quitAsked;
     bool fingerDown;
 
@@ -55,6 +56,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (major * 10 + minor < 33) throw new HostStartException($"OpenGL 3.3 is not available (the driver offers {major}.{minor}).");
             Backend = new GlBackend(gl);
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
+            offscreen = options.Offscreen is not null;
         }
         catch
         {
@@ -137,13 +139,17 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Waits until the GPU has drawn everything asked of it, for timing frames.</summary>
+    public void FinishDrawing() => Backend.Gl.Finish();
+
     void RunSteps(int count)
     {
         UpdateWindowSize();
         for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
-        SDL_GL_SwapWindow(window);
+        // Offscreen frames are read, never shown.
+        if (!offscreen) SDL_GL_SwapWindow(window);
         if (quitAsked) Close();
     }
 
