@@ -162,6 +162,23 @@ public sealed unsafe class DesktopHost : IDisposable
 
     void PumpEvents()
     {
+        PollEvents();
+        // While held the finger is followed from the desktop's pointer, so a drag past the window's edge goes on.
+        if (fingerDown && IsRunning) GameInput.Pointer.Move(DesktopPointer());
+    }
+
+    // The pointer from the desktop's own state: a window's events stop telling where it is once a drag has left it.
+    Vector2 DesktopPointer()
+    {
+        float x, y;
+        int left, top;
+        SDL_GetGlobalMouseState(&x, &y);
+        SDL_GetWindowPosition(window, &left, &top);
+        return ToLogical(x - left, y - top);
+    }
+
+    void PollEvents()
+    {
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
@@ -189,7 +206,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     fingerDown = e.button.down;
                     // While held, the finger keeps reporting from outside the window.
                     SDL_CaptureMouse(fingerDown);
-                    GameInput.Pointer.Button(fingerDown, ToLogical(e.button.x, e.button.y));
+                    GameInput.Pointer.Button(fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:
