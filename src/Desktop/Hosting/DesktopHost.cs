@@ -118,10 +118,12 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (quitAsked) Close();
             if (!IsRunning) break;
-            var due = steps.TakeSteps(Runtime.IsPaused);
+            // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
+            var stepsPerFrame = System.Math.Max(1, (int)MathF.Round(1f / (FrameTime.StepSeconds * Screen.TargetFrameRate)));
+            var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
             if (due == 0)
             {
-                var wait = steps.SecondsUntilNextStep();
+                var wait = steps.SecondsUntilSteps(stepsPerFrame);
                 if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
                 continue;
             }
