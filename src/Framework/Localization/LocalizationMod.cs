@@ -57,12 +57,14 @@ public sealed partial class LocalizationMod : Mod
         Language = LanguageIsSupported(language) ? language : SystemLanguage.English;
     }
 
+    /// <summary>The language whose name the settings form stored, when it names a supported one exactly.</summary>
     static SystemLanguage? StoredLanguage()
     {
         if (GetAlive(ModSlot.Setting) is not Settings.SettingMod settings) return null;
         var name = settings.GetString(LanguageSettingKey, "");
-        if (name.Length == 0 || !char.IsAsciiLetterUpper(name[0])) return null;
-        return Enum.TryParse<SystemLanguage>(name, ignoreCase: false, out var stored) && LanguageIsSupported(stored) ? stored : null;
+        foreach (var language in supportedLanguage)
+            if (language.ToString() == name) return language;
+        return null;
     }
 
     public void Load(string assetName, object? userData) => Assets!.LoadAsset(assetName, onLoadCompletion, userData);

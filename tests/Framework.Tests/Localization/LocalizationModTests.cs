@@ -49,6 +49,7 @@ public sealed class LocalizationModTests : FrameworkTest
     [InlineData(SystemLanguage.German, "Thai", SystemLanguage.German)]
     [InlineData(SystemLanguage.German, "japanese", SystemLanguage.German)]
     [InlineData(SystemLanguage.Thai, "22", SystemLanguage.English)]
+    [InlineData(SystemLanguage.German, "English, French", SystemLanguage.German)]
     public void The_stored_supported_language_wins_over_the_device_and_anything_unsupported_is_English(
         SystemLanguage device, string stored, SystemLanguage expected)
     {
