@@ -66,7 +66,8 @@ public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer
         var particles = source.Particles;
         var local = source.SimulationSpace == SimulationSpace.Local;
         var matrix = Transform.LocalToWorld;
-        var scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;
+        // The object's scale sizes its particles in either space: effects shrink with their object on narrow screens.
+        var scale = MathF.Abs(Transform.LossyScale.X);
         var colorOverLife = source.ColorOverLifetime;
         var sizeOverLife = source.SizeOverLifetime;
         var cameraRight = cameraRotation * Vector3.Right;
