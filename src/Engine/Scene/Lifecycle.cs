@@ -18,9 +18,9 @@ internal sealed class Lifecycle
     public void OnComponentAdded(Component component)
     {
         if (!component.SceneObject.ActiveInHierarchy) return;
-        // Renderers and other plain components learn that they start out active, as they would on activation.
+        // Colliders and renderers join their systems as they would on activation.
         component.OnHierarchyActiveChanged(true);
-        if (component is Behaviour behaviour) Activate(behaviour);
+        if (component is Behaviour behaviour && !behaviour.IsDestroyed) Activate(behaviour);
     }
 
     public void OnEnabledChanged(Behaviour behaviour)
