@@ -30,6 +30,11 @@ public static class ParticleTextures
     /// <summary>The additive trail material with the soft stripe.</summary>
     public static Material TrailAdditive => trailAdditive ??= Create(BuiltinShaders.ParticleAdditive, "Trails (additive)", SoftStripe);
 
+    /// <summary>Whether the material is one of these defaults, which a renderer may swap for another default.</summary>
+    public static bool IsDefault(Material material) =>
+        ReferenceEquals(material, blended) || ReferenceEquals(material, additive)
+        || ReferenceEquals(material, trailBlended) || ReferenceEquals(material, trailAdditive);
+
     static Material Create(Shader shader, string name, Texture2D? texture = null)
     {
         var material = new Material(shader, name);

@@ -38,9 +38,11 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
 
     int IListed.ListSlot { get; set; } = -1;
 
+    bool prepared;
+
     public Mesh WorldMesh => mesh.Mesh;
 
-    public Material DrawMaterial => SharedMaterial ?? (Additive ? ParticleTextures.TrailAdditive : ParticleTextures.TrailBlended);
+    public Material DrawMaterial => SharedMaterial is { } own && !ParticleTextures.IsDefault(own) ? own : Additive ? ParticleTextures.TrailAdditive : ParticleTextures.TrailBlended;
 
     /// <summary>The points currently kept, oldest first, not counting the moving end at the object.</summary>
     public int PositionCount => count;
@@ -97,7 +99,22 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
         first = 0;
     }
 
+    /// <summary>The mesh built for the camera being drawn; null when it holds nothing.</summary>
+    public override Mesh? DrawnMesh => prepared ? mesh.Mesh : null;
+
+    /// <summary>The geometry is built in world space.</summary>
+    public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
+
     public bool PrepareForCamera(Vector3 cameraPosition, Quaternion cameraRotation)
+    {
+        // The scene renderer draws the shared material: keep it on the default that the settings ask for.
+        var material = DrawMaterial;
+        if (!ReferenceEquals(SharedMaterial, material)) SharedMaterial = material;
+        prepared = Build(cameraPosition, cameraRotation);
+        return prepared;
+    }
+
+    bool Build(Vector3 cameraPosition, Quaternion cameraRotation)
     {
         // The kept points, and the object itself as the newest end while emitting and away from the last point.
         var head = Transform.Position;
@@ -136,6 +153,7 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
         base.OnHierarchyActiveChanged(active);
         // A trail shown again must not streak from wherever its object was parked.
         Clear();
+        prepared = false;
         if (active) ParticleRunner.Add(this);
         else ParticleRunner.Trails.Remove(this);
     }
