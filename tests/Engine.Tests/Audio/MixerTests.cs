@@ -123,4 +123,35 @@ public sealed class MixerTests : EngineTest
         fallback.Enabled = false;
         Assert.Same(sceneListener, AudioListener.Current);
     }
+
+    [Fact]
+    public void MixingAdvancingAndTheSpectrumAllocateNothingOnceWarm()
+    {
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var groups = new AudioGroupSet();
+        var sources = new List<AudioSource>();
+        for (var i = 0; i < Mixer.MaxVoices + 8; i++)
+        {
+            var source = Source(Sine(220f + i * 10f, 0.02f));
+            source.Loop = true;
+            source.Group = groups.Add(i % 2 == 0 ? "Music" : "Sound");
+            source.SpatialBlend = i % 3 == 0 ? 1f : 0f;
+            source.Priority = i;
+            source.Play();
+            sources.Add(source);
+        }
+        var buffer = new float[800 * Mixer.Channels];
+        var bands = new float[64];
+        Mixer.Mix(buffer);
+        sources[0].GetSpectrum(bands);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Mixer.Mix(buffer);
+            Mixer.Advance(800);
+            sources[frame % sources.Count].GetSpectrum(bands);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
