@@ -35,6 +35,8 @@ public sealed class MixerTests : EngineTest
         Assert.Equal((0.125f, 0.125f), MixFirstFrame());
         Assert.Same(music, groups.Find("Master/Music"));
         Assert.Same(music, groups.Find("Music"));
+        Assert.Same(music, groups.AddPath("Master/Music"));
+        Assert.Equal("Master/Sound/UISound", groups.AddPath("Sound/UISound").Path);
 
         groups.Root.Mute = true;
         Assert.Equal((0f, 0f), MixFirstFrame());
