@@ -144,8 +144,17 @@ public sealed class MixerTests : EngineTest
         }
         var buffer = new float[800 * Mixer.Channels];
         var bands = new float[64];
-        Mixer.Mix(buffer);
-        sources[0].GetSpectrum(bands);
+        // Past the runtime's re-compilation of hot methods, which allocates on its own account.
+        for (var round = 0; round < 2; round++)
+        {
+            for (var frame = 0; frame < 100; frame++)
+            {
+                Mixer.Mix(buffer);
+                Mixer.Advance(800);
+                sources[frame % sources.Count].GetSpectrum(bands);
+            }
+            Thread.Sleep(150);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 30; frame++)
