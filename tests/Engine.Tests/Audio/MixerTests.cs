@@ -165,4 +165,39 @@ public sealed class MixerTests : EngineTest
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>A device that takes a fixed number of frames each frame and keeps them.</summary>
+    sealed class FakeSink(int framesPerFrame) : IAudioSink
+    {
+        public List<float> Received { get; } = [];
+
+        public int SampleRate => Mixer.DefaultSampleRate;
+
+        public int FramesWanted => framesPerFrame;
+
+        public int QueuedFrames => framesPerFrame;
+
+        public void Write(ReadOnlySpan<float> interleavedStereo) => Received.AddRange(interleavedStereo);
+    }
+
+    [Fact]
+    public void WithADevicePositionsFollowWhatTheDeviceTakesNotTheFrameClock()
+    {
+        var sink = new FakeSink(framesPerFrame: 480);
+        Mixer.Sink = sink;
+        try
+        {
+            var source = Source(Constant(0.5f));
+            source.Play();
+            Frames(10);
+            Assert.Equal(4800, source.TimeSamples);
+            Assert.Equal(4800 * Mixer.Channels, sink.Received.Count);
+            Assert.All(sink.Received, value => Assert.Equal(0.5f, value));
+            Assert.Equal(0.01f, Mixer.OutputLatency);
+        }
+        finally
+        {
+            Mixer.Sink = null;
+        }
+    }
 }
