@@ -81,8 +81,8 @@ internal sealed class CanvasBatch
             switch (components[i])
             {
                 case CanvasGroup { IsActiveAndEnabled: true } group:
-                    alpha = group.ignoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
                     break;
                 case RectMask { IsActiveAndEnabled: true } m:
                     mask = m;
@@ -209,7 +209,7 @@ internal sealed class CanvasBatch
             values.SetVector(ClipRectId, run.UseClip ? run.Clip : NoClip);
             values.SetFloat(UseClipId, run.UseClip ? 1f : 0f);
             values.SetFloat(GreyId, run.Grey ? 1f : 0f);
-            // Setting it also lists a renderer that was added to an already active object.
+            // A batch left over from a busier build was switched off.
             if (!renderer.IsVisible) renderer.Enabled = true;
         }
 
