@@ -159,4 +159,67 @@ public sealed class CanvasTests : UiTest
         Assert.True(mesh.Version > version);
         Assert.Equal((Color32)Color.Red, mesh.Colors[0]);
     }
+
+    [Fact]
+    public void The_overlay_canvas_lies_above_camera_canvases_whatever_their_order_and_is_drawn_by_its_own_camera()
+    {
+        var cameraObject = new SceneObject("UICamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        var form = NewCanvas("Form", CanvasMode.Camera);
+        form.camera = camera;
+        form.SortingOrder = 40_000;
+        Target(form, "FormButton", new Vector2(360f, 640f), new Vector2(200f, 200f));
+        Target(Canvas, "Dialog", new Vector2(360f, 640f), new Vector2(100f, 100f));
+        Frames(1);
+
+        Tap(new Vector2(360f, 640f));
+        Tap(new Vector2(300f, 640f));
+
+        Assert.Equal(["Dialog:click", "FormButton:click"], log);
+        Assert.Same(UiSystem.OverlayCamera, Canvas.EffectiveCamera);
+        Assert.True(UiSystem.OverlayCamera.Depth > camera.Depth);
+        Assert.Equal(1f, Canvas.Transform.LossyScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(720f, 1280f, 1f)]
+    [InlineData(1080f, 1920f, 1.5f)]
+    [InlineData(720f, 1600f, 1f)]
+    [InlineData(1440f, 1280f, 1f)]
+    [InlineData(405f, 720f, 0.5625f)]
+    public void The_scaler_fits_the_whole_reference_area_by_the_smaller_ratio(float width, float height, float expected)
+    {
+        var scaler = Canvas.SceneObject.AddComponent<CanvasScaler>();
+
+        Assert.Equal(expected, scaler.ScaleFactorFor(new Vector2(width, height)), 4);
+    }
+
+    [Fact]
+    public void Enter_and_exit_follow_the_pointer_from_object_to_object()
+    {
+        var a = Add<Image>(Canvas, "A", new Vector2(200f, 640f), new Vector2(100f, 100f));
+        var b = Add<Image>(Canvas, "B", new Vector2(500f, 640f), new Vector2(100f, 100f));
+        a.SceneObject.AddComponent<HoverLog>().log = log;
+        b.SceneObject.AddComponent<HoverLog>().log = log;
+        Frames(1);
+
+        MoveTo(new Vector2(200f, 640f));
+        MoveTo(new Vector2(210f, 650f));
+        MoveTo(new Vector2(500f, 640f));
+        MoveTo(new Vector2(700f, 100f));
+
+        Assert.Equal(["A:enter", "A:exit", "B:enter", "B:exit"], log);
+    }
+}
+
+/// <summary>Logs the pointer coming over and leaving its object.</summary>
+public sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
+{
+    public List<string>? log;
+
+    public void OnPointerEnter(PointerEvent pointer) => log?.Add(Name + ":enter");
+
+    public void OnPointerExit(PointerEvent pointer) => log?.Add(Name + ":exit");
 }
