@@ -183,6 +183,33 @@ public sealed class CanvasTests : UiTest
         Assert.Equal(1f, Canvas.Transform.LossyScale.X, 4);
     }
 
+    [Fact]
+    public void A_copy_of_a_built_form_draws_its_own_batches_and_the_original_keeps_its_own()
+    {
+        var form = NewCanvas("Form", CanvasMode.ScreenOverlay);
+        form.overrideSorting = true;
+        Target(form, "Play", new Vector2(360f, 640f), new Vector2(200f, 80f));
+        Frames(1);
+
+        var copy = EngineObject.Instantiate(form.SceneObject);
+        copy.GetComponent<Canvas>()!.SortingOrder = 10;
+        copy.Transform.Find("Play")!.SceneObject.GetComponent<Image>()!.Color = Color.Green;
+        Frames(1);
+
+        var original = form.SceneObject.GetComponents<CanvasRenderer>();
+        var copied = copy.GetComponents<CanvasRenderer>();
+        Assert.Single(original);
+        Assert.Single(copied);
+        Assert.NotSame(original[0].Mesh, copied[0].Mesh);
+        Assert.Equal((Color32)Color.White, original[0].Mesh.Colors[0]);
+        Assert.Equal((Color32)Color.Green, copied[0].Mesh.Colors[0]);
+        Assert.True(copied[0].IsVisible);
+        Tap(new Vector2(360f, 640f));
+        // The copy sorts above the original and takes the click (its recorder has a list of its own).
+        Assert.Empty(log);
+        Assert.Equal(["Play:click"], copy.Transform.Find("Play")!.SceneObject.GetComponent<ClickOnly>()!.log!);
+    }
+
     [Theory]
     [InlineData(720f, 1280f, 1f)]
     [InlineData(1080f, 1920f, 1.5f)]
