@@ -184,6 +184,34 @@ public sealed class CanvasTests : UiTest
     }
 
     [Fact]
+    public void Cells_that_do_not_overlap_share_batches_while_overlapping_ones_keep_their_order()
+    {
+        var panel = RoundedRectSprite.Create(10f);
+        for (var i = 0; i < 6; i++)
+        {
+            var cell = Add<Image>(Canvas, "Cell" + i, new Vector2(360f, 100f + i * 150f), new Vector2(300f, 100f));
+            cell.Sprite = panel;
+            cell.Type = ImageType.Sliced;
+            var label = Add<UiText>(cell, "Label", new Vector2(360f, 640f), new Vector2(200f, 40f));
+            label.Content = "Cell " + i;
+        }
+        // A panel over the second cell's label must still cover it.
+        var cover = Add<Image>(Canvas, "Cover", new Vector2(360f, 250f), new Vector2(320f, 120f));
+        cover.Sprite = panel;
+        Frames(1);
+
+        var batches = new List<CanvasRenderer>();
+        foreach (var b in Canvas.SceneObject.GetComponents<CanvasRenderer>())
+            if (b.IsVisible) batches.Add(b);
+        Assert.Equal(3, batches.Count);
+        Assert.Same(panel.Texture, batches[0].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.Equal(6 * 36, batches[0].Mesh.VertexCount);
+        Assert.NotSame(panel.Texture, batches[1].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.Same(panel.Texture, batches[2].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.True(batches[0].BatchOrder < batches[1].BatchOrder && batches[1].BatchOrder < batches[2].BatchOrder);
+    }
+
+    [Fact]
     public void A_copy_of_a_built_form_draws_its_own_batches_and_the_original_keeps_its_own()
     {
         var form = NewCanvas("Form", CanvasMode.ScreenOverlay);

@@ -11,7 +11,7 @@ namespace Tavrel.Engine.UI;
 public sealed class TextLayout
 {
     /// <summary>A glyph placed on a line: pen x and baseline y (down from the top).</summary>
-    public readonly record struct Placed(int Codepoint, float X, float Baseline, float Size, bool Bold, Color? Color);
+    public readonly record struct Placed(int Codepoint, float X, float Baseline, float Size, bool Bold, Color? Color, Font.Glyph Glyph);
 
     readonly record struct Line(int Start, int End, float Width, float Ascent, float Height);
 
@@ -142,8 +142,9 @@ public sealed class TextLayout
             for (var c = line.Start; c < line.End; c++)
             {
                 var ch = chars[c];
-                Glyphs.Add(new Placed(ch.Codepoint, x, baseline, ch.Size, ch.Bold, ch.Color));
-                x += settings.Font.Advance(ch.Codepoint, ch.Size, ch.Bold);
+                var glyph = settings.Font.GetGlyph(ch.Codepoint, ch.Size, ch.Bold);
+                Glyphs.Add(new Placed(ch.Codepoint, x, baseline, ch.Size, ch.Bold, ch.Color, glyph));
+                x += glyph.Advance;
             }
             y += lineHeight;
         }
