@@ -106,6 +106,25 @@ public sealed class FormKitDrawingTests : IDisposable
         var back = Label(secondary, "Back to the map", 34f, Color.Hex("#2B3A67"), TextAnchor.MiddleCenter);
         back.RectTransform.Stretch();
 
+        // A radial timer and a progress bar, as the run's forms use them.
+        var timer = Child<Image>(canvas, "Timer");
+        timer.Sprite = RoundedRectSprite.Create(60f, rasterScale: scale);
+        timer.Type = ImageType.Filled;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.7f;
+        timer.Color = Color.Hex("#7BD389");
+        timer.RectTransform.ChangeShape(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, 120f), new Vector2(40f, -60f));
+        var track = Child<Image>(canvas, "Track");
+        track.Sprite = RoundedRectSprite.Create(14f, rasterScale: scale);
+        track.Type = ImageType.Sliced;
+        track.Color = new Color(1f, 1f, 1f, 0.25f);
+        track.RectTransform.ChangeShape(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(560f, 28f), new Vector2(0f, 120f));
+        var fill = Child<Image>(track, "Fill");
+        fill.Sprite = track.Sprite;
+        fill.Type = ImageType.Sliced;
+        fill.Color = Color.Hex("#FFC83D");
+        fill.RectTransform.ChangeShape(Vector2.Zero, new Vector2(0.6f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+
         host.RunFrames(2);
         FrameCapture.SavePng(Path.Combine(Shots, $"form-kit-{width}x{height}.png"));
         host.RunFrames(1);

@@ -212,6 +212,25 @@ public sealed class CanvasTests : UiTest
     }
 
     [Fact]
+    public void A_canvas_switched_off_and_on_draws_and_takes_hits_again()
+    {
+        Target(Canvas, "Play", new Vector2(360f, 640f), new Vector2(200f, 80f));
+        Frames(1);
+        var batch = Canvas.GetComponent<CanvasRenderer>()!;
+
+        Canvas.Enabled = false;
+        Frames(1);
+        Assert.False(batch.IsVisible);
+        Tap(new Vector2(360f, 640f));
+        Canvas.Enabled = true;
+        Frames(1);
+        Tap(new Vector2(360f, 640f));
+
+        Assert.True(batch.IsVisible);
+        Assert.Equal(["Play:click"], log);
+    }
+
+    [Fact]
     public void A_copy_of_a_built_form_draws_its_own_batches_and_the_original_keeps_its_own()
     {
         var form = NewCanvas("Form", CanvasMode.ScreenOverlay);

@@ -373,10 +373,12 @@ internal sealed class CanvasBatch
     /// <summary>The oldest batch's id: the renderer draws equal canvases in the order their renderers were made.</summary>
     public int FirstRendererId => renderers.Count > 0 ? renderers[0].InstanceId : int.MaxValue;
 
+    /// <summary>Stops drawing; the next build after the canvas returns starts afresh.</summary>
     public void Release()
     {
         foreach (var renderer in renderers)
             if (renderer.IsAlive) renderer.Enabled = false;
         Hits.Clear();
+        Signature = long.MinValue;
     }
 }
