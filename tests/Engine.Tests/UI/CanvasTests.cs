@@ -238,7 +238,9 @@ public sealed class CanvasTests : UiTest
         Target(form, "Play", new Vector2(360f, 640f), new Vector2(200f, 80f));
         Frames(1);
 
+        form.SortingOrder = 5;
         var copy = EngineObject.Instantiate(form.SceneObject);
+        Assert.Equal(5, copy.GetComponent<Canvas>()!.SortingOrder);
         copy.GetComponent<Canvas>()!.SortingOrder = 10;
         copy.Transform.Find("Play")!.SceneObject.GetComponent<Image>()!.Color = Color.Green;
         Frames(1);
