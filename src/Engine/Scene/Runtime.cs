@@ -119,6 +119,8 @@ public static class Runtime
         QuitRequested = null;
         Rendering.RenderList.Clear();
         Input.GameInput.Reset();
+        Assets.AssetStore.ResetPump();
+        Assets.BuiltinResources.Reset();
         FrameTime.Reset();
     }
 }
