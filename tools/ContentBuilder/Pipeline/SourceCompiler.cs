@@ -54,7 +54,7 @@ public sealed class SourceCompiler(BuildContext build)
         foreach (var (key, _) in source.Document!.Children)
             if (!CommonKeys.Contains(key.Name()) && !allowed.Contains(key.Name()))
                 throw build.Map.Fault(key, source.Path, $"a {source.Kind.ToString().ToLowerInvariant()} has no '{key.Name()}' (it takes {string.Join(", ", allowed)})");
-        var context = new ConvertContext { File = source.Path, Map = build.Map, Assets = build.Assets, Texts = build.Texts, Dependencies = dependencies };
+        var context = new ConvertContext { File = source.Path, Map = build.Map, Assets = build.Assets, Texts = build.Texts, Types = build.Types, Dependencies = dependencies };
         switch (source.Kind)
         {
             case SourceKind.Template:

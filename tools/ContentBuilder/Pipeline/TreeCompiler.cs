@@ -129,7 +129,7 @@ public sealed class TreeCompiler(BuildContext build, Source source, HashSet<stri
         {
             if (pending.Contains(typeName) && !build.Types.Exists(typeName))
             {
-                Skipped.Add($"{context.File}:{typeKey.Start.Line}: {typeName} on '{flat.Name}' is pending and left out");
+                Skipped.Add($"{build.Map.FileOf(typeKey, context.File)}:{typeKey.Start.Line}: {typeName} on '{flat.Name}' is pending and left out");
                 return;
             }
             throw context.Fault(typeKey, why);
@@ -155,6 +155,7 @@ public sealed class TreeCompiler(BuildContext build, Source source, HashSet<stri
         Map = build.Map,
         Assets = build.Assets,
         Texts = build.Texts,
+        Types = build.Types,
         Dependencies = dependencies,
         TreePath = path => Find(scope, path),
         InlineMesh = mesh => build.InlineMesh(source, $"{source.Key}#mesh{inlineMeshes++}", mesh, file),

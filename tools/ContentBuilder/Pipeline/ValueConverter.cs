@@ -17,6 +17,9 @@ public sealed class ConvertContext
     public required AssetIndex Assets { get; init; }
     public required IReadOnlyDictionary<string, string> Texts { get; init; }
 
+    /// <summary>Types that bindings may name; without it a binding's component is not checked.</summary>
+    public TypeCatalog? Types { get; init; }
+
     /// <summary>The keys this asset refers to; they become its dependencies.</summary>
     public HashSet<string> Dependencies { get; init; } = new(StringComparer.OrdinalIgnoreCase);
 
@@ -63,6 +66,7 @@ public static class ValueConverter
         if (typeof(EngineObject).IsAssignableFrom(type)) return Reference(node, type, context);
         if (type.IsArray) return List(node, type.GetElementType()!, context);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return List(node, type.GetGenericArguments()[0], context);
+        if (type == typeof(MethodBinding)) return Binding(node, context);
         if (typeof(IDictionary).IsAssignableFrom(type) || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
             throw context.Fault(node, $"a {Describe(type)} cannot be written in content");
         return Record(node, type, context);
@@ -94,6 +98,35 @@ public static class ValueConverter
         if (best is not null && AssetIndex.Distance(best.ToLowerInvariant(), name.ToLowerInvariant()) <= System.Math.Max(2, name.Length / 3))
             return $" (did you mean '{best}'?)";
         return names.Count == 0 ? " (it has none that content can set)" : $" (it has: {string.Join(", ", names.Distinct())})";
+    }
+
+    /// <summary>
+    /// A call by name: <c>{ target: !ref Path, component: AudioSource, method: Play, argument: text }</c>. The
+    /// component type must exist and have a public method of that name taking nothing or one simple value.
+    /// </summary>
+    static JsonObject Binding(YamlNode node, ConvertContext context)
+    {
+        if (node is not YamlMappingNode mapping) throw context.Fault(node, "a binding is { target: !ref Path, component: Type, method: Name }");
+        foreach (var (key, _) in mapping.Children)
+            if (key.Name() is not ("target" or "component" or "method" or "argument"))
+                throw context.Fault(key, $"a binding has no '{key.Name()}' (it takes target, component, method, argument)");
+        var componentNode = mapping.Get("component") ?? throw context.Fault(node, "a binding names its 'component'");
+        var methodNode = mapping.Get("method") ?? throw context.Fault(node, "a binding names its 'method'");
+        var json = new JsonObject();
+        if (mapping.Get("target") is { } target) json["Target"] = Convert(target, typeof(SceneObject), context);
+        var typeName = Scalar(componentNode, context);
+        var method = Scalar(methodNode, context);
+        if (context.Types is { } types)
+        {
+            var type = types.Find(typeName, typeof(Component), out var why) ?? throw context.Fault(componentNode, why);
+            if (MethodBinding.Find(type, method) is null)
+                throw context.Fault(methodNode, $"{type.Name} has no public method '{method}' taking nothing or one simple value");
+            typeName = TypeNames.Of(type);
+        }
+        json["Component"] = typeName;
+        json["Method"] = method;
+        json["Argument"] = mapping.Get("argument") is { } argument ? Scalar(argument, context) : "";
+        return json;
     }
 
     static JsonObject Record(YamlNode node, Type type, ConvertContext context)
