@@ -16,9 +16,10 @@ public static class Program
             AllowMultipleArgumentsPerToken = true,
         };
         var quietOption = new Option<bool>("--quiet") { Description = "Print only faults." };
+        var cacheOption = new Option<DirectoryInfo>("--cache") { Description = "Where unchanged sources are remembered; the output's .cache folder by default." };
 
-        var build = new Command("build", "Check the content and write the bundles, skipping unchanged sources.") { contentOption, outOption, includeOption, quietOption };
-        build.SetAction(result => Run(result.GetValue(contentOption)!, result.GetValue(outOption), result.GetValue(includeOption), result.GetValue(quietOption)));
+        var build = new Command("build", "Check the content and write the bundles, skipping unchanged sources.") { contentOption, outOption, includeOption, quietOption, cacheOption };
+        build.SetAction(result => Run(result.GetValue(contentOption)!, result.GetValue(outOption), result.GetValue(includeOption), result.GetValue(quietOption), result.GetValue(cacheOption)));
         var check = new Command("check", "Check the content without writing anything.") { contentOption, includeOption, quietOption };
         check.SetAction(result => Run(result.GetValue(contentOption)!, null, result.GetValue(includeOption), result.GetValue(quietOption)));
 
@@ -26,14 +27,14 @@ public static class Program
         return root.Parse(args).Invoke();
     }
 
-    static int Run(DirectoryInfo content, DirectoryInfo? output, DirectoryInfo[]? includes, bool quiet)
+    static int Run(DirectoryInfo content, DirectoryInfo? output, DirectoryInfo[]? includes, bool quiet, DirectoryInfo? cache = null)
     {
         if (!content.Exists)
         {
             Console.Error.WriteLine($"{content.FullName}: no such content folder");
             return 2;
         }
-        var result = new ContentBuild(content.FullName, includes?.Select(d => d.FullName).ToArray()).Run(output?.FullName);
+        var result = new ContentBuild(content.FullName, includes?.Select(d => d.FullName).ToArray()).Run(output?.FullName, cache?.FullName);
         foreach (var problem in result.Problems) Console.Error.WriteLine($"{Path.Combine(content.Name, problem.File)}:{problem.Line}:{problem.Column}: error: {problem.Message}");
         if (!quiet) foreach (var note in result.Notes) Console.WriteLine($"note: {note}");
         if (!result.Succeeded)

@@ -79,7 +79,7 @@ public sealed class ContentBuild
     }
 
     /// <summary>Checks everything and, when <paramref name="outFolder"/> is given and nothing is wrong, writes the output.</summary>
-    public BuildResult Run(string? outFolder)
+    public BuildResult Run(string? outFolder, string? cacheFolder = null)
     {
         var types = new TypeCatalog();
         var sources = Discover(types);
@@ -97,7 +97,7 @@ public sealed class ContentBuild
             }
             build.Assets.Add(source.Key, source.Kind, source.Kind == SourceKind.Object ? ObjectTypeOf(source, types) : null);
         }
-        var cache = outFolder is null ? null : BuildCache.Open(Path.Combine(outFolder, CacheFolder), ToolStamp(types));
+        var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp(types));
         var compiler = new SourceCompiler(build);
         var compiled = new List<(Source Source, List<AssetEntry> Entries)>();
         var reused = 0;
