@@ -69,19 +69,24 @@ public sealed class ContentBuild
 
     readonly string contentRoot;
     readonly IReadOnlyList<string> includes;
+    readonly IReadOnlyList<System.Reflection.Assembly> extraAssemblies;
     readonly List<Problem> problems = [];
     readonly List<string> notes = [];
 
-    public ContentBuild(string contentRoot, IReadOnlyList<string>? includes = null)
+    /// <param name="contentRoot">The content folder.</param>
+    /// <param name="includes">More source folders, such as generated sounds.</param>
+    /// <param name="extraAssemblies">Assemblies beyond the game's whose components content may name (tests use their own).</param>
+    public ContentBuild(string contentRoot, IReadOnlyList<string>? includes = null, IReadOnlyList<System.Reflection.Assembly>? extraAssemblies = null)
     {
         this.contentRoot = Path.GetFullPath(contentRoot);
         this.includes = includes ?? [];
+        this.extraAssemblies = extraAssemblies ?? [];
     }
 
     /// <summary>Checks everything and, when <paramref name="outFolder"/> is given and nothing is wrong, writes the output.</summary>
     public BuildResult Run(string? outFolder, string? cacheFolder = null)
     {
-        var types = new TypeCatalog();
+        var types = new TypeCatalog(extraAssemblies);
         var sources = Discover(types);
         var build = new BuildContext(sources, types);
         foreach (var source in sources.Values)
@@ -183,6 +188,11 @@ public sealed class ContentBuild
                 problems.Add(new Problem(path, (int)exception.Start.Line, (int)exception.Start.Column, exception.InnerException?.Message ?? exception.Message));
                 return null;
             }
+            catch (InvalidOperationException exception)
+            {
+                problems.Add(new Problem(path, 1, 1, $"not well-formed YAML: {exception.Message}"));
+                return null;
+            }
             if (document is null)
             {
                 problems.Add(new Problem(path, 1, 1, "a source is a mapping of keys at its top level"));
@@ -205,7 +215,12 @@ public sealed class ContentBuild
             }
             var source = new Source
             {
-                Path = path, FullPath = full, Id = id, Hash = hash, Kind = kind, Document = document,
+                Path = path,
+                FullPath = full,
+                Id = id,
+                Hash = hash,
+                Kind = kind,
+                Document = document,
                 Key = document.Text("key") ?? key,
                 Bundle = document.Text("bundle") ?? bundle,
                 IsAbstract = document.Text("abstract") == "true",
