@@ -12,8 +12,18 @@ namespace Tavrel.Engine.Assets;
 /// </summary>
 internal static class AssetReader
 {
-    /// <summary>Decoders for <see cref="AssetKind.Binary"/> entries by format name ("ogg"), registered by the systems that play them.</summary>
-    public static readonly Dictionary<string, Func<AssetEntry, EngineObject?>> Decoders = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, Func<AssetEntry, EngineObject?>> Decoders = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Lock DecoderGate = new();
+
+    public static void RegisterDecoder(string format, Func<AssetEntry, EngineObject?> decode)
+    {
+        lock (DecoderGate) Decoders[format] = decode;
+    }
+
+    static Func<AssetEntry, EngineObject?>? DecoderOf(string format)
+    {
+        lock (DecoderGate) return Decoders.GetValueOrDefault(format);
+    }
 
     public static EngineObject? Read(AssetEntry entry, Func<string, Type, EngineObject?> assets)
     {
@@ -23,7 +33,7 @@ internal static class AssetReader
             case AssetKind.Text:
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Binary:
-                return Decoders.TryGetValue(entry.Format, out var decode) ? decode(entry) : new TextAsset(name, entry.Data.ToArray());
+                return DecoderOf(entry.Format) is { } decode ? decode(entry) : new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
             case AssetKind.Texture:

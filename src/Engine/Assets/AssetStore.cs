@@ -33,6 +33,15 @@ public sealed partial class AssetStore
         set => main = value;
     }
 
+    /// <summary>
+    /// Lets a system turn raw files of a format into its own objects (the audio system decodes "ogg" into clips).
+    /// Entries of a format without a decoder load as a <see cref="TextAsset"/> holding the bytes.
+    /// </summary>
+    public static void RegisterDecoder(string format, Func<AssetEntry, EngineObject?> decode) => AssetReader.RegisterDecoder(format, decode);
+
+    /// <summary>The content folder beside the program, where the build puts the bundles.</summary>
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
     public int BundleCount => bundlesByPath.Count;
 
     public int LoadedCount => loaded.Count;

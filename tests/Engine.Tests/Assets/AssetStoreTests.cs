@@ -282,6 +282,28 @@ public sealed class AssetStoreTests : EngineTest, IDisposable
         Assert.Equal(["destroy Menu", "create Level 2 2:two LevelChild Level"], Calls);
     }
 
+    public sealed class Lamp : Behaviour
+    {
+        public float Brightness { get; set; }
+        public Transform? Target { get; set; }
+    }
+
+    [Fact]
+    public void Copies_of_a_template_keep_values_that_content_set_on_properties_with_references_redirected()
+    {
+        content.AddBundle("templates", Tree("templates/lamp", AssetKind.Template,
+            $"[{{'name':'Lamp','components':[{{'type':'{TypeOf<Lamp>()}','values':{{'Brightness':2.5,'Target':{{'$ref':1}}}}}}]}},{{'name':'Bulb','parent':0}}]"));
+        store.Mount(content.Root);
+        var load = store.LoadAsync<SceneObject>("templates/lamp");
+        Frames(1);
+
+        var copy = EngineObject.Instantiate(load.Result!);
+
+        var lamp = copy.GetComponent<Lamp>()!;
+        Assert.Equal(2.5f, lamp.Brightness);
+        Assert.Same(copy.Transform.Find("Bulb"), lamp.Target);
+    }
+
     [Fact]
     public void An_empty_shader_variant_collection_and_a_bundle_opened_by_path_load()
     {
