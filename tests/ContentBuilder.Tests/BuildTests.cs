@@ -254,19 +254,22 @@ public sealed class BuildTests : IDisposable
     [Fact]
     public void An_unchanged_build_writes_nothing_and_a_changed_ancestor_rebuilds_its_family()
     {
-        Family().Write("templates/gauge-hot.yaml", "inherits: templates/gauge-base\nparams:\n  speed: 3\n");
+        Family().Write("templates/gauge-hot.yaml", "inherits: templates/gauge-base\nparams:\n  speed: 3\n")
+            .Write("scenes/one.yaml", "objects:\n  - { name: Hot, template: templates/gauge-hot }\n");
         Assert.True(content.Build().Succeeded);
         var bundle = Path.Combine(content.Output, "templates.dat");
         var before = File.GetLastWriteTimeUtc(bundle);
 
         var again = content.Build();
         Assert.Equal(0, again.BundlesWritten);
-        Assert.Equal(2, again.Reused);
+        Assert.Equal(3, again.Reused);
         Assert.Equal(File.GetLastWriteTimeUtc(bundle), before);
 
         content.Write("palettes/dawn.yaml", Palette.Replace("#F6E7C8", "#101010"));
+        // The scene instances a template whose grandparent changed: both the templates and the scenes are rebuilt.
         var changed = content.Build();
-        Assert.Equal(1, changed.BundlesWritten);
+        Assert.Equal(2, changed.BundlesWritten);
+        Assert.Equal(1, changed.Reused);
         Assert.Equal(Color.Hex("#101010"), content.Load<SceneObject>("templates/gauge-hot").GetComponent<Gauge>()!.Tint);
     }
 

@@ -23,11 +23,15 @@ public sealed class BuildContext
     public TypeCatalog Types { get; }
     public Inheritance Inheritance { get; }
 
-    /// <summary>Records that <paramref name="user"/> was built from <paramref name="other"/> too, so a change there rebuilds it.</summary>
+    /// <summary>
+    /// Records that <paramref name="user"/> was built from <paramref name="other"/> and its ancestors too, so that a
+    /// change in any of them rebuilds it.
+    /// </summary>
     public void Used(Source user, Source other)
     {
         if (!used.TryGetValue(user.Id, out var set)) used[user.Id] = set = new HashSet<string>(StringComparer.Ordinal);
-        set.Add(other.Id);
+        for (Source? current = other; current is not null && set.Add(current.Id);)
+            current = current.Document?.Text(Inheritance.InheritsKey) is { } parent ? Inheritance.Find(parent) : null;
     }
 
     public IReadOnlyCollection<string> UsedBy(Source source) => used.TryGetValue(source.Id, out var set) ? set : [];

@@ -102,7 +102,7 @@ public sealed class ContentBuild
             }
             build.Assets.Add(source.Key, source.Kind, source.Kind == SourceKind.Object ? ObjectTypeOf(source, types) : null);
         }
-        var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp(types));
+        var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp());
         var compiler = new SourceCompiler(build);
         var compiled = new List<(Source Source, List<AssetEntry> Entries)>();
         var reused = 0;
@@ -303,13 +303,14 @@ public sealed class ContentBuild
         return (version, int.TryParse(values.GetValueOrDefault("resources", "1"), out var resources) ? resources : 1);
     }
 
-    /// <summary>Changes whenever the builder or the game's types change, so that cached output is never stale.</summary>
-    static string ToolStamp(TypeCatalog types)
+    /// <summary>Changes whenever the builder, the game's types or the key rules change, so that cached output is never stale.</summary>
+    string ToolStamp()
     {
         var builder = new StringBuilder();
+        var keys = Path.Combine(contentRoot, ConfigKeys);
+        if (File.Exists(keys)) builder.Append(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(keys)))).Append(';');
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Where(a => a.GetName().Name?.StartsWith("Tavrel", StringComparison.Ordinal) == true).OrderBy(a => a.FullName))
             builder.Append(assembly.ManifestModule.ModuleVersionId).Append(';');
-        _ = types;
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(builder.ToString())));
     }
 

@@ -103,13 +103,7 @@ public sealed class SourceCompiler(BuildContext build)
 
     void MarkAncestors(Source source)
     {
-        for (var current = source; current.Document?.Get(Inheritance.InheritsKey) is { } parentNode;)
-        {
-            var parent = build.Inheritance.Find(parentNode.Name());
-            if (parent is null || parent == current) return;
-            build.Used(source, parent);
-            current = parent;
-        }
+        if (source.Document?.Text(Inheritance.InheritsKey) is { } parent && build.Inheritance.Find(parent) is { } found) build.Used(source, found);
     }
 
     JsonObject Material(YamlMappingNode document, ConvertContext context)
