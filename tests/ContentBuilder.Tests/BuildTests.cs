@@ -40,6 +40,7 @@ public sealed class BuildTests : IDisposable
               Caption: "${caption}, set, go"
               Look: materials/world
               secret: 7
+              Limit: 12
               Partner: Needle
               Steps:
                 - { At: 0.5, Label: one }
@@ -84,6 +85,7 @@ public sealed class BuildTests : IDisposable
         Assert.Equal(Color.Hex("#FF5A4E"), component.Tint);
         Assert.Equal("overridden", component.Caption);
         Assert.Equal(7, component.Secret);
+        Assert.Equal(12, component.Limit);
         Assert.Equal(["one", "two"], component.Steps.Select(s => s.Label));
         Assert.Same(gauge.Transform.Find("Needle"), component.Partner);
         Assert.Equal(new Vector3(2f, 2f, 2f), component.Partner!.LocalScale);
@@ -282,6 +284,18 @@ public sealed class BuildTests : IDisposable
         Assert.Equal(Convert.FromHexString("51455603" + "05312E302E30" + "07000000" + "01000000" + "027569" + "00" + "00000000"
             + "E8030000" + "D4C3B2A1" + "01000000" + "0775692F666F726D" + "01000000" + "0775692F69636F6E"),
             ResourceLists.VersionFile("1.0.0", 7, bundles));
+    }
+
+    [Fact]
+    public void The_command_line_fails_on_faulty_content_and_builds_sound_content()
+    {
+        content.Write("materials/world.yaml", Materials).Write("templates/broken.yaml", "root:\n  components:\n    MeshRenderer: { CastShadow: false }\n");
+        Assert.Equal(1, Program.Main(["check", "--content", content.Content, "--quiet"]));
+
+        content.Write("templates/broken.yaml", "root:\n  components:\n    MeshRenderer: { CastShadows: false, SharedMaterial: materials/world }\n");
+        Assert.Equal(0, Program.Main(["build", "--content", content.Content, "--out", content.Output, "--quiet"]));
+        Assert.True(File.Exists(Path.Combine(content.Output, "version.dat")));
+        Assert.True(File.Exists(Path.Combine(content.Output, "list.dat")));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class Gauge : Behaviour
     public Transform? Partner;
     public SceneObject? Spawn;
     public Step[] Steps = [];
+    public int? Limit;
     public MethodBinding[] OnPress = [];
     [Authored] int secret = -1;
     [Required] public Material? Look;

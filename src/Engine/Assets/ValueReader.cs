@@ -47,6 +47,7 @@ internal static class ValueReader
 
     public static object? Read(JsonElement value, Type type, IReferenceResolver resolver)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying) return value.ValueKind == JsonValueKind.Null ? null : Read(value, underlying, resolver);
         if (value.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type == typeof(string)) return value.GetString();
         if (type == typeof(bool)) return value.GetBoolean();

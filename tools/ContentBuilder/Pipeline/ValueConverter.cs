@@ -45,6 +45,7 @@ public static class ValueConverter
 
     public static JsonNode? Convert(YamlNode node, Type type, ConvertContext context)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying) return node.IsNull() ? null : Convert(node, underlying, context);
         if (node.IsNull()) return type.IsValueType ? throw context.Fault(node, $"a {Describe(type)} cannot be empty") : null;
         if (type == typeof(string)) return JsonValue.Create(Text(node, context));
         if (type == typeof(bool))
