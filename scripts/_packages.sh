@@ -17,5 +17,5 @@ ensure_packages() {
     DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libegl1 libfontconfig1 fonts-inter fonts-quicksand fonts-wqy-microhei)
+RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libegl1 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libfontconfig1 fonts-inter fonts-quicksand fonts-wqy-microhei)
 TEST_PACKAGES=(xvfb xauth xdotool x11-utils)

@@ -145,7 +145,7 @@ public sealed class BuildTests : IDisposable
         { "wrong shape of value", "      Offset: [1, 2]", 8, "expected a list of 3 numbers" },
         { "path outside the tree", "      Partner: Nowhere", 8, "no object at the path 'Nowhere'" },
         { "unknown component", "    Gage: {}", 8, "there is no Component type called 'Gage'" },
-        { "binding to a missing method", "      OnPress: [{ target: !ref ., component: Gauge, method: Pong }]", 8, "Gauge has no public method 'Pong'" },
+        { "binding to a missing method", "      OnPress: [{ target: \".#Gauge\", method: Pong }]", 8, "Gauge has no method 'Pong' taking nothing" },
     };
 
     [Theory]
@@ -210,7 +210,7 @@ public sealed class BuildTests : IDisposable
                 FutureWidget: { Anything: 1 }
                 Gauge:
                   Look: materials/world
-                  OnPress: [{ target: !ref ., component: Gauge, method: Ping }]
+                  OnPress: [{ target: ".#Gauge", method: Ping }]
             """);
 
         var result = content.Build();
@@ -219,7 +219,7 @@ public sealed class BuildTests : IDisposable
         Assert.Contains(result.Notes, n => n.Contains("FutureWidget on 'Pad' is pending"));
         var pad = EngineObject.Instantiate(content.Load<SceneObject>("templates/pad"));
         var gauge = pad.GetComponent<Gauge>()!;
-        Assert.True(gauge.OnPress[0].Invoke());
+        gauge.OnPress[0].Invoke();
         Assert.Equal(1, gauge.Pings);
     }
 

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.ContentBuilder.Tests;
 

@@ -3,6 +3,8 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using AudioClip = Tavrel.Engine.Audio.AudioClip;
 
 namespace Tavrel.Engine.Assets;
 
@@ -33,7 +35,9 @@ internal static class AssetReader
             case AssetKind.Text:
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Binary:
-                return DecoderOf(entry.Format) is { } decode ? decode(entry) : new TextAsset(name, entry.Data.ToArray());
+                if (DecoderOf(entry.Format) is { } decode) return decode(entry);
+                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, new MemoryStream(entry.Data.ToArray(), writable: false));
+                return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
             case AssetKind.Texture:
@@ -52,6 +56,8 @@ internal static class AssetReader
                 return ReadTable(entry, name);
             case AssetKind.ShaderVariants:
                 return ReadVariants(entry, name);
+            case AssetKind.Sprite:
+                return ReadSprite(entry, name, assets);
             case AssetKind.Scene:
                 throw new InvalidOperationException($"'{entry.Key}' is a scene: load it as one");
             default:
@@ -64,6 +70,36 @@ internal static class AssetReader
     {
         var slash = key.LastIndexOf('/');
         return slash >= 0 ? key[(slash + 1)..] : key;
+    }
+
+    const string OggFormat = "ogg";
+
+    /// <summary>
+    /// A sprite of its own (so that releasing it leaves the shared rasterised picture alone): an SVG icon drawn at
+    /// its size in canvas units, or a nine-sliced rounded rectangle.
+    /// </summary>
+    static Sprite ReadSprite(AssetEntry entry, string name, Func<string, Type, EngineObject?> assets)
+    {
+        using var document = JsonDocument.Parse(entry.Data);
+        var root = document.RootElement;
+        Sprite? shared;
+        if (root.TryGetProperty(GraphKeys.Icon, out var icon))
+        {
+            var key = icon.GetString()!;
+            if (assets(key, typeof(TextAsset)) is not TextAsset svg) throw new InvalidDataException($"the icon picture '{key}' is not loaded");
+            if (!Icons.Has(key)) Icons.Register(key, svg.Text);
+            shared = Icons.Get(key, root.GetProperty(GraphKeys.Size).GetInt32());
+        }
+        else
+        {
+            shared = RoundedRectSprite.Create(
+                root.GetProperty(GraphKeys.Rounded).GetSingle(),
+                root.TryGetProperty(GraphKeys.Outline, out var outline) ? outline.GetSingle() : 0f,
+                root.TryGetProperty(GraphKeys.Softness, out var softness) ? softness.GetSingle() : 0f,
+                Icons.RasterScale);
+        }
+        if (shared is null) throw new InvalidDataException($"the sprite '{entry.Key}' could not be drawn");
+        return Sprite.Create(shared.Texture, shared.Rect, shared.Pivot, shared.PixelsPerUnit, shared.Border, name);
     }
 
     static Material ReadMaterial(AssetEntry entry, string name, Func<string, Type, EngineObject?> assets)

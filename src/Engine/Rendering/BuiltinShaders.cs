@@ -61,6 +61,10 @@ public static class BuiltinShaders
         .With("_BottomColor2", Color.Hex("#402C6E"))
         .With("_Blend", 0f));
 
+    /// <summary>One pass of a separable blur: averages _MainTex along the global "offsets" (uv units per side).</summary>
+    public static readonly Shader Blur = Add(new Shader("Tavrel/Blur") { DepthWrite = false, CullBack = false }
+        .With("_MainTex", Texture2D.White));
+
     static Shader Add(Shader shader)
     {
         Shader.Register(shader);

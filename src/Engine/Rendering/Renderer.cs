@@ -80,6 +80,12 @@ public abstract class Renderer : Component
     /// <summary>The world-space box that encloses what is drawn, for culling.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>The mesh drawn this frame, or null when there is nothing to draw.</summary>
+    public virtual Mesh? DrawnMesh => null;
+
+    /// <summary>Where the mesh is drawn: the object's pose, unless the renderer places its geometry itself.</summary>
+    public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;
+
     internal override void OnHierarchyActiveChanged(bool active) => UpdateListing();
 
     void UpdateListing()

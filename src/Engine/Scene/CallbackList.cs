@@ -52,8 +52,11 @@ internal sealed class CallbackList(CallbackKind kind)
 
     void Compact()
     {
-        foreach (var bucket in buckets.Values)
+        // Indexed, not foreach: the sorted list's value enumerator is a class, and this runs every step.
+        var values = buckets.Values;
+        for (var b = 0; b < values.Count; b++)
         {
+            var bucket = values[b];
             if (bucket.Holes == 0) continue;
             var items = bucket.Items;
             var write = 0;
@@ -74,7 +77,8 @@ internal sealed class CallbackList(CallbackKind kind)
         get
         {
             var count = 0;
-            foreach (var bucket in buckets.Values) count += bucket.Items.Count - bucket.Holes;
+            var values = buckets.Values;
+            for (var b = 0; b < values.Count; b++) count += values[b].Items.Count - values[b].Holes;
             return count;
         }
     }

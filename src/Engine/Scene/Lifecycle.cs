@@ -17,8 +17,10 @@ internal sealed class Lifecycle
 
     public void OnComponentAdded(Component component)
     {
-        if (component is not Behaviour behaviour) return;
-        if (behaviour.SceneObject.ActiveInHierarchy) Activate(behaviour);
+        if (!component.SceneObject.ActiveInHierarchy) return;
+        // Colliders and renderers join their systems as they would on activation.
+        component.OnHierarchyActiveChanged(true);
+        if (component is Behaviour behaviour && !behaviour.IsDestroyed) Activate(behaviour);
     }
 
     public void OnEnabledChanged(Behaviour behaviour)

@@ -20,6 +20,9 @@ public static class Runtime
     /// <summary>Raised when the system asks the application to free memory.</summary>
     public static event Action? LowMemory;
 
+    /// <summary>Raised after the behaviours heard of the quit: engine services write out what they hold.</summary>
+    public static event Action? Quitting;
+
     /// <summary>Set by the host; game code asks for quitting through it.</summary>
     public static Action? QuitRequested { get; set; }
 
@@ -91,7 +94,11 @@ public static class Runtime
     public static void NotifyLowMemory() => LowMemory?.Invoke();
 
     /// <summary>Tells every active behaviour that the application quits, then asks the host to close.</summary>
-    public static void NotifyQuit() => Broadcast(static b => b.OnApplicationQuit(), "Application quit");
+    public static void NotifyQuit()
+    {
+        Broadcast(static b => b.OnApplicationQuit(), "Application quit");
+        Quitting?.Invoke();
+    }
 
     public static void Quit() => QuitRequested?.Invoke();
 
@@ -116,11 +123,20 @@ public static class Runtime
         physicsDebt = 0f;
         IsPaused = false;
         LowMemory = null;
+        Quitting = null;
         QuitRequested = null;
-        Rendering.RenderList.Clear();
+        Physics.PhysicsWorld.Reset();
+        Animation.AnimationRunner.Reset();
+        Particles.ParticleRunner.Reset();
+        Rendering.RenderingState.Reset();
         Input.GameInput.Reset();
         Assets.AssetStore.ResetPump();
         Assets.BuiltinResources.Reset();
+        UI.UiSystem.Reset();
+        Audio.Mixer.Reset();
+        Net.HttpRequest.Reset();
+        Platform.NativeBridge.Reset();
         FrameTime.Reset();
+        Storage.Preferences.OnRuntimeReset();
     }
 }

@@ -18,6 +18,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Grows whenever any object changes parent; lets caches of "what is above me" notice.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
     /// <summary>Grows whenever the world pose changes; lets colliders and renderers skip unchanged objects.</summary>
     public int PoseVersion { get; private set; }
 
@@ -186,6 +189,7 @@ public class Transform : Component
         }
 
         Detach();
+        HierarchyVersion++;
         var self = SceneObject;
         if (parent is null)
         {
@@ -227,13 +231,18 @@ public class Transform : Component
         }
     }
 
-    internal void DetachForDestroy() => Detach();
+    internal void DetachForDestroy()
+    {
+        Detach();
+        HierarchyVersion++;
+    }
 
     /// <summary>Links a child during cloning, before the copy is anywhere that could run callbacks.</summary>
     internal void AttachUnder(Transform parent)
     {
         Parent = parent;
         parent.ChildList.Add(this);
+        HierarchyVersion++;
         Invalidate();
     }
 
@@ -297,6 +306,7 @@ public class Transform : Component
         ChildList.AddRange(old.ChildList);
         foreach (var child in ChildList) child.Parent = this;
         old.ChildList.Clear();
+        HierarchyVersion++;
         Invalidate();
     }
 

@@ -36,6 +36,7 @@ public sealed class ContentBuild
         ["clips"] = SourceKind.Object,
         ["data"] = SourceKind.Object,
         ["shaders"] = SourceKind.ShaderVariants,
+        ["sprites"] = SourceKind.Sprite,
         ["text"] = SourceKind.Texts,
         ["palettes"] = SourceKind.Params,
         ["styles"] = SourceKind.Params,
@@ -50,6 +51,7 @@ public sealed class ContentBuild
         ["object"] = SourceKind.Object,
         ["texts"] = SourceKind.Texts,
         ["shader-variants"] = SourceKind.ShaderVariants,
+        ["sprite"] = SourceKind.Sprite,
         ["params"] = SourceKind.Params,
     };
 
@@ -63,7 +65,7 @@ public sealed class ContentBuild
         [".ogg"] = SourceKind.Binary,
         [".wav"] = SourceKind.Binary,
         [".mid"] = SourceKind.Binary,
-        [".svg"] = SourceKind.Texture,
+        [".svg"] = SourceKind.Text,
         [".png"] = SourceKind.Texture,
     };
 

@@ -24,6 +24,7 @@ public sealed class SourceCompiler(BuildContext build)
         [SourceKind.Mesh] = ["shapes"],
         [SourceKind.Object] = ["type", "values"],
         [SourceKind.ShaderVariants] = ["variants"],
+        [SourceKind.Sprite] = ["icon", "size", "rounded", "outline", "softness"],
     };
 
     public List<string> Notes { get; } = [];
@@ -96,6 +97,8 @@ public sealed class SourceCompiler(BuildContext build)
                 }
             case SourceKind.ShaderVariants:
                 return (Json(Variants(document, context)), AssetKind.ShaderVariants, "");
+            case SourceKind.Sprite:
+                return (Json(Sprite(document, context)), AssetKind.Sprite, "");
             default:
                 throw build.Map.Fault(source.Document, source.Path, $"a {source.Kind} source makes no asset");
         }
@@ -143,6 +146,26 @@ public sealed class SourceCompiler(BuildContext build)
         if (value is YamlSequenceNode or YamlScalarNode { Value: ['#', ..] })
             return ValueConverter.ColorArray(ValueConverter.ColorOf(value, context));
         return ValueConverter.Convert(value, typeof(Texture), context)!;
+    }
+
+    /// <summary>An SVG icon (a text asset) at a size in canvas units, or a rounded rectangle with its corner radius.</summary>
+    static JsonObject Sprite(YamlMappingNode document, ConvertContext context)
+    {
+        var json = new JsonObject();
+        if (document.Get("icon") is { } icon)
+        {
+            var key = ValueConverter.Scalar(icon, context);
+            if (context.Assets.Check(key, typeof(TextAsset)) is { } problem) throw context.Fault(icon, problem);
+            context.Dependencies.Add(key);
+            json[GraphKeys.Icon] = key;
+            json[GraphKeys.Size] = (int)ValueConverter.Number(document.Get("size") ?? throw context.Fault(icon, "an icon sprite names its 'size' in canvas units"), context);
+            return json;
+        }
+        var rounded = document.Get("rounded") ?? throw context.Fault(document, "a sprite is an 'icon' with a 'size', or 'rounded' with a corner radius");
+        json[GraphKeys.Rounded] = ValueConverter.Number(rounded, context);
+        if (document.Get("outline") is { } outline) json[GraphKeys.Outline] = ValueConverter.Number(outline, context);
+        if (document.Get("softness") is { } softness) json[GraphKeys.Softness] = ValueConverter.Number(softness, context);
+        return json;
     }
 
     static JsonObject Variants(YamlMappingNode document, ConvertContext context)

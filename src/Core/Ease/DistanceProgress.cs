@@ -1,0 +1,65 @@
+namespace Tavrel.Core.Ease;
+
+/// <summary>
+/// Progress by distance, shared by the by-distance easers: once over the range, or n round trips that are 0 at both
+/// ends. Driven by distance, not time, so a revive that restores the distance finds the value where it was.
+/// </summary>
+public abstract class DistanceProgress
+{
+    protected EasingVector3ByDistanceData m_data;
+    protected float m_currentDistance;
+
+    protected DistanceProgress(EasingVector3ByDistanceData data)
+    {
+        if (data.m_pingPongCount < 1) data.m_pingPongCount = 1;
+        m_data = data;
+    }
+
+    public bool IsPlaying => m_data.m_startDistance <= m_currentDistance && m_currentDistance <= m_data.m_endDistance;
+
+    public float Progress(float currentDistance) => m_data.m_easeProcess switch
+    {
+        EaseProcess.Once => OnOnce(currentDistance, m_data.m_startDistance, m_data.m_endDistance),
+        EaseProcess.PingPong => OnPingPong(currentDistance, m_data.m_startDistance, m_data.m_endDistance, m_data.m_pingPongCount),
+        _ => 0f,
+    };
+
+    public static float OnOnce(float current, float start, float end)
+    {
+        if (current < start) return 0f;
+        if (current > end) return 1f;
+        return (current - start) / (end - start);
+    }
+
+    /// <summary>Rises over each even leg and falls over each odd one, 2n legs in all.</summary>
+    public static float OnPingPong(float current, float start, float end, int count)
+    {
+        if (current < start || current > end) return 0f;
+        var leg = (end - start) / (2 * count);
+        var x = (current - start) / leg;
+        var whole = MathF.Floor(x);
+        var fraction = x - whole;
+        var even = whole % 2f == 0f;
+        return even ? fraction : 1f - fraction;
+    }
+}
+
+/// <summary>A position or scale eased by travelled distance.</summary>
+public sealed class EasingVector3ByDistance(EasingVector3ByDistanceData data) : DistanceProgress(data)
+{
+    public Tavrel.Engine.Math.Vector3 Run(float currentDistance)
+    {
+        m_currentDistance = currentDistance;
+        return Easing.EasingVector3(Progress(currentDistance), m_data.m_from, m_data.m_to, 1f, m_data.m_easeType);
+    }
+}
+
+/// <summary>A rotation eased by travelled distance; the settings' vectors are Euler angles in degrees.</summary>
+public sealed class EasingQuaternionByDistance(EasingVector3ByDistanceData data) : DistanceProgress(data)
+{
+    public Tavrel.Engine.Math.Quaternion Run(float currentDistance)
+    {
+        m_currentDistance = currentDistance;
+        return Easing.EasingQuaternion(Progress(currentDistance), m_data.m_from, m_data.m_to, 1f, m_data.m_easeType);
+    }
+}

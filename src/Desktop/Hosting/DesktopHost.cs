@@ -1,0 +1,259 @@
+using System.Runtime.InteropServices;
+using SDL;
+using Silk.NET.OpenGL;
+using Tavrel.Desktop.Rendering;
+using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+using static SDL.SDL3;
+
+namespace Tavrel.Desktop.Hosting;
+
+/// <summary>
+/// The game in a desktop window: SDL for the window, events and the GL 3.3 context, our GL backend for drawing.
+/// Real time becomes whole 1/60 s steps; a slow frame is caught up with several steps and drawn once. The left
+/// mouse button is the finger (followed outside the window while held), Escape the back key, losing focus the
+/// application pause. Only video and events are started here: the audio device is opened on its own.
+/// </summary>
+public sealed unsafe class DesktopHost : IDisposable
+{
+    const int LeftButton = 1;
+    const int MinimumWindowWidth = 180;
+    const int MinimumWindowHeight = 320;
+
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* context;
+    readonly StepClock steps;
+    readonly PosixSignalRegistration[] quitSignals;
+    volatile bool quitAsked;
+    bool fingerDown;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        // A terminal's Ctrl+C or the system's termination request quits like the close button, so the game can save.
+        quitSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit),
+        ];
+        // Without a Wayland session, asking for X11 alone keeps the Wayland probe from printing its own complaints.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            throw new HostStartException($"No display available: {SDL_GetError()}");
+        try
+        {
+            OpenWindow(options, out window, out context);
+            SDL_GL_MakeCurrent(window, context);
+            SDL_GL_SetSwapInterval(options.VSync && options.Offscreen is null ? 1 : 0);
+            var gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
+            gl.GetInteger(GetPName.MajorVersion, out var major);
+            gl.GetInteger(GetPName.MinorVersion, out var minor);
+            if (major * 10 + minor < 33) throw new HostStartException($"OpenGL 3.3 is not available (the driver offers {major}.{minor}).");
+            Backend = new GlBackend(gl);
+            if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
+        }
+        catch
+        {
+            foreach (var registration in quitSignals) registration.Dispose();
+            if (context is not null) SDL_GL_DestroyContext(context);
+            if (window is not null) SDL_DestroyWindow(window);
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+            throw;
+        }
+
+        BuiltinShaders.EnsureRegistered();
+        Rng.Seed(options.Seed);
+        GameInput.Install();
+        Runtime.QuitRequested = () => quitAsked = true;
+        Renderer = new SceneRenderer(Backend);
+        Renderer.Attach();
+        steps = new StepClock(FrameTime.Clock);
+        UpdateWindowSize();
+    }
+
+    void AskToQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitAsked = true;
+    }
+
+    internal GlBackend Backend { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until it closes. Returns the exit code.</summary>
+    public static int Run(DesktopHostOptions options, Action<DesktopHost>? start = null)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (HostStartException failure)
+        {
+            Console.Error.WriteLine($"Tavrel cannot start: {failure.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            start?.Invoke(host);
+            host.RunUntilClosed();
+        }
+        return 0;
+    }
+
+    /// <summary>Runs in real time until the window closes or the game quits.</summary>
+    public void RunUntilClosed()
+    {
+        while (IsRunning)
+        {
+            PumpEvents();
+            if (quitAsked) Close();
+            if (!IsRunning) break;
+            var due = steps.TakeSteps(Runtime.IsPaused);
+            if (due == 0)
+            {
+                var wait = steps.SecondsUntilNextStep();
+                if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
+                continue;
+            }
+            RunSteps(due);
+        }
+    }
+
+    /// <summary>Runs exactly <paramref name="frames"/> frames of one step each, each drawn and shown: for tests and tools.</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && IsRunning; i++)
+        {
+            PumpEvents();
+            if (IsRunning) RunSteps(1);
+        }
+    }
+
+    void RunSteps(int count)
+    {
+        UpdateWindowSize();
+        for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
+        if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
+        Backend.InvalidateState();
+        SDL_GL_SwapWindow(window);
+        if (quitAsked) Close();
+    }
+
+    void UpdateWindowSize()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(window, &width, &height);
+        Backend.SetWindowSize(width, height);
+    }
+
+    void PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch ((SDL_EventType)e.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    Close();
+                    return;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    Runtime.SetApplicationPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    Runtime.SetApplicationPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                    Runtime.NotifyLowMemory();
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    GameInput.Pointer.Move(ToLogical(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                    if (e.button.button != LeftButton) break;
+                    fingerDown = e.button.down;
+                    // While held, the finger keeps reporting from outside the window.
+                    SDL_CaptureMouse(fingerDown);
+                    GameInput.Pointer.Button(fingerDown, ToLogical(e.button.x, e.button.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                case SDL_EventType.SDL_EVENT_KEY_UP:
+                    if (e.key.repeat) break;
+                    var key = KeyMap.From(e.key.key);
+                    if (key != Key.None) GameInput.Keys.Set(key, e.key.down);
+                    break;
+            }
+        }
+    }
+
+    Vector2 ToLogical(float x, float y)
+    {
+        int width, height;
+        SDL_GetWindowSize(window, &width, &height);
+        return ScreenFit.ToLogical(x, y, width, height);
+    }
+
+    /// <summary>Tells the game it quits and stops the loop.</summary>
+    public void Close()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        if (fingerDown) SDL_CaptureMouse(false);
+        Runtime.NotifyQuit();
+    }
+
+    static void OpenWindow(DesktopHostOptions options, out SDL_Window* window, out SDL_GLContextState* context)
+    {
+        var (width, height) = (options.WindowWidth, options.WindowHeight);
+        if (width <= 0 || height <= 0)
+        {
+            SDL_Rect usable;
+            (width, height) = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+                ? ScreenFit.WindowFor(usable.w, usable.h)
+                : (Screen.Width / 2, Screen.Height / 2);
+        }
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (options.Hidden) flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+        // Multisampled if the display offers it, else plain.
+        foreach (var samples in (ReadOnlySpan<int>)[4, 0])
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
+            window = SDL_CreateWindow(options.Title, width, height, flags);
+            if (window is null) continue;
+            context = SDL_GL_CreateContext(window);
+            if (context is not null)
+            {
+                SDL_SetWindowMinimumSize(window, MinimumWindowWidth, MinimumWindowHeight);
+                return;
+            }
+            SDL_DestroyWindow(window);
+        }
+        throw new HostStartException($"OpenGL 3.3 is not available: {SDL_GetError()}");
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in quitSignals) registration.Dispose();
+        Renderer.Detach();
+        Backend.Dispose();
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+    }
+}

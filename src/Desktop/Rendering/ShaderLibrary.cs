@@ -1,0 +1,67 @@
+using Silk.NET.OpenGL;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Rendering;
+using Shader = Tavrel.Engine.Rendering.Shader;
+
+namespace Tavrel.Desktop.Rendering;
+
+/// <summary>
+/// The GL programs behind the engine's built-in shaders, compiled from the GLSL sources embedded in this assembly.
+/// Each stage is "#version 330 core", its defines, the shared Common.glsl and its own file.
+/// </summary>
+internal sealed class ShaderLibrary
+{
+    readonly Dictionary<string, GlProgram> byShader = [];
+    readonly HashSet<string> warned = [];
+
+    public ShaderLibrary(GL gl)
+    {
+        var lit = Build(gl, "Lit", "World.vert", "Lit.frag");
+        var unlit = Build(gl, "Unlit", "World.vert", "Unlit.frag");
+        var particle = Build(gl, "Particle", "World.vert", "Particle.frag");
+        var additive = Build(gl, "ParticleAdditive", "World.vert", "Particle.frag", "ADDITIVE");
+        var ui = Build(gl, "UI", "World.vert", "UI.frag", "NO_BEND");
+        Sky = Build(gl, "Sky", "FullScreen.vert", "Sky.frag");
+        Copy = Build(gl, "Copy", "FullScreen.vert", "Blit.frag");
+        var blur = Build(gl, "Blur", "FullScreen.vert", "Blur.frag");
+
+        byShader[BuiltinShaders.Lit.Name] = lit;
+        byShader[BuiltinShaders.LitTransparent.Name] = lit;
+        byShader[BuiltinShaders.Unlit.Name] = unlit;
+        byShader[BuiltinShaders.UnlitTransparent.Name] = unlit;
+        byShader[BuiltinShaders.UI.Name] = ui;
+        byShader[BuiltinShaders.Particle.Name] = particle;
+        byShader[BuiltinShaders.ParticleAdditive.Name] = additive;
+        byShader[BuiltinShaders.Sky.Name] = Sky;
+        byShader[BuiltinShaders.Blur.Name] = blur;
+        Lit = lit;
+    }
+
+    public GlProgram Lit { get; }
+    public GlProgram Sky { get; }
+    public GlProgram Copy { get; }
+
+    /// <summary>The program of a shader; an unknown shader draws as Lit, with one warning.</summary>
+    public GlProgram For(Shader shader)
+    {
+        if (byShader.TryGetValue(shader.Name, out var program)) return program;
+        if (warned.Add(shader.Name)) Logger.Warning($"No GL program for shader '{shader.Name}'; drawing it as {BuiltinShaders.Lit.Name}.");
+        return Lit;
+    }
+
+    static GlProgram Build(GL gl, string name, string vertexFile, string fragmentFile, string define = "")
+    {
+        var common = Source("Common.glsl");
+        var header = "#version 330 core\n" + (define.Length > 0 ? $"#define {define}\n" : "");
+        return new GlProgram(gl, name, header + common + Source(vertexFile), header + common + Source(fragmentFile));
+    }
+
+    static string Source(string file)
+    {
+        var assembly = typeof(ShaderLibrary).Assembly;
+        using var stream = assembly.GetManifestResourceStream("Tavrel.Desktop.Shaders." + file)
+            ?? throw new InvalidOperationException($"The shader source {file} is not embedded.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,28 @@
+// Shared by every program; each stage gets "#version 330 core" and its defines in front of this.
+uniform vec3 u_CameraPos;
+
+// The horizon bend: x and y move by the square of the world z distance ahead of the camera, past a bias.
+uniform float _BendX;
+uniform float _BendY;
+uniform float _BendBiasX;
+uniform float _BendBiasY;
+const float BendSizeScale = 0.001;
+
+vec3 bendWorld(vec3 world)
+{
+    float ahead = world.z - u_CameraPos.z;
+    float dx = max(0.0, ahead - _BendBiasX);
+    float dy = max(0.0, ahead - _BendBiasY);
+    return world + vec3(_BendX * BendSizeScale * dx * dx, _BendY * BendSizeScale * dy * dy, 0.0);
+}
+
+// Linear fog toward the horizon's colour: x start, y end, z 1 when on.
+uniform vec3 u_FogColor;
+uniform vec3 u_Fog;
+
+float fogAmount(vec3 world)
+{
+    if (u_Fog.z < 0.5) return 0.0;
+    float distance = length(world - u_CameraPos);
+    return clamp((distance - u_Fog.x) / max(u_Fog.y - u_Fog.x, 0.0001), 0.0, 1.0);
+}

@@ -1,0 +1,39 @@
+in vec3 v_WorldPos;
+in vec3 v_Normal;
+in vec4 v_Color;
+in vec2 v_Uv;
+
+uniform sampler2D _MainTex;
+uniform vec4 _Color;
+uniform vec4 _EmissionColor;
+uniform vec4 _RimColor;
+uniform float _RimPower;
+
+uniform vec3 u_TowardLight;
+uniform vec3 u_LightColor;
+uniform vec3 u_AmbientSky;
+uniform vec3 u_AmbientEquator;
+uniform vec3 u_AmbientGround;
+
+out vec4 o_Color;
+
+void main()
+{
+    vec4 albedo = v_Color * _Color * texture(_MainTex, v_Uv);
+    vec3 normal = normalize(v_Normal);
+
+    // Warm key light against a cool sky, horizon and ground ambient.
+    float key = max(dot(normal, u_TowardLight), 0.0);
+    float up = normal.y;
+    vec3 ambient = up >= 0.0 ? mix(u_AmbientEquator, u_AmbientSky, up) : mix(u_AmbientEquator, u_AmbientGround, -up);
+    vec3 color = albedo.rgb * (ambient + u_LightColor * key);
+
+    // Rim light along the silhouette, and emission that glows whatever the light.
+    vec3 toCamera = normalize(u_CameraPos - v_WorldPos);
+    float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_RimPower, 0.01));
+    color += _RimColor.rgb * _RimColor.a * rim;
+    color += _EmissionColor.rgb;
+
+    color = mix(color, u_FogColor, fogAmount(v_WorldPos));
+    o_Color = vec4(color, albedo.a);
+}

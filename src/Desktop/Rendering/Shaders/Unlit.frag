@@ -1,0 +1,14 @@
+in vec3 v_WorldPos;
+in vec4 v_Color;
+in vec2 v_Uv;
+
+uniform sampler2D _MainTex;
+uniform vec4 _Color;
+
+out vec4 o_Color;
+
+void main()
+{
+    vec4 color = v_Color * _Color * texture(_MainTex, v_Uv);
+    o_Color = vec4(mix(color.rgb, u_FogColor, fogAmount(v_WorldPos)), color.a);
+}

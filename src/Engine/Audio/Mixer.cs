@@ -1,0 +1,299 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+
+namespace Tavrel.Engine.Audio;
+
+/// <summary>
+/// Mixes every playing source into interleaved stereo floats. It runs on the main thread once per frame, after the
+/// game's callbacks: with a sink attached it writes as much as the sink wants, so positions follow the device; without
+/// one it moves every position on by the frame's real time, so music and clip times advance the same on a machine
+/// with no sound card. A recording collects the mix of each frame for tests and captures.
+/// </summary>
+public static class Mixer
+{
+    public const int Channels = 2;
+    public const int DefaultSampleRate = 48000;
+
+    /// <summary>Sources heard at once; the least important beyond this are advanced but not heard.</summary>
+    public const int MaxVoices = 32;
+
+    const int SystemOrder = 1000;
+
+    static readonly List<AudioSource> Sources = [];
+    static readonly List<OneShot> OneShots = [];
+    static int[] voiceKeys = new int[MaxVoices * 2];
+    static int[] voiceOrder = new int[MaxVoices * 2];
+    static float[] scratch = new float[4096];
+    static float[] recording = [];
+    static int recordedLength;
+    static double frameDebt;
+    static bool installed;
+    static IAudioSink? sink;
+    static float masterVolume = 1f;
+
+    /// <summary>Output frames per second: the sink's when one is attached.</summary>
+    public static int SampleRate => sink?.SampleRate ?? DefaultSampleRate;
+
+    /// <summary>The device the mix goes to; null plays silently, advancing by frame time.</summary>
+    public static IAudioSink? Sink
+    {
+        get => sink;
+        set
+        {
+            sink = value;
+            frameDebt = 0d;
+        }
+    }
+
+    /// <summary>Gain of the whole mix, 0 to 1.</summary>
+    public static float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Sources currently playing or paused.</summary>
+    public static int SourceCount => Sources.Count;
+
+    public static bool IsRecording { get; private set; }
+
+    /// <summary>Registers the per-frame mix; playing a source does this too.</summary>
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        Runtime.AddSystem(FramePhase.Late, Step, SystemOrder);
+    }
+
+    /// <summary>From now on every frame's mix is kept, also without a sink; <see cref="StopRecording"/> hands it over.</summary>
+    public static void StartRecording()
+    {
+        IsRecording = true;
+        recordedLength = 0;
+    }
+
+    /// <summary>The interleaved stereo mix since <see cref="StartRecording"/>.</summary>
+    public static float[] StopRecording()
+    {
+        IsRecording = false;
+        var result = recording.AsSpan(0, recordedLength).ToArray();
+        recordedLength = 0;
+        return result;
+    }
+
+    internal static void Add(AudioSource source)
+    {
+        Install();
+        if (source.MixerIndex >= 0) return;
+        source.MixerIndex = Sources.Count;
+        Sources.Add(source);
+    }
+
+    internal static void Remove(AudioSource source)
+    {
+        var index = source.MixerIndex;
+        if (index < 0) return;
+        Sources.RemoveAt(index);
+        for (var i = index; i < Sources.Count; i++) Sources[i].MixerIndex = i;
+        source.MixerIndex = -1;
+    }
+
+    internal static void AddOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        Install();
+        OneShots.Add(new OneShot(source, clip, MathF.Max(0f, volumeScale)));
+    }
+
+    internal static void StopOneShots(AudioSource source)
+    {
+        for (var i = OneShots.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(OneShots[i].Source, source)) OneShots.RemoveAt(i);
+    }
+
+    static void Step()
+    {
+        if (sink is not null)
+        {
+            var wanted = sink.FramesWanted;
+            while (wanted > 0)
+            {
+                var frames = System.Math.Min(wanted, scratch.Length / Channels);
+                var chunk = scratch.AsSpan(0, frames * Channels);
+                Mix(chunk);
+                sink.Write(chunk);
+                if (IsRecording) Record(chunk);
+                wanted -= frames;
+            }
+            return;
+        }
+        frameDebt += FrameTime.UnscaledDelta * (double)SampleRate;
+        var due = (int)frameDebt;
+        frameDebt -= due;
+        if (!IsRecording)
+        {
+            Advance(due);
+            return;
+        }
+        while (due > 0)
+        {
+            var frames = System.Math.Min(due, scratch.Length / Channels);
+            var chunk = scratch.AsSpan(0, frames * Channels);
+            Mix(chunk);
+            Record(chunk);
+            due -= frames;
+        }
+    }
+
+    /// <summary>Mixes the next output.Length / 2 frames of every playing source into <paramref name="output"/>, moving them on.</summary>
+    public static void Mix(Span<float> output)
+    {
+        output.Clear();
+        var frames = output.Length / Channels;
+        if (frames == 0) return;
+        var audible = ChooseAudible();
+        for (var i = Sources.Count - 1; i >= 0; i--)
+        {
+            var source = Sources[i];
+            if (!source.IsPlaying) continue;
+            var clip = source.Clip!;
+            var position = source.Position;
+            var heard = IsAudible(i, audible);
+            Gains(source, 1f, heard, out var left, out var right);
+            var ended = Voice.Run(clip, ref position, Step(source, clip), source.Loop, left, right, output, heard);
+            source.Position = position;
+            if (ended) End(source);
+        }
+        for (var i = OneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = OneShots[i];
+            Gains(shot.Source, shot.VolumeScale, true, out var left, out var right);
+            var ended = Voice.Run(shot.Clip, ref shot.Position, Step(shot.Source, shot.Clip), false, left, right, output, true);
+            if (ended) OneShots.RemoveAt(i);
+            else OneShots[i] = shot;
+        }
+        var master = masterVolume;
+        for (var i = 0; i < output.Length; i++) output[i] = System.Math.Clamp(output[i] * master, -1f, 1f);
+    }
+
+    /// <summary>Moves every playing source on by <paramref name="frames"/> output frames without mixing.</summary>
+    public static void Advance(int frames)
+    {
+        if (frames <= 0) return;
+        for (var i = Sources.Count - 1; i >= 0; i--)
+        {
+            var source = Sources[i];
+            if (!source.IsPlaying) continue;
+            var clip = source.Clip!;
+            var position = source.Position;
+            var ended = Voice.Skip(clip, ref position, Step(source, clip) * frames, source.Loop);
+            source.Position = position;
+            if (ended) End(source);
+        }
+        for (var i = OneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = OneShots[i];
+            if (Voice.Skip(shot.Clip, ref shot.Position, Step(shot.Source, shot.Clip) * frames, false)) OneShots.RemoveAt(i);
+            else OneShots[i] = shot;
+        }
+    }
+
+    static void End(AudioSource source)
+    {
+        Remove(source);
+        source.OnEnded();
+    }
+
+    static double Step(AudioSource source, AudioClip clip) => source.Pitch * (double)clip.Frequency / SampleRate;
+
+    /// <summary>The priority below which sources are heard, or int.MaxValue when every source fits in the voices.</summary>
+    static int ChooseAudible()
+    {
+        var count = Sources.Count;
+        if (count <= MaxVoices) return int.MaxValue;
+        if (voiceKeys.Length < count)
+        {
+            voiceKeys = new int[count * 2];
+            voiceOrder = new int[count * 2];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            voiceKeys[i] = Sources[i].Priority * 65536 + i;
+            voiceOrder[i] = i;
+        }
+        Array.Sort(voiceKeys, voiceOrder, 0, count);
+        return voiceKeys[MaxVoices - 1];
+    }
+
+    static bool IsAudible(int index, int threshold) =>
+        threshold == int.MaxValue || Sources[index].Priority * 65536 + index <= threshold;
+
+    static void Gains(AudioSource source, float scale, bool heard, out float left, out float right)
+    {
+        left = right = 0f;
+        if (!heard || source.Mute) return;
+        var gain = source.Volume * scale * (source.Group?.EffectiveGain ?? 1f);
+        var pan = source.Pan;
+        var blend = source.SpatialBlend;
+        var listener = AudioListener.Current;
+        if (blend > 0f && listener is not null)
+        {
+            var offset = source.Transform.Position - listener.Transform.Position;
+            var distance = offset.Magnitude;
+            var placedPan = distance > 1e-4f ? Vector3.Dot(offset / distance, listener.Transform.Right) : 0f;
+            gain *= Mathf.Lerp(1f, Attenuation(source, distance), blend);
+            pan = Mathf.Lerp(pan, placedPan, blend);
+        }
+        left = gain * (pan > 0f ? 1f - pan : 1f);
+        right = gain * (pan < 0f ? 1f + pan : 1f);
+    }
+
+    static float Attenuation(AudioSource source, float distance)
+    {
+        var min = source.MinDistance;
+        var max = source.MaxDistance;
+        switch (source.RollOff)
+        {
+            case RollOff.Linear:
+                return max <= min ? (distance <= min ? 1f : 0f) : 1f - Mathf.Clamp01((distance - min) / (max - min));
+            case RollOff.Custom:
+                {
+                    var t = max > 0f ? Mathf.Clamp01(distance / max) : 1f;
+                    return source.CustomRollOff is { } curve ? Mathf.Clamp01(curve.Evaluate(t)) : 1f - t;
+                }
+            default:
+                if (distance >= max) return 0f;
+                return distance <= min || distance <= 0f ? 1f : min / distance;
+        }
+    }
+
+    static void Record(ReadOnlySpan<float> chunk)
+    {
+        if (recordedLength + chunk.Length > recording.Length)
+            Array.Resize(ref recording, System.Math.Max(recording.Length * 2, recordedLength + chunk.Length));
+        chunk.CopyTo(recording.AsSpan(recordedLength));
+        recordedLength += chunk.Length;
+    }
+
+    /// <summary>Forgets every source, shot and recording; the sink stays, as the host owns it.</summary>
+    internal static void Reset()
+    {
+        foreach (var source in Sources) source.MixerIndex = -1;
+        Sources.Clear();
+        OneShots.Clear();
+        installed = false;
+        IsRecording = false;
+        recordedLength = 0;
+        frameDebt = 0d;
+        masterVolume = 1f;
+        AudioListener.Reset();
+    }
+
+    struct OneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        public readonly AudioSource Source = source;
+        public readonly AudioClip Clip = clip;
+        public readonly float VolumeScale = volumeScale;
+        public double Position;
+    }
+}

@@ -1,0 +1,49 @@
+using Tavrel.Engine.Time;
+
+namespace Tavrel.Engine.Hosting;
+
+/// <summary>
+/// Turns real elapsed time into whole game steps of <see cref="FrameTime.StepSeconds"/>. Time is never dropped while
+/// the application runs: a slow frame is caught up with several steps, and a long stall is caught up over the next
+/// frames, at most <see cref="MaxStepsPerFrame"/> at a time, so the track stays on the beat of the music. Only
+/// while the application is paused (in the background) is a backlog let go.
+/// </summary>
+public sealed class StepClock
+{
+    readonly IClock clock;
+    readonly double stepSeconds;
+    double lastSeconds;
+    double backlog;
+
+    public StepClock(IClock clock, double stepSeconds = FrameTime.StepSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(stepSeconds);
+        this.clock = clock;
+        this.stepSeconds = stepSeconds;
+        lastSeconds = clock.Seconds;
+    }
+
+    /// <summary>The most steps one shown frame runs; the rest waits for the next frames.</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Real time owed to the game and not yet stepped.</summary>
+    public double BacklogSeconds => backlog;
+
+    /// <summary>Steps due now. When <paramref name="applicationPaused"/>, more than one step of owed time is let go.</summary>
+    public int TakeSteps(bool applicationPaused = false)
+    {
+        var now = clock.Seconds;
+        backlog += System.Math.Max(0.0, now - lastSeconds);
+        lastSeconds = now;
+        if (applicationPaused && backlog > stepSeconds) backlog = stepSeconds;
+
+        // A hair of tolerance so that a clock ticking exactly one step gives exactly one step.
+        var due = (int)System.Math.Floor(backlog / stepSeconds + 1e-6);
+        var steps = System.Math.Min(due, System.Math.Max(1, MaxStepsPerFrame));
+        backlog = System.Math.Max(0.0, backlog - steps * stepSeconds);
+        return steps;
+    }
+
+    /// <summary>Seconds until the next step is due, for pacing the loop.</summary>
+    public double SecondsUntilNextStep() => System.Math.Max(0.0, stepSeconds - (backlog + clock.Seconds - lastSeconds));
+}

@@ -1,0 +1,18 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+
+namespace Tavrel.Engine.Particles;
+
+/// <summary>
+/// A renderer whose triangles face the camera that draws them (particles, trails). The drawing backend calls
+/// <see cref="PrepareForCamera"/> for each camera before drawing such a renderer, then draws <see cref="WorldMesh"/>
+/// with an identity model matrix: its vertices are already in world space.
+/// </summary>
+public interface ICameraFacingRenderer
+{
+    /// <summary>The geometry built by the last <see cref="PrepareForCamera"/>, in world coordinates.</summary>
+    Mesh WorldMesh { get; }
+
+    /// <summary>Rebuilds <see cref="WorldMesh"/> to face a camera at this pose; false when there is nothing to draw.</summary>
+    bool PrepareForCamera(Vector3 cameraPosition, Quaternion cameraRotation);
+}

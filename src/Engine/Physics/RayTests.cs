@@ -1,0 +1,139 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+
+namespace Tavrel.Engine.Physics;
+
+/// <summary>Ray against world boxes, shapes and mesh triangles. Distances are along the ray's unit direction.</summary>
+internal static class RayTests
+{
+    const float ParallelEpsilon = 1e-12f;
+
+    /// <summary>Whether the ray meets the axis-aligned box before <paramref name="maxDistance"/>.</summary>
+    public static bool Bounds(in Ray ray, in Bounds bounds, float maxDistance)
+    {
+        var near = 0f;
+        var far = maxDistance;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var origin = ray.Origin[axis];
+            var direction = ray.Direction[axis];
+            var min = bounds.Center[axis] - bounds.Extents[axis];
+            var max = bounds.Center[axis] + bounds.Extents[axis];
+            if (MathF.Abs(direction) < ParallelEpsilon)
+            {
+                if (origin < min || origin > max) return false;
+                continue;
+            }
+            var t1 = (min - origin) / direction;
+            var t2 = (max - origin) / direction;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A box shape seen from outside: the ray is taken into the box's own coordinates (-1..1 along each edge),
+    /// where the slabs are plain. A box flattened to nothing cannot be hit. A ray starting inside reports nothing.
+    /// </summary>
+    public static bool Box(in Ray ray, in ColliderShape box, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = Vector3.Zero;
+        var r0 = Vector3.Cross(box.Edge1, box.Edge2);
+        var det = Vector3.Dot(box.Edge0, r0);
+        var scale = box.Edge0.Magnitude * box.Edge1.Magnitude * box.Edge2.Magnitude;
+        if (!(MathF.Abs(det) > 1e-6f * scale) || scale == 0f) return false;
+        var inverse = 1f / det;
+        Span<Vector3> rows = [r0 * inverse, Vector3.Cross(box.Edge2, box.Edge0) * inverse, Vector3.Cross(box.Edge0, box.Edge1) * inverse];
+        var offset = ray.Origin - box.Center;
+        var near = float.NegativeInfinity;
+        var far = float.PositiveInfinity;
+        var nearAxis = -1;
+        var nearSign = 0f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var origin = Vector3.Dot(rows[axis], offset);
+            var direction = Vector3.Dot(rows[axis], ray.Direction);
+            if (MathF.Abs(direction) < ParallelEpsilon)
+            {
+                if (origin < -1f || origin > 1f) return false;
+                continue;
+            }
+            var t1 = (-1f - origin) / direction;
+            var t2 = (1f - origin) / direction;
+            var sign = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                sign = 1f;
+            }
+            if (t1 > near)
+            {
+                near = t1;
+                nearAxis = axis;
+                nearSign = sign;
+            }
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        if (nearAxis < 0 || near < 0f) return false;
+        distance = near;
+        normal = (rows[nearAxis] * nearSign).Normalized;
+        return true;
+    }
+
+    /// <summary>The nearest triangle of the mesh along the ray, either side; the normal faces the ray's origin.</summary>
+    public static bool Mesh(in Ray ray, Mesh mesh, in Matrix4x4 localToWorld, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = Vector3.Zero;
+        var worldToLocal = localToWorld.Inverse;
+        if (worldToLocal == Matrix4x4.Zero) return false;
+        var origin = worldToLocal.MultiplyPoint3x4(ray.Origin);
+        var direction = worldToLocal.MultiplyVector(ray.Direction);
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        var count = mesh.IndexCount > 0 ? System.Math.Min(mesh.IndexCount, indices.Length) : indices.Length;
+        var best = -1;
+        for (var i = 0; i + 2 < count; i += 3)
+        {
+            int ia = indices[i], ib = indices[i + 1], ic = indices[i + 2];
+            if ((uint)ia >= (uint)vertices.Length || (uint)ib >= (uint)vertices.Length || (uint)ic >= (uint)vertices.Length) continue;
+            if (Triangle(origin, direction, vertices[ia], vertices[ib], vertices[ic], out var t) && t <= distance)
+            {
+                distance = t;
+                best = i;
+            }
+        }
+        if (best < 0) return false;
+        var a = localToWorld.MultiplyPoint3x4(vertices[indices[best]]);
+        var b = localToWorld.MultiplyPoint3x4(vertices[indices[best + 1]]);
+        var c = localToWorld.MultiplyPoint3x4(vertices[indices[best + 2]]);
+        normal = Vector3.Cross(b - a, c - a).Normalized;
+        if (Vector3.Dot(normal, ray.Direction) > 0f) normal = -normal;
+        return true;
+    }
+
+    /// <summary>Ray parameter where origin + t * direction meets the triangle, t at least 0.</summary>
+    static bool Triangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0f;
+        var ab = b - a;
+        var ac = c - a;
+        var p = Vector3.Cross(direction, ac);
+        var det = Vector3.Dot(ab, p);
+        if (MathF.Abs(det) < ParallelEpsilon) return false;
+        var inverse = 1f / det;
+        var s = origin - a;
+        var u = Vector3.Dot(s, p) * inverse;
+        if (u < 0f || u > 1f) return false;
+        var q = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(direction, q) * inverse;
+        if (v < 0f || u + v > 1f) return false;
+        t = Vector3.Dot(ac, q) * inverse;
+        return t >= 0f;
+    }
+}

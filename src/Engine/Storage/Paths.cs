@@ -1,0 +1,90 @@
+using System.Reflection;
+
+namespace Tavrel.Engine.Storage;
+
+/// <summary>
+/// Where the game's files live: the read-only content folder that ships with the program, the writable user folder
+/// ($XDG_DATA_HOME/tavrel on Linux, the platform's application-data folder elsewhere), and the version text. Hosts
+/// and tests may point both folders elsewhere before first use.
+/// </summary>
+public static class Paths
+{
+    /// <summary>The folder name under the platform's data folder.</summary>
+    public const string ApplicationFolder = "tavrel";
+
+    const string FileScheme = "file:///";
+
+    static string? contentFolder;
+    static string? userFolder;
+    static string? versionText;
+
+    /// <summary>Shipped files; never written. The content folder beside the program unless a host sets another.</summary>
+    public static string ContentFolder
+    {
+        get => contentFolder ??= Path.Combine(AppContext.BaseDirectory, "content");
+        set => contentFolder = value;
+    }
+
+    /// <summary>The writable folder of preferences, settings and downloads; created on first use.</summary>
+    public static string UserFolder
+    {
+        get
+        {
+            var folder = userFolder ??= DefaultUserFolder();
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        set => userFolder = value;
+    }
+
+    /// <summary>The application's version ("1.2.0"), from the program's informational version without build metadata.</summary>
+    public static string VersionText
+    {
+        get => versionText ??= ReadVersion();
+        set => versionText = value;
+    }
+
+    /// <summary>The platform's user data folder for the game, following XDG on Linux.</summary>
+    public static string DefaultUserFolder()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(root, ApplicationFolder);
+        }
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Tavrel");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Tavrel");
+    }
+
+    /// <summary>
+    /// The address of a local file for the HTTP client: a path that already holds "://" stays as it is; any other
+    /// becomes "file:///" and the path with forward slashes, with one slash after the scheme for an absolute path.
+    /// Spaces and other characters are left unescaped.
+    /// </summary>
+    public static string FileAddress(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (path.Contains("://", StringComparison.Ordinal)) return path;
+        return (FileScheme + path.Replace('\\', '/')).Replace("file:////", FileScheme, StringComparison.Ordinal);
+    }
+
+    static string ReadVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(Paths).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        var metadata = version.IndexOf('+', StringComparison.Ordinal);
+        return metadata >= 0 ? version[..metadata] : version;
+    }
+
+    internal static void Reset()
+    {
+        contentFolder = null;
+        userFolder = null;
+        versionText = null;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Text.Json;
+using Tavrel.Framework.Logging;
+
+namespace Tavrel.Framework.Formats;
+
+/// <summary>
+/// The general JSON reader and writer, swapped in for the moment where a plain value (an array of product ids)
+/// must become a JSON array rather than a record.
+/// </summary>
+public sealed class PellixJsonHandler : IJsonHandler
+{
+    public static readonly PellixJsonHandler Default = new();
+
+    public string? ToJson(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object));
+
+    public T? ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json);
+
+    public object? ToObject(Type type, string json)
+    {
+        Log.Error("NotImplementedException");
+        return null;
+    }
+}

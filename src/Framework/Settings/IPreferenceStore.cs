@@ -1,0 +1,19 @@
+namespace Tavrel.Framework.Settings;
+
+/// <summary>
+/// The device's persistent key-value preferences as the settings module needs them: integers, floats and texts
+/// under string keys, written to the device on <see cref="Save"/> and when the application quits.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    int GetInt(string key, int defaultValue);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue);
+    void SetString(string key, string value);
+    void Save();
+}

@@ -1,0 +1,85 @@
+using SDL;
+using Tavrel.Desktop.Audio;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Scene;
+
+namespace Tavrel.Desktop.Tests.Audio;
+
+/// <summary>The real device path through SDL, with its disk driver standing in for a sound card.</summary>
+public sealed class SdlAudioDeviceTests : IDisposable
+{
+    readonly string output = Path.Combine(Path.GetTempPath(), $"tavrel-mix-{Guid.NewGuid():N}.raw");
+
+    public SdlAudioDeviceTests() => Runtime.Reset();
+
+    [Fact]
+    public void TheMixReachesTheDeviceAndIsNotSilent()
+    {
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output);
+        var device = SdlAudioDevice.TryOpen();
+        Assert.NotNull(device);
+        Assert.Equal("disk", device.DriverName);
+
+        const int rate = SdlAudioDevice.Frequency;
+        var tone = new float[rate];
+        for (var i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * 440f * i / rate);
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create("tone", tone, 1, rate);
+        source.Loop = true;
+        Mixer.Sink = device;
+        source.Play();
+        for (var frame = 0; frame < 45; frame++)
+        {
+            Runtime.Step();
+            Thread.Sleep(16);
+        }
+        Assert.True(source.Time > 0f);
+        Mixer.Sink = null;
+        device.Dispose();
+
+        var bytes = File.ReadAllBytes(output);
+        var samples = new float[bytes.Length / sizeof(float)];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * sizeof(float));
+        Assert.True(samples.Length > rate / 4, $"only {samples.Length} samples reached the device");
+        var peak = 0f;
+        var energy = 0d;
+        foreach (var sample in samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(sample));
+            energy += sample * (double)sample;
+        }
+        Assert.InRange(peak, 0.45f, 0.55f);
+        Assert.True(System.Math.Sqrt(energy / samples.Length) > 0.1, "the mix is nearly silent");
+    }
+
+    [Fact]
+    public void WithoutAUsableDriverOpeningWarnsOnceAndGivesNull()
+    {
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        Logger.MessageLogged += Listen;
+        try
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "no-such-driver");
+            Assert.Null(SdlAudioDevice.TryOpen());
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Logger.MessageLogged -= Listen;
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_AUDIO_DRIVER);
+        }
+    }
+
+    public void Dispose()
+    {
+        Mixer.Sink = null;
+        Runtime.Reset();
+        File.Delete(output);
+    }
+}

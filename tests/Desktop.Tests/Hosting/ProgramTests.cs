@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Tavrel.Desktop.Tests.Hosting;
+
+[Collection(DisplayCollection.Name)]
+public sealed class ProgramTests(VirtualDisplay display)
+{
+    static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Tavrel.Desktop.dll");
+
+    static Process Start(string? displayName)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{Program}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (displayName is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = displayName;
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        return Process.Start(start)!;
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_fails()
+    {
+        using var program = Start(null);
+        Assert.True(program.WaitForExit(30_000));
+        var errors = program.StandardError.ReadToEnd().Trim();
+        Assert.NotEqual(0, program.ExitCode);
+        Assert.Single(errors.Split('\n'));
+        Assert.StartsWith("Tavrel cannot start:", errors);
+    }
+
+    [Fact]
+    public void The_program_opens_its_window_and_ends_cleanly_when_told_to_quit()
+    {
+        using var program = Start(display.Name);
+        try
+        {
+            var found = "";
+            for (var i = 0; i < 100 && found.Length == 0 && !program.HasExited; i++)
+            {
+                Thread.Sleep(100);
+                found = Run("xdotool", "search --name ^Tavrel$");
+            }
+            Assert.False(program.HasExited, program.HasExited ? program.StandardError.ReadToEnd() : "");
+            Assert.NotEmpty(found);
+            var geometry = Run("xdotool", $"getwindowgeometry {found.Split('\n')[0]}");
+            Assert.Contains("Geometry:", geometry);
+
+            // The system's quit request (as from the window manager or a terminal) ends the loop normally.
+            Run("kill", $"-TERM {program.Id}");
+            Assert.True(program.WaitForExit(10_000), "the program did not quit");
+            Assert.True(program.ExitCode == 0, program.StandardError.ReadToEnd());
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill();
+        }
+    }
+
+    string Run(string file, string arguments)
+    {
+        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return output;
+    }
+}

@@ -1,0 +1,131 @@
+using Tavrel.Desktop.Hosting;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+
+namespace Tavrel.Desktop.Tests.Rendering;
+
+[Collection(DisplayCollection.Name)]
+public sealed class GlBackendTests : IDisposable
+{
+    readonly DesktopHost host;
+
+    public GlBackendTests()
+    {
+        Runtime.Reset();
+        Logger.ResetCount();
+        Scenes.Create("Test");
+        host = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (180, 320), VSync = false });
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        var errors = Logger.ErrorCount;
+        Runtime.Reset();
+        Assert.Equal(0, errors);
+    }
+
+    // A quad that fills the view: 2 x 2 at the camera's orthographic size 1 (and wider than the 9:16 view).
+    static Mesh Quad(bool dynamic)
+    {
+        var mesh = new Mesh("quad")
+        {
+            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)],
+            Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+            Colors = [new(255, 255, 255, 255), new(255, 255, 255, 255), new(255, 255, 255, 255), new(255, 255, 255, 255)],
+            Indices = [0, 1, 2, 0, 2, 3],
+            IsDynamic = dynamic,
+        };
+        mesh.Apply();
+        return mesh;
+    }
+
+    static MeshRenderer Show(Mesh mesh, Material material)
+    {
+        var renderer = new SceneObject("Quad").AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    (byte R, byte G, byte B) Frame(int x, int yFromTop)
+    {
+        FrameCapture.Grab();
+        host.RunFrames(1);
+        return FrameCapture.Last!.At(x, yFromTop);
+    }
+
+    [Fact]
+    public void Changed_pixels_and_changed_dynamic_vertices_show_in_the_next_frame()
+    {
+        var picture = new Texture2D(1, 1);
+        picture.SetPixel(0, 0, new Color32(255, 0, 0, 255));
+        picture.Apply();
+        var material = new Material(BuiltinShaders.Unlit);
+        material.MainTexture = picture;
+        var mesh = Quad(dynamic: true);
+        Show(mesh, material);
+        Assert.Equal((255, 0, 0), Frame(90, 160));
+
+        picture.SetPixel(0, 0, new Color32(0, 0, 255, 255));
+        picture.Apply();
+        Assert.Equal((0, 0, 255), Frame(90, 160));
+
+        Array.Fill(mesh.Colors, new Color32(0, 0, 128, 255));
+        mesh.Apply();
+        var (r, g, b) = Frame(90, 160);
+        Assert.Equal((0, 0), (r, g));
+        Assert.InRange(b, 125, 131);
+    }
+
+    [Fact]
+    public void The_ui_shader_clips_to_its_rectangle_and_greys_on_request()
+    {
+        var material = new Material(BuiltinShaders.UI);
+        var quad = Quad(dynamic: false);
+        Array.Fill(quad.Colors, new Color32(255, 60, 0, 255));
+        quad.Apply();
+        Show(quad, material);
+        Assert.Equal((255, 60, 0), Frame(40, 160));
+
+        // Only the right half of the world (x > 0) is kept.
+        material.SetVector("_ClipRect", new Vector4(0f, -10f, 10f, 10f));
+        material.SetFloat("_UseClip", 1f);
+        Assert.Equal((0, 0, 0), Frame(40, 160));
+        Assert.Equal((255, 60, 0), Frame(140, 160));
+
+        material.SetFloat("_Grey", 1f);
+        var (r, g, b) = Frame(140, 160);
+        Assert.True(r == g && g == b && r > 60, $"grey came out as {(r, g, b)}");
+    }
+
+    [Fact]
+    public void Many_boxes_of_one_mesh_draw_in_one_instanced_call_and_look_like_single_calls()
+    {
+        var material = new Material(BuiltinShaders.Unlit);
+        var mesh = Quad(dynamic: false);
+        for (var i = 0; i < 9; i++)
+        {
+            var renderer = Show(mesh, material);
+            renderer.Transform.Position = new Vector3(-0.45f + i % 3 * 0.45f, -0.45f + i / 3 * 0.45f, 0f);
+            renderer.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        }
+        FrameCapture.Grab();
+        host.RunFrames(1);
+        var instanced = FrameCapture.Last!.Rgba;
+
+        host.Renderer.Instancing = false;
+        FrameCapture.Grab();
+        host.RunFrames(1);
+        Assert.Equal(instanced, FrameCapture.Last!.Rgba);
+        Assert.Contains((byte)255, instanced);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tavrel.Desktop.Tests;
+
+/// <summary>
+/// A display for window tests: the one the session has, or a private Xvfb started for the test run. SDL reads
+/// DISPLAY from the process environment, so it is set natively, not only in .NET's copy.
+/// </summary>
+public sealed partial class VirtualDisplay : IDisposable
+{
+    readonly Process? server;
+
+    public VirtualDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        var number = 90 + Environment.ProcessId % 900;
+        Name = $":{number}";
+        server = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 1080x1920x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        });
+        var socket = $"/tmp/.X11-unix/X{number}";
+        for (var i = 0; i < 100 && !File.Exists(socket); i++) Thread.Sleep(50);
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        SetNative("DISPLAY", Name);
+    }
+
+    public string Name { get; }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNative(string name, string value, int overwrite = 1);
+
+    public void Dispose()
+    {
+        if (server is null) return;
+        server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class DisplayCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "display";
+}

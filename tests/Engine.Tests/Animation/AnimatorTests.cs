@@ -1,0 +1,144 @@
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Scene;
+using static Tavrel.Engine.Tests.Animation.AnimationFixtures;
+
+namespace Tavrel.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : EngineTest
+{
+    static AnimatorController Controller()
+    {
+        var controller = new AnimatorController("runner") { DefaultState = "Idle" };
+        controller.AddState("Idle", HoldX("idle", 0f));
+        controller.AddState("Run", HoldX("run", 10f));
+        controller.AddState("Jump", SlideX("jump"));
+        controller.AddParameter("Running", AnimatorParameterType.Bool);
+        controller.AddParameter("Leap", AnimatorParameterType.Trigger);
+        controller.AddTransition("Idle", "Run", 0.5f).When("Running");
+        controller.AddTransition("", "Jump", 0f).When("Leap");
+        controller.AddTransition("Jump", "Run", 0f).AtExitTime(1f);
+        return controller;
+    }
+
+    static Animator NewAnimator(bool active = true)
+    {
+        var owner = new SceneObject("figure");
+        owner.SetActive(active);
+        var animator = owner.AddComponent<Animator>();
+        animator.Controller = Controller();
+        return animator;
+    }
+
+    static bool IsIn(Animator animator, string state) => animator.GetCurrentStateInfo().IsName(state);
+
+    [Fact]
+    public void A_condition_starts_a_cross_fade_that_ends_in_the_new_state()
+    {
+        var animator = NewAnimator();
+        Frames(2);
+        Assert.True(IsIn(animator, "Idle"));
+
+        animator.SetBool("Running", true);
+        Frames(16);
+        Assert.True(animator.IsInTransition());
+        Assert.Equal(5f, animator.X(), 0);
+
+        Frames(30);
+        Assert.False(animator.IsInTransition());
+        Assert.True(IsIn(animator, "Run"));
+        Assert.Equal(10f, animator.X(), 4);
+    }
+
+    [Fact]
+    public void A_trigger_is_used_up_and_an_exit_time_transition_leaves_a_finished_state()
+    {
+        var animator = NewAnimator();
+        animator.SetTrigger("Leap");
+        Frames(1);
+        Assert.True(IsIn(animator, "Jump"));
+        Assert.False(animator.GetBool("Leap"));
+
+        Frames(30);
+        Assert.True(IsIn(animator, "Jump"));
+        Frames(32);
+        Assert.True(IsIn(animator, "Run"));
+    }
+
+    [Fact]
+    public void Play_by_hash_at_a_normalised_time_and_speed_set_right_after_activation_hold()
+    {
+        var animator = NewAnimator(active: false);
+        animator.SceneObject.SetActive(true);
+        animator.Play(Animator.StringToHash("Jump"), 0, 0.5f);
+        animator.Speed = 0f;
+        Frames(5);
+
+        var info = animator.GetCurrentStateInfo();
+        Assert.Equal(Animator.StringToHash("Jump"), info.ShortNameHash);
+        Assert.Equal(0.5f, info.NormalizedTime, 5);
+        Assert.Equal(5f, animator.X(), 4);
+    }
+
+    [Fact]
+    public void Activation_and_a_controller_swap_start_over_in_the_default_state()
+    {
+        var animator = NewAnimator();
+        animator.Play("Run");
+        animator.SetBool("Running", true);
+        animator.SceneObject.SetActive(false);
+        animator.SceneObject.SetActive(true);
+        Assert.True(IsIn(animator, "Idle"));
+        Assert.False(animator.GetBool("Running"));
+
+        animator.Play("Run");
+        animator.Controller = Controller();
+        Assert.True(IsIn(animator, "Idle"));
+    }
+
+    [Fact]
+    public void Names_hash_the_same_in_every_run()
+    {
+        // Snapshots store these numbers: they must never change.
+        Assert.Equal(unchecked((int)0x811C9DC5), Animator.StringToHash(""));
+        Assert.Equal(-1923619222, Animator.StringToHash("Run")); // FNV-1a, worked out by hand
+        Assert.NotEqual(Animator.StringToHash("Run"), Animator.StringToHash("run"));
+    }
+
+    [Fact]
+    public void Unknown_states_and_parameters_only_warn()
+    {
+        var warnings = 0;
+        void Count(LogLevel level, string _) { if (level == LogLevel.Warning) warnings++; }
+        Logger.MessageLogged += Count;
+        try
+        {
+            var animator = NewAnimator();
+            animator.Play("Fly");
+            animator.CrossFade("Fly", 0.2f);
+            animator.SetBool("Flying", true);
+            Assert.True(IsIn(animator, "Idle"));
+            Frames(1);
+        }
+        finally
+        {
+            Logger.MessageLogged -= Count;
+        }
+        Assert.Equal(3, warnings);
+    }
+
+    [Fact]
+    public void A_manual_update_poses_a_disabled_animator_and_events_reach_the_object()
+    {
+        var animator = NewAnimator();
+        var probe = animator.SceneObject.AddComponent<EventProbe>();
+        animator.Controller!.States[2].Clip!.AddEvent(new ClipEvent(0.5f, "Ping"));
+        animator.Enabled = false;
+        animator.Play("Jump");
+
+        animator.Update(0.75f);
+
+        Assert.Equal(7.5f, animator.X(), 4);
+        Assert.Equal(["ping"], probe.Heard);
+    }
+}

@@ -1,0 +1,126 @@
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using static Tavrel.Engine.Tests.Audio.AudioTestClips;
+
+namespace Tavrel.Engine.Tests.Audio;
+
+public sealed class MixerTests : EngineTest
+{
+    [Fact]
+    public void SourcesSumAndTheMixClampsAtFullScale()
+    {
+        var a = Source(Constant(0.25f));
+        var b = Source(Constant(0.25f));
+        a.Play();
+        b.Play();
+        Assert.Equal((0.5f, 0.5f), MixFirstFrame());
+
+        var c = Source(Constant(0.9f));
+        c.Play();
+        Assert.Equal((1f, 1f), MixFirstFrame());
+    }
+
+    [Fact]
+    public void GroupVolumesMultiplyDownThePathAndMuteSilences()
+    {
+        var groups = new AudioGroupSet();
+        var music = groups.Add("Music");
+        var source = Source(Constant(0.5f));
+        source.Group = music;
+        source.Play();
+
+        music.Volume = 0.5f;
+        groups.Root.Volume = 0.5f;
+        Assert.Equal((0.125f, 0.125f), MixFirstFrame());
+        Assert.Same(music, groups.Find("Master/Music"));
+        Assert.Same(music, groups.Find("Music"));
+
+        groups.Root.Mute = true;
+        Assert.Equal((0f, 0f), MixFirstFrame());
+        Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 0.5f)]
+    [InlineData(1f, 0f, 0.5f)]
+    [InlineData(-0.5f, 0.5f, 0.25f)]
+    public void PanBalancesTheChannels(float pan, float left, float right)
+    {
+        var source = Source(Constant(0.5f));
+        source.Pan = pan;
+        source.Play();
+        Assert.Equal((left, right), MixFirstFrame());
+    }
+
+    [Fact]
+    public void APlacedSoundFadesWithTheListenersDistance()
+    {
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var source = Source(Constant(0.5f));
+        source.SpatialBlend = 1f;
+        source.RollOff = RollOff.Linear;
+        source.MinDistance = 0f;
+        source.MaxDistance = 10f;
+        source.Transform.Position = new Vector3(0f, 0f, 5f);
+        source.Play();
+        Assert.Equal((0.25f, 0.25f), MixFirstFrame());
+
+        source.Transform.Position = new Vector3(0f, 0f, 20f);
+        Assert.Equal((0f, 0f), MixFirstFrame());
+    }
+
+    [Fact]
+    public void RecordingKeepsTheMixOfEveryFrameWithoutADevice()
+    {
+        var source = Source(Constant(0.5f));
+        source.Play();
+        Mixer.StartRecording();
+        Frames(6);
+        var recorded = Mixer.StopRecording();
+        Assert.Equal(6 * Mixer.DefaultSampleRate / 60 * Mixer.Channels, recorded.Length);
+        Assert.All(recorded, value => Assert.Equal(0.5f, value));
+        Assert.Equal(0.1f, source.Time, 5);
+    }
+
+    [Fact]
+    public void OneShotsMixOverTheSourceAndStopWithIt()
+    {
+        var source = Source(Constant(0.25f));
+        source.Play();
+        source.PlayOneShot(Constant(0.125f, seconds: 0.01f), volumeScale: 2f);
+        Assert.Equal((0.5f, 0.5f), MixFirstFrame());
+        source.Stop();
+        Assert.Equal((0f, 0f), MixFirstFrame());
+    }
+
+    [Fact]
+    public void BeyondTheVoicesTheLeastImportantSourceIsNotHeardButAdvances()
+    {
+        for (var i = 0; i < Mixer.MaxVoices; i++)
+        {
+            var loud = Source(Constant(0.01f));
+            loud.Priority = 10;
+            loud.Play();
+        }
+        var quiet = Source(Constant(0.5f));
+        quiet.Priority = 200;
+        quiet.Play();
+        var (left, _) = MixFirstFrame(frames: 480);
+        Assert.Equal(0.32f, left, 4);
+        Assert.Equal(0.01f, quiet.Time, 5);
+    }
+
+    [Fact]
+    public void TheListenerSearchPrefersTheScenesListenerOverAFallback()
+    {
+        var fallbackObject = new SceneObject("Sound module") { Flags = ObjectFlags.NotSaved };
+        var fallback = fallbackObject.AddComponent<AudioListener>();
+        Assert.Same(fallback, AudioListener.FindPreferred());
+
+        var sceneListener = new SceneObject("Main Camera").AddComponent<AudioListener>();
+        Assert.Same(sceneListener, AudioListener.FindPreferred());
+        fallback.Enabled = false;
+        Assert.Same(sceneListener, AudioListener.Current);
+    }
+}

@@ -1,0 +1,1 @@
+global using UiText = Tavrel.Engine.UI.Text;

@@ -1,0 +1,46 @@
+using Tavrel.Engine.Storage;
+
+namespace Tavrel.Engine.Tests.Storage;
+
+public sealed class BuildSettingsTests : IDisposable
+{
+    const string Shipped = """{"connectedGameServer":false,"serverAddress":"https://example.invalid/","timeoutSeconds":20,"ratio":0.5,"levels":[1,2]}""";
+
+    readonly TempFolder folder = new();
+
+    [Fact]
+    public void ValuesAreTypedAndFallBackWhenAbsentOrOfAnotherType()
+    {
+        var settings = BuildSettings.Parse(Shipped);
+        Assert.False(settings.Get("connectedGameServer", true));
+        Assert.Equal(20, settings.Get("timeoutSeconds", 0));
+        Assert.Equal(0.5f, settings.Get("ratio", 0f));
+        Assert.Equal(new[] { 1, 2 }, settings.Get<int[]>("levels", []));
+        Assert.Equal("none", settings.Get("absent", "none"));
+        Assert.Equal(7, settings.Get("serverAddress", 7));
+    }
+
+    [Fact]
+    public void TheUserFoldersSettingsOverrideTheShippedOnesKeyByKey()
+    {
+        var overrides = folder.File(BuildSettings.OverrideFileName);
+        File.WriteAllText(overrides, """{"connectedGameServer":true, /* a tester's switch */ "extra":"x",}""");
+        var settings = BuildSettings.Load(Shipped, overrides);
+        Assert.True(settings.Get("connectedGameServer", false));
+        Assert.Equal(20, settings.Get("timeoutSeconds", 0));
+        Assert.Equal("x", settings.Get("extra", ""));
+
+        File.WriteAllText(overrides, "{ broken");
+        Assert.False(BuildSettings.Load(Shipped, overrides).Get("connectedGameServer", true));
+    }
+
+    [Theory]
+    [InlineData("/data/app/x", "file:///data/app/x")]
+    [InlineData("/home/a player/My Game/version.dat", "file:///home/a player/My Game/version.dat")]
+    [InlineData("C:/x", "file:///C:/x")]
+    [InlineData(@"C:\Users\a b\v.dat", "file:///C:/Users/a b/v.dat")]
+    [InlineData("jar:file:///app.apk!/assets/v.dat", "jar:file:///app.apk!/assets/v.dat")]
+    public void LocalPathsBecomeUnescapedFileAddresses(string path, string address) => Assert.Equal(address, Paths.FileAddress(path));
+
+    public void Dispose() => folder.Dispose();
+}
