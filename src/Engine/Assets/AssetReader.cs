@@ -12,7 +12,7 @@ namespace Tavrel.Engine.Assets;
 /// Turns a checked entry into its object. Object trees are built outside every scene, so no callback runs while
 /// their values are filled; they come alive only when placed in a scene or instantiated.
 /// </summary>
-internal static class AssetReader
+public static class AssetReader
 {
     static readonly Dictionary<string, Func<AssetEntry, EngineObject?>> Decoders = new(StringComparer.OrdinalIgnoreCase);
     static readonly Lock DecoderGate = new();
@@ -150,11 +150,40 @@ internal static class AssetReader
         var typeName = root.GetProperty(GraphKeys.Type).GetString()!;
         var type = TypeNames.Resolve(typeName) ?? throw new InvalidDataException($"the type {typeName} is not in this build");
         if (!typeof(EngineObject).IsAssignableFrom(type)) throw new InvalidDataException($"{typeName} is not an engine object");
-        var target = (EngineObject)Activator.CreateInstance(type)!;
+        var target = Construct(type, name);
         target.Name = name;
         if (root.TryGetProperty(GraphKeys.Values, out var values))
             ValueReader.Fill(target, values, new Resolver(assets, []), entry.Key);
         return target;
+    }
+
+    /// <summary>
+    /// Makes an asset object: with its parameterless constructor, else one whose parameters are all optional, else
+    /// one that takes only the name.
+    /// </summary>
+    public static EngineObject Construct(Type type, string name)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is { } plain) return (EngineObject)plain.Invoke(null);
+        foreach (var constructor in type.GetConstructors())
+        {
+            var parameters = constructor.GetParameters();
+            if (Array.TrueForAll(parameters, p => p.IsOptional))
+                return (EngineObject)constructor.Invoke(Array.ConvertAll(parameters, p => p.DefaultValue));
+            if (parameters.Length == 1 && parameters[0].ParameterType == typeof(string)) return (EngineObject)constructor.Invoke([name]);
+        }
+        throw new InvalidDataException($"{type.Name} has no constructor that content can use");
+    }
+
+    /// <summary>True when <see cref="Construct"/> can make an object of <paramref name="type"/>.</summary>
+    public static bool CanConstruct(Type type)
+    {
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is not null) return !type.IsAbstract;
+        foreach (var constructor in type.GetConstructors())
+        {
+            var parameters = constructor.GetParameters();
+            if (Array.TrueForAll(parameters, p => p.IsOptional) || (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))) return true;
+        }
+        return false;
     }
 
     static TableAsset ReadTable(AssetEntry entry, string name)

@@ -87,6 +87,8 @@ public sealed class SourceCompiler(BuildContext build)
                 {
                     var typeNode = document.Get("type") ?? throw build.Map.Fault(source.Document, source.Path, "an object asset names its 'type'");
                     var type = build.Types.Find(typeNode.Name(), typeof(EngineObject), out var why) ?? throw build.Map.Fault(typeNode, source.Path, why);
+                    if (typeof(Component).IsAssignableFrom(type) || !AssetReader.CanConstruct(type))
+                        throw build.Map.Fault(typeNode, source.Path, $"{type.Name} cannot be an asset of its own: it needs a constructor without arguments, or taking only its name");
                     var values = document.Get("values") as YamlMappingNode ?? new YamlMappingNode();
                     var json = new JsonObject
                     {
