@@ -108,6 +108,8 @@ public sealed class BuildTests : IDisposable
             components:
               Gauge:
                 Spawn: templates/gauge-base
+                Peer: "/Left#Gauge"
+                Partner: "/Left/Needle"
         """;
 
     [Fact]
@@ -132,7 +134,10 @@ public sealed class BuildTests : IDisposable
         Assert.Equal("ready, set, go", roots[1].GetComponent<Gauge>()!.Caption);
         Assert.Equal(5f, roots[1].GetComponent<Gauge>()!.Speed);
         Assert.Equal(new Vector3(4f, 0f, 0f), roots[1].Transform.LocalPosition);
-        Assert.Same(roots[1].Transform.Find("Needle"), roots[1].GetComponent<Gauge>()!.Partner);
+        // Paths inside an instance start at the instance; a leading slash starts at the scene.
+        Assert.Same(roots[0].Transform.Find("Needle"), roots[1].GetComponent<Gauge>()!.Partner);
+        Assert.Same(roots[0].GetComponent<Gauge>(), roots[1].GetComponent<Gauge>()!.Peer);
+        Assert.Same(roots[0].Transform.Find("Needle"), roots[0].GetComponent<Gauge>()!.Partner);
     }
 
     public static TheoryData<string, string, int, string> Faults => new()
@@ -299,14 +304,32 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
-    public void The_demo_content_of_the_repository_is_sound()
+    public void The_demo_scene_builds_and_loads_with_its_camera_listener_running_figure_and_sounding_button()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Tavrel.slnx"))) root = Path.GetDirectoryName(root)!;
 
-        var result = new ContentBuild(Path.Combine(root, "content")).Run(null);
+        var result = new ContentBuild(Path.Combine(root, "content")).Run(content.Output);
 
         Assert.True(result.Succeeded, string.Join("\n", result.Problems));
-        Assert.True(result.Assets > 20);
+        var store = new Tavrel.Engine.Assets.AssetStore(new Tavrel.Engine.Assets.InlineAssetWorker());
+        store.Mount(content.Output);
+        var load = store.LoadSceneAsync("Assets/Scenes/Demo.vexa");
+        Runtime.Step();
+        Runtime.Step();
+
+        Assert.NotNull(load.Result);
+        Assert.NotNull(Tavrel.Engine.Rendering.Camera.Main);
+        Assert.NotNull(Tavrel.Engine.Audio.AudioListener.Current);
+        var runner = SceneObject.Find("Runner")!;
+        var legs = runner.Transform.Find("Hips/LegL")!;
+        Assert.True(runner.GetComponent<Tavrel.Engine.Animation.ClipPlayer>()!.IsPlaying);
+        var before = legs.LocalRotation;
+        for (var i = 0; i < 9; i++) Runtime.Step();
+        Assert.NotEqual(before, legs.LocalRotation);
+        var button = SceneObject.Find("PlayNote")!.GetComponent<Tavrel.Engine.UI.Button>()!;
+        Assert.NotNull(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.Clip);
+        button.Click();
+        Assert.True(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.IsPlaying);
     }
 }

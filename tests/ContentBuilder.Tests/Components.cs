@@ -22,6 +22,7 @@ public sealed class Gauge : Behaviour
     public string Caption = "";
     public Mesh? Shape;
     public Transform? Partner;
+    public Gauge? Peer;
     public SceneObject? Spawn;
     public Step[] Steps = [];
     public int? Limit;
