@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using nietras.SeparatedValues;
 using SkiaSharp;
-using Svg.Skia;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -224,7 +223,7 @@ public sealed class SourceCompiler(BuildContext build)
                         "bool" => cell is "true" or "false",
                         _ => true,
                     };
-                    if (!ok) throw new ContentException(new Problem(source.Path, line, i + 1, $"'{cell}' in column '{columns[i]}' is not a {types[i]}"));
+                    if (!ok) throw new ContentException(new Problem(source.Path, line, i + 1, $"'{cell}' in column '{columns[i]}' is not {Expected(types[i])}"));
                     cells.Add(cell);
                 }
                 rows.Add(cells);
@@ -237,10 +236,17 @@ public sealed class SourceCompiler(BuildContext build)
         return Json(new JsonObject { [GraphKeys.Columns] = columns, [GraphKeys.Rows] = rows });
     }
 
-    /// <summary>An SVG rasterised at its own size, or a PNG, as straight RGBA with row 0 at the bottom.</summary>
+    static string Expected(string type) => type switch
+    {
+        "int" => "a whole number",
+        "float" => "a number",
+        _ => "true or false",
+    };
+
+    /// <summary>A PNG picture as straight RGBA with row 0 at the bottom.</summary>
     static byte[] Texture(Source source)
     {
-        using var bitmap = Path.GetExtension(source.Path).Equals(".svg", StringComparison.OrdinalIgnoreCase) ? Rasterise(source) : Decode(source);
+        using var bitmap = SKBitmap.Decode(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable PNG picture"));
         var width = bitmap.Width;
         var height = bitmap.Height;
         var rgba = new byte[width * height * 4];
@@ -258,24 +264,6 @@ public sealed class SourceCompiler(BuildContext build)
         }
         return TextureCodec.Write(width, height, TextureFilter.Bilinear, TextureWrap.Clamp, rgba);
     }
-
-    static SKBitmap Rasterise(Source source)
-    {
-        using var svg = new SKSvg();
-        var picture = svg.Load(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable SVG picture"));
-        var bounds = picture.CullRect;
-        var width = System.Math.Max(1, (int)MathF.Ceiling(bounds.Width));
-        var height = System.Math.Max(1, (int)MathF.Ceiling(bounds.Height));
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
-        return bitmap;
-    }
-
-    static SKBitmap Decode(Source source) =>
-        SKBitmap.Decode(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable PNG picture"));
 
     static byte[] Json(JsonObject json) => JsonSerializer.SerializeToUtf8Bytes(json);
 }
