@@ -296,6 +296,26 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_becomes_a_texture_with_its_bottom_row_first()
+    {
+        using (var bitmap = new SkiaSharp.SKBitmap(1, 2))
+        {
+            bitmap.SetPixel(0, 0, new SkiaSharp.SKColor(255, 0, 0));
+            bitmap.SetPixel(0, 1, new SkiaSharp.SKColor(0, 0, 255, 128));
+            Directory.CreateDirectory(Path.Combine(content.Content, "art"));
+            using var file = File.Create(Path.Combine(content.Content, "art", "strip.png"));
+            bitmap.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+        }
+
+        Assert.True(content.Build().Succeeded);
+        var texture = content.Load<Texture2D>("art/strip");
+
+        Assert.Equal((1, 2), (texture.Width, texture.Height));
+        Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel(0, 1));
+    }
+
+    [Fact]
     public void The_resource_lists_follow_their_byte_layout()
     {
         var bundles = new[] { new BuiltBundle("ui", 1000, 0xA1B2C3D4, [("ui/form", ["ui/icon"])], []) };
