@@ -5,6 +5,7 @@ using Tavrel.Framework.Formats;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
+using Tavrel.Framework.Settings;
 
 namespace Tavrel.Framework.Tests;
 
@@ -75,6 +76,7 @@ public abstract class FrameworkTest : IDisposable
         BuildInfo.IsDevelopmentBuild = true;
         BuildInfo.IsEditor = false;
         BuildInfo.IsPlaying = true;
+        SettingMod.Store = new MemoryPreferenceStore();
     }
 
     public void Dispose()

@@ -28,6 +28,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly SDL_GLContextState* context;
     readonly StepClock steps;
     readonly PosixSignalRegistration[] quitSignals;
+    readonly bool offscreen;
     volatile bool quitAsked;
     bool fingerDown;
 
@@ -55,6 +56,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (major * 10 + minor < 33) throw new HostStartException($"OpenGL 3.3 is not available (the driver offers {major}.{minor}).");
             Backend = new GlBackend(gl);
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
+            offscreen = options.Offscreen is not null;
         }
         catch
         {
@@ -116,10 +118,12 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (quitAsked) Close();
             if (!IsRunning) break;
-            var due = steps.TakeSteps(Runtime.IsPaused);
+            // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
+            var stepsPerFrame = System.Math.Max(1, (int)MathF.Round(1f / (FrameTime.StepSeconds * Screen.TargetFrameRate)));
+            var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
             if (due == 0)
             {
-                var wait = steps.SecondsUntilNextStep();
+                var wait = steps.SecondsUntilSteps(stepsPerFrame);
                 if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
                 continue;
             }
@@ -137,13 +141,17 @@ public sealed unsafe class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Waits until the GPU has drawn everything asked of it, for timing frames.</summary>
+    public void FinishDrawing() => Backend.Gl.Finish();
+
     void RunSteps(int count)
     {
         UpdateWindowSize();
         for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
-        SDL_GL_SwapWindow(window);
+        // Offscreen frames are read, never shown.
+        if (!offscreen) SDL_GL_SwapWindow(window);
         if (quitAsked) Close();
     }
 
@@ -155,6 +163,23 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     void PumpEvents()
+    {
+        PollEvents();
+        // While held the finger is followed from the desktop's pointer, so a drag past the window's edge goes on.
+        if (fingerDown && IsRunning) GameInput.Pointer.Move(DesktopPointer());
+    }
+
+    // The pointer from the desktop's own state: a window's events stop telling where it is once a drag has left it.
+    Vector2 DesktopPointer()
+    {
+        float x, y;
+        int left, top;
+        SDL_GetGlobalMouseState(&x, &y);
+        SDL_GetWindowPosition(window, &left, &top);
+        return ToLogical(x - left, y - top);
+    }
+
+    void PollEvents()
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
@@ -183,7 +208,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     fingerDown = e.button.down;
                     // While held, the finger keeps reporting from outside the window.
                     SDL_CaptureMouse(fingerDown);
-                    GameInput.Pointer.Button(fingerDown, ToLogical(e.button.x, e.button.y));
+                    GameInput.Pointer.Button(fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:

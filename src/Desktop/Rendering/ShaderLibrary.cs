@@ -12,6 +12,7 @@ namespace Tavrel.Desktop.Rendering;
 internal sealed class ShaderLibrary
 {
     readonly Dictionary<string, GlProgram> byShader = [];
+    readonly Dictionary<Shader, GlProgram> byInstance = [];
     readonly HashSet<string> warned = [];
 
     public ShaderLibrary(GL gl)
@@ -44,9 +45,14 @@ internal sealed class ShaderLibrary
     /// <summary>The program of a shader; an unknown shader draws as Lit, with one warning.</summary>
     public GlProgram For(Shader shader)
     {
-        if (byShader.TryGetValue(shader.Name, out var program)) return program;
-        if (warned.Add(shader.Name)) Logger.Warning($"No GL program for shader '{shader.Name}'; drawing it as {BuiltinShaders.Lit.Name}.");
-        return Lit;
+        if (byInstance.TryGetValue(shader, out var program)) return program;
+        if (!byShader.TryGetValue(shader.Name, out program))
+        {
+            if (warned.Add(shader.Name)) Logger.Warning($"No GL program for shader '{shader.Name}'; drawing it as {BuiltinShaders.Lit.Name}.");
+            program = Lit;
+        }
+        byInstance[shader] = program;
+        return program;
     }
 
     static GlProgram Build(GL gl, string name, string vertexFile, string fragmentFile, string define = "")

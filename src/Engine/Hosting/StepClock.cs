@@ -29,21 +29,26 @@ public sealed class StepClock
     /// <summary>Real time owed to the game and not yet stepped.</summary>
     public double BacklogSeconds => backlog;
 
-    /// <summary>Steps due now. When <paramref name="applicationPaused"/>, more than one step of owed time is let go.</summary>
-    public int TakeSteps(bool applicationPaused = false)
+    /// <summary>
+    /// Steps due now, or none while fewer than <paramref name="minimumSteps"/> are (a lower frame rate draws every
+    /// few steps). When <paramref name="applicationPaused"/>, more than one frame of owed time is let go.
+    /// </summary>
+    public int TakeSteps(bool applicationPaused = false, int minimumSteps = 1)
     {
         var now = clock.Seconds;
         backlog += System.Math.Max(0.0, now - lastSeconds);
         lastSeconds = now;
-        if (applicationPaused && backlog > stepSeconds) backlog = stepSeconds;
+        minimumSteps = System.Math.Max(1, minimumSteps);
+        if (applicationPaused && backlog > stepSeconds * minimumSteps) backlog = stepSeconds * minimumSteps;
 
         // A hair of tolerance so that a clock ticking exactly one step gives exactly one step.
         var due = (int)System.Math.Floor(backlog / stepSeconds + 1e-6);
+        if (due < minimumSteps) return 0;
         var steps = System.Math.Min(due, System.Math.Max(1, MaxStepsPerFrame));
         backlog = System.Math.Max(0.0, backlog - steps * stepSeconds);
         return steps;
     }
 
-    /// <summary>Seconds until the next step is due, for pacing the loop.</summary>
-    public double SecondsUntilNextStep() => System.Math.Max(0.0, stepSeconds - (backlog + clock.Seconds - lastSeconds));
+    /// <summary>Seconds until <paramref name="steps"/> steps are due, for pacing the loop.</summary>
+    public double SecondsUntilSteps(int steps = 1) => System.Math.Max(0.0, stepSeconds * steps - (backlog + clock.Seconds - lastSeconds));
 }

@@ -77,27 +77,39 @@ public abstract class Collider : Component
     /// <summary>True for shapes whose data can change without a notice (a mesh's vertices).</summary>
     internal virtual bool AlwaysRefresh => false;
 
-    // Contact bookkeeping, owned by PhysicsWorld.
+    // Bookkeeping of the contact system, which owns these fields.
+
+    // Taking part: Id orders pairs and lasts for life; Registration grows on every join and leave, so that a
+    // report found before a leave is recognised as stale.
     internal bool Registered;
     internal int Id;
     internal int Registration;
     internal int ListIndex = -1;
+
+    // The world shape, rebuilt when the pose or a shape value changed; ShapeStamp counts rebuilds.
     internal int ShapeVersion;
     internal ColliderShape Shape;
     internal int SeenPoseVersion = -1;
     internal int SeenShapeVersion = -1;
     internal int ShapeStamp;
-    internal int StepStamp;
+
+    // What the last step saw, and the sweep from there for a body that travelled.
     internal ColliderShape StepShape;
+    internal int StepStamp;
     internal bool HasStepShape;
     internal bool Swept;
     internal ColliderShape SweptFrom;
+
+    // The body this collider acts for, valid while neither bodies nor parents changed.
     internal Body? CachedBody;
     internal int BodyStamp = -1;
-    internal int QueryMark;
-    internal int ContactCount;
+    internal int HierarchyStamp = -1;
+
+    // Broad phase and pairs.
     internal GridRange Cells;
     internal bool InGrid;
+    internal int QueryMark;
+    internal int ContactCount;
 
     internal override void OnHierarchyActiveChanged(bool active) => UpdateRegistration();
 

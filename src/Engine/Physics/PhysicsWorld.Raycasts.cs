@@ -5,7 +5,7 @@ namespace Tavrel.Engine.Physics;
 public static partial class PhysicsWorld
 {
     /// <summary>
-    /// The nearest touchable box or mesh surface on <paramref name="layerMask"/> along the ray, within
+    /// The nearest touchable collider (box, capsule, sphere or mesh surface) on <paramref name="layerMask"/> along the ray, within
     /// <paramref name="maxDistance"/>. Shapes are read at their current pose and size, not the last step's.
     /// </summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -25,6 +25,9 @@ public static partial class PhysicsWorld
             {
                 case BoxCollider:
                     if (!RayTests.Box(ray, collider.Shape, out distance, out normal)) continue;
+                    break;
+                case CapsuleCollider or SphereCollider:
+                    if (!RayTests.Rounded(ray, collider.Shape, out distance, out normal)) continue;
                     break;
                 case MeshCollider { Mesh: { } mesh }:
                     if (!RayTests.Mesh(ray, mesh, collider.Transform.LocalToWorld, best, out distance, out normal)) continue;

@@ -109,14 +109,15 @@ public static partial class PhysicsWorld
     /// <summary>The nearest body on the collider's object or above it; cached until bodies or parents change.</summary>
     internal static Body? ResolveBody(Collider collider)
     {
-        var stamp = bodyVersion ^ (Transform.HierarchyVersion << 16);
-        if (collider.BodyStamp == stamp && (collider.CachedBody is null || !collider.CachedBody.IsDestroyed))
+        if (collider.BodyStamp == bodyVersion && collider.HierarchyStamp == Transform.HierarchyVersion
+            && (collider.CachedBody is null || !collider.CachedBody.IsDestroyed))
             return collider.CachedBody;
         Body? found = null;
         for (var node = collider.Transform; node is not null && found is null; node = node.Parent)
             found = node.SceneObject.GetComponent<Body>();
         collider.CachedBody = found;
-        collider.BodyStamp = stamp;
+        collider.BodyStamp = bodyVersion;
+        collider.HierarchyStamp = Transform.HierarchyVersion;
         return found;
     }
 

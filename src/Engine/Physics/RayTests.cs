@@ -85,6 +85,69 @@ internal static class RayTests
         return true;
     }
 
+    /// <summary>
+    /// A capsule or sphere (a core segment, possibly of no length, and a radius) seen from outside: the nearer of
+    /// its side wall and its two end balls. A ray starting inside reports nothing.
+    /// </summary>
+    public static bool Rounded(in Ray ray, in ColliderShape shape, out float distance, out Vector3 normal)
+    {
+        distance = float.PositiveInfinity;
+        normal = Vector3.Zero;
+        var radius = shape.Radius;
+        if (!(radius > 0f)) return false;
+        var p0 = shape.Center - shape.Edge0;
+        var p1 = shape.Center + shape.Edge0;
+        Ball(ray, p0, radius, ref distance, ref normal);
+        Ball(ray, p1, radius, ref distance, ref normal);
+        var axis = p1 - p0;
+        var length = axis.Magnitude;
+        if (length > 0f)
+        {
+            axis /= length;
+            var direction = ray.Direction - axis * Vector3.Dot(ray.Direction, axis);
+            var offset = ray.Origin - p0;
+            var across = offset - axis * Vector3.Dot(offset, axis);
+            var a = Vector3.Dot(direction, direction);
+            var b = Vector3.Dot(direction, across);
+            var c = Vector3.Dot(across, across) - radius * radius;
+            var discriminant = b * b - a * c;
+            if (a > ParallelEpsilon && c > 0f && discriminant >= 0f)
+            {
+                var t = (-b - MathF.Sqrt(discriminant)) / a;
+                var along = Vector3.Dot(ray.GetPoint(t) - p0, axis);
+                if (t >= 0f && t < distance && along >= 0f && along <= length)
+                {
+                    distance = t;
+                    normal = (ray.GetPoint(t) - (p0 + axis * along)).Normalized;
+                }
+            }
+        }
+        if (float.IsPositiveInfinity(distance) || InsideCore(ray.Origin, p0, p1, radius)) return false;
+        return true;
+    }
+
+    static void Ball(in Ray ray, Vector3 center, float radius, ref float distance, ref Vector3 normal)
+    {
+        var offset = ray.Origin - center;
+        var b = Vector3.Dot(offset, ray.Direction);
+        var c = Vector3.Dot(offset, offset) - radius * radius;
+        if (c <= 0f || b > 0f) return;
+        var discriminant = b * b - c;
+        if (discriminant < 0f) return;
+        var t = -b - MathF.Sqrt(discriminant);
+        if (t < 0f || t >= distance) return;
+        distance = t;
+        normal = (ray.GetPoint(t) - center) / radius;
+    }
+
+    static bool InsideCore(Vector3 point, Vector3 p0, Vector3 p1, float radius)
+    {
+        var axis = p1 - p0;
+        var lengthSq = Vector3.Dot(axis, axis);
+        var t = lengthSq > 0f ? Mathf.Clamp01(Vector3.Dot(point - p0, axis) / lengthSq) : 0f;
+        return (point - (p0 + axis * t)).SqrMagnitude < radius * radius;
+    }
+
     /// <summary>The nearest triangle of the mesh along the ray, either side; the normal faces the ray's origin.</summary>
     public static bool Mesh(in Ray ray, Mesh mesh, in Matrix4x4 localToWorld, float maxDistance, out float distance, out Vector3 normal)
     {

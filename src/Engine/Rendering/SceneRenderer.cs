@@ -75,8 +75,10 @@ public sealed class SceneRenderer
     void SortCameras()
     {
         cameras.Clear();
-        foreach (var camera in Camera.AllActive)
+        var active = Camera.AllActive;
+        for (var i = 0; i < active.Count; i++)
         {
+            var camera = active[i];
             // Stable insertion by depth: equal depths keep their activation order.
             var index = cameras.Count;
             while (index > 0 && cameras[index - 1].Depth > camera.Depth) index--;

@@ -79,40 +79,44 @@ public sealed partial class DataTableMod : Mod
             Log.Warning($"Already exist data table '{type.FullName}'.");
             return null;
         }
-        if (NewTable(type) is not IDataTable table) return null;
+        if (NewTable(type) is not IDataTable table || !Fill(table, bytes, strict)) return null;
+        tables.Add(type, table);
+        return table;
+    }
 
-        var count = 0;
-        var position = 0;
-        if (bytes is null) Log.Error("Bytes is invalid");
-        else if (bytes.Length < CountSize) Log.Error("Bytes is too small");
-        else
+    /// <summary>
+    /// Reads the count and the records. Lenient: short bytes give no records and an unreadable record is skipped.
+    /// Strict: every record reads, inside the bytes, or the table is not kept.
+    /// </summary>
+    static bool Fill(IDataTable table, byte[]? bytes, bool strict)
+    {
+        if (bytes is null || bytes.Length < CountSize)
         {
-            count = BinaryPrimitives.ReadInt32BigEndian(bytes);
-            position = CountSize;
+            Log.Error(bytes is null ? "Bytes is invalid" : "Bytes is too small");
+            return !strict;
         }
-        if (strict && (bytes is null || bytes.Length < CountSize)) return null;
-        if (strict && count > bytes!.Length - CountSize)
+        var count = BinaryPrimitives.ReadInt32BigEndian(bytes);
+        if (strict && count > bytes.Length - CountSize)
         {
             // Every record takes at least a byte; a larger count cannot be honest.
-            Log.Error($"Record count {count} exceeds the {bytes.Length - CountSize} bytes of '{type.FullName}'.");
-            return null;
+            Log.Error($"Record count {count} exceeds the {bytes.Length - CountSize} bytes of '{table.RecordType.FullName}'.");
+            return false;
         }
-
+        var position = CountSize;
         for (var i = 0; i < count; i++)
         {
-            var next = table.Add(bytes!, position);
-            if (strict && ((ITableParse)table).LastParseFailed) return null;
-            if (strict && (next <= position || next > bytes!.Length))
+            var next = table.Add(bytes, position);
+            if (strict && ((ITableParse)table).LastParseFailed) return false;
+            if (strict && (next <= position || next > bytes.Length))
             {
-                Log.Error($"Record {i} of '{type.FullName}' ends at {next}, outside {position + 1}..{bytes!.Length}.");
-                return null;
+                Log.Error($"Record {i} of '{table.RecordType.FullName}' ends at {next}, outside {position + 1}..{bytes.Length}.");
+                return false;
             }
             // A reader that made no progress would do the same for every record left.
             if (next == position) break;
             position = next;
         }
-        tables.Add(type, table);
-        return table;
+        return true;
     }
 
     static object? NewTable(Type type)

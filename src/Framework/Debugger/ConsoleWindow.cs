@@ -14,6 +14,7 @@ public sealed class ConsoleWindow : IDebuggerWindow
     public readonly record struct LogNode(LogLevel LogType, string LogMessage);
 
     readonly LinkedList<LogNode> logs = [];
+    Thread? mainThread;
     bool listening;
 
     public int MaxLine { get; set; } = 300;
@@ -33,6 +34,7 @@ public sealed class ConsoleWindow : IDebuggerWindow
     {
         if (listening) return;
         listening = true;
+        mainThread = Thread.CurrentThread;
         Logger.MessageLogged += OnMessage;
     }
 
@@ -64,8 +66,10 @@ public sealed class ConsoleWindow : IDebuggerWindow
         _ => InfoColor,
     };
 
+    // Only the main thread's messages: the list is not guarded, and lines from pool threads reach the log on their own.
     void OnMessage(LogLevel level, string message)
     {
+        if (Thread.CurrentThread != mainThread) return;
         logs.AddLast(new LogNode(level, message));
         Count(level, 1);
         while (logs.Count > Math.Max(MaxLine, 0))

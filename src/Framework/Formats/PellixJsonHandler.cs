@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 
 namespace Tavrel.Framework.Formats;
@@ -11,9 +11,9 @@ public sealed class PellixJsonHandler : IJsonHandler
 {
     public static readonly PellixJsonHandler Default = new();
 
-    public string? ToJson(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object));
+    public string? ToJson(object? obj) => JsonData.Write(obj);
 
-    public T? ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json);
+    public T? ToObject<T>(string json) => JsonData.Read<T>(json);
 
     public object? ToObject(Type type, string json)
     {

@@ -1,20 +1,18 @@
-using System.Text.Json;
+using Tavrel.Engine.Storage;
 
 namespace Tavrel.Framework.Formats;
 
 /// <summary>
-/// JSON of plain records keyed by field name: public fields and properties, as the game's records are written.
-/// The installed default of the JSON facade.
+/// JSON of plain records keyed by field name, through the engine's record serialiser: the installed default of the
+/// JSON facade. A null object gives the empty text.
 /// </summary>
 public sealed class VexaJsonHandler : IJsonHandler
 {
     public static readonly VexaJsonHandler Default = new();
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    public string? ToJson(object? obj) => obj is null ? "" : RecordJson.Write(obj);
 
-    public string? ToJson(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), Options);
+    public T? ToObject<T>(string json) => RecordJson.Read<T>(json);
 
-    public T? ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
-
-    public object? ToObject(Type type, string json) => JsonSerializer.Deserialize(json, type, Options);
+    public object? ToObject(Type type, string json) => RecordJson.Read(type, json);
 }

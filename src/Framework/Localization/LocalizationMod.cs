@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using Tavrel.Engine.Platform;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Resources;
@@ -17,11 +18,11 @@ public sealed partial class LocalizationMod : Mod
     /// <summary>The preference under which the settings form stores the chosen language's name.</summary>
     public const string LanguageSettingKey = "Setting.Language";
 
-    static readonly Language[] supportedLanguage =
+    static readonly SystemLanguage[] supportedLanguage =
     [
-        Language.English, Language.Chinese, Language.ChineseSimplified, Language.ChineseTraditional, Language.Dutch,
-        Language.French, Language.German, Language.Italian, Language.Japanese, Language.Russian, Language.Spanish,
-        Language.Korean,
+        SystemLanguage.English, SystemLanguage.Chinese, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.Dutch,
+        SystemLanguage.French, SystemLanguage.German, SystemLanguage.Italian, SystemLanguage.Japanese, SystemLanguage.Russian, SystemLanguage.Spanish,
+        SystemLanguage.Korean,
     ];
 
     static readonly XmlReaderSettings XmlSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
@@ -31,20 +32,19 @@ public sealed partial class LocalizationMod : Mod
 
     public LocalizationMod() => onLoadCompletion = OnLoadCompletion;
 
-    /// <summary>The device's language as the host reports it; read from the locale variables until the host sets it.</summary>
-    public static Language SystemLanguage { get; set; } = SystemLanguages.FromEnvironment();
-
-    public Language Language { get; set; }
+    /// <summary>The current language; any caller may set it.</summary>
+    public SystemLanguage Language { get; set; }
 
     public string? FontName { get; private set; }
 
-    public Language OsLanguage => SystemLanguage;
+    /// <summary>The device's language, as the host reports it.</summary>
+    public SystemLanguage OsLanguage => DeviceInfo.SystemLanguage;
 
     public int Count => dictionaries.Count;
 
     protected override void OnRegister() => Register(ModSlot.Localization, this);
 
-    public static bool LanguageIsSupported(Language language) => Array.IndexOf(supportedLanguage, language) >= 0;
+    public static bool LanguageIsSupported(SystemLanguage language) => Array.IndexOf(supportedLanguage, language) >= 0;
 
     /// <summary>
     /// The editor's language under the editor; otherwise the language stored by the settings form when it is a
@@ -54,15 +54,17 @@ public sealed partial class LocalizationMod : Mod
     {
         var core = GetAlive(ModSlot.Core) as CoreMod;
         var language = core is not null && core.EditorMode ? core.editorLanguage : StoredLanguage() ?? OsLanguage;
-        Language = LanguageIsSupported(language) ? language : Language.English;
+        Language = LanguageIsSupported(language) ? language : SystemLanguage.English;
     }
 
-    static Language? StoredLanguage()
+    /// <summary>The language whose name the settings form stored, when it names a supported one exactly.</summary>
+    static SystemLanguage? StoredLanguage()
     {
         if (GetAlive(ModSlot.Setting) is not Settings.SettingMod settings) return null;
         var name = settings.GetString(LanguageSettingKey, "");
-        if (name.Length == 0 || !char.IsAsciiLetterUpper(name[0])) return null;
-        return Enum.TryParse<Language>(name, ignoreCase: false, out var stored) && LanguageIsSupported(stored) ? stored : null;
+        foreach (var language in supportedLanguage)
+            if (language.ToString() == name) return language;
+        return null;
     }
 
     public void Load(string assetName, object? userData) => Assets!.LoadAsset(assetName, onLoadCompletion, userData);

@@ -1,9 +1,9 @@
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Formats;
-using Tavrel.Framework.Localization;
 using Tavrel.Framework.Logging;
 
 namespace Tavrel.Framework.Modules;
@@ -37,12 +37,12 @@ public sealed class CoreMod : Mod
     public event Action? InitEx;
 
     public bool editorMode = true;
-    public Language editorLanguage;
+    public SystemLanguage editorLanguage;
     public float speedBeforePause = 1f;
 
     public bool EditorMode => BuildInfo.IsEditor && (!BuildInfo.IsPlaying || editorMode);
 
-    public Language EditorLanguage
+    public SystemLanguage EditorLanguage
     {
         get
         {
@@ -76,7 +76,7 @@ public sealed class CoreMod : Mod
         ConvertUtility.ScreenDpi = Screen.Dpi;
         Json.handler = VexaJsonHandler.Default;
         Zip.handler = GzipHandler.Default;
-        if (BuildInfo.IsEditor && editorLanguage == Language.Unknown) editorLanguage = LocalizationMod.SystemLanguage;
+        if (BuildInfo.IsEditor && editorLanguage == SystemLanguage.Unknown) editorLanguage = DeviceInfo.SystemLanguage;
         if (!BuildInfo.IsDevelopmentBuild && logLevel <= LogLevel.Info) logLevel = LogLevel.Warning;
         Log.enabled = enableLog;
         Log.level = logLevel;

@@ -9,8 +9,8 @@ namespace Tavrel.Framework.Settings;
 /// </summary>
 public sealed class SettingMod : Mod
 {
-    /// <summary>The store every settings module uses; the host binds the device's before the first scene loads.</summary>
-    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+    /// <summary>The store every settings module uses: the device's, or a manual twin in tests.</summary>
+    public static IPreferenceStore Store { get; set; } = EnginePreferenceStore.Instance;
 
     protected override void OnRegister() => Register(ModSlot.Setting, this);
 

@@ -27,6 +27,7 @@ public sealed class GlBackendTests : IDisposable
 
     public void Dispose()
     {
+        Assert.Equal(Silk.NET.OpenGL.GLEnum.NoError, host.Backend.Gl.GetError());
         host.Dispose();
         var errors = Logger.ErrorCount;
         Runtime.Reset();

@@ -44,7 +44,7 @@ public sealed class HeadlessHostTests : EngineTest
     {
         var backend = new CountingBackend();
         var host = new HeadlessHost(1, backend);
-        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        new SceneObject("Camera").AddComponent<Camera>();
         var figure = new SceneObject("Figure");
         figure.Transform.Position = new Vector3(0f, 1f, 6f);
         figure.AddComponent<BlobShadow>();
@@ -57,6 +57,5 @@ public sealed class HeadlessHostTests : EngineTest
         host.Run(10);
         Assert.True(host.QuitRequested);
         Assert.Equal(3, host.FramesRun);
-        _ = camera;
     }
 }

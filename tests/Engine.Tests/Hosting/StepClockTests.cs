@@ -44,6 +44,25 @@ public sealed class StepClockTests
     }
 
     [Fact]
+    public void A_lower_frame_rate_runs_the_same_steps_in_fewer_frames()
+    {
+        var clock = new ManualClock();
+        var steps = new StepClock(clock);
+        var frames = 0;
+        var total = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            clock.Advance(Step);
+            var taken = steps.TakeSteps(minimumSteps: 2);
+            total += taken;
+            if (taken > 0) frames++;
+        }
+        Assert.Equal(60, total);
+        Assert.Equal(30, frames);
+        Assert.Equal(2.0 * Step, steps.SecondsUntilSteps(2), 6);
+    }
+
+    [Fact]
     public void Only_a_paused_application_lets_a_backlog_go()
     {
         var clock = new ManualClock();

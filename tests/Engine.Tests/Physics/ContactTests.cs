@@ -113,6 +113,12 @@ public sealed class ContactTests : EngineTest
         glass.SceneObject.AddComponent<Body>();
         Frames(1);
         Assert.Equal(["glass.enter(scenery)", "scenery.enter(glass)"], Log);
+
+        // Two bodies meeting make one pair, not one for each side.
+        Log.Clear();
+        Box("carriage", new Vector3(-0.2f, 0f, 0f), body: true);
+        Frames(2);
+        Assert.Equal(["glass.enter(carriage)", "carriage.enter(glass)", "scenery.enter(carriage)", "carriage.enter(scenery)"], Log);
     }
 
     [Fact]

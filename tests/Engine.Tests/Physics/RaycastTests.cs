@@ -85,4 +85,28 @@ public sealed class RaycastTests : EngineTest
         Assert.True(hit.Normal == expected, $"{hit.Normal}");
         Assert.False(PhysicsWorld.Raycast(new Vector3(2.5f, 10f, 11f), Vector3.Down, out _, 50f, Layers.Mask("AutoMesh")));
     }
+
+    [Theory]
+    // An upright capsule (radius 0.5, height 3) at z = 5 and a ball (radius 1) at x = 4, z = 5.
+    [InlineData(0f, 0f, "capsule", 4.5f, 0f, 0f, -1f)]   // the side wall
+    [InlineData(0f, 1.3f, "capsule", 4.6f, 0f, 0.6f, -0.8f)] // the upper end ball (centre 1 m up), 0.3 above its centre
+    [InlineData(4f, 0f, "ball", 4f, 0f, 0f, -1f)]
+    [InlineData(0f, 1.6f, null, 0f, 0f, 0f, 0f)]         // over the top
+    public void Rays_meet_the_rounded_shapes_of_capsules_and_balls(float x, float y, string? expected, float distance, float nx, float ny, float nz)
+    {
+        var capsule = new SceneObject("capsule");
+        capsule.Transform.Position = new Vector3(0f, 0f, 5f);
+        capsule.AddComponent<CapsuleCollider>().Height = 3f;
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = new Vector3(4f, 0f, 5f);
+        ball.AddComponent<SphereCollider>().Radius = 1f;
+
+        var hitSomething = PhysicsWorld.Raycast(new Vector3(x, y, 0f), Vector3.Forward, out var hit);
+
+        Assert.Equal(expected is not null, hitSomething);
+        if (expected is null) return;
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.True(hit.Normal == new Vector3(nx, ny, nz), $"{hit.Normal}");
+    }
 }

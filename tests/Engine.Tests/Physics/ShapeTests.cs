@@ -62,6 +62,7 @@ public sealed class ShapeTests : EngineTest
         Assert.True(Overlap.Test(shape, Shape(crossing)));
         Assert.False(Overlap.Test(shape, Shape(above)));
         above.SceneObject.SetActive(false);
+        crossing.SceneObject.SetActive(false);
         Assert.False(PhysicsWorld.Raycast(new Ray(new Vector3(0f, 5f, 0f), Vector3.Down), out _));
     }
 
@@ -109,6 +110,46 @@ public sealed class ShapeTests : EngineTest
             if (exact != viaCores) disagreements++;
         }
         Assert.Equal(0, disagreements);
+    }
+
+    [Fact]
+    public void Capsules_against_turned_boxes_agree_with_a_sampled_distance()
+    {
+        Rng.Seed(11);
+        var checkedCases = 0;
+        for (var i = 0; i < 1000; i++)
+        {
+            var box = RandomBox();
+            var axis = Quaternion.Euler(Rng.Range(0f, 360f), Rng.Range(0f, 360f), 0f) * new Vector3(0f, Rng.Range(0f, 1f), 0f);
+            var radius = Rng.Range(0.05f, 0.6f);
+            var capsule = ColliderShape.Make(new Vector3(Rng.Range(-2f, 2f), Rng.Range(-2f, 2f), Rng.Range(-2f, 2f)), axis, Vector3.Zero, Vector3.Zero, radius);
+            var sampled = SampledDistance(capsule, box);
+            if (MathF.Abs(sampled - radius) < 0.02f) continue; // too close to call by sampling
+            checkedCases++;
+            Assert.Equal(sampled < radius, Overlap.Test(capsule, box));
+        }
+        Assert.True(checkedCases > 900);
+    }
+
+    /// <summary>The distance from the capsule's core segment to a box with orthogonal edges, by 400 samples.</summary>
+    static float SampledDistance(in ColliderShape capsule, in ColliderShape box)
+    {
+        var best = float.PositiveInfinity;
+        for (var i = 0; i <= 400; i++)
+        {
+            var point = capsule.Center + capsule.Edge0 * (i / 200f - 1f);
+            var offset = point - box.Center;
+            var outside = Vector3.Zero;
+            foreach (var edge in (ReadOnlySpan<Vector3>)[box.Edge0, box.Edge1, box.Edge2])
+            {
+                var half = edge.Magnitude;
+                var along = Vector3.Dot(offset, edge / half);
+                var beyond = MathF.Abs(along) - half;
+                if (beyond > 0f) outside += edge / half * beyond;
+            }
+            best = MathF.Min(best, outside.Magnitude);
+        }
+        return best;
     }
 
     static ColliderShape RandomBox()

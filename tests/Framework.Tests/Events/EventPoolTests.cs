@@ -171,4 +171,26 @@ public sealed class EventPoolTests : FrameworkTest
         Assert.Equal(earlier + 1, later);
         Assert.Equal(later, NeverUsedA.EventId);
     }
+
+    [Fact]
+    public void A_warm_pool_fires_and_dispatches_without_allocating()
+    {
+        var events = AddEvents();
+        var total = 0;
+        PayloadHandler handler = (_, args) => total += ((Named)args).Text!.Length;
+        events.Subscribe(Named.EventId, handler);
+        const string text = "abc";
+        for (var i = 0; i < 4; i++) events.Fire(null, Named.Make(text));
+        events.Tick(0f, 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            for (var i = 0; i < 4; i++) events.Fire(null, Named.Make(text));
+            events.Tick(0f, 0f);
+            events.FireNow(null, Named.Make(text));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3 * 504, total);
+    }
 }

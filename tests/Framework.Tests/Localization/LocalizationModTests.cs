@@ -1,4 +1,5 @@
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Platform;
 using Tavrel.Framework.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Settings;
@@ -24,7 +25,7 @@ public sealed class LocalizationModTests : FrameworkTest
         """;
 
     readonly MemoryPreferenceStore store = new();
-    readonly Language systemLanguage = LocalizationMod.SystemLanguage;
+    readonly SystemLanguage systemLanguage = DeviceInfo.SystemLanguage;
     readonly LocalizationMod texts;
 
     public LocalizationModTests()
@@ -36,31 +37,32 @@ public sealed class LocalizationModTests : FrameworkTest
 
     LocalizationMod English()
     {
-        texts.Language = Language.English;
+        texts.Language = SystemLanguage.English;
         Assert.True(texts.Parse(Dictionary));
         return texts;
     }
 
     [Theory]
-    [InlineData(Language.Portuguese, "", Language.English)]
-    [InlineData(Language.German, "", Language.German)]
-    [InlineData(Language.English, "Japanese", Language.Japanese)]
-    [InlineData(Language.German, "Thai", Language.German)]
-    [InlineData(Language.German, "japanese", Language.German)]
-    [InlineData(Language.Thai, "22", Language.English)]
+    [InlineData(SystemLanguage.Portuguese, "", SystemLanguage.English)]
+    [InlineData(SystemLanguage.German, "", SystemLanguage.German)]
+    [InlineData(SystemLanguage.English, "Japanese", SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.German, "Thai", SystemLanguage.German)]
+    [InlineData(SystemLanguage.German, "japanese", SystemLanguage.German)]
+    [InlineData(SystemLanguage.Thai, "22", SystemLanguage.English)]
+    [InlineData(SystemLanguage.German, "English, French", SystemLanguage.German)]
     public void The_stored_supported_language_wins_over_the_device_and_anything_unsupported_is_English(
-        Language device, string stored, Language expected)
+        SystemLanguage device, string stored, SystemLanguage expected)
     {
         try
         {
-            LocalizationMod.SystemLanguage = device;
+            DeviceInfo.SystemLanguage = device;
             if (stored.Length > 0) store.SetString(LocalizationMod.LanguageSettingKey, stored);
             texts.Init();
             Assert.Equal(expected, texts.Language);
         }
         finally
         {
-            LocalizationMod.SystemLanguage = systemLanguage;
+            DeviceInfo.SystemLanguage = systemLanguage;
         }
     }
 
@@ -105,7 +107,7 @@ public sealed class LocalizationModTests : FrameworkTest
     [Fact]
     public void A_string_without_a_key_stops_parsing()
     {
-        texts.Language = Language.English;
+        texts.Language = SystemLanguage.English;
         Assert.False(texts.Parse("""<Dictionaries><Dictionary Language="English"><String Value="x" /></Dictionary></Dictionaries>"""));
         Assert.True(WasLogged(LogLevel.Warning, "The key is invalid."));
         Assert.True(WasLogged(LogLevel.Warning, "Default font name is invalid."));
@@ -117,7 +119,7 @@ public sealed class LocalizationModTests : FrameworkTest
     [InlineData("<Dictionaries><Dictionary Language=\"French\" /></Dictionaries>", true)]
     public void The_root_name_is_exact_and_a_missing_language_adds_nothing(string xml, bool parsed)
     {
-        texts.Language = Language.English;
+        texts.Language = SystemLanguage.English;
         Assert.Equal(parsed, texts.Parse(xml));
         Assert.Equal(0, texts.Count);
         Assert.Empty(Logged);
@@ -129,7 +131,7 @@ public sealed class LocalizationModTests : FrameworkTest
     [InlineData("not xml at all")]
     public void Malformed_text_and_declared_entities_are_refused_with_a_warning(string xml)
     {
-        texts.Language = Language.English;
+        texts.Language = SystemLanguage.English;
         Assert.False(texts.Parse(xml));
         Assert.Equal(0, texts.Count);
         Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Can not parse dictionary", StringComparison.Ordinal));
@@ -143,7 +145,7 @@ public sealed class LocalizationModTests : FrameworkTest
         var outcomes = new List<string>();
         events.Subscribe(LocalizationMod.SuccessEventArgs.EventId, (_, e) => outcomes.Add("success " + ((LocalizationMod.SuccessEventArgs)e).AssetName));
         events.Subscribe(LocalizationMod.FailureEventArgs.EventId, (_, e) => outcomes.Add("failure " + ((LocalizationMod.FailureEventArgs)e).Message));
-        texts.Language = Language.English;
+        texts.Language = SystemLanguage.English;
         assets.Files["Text"] = Dictionary;
         assets.Files["Lower"] = "<dictionaries />";
         assets.Files["Number"] = 5;
@@ -164,14 +166,4 @@ public sealed class LocalizationModTests : FrameworkTest
         Assert.False(texts.Contains(null));
         Assert.True(WasLogged(LogLevel.Error, "Key is invalid."));
     }
-
-    [Theory]
-    [InlineData("pt_BR.UTF-8", Language.Portuguese)]
-    [InlineData("zh_TW", Language.ChineseTraditional)]
-    [InlineData("zh-Hans-CN", Language.ChineseSimplified)]
-    [InlineData("zh", Language.Chinese)]
-    [InlineData("C", Language.Unknown)]
-    [InlineData("", Language.Unknown)]
-    public void Locale_names_map_to_system_languages(string locale, Language language) =>
-        Assert.Equal(language, SystemLanguages.FromLocale(locale));
 }

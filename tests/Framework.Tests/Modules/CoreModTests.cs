@@ -173,8 +173,8 @@ public sealed class CoreModTests : FrameworkTest
     {
         ExpectErrors = true;
         var core = Add<CoreMod>();
-        core.editorLanguage = Framework.Localization.Language.German;
-        Assert.Equal(Framework.Localization.Language.German, core.EditorLanguage);
+        core.editorLanguage = Tavrel.Engine.Platform.SystemLanguage.German;
+        Assert.Equal(Tavrel.Engine.Platform.SystemLanguage.German, core.EditorLanguage);
         Assert.True(WasLogged(LogLevel.Error, "EditorLanguage is only use in editor."));
         Assert.False(core.EditorMode);
     }

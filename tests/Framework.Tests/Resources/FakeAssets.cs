@@ -4,8 +4,8 @@ using Tavrel.Framework.Resources;
 namespace Tavrel.Framework.Tests.Resources;
 
 /// <summary>
-/// A resource module that serves assets from a dictionary: each load completes on <see cref="CompleteAll"/>, as
-/// real loads answer in a later frame; an unknown name fails.
+/// A resource module that serves assets from a dictionary: each load completes at its next tick (or on
+/// <see cref="CompleteAll"/>), as real loads answer in a later frame; an unknown name fails.
 /// </summary>
 public sealed class FakeAssets : Mod, IAssetLoader
 {
@@ -30,6 +30,8 @@ public sealed class FakeAssets : Mod, IAssetLoader
     public void UnloadAsset(object asset) => Released.Add(asset);
 
     public void UnloadUnusedAssets(bool performGarbageCollection) => UnloadUnusedCount++;
+
+    protected internal override void Tick(float elapseSeconds, float realElapseSeconds) => CompleteAll();
 
     public void CompleteAll()
     {

@@ -6,9 +6,10 @@ namespace Tavrel.Framework.Tests.Settings;
 
 public sealed class SettingModTests : FrameworkTest
 {
-    sealed record Window(float X, float Y)
+    sealed class Window
     {
-        public Window() : this(0, 0) { }
+        public float x;
+        public float y;
     }
 
     readonly MemoryPreferenceStore store = new();
@@ -36,14 +37,15 @@ public sealed class SettingModTests : FrameworkTest
     public void Objects_are_stored_as_json_text_and_an_absent_key_gives_the_default_untouched()
     {
         Json.handler = null;
-        var fallback = new Window(1, 2);
+        var fallback = new Window { x = 1, y = 2 };
         Assert.Same(fallback, settings.GetObject("Debugger.Window", fallback));
         Assert.Empty(Logged);
 
         Json.handler = VexaJsonHandler.Default;
-        settings.SetObject("Debugger.Window", new Window(3, 4));
-        Assert.Equal(new Window(3, 4), settings.GetObject<Window>("Debugger.Window", null));
-        Assert.Equal(new Window(3, 4), settings.GetObject(typeof(Window), "Debugger.Window", null));
+        settings.SetObject("Debugger.Window", new Window { x = 3, y = 4 });
+        Assert.Equal(4f, settings.GetObject<Window>("Debugger.Window", null)!.y);
+        Assert.Equal(3f, ((Window)settings.GetObject(typeof(Window), "Debugger.Window", null)!).x);
+        Assert.Equal("""{"x":3,"y":4}""", store.GetString("Debugger.Window", ""));
     }
 
     [Fact]
