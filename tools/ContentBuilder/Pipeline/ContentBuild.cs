@@ -69,6 +69,9 @@ public sealed class ContentBuild
         [".png"] = SourceKind.Texture,
     };
 
+    /// <summary>Music scores are rendered to Ogg files by the sounds step; only the Ogg files are assets.</summary>
+    const string ScoreExtension = ".score";
+
     readonly string contentRoot;
     readonly IReadOnlyList<string> includes;
     readonly IReadOnlyList<System.Reflection.Assembly> extraAssemblies;
@@ -234,6 +237,7 @@ public sealed class ContentBuild
             }
             return source;
         }
+        if (extension.Equals(ScoreExtension, StringComparison.OrdinalIgnoreCase)) return null;
         if (!RawKinds.TryGetValue(extension, out var rawKind))
         {
             notes.Add($"{path}: no asset is made from {extension} files");
