@@ -1,5 +1,5 @@
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 
 namespace Tavrel.Engine.UI;
