@@ -1,7 +1,9 @@
 using Tavrel.Desktop.Audio;
 using Tavrel.Desktop.Platform;
 using Tavrel.Desktop.Text;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Audio;
+using Tavrel.Flow;
 
 namespace Tavrel.Desktop.Hosting;
 
@@ -22,6 +24,14 @@ public sealed class DesktopPlatform : IDisposable
         host.Resized += DesktopText.Install;
         audio = SdlAudioDevice.TryOpen();
         Mixer.Sink = audio;
+    }
+
+    /// <summary>Connects the desktop's services and starts the game from the content beside the program.</summary>
+    public static DesktopPlatform StartGame(DesktopHost host)
+    {
+        var platform = new DesktopPlatform(host);
+        GameBoot.Start(AssetStore.DefaultContentFolder);
+        return platform;
     }
 
     /// <summary>Connects everything; dispose it before the host.</summary>
