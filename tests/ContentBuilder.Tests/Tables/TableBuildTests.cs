@@ -61,6 +61,28 @@ public sealed class TableBuildTests : IDisposable
         Assert.Contains(message, problem);
     }
 
+    const string ShopHeader = "Id,Note,Name,Sort,Type,GoodsTeamid,Count,BuyType,Price,OnTime,OutTime,IsResetForDay,MaxBuyCount,Product_id_android,Product_id_ios,Sence,IconId,ShowInfo,Discount,Hot,LimitCount,NeedShowPayResult,Shopsort,CanRecover,BuyCd\n";
+
+    [Theory]
+    [InlineData("tables/CommonData_commonDataTable.csv", "Id,Note,Type,Num\n30,,0,x\n", ":2:4:", "'x' is not a number")]
+    [InlineData("tables/CommonData_commonDataTable.csv", "Id,Note,Type,Num\n37,,0,1|x\n", ":2:4:", "a list of whole numbers")]
+    [InlineData("tables/CommonData_commonDataTable.csv", "Id,Note,Type,Num\n48,,0,1\n", ":2:1:", "numbered 1 to 47")]
+    [InlineData("tables/LevelTarget_levelTargetTable.csv", "Id,Notes,Desc,Type,TargetNum,AwardIds,StartLevel\n1,,0,1,50,,1\n", ":1:1:", "at least 6 rows")]
+    [InlineData("tables/SequenceLoginAward_table.csv", "Id,Notes,GoodTeamIds\n1,,5\n3,,5\n", ":3:1:", "this row must be 2")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,-1,,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:11:", "-1 in both window cells")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,2026-01-01,-,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:10:", "is not a time of the form")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,0.99,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:9:", "a currency sign followed by an amount")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,five,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:9:", "not a whole number of keys or gold")]
+    public void A_value_the_game_cannot_use_is_rejected_where_it_stands(string file, string text, string place, string message)
+    {
+        Sound().Write("tables/GoodsTeam_goodsTeamTable.csv", "Id,Note,Name,GoodsIds,GoodsCount,IconId,Desc\n5,,1,1,1,0,0\n").Write(file, text);
+
+        var problem = Assert.Single(content.Build().Problems).ToString();
+
+        Assert.StartsWith(file + place, problem);
+        Assert.Contains(message, problem);
+    }
+
     [Fact]
     public void A_language_without_a_translation_gets_the_english_text()
     {
