@@ -70,8 +70,13 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Equal([1, 6, 2], tables.Get<LevelOrder_levelOrderTable>()!.Records.Take(3).Select(r => r.LevelSeriesId));
         var goods = tables.Get<Goods_goodsTable>()!;
         foreach (var id in new[] { 1, 2, 3, 4, 6, 11, 12, 13, 14, 15, 17, 18, 19, 20 }) Assert.True(goods.Contains(id), $"goods {id}");
-        Assert.True(tables.Get<GoodsTeam_goodsTeamTable>()!.Contains(50002));
-        Assert.Equal("-1", tables.Get<Shops_shopTable>()![4101]!.OnTime);
+        Assert.True(tables.Get<GoodsTeam_goodsTeamTable>()!.Contains(50002) && tables.Get<GoodsTeam_goodsTeamTable>()!.Contains(4904));
+        var shops = tables.Get<Shops_shopTable>()!;
+        foreach (var id in new[] { 1009, 4101, 4102, 4103, 4104, 4301, 4302, 4303, 4401, 4402, 4403, 10001, 10002, 10003, 10004, 10006, 10007, 10008, 50001, 60001 })
+            Assert.True(shops.Contains(id), $"shop {id}");
+        Assert.All(shops.Records, shop => Assert.Equal(("-1", "-1", -1), (shop.OnTime, shop.OutTime, shop.MaxBuyCount)));
+        var sounds = tables.Get<UISound_uiSoundTable>()!;
+        foreach (var id in new[] { 10000, 10001, 20001, 20002, 20003, 20004, 20005, 20006, 20008 }) Assert.True(sounds.Contains(id), $"sound {id}");
         var forms = tables.Get<UIForms_uiformTable>()!;
         Assert.Equal(("HomeForm", "GetGoodsForm"), (forms[18]!.AssetName, forms[27]!.AssetName));
         Assert.Equal(Enumerable.Range(1, 49), forms.Records.Select(r => r.Id));

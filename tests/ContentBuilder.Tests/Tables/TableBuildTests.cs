@@ -69,9 +69,12 @@ public sealed class TableBuildTests : IDisposable
     [InlineData("tables/CommonData_commonDataTable.csv", "Id,Note,Type,Num\n48,,0,1\n", ":2:1:", "numbered 1 to 47")]
     [InlineData("tables/LevelTarget_levelTargetTable.csv", "Id,Notes,Desc,Type,TargetNum,AwardIds,StartLevel\n1,,0,1,50,,1\n", ":1:1:", "at least 6 rows")]
     [InlineData("tables/SequenceLoginAward_table.csv", "Id,Notes,GoodTeamIds\n1,,5\n3,,5\n", ":3:1:", "this row must be 2")]
-    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,-1,,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:11:", "-1 in both window cells")]
-    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,2026-01-01,-,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:10:", "is not a time of the form")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,-1,,0,-1,p.a,,0,0,,0,0,0,0,0,0,0\n", ":2:11:", "-1 in both window cells")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$0.99,2026-01-01,-,0,-1,p.a,,0,0,,0,0,0,0,0,0,0\n", ":2:10:", "is not a time of the form")]
     [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,0.99,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:9:", "a currency sign followed by an amount")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$1,-1,-1,0,-1,a.b,,0,0,,0,0,0,0,0,0,0\n2,,1,1,5,5,1,1,$2,-1,-1,0,-1,a.b,,0,0,,0,0,0,0,0,0,0\n", ":3:14:", "already sold by row 1")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$1,-1,-1,0,-1,1234,,0,0,,0,0,0,0,0,0,0\n", ":2:14:", "with a text id")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,5,-1,-1,0,-1,,,0,0,,100,0,0,0,0,0,0\n", ":2:19:", "from 0 (none) to 99")]
     [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,five,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:9:", "not a whole number of keys or gold")]
     public void A_value_the_game_cannot_use_is_rejected_where_it_stands(string file, string text, string place, string message)
     {
