@@ -100,10 +100,14 @@ public abstract class DataRowBase : IRecord
     {
         var payload = (short)(ReadShort() - 2);
         if (payload <= 0) return null;
-        var buffer = ReadBytes(new byte[payload], payload);
+        if (!Take(payload, out var span))
+        {
+            // What a zeroed buffer would decode to; the row then fails its length check.
+            return new string('\0', payload);
+        }
         try
         {
-            return Utf8.GetString(buffer);
+            return Utf8.GetString(span);
         }
         catch (ArgumentException exception)
         {
