@@ -30,6 +30,11 @@ public sealed class ShippedTablesTests : IDisposable
         public void UnloadUnusedAssets(bool performGarbageCollection) { }
     }
 
+    sealed class Loader(DataTableMod tables) : IDataTableVisitor
+    {
+        public void Visit<T>(string dataTableName) where T : DataRowBase, new() => tables.Load<T>(DataTableTypes.AssetOf(dataTableName), null);
+    }
+
     readonly ContentFixture content = new();
 
     [Fact]
@@ -54,8 +59,7 @@ public sealed class ShippedTablesTests : IDisposable
         events.Subscribe(DataTableMod.SuccessEventArgs.EventId, (_, e) => loaded.Add(((DataTableMod.SuccessEventArgs)e).RecordType!.Name));
         events.Subscribe(DataTableMod.FailureEventArgs.EventId, (_, e) => loaded.Add("failed: " + ((DataTableMod.FailureEventArgs)e).Message));
 
-        var load = typeof(DataTableMod).GetMethod(nameof(DataTableMod.Load))!;
-        foreach (var type in DataTableTypes.All) load.MakeGenericMethod(type).Invoke(tables, [DataTableTypes.AssetOf(type.Name), null]);
+        DataTableTypes.VisitAll(new Loader(tables));
         Runtime.Step();
 
         Assert.Equal(DataTableTypes.All.Select(t => t.Name), loaded);
