@@ -20,6 +20,9 @@ public sealed class BuildContext
     public SourceMap Map { get; } = new();
     public AssetIndex Assets { get; } = new();
     public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Translated texts by language code, then text key; English lives in <see cref="Texts"/>.</summary>
+    public Dictionary<string, Dictionary<string, string>> Translations { get; } = new(StringComparer.Ordinal);
     public TypeCatalog Types { get; }
     public Inheritance Inheritance { get; }
 

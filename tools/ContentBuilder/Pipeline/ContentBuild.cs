@@ -238,6 +238,8 @@ public sealed class ContentBuild
             return source;
         }
         if (extension.Equals(ScoreExtension, StringComparison.OrdinalIgnoreCase)) return null;
+        if (Tables.TableCompiler.IsTable(path))
+            return new Source { Path = path, FullPath = full, Id = id, Hash = hash, Kind = SourceKind.DataTable, Key = keyRules.GetValueOrDefault(path, Tables.TableCompiler.KeyOf(path)), Bundle = bundle };
         if (!RawKinds.TryGetValue(extension, out var rawKind))
         {
             notes.Add($"{path}: no asset is made from {extension} files");
@@ -260,24 +262,34 @@ public sealed class ContentBuild
 
     void CollectTexts(IEnumerable<Source> sources, BuildContext build)
     {
+        var translations = new List<(Source Source, string Language)>();
         foreach (var source in sources)
         {
             if (source.Kind != SourceKind.Texts || source.Document is null) continue;
-            Flatten(source.Document, "", source, build);
+            if (TextLanguages.TranslationOf(source.Path) is { } language) translations.Add((source, language));
+            else Flatten(source.Document, "", source, build.Texts, null);
+        }
+        // After all English texts, so that a translation of a text that does not exist is caught.
+        foreach (var (source, language) in translations)
+        {
+            if (!build.Translations.TryGetValue(language, out var texts)) build.Translations[language] = texts = new(StringComparer.Ordinal);
+            Flatten(source.Document!, "", source, texts, build.Texts);
         }
     }
 
-    void Flatten(YamlMappingNode mapping, string prefix, Source source, BuildContext build)
+    void Flatten(YamlMappingNode mapping, string prefix, Source source, Dictionary<string, string> into, Dictionary<string, string>? english)
     {
         foreach (var (key, value) in mapping.Children)
         {
             var name = key.Name();
             if (prefix.Length == 0 && name is "kind" or "key" or "bundle") continue;
             var full = prefix.Length == 0 ? name : $"{prefix}.{name}";
-            if (value is YamlMappingNode nested) Flatten(nested, full, source, build);
+            if (value is YamlMappingNode nested) Flatten(nested, full, source, into, english);
             else if (value is YamlScalarNode { Value: { } text })
             {
-                if (!build.Texts.TryAdd(full, text)) problems.Add(new Problem(source.Path, (int)key.Start.Line, (int)key.Start.Column, $"the text '{full}' is written twice"));
+                if (english is not null && !english.ContainsKey(full))
+                    problems.Add(new Problem(source.Path, (int)key.Start.Line, (int)key.Start.Column, $"'{full}' translates no English text"));
+                else if (!into.TryAdd(full, text)) problems.Add(new Problem(source.Path, (int)key.Start.Line, (int)key.Start.Column, $"the text '{full}' is written twice"));
             }
             else problems.Add(new Problem(source.Path, (int)value.Start.Line, (int)value.Start.Column, $"the text '{full}' must be a sentence"));
         }

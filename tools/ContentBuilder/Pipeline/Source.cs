@@ -16,6 +16,8 @@ public enum SourceKind
     /// <summary>Parameters and shared parts only: inherited from, never built.</summary>
     Params,
     Table,
+    /// <summary>A CSV of content/tables compiled into the binary asset its row class reads.</summary>
+    DataTable,
     Text,
     Binary,
     Texture,

@@ -26,6 +26,8 @@ public sealed class SourceCompiler(BuildContext build)
         [SourceKind.Sprite] = ["icon", "size", "rounded", "outline", "softness"],
     };
 
+    readonly Tables.TableCompiler tables = new(build);
+
     public List<string> Notes { get; } = [];
 
     public List<AssetEntry> Compile(Source source)
@@ -34,6 +36,7 @@ public sealed class SourceCompiler(BuildContext build)
         var (data, kind, format) = source.Kind switch
         {
             SourceKind.Table => (Table(source), AssetKind.Table, ""),
+            SourceKind.DataTable => (tables.Compile(source), AssetKind.Text, ""),
             SourceKind.Text => (File.ReadAllBytes(source.FullPath), AssetKind.Text, ""),
             SourceKind.Binary => (File.ReadAllBytes(source.FullPath), AssetKind.Binary, Path.GetExtension(source.Path).TrimStart('.').ToLowerInvariant()),
             SourceKind.Texture => (Texture(source), AssetKind.Texture, ""),
