@@ -2,6 +2,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Debugger;
+using Tavrel.Framework.Downloads;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Localization;
 using Tavrel.Framework.ObjectPools;
@@ -13,6 +14,7 @@ using Tavrel.Framework.Settings;
 using Tavrel.Framework.Sounds;
 using Tavrel.Framework.StateMachines;
 using Tavrel.Framework.UI;
+using Tavrel.Framework.WebRequests;
 
 namespace Tavrel.Framework.Modules;
 
@@ -63,6 +65,8 @@ public abstract class Mod : Behaviour
     public static ResourceMod Resource => (Slots[(int)ModSlot.Resource] as ResourceMod)!;
     public static UIMod UI => (UIMod)Slots[(int)ModSlot.UI]!;
     public static SoundMod Sound => (SoundMod)Slots[(int)ModSlot.Sound]!;
+    public static DownloadMod Download => (DownloadMod)Slots[(int)ModSlot.Download]!;
+    public static WebRequestMod WebRequest => (WebRequestMod)Slots[(int)ModSlot.WebRequest]!;
     public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
