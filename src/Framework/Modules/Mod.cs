@@ -5,6 +5,7 @@ using Tavrel.Framework.Debugger;
 using Tavrel.Framework.Downloads;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Localization;
+using Tavrel.Framework.Network;
 using Tavrel.Framework.ObjectPools;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.References;
@@ -67,6 +68,7 @@ public abstract class Mod : Behaviour
     public static SoundMod Sound => (SoundMod)Slots[(int)ModSlot.Sound]!;
     public static DownloadMod Download => (DownloadMod)Slots[(int)ModSlot.Download]!;
     public static WebRequestMod WebRequest => (WebRequestMod)Slots[(int)ModSlot.WebRequest]!;
+    public static NetworkMod Network => (NetworkMod)Slots[(int)ModSlot.Network]!;
     public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
