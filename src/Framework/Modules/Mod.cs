@@ -3,6 +3,7 @@ using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Debugger;
 using Tavrel.Framework.Downloads;
+using Tavrel.Framework.Entities;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Localization;
 using Tavrel.Framework.Network;
@@ -69,6 +70,7 @@ public abstract class Mod : Behaviour
     public static DownloadMod Download => (DownloadMod)Slots[(int)ModSlot.Download]!;
     public static WebRequestMod WebRequest => (WebRequestMod)Slots[(int)ModSlot.WebRequest]!;
     public static NetworkMod Network => (NetworkMod)Slots[(int)ModSlot.Network]!;
+    public static EntityMod Entity => (EntityMod)Slots[(int)ModSlot.Entity]!;
     public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
