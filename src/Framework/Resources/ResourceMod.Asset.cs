@@ -1,7 +1,7 @@
 using Tavrel.Engine.Scene;
-using Template = Tavrel.Engine.Scene.SceneObject;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Utility;
+using Template = Tavrel.Engine.Scene.SceneObject;
 
 namespace Tavrel.Framework.Resources;
 

@@ -3,8 +3,8 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
-using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Resources;
+using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Tests.Resources;
 
 namespace Tavrel.Framework.Tests.SceneLoading;
