@@ -63,8 +63,8 @@ public sealed class BundleUpdateTests : FrameworkTest, IDisposable
         return module;
     }
 
-    static byte[] VersionFile(int build, byte[] bundle) => ResourceFiles.WriteVersionFile(Version, build,
-        [new VersionRecord("texts", null, [1], bundle.Length, BundleFile.ReadCrc(bundle)!.Value, [new("greeting", [])])]);
+    static byte[] VersionFile(int build, byte[] bundle, params int[] levels) => ResourceFiles.WriteVersionFile(Version, build,
+        [new VersionRecord("texts", null, levels.Length > 0 ? levels : [1], bundle.Length, BundleFile.ReadCrc(bundle)!.Value, [new("greeting", [])])]);
 
     static string Outcome(Framework.Events.EventArgs e) => e switch
     {
@@ -203,5 +203,24 @@ public sealed class BundleUpdateTests : FrameworkTest, IDisposable
         Assert.Equal("checked 0", outcomes[0]);
         Assert.True(resources.IsBundleUpdated(0));
         Assert.True(WasLogged(LogLevel.Warning, "The resource name '../../escape.dat' leaves the resource folder."));
+    }
+
+    [Fact]
+    public void A_bundle_filed_under_two_levels_is_downloaded_once_and_leaves_both_lists()
+    {
+        Directory.CreateDirectory(folder.ReadWrite);
+        File.WriteAllBytes(Path.Combine(folder.ReadWrite, "version.dat"), VersionFile(2, newBundle, 2, 5));
+        resources.BundleCheck();
+        RunUntil(() => outcomes.Count == 1);
+        Assert.False(resources.IsBundleUpdated(0));
+        Assert.False(resources.IsBundleUpdated(5));
+
+        Assert.True(resources.UpdateBundles(0, out _, out _));
+        RunUntil(() => outcomes.Count == 3);
+        Assert.Equal(["updated texts", "level 0 done, 0 failed"], outcomes[1..]);
+        Assert.True(resources.IsBundleUpdated(5));
+        Assert.False(resources.UpdateBundles(5, out var count, out _));
+        Assert.Equal(0, count);
+        Assert.Equal(1, resources.BundleCount);
     }
 }
