@@ -63,6 +63,8 @@ public sealed class UIModTests : FrameworkTest
         Assert.Equal(["A:init", "A:depth 4 1", "A:reveal", "A:open", "event open a", "A:cover", "A:pause", "A:close", "event close 0", "A:unload"], Calls);
         Assert.Equal([assets.Files["a"]], assets.Released);
         Assert.False(EngineObject.Exists(form));
+        Assert.Equal(40000, ui.GetUIGroup("FORTH")!.GetComponent<Tavrel.Engine.UI.Canvas>()!.SortingOrder);
+        Assert.Equal("UI Group - Forth", ui.GetUIGroup("Forth")!.SceneObject.Name);
     }
 
     [Fact]
