@@ -283,15 +283,15 @@ public sealed class BuildTests : IDisposable
     [Fact]
     public void A_table_checks_its_typed_columns_row_by_row()
     {
-        content.Write("tables/levels.csv", "id:int,name,speed:float,locked:bool\n1,Dawn,6.5,false\n2,\"Dusk, late\",7,true\n");
+        content.Write("sheets/levels.csv", "id:int,name,speed:float,locked:bool\n1,Dawn,6.5,false\n2,\"Dusk, late\",7,true\n");
         Assert.True(content.Build().Succeeded);
-        var table = content.Load<Tavrel.Engine.Assets.TableAsset>("tables/levels");
+        var table = content.Load<Tavrel.Engine.Assets.TableAsset>("sheets/levels");
         Assert.Equal(["id", "name", "speed", "locked"], table.Columns);
         Assert.Equal("Dusk, late", table.Cell(1, "name"));
 
-        content.Write("tables/levels.csv", "id:int,name\n1,Dawn\nx,Dusk\n");
+        content.Write("sheets/levels.csv", "id:int,name\n1,Dawn\nx,Dusk\n");
         var problem = Assert.Single(content.Build().Problems);
-        Assert.Equal(("tables/levels.csv", 3), (problem.File, problem.Line));
+        Assert.Equal(("sheets/levels.csv", 3), (problem.File, problem.Line));
         Assert.Contains("'x' in column 'id' is not a whole number", problem.Message);
     }
 

@@ -137,8 +137,6 @@ public static class Runtime
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
         Platform.NativeBridge.Reset();
-        Assets.AssetStore.ResetPump();
-        Assets.BuiltinResources.Reset();
         FrameTime.Reset();
         Storage.Preferences.OnRuntimeReset();
     }
