@@ -1,3 +1,4 @@
+using Tavrel.Services.Cloud;
 using Tavrel.Services.Payment;
 
 namespace Tavrel.Services;
@@ -15,6 +16,9 @@ public static class ServiceHost
     public static ISecureConfig? Config { get; set; }
     public static IPlayerAdState? Player { get; set; }
 
+    /// <summary>The screen-interstitial tunables of the game's constants; the shipped values until the game hands in its own.</summary>
+    public static IScreenAdTunables Tunables { get; set; } = ScreenAdDefaults.Instance;
+
     /// <summary>The settings the services read (ad ids, SDK keys, addresses); the build settings unless a test hands in others.</summary>
     public static Func<string, string, string> Setting { get; set; } = static (key, fallback) =>
         Tavrel.Engine.Storage.BuildSettings.Current.Get(key, fallback);
@@ -27,6 +31,7 @@ public static class ServiceHost
         Views = null;
         Config = null;
         Player = null;
+        Tunables = ScreenAdDefaults.Instance;
         Setting = static (key, fallback) => Tavrel.Engine.Storage.BuildSettings.Current.Get(key, fallback);
     }
 }
