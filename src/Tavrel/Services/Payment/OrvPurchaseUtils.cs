@@ -1,5 +1,5 @@
-using Tavrel.Services.Bridge;
 using Tavrel.Engine.Scene;
+using Tavrel.Services.Bridge;
 
 namespace Tavrel.Services.Payment;
 
