@@ -41,9 +41,9 @@ public sealed class IAPForIOS(IShopCatalog shop, IGoodsWallet wallet, IPurchaseV
 
     protected override void ShowResultAfterSearch(IShopRow row) { }
 
-    protected override void OnInitializeFailed(Exception exception)
+    protected override void OnInitializeFailed(Exception exception, int stage)
     {
-        Log.Error($"IAPForIOS.Initialize error at {exception.TargetSite?.Name}");
-        base.OnInitializeFailed(exception);
+        Log.Error($"IAPForIOS.Initialize error at {stage}");
+        base.OnInitializeFailed(exception, stage);
     }
 }

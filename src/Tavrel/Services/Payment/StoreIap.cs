@@ -74,11 +74,14 @@ public abstract class StoreIap : IIAP
     {
         // The product lists must be JSON arrays, which only the general writer makes; the game's handler comes back on every exit.
         var previous = Json.handler;
+        var stage = 0;
         try
         {
             Json.handler = PellixJsonHandler.Default;
             OrvPurchaseUtils.Initialize();
+            stage = 1;
             allProduct = [.. shop.ShopRows];
+            stage = 2;
             var products = new List<string>();
             var nonConsumables = new List<string>();
             foreach (var row in allProduct)
@@ -87,15 +90,18 @@ public abstract class StoreIap : IIAP
                 products.Add(ProductId(row));
                 if (row.CanRecover == RecoverableFlag) nonConsumables.Add(ProductId(row));
             }
+            stage = 3;
             allProductStr = Json.ToJson(products) ?? "[]";
+            stage = 4;
             if (SendsNonConsumables) OrvPurchaseUtils.Instance!.setNonConsumableProducts(Json.ToJson(nonConsumables) ?? "[]");
+            stage = 5;
             OrvPurchaseUtils.purchaseCompleteEvent += OnIAPCallback;
             OrvPurchaseUtils.restoreCompleteEvent += OnIAPRestoreCallback;
             OrvPurchaseUtils.productListReceivedEvent += RefreshProductInfoCallback;
         }
         catch (Exception exception)
         {
-            OnInitializeFailed(exception);
+            OnInitializeFailed(exception, stage);
         }
         finally
         {
@@ -103,7 +109,8 @@ public abstract class StoreIap : IIAP
         }
     }
 
-    protected virtual void OnInitializeFailed(Exception exception) => Log.Exception(exception);
+    /// <summary>A failed start: the steps from <paramref name="stage"/> on are left undone, and later answers find no handler.</summary>
+    protected virtual void OnInitializeFailed(Exception exception, int stage) => Log.Exception(exception);
 
     public void RefreshProductInfo() => OrvPurchaseUtils.Instance?.requestProducts(allProductStr);
 
