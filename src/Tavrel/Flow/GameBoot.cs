@@ -2,6 +2,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Services.StandIns;
 
 namespace Tavrel.Flow;
 
@@ -26,6 +27,8 @@ public static class GameBoot
     public static void Start(string contentFolder)
     {
         BuildSettings.Current = BuildSettings.Load(ShippedSettings());
+        // The phone's services are simulated here: nothing behind the native bridge opens a connection.
+        ServiceStandIns.Install();
         Scenes.Create("Launch", "", 0);
         if (!AssetStore.Main.Mount(contentFolder))
         {
