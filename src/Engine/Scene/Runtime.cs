@@ -135,6 +135,8 @@ public static class Runtime
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
         Platform.NativeBridge.Reset();
+        Assets.AssetStore.ResetPump();
+        Assets.BuiltinResources.Reset();
         FrameTime.Reset();
         Storage.Preferences.OnRuntimeReset();
     }
