@@ -8,6 +8,7 @@ using Tavrel.Framework.ObjectPools;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Resources;
+using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Settings;
 using Tavrel.Framework.StateMachines;
 
@@ -57,6 +58,8 @@ public abstract class Mod : Behaviour
     public static FsmMod Fsm => (FsmMod)Slots[(int)ModSlot.Fsm]!;
     public static DebuggerMod Debugger => (DebuggerMod)Slots[(int)ModSlot.Debugger]!;
     public static ProcedureMod Procedure => (ProcedureMod)Slots[(int)ModSlot.Procedure]!;
+    public static ResourceMod Resource => (Slots[(int)ModSlot.Resource] as ResourceMod)!;
+    public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
     public static IAssetLoader? Assets => Slots[(int)ModSlot.Resource] as IAssetLoader;
