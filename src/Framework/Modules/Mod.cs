@@ -11,6 +11,7 @@ using Tavrel.Framework.Resources;
 using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Settings;
 using Tavrel.Framework.StateMachines;
+using Tavrel.Framework.UI;
 
 namespace Tavrel.Framework.Modules;
 
@@ -59,6 +60,7 @@ public abstract class Mod : Behaviour
     public static DebuggerMod Debugger => (DebuggerMod)Slots[(int)ModSlot.Debugger]!;
     public static ProcedureMod Procedure => (ProcedureMod)Slots[(int)ModSlot.Procedure]!;
     public static ResourceMod Resource => (Slots[(int)ModSlot.Resource] as ResourceMod)!;
+    public static UIMod UI => (UIMod)Slots[(int)ModSlot.UI]!;
     public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
