@@ -41,7 +41,7 @@ public sealed class ResourceModLoadingTests : FrameworkTest, IDisposable
         Assert.Equal(["first True a alpha", "second True a alpha"], calls);
         resources.TryGetAsset("a", out var asset);
         Assert.Equal(2, asset!.UseCount);
-        Assert.Equal(2, asset.Bundle.UseCount);
+        Assert.Equal(1, asset.Bundle.UseCount);
         var loaded = asset.Object!;
 
         resources.UnloadAsset(loaded);
