@@ -8,8 +8,11 @@ using Tavrel.Framework.ObjectPools;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Resources;
+using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Settings;
+using Tavrel.Framework.Sounds;
 using Tavrel.Framework.StateMachines;
+using Tavrel.Framework.UI;
 
 namespace Tavrel.Framework.Modules;
 
@@ -57,6 +60,10 @@ public abstract class Mod : Behaviour
     public static FsmMod Fsm => (FsmMod)Slots[(int)ModSlot.Fsm]!;
     public static DebuggerMod Debugger => (DebuggerMod)Slots[(int)ModSlot.Debugger]!;
     public static ProcedureMod Procedure => (ProcedureMod)Slots[(int)ModSlot.Procedure]!;
+    public static ResourceMod Resource => (Slots[(int)ModSlot.Resource] as ResourceMod)!;
+    public static UIMod UI => (UIMod)Slots[(int)ModSlot.UI]!;
+    public static SoundMod Sound => (SoundMod)Slots[(int)ModSlot.Sound]!;
+    public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
     public static IAssetLoader? Assets => Slots[(int)ModSlot.Resource] as IAssetLoader;
