@@ -48,6 +48,7 @@ public abstract class TavrelTest : IDisposable
         FlowLinks.Services = Services;
         FlowLinks.UIInput = Input;
         TimerHeap.Clock = Clock;
+        TimerHeap.Tick(); // starts the heap's count of real time
     }
 
     protected SceneObject Root { get; }
