@@ -5,6 +5,7 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Assets;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Sound;
 using Tavrel.Flow.Tutorial;
@@ -87,6 +88,8 @@ public abstract class TavrelTest : IDisposable
         FlowLinks.Reset();
         TutorialManager.ResetInstance();
         SoundExtension.Reset();
+        ResourcesManager.Clear();
+        ResourcesManager.Source = EngineBuiltinResources.Instance;
         foreach (var key in new List<int>(DataModuleManager.Instance.GetAllKeys())) DataModuleManager.Instance.UnRegister(key);
         Log.enabled = true;
         Log.level = LogLevel.Info;
