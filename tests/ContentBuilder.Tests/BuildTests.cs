@@ -108,6 +108,8 @@ public sealed class BuildTests : IDisposable
             components:
               Gauge:
                 Spawn: templates/gauge-base
+                Peer: "/Left#Gauge"
+                Partner: "/Left/Needle"
         """;
 
     [Fact]
@@ -132,7 +134,10 @@ public sealed class BuildTests : IDisposable
         Assert.Equal("ready, set, go", roots[1].GetComponent<Gauge>()!.Caption);
         Assert.Equal(5f, roots[1].GetComponent<Gauge>()!.Speed);
         Assert.Equal(new Vector3(4f, 0f, 0f), roots[1].Transform.LocalPosition);
-        Assert.Same(roots[1].Transform.Find("Needle"), roots[1].GetComponent<Gauge>()!.Partner);
+        // Paths inside an instance start at the instance; a leading slash starts at the scene.
+        Assert.Same(roots[0].Transform.Find("Needle"), roots[1].GetComponent<Gauge>()!.Partner);
+        Assert.Same(roots[0].GetComponent<Gauge>(), roots[1].GetComponent<Gauge>()!.Peer);
+        Assert.Same(roots[0].Transform.Find("Needle"), roots[0].GetComponent<Gauge>()!.Partner);
     }
 
     public static TheoryData<string, string, int, string> Faults => new()
@@ -145,7 +150,7 @@ public sealed class BuildTests : IDisposable
         { "wrong shape of value", "      Offset: [1, 2]", 8, "expected a list of 3 numbers" },
         { "path outside the tree", "      Partner: Nowhere", 8, "no object at the path 'Nowhere'" },
         { "unknown component", "    Gage: {}", 8, "there is no Component type called 'Gage'" },
-        { "binding to a missing method", "      OnPress: [{ target: !ref ., component: Gauge, method: Pong }]", 8, "Gauge has no public method 'Pong'" },
+        { "binding to a missing method", "      OnPress: [{ target: \".#Gauge\", method: Pong }]", 8, "Gauge has no method 'Pong' taking nothing" },
     };
 
     [Theory]
@@ -210,7 +215,7 @@ public sealed class BuildTests : IDisposable
                 FutureWidget: { Anything: 1 }
                 Gauge:
                   Look: materials/world
-                  OnPress: [{ target: !ref ., component: Gauge, method: Ping }]
+                  OnPress: [{ target: ".#Gauge", method: Ping }]
             """);
 
         var result = content.Build();
@@ -219,7 +224,7 @@ public sealed class BuildTests : IDisposable
         Assert.Contains(result.Notes, n => n.Contains("FutureWidget on 'Pad' is pending"));
         var pad = EngineObject.Instantiate(content.Load<SceneObject>("templates/pad"));
         var gauge = pad.GetComponent<Gauge>()!;
-        Assert.True(gauge.OnPress[0].Invoke());
+        gauge.OnPress[0].Invoke();
         Assert.Equal(1, gauge.Pings);
     }
 
@@ -276,6 +281,41 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
+    public void A_table_checks_its_typed_columns_row_by_row()
+    {
+        content.Write("tables/levels.csv", "id:int,name,speed:float,locked:bool\n1,Dawn,6.5,false\n2,\"Dusk, late\",7,true\n");
+        Assert.True(content.Build().Succeeded);
+        var table = content.Load<Tavrel.Engine.Assets.TableAsset>("tables/levels");
+        Assert.Equal(["id", "name", "speed", "locked"], table.Columns);
+        Assert.Equal("Dusk, late", table.Cell(1, "name"));
+
+        content.Write("tables/levels.csv", "id:int,name\n1,Dawn\nx,Dusk\n");
+        var problem = Assert.Single(content.Build().Problems);
+        Assert.Equal(("tables/levels.csv", 3), (problem.File, problem.Line));
+        Assert.Contains("'x' in column 'id' is not a whole number", problem.Message);
+    }
+
+    [Fact]
+    public void A_picture_becomes_a_texture_with_its_bottom_row_first()
+    {
+        using (var bitmap = new SkiaSharp.SKBitmap(1, 2))
+        {
+            bitmap.SetPixel(0, 0, new SkiaSharp.SKColor(255, 0, 0));
+            bitmap.SetPixel(0, 1, new SkiaSharp.SKColor(0, 0, 255, 128));
+            Directory.CreateDirectory(Path.Combine(content.Content, "art"));
+            using var file = File.Create(Path.Combine(content.Content, "art", "strip.png"));
+            bitmap.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+        }
+
+        Assert.True(content.Build().Succeeded);
+        var texture = content.Load<Texture2D>("art/strip");
+
+        Assert.Equal((1, 2), (texture.Width, texture.Height));
+        Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel(0, 1));
+    }
+
+    [Fact]
     public void The_resource_lists_follow_their_byte_layout()
     {
         var bundles = new[] { new BuiltBundle("ui", 1000, 0xA1B2C3D4, [("ui/form", ["ui/icon"])], []) };
@@ -299,14 +339,32 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
-    public void The_demo_content_of_the_repository_is_sound()
+    public void The_demo_scene_builds_and_loads_with_its_camera_listener_running_figure_and_sounding_button()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Tavrel.slnx"))) root = Path.GetDirectoryName(root)!;
 
-        var result = new ContentBuild(Path.Combine(root, "content")).Run(null);
+        var result = new ContentBuild(Path.Combine(root, "content")).Run(content.Output);
 
         Assert.True(result.Succeeded, string.Join("\n", result.Problems));
-        Assert.True(result.Assets > 20);
+        var store = new Tavrel.Engine.Assets.AssetStore(new Tavrel.Engine.Assets.InlineAssetWorker());
+        store.Mount(content.Output);
+        var load = store.LoadSceneAsync("Assets/Scenes/Demo.vexa");
+        Runtime.Step();
+        Runtime.Step();
+
+        Assert.NotNull(load.Result);
+        Assert.NotNull(Tavrel.Engine.Rendering.Camera.Main);
+        Assert.NotNull(Tavrel.Engine.Audio.AudioListener.Current);
+        var runner = SceneObject.Find("Runner")!;
+        var legs = runner.Transform.Find("Hips/LegL")!;
+        Assert.True(runner.GetComponent<Tavrel.Engine.Animation.ClipPlayer>()!.IsPlaying);
+        var before = legs.LocalRotation;
+        for (var i = 0; i < 9; i++) Runtime.Step();
+        Assert.NotEqual(before, legs.LocalRotation);
+        var button = SceneObject.Find("PlayNote")!.GetComponent<Tavrel.Engine.UI.Button>()!;
+        Assert.NotNull(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.Clip);
+        button.Click();
+        Assert.True(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.IsPlaying);
     }
 }

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.ContentBuilder.Tests;
 
@@ -21,6 +22,7 @@ public sealed class Gauge : Behaviour
     public string Caption = "";
     public Mesh? Shape;
     public Transform? Partner;
+    public Gauge? Peer;
     public SceneObject? Spawn;
     public Step[] Steps = [];
     public int? Limit;

@@ -1,9 +1,13 @@
 using System.CommandLine;
+using Tavrel.ContentBuilder.Audio;
 using Tavrel.ContentBuilder.Pipeline;
 
 namespace Tavrel.ContentBuilder;
 
-/// <summary>The content builder's command line: <c>build</c> turns content/ into bundles, <c>check</c> only checks it.</summary>
+/// <summary>
+/// The content builder's command line: <c>build</c> turns content/ into bundles, <c>check</c> only checks it, and
+/// <c>sounds</c> renders the sound effects and music into content/ (an authoring step whose files are committed).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -23,7 +27,7 @@ public static class Program
         var check = new Command("check", "Check the content without writing anything.") { contentOption, includeOption, quietOption };
         check.SetAction(result => Run(result.GetValue(contentOption)!, null, result.GetValue(includeOption), result.GetValue(quietOption)));
 
-        var root = new RootCommand("Turns the text sources of content/ into bundles and resource lists.") { build, check };
+        var root = new RootCommand("Turns the text sources of content/ into bundles and resource lists.") { build, check, AudioAuthoring.CreateCommand() };
         return root.Parse(args).Invoke();
     }
 

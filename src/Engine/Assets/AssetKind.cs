@@ -23,4 +23,7 @@ public enum AssetKind : byte
 
     Table = 9,
     ShaderVariants = 10,
+
+    /// <summary>A UI sprite made at load time: an SVG icon at a size, or a rounded rectangle.</summary>
+    Sprite = 11,
 }

@@ -3,6 +3,8 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using AudioClip = Tavrel.Engine.Audio.AudioClip;
 
 namespace Tavrel.Engine.Assets;
 
@@ -10,7 +12,7 @@ namespace Tavrel.Engine.Assets;
 /// Turns a checked entry into its object. Object trees are built outside every scene, so no callback runs while
 /// their values are filled; they come alive only when placed in a scene or instantiated.
 /// </summary>
-internal static class AssetReader
+public static class AssetReader
 {
     static readonly Dictionary<string, Func<AssetEntry, EngineObject?>> Decoders = new(StringComparer.OrdinalIgnoreCase);
     static readonly Lock DecoderGate = new();
@@ -33,7 +35,9 @@ internal static class AssetReader
             case AssetKind.Text:
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Binary:
-                return DecoderOf(entry.Format) is { } decode ? decode(entry) : new TextAsset(name, entry.Data.ToArray());
+                if (DecoderOf(entry.Format) is { } decode) return decode(entry);
+                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, new MemoryStream(entry.Data.ToArray(), writable: false));
+                return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
             case AssetKind.Texture:
@@ -52,6 +56,8 @@ internal static class AssetReader
                 return ReadTable(entry, name);
             case AssetKind.ShaderVariants:
                 return ReadVariants(entry, name);
+            case AssetKind.Sprite:
+                return ReadSprite(entry, name, assets);
             case AssetKind.Scene:
                 throw new InvalidOperationException($"'{entry.Key}' is a scene: load it as one");
             default:
@@ -64,6 +70,36 @@ internal static class AssetReader
     {
         var slash = key.LastIndexOf('/');
         return slash >= 0 ? key[(slash + 1)..] : key;
+    }
+
+    const string OggFormat = "ogg";
+
+    /// <summary>
+    /// A sprite of its own (so that releasing it leaves the shared rasterised picture alone): an SVG icon drawn at
+    /// its size in canvas units, or a nine-sliced rounded rectangle.
+    /// </summary>
+    static Sprite ReadSprite(AssetEntry entry, string name, Func<string, Type, EngineObject?> assets)
+    {
+        using var document = JsonDocument.Parse(entry.Data);
+        var root = document.RootElement;
+        Sprite? shared;
+        if (root.TryGetProperty(GraphKeys.Icon, out var icon))
+        {
+            var key = icon.GetString()!;
+            if (assets(key, typeof(TextAsset)) is not TextAsset svg) throw new InvalidDataException($"the icon picture '{key}' is not loaded");
+            if (!Icons.Has(key)) Icons.Register(key, svg.Text);
+            shared = Icons.Get(key, root.GetProperty(GraphKeys.Size).GetInt32());
+        }
+        else
+        {
+            shared = RoundedRectSprite.Create(
+                root.GetProperty(GraphKeys.Rounded).GetSingle(),
+                root.TryGetProperty(GraphKeys.Outline, out var outline) ? outline.GetSingle() : 0f,
+                root.TryGetProperty(GraphKeys.Softness, out var softness) ? softness.GetSingle() : 0f,
+                Icons.RasterScale);
+        }
+        if (shared is null) throw new InvalidDataException($"the sprite '{entry.Key}' could not be drawn");
+        return Sprite.Create(shared.Texture, shared.Rect, shared.Pivot, shared.PixelsPerUnit, shared.Border, name);
     }
 
     static Material ReadMaterial(AssetEntry entry, string name, Func<string, Type, EngineObject?> assets)
@@ -114,11 +150,40 @@ internal static class AssetReader
         var typeName = root.GetProperty(GraphKeys.Type).GetString()!;
         var type = TypeNames.Resolve(typeName) ?? throw new InvalidDataException($"the type {typeName} is not in this build");
         if (!typeof(EngineObject).IsAssignableFrom(type)) throw new InvalidDataException($"{typeName} is not an engine object");
-        var target = (EngineObject)Activator.CreateInstance(type)!;
+        var target = Construct(type, name);
         target.Name = name;
         if (root.TryGetProperty(GraphKeys.Values, out var values))
             ValueReader.Fill(target, values, new Resolver(assets, []), entry.Key);
         return target;
+    }
+
+    /// <summary>
+    /// Makes an asset object: with its parameterless constructor, else one whose parameters are all optional, else
+    /// one that takes only the name.
+    /// </summary>
+    public static EngineObject Construct(Type type, string name)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is { } plain) return (EngineObject)plain.Invoke(null);
+        foreach (var constructor in type.GetConstructors())
+        {
+            var parameters = constructor.GetParameters();
+            if (Array.TrueForAll(parameters, p => p.IsOptional))
+                return (EngineObject)constructor.Invoke(Array.ConvertAll(parameters, p => p.DefaultValue));
+            if (parameters.Length == 1 && parameters[0].ParameterType == typeof(string)) return (EngineObject)constructor.Invoke([name]);
+        }
+        throw new InvalidDataException($"{type.Name} has no constructor that content can use");
+    }
+
+    /// <summary>True when <see cref="Construct"/> can make an object of <paramref name="type"/>.</summary>
+    public static bool CanConstruct(Type type)
+    {
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is not null) return !type.IsAbstract;
+        foreach (var constructor in type.GetConstructors())
+        {
+            var parameters = constructor.GetParameters();
+            if (Array.TrueForAll(parameters, p => p.IsOptional) || (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))) return true;
+        }
+        return false;
     }
 
     static TableAsset ReadTable(AssetEntry entry, string name)

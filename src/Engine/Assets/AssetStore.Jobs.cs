@@ -22,6 +22,9 @@ public sealed partial class AssetStore
 
         /// <summary>Moves the request on; true when it has completed.</summary>
         public abstract bool Advance();
+
+        /// <summary>Completes the request with nothing after an unexpected fault, so no caller waits for ever.</summary>
+        public abstract void Fail(string reason);
     }
 
     void Schedule(Job job)
@@ -66,6 +69,7 @@ public sealed partial class AssetStore
             catch (Exception exception)
             {
                 Logger.Exception(exception, "Asset request");
+                job.Fail(exception.Message);
                 done = true;
             }
             if (done) jobs.Remove(job);
@@ -82,5 +86,7 @@ public sealed partial class AssetStore
             else request.Complete(null, opening.Reason);
             return true;
         }
+
+        public override void Fail(string reason) => request.Complete(null, reason);
     }
 }

@@ -76,8 +76,7 @@ public sealed partial class AssetStore
             {
                 value = AssetReader.Read(entry, Resolve);
             }
-            catch (Exception exception) when (exception is InvalidDataException or FormatException or System.Text.Json.JsonException
-                or InvalidOperationException or KeyNotFoundException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+            catch (Exception exception) when (exception is not OutOfMemoryException)
             {
                 Logger.Warning($"The asset {entry.Key} cannot be read: {exception.Message}");
                 continue;
@@ -103,6 +102,8 @@ public sealed partial class AssetStore
     sealed class LoadJob<T>(AssetStore store, AssetRequest<T> request, Bundle? bundle) : Job where T : class
     {
         readonly Gathering gathering = new(store, request.Key, bundle);
+
+        public override void Fail(string reason) => request.Complete(null, reason);
 
         public override bool Advance()
         {
@@ -133,6 +134,8 @@ public sealed partial class AssetStore
 
     sealed class UnloadUnusedJob(AssetStore store, AssetRequest<object> request) : Job
     {
+        public override void Fail(string reason) => request.Complete(null, reason);
+
         public override bool Advance()
         {
             request.Complete(store.UnloadUnused());

@@ -57,6 +57,8 @@ public sealed partial class AssetStore
     {
         readonly Gathering gathering = new(store, request.Key, null);
 
+        public override void Fail(string reason) => request.Complete(null, reason);
+
         public override bool Advance()
         {
             var order = gathering.Collect();
@@ -99,6 +101,8 @@ public sealed partial class AssetStore
     sealed class SceneUnloadJob(AssetRequest<LoadedScene> request) : Job
     {
         public override bool IsSceneUnload => true;
+
+        public override void Fail(string reason) => request.Complete(null, reason);
 
         public override bool Advance()
         {

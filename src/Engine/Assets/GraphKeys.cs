@@ -26,6 +26,9 @@ public static class GraphKeys
     /// <summary>A reference to an object of the same tree by its index in <see cref="Objects"/>: <c>{"$ref": 3}</c>.</summary>
     public const string ObjectRef = "$ref";
 
+    /// <summary>With <see cref="ObjectRef"/>: the component of that object to take, by type name.</summary>
+    public const string ComponentType = "$component";
+
     public const string Shader = "shader";
     public const string Queue = "queue";
     public const string Keywords = "keywords";
@@ -33,4 +36,9 @@ public static class GraphKeys
     public const string Columns = "columns";
     public const string Rows = "rows";
     public const string Variants = "variants";
+    public const string Icon = "icon";
+    public const string Size = "size";
+    public const string Rounded = "rounded";
+    public const string Outline = "outline";
+    public const string Softness = "softness";
 }

@@ -87,7 +87,11 @@ internal static class ValueReader
     static EngineObject? ReadReference(JsonElement value, Type type, IReferenceResolver resolver)
     {
         if (value.TryGetProperty(GraphKeys.AssetRef, out var key)) return resolver.Asset(key.GetString()!, type);
-        if (value.TryGetProperty(GraphKeys.ObjectRef, out var index)) return resolver.TreeObject(index.GetInt32(), type);
+        if (value.TryGetProperty(GraphKeys.ObjectRef, out var index))
+        {
+            var wanted = value.TryGetProperty(GraphKeys.ComponentType, out var component) ? TypeNames.Resolve(component.GetString()!) ?? type : type;
+            return resolver.TreeObject(index.GetInt32(), wanted);
+        }
         throw new FormatException($"a {type.Name} must be given as an asset or object reference");
     }
 

@@ -131,12 +131,12 @@ public static class Runtime
         Rendering.RenderingState.Reset();
         Tweening.Tweens.Reset();
         Input.GameInput.Reset();
+        Assets.AssetStore.ResetPump();
+        Assets.BuiltinResources.Reset();
         UI.UiSystem.Reset();
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
         Platform.NativeBridge.Reset();
-        Assets.AssetStore.ResetPump();
-        Assets.BuiltinResources.Reset();
         FrameTime.Reset();
         Storage.Preferences.OnRuntimeReset();
     }

@@ -28,14 +28,33 @@ public static class ScoreParser
 
     static readonly Dictionary<string, int> DrumKeys = new(StringComparer.Ordinal)
     {
-        ["kick"] = 36, ["snare"] = 38, ["clap"] = 39, ["hat"] = 42, ["pedal"] = 44, ["openhat"] = 46, ["crash"] = 49,
-        ["ride"] = 51, ["tamb"] = 54, ["tomlow"] = 45, ["tommid"] = 47, ["tomhigh"] = 50, ["shaker"] = 70, ["rim"] = 37,
+        ["kick"] = 36,
+        ["snare"] = 38,
+        ["clap"] = 39,
+        ["hat"] = 42,
+        ["pedal"] = 44,
+        ["openhat"] = 46,
+        ["crash"] = 49,
+        ["ride"] = 51,
+        ["tamb"] = 54,
+        ["tomlow"] = 45,
+        ["tommid"] = 47,
+        ["tomhigh"] = 50,
+        ["shaker"] = 70,
+        ["rim"] = 37,
     };
 
     static readonly Dictionary<string, int[]> ChordShapes = new(StringComparer.Ordinal)
     {
-        [""] = [0, 4, 7], ["m"] = [0, 3, 7], ["7"] = [0, 4, 7, 10], ["m7"] = [0, 3, 7, 10], ["maj7"] = [0, 4, 7, 11],
-        ["sus2"] = [0, 2, 7], ["sus4"] = [0, 5, 7], ["dim"] = [0, 3, 6], ["add9"] = [0, 4, 7, 14],
+        [""] = [0, 4, 7],
+        ["m"] = [0, 3, 7],
+        ["7"] = [0, 4, 7, 10],
+        ["m7"] = [0, 3, 7, 10],
+        ["maj7"] = [0, 4, 7, 11],
+        ["sus2"] = [0, 2, 7],
+        ["sus4"] = [0, 5, 7],
+        ["dim"] = [0, 3, 6],
+        ["add9"] = [0, 4, 7, 14],
     };
 
     public static MusicScore Parse(string text, string file)
@@ -299,7 +318,13 @@ public static class ScoreParser
 
     static int PitchClass(char letter, string file, int number, string token) => letter switch
     {
-        'c' => 0, 'd' => 2, 'e' => 4, 'f' => 5, 'g' => 7, 'a' => 9, 'b' => 11,
+        'c' => 0,
+        'd' => 2,
+        'e' => 4,
+        'f' => 5,
+        'g' => 7,
+        'a' => 9,
+        'b' => 11,
         _ => throw new ScoreException(file, number, $"'{token}' does not start with a note letter a to g"),
     };
 

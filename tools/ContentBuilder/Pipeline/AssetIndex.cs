@@ -31,6 +31,7 @@ public sealed class AssetIndex
             SourceKind.Text => type.IsAssignableFrom(typeof(TextAsset)),
             SourceKind.Table => type.IsAssignableFrom(typeof(TableAsset)),
             SourceKind.ShaderVariants => type.IsAssignableFrom(typeof(ShaderVariantCollection)),
+            SourceKind.Sprite => type.IsAssignableFrom(typeof(Tavrel.Engine.UI.Sprite)),
             SourceKind.Object => asset.ObjectType is null || type.IsAssignableFrom(asset.ObjectType),
             // Raw files in a named format are turned into objects by decoders registered at run time.
             SourceKind.Binary => true,

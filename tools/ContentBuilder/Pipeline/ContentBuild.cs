@@ -36,6 +36,7 @@ public sealed class ContentBuild
         ["clips"] = SourceKind.Object,
         ["data"] = SourceKind.Object,
         ["shaders"] = SourceKind.ShaderVariants,
+        ["sprites"] = SourceKind.Sprite,
         ["text"] = SourceKind.Texts,
         ["palettes"] = SourceKind.Params,
         ["styles"] = SourceKind.Params,
@@ -50,6 +51,7 @@ public sealed class ContentBuild
         ["object"] = SourceKind.Object,
         ["texts"] = SourceKind.Texts,
         ["shader-variants"] = SourceKind.ShaderVariants,
+        ["sprite"] = SourceKind.Sprite,
         ["params"] = SourceKind.Params,
     };
 
@@ -63,9 +65,12 @@ public sealed class ContentBuild
         [".ogg"] = SourceKind.Binary,
         [".wav"] = SourceKind.Binary,
         [".mid"] = SourceKind.Binary,
-        [".svg"] = SourceKind.Texture,
+        [".svg"] = SourceKind.Text,
         [".png"] = SourceKind.Texture,
     };
+
+    /// <summary>Music scores are rendered to Ogg files by the sounds step; only the Ogg files are assets.</summary>
+    const string ScoreExtension = ".score";
 
     readonly string contentRoot;
     readonly IReadOnlyList<string> includes;
@@ -232,6 +237,7 @@ public sealed class ContentBuild
             }
             return source;
         }
+        if (extension.Equals(ScoreExtension, StringComparison.OrdinalIgnoreCase)) return null;
         if (Tables.TableCompiler.IsTable(path))
             return new Source { Path = path, FullPath = full, Id = id, Hash = hash, Kind = SourceKind.DataTable, Key = keyRules.GetValueOrDefault(path, Tables.TableCompiler.KeyOf(path)), Bundle = bundle };
         if (!RawKinds.TryGetValue(extension, out var rawKind))

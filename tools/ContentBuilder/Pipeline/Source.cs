@@ -12,6 +12,7 @@ public enum SourceKind
     Object,
     Texts,
     ShaderVariants,
+    Sprite,
     /// <summary>Parameters and shared parts only: inherited from, never built.</summary>
     Params,
     Table,

@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using nietras.SeparatedValues;
 using SkiaSharp;
-using Svg.Skia;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -24,6 +23,7 @@ public sealed class SourceCompiler(BuildContext build)
         [SourceKind.Mesh] = ["shapes"],
         [SourceKind.Object] = ["type", "values"],
         [SourceKind.ShaderVariants] = ["variants"],
+        [SourceKind.Sprite] = ["icon", "size", "rounded", "outline", "softness"],
     };
 
     readonly Tables.TableCompiler tables = new(build);
@@ -89,6 +89,8 @@ public sealed class SourceCompiler(BuildContext build)
                 {
                     var typeNode = document.Get("type") ?? throw build.Map.Fault(source.Document, source.Path, "an object asset names its 'type'");
                     var type = build.Types.Find(typeNode.Name(), typeof(EngineObject), out var why) ?? throw build.Map.Fault(typeNode, source.Path, why);
+                    if (typeof(Component).IsAssignableFrom(type) || !AssetReader.CanConstruct(type))
+                        throw build.Map.Fault(typeNode, source.Path, $"{type.Name} cannot be an asset of its own: it needs a constructor without arguments, or taking only its name");
                     var values = document.Get("values") as YamlMappingNode ?? new YamlMappingNode();
                     var json = new JsonObject
                     {
@@ -99,6 +101,8 @@ public sealed class SourceCompiler(BuildContext build)
                 }
             case SourceKind.ShaderVariants:
                 return (Json(Variants(document, context)), AssetKind.ShaderVariants, "");
+            case SourceKind.Sprite:
+                return (Json(Sprite(document, context)), AssetKind.Sprite, "");
             default:
                 throw build.Map.Fault(source.Document, source.Path, $"a {source.Kind} source makes no asset");
         }
@@ -146,6 +150,26 @@ public sealed class SourceCompiler(BuildContext build)
         if (value is YamlSequenceNode or YamlScalarNode { Value: ['#', ..] })
             return ValueConverter.ColorArray(ValueConverter.ColorOf(value, context));
         return ValueConverter.Convert(value, typeof(Texture), context)!;
+    }
+
+    /// <summary>An SVG icon (a text asset) at a size in canvas units, or a rounded rectangle with its corner radius.</summary>
+    static JsonObject Sprite(YamlMappingNode document, ConvertContext context)
+    {
+        var json = new JsonObject();
+        if (document.Get("icon") is { } icon)
+        {
+            var key = ValueConverter.Scalar(icon, context);
+            if (context.Assets.Check(key, typeof(TextAsset)) is { } problem) throw context.Fault(icon, problem);
+            context.Dependencies.Add(key);
+            json[GraphKeys.Icon] = key;
+            json[GraphKeys.Size] = (int)ValueConverter.Number(document.Get("size") ?? throw context.Fault(icon, "an icon sprite names its 'size' in canvas units"), context);
+            return json;
+        }
+        var rounded = document.Get("rounded") ?? throw context.Fault(document, "a sprite is an 'icon' with a 'size', or 'rounded' with a corner radius");
+        json[GraphKeys.Rounded] = ValueConverter.Number(rounded, context);
+        if (document.Get("outline") is { } outline) json[GraphKeys.Outline] = ValueConverter.Number(outline, context);
+        if (document.Get("softness") is { } softness) json[GraphKeys.Softness] = ValueConverter.Number(softness, context);
+        return json;
     }
 
     static JsonObject Variants(YamlMappingNode document, ConvertContext context)
@@ -202,7 +226,7 @@ public sealed class SourceCompiler(BuildContext build)
                         "bool" => cell is "true" or "false",
                         _ => true,
                     };
-                    if (!ok) throw new ContentException(new Problem(source.Path, line, i + 1, $"'{cell}' in column '{columns[i]}' is not a {types[i]}"));
+                    if (!ok) throw new ContentException(new Problem(source.Path, line, i + 1, $"'{cell}' in column '{columns[i]}' is not {Expected(types[i])}"));
                     cells.Add(cell);
                 }
                 rows.Add(cells);
@@ -215,10 +239,17 @@ public sealed class SourceCompiler(BuildContext build)
         return Json(new JsonObject { [GraphKeys.Columns] = columns, [GraphKeys.Rows] = rows });
     }
 
-    /// <summary>An SVG rasterised at its own size, or a PNG, as straight RGBA with row 0 at the bottom.</summary>
+    static string Expected(string type) => type switch
+    {
+        "int" => "a whole number",
+        "float" => "a number",
+        _ => "true or false",
+    };
+
+    /// <summary>A PNG picture as straight RGBA with row 0 at the bottom.</summary>
     static byte[] Texture(Source source)
     {
-        using var bitmap = Path.GetExtension(source.Path).Equals(".svg", StringComparison.OrdinalIgnoreCase) ? Rasterise(source) : Decode(source);
+        using var bitmap = SKBitmap.Decode(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable PNG picture"));
         var width = bitmap.Width;
         var height = bitmap.Height;
         var rgba = new byte[width * height * 4];
@@ -236,24 +267,6 @@ public sealed class SourceCompiler(BuildContext build)
         }
         return TextureCodec.Write(width, height, TextureFilter.Bilinear, TextureWrap.Clamp, rgba);
     }
-
-    static SKBitmap Rasterise(Source source)
-    {
-        using var svg = new SKSvg();
-        var picture = svg.Load(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable SVG picture"));
-        var bounds = picture.CullRect;
-        var width = System.Math.Max(1, (int)MathF.Ceiling(bounds.Width));
-        var height = System.Math.Max(1, (int)MathF.Ceiling(bounds.Height));
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
-        return bitmap;
-    }
-
-    static SKBitmap Decode(Source source) =>
-        SKBitmap.Decode(source.FullPath) ?? throw new ContentException(new Problem(source.Path, 0, 0, "not a readable PNG picture"));
 
     static byte[] Json(JsonObject json) => JsonSerializer.SerializeToUtf8Bytes(json);
 }

@@ -29,8 +29,11 @@ public sealed class TreeCompiler(BuildContext build, Source source, HashSet<stri
 
     public List<string> Skipped { get; } = [];
 
+    int documentScope;
+
     public JsonObject Compile(IEnumerable<YamlNode> roots, YamlMappingNode document, bool sceneScope)
     {
+        documentScope = sceneScope ? -1 : 0;
         AddPending(document);
         foreach (var root in roots) Flatten(root, -1, sceneScope ? -1 : 0, source.Path, 0);
         var array = new JsonArray();
@@ -161,9 +164,13 @@ public sealed class TreeCompiler(BuildContext build, Source source, HashSet<stri
         InlineMesh = mesh => build.InlineMesh(source, $"{source.Key}#mesh{inlineMeshes++}", mesh, file),
     };
 
-    /// <summary>An object by slash path from a scope's root ("." is the root itself); in a scene the path starts at a root's name.</summary>
+    /// <summary>
+    /// An object by slash path from a scope's root ("." is the root itself); in a scene the path starts at a root's
+    /// name. A leading slash starts at the document's own root, also from inside an instanced template.
+    /// </summary>
     int? Find(int scope, string path)
     {
+        if (path.StartsWith('/')) scope = documentScope;
         var current = scope;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {

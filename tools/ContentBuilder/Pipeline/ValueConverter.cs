@@ -67,7 +67,6 @@ public static class ValueConverter
         if (typeof(EngineObject).IsAssignableFrom(type)) return Reference(node, type, context);
         if (type.IsArray) return List(node, type.GetElementType()!, context);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return List(node, type.GetGenericArguments()[0], context);
-        if (type == typeof(MethodBinding)) return Binding(node, context);
         if (typeof(IDictionary).IsAssignableFrom(type) || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
             throw context.Fault(node, $"a {Describe(type)} cannot be written in content");
         return Record(node, type, context);
@@ -102,38 +101,51 @@ public static class ValueConverter
     }
 
     /// <summary>
-    /// A call by name: <c>{ target: !ref Path, component: AudioSource, method: Play, argument: text }</c>. The
-    /// component type must exist and have a public method of that name taking nothing or one simple value.
+    /// A nested record: a mapping of its members, or a list of values for its fields in declaration order
+    /// (<c>[0.3, 35]</c> for a key frame's time and value).
     /// </summary>
-    static JsonObject Binding(YamlNode node, ConvertContext context)
+    static JsonObject Record(YamlNode node, Type type, ConvertContext context)
     {
-        if (node is not YamlMappingNode mapping) throw context.Fault(node, "a binding is { target: !ref Path, component: Type, method: Name }");
-        foreach (var (key, _) in mapping.Children)
-            if (key.Name() is not ("target" or "component" or "method" or "argument"))
-                throw context.Fault(key, $"a binding has no '{key.Name()}' (it takes target, component, method, argument)");
-        var componentNode = mapping.Get("component") ?? throw context.Fault(node, "a binding names its 'component'");
-        var methodNode = mapping.Get("method") ?? throw context.Fault(node, "a binding names its 'method'");
-        var json = new JsonObject();
-        if (mapping.Get("target") is { } target) json["Target"] = Convert(target, typeof(SceneObject), context);
-        var typeName = Scalar(componentNode, context);
-        var method = Scalar(methodNode, context);
-        if (context.Types is { } types)
+        if (node is YamlSequenceNode list)
         {
-            var type = types.Find(typeName, typeof(Component), out var why) ?? throw context.Fault(componentNode, why);
-            if (MethodBinding.Find(type, method) is null)
-                throw context.Fault(methodNode, $"{type.Name} has no public method '{method}' taking nothing or one simple value");
-            typeName = TypeNames.Of(type);
+            var fields = AuthoredFields.Of(type);
+            if (list.Children.Count > fields.Length)
+                throw context.Fault(node, $"a {Describe(type)} has {fields.Length} fields ({string.Join(", ", fields.Select(f => f.Name))}), not {list.Children.Count}");
+            var values = new JsonObject();
+            for (var i = 0; i < list.Children.Count; i++) values[fields[i].Name] = Convert(list.Children[i], fields[i].FieldType, context);
+            return values;
         }
-        json["Component"] = typeName;
-        json["Method"] = method;
-        json["Argument"] = mapping.Get("argument") is { } argument ? Scalar(argument, context) : "";
+        if (node is not YamlMappingNode mapping) throw context.Fault(node, $"a {Describe(type)} is written as a mapping of its fields or a list of their values");
+        var json = Members(mapping, type, context, node);
+        CheckBinding(mapping, type, context);
         return json;
     }
 
-    static JsonObject Record(YamlNode node, Type type, ConvertContext context)
+    /// <summary>
+    /// A binding of a call by name (a record called MethodBinding with a target component and a method name): the
+    /// named component type must have a method of that name taking nothing.
+    /// </summary>
+    static void CheckBinding(YamlMappingNode mapping, Type type, ConvertContext context)
     {
-        if (node is not YamlMappingNode mapping) throw context.Fault(node, $"a {Describe(type)} is written as a mapping of its fields");
-        return Members(mapping, type, context, node);
+        if (type.Name != "MethodBinding" || context.Types is null) return;
+        var targetMember = AuthoredFields.Of(type).FirstOrDefault(f => f.Name.Equals("target", StringComparison.OrdinalIgnoreCase));
+        var methodMember = AuthoredFields.Of(type).FirstOrDefault(f => f.Name.Equals("method", StringComparison.OrdinalIgnoreCase));
+        if (targetMember is null || methodMember is null) return;
+        if (mapping.Get(targetMember.Name) is not { } targetNode || mapping.Get(methodMember.Name) is not { } methodNode) return;
+        var (_, componentName) = SplitComponent(Scalar(targetNode, context));
+        var targetType = componentName is null ? targetMember.FieldType : context.Types.Find(componentName, typeof(Component), out _) ?? targetMember.FieldType;
+        var method = Scalar(methodNode, context);
+        for (var t = targetType; t is not null; t = t.BaseType)
+            if (t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes) is not null)
+                return;
+        throw context.Fault(methodNode, $"{targetType.Name} has no method '{method}' taking nothing");
+    }
+
+    /// <summary>"Body/Button#AudioSource": the path, and the component type named after '#' (or null).</summary>
+    public static (string Path, string? Component) SplitComponent(string text)
+    {
+        var hash = text.LastIndexOf('#');
+        return hash < 0 ? (text, null) : (text[..hash], text[(hash + 1)..]);
     }
 
     static JsonArray List(YamlNode node, Type element, ConvertContext context)
@@ -161,8 +173,16 @@ public static class ValueConverter
         if (inTree)
         {
             if (context.TreePath is null) throw context.Fault(node, $"'{text}' points into an object tree, but this asset has none");
-            var index = context.TreePath(text) ?? throw context.Fault(node, $"no object at the path '{text}' in this tree");
-            return new JsonObject { [GraphKeys.ObjectRef] = index };
+            var (path, componentName) = SplitComponent(text);
+            var index = context.TreePath(path) ?? throw context.Fault(node, $"no object at the path '{path}' in this tree");
+            var reference = new JsonObject { [GraphKeys.ObjectRef] = index };
+            if (componentName is not null)
+            {
+                var componentType = context.Types?.Find(componentName, typeof(Component), out var why) ?? throw context.Fault(node, $"no component type called '{componentName}'");
+                if (!type.IsAssignableFrom(componentType)) throw context.Fault(node, $"a {componentType.Name} cannot fill a {type.Name}");
+                reference[GraphKeys.ComponentType] = TypeNames.Of(componentType);
+            }
+            return reference;
         }
         if (context.Assets.Check(text, type) is { } problem) throw context.Fault(node, problem);
         context.Dependencies.Add(text);

@@ -37,7 +37,7 @@ public sealed class TableCompiler(BuildContext build)
         foreach (var reference in TableReferences.All)
             if (reference.Table == name) Check(source, table, reference);
         TableRules.Check(table, Lookup);
-        return name == nameof(Language_languagetable) ? WriteLanguage(source, table) : Write(schema, table);
+        return name == nameof(Language_languagetable) ? WriteLanguage(table) : Write(schema, table);
     }
 
     static CsvTable Read(Source source, TableSchema schema) => CsvTable.Read(source.Path, File.ReadAllText(source.FullPath), schema.Name, HeaderOf(schema));
@@ -127,10 +127,9 @@ public sealed class TableCompiler(BuildContext build)
     }
 
     /// <summary>The texts of every language, from content/text; a language without a translation gets the English.</summary>
-    byte[] WriteLanguage(Source source, CsvTable table)
+    byte[] WriteLanguage(CsvTable table)
     {
-        foreach (var text in build.Sources.Values)
-            if (text.Kind == SourceKind.Texts) build.Used(source, text);
+        // Every cached entry already depends on all texts sources, translations included.
         var writer = new TableWriter();
         foreach (var row in table.Rows)
         {

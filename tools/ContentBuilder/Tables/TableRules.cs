@@ -12,6 +12,7 @@ public static class TableRules
     const string TimeFormat = "yyyy:MM:dd HH:mm:ss.fff";
     const string AlwaysOnSale = "-1";
     const int MinLevelTargets = 6;
+    const int MaxDiscount = 99;
     const int CommonDataCount = 47;
     const int CommonDataDecimal = 30;
     static readonly int[] CommonDataLists = [37, 40];
@@ -83,8 +84,10 @@ public static class TableRules
 
     static void Shops(CsvTable table)
     {
+        var products = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var row in table.Rows)
         {
+            if (table.Int(row, "Discount") is < 0 or > MaxDiscount) throw table.Fault(row, "Discount", $"a discount is a percentage from 0 (none) to {MaxDiscount}");
             var on = table.Text(row, "OnTime");
             var off = table.Text(row, "OutTime");
             if ((on == AlwaysOnSale) != (off == AlwaysOnSale)) throw table.Fault(row, on == AlwaysOnSale ? "OutTime" : "OnTime", "an offer always on sale has -1 in both window cells");
@@ -97,6 +100,10 @@ public static class TableRules
                 case ShopBuyType.REAL_MONEY:
                     if (price.Length < 2 || char.IsDigit(price[0]) || !decimal.TryParse(price[1..], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out _))
                         throw table.Fault(row, "Price", $"'{price}' is not a currency sign followed by an amount, such as $0.99");
+                    // The store answers by product id, so an id must name one offer and must not read as a number.
+                    var product = table.Text(row, "Product_id_android");
+                    if (product.Length == 0 || product.All(char.IsDigit)) throw table.Fault(row, "Product_id_android", "a real-money offer names its store product with a text id");
+                    if (!products.TryAdd(product, table.Int(row, "Id"))) throw table.Fault(row, "Product_id_android", $"the product '{product}' is already sold by row {products[product]}");
                     break;
                 case ShopBuyType.KEY or ShopBuyType.GOLD:
                     if (!IsInt(price)) throw table.Fault(row, "Price", $"'{price}' is not a whole number of keys or gold");

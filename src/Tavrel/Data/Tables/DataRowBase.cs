@@ -86,17 +86,28 @@ public abstract class DataRowBase : IRecord
     protected double ReadDouble() => BitConverter.Int64BitsToDouble(ReadLong());
 
     /// <summary>Milliseconds since 1970 as a calendar time without a zone; out of range throws to the table.</summary>
-    protected DateTime ReadDate() => new(_time19700101 + checked(ReadLong() * _timeFactor), DateTimeKind.Unspecified);
+    protected DateTime ReadDate()
+    {
+        var milliseconds = ReadLong();
+        // Checked before multiplying, so that every value outside the calendar fails the same way.
+        if (milliseconds < (DateTime.MinValue.Ticks - _time19700101) / _timeFactor || milliseconds > (DateTime.MaxValue.Ticks - _time19700101) / _timeFactor)
+            throw new ArgumentOutOfRangeException(nameof(milliseconds), milliseconds, "a date cell outside 0001-01-01 to 9999-12-31");
+        return new DateTime(_time19700101 + milliseconds * _timeFactor, DateTimeKind.Unspecified);
+    }
 
     /// <summary>A text cell: an int16 length that counts itself, then UTF-8. A length of 2 or less is no text.</summary>
     protected string? ReadLocalString()
     {
         var payload = (short)(ReadShort() - 2);
         if (payload <= 0) return null;
-        var buffer = ReadBytes(new byte[payload], payload);
+        if (!Take(payload, out var span))
+        {
+            // What a zeroed buffer would decode to; the row then fails its length check.
+            return new string('\0', payload);
+        }
         try
         {
-            return Utf8.GetString(buffer);
+            return Utf8.GetString(span);
         }
         catch (ArgumentException exception)
         {
