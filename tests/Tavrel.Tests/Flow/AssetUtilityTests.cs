@@ -4,7 +4,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class AssetUtilityTests : TavrelTest
+public sealed class AssetUtilityTests : FlowTest
 {
     [Fact]
     public void Names_go_between_folder_and_extension_unchanged()

@@ -2,7 +2,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class GameToolsInputTests : TavrelTest
+public sealed class GameToolsInputTests : FlowTest
 {
     [Fact]
     public void Only_the_latest_input_block_turns_input_back_on()

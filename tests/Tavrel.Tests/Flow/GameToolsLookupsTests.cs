@@ -4,7 +4,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class GameToolsLookupsTests : TavrelTest
+public sealed class GameToolsLookupsTests : FlowTest
 {
     public GameToolsLookupsTests()
     {

@@ -12,7 +12,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class GameToolsStartupTests : TavrelTest
+public sealed class GameToolsStartupTests : FlowTest
 {
     [Fact]
     public void Without_tables_every_value_keeps_its_default()

@@ -6,7 +6,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class GameToolsTextsTests : TavrelTest
+public sealed class GameToolsTextsTests : FlowTest
 {
     [Theory]
     [InlineData(3725, "hh:mm:ss", "01:02:05")]

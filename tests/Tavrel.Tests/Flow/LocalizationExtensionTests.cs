@@ -6,7 +6,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class LocalizationExtensionTests : TavrelTest
+public sealed class LocalizationExtensionTests : FlowTest
 {
     public LocalizationExtensionTests() =>
         Table<Language_languagetable>([12, null, "Play", "Jugar", "开始", "開始", "プレイ", "Jouer", "Spielen", "Gioca", "Spelen", "Играть", "플레이"]);

@@ -6,7 +6,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class ResourcesManagerTests : TavrelTest
+public sealed class ResourcesManagerTests : FlowTest
 {
     readonly SourceTwin source = new();
 

@@ -7,7 +7,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class SoundExtensionTests : TavrelTest
+public sealed class SoundExtensionTests : FlowTest
 {
     readonly AssetsTwin assets;
     readonly SoundMod sound;

@@ -4,7 +4,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
-public sealed class TutorialManagerTests : TavrelTest
+public sealed class TutorialManagerTests : FlowTest
 {
     static TutorialManager Manager => TutorialManager.Instance;
 

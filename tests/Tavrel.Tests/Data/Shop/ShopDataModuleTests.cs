@@ -6,7 +6,7 @@ using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Data.Shop;
 
-public sealed class ShopDataModuleTests : TavrelTest
+public sealed class ShopDataModuleTests : FlowTest
 {
     // The local calendar: a start day plus the seconds of a manual clock.
     static readonly DateTime Day = new(2026, 3, 10, 0, 0, 0, DateTimeKind.Local);

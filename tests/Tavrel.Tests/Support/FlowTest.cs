@@ -25,14 +25,14 @@ namespace Tavrel.Tests.Support;
 /// for the player record and the outside services, and the game constants put back after each test. Any logged
 /// error fails the test unless it expects errors.
 /// </summary>
-public abstract class TavrelTest : IDisposable
+public abstract class FlowTest : IDisposable
 {
     static readonly FieldInfo[] Tunables = typeof(GameCommon).GetFields(BindingFlags.Public | BindingFlags.Static);
 
     readonly object?[] savedTunables;
     readonly List<(LogLevel Level, string Message)> logged = [];
 
-    protected TavrelTest()
+    protected FlowTest()
     {
         savedTunables = Array.ConvertAll(Tunables, field => field.IsLiteral ? null : field.GetValue(null));
         Reset();
