@@ -5,6 +5,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Logging;
+using Tavrel.Framework.Modules;
 
 namespace Tavrel.Flow;
 
@@ -14,11 +15,39 @@ public sealed partial class GameTools
     /// <summary>Width over height of the reference portrait screen, 720 × 1280.</summary>
     public const float ReferenceAspect = 720f / 1280f;
 
+    const float ReferenceWidth = 720f;
+    const string FirstUIGroup = "First";
     const float SpritePixelsPerUnit = 100f;
     const float ScreenEdgeInset = 0.001f;
 
     public Sprite CreateSpriteByTexture2D(Texture tex) =>
         Sprite.Create(tex, new Rect(0, 0, tex.Width, tex.Height), new Vector2(0.5f, 0.5f), SpritePixelsPerUnit);
+
+    /// <summary>
+    /// Gives every text of <paramref name="param"/> the font asset of the current language, then hands the asset
+    /// back; a load that fails is logged and changes nothing.
+    /// </summary>
+    public void SetTextSpecialFont(string fontName, Text[] param)
+    {
+        Mod.Assets!.LoadAsset(Assets.AssetUtility.GetFontAsset(fontName), (success, assetName, asset, _) =>
+        {
+            if (!success || asset is null)
+            {
+                Log.Error($"Can not load item '{assetName}' failed.");
+                return;
+            }
+            if (asset is Font font)
+                foreach (var text in param) text.FontName = font.Family;
+            Mod.Assets!.UnloadAsset(asset);
+        }, null);
+    }
+
+    /// <summary>The width of the UI group "First", which must exist; the reference width when it has no rectangle.</summary>
+    public float GetGlobalCanvasWith()
+    {
+        var group = Mod.UI.GetUIGroup(FirstUIGroup)!;
+        return group.Transform is RectTransform rect ? rect.Rect.Width : ReferenceWidth;
+    }
 
     /// <summary>Moves a form's rectangle down on screens that need the special adaptation.</summary>
     public void AdapteSpecialScreen(RectTransform? target, int adapterY)

@@ -26,4 +26,9 @@ public sealed class LevelMetaTableDataTests
         Assert.Equal(positions, list.ConvertAll(record => record.DifficultDrgee));
         Assert.All(list, record => Assert.Equal(record.LevelId != 111103, record.IsShowInSelect));
     }
+
+    [Fact]
+    public void The_stored_form_is_keyed_by_field_name() =>
+        Assert.Equal("""{"SeriesId":1,"ChapterId":11,"SectionId":111,"LevelId":111101,"DifficultDrgee":0,"IsShowInSelect":true}""",
+            Tavrel.Engine.Storage.RecordJson.Write(new LevelMetaTableData(1, 11, 111, 111101, 0, true)));
 }
