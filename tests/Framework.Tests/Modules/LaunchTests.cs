@@ -71,7 +71,12 @@ public sealed class LaunchTests : FrameworkTest, IDisposable
         Mod.Event.Subscribe(BundleCheckCompleteEventArgs.EventId, (_, e) => checkedCount = ((BundleCheckCompleteEventArgs)e).RemovedCount);
 
         Mod.Resource.BundleCheck();
-        for (var i = 0; i < 5 && checkedCount < 0; i++) Frames(1);
+        // The version files are read over file:// addresses, which answer from the thread pool in real time.
+        for (var i = 0; i < 500 && checkedCount < 0; i++)
+        {
+            Frames(1);
+            if (checkedCount < 0) Thread.Sleep(10);
+        }
         Assert.Equal(0, checkedCount);
         Assert.Equal(2, Mod.Resource.AssetCount);
 
