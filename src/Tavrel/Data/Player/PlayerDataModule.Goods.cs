@@ -1,0 +1,79 @@
+using Tavrel.Data.Player.Records;
+using Tavrel.Flow;
+
+namespace Tavrel.Data.Player;
+
+public sealed partial class PlayerDataModule
+{
+    const long MillisecondsPerMinute = 60000;
+
+    public int GetPlayGoodsNum(int goodsId) => playerAssert.GetValueOrDefault(goodsId);
+
+    /// <summary>Sets a count directly and saves it; no event and nothing for the server. A count of 0 or less does nothing.</summary>
+    public void SetPlayGoodsNum(int goodsId, int count)
+    {
+        if (count <= 0 || GetPlayGoodsNum(goodsId) == count && playerAssert.ContainsKey(goodsId)) return;
+        playerAssert[goodsId] = count;
+        playerAllLocalData.SetGoodsNum(goodsId, count, true);
+    }
+
+    /// <summary>
+    /// The one way goods change: time goods add time (in 64 bits, so a long grant never wraps); counts never fall
+    /// below 0; the new count is saved when asked and queued for the server when the server is used.
+    /// </summary>
+    public void ChangePlayerGoodsNum(int goodsId, int changeNum, AssertChangeType changeType, NetWorkSynType synType, bool needFireEvent, bool save)
+    {
+        if (changeNum == 0) return;
+        if (Tables.GetGoodsFunction(goodsId) is { FunctionType: >= 1 and <= 3 } function)
+        {
+            var milliseconds = changeNum * (long)function.FunctionNum * MillisecondsPerMinute;
+            if (function.FunctionType == 2) GetPlayerBufferDataByBufferID(GameCommon.START_FREE_SHIELD)?.AddBufferTime(milliseconds);
+            else if (function.FunctionType == 3) GetPlayerBufferDataByBufferID(GameCommon.ORIGIN_REBIRTH_FREE)?.AddBufferTime(milliseconds);
+            return;
+        }
+        int count;
+        if (playerAssert.TryGetValue(goodsId, out var held)) count = Math.Max(0, held + changeNum);
+        else changeNum = count = Math.Max(0, changeNum);
+        playerAssert[goodsId] = count;
+        playerAllLocalData.SetGoodsNum(goodsId, count, save);
+        if (!isSynNetwork || synType == NetWorkSynType.NONE) return;
+        changeDataBuffer.ChangeGoods(goodsId, count);
+        changeLogDataBuffer.ChangeGoods(goodsId, changeNum, changeType);
+        var force = synType == NetWorkSynType.IMEDIATELY;
+        changeDataBuffer.SynChangeData(force);
+        changeLogDataBuffer.SynChangeData(force);
+    }
+
+    /// <summary>A change for one run only: the goods map alone, never saved, announced or sent.</summary>
+    public void ChangePlayerTempGoodsNum(int goodsId, int change)
+    {
+        if (change == 0) return;
+        playerAssert[goodsId] = playerAssert.TryGetValue(goodsId, out var held) ? Math.Max(0, held + change) : Math.Max(0, change);
+    }
+
+    /// <summary>The starting goods of a new player: energy and guide-line uses.</summary>
+    public void SetDefaultAssertNum()
+    {
+        if (GetPlayGoodsNum(GameCommon.POWER_ID) < 1) SetPlayGoodsNum(GameCommon.POWER_ID, GameCommon.firstPowerNum);
+        if (GetPlayGoodsNum(GameCommon.GuideLine) < 1) SetPlayGoodsNum(GameCommon.GuideLine, GameCommon.firstGuideNum);
+    }
+
+    public void InitPlayerBufferData()
+    {
+        m_bufferList.Clear();
+        m_bufferList.Add(new PlayerBufferData(GameCommon.START_FREE_SHIELD));
+        m_bufferList.Add(new PlayerBufferData(GameCommon.EVERY_DAY_GIVE_POWER));
+        m_bufferList.Add(new PlayerBufferData(GameCommon.ORIGIN_REBIRTH_FREE));
+    }
+
+    public PlayerBufferData? GetPlayerBufferDataByBufferID(int bufferId)
+    {
+        foreach (var buffer in m_bufferList)
+            if (buffer.BufferId == bufferId) return buffer;
+        return null;
+    }
+
+    public bool BufferIsEnable(int bufferId) => GetPlayerBufferDataByBufferID(bufferId)?.IsEnable() ?? false;
+    public bool BufferIsEnableByTime(int bufferId) => GetPlayerBufferDataByBufferID(bufferId)?.IsTimeEnable() ?? false;
+    public bool BufferIsEnableForever(int bufferId) => GetPlayerBufferDataByBufferID(bufferId)?.IsEnableForever() ?? false;
+}
