@@ -107,8 +107,12 @@ public abstract class PlayerRecordTest : IDisposable
 
     void OnLogged(LogLevel level, string message) => logged.Add((level, message));
 
+    /// <summary>Closes what the test opened, before the engine is reset.</summary>
+    protected virtual void OnDispose() { }
+
     public void Dispose()
     {
+        OnDispose();
         Logger.MessageLogged -= OnLogged;
         var errors = Logger.ErrorCount;
         Runtime.Reset();
