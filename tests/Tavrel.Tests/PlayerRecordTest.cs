@@ -60,6 +60,8 @@ public abstract class PlayerRecordTest : IDisposable
     /// <summary>A new launch: the preferences are written out and read again from the file, and a new module starts.</summary>
     protected PlayerDataModule Restart()
     {
+        // A new launch has no timers of the old one.
+        TimerHeap.DelTimer(PlayerDataModule.Instance.PowerTimerId);
         Store.Save();
         OpenStore();
         return PlayerDataModule.Create(Tables, Clock);
@@ -113,6 +115,7 @@ public abstract class PlayerRecordTest : IDisposable
     public void Dispose()
     {
         OnDispose();
+        TimerHeap.DelTimer(PlayerDataModule.Instance.PowerTimerId);
         Logger.MessageLogged -= OnLogged;
         var errors = Logger.ErrorCount;
         Runtime.Reset();

@@ -27,7 +27,8 @@ public sealed partial class PlayerDataModule
         if (Tables.GetGoodsFunction(goodsId) is { FunctionType: >= 1 and <= 3 } function)
         {
             var milliseconds = changeNum * (long)function.FunctionNum * MillisecondsPerMinute;
-            if (function.FunctionType == 2) GetPlayerBufferDataByBufferID(GameCommon.START_FREE_SHIELD)?.AddBufferTime(milliseconds);
+            if (function.FunctionType == 1) playerRecordData.AddNoConsumePowerTime(milliseconds);
+            else if (function.FunctionType == 2) GetPlayerBufferDataByBufferID(GameCommon.START_FREE_SHIELD)?.AddBufferTime(milliseconds);
             else if (function.FunctionType == 3) GetPlayerBufferDataByBufferID(GameCommon.ORIGIN_REBIRTH_FREE)?.AddBufferTime(milliseconds);
             return;
         }

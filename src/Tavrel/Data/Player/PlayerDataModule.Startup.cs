@@ -20,14 +20,18 @@ public sealed partial class PlayerDataModule
         m_isBeginInit = true;
         InitLevelMetaTableData();
         playerAllLocalData.InitFromLocal();
+        playerRecordData.Init();
         playerLevelSeriesData.Init();
+        playerLocalVideoAwardData.Load();
         if (isSynNetwork)
         {
             changeDataBuffer.InitFromLocal();
             changeLevelDataBuffer.InitFromLocal();
             changeLogDataBuffer.InitFromLocal();
         }
+        StoredRecord.Load(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);
         m_SequenceLoginData.Init();
+        _ = PlayerRecordSaver.Instance;
         if (!isSynNetwork)
         {
             InitData();
@@ -157,12 +161,21 @@ public sealed partial class PlayerDataModule
             EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
             EncodeConfig.setConfig(PlayerLocalDatakey.APPFIRSTLAUNCHTIME, PlayerDates.ToText(now));
             SetDefaultAssertNum();
+            playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
             return;
         }
         var last = PlayerDates.ReadOr(EncodeConfig.getConfig(PlayerLocalDatakey.APPLAUNCHTIME, ""), now);
         isLoginInDifferentDay = !TimeTools.IsSameDay(last, now);
+        if (isLoginInDifferentDay) playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
+        CatchUpPowerRecovery();
         EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
     }
+
+    public void SaveLastEnterLevelData() => StoredRecord.Save(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);
+
+    public string GetAppLocalVersion() => EncodeConfig.getConfig(PlayerLocalDatakey.APPLASTVERSION, "");
+
+    public void SetAppLocalVersion() => EncodeConfig.setConfig(PlayerLocalDatakey.APPLASTVERSION, Paths.VersionText);
 
     public bool IsAppFirstLaunch() => EncodeConfig.getInt(PlayerLocalDatakey.APPLAUNCHCOUNT, 0) == 1;
 

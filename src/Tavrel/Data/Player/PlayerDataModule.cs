@@ -23,6 +23,9 @@ public sealed partial class PlayerDataModule
     readonly List<LevelMetaTableData> m_golableLevelData = [];
     readonly PlayerLocalSequenceLoginData m_SequenceLoginData = new();
     readonly PlayerLocalLevelSeriesData playerLevelSeriesData = new();
+    readonly PlayerLocalRecordData playerRecordData = new();
+    readonly PlayerLocalVideoAwardData playerLocalVideoAwardData = new();
+    readonly LevelMetaTableData m_lastEndterLevelData = new();
     readonly List<PlayerBufferData> m_bufferList = [];
     long m_serverTime;
     bool m_isBeginInit;
@@ -70,6 +73,9 @@ public sealed partial class PlayerDataModule
     public PlayerAllLocalData PlayerAllLocalData => playerAllLocalData;
     public PlayerLocalSequenceLoginData SequenceLoginData => m_SequenceLoginData;
     public PlayerLocalLevelSeriesData PlayerLocalLevelSeriesData => playerLevelSeriesData;
+    public PlayerLocalRecordData PlayerRecordData => playerRecordData;
+    public PlayerLocalVideoAwardData PlayerLocalVideoAwardData => playerLocalVideoAwardData;
+    public LevelMetaTableData LastEndterLevelData => m_lastEndterLevelData;
     public List<LevelMetaTableData> GloableLevelLableData => m_golableLevelData;
     public SynChangeDataBuffer ChangeDataBuffer => changeDataBuffer;
     public SynChangeLogDataBuffer ChangeLogDataBuffer => changeLogDataBuffer;
