@@ -1,5 +1,7 @@
+using Tavrel.Data.Player.Events;
 using Tavrel.Data.Player.Records;
 using Tavrel.Flow;
+using Tavrel.Framework.Modules;
 
 namespace Tavrel.Data.Player;
 
@@ -27,9 +29,15 @@ public sealed partial class PlayerDataModule
         if (Tables.GetGoodsFunction(goodsId) is { FunctionType: >= 1 and <= 3 } function)
         {
             var milliseconds = changeNum * (long)function.FunctionNum * MillisecondsPerMinute;
-            if (function.FunctionType == 1) playerRecordData.AddNoConsumePowerTime(milliseconds);
-            else if (function.FunctionType == 2) GetPlayerBufferDataByBufferID(GameCommon.START_FREE_SHIELD)?.AddBufferTime(milliseconds);
-            else if (function.FunctionType == 3) GetPlayerBufferDataByBufferID(GameCommon.ORIGIN_REBIRTH_FREE)?.AddBufferTime(milliseconds);
+            if (function.FunctionType == 1)
+            {
+                playerRecordData.AddNoConsumePowerTime(milliseconds);
+                FireNow(ReferenceOf<NoConsumePowerTimeChanged>()?.Initialize(milliseconds));
+                return;
+            }
+            var buffer = function.FunctionType == 2 ? GameCommon.START_FREE_SHIELD : GameCommon.ORIGIN_REBIRTH_FREE;
+            GetPlayerBufferDataByBufferID(buffer)?.AddBufferTime(milliseconds);
+            FireNow(ReferenceOf<BufferTimeChanged>()?.Initialize(milliseconds));
             return;
         }
         int count;
@@ -37,12 +45,22 @@ public sealed partial class PlayerDataModule
         else changeNum = count = Math.Max(0, changeNum);
         playerAssert[goodsId] = count;
         playerAllLocalData.SetGoodsNum(goodsId, count, save);
+        if (needFireEvent) FireNow(ReferenceOf<GameGoodsNumChangeEventArgs>()?.Initialize(goodsId, changeNum, changeType));
         if (!isSynNetwork || synType == NetWorkSynType.NONE) return;
         changeDataBuffer.ChangeGoods(goodsId, count);
         changeLogDataBuffer.ChangeGoods(goodsId, changeNum, changeType);
         var force = synType == NetWorkSynType.IMEDIATELY;
         changeDataBuffer.SynChangeData(force);
         changeLogDataBuffer.SynChangeData(force);
+    }
+
+    // Events go out only while the framework's event module runs; a headless tool without it just changes counts.
+    static T? ReferenceOf<T>() where T : Framework.Events.EventArgs, new() =>
+        Engine.Scene.EngineObject.Exists(Mod.Get(ModSlot.Event)) && Engine.Scene.EngineObject.Exists(Mod.Get(ModSlot.Reference)) ? Mod.Reference.Acquire<T>() : null;
+
+    void FireNow(Framework.Events.EventArgs? payload)
+    {
+        if (payload is not null) Mod.Event.FireNow(this, payload);
     }
 
     /// <summary>A change for one run only: the goods map alone, never saved, announced or sent.</summary>
