@@ -21,6 +21,10 @@ public sealed class TestTables : IPlayerTables
 
     public IReadOnlyList<int> SeriesIds => [1, 2];
 
+    public List<int> Targets { get; } = [.. Enumerable.Range(1, 12)];
+
+    public IReadOnlyList<int> LevelTargetIds => Targets;
+
     public int SequenceLoginAwardCount { get; set; } = 5;
 
     public LevelFacts? GetLevel(int levelId) => Levels.TryGetValue(levelId, out var row) ? row : null;

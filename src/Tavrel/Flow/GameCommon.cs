@@ -30,5 +30,6 @@ public static class GameCommon
     public static int firstFinishLevelGetKeysMum = 1;
     public static int levelTargetSelectedNum = 3;
     public static int levelTargetOpenFirstLevelPercent = 30;
+    public static int levelTargetMaxCanFinNum = 10;
     public static int motivateRewardCD = 86400;
 }

@@ -6,6 +6,7 @@ public sealed class EmptyPlayerTables : IPlayerTables
     public static readonly EmptyPlayerTables Instance = new();
 
     public IReadOnlyList<int> SeriesIds => [];
+    public IReadOnlyList<int> LevelTargetIds => [];
     public int SequenceLoginAwardCount => 0;
     public LevelFacts? GetLevel(int levelId) => null;
     public bool IsLevelInVersion(int levelId) => false;

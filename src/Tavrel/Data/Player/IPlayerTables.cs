@@ -22,6 +22,9 @@ public interface IPlayerTables
 
     string? SectionLevels(int sectionId);
 
+    /// <summary>The LevelTarget ids in table order.</summary>
+    IReadOnlyList<int> LevelTargetIds { get; }
+
     /// <summary>Rows of the login-streak award table.</summary>
     int SequenceLoginAwardCount { get; }
 

@@ -38,6 +38,7 @@ public sealed partial class PlayerDataModule
             QueueLevel(level);
         }
         playerAllLocalData.SetLevelMaxProgressData(levelId, percentage, diamonds, crowns);
+        if (levelId == 1 && percentage >= GameCommon.levelTargetOpenFirstLevelPercent && !playerLevelTargetData.IsOpened()) playerLevelTargetData.OpenLevelTarget();
     }
 
     public void SetLevelLockState(int levelId, int state)
@@ -52,6 +53,9 @@ public sealed partial class PlayerDataModule
         level.lockState = state;
         if (created || changed) QueueLevel(level);
         playerAllLocalData.SetLevelLockState(levelId, state);
+        if (state >= 0 || levelId <= 1) return;
+        if (!playerLevelTargetData.IsOpened()) playerLevelTargetData.OpenLevelTarget();
+        if (GetCanShowTutorialTips()) ForbidShowTutorialTips();
     }
 
     public void SetLevelTicketNum(int levelId, int num)

@@ -146,6 +146,7 @@ public sealed partial class PlayerDataModule
             playerLevelDic[level.levelId] = level;
         }
         playerAllLocalData.SaveToLocal();
+        playerLevelTargetData.Init(IsCanOpenLevelTarget());
         LaunchSetting();
         InitPlayerBufferData();
         IsInited = true;
@@ -169,6 +170,7 @@ public sealed partial class PlayerDataModule
         if (isLoginInDifferentDay) playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
         CatchUpPowerRecovery();
         EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
+        if (GetCanShowTutorialTips() && IsHadUnLockLevelExceptLevelOne()) ForbidShowTutorialTips();
     }
 
     public void SaveLastEnterLevelData() => StoredRecord.Save(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);

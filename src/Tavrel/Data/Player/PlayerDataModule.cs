@@ -24,6 +24,7 @@ public sealed partial class PlayerDataModule
     readonly PlayerLocalSequenceLoginData m_SequenceLoginData = new();
     readonly PlayerLocalLevelSeriesData playerLevelSeriesData = new();
     readonly PlayerLocalRecordData playerRecordData = new();
+    readonly PlayerLocalTargetsData playerLevelTargetData = new();
     readonly PlayerLocalVideoAwardData playerLocalVideoAwardData = new();
     readonly LevelMetaTableData m_lastEndterLevelData = new();
     readonly List<PlayerBufferData> m_bufferList = [];
@@ -74,6 +75,7 @@ public sealed partial class PlayerDataModule
     public PlayerLocalSequenceLoginData SequenceLoginData => m_SequenceLoginData;
     public PlayerLocalLevelSeriesData PlayerLocalLevelSeriesData => playerLevelSeriesData;
     public PlayerLocalRecordData PlayerRecordData => playerRecordData;
+    public PlayerLocalTargetsData PlayerLevelTargetData => playerLevelTargetData;
     public PlayerLocalVideoAwardData PlayerLocalVideoAwardData => playerLocalVideoAwardData;
     public LevelMetaTableData LastEndterLevelData => m_lastEndterLevelData;
     public List<LevelMetaTableData> GloableLevelLableData => m_golableLevelData;
