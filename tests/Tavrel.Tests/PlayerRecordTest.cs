@@ -120,6 +120,7 @@ public abstract class PlayerRecordTest : IDisposable
         var errors = Logger.ErrorCount;
         Runtime.Reset();
         BuildSettings.Current = BuildSettings.Parse("{}");
+        Tavrel.Data.Player.Records.PlayerAllLocalData.NeedSave = false;
         PlayerDataModule.Create(EmptyPlayerTables.Instance);
         try
         {

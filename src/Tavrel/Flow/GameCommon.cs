@@ -21,6 +21,9 @@ public static class GameCommon
     public const int SYSGOODSCHANGE_MIN_NUM = 1;
     public const int SYSLEVELCHANGE_MIN_NUM = 1;
 
+    public static int FIRST_SERIES = 1;
+    public static int newVersionShowSeriesId = 4;
+
     public static int firstPowerNum = 15;
     public static int firstGuideNum = 3;
     public static int powerCdTime = 120;

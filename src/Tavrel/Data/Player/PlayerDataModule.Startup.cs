@@ -173,6 +173,24 @@ public sealed partial class PlayerDataModule
         if (GetCanShowTutorialTips() && IsHadUnLockLevelExceptLevelOne()) ForbidShowTutorialTips();
     }
 
+    /// <summary>Whether the first-level tutorial stage is current; the tutorial manager binds it.</summary>
+    public Func<bool> IsInFirstLevelTutorial { get; set; } = static () => false;
+
+    /// <summary>
+    /// The series the home carousel shows first: the first series during the first-level tutorial, the last entered
+    /// level's series when the version is the one stored last, else the series announced to a new version.
+    /// </summary>
+    public int FirstEnterSeriesId
+    {
+        get
+        {
+            var series = IsInFirstLevelTutorial() ? Flow.GameCommon.FIRST_SERIES
+                : GetAppLocalVersion() == Paths.VersionText ? m_lastEndterLevelData.SeriesId
+                : Flow.GameCommon.newVersionShowSeriesId;
+            return Math.Max(1, series);
+        }
+    }
+
     public void SaveLastEnterLevelData() => StoredRecord.Save(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);
 
     public string GetAppLocalVersion() => EncodeConfig.getConfig(PlayerLocalDatakey.APPLASTVERSION, "");

@@ -72,6 +72,14 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
         Runtime.SetApplicationPaused(true);
 
         Assert.False(PlayerAllLocalData.NeedSave);
+        Runtime.SetApplicationPaused(false);
+        module = RelaunchAfter(1);
+        Assert.Equal(11, module.GetPlayGoodsNum(GameCommon.POWER_ID));
+
+        module.ChangePlayerGoodsNum(GameCommon.POWER_ID, -10, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, false, true);
+        module.RecordPower();
+        Pass(121);
+        Runtime.NotifyQuit();
         Assert.Equal(11, RelaunchAfter(1).GetPlayGoodsNum(GameCommon.POWER_ID));
     }
 

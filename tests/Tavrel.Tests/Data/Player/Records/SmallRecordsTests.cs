@@ -114,4 +114,31 @@ public sealed class SmallRecordsTests : PlayerRecordTest
         Assert.InRange(stamp, module.ServerTime - 1000, module.ServerTime);
         Assert.Equal(stamp, module.GetAdPowerTimeStamp());
     }
+
+    [Fact]
+    public void TheCarouselStartsAtTheLastEnteredSeriesOnlyWhileTheVersionIsUnchanged()
+    {
+        var module = StartModule();
+        Assert.Equal(GameCommon.newVersionShowSeriesId, module.FirstEnterSeriesId);
+        module.SetAppLocalVersion();
+        module.LastEndterLevelData.SeriesId = 2;
+        module.SaveLastEnterLevelData();
+
+        module = Restart();
+        module.Init();
+        Assert.Equal(2, module.FirstEnterSeriesId);
+        module.IsInFirstLevelTutorial = static () => true;
+        Assert.Equal(GameCommon.FIRST_SERIES, module.FirstEnterSeriesId);
+        module.IsInFirstLevelTutorial = static () => false;
+        var version = Tavrel.Engine.Storage.Paths.VersionText;
+        try
+        {
+            Tavrel.Engine.Storage.Paths.VersionText = "99.0.0";
+            Assert.Equal(GameCommon.newVersionShowSeriesId, module.FirstEnterSeriesId);
+        }
+        finally
+        {
+            Tavrel.Engine.Storage.Paths.VersionText = version;
+        }
+    }
 }
