@@ -187,4 +187,43 @@ public sealed class GameServerSyncTests : PlayerRecordTest
         Assert.Equal(2, Count(upload, GameCommon.KEY_ID));
         Assert.Equal(250, upload.levelSeriesData.levelSeriesDatas[0].motivateAwardEnergy);
     }
+
+    [Fact]
+    public void OneBatchIsInFlightAtATimeAndWhatCameMeanwhileGoesAsSoonAsItIsAcknowledged()
+    {
+        var module = Launch();
+        Spend(module, Gold, 1);
+        Spend(module, Gold, 2);
+        Assert.True(module.ChangeDataBuffer.IsSyning);
+        Settle();
+
+        var counts = server.Of(NetMessageId.POST_PLAYERCHANGEDATA);
+        Assert.Equal(2, counts.Count);
+        Assert.Equal("""{"synDataList":[{"goodsId":3,"type":1,"resultNum":1}]}""", counts[0].Body);
+        Assert.Equal("""{"synDataList":[{"goodsId":3,"type":1,"resultNum":3}]}""", counts[1].Body);
+        Assert.False(module.HasUnsentChanges);
+    }
+
+    [Fact]
+    public void ARefusedBatchStaysQueuedAndALevelSnapshotKeepsItsValuesOfTheMoment()
+    {
+        var module = Launch();
+        server.Scripted[NetMessageId.POST_PLAYERCHANGEDATA] = """{"code":5,"message":"busy"}""";
+        module.SetLevelMaxProgressData(TestTables.FirstLevel, 40, 1, 0);
+        Settle();
+        module.SetLevelMaxProgressData(TestTables.FirstLevel, 90, 1, 0);
+        Settle();
+        Assert.Equal(2, module.ChangeLevelDataBuffer.Count);
+        Assert.False(module.ChangeLevelDataBuffer.IsSyning);
+
+        server.Scripted.Clear();
+        module.SetLevelIsPerfect(TestTables.FirstLevel, 1);
+        Settle();
+
+        var last = server.Of(NetMessageId.POST_PLAYERCHANGEDATA)[^1].Body;
+        Assert.Contains("\"maxProgress\":40,", last, StringComparison.Ordinal);
+        Assert.Contains("\"maxProgress\":90,", last, StringComparison.Ordinal);
+        Assert.Contains("\"isPerfect\":1}", last, StringComparison.Ordinal);
+        Assert.Equal(0, module.ChangeLevelDataBuffer.Count);
+    }
 }
