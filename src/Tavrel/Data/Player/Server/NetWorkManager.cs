@@ -23,7 +23,8 @@ public sealed class NetWorkManager : ActorSingleton<NetWorkManager>
     /// <summary>The platform the server expects, whatever the device.</summary>
     public const string PlatformName = "android";
 
-    public const int TimeoutSeconds = 20;
+    /// <summary>Seconds an exchange may take; tests shorten it.</summary>
+    public static int TimeoutSeconds { get; set; } = 20;
 
     /// <summary>Starts the exchange of a filled message and returns at once.</summary>
     public static void Send(NetMessageData messageData)

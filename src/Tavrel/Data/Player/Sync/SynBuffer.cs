@@ -38,7 +38,7 @@ public abstract class SynBuffer<TItem> where TItem : class
     public void Clear()
     {
         synDataList.Clear();
-        EncodeConfigEmpty();
+        Cipher.EncodeConfig.setConfig(LocalKey, "");
     }
 
     protected void Add(TItem item)
@@ -90,6 +90,4 @@ public abstract class SynBuffer<TItem> where TItem : class
             synDataList = kept;
         }
     }
-
-    void EncodeConfigEmpty() => Cipher.EncodeConfig.setConfig(LocalKey, "");
 }

@@ -43,6 +43,9 @@ internal sealed class LoopbackGameServer : IDisposable
 
     public ConcurrentQueue<Received> Messages { get; } = new();
 
+    /// <summary>How long every answer is held back, in milliseconds.</summary>
+    public int DelayMs { get; set; }
+
     public List<Received> Of(int messageId) => [.. Messages.Where(m => m.MessageId == messageId)];
 
     /// <summary>The next <paramref name="count"/> messages are received but answered with 503.</summary>
@@ -89,6 +92,7 @@ internal sealed class LoopbackGameServer : IDisposable
             }
             else if (Scripted.TryGetValue(id, out var scripted)) answer = scripted;
             else lock (gate) answer = Handle(id, body);
+            if (DelayMs > 0) stop.Token.WaitHandle.WaitOne(DelayMs);
             var bytes = Encoding.UTF8.GetBytes(answer);
             context.Response.StatusCode = status;
             context.Response.OutputStream.Write(bytes);

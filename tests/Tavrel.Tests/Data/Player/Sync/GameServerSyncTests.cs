@@ -226,4 +226,26 @@ public sealed class GameServerSyncTests : PlayerRecordTest
         Assert.Contains("\"isPerfect\":1}", last, StringComparison.Ordinal);
         Assert.Equal(0, module.ChangeLevelDataBuffer.Count);
     }
+
+    [Fact]
+    public void AServerThatDoesNotAnswerInTimeNeitherStopsStartUpNorTouchesTheRecord()
+    {
+        var module = Launch();
+        Spend(module, Gold, 7);
+        Settle();
+        var timeout = NetWorkManager.TimeoutSeconds;
+        try
+        {
+            NetWorkManager.TimeoutSeconds = 1;
+            server.DelayMs = 2500;
+            module = Launch(Restart());
+        }
+        finally
+        {
+            NetWorkManager.TimeoutSeconds = timeout;
+        }
+        Assert.True(module.IsInited);
+        Assert.Equal(7, module.GetPlayGoodsNum(Gold));
+        Assert.Equal(2, server.Of(NetMessageId.GET_ALLPLAYERDATA).Count);
+    }
 }
