@@ -14,7 +14,7 @@ public sealed class TestTables : IPlayerTables
     public Dictionary<int, LevelFacts> Levels { get; } = new()
     {
         [FirstLevel] = new LevelFacts(0, "1|2", true),
-        [SecondLevel] = new LevelFacts(1, "3|4|5|6|7", true),
+        [SecondLevel] = new LevelFacts(1, "3|4|5|6|7", true, Diamonds: 10, Crowns: 3, UnLockIds: "x|501|502"),
     };
 
     public HashSet<int> NotInVersion { get; } = [];
@@ -36,6 +36,9 @@ public sealed class TestTables : IPlayerTables
     public string? ChapterSections(int chapterId) => chapterId == 10 ? "100" : null;
 
     public string? SectionLevels(int sectionId) => sectionId == 100 ? $"{FirstLevel}|{SecondLevel}" : null;
+
+    /// <summary>Row 502 locks by time for a day; row 501 locks otherwise.</summary>
+    public int? GetTimeLockMinutes(int unlockId) => unlockId == 502 ? 1440 : null;
 
     public GoodsFunction? GetGoodsFunction(int goodsId) => goodsId == MonthShield ? new GoodsFunction(2, 43200) : null;
 }

@@ -14,4 +14,5 @@ public sealed class EmptyPlayerTables : IPlayerTables
     public string? ChapterSections(int chapterId) => null;
     public string? SectionLevels(int sectionId) => null;
     public GoodsFunction? GetGoodsFunction(int goodsId) => null;
+    public int? GetTimeLockMinutes(int unlockId) => null;
 }

@@ -28,12 +28,15 @@ public interface IPlayerTables
     /// <summary>Rows of the login-streak award table.</summary>
     int SequenceLoginAwardCount { get; }
 
+    /// <summary>The minutes of a LevelUnLock row whose lock type is time, or null for another row or none.</summary>
+    int? GetTimeLockMinutes(int unlockId);
+
     /// <summary>The Goods row's function type and minutes per unit, or null when the goods has no row.</summary>
     GoodsFunction? GetGoodsFunction(int goodsId);
 }
 
 /// <summary>The columns of a Levels row that the player record reads.</summary>
-public readonly record struct LevelFacts(int LockState, string? TargetIds, bool IsShow);
+public readonly record struct LevelFacts(int LockState, string? TargetIds, bool IsShow, int Diamonds = 0, int Crowns = 0, string? UnLockIds = null);
 
 /// <summary>A Goods row's function: 1 no-energy-cost time, 2 shield-buffer time, 3 revive-buffer time, else a count.</summary>
 public readonly record struct GoodsFunction(int FunctionType, int FunctionNum);

@@ -11,6 +11,11 @@ namespace Tavrel.Data.Player.Records;
 /// </summary>
 public sealed class PlayerLocalLevelData
 {
+    const long MillisecondsPerMinute = 60000;
+
+    /// <summary>The lock state of a level unlocked by time: −(lock type TIME × 10000).</summary>
+    const int TimeUnlocked = -30000;
+
     public int levelId = -1;
     [NonSerialized] public int levelSeriesId;
     public int maxProgress;
@@ -88,6 +93,42 @@ public sealed class PlayerLocalLevelData
         maxProgress = Math.Max(maxProgress, percentage);
         maxDiamondNum = Math.Max(maxDiamondNum, maxDiamondsCollected);
         maxCrownNum = Math.Max(maxCrownNum, maxCrownsCollected);
+    }
+
+    /// <summary>Stars 0 to 3: a finish, the level's diamonds and its crowns.</summary>
+    public int MaxStarLevel
+    {
+        get
+        {
+            var row = PlayerDataModule.Instance.Tables.GetLevel(levelId);
+            var stars = maxProgress > 99 ? 1 : 0;
+            if (row is { } level)
+            {
+                if (maxDiamondNum >= level.Diamonds) stars++;
+                if (maxCrownNum >= level.Crowns) stars++;
+            }
+            return stars;
+        }
+    }
+
+    /// <summary>A time lock that has run out unlocks the level (−30000). Minutes in 64 bits, so a long lock never wraps.</summary>
+    public void CheckUnLockByTime()
+    {
+        var module = PlayerDataModule.Instance;
+        if (module.Tables.GetLevel(levelId) is not { } row) return;
+        foreach (var unlockId in ParseIds(row.UnLockIds))
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && initTime + minutes * MillisecondsPerMinute < module.ServerTime)
+                lockState = TimeUnlocked;
+    }
+
+    /// <summary>Milliseconds until the level's first time lock runs out, negative once it has; 0 without one.</summary>
+    public long LeftUnlockTime()
+    {
+        var module = PlayerDataModule.Instance;
+        if (module.Tables.GetLevel(levelId) is not { } row) return 0;
+        foreach (var unlockId in ParseIds(row.UnLockIds))
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes) return initTime + minutes * MillisecondsPerMinute - module.ServerTime;
+        return 0;
     }
 
     /// <summary>Unlocked by the player and not yet played to any progress.</summary>

@@ -161,4 +161,25 @@ public sealed class PlayerRecordTests : PlayerRecordTest
         Assert.Equal(0, local.CompareWithServerData(server));
         Assert.Equal(1, local.CompareWithServerData(null));
     }
+
+    [Fact]
+    public void StarsCountAFinishTheDiamondsAndTheCrownsAndATimeLockOpensOnceItRanOut()
+    {
+        var module = StartModule();
+        var level = module.GetPlayerLevelData(TestTables.SecondLevel);
+        level.SetLevelMaxProgressData(100, 9, 3);
+        Assert.Equal(2, level.MaxStarLevel);
+        level.SetLevelMaxProgressData(0, 10, 0);
+        Assert.Equal(3, level.MaxStarLevel);
+
+        Assert.Equal(1, level.LockState);
+        Assert.InRange(level.LeftUnlockTime(), 1440L * 60000 - 1000, 1440L * 60000);
+        level.CheckUnLockByTime();
+        Assert.Equal(1, level.LockState);
+        level.initTime -= 1441L * 60000;
+        level.CheckUnLockByTime();
+        Assert.Equal(-30000, level.LockState);
+        Assert.True(level.LeftUnlockTime() < 0);
+        Assert.Equal(0, module.GetPlayerLevelData(TestTables.FirstLevel).LeftUnlockTime());
+    }
 }
