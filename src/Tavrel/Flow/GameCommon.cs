@@ -8,18 +8,18 @@ public static class GameCommon
 {
     public const int POWER_ID = 1;
     public const int KEY_ID = 6;
-    public const int START_FREE_SHIELD = 12;
-    public const int EVERY_DAY_GIVE_POWER = 13;
-    public const int ORIGIN_REBIRTH_FREE = 14;
-    public const int GuideLine = 20;
+    public static int START_FREE_SHIELD = 12;
+    public static int EVERY_DAY_GIVE_POWER = 13;
+    public static int ORIGIN_REBIRTH_FREE = 14;
+    public static int GuideLine = 20;
 
     public const int TUTORIAL_LEVEL = 10000;
-    public const int FIRST_LEVEL = 111101;
-    public const int THIRD_LEVEL = 131102;
+    public static int FIRST_LEVEL = 111101;
+    public static int THIRD_LEVEL = 131102;
 
     /// <summary>Queued changes needed before a sync buffer sends.</summary>
-    public const int SYSGOODSCHANGE_MIN_NUM = 1;
-    public const int SYSLEVELCHANGE_MIN_NUM = 1;
+    public static int SYSGOODSCHANGE_MIN_NUM = 1;
+    public static int SYSLEVELCHANGE_MIN_NUM = 1;
 
     public static int FIRST_SERIES = 1;
     public static int newVersionShowSeriesId = 4;

@@ -1,30 +1,32 @@
+using Tavrel.Core.Singletons;
 using Tavrel.Engine.Math;
 
 namespace Tavrel.Flow;
 
-/// <summary>The application helper's small shared services: random draws without repetition and unlock codes.</summary>
-public static class GameTools
+/// <summary>
+/// The application helper, one component for the whole application; here only the random draw that the player
+/// record needs.
+/// </summary>
+public sealed partial class GameTools : ActorSingleton<GameTools>
 {
     /// <summary>
-    /// <paramref name="count"/> positions from 0 to <paramref name="total"/> − 1 without repetition, drawn with the
-    /// global random source; beyond <paramref name="total"/> draws the entries stay 0.
+    /// <paramref name="outNum"/> distinct values below <paramref name="total"/>, drawn from a shrinking pool; places
+    /// beyond <paramref name="total"/> stay 0. Every remaining value, the pool's last one included, can be drawn.
     /// </summary>
-    public static int[] GetRandom(int total, int count)
+    public int[] GetRandom(int total, int outNum)
     {
-        var result = new int[Math.Max(0, count)];
-        var positions = new List<int>(Math.Max(0, total));
-        for (var i = 0; i < total; i++) positions.Add(i);
-        for (var j = 0; j < result.Length && positions.Count > 0; j++)
+        var output = new int[Math.Max(0, outNum)];
+        if (total <= 0) return output;
+        var pool = new int[total];
+        for (var i = 0; i < total; i++) pool[i] = i;
+        var last = total - 1;
+        for (var j = 0; j < total && j < output.Length; j++)
         {
-            var last = positions.Count - 1;
-            var pick = Rng.Range(0, last);
-            result[j] = positions[pick];
-            positions[pick] = positions[last];
-            positions.RemoveAt(last);
+            var a = Rng.Range(0, last + 1);
+            output[j] = pool[a];
+            pool[a] = pool[last];
+            last--;
         }
-        return result;
+        return output;
     }
-
-    /// <summary>The lock state of a level the player unlocked: −(lock type × 10000) − achievement type × 10.</summary>
-    public static int GenerateUnLockState(int lockType, int goodsId, int chengjinType) => -(lockType * 10000) - chengjinType * 10;
 }

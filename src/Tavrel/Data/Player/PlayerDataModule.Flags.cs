@@ -64,9 +64,9 @@ public sealed partial class PlayerDataModule
 
     public static bool IsMusicPlayOn() => SettingMod.Store.GetInt(MusicSetting, 0) == 1;
 
-    public static void SetGameClouldDataToLocal(string text) => EncodeConfig.setConfig(PlayerLocalDatakey.GAMECLOULDCONFIG, text);
+    public void SetGameClouldDataToLocal(string text) => EncodeConfig.setConfig(PlayerLocalDatakey.GAMECLOULDCONFIG, text);
 
-    public static string GetGameCloudDataFromLocal() => EncodeConfig.getConfig(PlayerLocalDatakey.GAMECLOULDCONFIG, "");
+    public string GetGameCloudDataFromLocal() => EncodeConfig.getConfig(PlayerLocalDatakey.GAMECLOULDCONFIG, "");
 
     static void AddToCounter(string key, int amount) => EncodeConfig.setInt(key, EncodeConfig.getInt(key, 0) + amount);
 

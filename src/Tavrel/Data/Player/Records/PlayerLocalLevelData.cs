@@ -51,7 +51,7 @@ public sealed class PlayerLocalLevelData
         var ids = ParseIds(row.TargetIds);
         var wanted = GameCommon.levelTargetSelectedNum;
         if (ids.Count > wanted)
-            foreach (var position in GameTools.GetRandom(ids.Count, wanted)) currentCanFinishTargets.Add(ids[position]);
+            foreach (var position in GameTools.Instacne.GetRandom(ids.Count, wanted)) currentCanFinishTargets.Add(ids[position]);
         else currentCanFinishTargets.AddRange(ids);
     }
 

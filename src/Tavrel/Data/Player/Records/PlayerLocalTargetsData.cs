@@ -37,7 +37,7 @@ public sealed class PlayerLocalTargetsData
         var rows = PlayerDataModule.Instance.Tables.LevelTargetIds;
         var wanted = GameCommon.levelTargetSelectedNum;
         if (wanted < rows.Count)
-            foreach (var position in GameTools.GetRandom(rows.Count, wanted)) currentCanFinishTargets.Add(rows[position]);
+            foreach (var position in GameTools.Instacne.GetRandom(rows.Count, wanted)) currentCanFinishTargets.Add(rows[position]);
         else currentCanFinishTargets.AddRange(rows);
         hadFinishTargetNum = 0;
     }
@@ -106,7 +106,7 @@ public sealed class PlayerLocalTargetsData
         var wanted = GameCommon.levelTargetSelectedNum;
         if (isAll)
         {
-            var drawn = GameTools.GetRandom(candidates.Count, wanted);
+            var drawn = GameTools.Instacne.GetRandom(candidates.Count, wanted);
             var offer = new List<int>();
             for (var i = 0; i < Math.Min(wanted, candidates.Count); i++) offer.Add(candidates[drawn[i]]);
             SetCurrentCanFinishTargets(offer);
@@ -114,7 +114,7 @@ public sealed class PlayerLocalTargetsData
         }
         var position = currentCanFinishTargets.IndexOf(specialId);
         if (position < 0) return;
-        var chosen = candidates[GameTools.GetRandom(candidates.Count, 1)[0]];
+        var chosen = candidates[GameTools.Instacne.GetRandom(candidates.Count, 1)[0]];
         var last = currentCanFinishTargets.Count - 1;
         if (GameCommon.levelTargetMaxCanFinNum - hadFinishTargetNum < wanted)
         {
