@@ -43,23 +43,3 @@ public abstract class DistanceProgress
         return even ? fraction : 1f - fraction;
     }
 }
-
-/// <summary>A position or scale eased by travelled distance.</summary>
-public sealed class EasingVector3ByDistance(EasingVector3ByDistanceData data) : DistanceProgress(data)
-{
-    public Tavrel.Engine.Math.Vector3 Run(float currentDistance)
-    {
-        m_currentDistance = currentDistance;
-        return Easing.EasingVector3(Progress(currentDistance), m_data.m_from, m_data.m_to, 1f, m_data.m_easeType);
-    }
-}
-
-/// <summary>A rotation eased by travelled distance; the settings' vectors are Euler angles in degrees.</summary>
-public sealed class EasingQuaternionByDistance(EasingVector3ByDistanceData data) : DistanceProgress(data)
-{
-    public Tavrel.Engine.Math.Quaternion Run(float currentDistance)
-    {
-        m_currentDistance = currentDistance;
-        return Easing.EasingQuaternion(Progress(currentDistance), m_data.m_from, m_data.m_to, 1f, m_data.m_easeType);
-    }
-}

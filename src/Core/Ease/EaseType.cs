@@ -23,10 +23,3 @@ public enum EaseType
     InElasticSmall = 17,
     InElasticBig = 18,
 }
-
-/// <summary>Whether a by-distance easer runs once over its range or goes back and forth.</summary>
-public enum EaseProcess
-{
-    Once = 0,
-    PingPong = 1,
-}

@@ -142,48 +142,4 @@ public static partial class MathUtils
 
     /// <summary>The engine's smoothed frame time, capped so that a frame never counts as longer than 1/30 s by default.</summary>
     public static float SmoothedDeltaTime => MathF.Min(FrameTime.SmoothDelta, frameRateMinimum.deltaTime);
-
-    /// <summary>One unit of the duration table: its name, how many make the next unit, and its number pattern.</summary>
-    public readonly struct TimeUnit
-    {
-        public readonly int level;
-        public readonly string name;
-        public readonly float inNext;
-        public readonly string decimalFormat;
-
-        public TimeUnit(int level, string name, float inNext, int decimalPlaces = 1)
-        {
-            this.level = level;
-            this.name = name;
-            this.inNext = inNext;
-            decimalFormat = "0.0" + new string('0', Math.Max(0, decimalPlaces - 1));
-        }
-
-        public string ToString(float ammount) =>
-            ammount.ToString(decimalFormat, CultureInfo.CurrentCulture) + " " + (name.Length == 1 ? name : Plural(name));
-
-        // "century" becomes "centuries", "day" stays regular as "days".
-        static string Plural(string word) =>
-            word.Length > 1 && word[^1] == 'y' && !"aeiou".Contains(word[^2], StringComparison.Ordinal)
-                ? word[..^1] + "ies"
-                : word + "s";
-    }
-
-    /// <summary>A frame rate with its frame time kept in step.</summary>
-    sealed class FrameRate(float value)
-    {
-        float valueStored = value;
-
-        public float deltaTime { get; private set; } = 1f / value;
-
-        public float value
-        {
-            get => valueStored;
-            set
-            {
-                valueStored = value;
-                deltaTime = 1f / value;
-            }
-        }
-    }
 }

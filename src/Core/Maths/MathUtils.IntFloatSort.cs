@@ -1,18 +1,7 @@
-using System.Globalization;
-
 namespace Tavrel.Core.Maths;
 
 public static partial class MathUtils
 {
-    /// <summary>A float with the order in which it was added.</summary>
-    public struct IntFloat(int intValue, float floatValue = 0f)
-    {
-        public int intValue = intValue;
-        public float floatValue = floatValue;
-
-        public override readonly string ToString() => string.Format(CultureInfo.CurrentCulture, "{0}, {1}", intValue, floatValue);
-    }
-
     /// <summary>Keeps added floats in ascending order and answers in which order they were added; equal floats keep their order.</summary>
     public sealed class IntFloatSort
     {

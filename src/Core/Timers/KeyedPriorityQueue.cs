@@ -1,12 +1,5 @@
 namespace Tavrel.Core.Timers;
 
-/// <summary>The head of a keyed priority queue changed from one value to another.</summary>
-public sealed class KeyedPriorityQueueHeadChangedEventArgs<V>(V? oldFirstElement, V? newFirstElement) : EventArgs
-{
-    public V? OldFirstElement { get; } = oldFirstElement;
-    public V? NewFirstElement { get; } = newFirstElement;
-}
-
 /// <summary>
 /// A min-priority binary heap whose entries also carry a key, for removal and lookup by key (linear). An entry whose
 /// priority equals another's counts as higher, which fixes the order of ties.

@@ -1,12 +1,17 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tavrel.Core.VexaExpansion;
 
 /// <summary>A serialisable copy of the engine's 4 x 4 matrix, stored column by column (mRC is row R, column C).</summary>
 [Serializable]
+[StructLayout(LayoutKind.Sequential)]
 public struct MyMatrix4x4 : IEquatable<MyMatrix4x4>
 {
+    const int ElementCount = 16;
+
     static readonly MyMatrix4x4 zeroMatrix = default;
     static readonly MyMatrix4x4 identityMatrix = new(new MyVector4(1f, 0f, 0f, 0f), new MyVector4(0f, 1f, 0f, 0f), new MyVector4(0f, 0f, 1f, 0f), new MyVector4(0f, 0f, 0f, 1f));
 
@@ -32,39 +37,16 @@ public struct MyMatrix4x4 : IEquatable<MyMatrix4x4>
         set => this[row + column * 4] = value;
     }
 
-    /// <summary>Elements 0..15 in storage order: m00, m10, m20, m30, m01, ...</summary>
+    /// <summary>Elements 0..15 in storage order: m00, m10, m20, m30, m01, ... (the fields are laid out in that order).</summary>
     public float this[int index]
     {
-        readonly get => index switch
-        {
-            0 => m00, 1 => m10, 2 => m20, 3 => m30,
-            4 => m01, 5 => m11, 6 => m21, 7 => m31,
-            8 => m02, 9 => m12, 10 => m22, 11 => m32,
-            12 => m03, 13 => m13, 14 => m23, 15 => m33,
-            _ => throw new IndexOutOfRangeException("Invalid matrix index!"),
-        };
+        readonly get => (uint)index < ElementCount
+            ? Unsafe.Add(ref Unsafe.AsRef(in m00), index)
+            : throw new IndexOutOfRangeException("Invalid matrix index!");
         set
         {
-            switch (index)
-            {
-                case 0: m00 = value; break;
-                case 1: m10 = value; break;
-                case 2: m20 = value; break;
-                case 3: m30 = value; break;
-                case 4: m01 = value; break;
-                case 5: m11 = value; break;
-                case 6: m21 = value; break;
-                case 7: m31 = value; break;
-                case 8: m02 = value; break;
-                case 9: m12 = value; break;
-                case 10: m22 = value; break;
-                case 11: m32 = value; break;
-                case 12: m03 = value; break;
-                case 13: m13 = value; break;
-                case 14: m23 = value; break;
-                case 15: m33 = value; break;
-                default: throw new IndexOutOfRangeException("Invalid matrix index!");
-            }
+            if ((uint)index >= ElementCount) throw new IndexOutOfRangeException("Invalid matrix index!");
+            Unsafe.Add(ref m00, index) = value;
         }
     }
 
@@ -104,8 +86,8 @@ public struct MyMatrix4x4 : IEquatable<MyMatrix4x4>
     public readonly MyVector3 MultiplyPoint(MyVector3 point)
     {
         var projected = MultiplyPoint3x4(point);
-        var divisor = 1f / (m30 * point.x + m31 * point.y + m32 * point.z + m33);
-        return projected * divisor;
+        var divisor = m30 * point.x + m31 * point.y + m32 * point.z + m33;
+        return projected / divisor;
     }
 
     public readonly MyVector3 MultiplyPoint3x4(MyVector3 point) => new(

@@ -38,6 +38,16 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
     /// <summary>Frames the ring can take now to stay <see cref="LatencyFrames"/> ahead of the device.</summary>
     public int FramesWanted => System.Math.Max(0, LatencyFrames - ring.Count / Channels);
 
+    /// <summary>Frames in the ring and in SDL's stream, not yet played.</summary>
+    public int QueuedFrames
+    {
+        get
+        {
+            var inStream = stream == null ? 0 : System.Math.Max(0, SDL3.SDL_GetAudioStreamQueued(stream)) / BytesPerFrame;
+            return ring.Count / Channels + inStream;
+        }
+    }
+
     /// <summary>Frames of silence the device played because the mix was late; for diagnostics.</summary>
     public long UnderrunFrames => Interlocked.Read(ref underrunFrames);
 

@@ -89,8 +89,11 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until it closes. Returns the exit code.</summary>
-    public static int Run(DesktopHostOptions options, Action<DesktopHost>? start = null)
+    /// <summary>
+    /// Opens the window, lets <paramref name="start"/> set up the game, and runs until it closes; what start returns
+    /// is disposed before the window goes. Returns the exit code.
+    /// </summary>
+    public static int Run(DesktopHostOptions options, Func<DesktopHost, IDisposable?>? start = null)
     {
         DesktopHost host;
         try
@@ -104,7 +107,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         using (host)
         {
-            start?.Invoke(host);
+            using var session = start?.Invoke(host);
             host.RunUntilClosed();
         }
         return 0;
@@ -160,7 +163,19 @@ public sealed unsafe class DesktopHost : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(window, &width, &height);
         Backend.SetWindowSize(width, height);
+        var scale = Backend.ScreenRect.Height / (float)Screen.Height;
+        if (scale > 0f && scale != PixelsPerLogicalPixel)
+        {
+            PixelsPerLogicalPixel = scale;
+            Resized?.Invoke(scale);
+        }
     }
+
+    /// <summary>Window pixels per logical screen pixel; text and icons are rasterised at this size.</summary>
+    public float PixelsPerLogicalPixel { get; private set; }
+
+    /// <summary>Raised with the new <see cref="PixelsPerLogicalPixel"/> when the shown size of the screen changes.</summary>
+    public event Action<float>? Resized;
 
     void PumpEvents()
     {

@@ -24,12 +24,18 @@ public sealed unsafe class SdlSystemServices : ISystemServices
         return false;
     }
 
-    /// <summary>Hands SDL's services and the system's preferred language to <see cref="DeviceInfo"/>.</summary>
+    /// <summary>
+    /// Hands SDL's services, the system's preferred language and the primary display's density to
+    /// <see cref="DeviceInfo"/>. Call it once the window's video subsystem runs.
+    /// </summary>
     public static void Install()
     {
         DeviceInfo.Services = new SdlSystemServices();
         var language = PreferredLanguage();
         if (language != SystemLanguage.Unknown) DeviceInfo.SystemLanguage = language;
+        var display = SDL3.SDL_GetPrimaryDisplay();
+        var scale = display == 0 ? 0f : SDL3.SDL_GetDisplayContentScale(display);
+        if (scale > 0f) DeviceInfo.Dpi = DeviceInfo.DefaultDpi * scale;
     }
 
     static SystemLanguage PreferredLanguage()

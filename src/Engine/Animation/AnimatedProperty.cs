@@ -14,7 +14,7 @@ internal sealed class AnimatedProperty
     /// <summary>The camera component and members that field-of-view and far-plane curves drive.</summary>
     public const string CameraType = "Camera";
     public const string FieldOfViewMember = "FieldOfView";
-    public const string FarPlaneMember = "FarClipPlane";
+    public const string FarPlaneMember = "FarClip";
 
     readonly float[] sums = new float[4];
     readonly float[] weights = new float[4];

@@ -10,7 +10,9 @@ public sealed class AnimationClip : EngineObject
 {
     public const float DefaultFrameRate = 60f;
 
-    public AnimationClip(string name = "") => Name = name;
+    public AnimationClip() { }
+
+    public AnimationClip(string name) => Name = name;
 
     /// <summary>Seconds; when left at 0 it is taken from the last key of any curve.</summary>
     public float Length;

@@ -8,7 +8,9 @@ namespace Tavrel.Engine.Animation;
 /// </summary>
 public sealed class AnimatorController : EngineObject
 {
-    public AnimatorController(string name = "") => Name = name;
+    public AnimatorController() { }
+
+    public AnimatorController(string name) => Name = name;
 
     public List<AnimatorStateDefinition> States = [];
     public List<AnimatorParameter> Parameters = [];

@@ -108,7 +108,13 @@ public sealed class ClipPlayer : Behaviour, IListed, IEnumerable<ClipState>
     }
 
     /// <summary>Plays the default clip; false (with a warning) when there is none.</summary>
-    public bool Play() => DefaultClip is null ? Missing("(no default clip)") : Play(DefaultClip.Name);
+    public bool Play()
+    {
+        if (DefaultClip is null) return Missing("(no default clip)");
+        // A default clip set after the states were first listed still gets its state.
+        if (this[DefaultClip.Name] is null) AddClip(DefaultClip, DefaultClip.Name);
+        return Play(DefaultClip.Name);
+    }
 
     /// <summary>
     /// Plays the named state at full weight and stops the others. A state already playing goes on where it is;
@@ -261,7 +267,7 @@ public sealed class ClipPlayer : Behaviour, IListed, IEnumerable<ClipState>
         {
             var state = this[DefaultClip.Name];
             if (state is not null && !state.Enabled) state.Time = 0f;
-            Play(DefaultClip.Name);
+            Play();
         }
     }
 

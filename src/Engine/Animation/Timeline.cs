@@ -41,7 +41,9 @@ public sealed class TimelineTrack
 /// </summary>
 public sealed class Timeline : EngineObject
 {
-    public Timeline(string name = "") => Name = name;
+    public Timeline() { }
+
+    public Timeline(string name) => Name = name;
 
     /// <summary>Seconds; when 0, the end of the latest span.</summary>
     public float Length;

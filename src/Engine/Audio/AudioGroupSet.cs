@@ -34,6 +34,16 @@ public sealed class AudioGroupSet : EngineObject
         return added;
     }
 
+    /// <summary>Adds the groups along a slash path ("Music" or "Master/Sound/UISound"), below the root, and returns the last.</summary>
+    public AudioGroup AddPath(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var group = Root;
+        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            if (!(group == Root && name == RootName)) group = Add(name, group);
+        return group;
+    }
+
     /// <summary>The group at the exact path ("Master/Music"), or with the exact name ("Music"); null when there is none.</summary>
     public AudioGroup? Find(string pathOrName)
     {

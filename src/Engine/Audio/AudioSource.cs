@@ -49,7 +49,7 @@ public sealed partial class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Plays, paused or not: true right after <see cref="Play"/>, false once paused, stopped or at the end of an unlooped clip.</summary>
+    /// <summary>True while the clip plays: at once after <see cref="Play"/>, also when muted; false once paused, stopped or at the end of an unlooped clip.</summary>
     public bool IsPlaying => state == PlayState.Playing;
 
     public bool IsPaused => state == PlayState.Paused;

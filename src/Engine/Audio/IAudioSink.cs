@@ -12,6 +12,9 @@ public interface IAudioSink
     /// <summary>Stereo frames the sink wants now to stay filled to its latency.</summary>
     int FramesWanted { get; }
 
+    /// <summary>Frames written but not yet heard: what the ring and the device still hold.</summary>
+    int QueuedFrames { get; }
+
     /// <summary>Takes interleaved stereo frames; called on the main thread.</summary>
     void Write(ReadOnlySpan<float> interleavedStereo);
 }

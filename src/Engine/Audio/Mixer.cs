@@ -53,6 +53,12 @@ public static class Mixer
         set => masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// How far the mix runs ahead of what is heard, in seconds: a source's position minus this is the sound leaving
+    /// the speakers now. Zero without a device.
+    /// </summary>
+    public static float OutputLatency => sink is null ? 0f : (float)sink.QueuedFrames / sink.SampleRate;
+
     /// <summary>Sources currently playing or paused.</summary>
     public static int SourceCount => Sources.Count;
 

@@ -11,6 +11,9 @@ public sealed partial class HttpRequest
     static bool installed;
     static int running;
 
+    // A reset starts a new generation: requests of an older one finish unheard.
+    static int generation;
+
     /// <summary>Requests sent and not yet delivered.</summary>
     public static int RunningCount => Volatile.Read(ref running);
 
@@ -31,6 +34,7 @@ public sealed partial class HttpRequest
         NotYetDue.Clear();
         for (var i = 0; i < count && Finished.TryDequeue(out var request); i++)
         {
+            if (request.sentGeneration != generation) continue;
             if (request.sentFrame >= frame) NotYetDue.Add(request);
             else request.Complete();
         }
@@ -40,6 +44,7 @@ public sealed partial class HttpRequest
     internal static void Reset()
     {
         installed = false;
+        generation++;
         NotYetDue.Clear();
         while (Finished.TryDequeue(out _)) { }
         Volatile.Write(ref running, 0);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -21,8 +20,10 @@ public sealed partial class HttpRequest : IWaitable
     Action<HttpRequest>? completed;
     CancellationTokenSource? cancellation;
     int sentFrame = -1;
+    int sentGeneration;
     long receivedBytes;
     long expectedBytes = -1;
+    volatile bool aborted;
 
     HttpRequest(string url, string method, HttpBodyKind bodyKind)
     {
@@ -113,6 +114,7 @@ public sealed partial class HttpRequest : IWaitable
         if (IsSent) throw new InvalidOperationException("A request is sent once.");
         completed = onCompleted;
         sentFrame = FrameTime.FrameCount;
+        sentGeneration = generation;
         cancellation = new CancellationTokenSource();
         if (TimeoutSeconds > 0) cancellation.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         Install();
@@ -133,8 +135,6 @@ public sealed partial class HttpRequest : IWaitable
         {
         }
     }
-
-    volatile bool aborted;
 
     async Task RunAsync()
     {

@@ -20,23 +20,3 @@ public struct FloatRange
 
     public static implicit operator FloatRange(float value) => new(value);
 }
-
-/// <summary>A colour picked between two ends for each particle.</summary>
-[Serializable]
-public struct ColorRange
-{
-    public Math.Color Min;
-    public Math.Color Max;
-
-    public ColorRange(Math.Color value) : this(value, value) { }
-
-    public ColorRange(Math.Color min, Math.Color max)
-    {
-        Min = min;
-        Max = max;
-    }
-
-    public readonly Math.Color At(float t) => Math.Color.Lerp(Min, Max, t);
-
-    public static implicit operator ColorRange(Math.Color value) => new(value);
-}

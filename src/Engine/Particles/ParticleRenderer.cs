@@ -1,3 +1,4 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 
@@ -21,7 +22,7 @@ public enum ParticleRenderMode
 /// a renderer of its own kind, not a mesh renderer; it sorts with canvases by <see cref="Renderer.SortingOrder"/>.
 /// Without a material it draws the soft dot, blended or additive.
 /// </summary>
-public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer
+public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer, IListed
 {
     public ParticleRenderMode RenderMode;
 
@@ -35,10 +36,14 @@ public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer
     readonly DynamicMesh mesh = new("particles");
     ParticleSystem? system;
 
+    bool prepared;
+
+    int IListed.ListSlot { get; set; } = -1;
+
     public Mesh WorldMesh => mesh.Mesh;
 
     /// <summary>The material to draw with: the one set, or the shared default.</summary>
-    public Material DrawMaterial => SharedMaterial ?? (Additive ? ParticleTextures.Additive : ParticleTextures.Blended);
+    public Material DrawMaterial => SharedMaterial is { } own && !ParticleTextures.IsDefault(own) ? own : Additive ? ParticleTextures.Additive : ParticleTextures.Blended;
 
     ParticleSystem? System => system is not null && system.IsAlive ? system : system = GetComponent<ParticleSystem>();
 
@@ -59,14 +64,30 @@ public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer
         }
     }
 
+    /// <summary>The mesh built for the camera being drawn; null when it holds nothing.</summary>
+    public override Mesh? DrawnMesh => prepared ? mesh.Mesh : null;
+
+    /// <summary>The geometry is built in world space.</summary>
+    public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
+
     public bool PrepareForCamera(Vector3 cameraPosition, Quaternion cameraRotation)
+    {
+        // The scene renderer draws the shared material: keep it on the default that the settings ask for.
+        var material = DrawMaterial;
+        if (!ReferenceEquals(SharedMaterial, material)) SharedMaterial = material;
+        prepared = Build(cameraPosition, cameraRotation);
+        return prepared;
+    }
+
+    bool Build(Vector3 cameraPosition, Quaternion cameraRotation)
     {
         var source = System;
         if (source is null || source.ParticleCount == 0) return false;
         var particles = source.Particles;
         var local = source.SimulationSpace == SimulationSpace.Local;
         var matrix = Transform.LocalToWorld;
-        var scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;
+        // The object's scale sizes its particles in either space: effects shrink with their object on narrow screens.
+        var scale = MathF.Abs(Transform.LossyScale.X);
         var colorOverLife = source.ColorOverLifetime;
         var sizeOverLife = source.SizeOverLifetime;
         var cameraRight = cameraRotation * Vector3.Right;
@@ -126,5 +147,13 @@ public sealed class ParticleRenderer : Renderer, ICameraFacingRenderer
         var sin = MathF.Sin(radians) * half;
         right = axisX * cos + axisY * sin;
         up = axisY * cos - axisX * sin;
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        base.OnHierarchyActiveChanged(active);
+        prepared = false;
+        if (active) ParticleRunner.Add(this);
+        else ParticleRunner.Renderers.Remove(this);
     }
 }

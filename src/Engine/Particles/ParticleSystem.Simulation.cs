@@ -162,7 +162,8 @@ public sealed partial class ParticleSystem
         if (SimulationSpace == SimulationSpace.World)
         {
             position = Transform.TransformPoint(position);
-            direction = Transform.TransformDirection(direction);
+            // Scaled like the emitter, so that a scaled-down effect also flies less far.
+            direction = Transform.TransformVector(direction);
         }
         p.Velocity = direction * speed;
         p.Position = position + p.Velocity * age;

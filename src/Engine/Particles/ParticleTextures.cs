@@ -8,10 +8,15 @@ public static class ParticleTextures
 {
     const int DotSize = 64;
 
-    static Material? blended, additive;
+    const int StripeSize = 64;
+
+    static Material? blended, additive, trailBlended, trailAdditive;
 
     /// <summary>A white disc whose alpha falls off smoothly to its rim: round, soft particles.</summary>
     public static Texture2D SoftDot { get; } = CreateSoftDot();
+
+    /// <summary>A white band across v whose alpha falls off toward both edges: soft-edged ribbons, the same along u.</summary>
+    public static Texture2D SoftStripe { get; } = CreateSoftStripe();
 
     /// <summary>The alpha-blended particle material with the soft dot.</summary>
     public static Material Blended => blended ??= Create(BuiltinShaders.Particle, "Particles (blended)");
@@ -19,11 +24,39 @@ public static class ParticleTextures
     /// <summary>The additive particle material with the soft dot: glows and sparks.</summary>
     public static Material Additive => additive ??= Create(BuiltinShaders.ParticleAdditive, "Particles (additive)");
 
-    static Material Create(Shader shader, string name)
+    /// <summary>The alpha-blended trail material with the soft stripe.</summary>
+    public static Material TrailBlended => trailBlended ??= Create(BuiltinShaders.Particle, "Trails (blended)", SoftStripe);
+
+    /// <summary>The additive trail material with the soft stripe.</summary>
+    public static Material TrailAdditive => trailAdditive ??= Create(BuiltinShaders.ParticleAdditive, "Trails (additive)", SoftStripe);
+
+    /// <summary>Whether the material is one of these defaults, which a renderer may swap for another default.</summary>
+    public static bool IsDefault(Material material) =>
+        ReferenceEquals(material, blended) || ReferenceEquals(material, additive)
+        || ReferenceEquals(material, trailBlended) || ReferenceEquals(material, trailAdditive);
+
+    static Material Create(Shader shader, string name, Texture2D? texture = null)
     {
         var material = new Material(shader, name);
-        material.MainTexture = SoftDot;
+        material.MainTexture = texture ?? SoftDot;
         return material;
+    }
+
+    static Texture2D CreateSoftStripe()
+    {
+        var texture = new Texture2D(1, StripeSize, "soft stripe");
+        const float half = StripeSize * 0.5f;
+        for (var y = 0; y < StripeSize; y++)
+            texture.SetPixel(0, y, new Color32(255, 255, 255, (byte)(Falloff(MathF.Abs(y + 0.5f - half) / half) * 255f + 0.5f)));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>1 at the centre to 0 at distance 1, smoothly.</summary>
+    static float Falloff(float distance)
+    {
+        var fade = 1f - Mathf.Clamp01(distance);
+        return fade * fade * (3f - 2f * fade);
     }
 
     static Texture2D CreateSoftDot()
@@ -36,8 +69,7 @@ public static class ParticleTextures
             {
                 var dx = (x + 0.5f - half) / half;
                 var dy = (y + 0.5f - half) / half;
-                var fade = 1f - Mathf.Clamp01(MathF.Sqrt(dx * dx + dy * dy));
-                var alpha = fade * fade * (3f - 2f * fade);
+                var alpha = Falloff(MathF.Sqrt(dx * dx + dy * dy));
                 texture.SetPixel(x, y, new Color32(255, 255, 255, (byte)(alpha * 255f + 0.5f)));
             }
         }

@@ -28,6 +28,8 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
     /// <summary>Chooses the default material when none is set.</summary>
     public bool Additive;
 
+    const float SamePointSqrDistance = 1e-10f;
+
     readonly DynamicMesh mesh = new("trail");
     Vector3[] positions = new Vector3[16];
     float[] births = new float[16];
@@ -36,9 +38,11 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
 
     int IListed.ListSlot { get; set; } = -1;
 
+    bool prepared;
+
     public Mesh WorldMesh => mesh.Mesh;
 
-    public Material DrawMaterial => SharedMaterial ?? (Additive ? ParticleTextures.Additive : ParticleTextures.Blended);
+    public Material DrawMaterial => SharedMaterial is { } own && !ParticleTextures.IsDefault(own) ? own : Additive ? ParticleTextures.TrailAdditive : ParticleTextures.TrailBlended;
 
     /// <summary>The points currently kept, oldest first, not counting the moving end at the object.</summary>
     public int PositionCount => count;
@@ -95,15 +99,32 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
         first = 0;
     }
 
+    /// <summary>The mesh built for the camera being drawn; null when it holds nothing.</summary>
+    public override Mesh? DrawnMesh => prepared ? mesh.Mesh : null;
+
+    /// <summary>The geometry is built in world space.</summary>
+    public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
+
     public bool PrepareForCamera(Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        // The kept points, and the object itself as the newest end while emitting.
-        var total = count + (Emitting && count > 0 ? 1 : 0);
+        // The scene renderer draws the shared material: keep it on the default that the settings ask for.
+        var material = DrawMaterial;
+        if (!ReferenceEquals(SharedMaterial, material)) SharedMaterial = material;
+        prepared = Build(cameraPosition, cameraRotation);
+        return prepared;
+    }
+
+    bool Build(Vector3 cameraPosition, Quaternion cameraRotation)
+    {
+        // The kept points, and the object itself as the newest end while emitting and away from the last point.
+        var head = Transform.Position;
+        var withHead = Emitting && count > 0 && (GetPosition(count - 1) - head).SqrMagnitude > SamePointSqrDistance;
+        var total = count + (withHead ? 1 : 0);
         if (total < 2 || Time <= 0f) return false;
         var now = FrameTime.Now;
-        var head = Transform.Position;
         var facing = -(cameraRotation * Vector3.Forward);
         mesh.Begin(total * 2, (total - 1) * 6);
+        var side = cameraRotation * Vector3.Right;
         for (var i = 0; i < total; i++)
         {
             var point = i < count ? GetPosition(i) : head;
@@ -111,9 +132,9 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
             var along = Mathf.Clamp01(age / Time);
             var previous = i > 0 ? (i - 1 < count ? GetPosition(i - 1) : head) : point;
             var next = i + 1 < total ? (i + 1 < count ? GetPosition(i + 1) : head) : point;
-            var direction = next - previous;
-            var side = Vector3.Cross(direction, cameraPosition - point);
-            side = side.SqrMagnitude > 0f ? side.Normalized : cameraRotation * Vector3.Right;
+            var cross = Vector3.Cross(next - previous, cameraPosition - point);
+            // Points on one spot (or seen end-on) keep the last good side rather than twisting the ribbon.
+            if (cross.SqrMagnitude > SamePointSqrDistance) side = cross.Normalized;
             var half = 0.5f * WidthMultiplier * WidthCurve.Evaluate(along);
             Color32 color = ColorGradient.Evaluate(along);
             var u = 1f - along;
@@ -132,6 +153,7 @@ public sealed class TrailRenderer : Renderer, ICameraFacingRenderer, IListed
         base.OnHierarchyActiveChanged(active);
         // A trail shown again must not streak from wherever its object was parked.
         Clear();
+        prepared = false;
         if (active) ParticleRunner.Add(this);
         else ParticleRunner.Trails.Remove(this);
     }

@@ -208,13 +208,4 @@ public static class DeviceInfo
         }
         return NetworkReachability.NotReachable;
     }
-
-    /// <summary>Forgets what was read or set, for tests.</summary>
-    internal static void Reset()
-    {
-        deviceId = deviceModel = processorType = null;
-        language = null;
-        reachability = null;
-        Services = new HeadlessSystemServices();
-    }
 }

@@ -30,6 +30,7 @@ public static class NativeBridge
         ArgumentException.ThrowIfNullOrEmpty(className);
         ArgumentNullException.ThrowIfNull(standIn);
         StandIns[className] = standIn;
+        Install();
     }
 
     public static void Unregister(string className) => StandIns.TryRemove(className, out _);
@@ -39,12 +40,16 @@ public static class NativeBridge
     /// <summary>Calls a static method of a native class for its effect.</summary>
     public static void CallStatic(string className, string method, params object?[] args)
     {
+        Install();
         if (Find(className) is { } standIn) Invoke<object?>(className, standIn, method, args, null);
     }
 
     /// <summary>Calls a static method and converts its answer; <paramref name="fallback"/> when there is no answer.</summary>
-    public static T CallStatic<T>(string className, string method, T fallback, params object?[] args) =>
-        Find(className) is { } standIn ? Invoke(className, standIn, method, args, fallback) : fallback;
+    public static T CallStatic<T>(string className, string method, T fallback, params object?[] args)
+    {
+        Install();
+        return Find(className) is { } standIn ? Invoke(className, standIn, method, args, fallback) : fallback;
+    }
 
     /// <summary>Makes an instance of a native class; null (with a note in the log) when the class has no stand-in or no instances.</summary>
     public static NativeObject? Construct(string className, params object?[] args)
@@ -69,11 +74,11 @@ public static class NativeBridge
     /// </summary>
     public static void SendMessage(string objectName, string method, string? message)
     {
+        // Any thread may send; the delivery system is installed on the main thread, by registering or calling.
         Inbox.Enqueue(new Message(objectName ?? "", method ?? "", message ?? "", FrameTime.FrameCount));
-        Install();
     }
 
-    /// <summary>Registers the delivery of replies at each frame's start; sending a message does this too.</summary>
+    /// <summary>Registers the delivery of replies at each frame's start; registering a stand-in or calling one does this too. Main thread only.</summary>
     public static void Install()
     {
         if (installed) return;
@@ -184,6 +189,7 @@ public static class NativeBridge
         NotYetDue.Clear();
         while (Inbox.TryDequeue(out _)) { }
         ReportedMissing.Clear();
+        if (!StandIns.IsEmpty) Install();
     }
 
     readonly record struct Message(string ObjectName, string Method, string Text, int Frame);

@@ -72,6 +72,26 @@ public static class AuthoredFields
         return value;
     }
 
+    static readonly ConcurrentDictionary<Type, PropertyInfo[]> AutoPropertyCache = new();
+
+    /// <summary>
+    /// Public settable auto-properties declared below the engine's base classes. Content may set them, so copies
+    /// of a template must keep them; being auto-properties, reading and writing them has no side effects.
+    /// </summary>
+    public static PropertyInfo[] AutoProperties(Type type) => AutoPropertyCache.GetOrAdd(type, static t =>
+    {
+        var properties = new List<PropertyInfo>();
+        foreach (var property in t.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        {
+            var declaring = property.DeclaringType;
+            if (declaring == typeof(EngineObject) || declaring == typeof(Component) || declaring == typeof(Behaviour)) continue;
+            if (property.GetMethod is not { IsPublic: true } getter || property.SetMethod is not { IsPublic: true }) continue;
+            if (property.GetIndexParameters().Length > 0 || !getter.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
+            properties.Add(property);
+        }
+        return [.. properties];
+    });
+
     static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
     static readonly ConcurrentDictionary<Type, bool> PlainCache = new();
 

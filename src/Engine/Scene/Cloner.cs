@@ -19,6 +19,8 @@ internal static class Cloner
             to.CopyInternalsFrom(from);
             foreach (var field in AuthoredFields.Of(from.GetType()))
                 field.SetValue(to, AuthoredFields.CopyValue(field.GetValue(from), remap));
+            foreach (var property in AuthoredFields.AutoProperties(from.GetType()))
+                property.SetValue(to, AuthoredFields.CopyValue(property.GetValue(from), remap));
             if (to is Behaviour toBehaviour && from is Behaviour fromBehaviour) toBehaviour.Enabled = fromBehaviour.Enabled;
         }
         Place(copy, template, parent, keepWorldPose);

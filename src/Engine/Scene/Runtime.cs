@@ -131,6 +131,8 @@ public static class Runtime
         Rendering.RenderingState.Reset();
         Tweening.Tweens.Reset();
         Input.GameInput.Reset();
+        Assets.AssetStore.ResetPump();
+        Assets.BuiltinResources.Reset();
         UI.UiSystem.Reset();
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();

@@ -80,11 +80,4 @@ public static class Paths
         var metadata = version.IndexOf('+', StringComparison.Ordinal);
         return metadata >= 0 ? version[..metadata] : version;
     }
-
-    internal static void Reset()
-    {
-        contentFolder = null;
-        userFolder = null;
-        versionText = null;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -67,7 +66,7 @@ public static class RecordJson
         {
             throw new FormatException($"Not valid JSON for a {record.GetType().Name}: {exception.Message}", exception);
         }
-        catch (InvalidOperationException exception)
+        catch (Exception exception) when (exception is InvalidOperationException or OverflowException or InvalidCastException or ArgumentException)
         {
             throw new FormatException($"Not valid JSON for a {record.GetType().Name}: {exception.Message}", exception);
         }

@@ -22,6 +22,9 @@ public abstract class UiBehaviour : Behaviour
 
     protected void MarkChanged() => Version++;
 
+    /// <summary>Asks the canvas to lay out and build again: after changing public fields at run time, or a subclass's own state.</summary>
+    public void SetDirty() => MarkChanged();
+
     /// <summary>What the canvas compares to see a change; subclasses add outside sources (a font atlas that grew).</summary>
     internal virtual int ChangeStamp => Version;
 }

@@ -2,14 +2,21 @@ using Tavrel.Engine.Scene;
 using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Debugger;
+using Tavrel.Framework.Downloads;
+using Tavrel.Framework.Entities;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Localization;
+using Tavrel.Framework.Network;
 using Tavrel.Framework.ObjectPools;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Resources;
+using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Settings;
+using Tavrel.Framework.Sounds;
 using Tavrel.Framework.StateMachines;
+using Tavrel.Framework.UI;
+using Tavrel.Framework.WebRequests;
 
 namespace Tavrel.Framework.Modules;
 
@@ -57,6 +64,14 @@ public abstract class Mod : Behaviour
     public static FsmMod Fsm => (FsmMod)Slots[(int)ModSlot.Fsm]!;
     public static DebuggerMod Debugger => (DebuggerMod)Slots[(int)ModSlot.Debugger]!;
     public static ProcedureMod Procedure => (ProcedureMod)Slots[(int)ModSlot.Procedure]!;
+    public static ResourceMod Resource => (Slots[(int)ModSlot.Resource] as ResourceMod)!;
+    public static UIMod UI => (UIMod)Slots[(int)ModSlot.UI]!;
+    public static SoundMod Sound => (SoundMod)Slots[(int)ModSlot.Sound]!;
+    public static DownloadMod Download => (DownloadMod)Slots[(int)ModSlot.Download]!;
+    public static WebRequestMod WebRequest => (WebRequestMod)Slots[(int)ModSlot.WebRequest]!;
+    public static NetworkMod Network => (NetworkMod)Slots[(int)ModSlot.Network]!;
+    public static EntityMod Entity => (EntityMod)Slots[(int)ModSlot.Entity]!;
+    public static SceneMod Scene => (SceneMod)Slots[(int)ModSlot.Scene]!;
 
     /// <summary>The asset loader behind the resource slot, or null while no resource module is registered.</summary>
     public static IAssetLoader? Assets => Slots[(int)ModSlot.Resource] as IAssetLoader;

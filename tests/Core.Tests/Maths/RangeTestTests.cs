@@ -1,5 +1,5 @@
-using Range = Tavrel.Core.Maths.MathUtils.Range;
 using static Tavrel.Core.Maths.MathUtils;
+using Range = Tavrel.Core.Maths.MathUtils.Range;
 
 namespace Tavrel.Core.Tests.Maths;
 

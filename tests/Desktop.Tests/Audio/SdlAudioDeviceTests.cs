@@ -36,6 +36,7 @@ public sealed class SdlAudioDeviceTests : IDisposable
             Thread.Sleep(16);
         }
         Assert.True(source.Time > 0f);
+        Assert.InRange(Mixer.OutputLatency, 0f, 0.25f);
         Mixer.Sink = null;
         device.Dispose();
 

@@ -7,13 +7,7 @@ namespace Tavrel.Engine.Tests.Animation;
 
 public sealed class ClipBindingTests : EngineTest
 {
-    /// <summary>Stands in for a camera or a UI group: any component with float members.</summary>
-    sealed class Camera : Behaviour
-    {
-        public float FieldOfView = 60f;
-        public float FarClipPlane { get; set; } = 100f;
-    }
-
+    /// <summary>Stands in for a UI group: any component with float members.</summary>
     sealed class Fader : Behaviour
     {
         public float Alpha { get; set; } = 1f;
@@ -38,6 +32,7 @@ public sealed class ClipBindingTests : EngineTest
         var renderer = glow.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(BuiltinShaders.Lit);
         var camera = root.AddComponent<Camera>();
+        camera.FarClip = 100f;
         var fader = root.AddComponent<Fader>();
 
         var clip = new AnimationClip("open") { Length = 1f };
@@ -60,7 +55,7 @@ public sealed class ClipBindingTests : EngineTest
         Assert.Equal(new Vector4(1f, 1f, 1f, 0.25f), color);
         Assert.Null(renderer.SharedMaterial!.Values.TryGetFloat(ShaderProperty.Id("_Emmission"), out _) ? "shared" : null);
         Assert.Equal(55f, camera.FieldOfView, 3);
-        Assert.Equal(250f, camera.FarClipPlane);
+        Assert.Equal(250f, camera.FarClip);
         Assert.Equal(0.75f, fader.Alpha, 4);
         Assert.True(glow.ActiveSelf);
 

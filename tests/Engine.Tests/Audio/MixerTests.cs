@@ -35,6 +35,8 @@ public sealed class MixerTests : EngineTest
         Assert.Equal((0.125f, 0.125f), MixFirstFrame());
         Assert.Same(music, groups.Find("Master/Music"));
         Assert.Same(music, groups.Find("Music"));
+        Assert.Same(music, groups.AddPath("Master/Music"));
+        Assert.Equal("Master/Sound/UISound", groups.AddPath("Sound/UISound").Path);
 
         groups.Root.Mute = true;
         Assert.Equal((0f, 0f), MixFirstFrame());
@@ -122,5 +124,80 @@ public sealed class MixerTests : EngineTest
         Assert.Same(sceneListener, AudioListener.FindPreferred());
         fallback.Enabled = false;
         Assert.Same(sceneListener, AudioListener.Current);
+    }
+
+    [Fact]
+    public void MixingAdvancingAndTheSpectrumAllocateNothingOnceWarm()
+    {
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var groups = new AudioGroupSet();
+        var sources = new List<AudioSource>();
+        for (var i = 0; i < Mixer.MaxVoices + 8; i++)
+        {
+            var source = Source(Sine(220f + i * 10f, 0.02f));
+            source.Loop = true;
+            source.Group = groups.Add(i % 2 == 0 ? "Music" : "Sound");
+            source.SpatialBlend = i % 3 == 0 ? 1f : 0f;
+            source.Priority = i;
+            source.Play();
+            sources.Add(source);
+        }
+        var buffer = new float[800 * Mixer.Channels];
+        var bands = new float[64];
+        // Past the runtime's re-compilation of hot methods, which allocates on its own account.
+        for (var round = 0; round < 2; round++)
+        {
+            for (var frame = 0; frame < 100; frame++)
+            {
+                Mixer.Mix(buffer);
+                Mixer.Advance(800);
+                sources[frame % sources.Count].GetSpectrum(bands);
+            }
+            Thread.Sleep(150);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Mixer.Mix(buffer);
+            Mixer.Advance(800);
+            sources[frame % sources.Count].GetSpectrum(bands);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>A device that takes a fixed number of frames each frame and keeps them.</summary>
+    sealed class FakeSink(int framesPerFrame) : IAudioSink
+    {
+        public List<float> Received { get; } = [];
+
+        public int SampleRate => Mixer.DefaultSampleRate;
+
+        public int FramesWanted => framesPerFrame;
+
+        public int QueuedFrames => framesPerFrame;
+
+        public void Write(ReadOnlySpan<float> interleavedStereo) => Received.AddRange(interleavedStereo);
+    }
+
+    [Fact]
+    public void WithADevicePositionsFollowWhatTheDeviceTakesNotTheFrameClock()
+    {
+        var sink = new FakeSink(framesPerFrame: 480);
+        Mixer.Sink = sink;
+        try
+        {
+            var source = Source(Constant(0.5f));
+            source.Play();
+            Frames(10);
+            Assert.Equal(4800, source.TimeSamples);
+            Assert.Equal(4800 * Mixer.Channels, sink.Received.Count);
+            Assert.All(sink.Received, value => Assert.Equal(0.5f, value));
+            Assert.Equal(0.01f, Mixer.OutputLatency);
+        }
+        finally
+        {
+            Mixer.Sink = null;
+        }
     }
 }

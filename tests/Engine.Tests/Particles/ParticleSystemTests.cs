@@ -18,6 +18,8 @@ public sealed class ParticleSystemTests : EngineTest
         system.StartSpeed = new FloatRange(1f, 3f);
         system.Emission.RatePerSecond = 40f;
         system.GravityModifier = 0.5f;
+        // Adding the component to an active object already played it with the defaults.
+        system.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
         return system;
     }
 
@@ -180,5 +182,58 @@ public sealed class ParticleSystemTests : EngineTest
         system.Transform.Position = new Vector3(100f, 0f, 0f);
         Frames(1);
         Assert.All(Positions(system), p => Assert.Equal(0f, p.X, 4));
+    }
+
+    [Theory]
+    [InlineData(EmitterShape.Point)]
+    [InlineData(EmitterShape.Sphere)]
+    [InlineData(EmitterShape.Cone)]
+    [InlineData(EmitterShape.Box)]
+    public void New_particles_start_inside_their_shape_and_fly_the_way_it_points(EmitterShape shape)
+    {
+        var system = NewSystem();
+        system.Shape = new ParticleShape { Shape = shape, Radius = 0.5f, Angle = 30f, BoxSize = new Vector3(2f, 1f, 4f) };
+        system.StartSpeed = 1f;
+        system.GravityModifier = 0f;
+        system.Emission.RatePerSecond = 0f;
+        system.Emission.Bursts.Add(new ParticleBurst(0f, 200));
+        system.Simulate(1f / 600f);
+
+        Assert.Equal(200, system.ParticleCount);
+        foreach (var p in system.Particles)
+        {
+            var start = p.Position - p.Velocity * p.Age;
+            var direction = p.Velocity.Normalized;
+            Assert.Equal(1f, p.Velocity.Magnitude, 3);
+            switch (shape)
+            {
+                case EmitterShape.Point:
+                    Assert.True(start.Magnitude < 1e-4f);
+                    break;
+                case EmitterShape.Sphere:
+                    Assert.True(start.Magnitude <= 0.5001f);
+                    Assert.True(start.Magnitude < 1e-4f || Vector3.Dot(start.Normalized, direction) > 0.999f);
+                    break;
+                case EmitterShape.Cone:
+                    Assert.Equal(0f, start.Z, 4);
+                    Assert.True(Vector3.Angle(Vector3.Forward, direction) <= 30.01f);
+                    break;
+                default:
+                    Assert.True(MathF.Abs(start.X) <= 1f && MathF.Abs(start.Y) <= 0.5f && MathF.Abs(start.Z) <= 2f);
+                    Assert.Equal(Vector3.Forward, direction);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_prewarmed_loop_starts_full()
+    {
+        var system = NewSystem();
+        system.Duration = 2f;
+        system.Prewarm = true;
+        system.Play();
+
+        Assert.InRange(system.ParticleCount, 20, 60);
     }
 }

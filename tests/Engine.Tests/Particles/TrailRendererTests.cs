@@ -24,8 +24,17 @@ public sealed class TrailRendererTests : EngineTest
         var trail = MovingTrail(30);
         Assert.InRange(trail.PositionCount, 14, 16);
         Assert.Equal(29 * 0.2f, trail.GetPosition(trail.PositionCount - 1).Z, 4);
-        Assert.True(trail.PrepareForCamera(new Vector3(10f, 0f, 0f), Quaternion.Euler(0f, -90f, 0f)));
+        var camera = Quaternion.Euler(0f, -90f, 0f);
+        Assert.True(trail.PrepareForCamera(new Vector3(10f, 0f, 0f), camera));
+        Assert.Equal(trail.PositionCount * 2, trail.WorldMesh.VertexCount);
+
+        // Moved since the last point was dropped: the ribbon reaches on to the object itself.
+        trail.Transform.Position += new Vector3(0f, 0f, 0.01f);
+        Assert.True(trail.PrepareForCamera(new Vector3(10f, 0f, 0f), camera));
         Assert.Equal((trail.PositionCount + 1) * 2, trail.WorldMesh.VertexCount);
+        var mesh = trail.WorldMesh;
+        for (var i = 0; i < mesh.VertexCount; i += 2)
+            Assert.Equal(Vector3.Up, (mesh.Vertices[i + 1] - mesh.Vertices[i]).Normalized);
 
         trail.Clear();
         Assert.Equal(0, trail.PositionCount);

@@ -134,6 +134,9 @@ public sealed class RecordJsonTests
     [InlineData("""{"code":"abc"}""")]
     [InlineData("""{"items":5}""")]
     [InlineData("""{"bytes":"*"}""")]
+    [InlineData("""{"big":-1}""")]
+    [InlineData("""{"mood":"Furious"}""")]
+    [InlineData("""{"at":[1,2,3]}""")]
     public void InvalidTextThrows(string text) => Assert.Throws<FormatException>(() => RecordJson.Read<Sample>(text));
 
     [Fact]

@@ -159,4 +159,143 @@ public sealed class CanvasTests : UiTest
         Assert.True(mesh.Version > version);
         Assert.Equal((Color32)Color.Red, mesh.Colors[0]);
     }
+
+    [Fact]
+    public void The_overlay_canvas_lies_above_camera_canvases_whatever_their_order_and_is_drawn_by_its_own_camera()
+    {
+        var cameraObject = new SceneObject("UICamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        var form = NewCanvas("Form", CanvasMode.Camera);
+        form.camera = camera;
+        form.SortingOrder = 40_000;
+        Target(form, "FormButton", new Vector2(360f, 640f), new Vector2(200f, 200f));
+        Target(Canvas, "Dialog", new Vector2(360f, 640f), new Vector2(100f, 100f));
+        Frames(1);
+
+        Tap(new Vector2(360f, 640f));
+        Tap(new Vector2(300f, 640f));
+
+        Assert.Equal(["Dialog:click", "FormButton:click"], log);
+        Assert.Same(UiSystem.OverlayCamera, Canvas.EffectiveCamera);
+        Assert.True(UiSystem.OverlayCamera.Depth > camera.Depth);
+        Assert.Equal(1f, Canvas.Transform.LossyScale.X, 4);
+    }
+
+    [Fact]
+    public void Cells_that_do_not_overlap_share_batches_while_overlapping_ones_keep_their_order()
+    {
+        var panel = RoundedRectSprite.Create(10f);
+        for (var i = 0; i < 6; i++)
+        {
+            var cell = Add<Image>(Canvas, "Cell" + i, new Vector2(360f, 100f + i * 150f), new Vector2(300f, 100f));
+            cell.Sprite = panel;
+            cell.Type = ImageType.Sliced;
+            var label = Add<UiText>(cell, "Label", new Vector2(360f, 640f), new Vector2(200f, 40f));
+            label.Content = "Cell " + i;
+        }
+        // A panel over the second cell's label must still cover it.
+        var cover = Add<Image>(Canvas, "Cover", new Vector2(360f, 250f), new Vector2(320f, 120f));
+        cover.Sprite = panel;
+        Frames(1);
+
+        var batches = new List<CanvasRenderer>();
+        foreach (var b in Canvas.SceneObject.GetComponents<CanvasRenderer>())
+            if (b.IsVisible) batches.Add(b);
+        Assert.Equal(3, batches.Count);
+        Assert.Same(panel.Texture, batches[0].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.Equal(6 * 36, batches[0].Mesh.VertexCount);
+        Assert.NotSame(panel.Texture, batches[1].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.Same(panel.Texture, batches[2].PropertyBlock!.Textures[ShaderProperty.Id("_MainTex")]);
+        Assert.True(batches[0].BatchOrder < batches[1].BatchOrder && batches[1].BatchOrder < batches[2].BatchOrder);
+    }
+
+    [Fact]
+    public void A_canvas_switched_off_and_on_draws_and_takes_hits_again()
+    {
+        Target(Canvas, "Play", new Vector2(360f, 640f), new Vector2(200f, 80f));
+        Frames(1);
+        var batch = Canvas.GetComponent<CanvasRenderer>()!;
+
+        Canvas.Enabled = false;
+        Frames(1);
+        Assert.False(batch.IsVisible);
+        Tap(new Vector2(360f, 640f));
+        Canvas.Enabled = true;
+        Frames(1);
+        Tap(new Vector2(360f, 640f));
+
+        Assert.True(batch.IsVisible);
+        Assert.Equal(["Play:click"], log);
+    }
+
+    [Fact]
+    public void A_copy_of_a_built_form_draws_its_own_batches_and_the_original_keeps_its_own()
+    {
+        var form = NewCanvas("Form", CanvasMode.ScreenOverlay);
+        form.overrideSorting = true;
+        Target(form, "Play", new Vector2(360f, 640f), new Vector2(200f, 80f));
+        Frames(1);
+
+        form.SortingOrder = 5;
+        var copy = EngineObject.Instantiate(form.SceneObject);
+        Assert.Equal(5, copy.GetComponent<Canvas>()!.SortingOrder);
+        copy.GetComponent<Canvas>()!.SortingOrder = 10;
+        copy.Transform.Find("Play")!.SceneObject.GetComponent<Image>()!.Color = Color.Green;
+        Frames(1);
+
+        var original = form.SceneObject.GetComponents<CanvasRenderer>();
+        var copied = copy.GetComponents<CanvasRenderer>();
+        Assert.Single(original);
+        Assert.Single(copied);
+        Assert.NotSame(original[0].Mesh, copied[0].Mesh);
+        Assert.Equal((Color32)Color.White, original[0].Mesh.Colors[0]);
+        Assert.Equal((Color32)Color.Green, copied[0].Mesh.Colors[0]);
+        Assert.True(copied[0].IsVisible);
+        Tap(new Vector2(360f, 640f));
+        // The copy sorts above the original and takes the click (its recorder has a list of its own).
+        Assert.Empty(log);
+        Assert.Equal(["Play:click"], copy.Transform.Find("Play")!.SceneObject.GetComponent<ClickOnly>()!.log!);
+    }
+
+    [Theory]
+    [InlineData(720f, 1280f, 1f)]
+    [InlineData(1080f, 1920f, 1.5f)]
+    [InlineData(720f, 1600f, 1f)]
+    [InlineData(1440f, 1280f, 1f)]
+    [InlineData(405f, 720f, 0.5625f)]
+    public void The_scaler_fits_the_whole_reference_area_by_the_smaller_ratio(float width, float height, float expected)
+    {
+        var scaler = Canvas.SceneObject.AddComponent<CanvasScaler>();
+
+        Assert.Equal(expected, scaler.ScaleFactorFor(new Vector2(width, height)), 4);
+    }
+
+    [Fact]
+    public void Enter_and_exit_follow_the_pointer_from_object_to_object()
+    {
+        var a = Add<Image>(Canvas, "A", new Vector2(200f, 640f), new Vector2(100f, 100f));
+        var b = Add<Image>(Canvas, "B", new Vector2(500f, 640f), new Vector2(100f, 100f));
+        a.SceneObject.AddComponent<HoverLog>().log = log;
+        b.SceneObject.AddComponent<HoverLog>().log = log;
+        Frames(1);
+
+        MoveTo(new Vector2(200f, 640f));
+        MoveTo(new Vector2(210f, 650f));
+        MoveTo(new Vector2(500f, 640f));
+        MoveTo(new Vector2(700f, 100f));
+
+        Assert.Equal(["A:enter", "A:exit", "B:enter", "B:exit"], log);
+    }
+}
+
+/// <summary>Logs the pointer coming over and leaving its object.</summary>
+public sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
+{
+    public List<string>? log;
+
+    public void OnPointerEnter(PointerEvent pointer) => log?.Add(Name + ":enter");
+
+    public void OnPointerExit(PointerEvent pointer) => log?.Add(Name + ":exit");
 }

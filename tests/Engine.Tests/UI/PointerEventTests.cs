@@ -141,8 +141,7 @@ public sealed class PointerEventTests : UiTest
         Frames(1);
 
         Tap(new Vector2(360f, 640f));
-        group.blocksRaycasts = false;
-        group.Alpha = 0.5f;
+        group.BlocksRaycasts = false;
         Frames(1);
         Tap(new Vector2(360f, 640f));
 

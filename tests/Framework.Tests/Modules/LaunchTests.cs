@@ -1,89 +1,99 @@
+using System.Text;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
-using Tavrel.Framework.Config;
-using Tavrel.Framework.DataTables;
-using Tavrel.Framework.Debugger;
-using Tavrel.Framework.Events;
-using Tavrel.Framework.Formats;
-using Tavrel.Framework.Localization;
+using Tavrel.Engine.Storage;
+using Tavrel.Framework.Downloads;
+using Tavrel.Framework.Entities;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.Network;
 using Tavrel.Framework.ObjectPools;
-using Tavrel.Framework.Procedures;
-using Tavrel.Framework.References;
+using Tavrel.Framework.Resources;
+using Tavrel.Framework.SceneLoading;
 using Tavrel.Framework.Settings;
-using Tavrel.Framework.StateMachines;
+using Tavrel.Framework.Sounds;
 using Tavrel.Framework.Tests.Resources;
+using Tavrel.Framework.UI;
+using Tavrel.Framework.WebRequests;
 
 namespace Tavrel.Framework.Tests.Modules;
 
-/// <summary>The start of the application: every core module in the "Launch" scene, a bootstrap and a first procedure.</summary>
-public sealed class LaunchTests : FrameworkTest
+/// <summary>The resource and presentation modules together on the "Launch" object, driven by the core module's own frames.</summary>
+public sealed class LaunchTests : FrameworkTest, IDisposable
 {
-    public sealed class Star : IRecord
-    {
-        public int TheId { get; private set; }
-        public int GetId() => TheId;
+    const string Form = "Assets/Forms/Hello";
+    const string Level = "Assets/Scenes/Level1.vexa";
+    readonly ResourceFolder folder = new();
 
-        public int Parse(byte[] bytes, int position)
-        {
-            TheId = ConvertUtility.GetInt32(bytes, ref position);
-            return position;
-        }
+    public sealed class HelloForm : UIFormLogic;
+
+    public LaunchTests()
+    {
+        Paths.ContentFolder = folder.ReadOnly;
+        Paths.UserFolder = folder.ReadWrite;
+        Paths.VersionText = "1.0.0";
+        AssetStore.Main = new AssetStore(new InlineAssetWorker());
+        var form = new AssetEntry(Form, AssetKind.Template, "", [],
+            Encoding.UTF8.GetBytes($"{{\"objects\":[{{\"name\":\"Hello\",\"components\":[{{\"type\":\"{TypeNames.Of(typeof(HelloForm))}\"}}]}}]}}"));
+        var scene = new AssetEntry(Level, AssetKind.Scene, "", [], Encoding.UTF8.GetBytes("{\"objects\":[{\"name\":\"Ground\"}]}"));
+        var bundle = ResourceFolder.BundleBytes("launch", form, scene);
+        var info = ResourceFolder.Write(folder.ReadOnly, "launch", bundle, [0], (Form, []), (Level, []));
+        info.TryGetDetailInfo(out _, out var length, out var crc, out _);
+        File.WriteAllBytes(Path.Combine(folder.ReadOnly, "version.dat"), ResourceFiles.WriteVersionFile("1.0.0", 1,
+            [new VersionRecord("launch", null, [0], length, crc, [new(Form, []), new(Level, [])])]));
+        File.WriteAllBytes(Path.Combine(folder.ReadOnly, "list.dat"), ResourceFiles.WriteListFile([new("launch", null, length, crc)]));
     }
 
-    public sealed class LoadProcedure : Procedure
+    void IDisposable.Dispose()
     {
-        public static readonly List<string> Done = [];
-
-        protected internal override void OnEnter(IFsm<ProcedureMod> fsm)
-        {
-            Mod.Event.Subscribe(DataTableMod.SuccessEventArgs.EventId, (_, _) => Done.Add("table"));
-            Mod.Event.Subscribe(LocalizationMod.SuccessEventArgs.EventId, (_, _) => Done.Add("dictionary"));
-            Mod.DataTable.Load<Star>("Stars", null);
-            Mod.Localization.Load("Dictionary", null);
-        }
-
-        protected internal override void OnTick(IFsm<ProcedureMod> fsm, float elapseSeconds, float realElapseSeconds)
-        {
-            if (Done.Count == 2) Done.Add("text " + Mod.Localization.Get("Title"));
-        }
-    }
-
-    sealed class Bootstrap : Behaviour
-    {
-        protected override void OnFirstFrame() => Mod.Core.Initialize();
+        folder.Dispose();
+        Dispose();
     }
 
     [Fact]
-    public void Launch_initialises_every_module_and_loads_a_table_and_a_dictionary_without_an_error()
+    public void The_modules_initialise_register_the_shipped_bundles_stack_two_forms_and_load_and_unload_a_scene()
     {
-        LoadProcedure.Done.Clear();
-        SettingMod.Store.SetString(LocalizationMod.LanguageSettingKey, "English");
-        Root.SetActive(false);
-        Add<ReferenceMod>();
+        var core = Add<CoreMod>();
+        AddEvents();
         Add<SettingMod>();
-        Add<EventMod>();
+        Add<NetworkMod>();
+        Add<DownloadMod>();
+        Add<WebRequestMod>();
         Add<ObjectPoolMod>();
-        var assets = Add<FakeAssets>();
-        Add<ConfigMod>();
-        Add<DataTableMod>();
-        Add<LocalizationMod>();
-        Add<FsmMod>();
-        Add<DebuggerMod>().activeWindowType = DebuggerActiveWindowType.Open;
-        var procedures = Add<ProcedureMod>();
-        procedures.availableTypeNames = [typeof(LoadProcedure).FullName!];
-        procedures.entranceTypeName = typeof(LoadProcedure).FullName!;
-        Add<CoreMod>();
-        Root.SetActive(true);
-        new SceneObject("Director").AddComponent<Bootstrap>();
-        assets.Files["Stars"] = new byte[] { 0, 0, 0, 2, 1, 0, 0, 0, 2, 0, 0, 0 };
-        assets.Files["Dictionary"] = """<Dictionaries><Dictionary Language="English" Font="Inter"><String Key="Title" Value="Tavrel" /></Dictionary></Dictionaries>""";
+        Add<ResourceMod>();
+        Add<EntityMod>();
+        Add<SceneMod>();
+        var ui = Add<UIMod>();
+        ui.groupInfos = [new UIGroupInfo { name = "First", depth = 1 }];
+        var sound = Add<SoundMod>();
+        sound.groupInfos = [new GroupInfo { name = "Music", agentCount = 2 }];
+        core.Initialize();
+        var checkedCount = -1;
+        Mod.Event.Subscribe(BundleCheckCompleteEventArgs.EventId, (_, e) => checkedCount = ((BundleCheckCompleteEventArgs)e).RemovedCount);
 
+        Mod.Resource.BundleCheck();
+        for (var i = 0; i < 5 && checkedCount < 0; i++) Frames(1);
+        Assert.Equal(0, checkedCount);
+        Assert.Equal(2, Mod.Resource.AssetCount);
+
+        var first = ui.OpenUIForm(Form, "First");
+        var second = ui.OpenUIForm(Form, "First");
         Frames(3);
+        Assert.Equal([second, first], Array.ConvertAll(ui.GetUIGroup("First")!.UIForms, f => f.Id));
+        Assert.Equal([2, 1], Array.ConvertAll(ui.GetUIGroup("First")!.UIForms, f => f.DepthInGroup));
 
-        Assert.Equal(["table", "dictionary", "text Tavrel"], LoadProcedure.Done);
-        Assert.Equal(2, Mod.DataTable.Get<Star>()!.Count);
-        Assert.Equal(2, assets.Released.Count);
-        Assert.True(Mod.Debugger.ActiveWindow);
-        Assert.Equal(0, Mod.Event.Count);
+        var loaded = 0;
+        Mod.Event.Subscribe(SceneMod.LoadSuccessEventArgs.EventId, (_, _) => loaded++);
+        Mod.Scene.LoadScene(Level, null);
+        Frames(4);
+        Assert.Equal(1, loaded);
+        Assert.Equal("Level1", Scenes.Active!.Name);
+        Mod.Scene.UnloadScene(Level);
+        Frames(4);
+        Assert.Equal(0, Mod.Scene.LoadedSceneCount);
+
+        ui.CloseLoadedUIForms();
+        Frames(2);
+        Assert.Empty(ui.LoadedUIForms);
+        Assert.Equal(0, Mod.Resource.LoadingAssetCount);
     }
 }

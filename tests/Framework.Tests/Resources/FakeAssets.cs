@@ -32,6 +32,17 @@ public sealed class FakeAssets : Mod, IAssetLoader
     public void UnloadUnusedAssets(bool performGarbageCollection) => UnloadUnusedCount++;
 
     protected internal override void Tick(float elapseSeconds, float realElapseSeconds) => CompleteAll();
+    /// <summary>Completes the pending loads of one name, in request order.</summary>
+    public void Complete(string assetName)
+    {
+        var loads = pending.FindAll(p => p.Name == assetName);
+        pending.RemoveAll(p => p.Name == assetName);
+        foreach (var (name, callback, userData) in loads)
+        {
+            var found = Files.TryGetValue(name, out var asset);
+            callback(found, name, found ? asset : null, userData);
+        }
+    }
 
     public void CompleteAll()
     {

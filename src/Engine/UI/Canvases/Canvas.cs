@@ -1,5 +1,5 @@
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 
 namespace Tavrel.Engine.UI;
@@ -25,7 +25,7 @@ public sealed class Canvas : UiBehaviour
 
     public bool overrideSorting;
 
-    int sortingOrder;
+    [Authored] int sortingOrder;
 
     public int SortingOrder
     {
@@ -70,7 +70,7 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    /// <summary>True when drawn in screen pixels after everything else.</summary>
+    /// <summary>True when drawn over everything else by the overlay camera, one unit per screen pixel.</summary>
     public bool IsScreenOverlay
     {
         get

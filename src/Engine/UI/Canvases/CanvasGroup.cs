@@ -1,3 +1,5 @@
+using Tavrel.Engine.Scene;
+
 namespace Tavrel.Engine.UI;
 
 /// <summary>
@@ -6,12 +8,30 @@ namespace Tavrel.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : UiBehaviour
 {
-    float alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
+    [Authored] float alpha = 1f;
+    [Authored] bool interactable = true;
+    [Authored] bool blocksRaycasts = true;
+    [Authored] bool ignoreParentGroups;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set { if (interactable != value) { interactable = value; MarkChanged(); } }
+    }
+
+    /// <summary>False lets pointer hits pass through the subtree to what lies below.</summary>
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set { if (blocksRaycasts != value) { blocksRaycasts = value; MarkChanged(); } }
+    }
 
     /// <summary>Stops the groups above from applying to this subtree.</summary>
-    public bool ignoreParentGroups;
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set { if (ignoreParentGroups != value) { ignoreParentGroups = value; MarkChanged(); } }
+    }
 
     public float Alpha
     {
@@ -26,7 +46,7 @@ public sealed class CanvasGroup : UiBehaviour
     }
 
     /// <summary>The product of this group's alpha and the alphas of the groups above.</summary>
-    public static float EffectiveAlpha(Scene.Transform node)
+    public static float EffectiveAlpha(Transform node)
     {
         var result = 1f;
         for (var t = node; t is not null; t = t.Parent)
@@ -40,7 +60,7 @@ public sealed class CanvasGroup : UiBehaviour
     }
 
     /// <summary>False when a group above says the subtree takes no part in input.</summary>
-    public static bool AllowsInput(Scene.Transform node, bool forInteraction)
+    public static bool AllowsInput(Transform node, bool forInteraction)
     {
         for (var t = node; t is not null; t = t.Parent)
         {

@@ -3,19 +3,6 @@ using Tavrel.Engine.Time;
 
 namespace Tavrel.Engine.UI;
 
-/// <summary>How a scroll view treats content dragged past its edges.</summary>
-public enum ScrollMovement
-{
-    /// <summary>Follows the finger anywhere.</summary>
-    Unrestricted = 0,
-
-    /// <summary>Stretches past the edge with resistance and springs back on release.</summary>
-    Elastic = 1,
-
-    /// <summary>Stops at the edges.</summary>
-    Clamped = 2,
-}
-
 /// <summary>
 /// Drags its content inside a viewport (which a mask usually clips), keeps moving after release and slows down,
 /// and springs back when pulled past the edges. It runs on unscaled time, so menus scroll during a pause.

@@ -7,7 +7,7 @@ public sealed class Toggle : Selectable, IClickHandler
 {
     [Authored] bool isOn;
     public Graphic? graphic;
-    ToggleGroup? group;
+    [Authored] ToggleGroup? group;
 
     public UiEvent<bool> ValueChanged { get; } = new();
 
@@ -35,7 +35,14 @@ public sealed class Toggle : Selectable, IClickHandler
     protected internal override void OnActivate()
     {
         base.OnActivate();
+        // A group set by content joins here; one set in code joined already.
+        if (group is not null && group.IsAlive) group.Add(this);
         ShowCheck();
+    }
+
+    protected internal override void OnDestroying()
+    {
+        if (group is not null && group.IsAlive) group.Remove(this);
     }
 
     public void OnClick(PointerEvent pointer)

@@ -5,9 +5,11 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Engine.UI;
 
 /// <summary>
-/// Turns one canvas layer into as few meshes as its textures, materials and clip rectangles allow: graphics are
-/// walked in hierarchy order and consecutive ones that share those settings share a mesh. It also records, in the
-/// same order, the graphics that take hits, so hit order always matches draw order.
+/// Turns one canvas layer into as few meshes as its textures, materials and clip rectangles allow. Graphics are
+/// walked in hierarchy order; each is given a depth one above the deepest earlier graphic it overlaps with other
+/// settings (or equal to one with the same settings), and graphics are then drawn by depth, so ones that do not
+/// overlap can share a mesh with an earlier look-alike while overlapping ones keep their order. The graphics that
+/// take hits are recorded in hierarchy order, so hit order always matches what is seen on top.
 /// </summary>
 internal sealed class CanvasBatch
 {
@@ -21,6 +23,11 @@ internal sealed class CanvasBatch
     readonly Canvas canvas;
     readonly List<CanvasRenderer> renderers = [];
     readonly List<Run> runs = [];
+    readonly List<Item> items = [];
+    readonly List<int> distinct = [];
+    int[] order = new int[64];
+    long[] sortKeys = new long[64];
+    Matrix4x4 toCanvas;
     readonly UiMesh scratch = new();
     readonly List<Component> components = [];
     Vector3[] positions = new Vector3[256];
@@ -48,22 +55,36 @@ internal sealed class CanvasBatch
 
     struct Run
     {
+        public int FirstItem, ItemCount, VertexCount, IndexCount;
+    }
+
+    /// <summary>One emitted graphic: its settings, its geometry's place in the scratch buffers and its box on the canvas.</summary>
+    struct Item
+    {
         public Texture Texture;
         public Material? Material;
         public Vector4 Clip;
         public bool UseClip;
         public bool Grey;
-        public int VertexStart, IndexStart;
+        public int VertexStart, VertexCount, IndexStart, IndexCount;
+        public Vector4 Box;
+        public int Depth;
+        public int Key;
     }
 
     public void Rebuild()
     {
         runs.Clear();
+        items.Clear();
+        distinct.Clear();
         Hits.Clear();
         vertexCount = indexCount = 0;
         var root = canvas.Transform;
+        // Overlap is judged on the canvas's own plane; a canvas that cannot be inverted keeps the hierarchy order.
+        toCanvas = root.WorldToLocal;
         var (clip, useClip) = ClipAbove(root);
         Walk(root, CanvasGroup.EffectiveAlpha(root), clip, useClip, blocks: CanvasGroup.AllowsInput(root, forInteraction: false), isRoot: true);
+        Order();
         Upload();
     }
 
@@ -81,8 +102,8 @@ internal sealed class CanvasBatch
             switch (components[i])
             {
                 case CanvasGroup { IsActiveAndEnabled: true } group:
-                    alpha = group.ignoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
                     break;
                 case RectMask { IsActiveAndEnabled: true } m:
                     mask = m;
@@ -153,27 +174,109 @@ internal sealed class CanvasBatch
         graphic.PopulateMesh(scratch, tint);
         if (scratch.VertexCount == 0) return;
 
-        var texture = graphic.MainTexture;
-        var material = graphic.Material;
-        if (runs.Count == 0 || !SameRun(runs[^1], texture, material, clip, useClip, graphic.Grey))
-            runs.Add(new Run { Texture = texture, Material = material, Clip = clip, UseClip = useClip, Grey = graphic.Grey, VertexStart = vertexCount, IndexStart = indexCount });
-
-        var baseIndex = vertexCount - runs[^1].VertexStart;
         EnsureCapacity(vertexCount + scratch.VertexCount, indexCount + scratch.IndexCount);
+        var item = new Item
+        {
+            Texture = graphic.MainTexture,
+            Material = graphic.Material,
+            Clip = clip,
+            UseClip = useClip,
+            Grey = graphic.Grey,
+            VertexStart = vertexCount,
+            VertexCount = scratch.VertexCount,
+            IndexStart = indexCount,
+            IndexCount = scratch.IndexCount,
+        };
         var matrix = graphic.Transform.LocalToWorld;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (ref readonly var v in scratch.Vertices)
         {
-            positions[vertexCount] = matrix.MultiplyPoint3x4(v.Position);
+            var world = matrix.MultiplyPoint3x4(v.Position);
+            positions[vertexCount] = world;
             colors[vertexCount] = v.Color;
             uvs[vertexCount] = v.Uv;
             vertexCount++;
+            var onCanvas = toCanvas.MultiplyPoint3x4(world);
+            x0 = MathF.Min(x0, onCanvas.X);
+            y0 = MathF.Min(y0, onCanvas.Y);
+            x1 = MathF.Max(x1, onCanvas.X);
+            y1 = MathF.Max(y1, onCanvas.Y);
         }
-        foreach (var index in scratch.Indices) indices[indexCount++] = baseIndex + index;
+        foreach (var index in scratch.Indices) indices[indexCount++] = index;
+        item.Box = new Vector4(x0, y0, x1, y1);
+        item.Key = KeyOf(item);
+        item.Depth = DepthOf(item);
+        items.Add(item);
     }
 
-    static bool SameRun(in Run run, Texture texture, Material? material, Vector4 clip, bool useClip, bool grey) =>
-        ReferenceEquals(run.Texture, texture) && ReferenceEquals(run.Material, material) && run.UseClip == useClip
-        && run.Grey == grey && (!useClip || run.Clip == clip);
+    /// <summary>The index of the first earlier item with the same settings, or this item's own index.</summary>
+    int KeyOf(in Item item)
+    {
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        foreach (var first in distinct)
+            if (SameSettings(list[first], item)) return first;
+        distinct.Add(items.Count);
+        return items.Count;
+    }
+
+    /// <summary>Deep enough to draw after every earlier item it overlaps that has other settings.</summary>
+    int DepthOf(in Item item)
+    {
+        var depth = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref readonly var other = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items)[i];
+            if (!Overlaps(other.Box, item.Box)) continue;
+            var needed = other.Key == item.Key ? other.Depth : other.Depth + 1;
+            if (needed > depth) depth = needed;
+        }
+        return depth;
+    }
+
+    const float OverlapSlack = 1e-3f;
+
+    static bool Overlaps(Vector4 a, Vector4 b) =>
+        !(a.Z <= b.X + OverlapSlack || b.Z <= a.X + OverlapSlack || a.W <= b.Y + OverlapSlack || b.W <= a.Y + OverlapSlack)
+        || !float.IsFinite(a.X + a.Y + a.Z + a.W + b.X + b.Y + b.Z + b.W);
+
+    static bool SameSettings(in Item a, in Item b) =>
+        ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Material, b.Material) && a.UseClip == b.UseClip
+        && a.Grey == b.Grey && (!a.UseClip || a.Clip == b.Clip);
+
+    /// <summary>Sorts items by depth, then settings, then hierarchy order, and merges neighbours that share settings.</summary>
+    void Order()
+    {
+        var count = items.Count;
+        if (order.Length < count)
+        {
+            order = new int[System.Math.Max(count, order.Length * 2)];
+            sortKeys = new long[order.Length];
+        }
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        // Depth, settings and hierarchy position packed into one number: a plain sort of numbers is stable here.
+        for (var i = 0; i < count; i++) sortKeys[i] = (long)list[i].Depth << (2 * SortField) | (long)list[i].Key << SortField | (long)i;
+        Array.Sort(sortKeys, 0, count);
+        for (var i = 0; i < count; i++) order[i] = (int)(sortKeys[i] & SortMask);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var item = ref list[order[i]];
+            if (runs.Count > 0 && list[order[runs[^1].FirstItem]].Key == item.Key)
+            {
+                var run = runs[^1];
+                run.ItemCount++;
+                run.VertexCount += item.VertexCount;
+                run.IndexCount += item.IndexCount;
+                runs[^1] = run;
+            }
+            else
+            {
+                runs.Add(new Run { FirstItem = i, ItemCount = 1, VertexCount = item.VertexCount, IndexCount = item.IndexCount });
+            }
+        }
+    }
+
+    const int SortField = 21;
+    const long SortMask = (1L << SortField) - 1;
 
     void EnsureCapacity(int vertices, int indexTotal)
     {
@@ -190,6 +293,7 @@ internal sealed class CanvasBatch
     void Upload()
     {
         while (renderers.Count < runs.Count) renderers.Add(canvas.SceneObject.AddComponent<CanvasRenderer>());
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -199,17 +303,16 @@ internal sealed class CanvasBatch
                 continue;
             }
             var run = runs[r];
-            var vEnd = r + 1 < runs.Count ? runs[r + 1].VertexStart : vertexCount;
-            var iEnd = r + 1 < runs.Count ? runs[r + 1].IndexStart : indexCount;
-            Fill(renderer.Mesh, run.VertexStart, vEnd - run.VertexStart, run.IndexStart, iEnd - run.IndexStart);
-            var material = run.Material ?? DefaultMaterial;
+            ref readonly var first = ref list[order[run.FirstItem]];
+            Fill(renderer.Mesh, run, list);
+            var material = first.Material ?? DefaultMaterial;
             if (!ReferenceEquals(renderer.SharedMaterial, material)) renderer.SharedMaterial = material;
             var values = renderer.GetOrCreatePropertyBlock();
-            values.SetTexture(MainTexId, run.Texture);
-            values.SetVector(ClipRectId, run.UseClip ? run.Clip : NoClip);
-            values.SetFloat(UseClipId, run.UseClip ? 1f : 0f);
-            values.SetFloat(GreyId, run.Grey ? 1f : 0f);
-            // Setting it also lists a renderer that was added to an already active object.
+            values.SetTexture(MainTexId, first.Texture);
+            values.SetVector(ClipRectId, first.UseClip ? first.Clip : NoClip);
+            values.SetFloat(UseClipId, first.UseClip ? 1f : 0f);
+            values.SetFloat(GreyId, first.Grey ? 1f : 0f);
+            // A batch left over from a busier build was switched off.
             if (!renderer.IsVisible) renderer.Enabled = true;
         }
 
@@ -224,8 +327,10 @@ internal sealed class CanvasBatch
         for (var r = 0; r < runs.Count; r++) renderers[r].LayerBounds = bounds;
     }
 
-    void Fill(Mesh mesh, int vStart, int vCount, int iStart, int iCount)
+    void Fill(Mesh mesh, in Run run, ReadOnlySpan<Item> list)
     {
+        var vCount = run.VertexCount;
+        var iCount = run.IndexCount;
         if (mesh.Vertices.Length < vCount)
         {
             var size = System.Math.Max(vCount, mesh.Vertices.Length * 2);
@@ -237,10 +342,18 @@ internal sealed class CanvasBatch
             mesh.Normals = normals;
         }
         if (mesh.Indices.Length < iCount) mesh.Indices = new int[System.Math.Max(iCount, mesh.Indices.Length * 2)];
-        Array.Copy(positions, vStart, mesh.Vertices, 0, vCount);
-        Array.Copy(colors, vStart, mesh.Colors, 0, vCount);
-        Array.Copy(uvs, vStart, mesh.Uv, 0, vCount);
-        Array.Copy(indices, iStart, mesh.Indices, 0, iCount);
+        var v = 0;
+        var n = 0;
+        for (var k = 0; k < run.ItemCount; k++)
+        {
+            ref readonly var item = ref list[order[run.FirstItem + k]];
+            Array.Copy(positions, item.VertexStart, mesh.Vertices, v, item.VertexCount);
+            Array.Copy(colors, item.VertexStart, mesh.Colors, v, item.VertexCount);
+            Array.Copy(uvs, item.VertexStart, mesh.Uv, v, item.VertexCount);
+            for (var i = 0; i < item.IndexCount; i++) mesh.Indices[n + i] = v + indices[item.IndexStart + i];
+            v += item.VertexCount;
+            n += item.IndexCount;
+        }
         mesh.VertexCount = vCount;
         mesh.IndexCount = iCount;
         mesh.Apply();
@@ -260,10 +373,12 @@ internal sealed class CanvasBatch
     /// <summary>The oldest batch's id: the renderer draws equal canvases in the order their renderers were made.</summary>
     public int FirstRendererId => renderers.Count > 0 ? renderers[0].InstanceId : int.MaxValue;
 
+    /// <summary>Stops drawing; the next build after the canvas returns starts afresh.</summary>
     public void Release()
     {
         foreach (var renderer in renderers)
             if (renderer.IsAlive) renderer.Enabled = false;
         Hits.Clear();
+        Signature = long.MinValue;
     }
 }

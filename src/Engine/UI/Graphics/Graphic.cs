@@ -40,7 +40,7 @@ public abstract class Graphic : UiBehaviour
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set => raycastTarget = value;
+        set { if (raycastTarget != value) { raycastTarget = value; MarkChanged(); } }
     }
 
     /// <summary>Draws the graphic in grey tones (locked or unavailable things).</summary>
@@ -59,9 +59,6 @@ public abstract class Graphic : UiBehaviour
 
     /// <summary>The texture the geometry samples.</summary>
     public virtual Texture MainTexture => Texture2D.White;
-
-    /// <summary>Asks the canvas to build this graphic again, after a change a subclass made.</summary>
-    public void SetDirty() => MarkChanged();
 
     /// <summary>Fills the geometry in local space, with <paramref name="tint"/> already including group alpha.</summary>
     protected internal abstract void PopulateMesh(UiMesh mesh, Color tint);

@@ -12,13 +12,3 @@ public enum ImageType
     /// <summary>Only a fraction shows, cut horizontally, vertically or around the centre.</summary>
     Filled = 2,
 }
-
-/// <summary>The direction in which a filled image grows.</summary>
-public enum FillMethod
-{
-    Horizontal = 0,
-    Vertical = 1,
-
-    /// <summary>Clockwise (or counter-clockwise) round the centre, starting at the top.</summary>
-    Radial360 = 2,
-}

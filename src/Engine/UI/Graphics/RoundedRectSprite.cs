@@ -37,8 +37,8 @@ public static class RoundedRectSprite
             for (var x = 0; x < size; x++)
             {
                 // Signed distance from the texel centre to the rounded outline, in texels (negative inside).
-                var px = MathF.Abs(x + 0.5f - half) - (half - edge + r);
-                var py = MathF.Abs(y + 0.5f - half) - (half - edge + r);
+                var px = MathF.Abs(x + 0.5f - half) - (half - edge);
+                var py = MathF.Abs(y + 0.5f - half) - (half - edge);
                 var outside = new Vector2(MathF.Max(px, 0f), MathF.Max(py, 0f)).Magnitude;
                 var distance = outside + MathF.Min(MathF.Max(px, py), 0f) - r;
                 var alpha = Coverage(distance, soft);

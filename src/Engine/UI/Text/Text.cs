@@ -30,6 +30,12 @@ public class Text : Graphic, ILayoutElement
     float parsedSize = -1f;
     bool parsedMarkup;
 
+    // What the current layout was made from: a canvas rebuild for another graphic's change reuses it.
+    int laidOutVersion = -1;
+    int laidOutGeneration = -1;
+    Vector2 laidOutSize;
+    float laidOutScale;
+
     public string Content
     {
         get => text;
@@ -128,6 +134,7 @@ public class Text : Graphic, ILayoutElement
 
     Vector2 Measure(float width, HorizontalOverflow wrap, float size)
     {
+        laidOutVersion = -1;
         Parse(size);
         layout.Run(chars, new TextSettings(Font, size, width, float.PositiveInfinity, alignment, lineSpacing, wrap, VerticalOverflow.Overflow));
         return layout.Size;
@@ -146,6 +153,8 @@ public class Text : Graphic, ILayoutElement
     public void LayOut()
     {
         var rect = RectTransform.Rect;
+        var font = Font;
+        if (laidOutVersion == Version && laidOutGeneration == font.Generation && laidOutSize == rect.Size && laidOutScale == Fonts.RasterScale) return;
         var size = fontSize;
         if (bestFit)
         {
@@ -155,6 +164,10 @@ public class Text : Graphic, ILayoutElement
         }
         Run(size, rect);
         ShownSize = size;
+        laidOutVersion = Version;
+        laidOutGeneration = font.Generation;
+        laidOutSize = rect.Size;
+        laidOutScale = Fonts.RasterScale;
     }
 
     bool FitsAt(float size, Rect rect)
@@ -176,7 +189,7 @@ public class Text : Graphic, ILayoutElement
         var f = Font;
         foreach (var placed in layout.Glyphs)
         {
-            var glyph = f.GetGlyph(placed.Codepoint, placed.Size, placed.Bold);
+            var glyph = placed.Glyph;
             if (glyph.Slot.Width == 0) continue;
             var color = tint;
             if (placed.Color is { } own) color = new Color(own.R, own.G, own.B, own.A * tint.A);

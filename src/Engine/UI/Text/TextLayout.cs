@@ -11,7 +11,7 @@ namespace Tavrel.Engine.UI;
 public sealed class TextLayout
 {
     /// <summary>A glyph placed on a line: pen x and baseline y (down from the top).</summary>
-    public readonly record struct Placed(int Codepoint, float X, float Baseline, float Size, bool Bold, Color? Color);
+    public readonly record struct Placed(int Codepoint, float X, float Baseline, float Size, bool Bold, Color? Color, Font.Glyph Glyph);
 
     readonly record struct Line(int Start, int End, float Width, float Ascent, float Height);
 
@@ -69,10 +69,19 @@ public sealed class TextLayout
             }
             x += advance;
             if (c.Codepoint == ' ') lastBreak = i + 1;
-            else if (HeadlessFontSource.IsWide(c.Codepoint)) lastBreak = i + 1;
-            if (i + 1 < chars.Count && HeadlessFontSource.IsWide(chars[i + 1].Codepoint)) lastBreak = i + 1;
+            else if (i + 1 < chars.Count && (HeadlessFontSource.IsWide(c.Codepoint) || HeadlessFontSource.IsWide(chars[i + 1].Codepoint))
+                && !StaysWithPrevious(chars[i + 1].Codepoint)) lastBreak = i + 1;
         }
     }
+
+    /// <summary>Closing punctuation never starts a line.</summary>
+    static bool StaysWithPrevious(int c) => c switch
+    {
+        '.' or ',' or '!' or '?' or ';' or ':' or ')' or ']' or '}' => true,
+        '\u3001' or '\u3002' or '\uFF0C' or '\uFF0E' or '\uFF01' or '\uFF1F' or '\uFF1A' or '\uFF1B' or '\uFF09' => true,
+        '\u300D' or '\u300F' or '\u300B' or '\u3009' or '\u3011' or '\u2026' => true,
+        _ => false,
+    };
 
     static float Measure(List<RichText.Styled> chars, int start, int end, Font font)
     {
@@ -133,8 +142,9 @@ public sealed class TextLayout
             for (var c = line.Start; c < line.End; c++)
             {
                 var ch = chars[c];
-                Glyphs.Add(new Placed(ch.Codepoint, x, baseline, ch.Size, ch.Bold, ch.Color));
-                x += settings.Font.Advance(ch.Codepoint, ch.Size, ch.Bold);
+                var glyph = settings.Font.GetGlyph(ch.Codepoint, ch.Size, ch.Bold);
+                Glyphs.Add(new Placed(ch.Codepoint, x, baseline, ch.Size, ch.Bold, ch.Color, glyph));
+                x += glyph.Advance;
             }
             y += lineHeight;
         }

@@ -104,7 +104,7 @@ public sealed class WorldText : Renderer
         scratch.Clear();
         foreach (var placed in layout.Glyphs)
         {
-            var glyph = f.GetGlyph(placed.Codepoint, placed.Size, placed.Bold);
+            var glyph = placed.Glyph;
             if (glyph.Slot.Width == 0) continue;
             var tint = placed.Color is { } own ? new Color(own.R, own.G, own.B, own.A * color.A) : color;
             var left = placed.X + glyph.Left / glyph.Scale;

@@ -1,0 +1,69 @@
+using System.Text;
+
+namespace Tavrel.Engine.Assets;
+
+/// <summary>
+/// The payload of a bundle: its name and its entries, each with key, kind, format, dependencies and bytes. Texts are
+/// UTF-8 with a 7-bit length prefix, numbers little-endian.
+/// </summary>
+public static class BundlePayload
+{
+    public static byte[] Write(string bundleName, IReadOnlyList<AssetEntry> entries)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(bundleName);
+            writer.Write(entries.Count);
+            foreach (var entry in entries)
+            {
+                writer.Write(entry.Key);
+                writer.Write((byte)entry.Kind);
+                writer.Write(entry.Format);
+                writer.Write(entry.Dependencies.Length);
+                foreach (var dependency in entry.Dependencies) writer.Write(dependency);
+                writer.Write(entry.Data.Length);
+                writer.Write(entry.Data.Span);
+            }
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads a checked payload; false with a reason when its inside does not hold together.</summary>
+    public static bool TryRead(ReadOnlyMemory<byte> payload, out string bundleName, out List<AssetEntry> entries, out string reason)
+    {
+        bundleName = "";
+        entries = [];
+        try
+        {
+            var bytes = payload.ToArray();
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            bundleName = reader.ReadString();
+            var count = reader.ReadInt32();
+            if (count < 0) throw new InvalidDataException($"negative entry count {count}");
+            for (var i = 0; i < count; i++)
+            {
+                var key = reader.ReadString();
+                var kind = (AssetKind)reader.ReadByte();
+                if (!Enum.IsDefined(kind)) throw new InvalidDataException($"unknown kind {(byte)kind} of '{key}'");
+                var format = reader.ReadString();
+                var dependencyCount = reader.ReadInt32();
+                if (dependencyCount < 0) throw new InvalidDataException($"negative dependency count of '{key}'");
+                var dependencies = new string[dependencyCount];
+                for (var d = 0; d < dependencyCount; d++) dependencies[d] = reader.ReadString();
+                var length = reader.ReadInt32();
+                var start = (int)reader.BaseStream.Position;
+                if (length < 0 || start + (long)length > bytes.Length) throw new InvalidDataException($"data of '{key}' runs past the end");
+                reader.BaseStream.Position = start + length;
+                entries.Add(new AssetEntry(key, kind, format, dependencies, bytes.AsMemory(start, length)));
+            }
+            reason = "";
+            return true;
+        }
+        catch (Exception exception) when (exception is EndOfStreamException or InvalidDataException or IOException or DecoderFallbackException)
+        {
+            reason = $"the payload is malformed: {exception.Message}";
+            return false;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tavrel.Services.Ads;
+
+/// <summary>
+/// The native classes and callback messages of the ads SDK as the ad manager uses them. Its events come back as
+/// messages to the manager's object, one per event, with one text (a failure text or the reward as JSON).
+/// </summary>
+public static class AdmobSdk
+{
+    public const string MobileAdsClass = "com.orvane.ad.admob.MobileAds";
+    public const string RewardedClass = "com.orvane.ad.admob.RewardBasedVideoAd";
+    public const string InterstitialClass = "com.orvane.ad.admob.InterstitialAd";
+    public const string HostBridgeClass = "com.orvane.HostBridge";
+    public const string AdUtilsClass = "com.orvane.ad.OrvAdUtils";
+    public const string ReportClass = "com.orvane.hostservices.OrvReportUtils";
+
+    /// <summary>The request's extra asking for ads that are not personalised.</summary>
+    public const string NonPersonalisedKey = "npa";
+
+    public const string RewardedLoaded = "onRewardedLoaded";
+    public const string RewardedFailedToLoad = "onRewardedFailedToLoad";
+    public const string RewardedOpening = "onRewardedOpening";
+    public const string RewardedStarted = "onRewardedStarted";
+    public const string Rewarded = "onRewarded";
+    public const string RewardedClosed = "onRewardedClosed";
+    public const string RewardedLeftApplication = "onRewardedLeftApplication";
+    public const string InterstitialLoaded = "onInterstitialLoaded";
+    public const string InterstitialFailedToLoad = "onInterstitialFailedToLoad";
+    public const string InterstitialOpening = "onInterstitialOpening";
+    public const string InterstitialClosed = "onInterstitialClosed";
+    public const string InterstitialLeftApplication = "onInterstitialLeftApplication";
+}
