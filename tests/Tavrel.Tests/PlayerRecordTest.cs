@@ -5,8 +5,8 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
+using Tavrel.Flow;
 using Tavrel.Framework.Settings;
-using Tavrel.Settings;
 
 namespace Tavrel.Tests;
 
@@ -54,7 +54,7 @@ public abstract class PlayerRecordTest : IDisposable
     {
         var overridePath = Path.Combine(folder, BuildSettings.OverrideFileName);
         File.WriteAllText(overridePath, System.Text.Json.JsonSerializer.Serialize(Settings));
-        ShippedSettings.Install(overridePath);
+        BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings(), overridePath);
     }
 
     /// <summary>A new launch: the preferences are written out and read again from the file, and a new module starts.</summary>

@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Data.Player.Records;
 using Tavrel.Flow;
 
@@ -53,9 +54,13 @@ public sealed partial class PlayerDataModule
         level.lockState = state;
         if (created || changed) QueueLevel(level);
         playerAllLocalData.SetLevelLockState(levelId, state);
-        if (state >= 0 || levelId <= 1) return;
-        if (!playerLevelTargetData.IsOpened()) playerLevelTargetData.OpenLevelTarget();
-        if (GetCanShowTutorialTips()) ForbidShowTutorialTips();
+        if (state >= 0) return;
+        if (levelId > 1)
+        {
+            if (!playerLevelTargetData.IsOpened()) playerLevelTargetData.OpenLevelTarget();
+            if (GetCanShowTutorialTips()) ForbidShowTutorialTips();
+        }
+        FireNow(ReferenceOf<LevelUnLockEventArgs>()?.Initialize(levelId));
     }
 
     public void SetLevelTicketNum(int levelId, int num)

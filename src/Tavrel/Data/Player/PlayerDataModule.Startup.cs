@@ -3,6 +3,7 @@ using Tavrel.Core.Pools;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
 using Tavrel.Data.Player.Server;
+using Tavrel.Data.Tables;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 
@@ -208,10 +209,10 @@ public sealed partial class PlayerDataModule
     {
         m_golableLevelData.Clear();
         foreach (var seriesId in Tables.SeriesIds)
-            foreach (var chapterId in PlayerLocalLevelData.ParseIds(Tables.SeriesChapters(seriesId)))
+            foreach (var chapterId in ListCell.ToIntList(Tables.SeriesChapters(seriesId)))
             {
                 if (Tables.ChapterSections(chapterId) is not { } sections) continue;
-                foreach (var sectionId in PlayerLocalLevelData.ParseIds(sections))
+                foreach (var sectionId in ListCell.ToIntList(sections))
                 {
                     if (Tables.SectionLevels(sectionId) is not { } levels) continue;
                     var pieces = levels.Split('|');

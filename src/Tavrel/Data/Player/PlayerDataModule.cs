@@ -1,7 +1,10 @@
+using Tavrel.Data.Modules;
 using Tavrel.Data.Player.Records;
 using Tavrel.Data.Player.Server;
 using Tavrel.Data.Player.Sync;
 using Tavrel.Engine.Time;
+using Tavrel.Services;
+using Tavrel.Services.Payment;
 
 namespace Tavrel.Data.Player;
 
@@ -10,7 +13,7 @@ namespace Tavrel.Data.Player;
 /// sub-records, the change buffers that feed the game server and the timed buffers. Reached as
 /// <see cref="Instance"/> for the whole application.
 /// </summary>
-public sealed partial class PlayerDataModule
+public sealed partial class PlayerDataModule : IDataModule, IPlayerAdState, IGoodsWallet
 {
     static PlayerDataModule? m_instance;
 
@@ -49,6 +52,14 @@ public sealed partial class PlayerDataModule
         m_instance = new PlayerDataModule(tables, clock ?? SystemWallClock.Instance);
 
     public IPlayerTables Tables { get; set; }
+
+    public int GetName() => (int)DataNames.PlayerDataModule;
+
+    bool IPlayerAdState.IsInNewPlayerProtectedStage => IsInNewPlayerProtectedStage();
+
+    /// <summary>A purchase's goods: saved, announced and queued for the server.</summary>
+    public void GrantPurchased(int goodsId, int amount) =>
+        ChangePlayerGoodsNum(goodsId, amount, AssertChangeType.SHOP_REALMONEY, NetWorkSynType.NORMAL, true, true);
 
     public IWallClock Clock { get; }
 

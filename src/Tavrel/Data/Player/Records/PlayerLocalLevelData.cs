@@ -1,4 +1,5 @@
 using Tavrel.Data.Player.Server;
+using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
 using Tavrel.Framework.Logging;
@@ -48,7 +49,7 @@ public sealed class PlayerLocalLevelData
         if (module.Tables.GetLevel(levelId) is not { } row) return;
         lockState = row.LockState;
         initTime = module.ServerTime;
-        var ids = ParseIds(row.TargetIds);
+        var ids = ListCell.ToIntList(row.TargetIds);
         var wanted = GameCommon.levelTargetSelectedNum;
         if (ids.Count > wanted)
             foreach (var position in GameTools.Instacne.GetRandom(ids.Count, wanted)) currentCanFinishTargets.Add(ids[position]);
@@ -116,7 +117,7 @@ public sealed class PlayerLocalLevelData
     {
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return;
-        foreach (var unlockId in ParseIds(row.UnLockIds))
+        foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
             if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && initTime + minutes * MillisecondsPerMinute < module.ServerTime)
                 lockState = TimeUnlocked;
     }
@@ -126,7 +127,7 @@ public sealed class PlayerLocalLevelData
     {
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return 0;
-        foreach (var unlockId in ParseIds(row.UnLockIds))
+        foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
             if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes) return initTime + minutes * MillisecondsPerMinute - module.ServerTime;
         return 0;
     }
@@ -194,12 +195,4 @@ public sealed class PlayerLocalLevelData
 
     public void SaveToLocal() { }
 
-    internal static List<int> ParseIds(string? text)
-    {
-        var ids = new List<int>();
-        if (string.IsNullOrEmpty(text)) return ids;
-        foreach (var piece in text.Split('|'))
-            if (int.TryParse(piece, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)) ids.Add(id);
-        return ids;
-    }
 }

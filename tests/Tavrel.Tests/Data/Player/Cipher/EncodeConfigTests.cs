@@ -37,7 +37,7 @@ public sealed class EncodeConfigTests : PlayerRecordTest
     [Fact]
     public void TheShippedBuildUsesNoServerAndCarriesAnEightDigitKeyAndVector()
     {
-        var shipped = BuildSettings.Parse(Tavrel.Settings.ShippedSettings.Text);
+        var shipped = BuildSettings.Parse(Tavrel.Flow.GameBoot.ShippedSettings());
         Assert.False(shipped.Get("connectedGameServer", true));
         Assert.Equal("", shipped.Get("gameServerAddress", "x"));
         Assert.Equal("", shipped.Get("testGameServerAddress", "x"));
