@@ -7,7 +7,9 @@ namespace Tavrel.Flow;
 public static class GameCommon
 {
     public const int POWER_ID = 1;
+    public const int GOLD_ID = 3;
     public const int KEY_ID = 6;
+    public const int BUYOUT_REBIRTH_ITEM_ID = 11;
     public static int START_FREE_SHIELD = 12;
     public static int EVERY_DAY_GIVE_POWER = 13;
     public static int ORIGIN_REBIRTH_FREE = 14;

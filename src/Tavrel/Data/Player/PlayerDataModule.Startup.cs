@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Core.Dates;
 using Tavrel.Core.Pools;
 using Tavrel.Data.Player.Cipher;
@@ -6,6 +7,7 @@ using Tavrel.Data.Player.Server;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
+using Tavrel.Services.Analytics;
 
 namespace Tavrel.Data.Player;
 
@@ -164,11 +166,19 @@ public sealed partial class PlayerDataModule
             EncodeConfig.setConfig(PlayerLocalDatakey.APPFIRSTLAUNCHTIME, PlayerDates.ToText(now));
             SetDefaultAssertNum();
             playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
+            TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_openshow, "type1=1&open_interval=0", 0);
+            TelmoUtils.Report_tavrel2_games_gamefiller(1, 0);
             return;
         }
         var last = PlayerDates.ReadOr(EncodeConfig.getConfig(PlayerLocalDatakey.APPLAUNCHTIME, ""), now);
+        var interval = (int)Math.Clamp((now - last).TotalSeconds, int.MinValue, int.MaxValue);
+        TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_openshow, "type1=1&open_interval=" + interval.ToString(CultureInfo.InvariantCulture), 0);
         isLoginInDifferentDay = !TimeTools.IsSameDay(last, now);
-        if (isLoginInDifferentDay) playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
+        if (isLoginInDifferentDay)
+        {
+            InfoScore();
+            playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
+        }
         CatchUpPowerRecovery();
         EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
         if (GetCanShowTutorialTips() && IsHadUnLockLevelExceptLevelOne()) ForbidShowTutorialTips();
@@ -190,6 +200,19 @@ public sealed partial class PlayerDataModule
                 : Flow.GameCommon.newVersionShowSeriesId;
             return Math.Max(1, series);
         }
+    }
+
+    /// <summary>The daily score report: finished levels, best diamonds and crowns, keys, energy, unlimited-revive items and gold.</summary>
+    void InfoScore()
+    {
+        var finished = 0;
+        foreach (var level in playerLevelDic.Values)
+            if (level.maxProgress > 99) finished++;
+        var info = string.Format(CultureInfo.InvariantCulture,
+            "allscore={0}&alldiamond={1}&allcrown={2}&allkey={3}&allshield={4}&allheart={5}&allmagic={6}&allstar={7}",
+            finished, GetPlayerTotalDiamondsNum(), GetPlayerTotalCrownsNum(), GetPlayGoodsNum(Flow.GameCommon.KEY_ID), 0,
+            GetPlayGoodsNum(Flow.GameCommon.POWER_ID), GetPlayGoodsNum(Flow.GameCommon.BUYOUT_REBIRTH_ITEM_ID), GetPlayGoodsNum(Flow.GameCommon.GOLD_ID));
+        TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_dayscore, info, 0);
     }
 
     public void SaveLastEnterLevelData() => StoredRecord.Save(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);
