@@ -14,7 +14,7 @@ public sealed partial class PlayerDataModule
     /// <summary>Sets a count directly and saves it; no event and nothing for the server. A count of 0 or less does nothing.</summary>
     public void SetPlayGoodsNum(int goodsId, int count)
     {
-        if (count <= 0 || GetPlayGoodsNum(goodsId) == count && playerAssert.ContainsKey(goodsId)) return;
+        if (count <= 0 || GetPlayGoodsNum(goodsId) == count) return;
         playerAssert[goodsId] = count;
         playerAllLocalData.SetGoodsNum(goodsId, count, true);
     }
