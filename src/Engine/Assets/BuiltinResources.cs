@@ -28,6 +28,9 @@ public static class BuiltinResources
 
     public static bool Release(EngineObject asset) => store.Release(asset);
 
+    /// <summary>Unloads, in the background, every built-in asset that nothing uses any more.</summary>
+    public static void UnloadUnused() => store.UnloadUnusedAsync();
+
     /// <summary>Forgets what was mounted; for tests and a full restart.</summary>
     internal static void Reset()
     {

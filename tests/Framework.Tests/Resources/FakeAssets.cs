@@ -32,6 +32,7 @@ public sealed class FakeAssets : Mod, IAssetLoader
     public void UnloadUnusedAssets(bool performGarbageCollection) => UnloadUnusedCount++;
 
     protected internal override void Tick(float elapseSeconds, float realElapseSeconds) => CompleteAll();
+
     /// <summary>Completes the pending loads of one name, in request order.</summary>
     public void Complete(string assetName)
     {

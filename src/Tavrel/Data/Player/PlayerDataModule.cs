@@ -3,6 +3,7 @@ using Tavrel.Data.Player.Records;
 using Tavrel.Data.Player.Server;
 using Tavrel.Data.Player.Sync;
 using Tavrel.Engine.Time;
+using Tavrel.Flow.Links;
 using Tavrel.Services;
 using Tavrel.Services.Payment;
 
@@ -13,7 +14,7 @@ namespace Tavrel.Data.Player;
 /// sub-records, the change buffers that feed the game server and the timed buffers. Reached as
 /// <see cref="Instance"/> for the whole application.
 /// </summary>
-public sealed partial class PlayerDataModule : IDataModule, IPlayerAdState, IGoodsWallet
+public sealed partial class PlayerDataModule : IFlowPlayerRecord, IPlayerAdState, IGoodsWallet
 {
     static PlayerDataModule? m_instance;
 

@@ -12,6 +12,14 @@ namespace Tavrel.Tests.Data.Player;
 /// <summary>The player record over real tables in the data-table module, built from a few rows.</summary>
 public sealed class DataTablePlayerTablesTests : PlayerRecordTest
 {
+    protected override void OnDispose()
+    {
+        Tavrel.Flow.Links.FlowLinks.Reset();
+        Tavrel.Services.ServiceHost.Wallet = null;
+        Tavrel.Services.ServiceHost.Player = null;
+        Tavrel.Services.ServiceHost.Config = null;
+    }
+
     static byte[] Row(params object?[] cells)
     {
         var bytes = new List<byte>();
@@ -70,7 +78,10 @@ public sealed class DataTablePlayerTablesTests : PlayerRecordTest
         tables.Create<SequenceLoginAward_table>(Table(Row(1, null, 50001), Row(2, null, 50001), Row(3, null, 50001)));
         tables.Create<LevelTarget_levelTargetTable>(Table(Row(1, null, 1, 50, 0, "1", 0), Row(2, null, 2, 5, 0, "1", 0)));
 
-        var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, Clock);
+        var module = PlayerRecordWiring.Bind(Clock);
+        Assert.Same(module, Tavrel.Flow.Links.FlowLinks.Record);
+        Assert.Same(module, Tavrel.Services.ServiceHost.Wallet);
+        Assert.Same(Tavrel.Data.Player.Cipher.SecureConfig.Instance, Tavrel.Flow.Links.FlowLinks.Config);
         module.Init();
 
         Assert.Equal([(1, 100, 111101, 0, true), (1, 100, 111102, 1, false), (1, 101, 111103, 1, true)],

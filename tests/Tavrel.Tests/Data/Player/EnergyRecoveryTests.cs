@@ -69,6 +69,9 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
         Assert.True(PlayerAllLocalData.NeedSave);
         Assert.DoesNotContain("\"goodsId\":1,\"num\":11", EncodeConfig.getConfig(PlayerLocalDatakey.PLAYEGOODSDATA, ""), StringComparison.Ordinal);
 
+        // The application helper answers pauses through services this test does not bind.
+        GameTools.DestroyInstance();
+        Runtime.Step();
         Runtime.SetApplicationPaused(true);
 
         Assert.False(PlayerAllLocalData.NeedSave);
