@@ -8,6 +8,7 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 using Tavrel.Services.Analytics;
+using Tavrel.UI.Home;
 
 namespace Tavrel.Data.Player;
 
@@ -148,21 +149,8 @@ public sealed partial class PlayerDataModule
                 if (Tables.ChapterSections(chapterId) is not { } sections) continue;
                 foreach (var sectionId in ListCell.ToIntList(sections))
                 {
-                    if (Tables.SectionLevels(sectionId) is not { } levels) continue;
-                    var pieces = levels.Split('|');
-                    for (var p = 0; p < pieces.Length; p++)
-                    {
-                        if (!int.TryParse(pieces[p], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var levelId)) continue;
-                        m_golableLevelData.Add(new LevelMetaTableData
-                        {
-                            SeriesId = seriesId,
-                            ChapterId = chapterId,
-                            SectionId = sectionId,
-                            LevelId = levelId,
-                            DifficultDrgee = p,
-                            IsShowInSelect = Tables.GetLevel(levelId) is { IsShow: true },
-                        });
-                    }
+                    LevelMetaTableData.AddSectionLevels(m_golableLevelData, seriesId, chapterId, sectionId, Tables.SectionLevels(sectionId),
+                        levelId => Tables.GetLevel(levelId) is { IsShow: true });
                 }
             }
     }

@@ -6,6 +6,7 @@ using Tavrel.Engine.Time;
 using Tavrel.Flow.Links;
 using Tavrel.Services;
 using Tavrel.Services.Payment;
+using Tavrel.UI.Home;
 
 namespace Tavrel.Data.Player;
 

@@ -1,11 +1,10 @@
-using System.Buffers.Binary;
-using System.Text;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.References;
+using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Data.Player;
 
@@ -20,43 +19,8 @@ public sealed class DataTablePlayerTablesTests : PlayerRecordTest
         Tavrel.Services.ServiceHost.Config = null;
     }
 
-    static byte[] Row(params object?[] cells)
-    {
-        var bytes = new List<byte>();
-        foreach (var cell in cells)
-        {
-            if (cell is int number)
-            {
-                var four = new byte[4];
-                BinaryPrimitives.WriteInt32BigEndian(four, number);
-                bytes.AddRange(four);
-                continue;
-            }
-            var payload = Encoding.UTF8.GetBytes((string?)cell ?? "");
-            var length = new byte[2];
-            BinaryPrimitives.WriteInt16BigEndian(length, (short)(payload.Length + 2));
-            bytes.AddRange(length);
-            bytes.AddRange(payload);
-        }
-        return [.. bytes];
-    }
-
-    static byte[] Table(params byte[][] records)
-    {
-        var bytes = new List<byte>(new byte[4]);
-        BinaryPrimitives.WriteInt32BigEndian(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bytes), records.Length);
-        foreach (var record in records)
-        {
-            var length = new byte[2];
-            BinaryPrimitives.WriteInt16BigEndian(length, (short)(record.Length + 2));
-            bytes.AddRange(length);
-            bytes.AddRange(record);
-        }
-        return [.. bytes];
-    }
-
-    static byte[] Level(int id, string name, int lockState, string targets, string? unlocks, int diamonds, int crowns, int isShow) =>
-        Row(id, null, null, name, 1, diamonds, crowns, 0, 0, targets, 3, lockState, unlocks, 0, 0, 0, null, 0, 0, 0, 0, 0, 0, isShow);
+    static object?[] Level(int id, string name, int lockState, string targets, string? unlocks, int diamonds, int crowns, int isShow) =>
+        [id, null, null, name, 1, diamonds, crowns, 0, 0, targets, 3, lockState, unlocks, 0, 0, 0, null, 0, 0, 0, 0, 0, 0, isShow];
 
     [Fact]
     public void StartUpOverTheLoadedTablesBuildsTheLevelListRecordsAndStreak()
@@ -65,18 +29,18 @@ public sealed class DataTablePlayerTablesTests : PlayerRecordTest
         root.AddComponent<ReferenceMod>();
         root.AddComponent<EventMod>();
         var tables = root.AddComponent<DataTableMod>();
-        tables.Create<Levels_levelTable>(Table(
+        tables.Create<Levels_levelTable>(TableBytes.Of(
             Level(111101, "Level1", 0, "1|2", null, 5, 2, 1),
             Level(111102, "Level2", 2, "2", "900|901", 8, 3, 0),
             Level(111103, "Level3", 1, "1", null, 0, 0, 1)));
-        tables.Create<Scenes_sceneTable>(Table(Row(2, null, "Level1", 1, 0, 1), Row(3, null, "Level2", 1, 0, 1), Row(4, null, "Level3", 1, 0, 0)));
-        tables.Create<LevelSeries_table>(Table(Row(1, null, 0, "10", 0, null), Row(6, null, 0, "x", 0, null)));
-        tables.Create<LevelChapters_table>(Table(Row(10, null, 0, 0, "100|101")));
-        tables.Create<LevelSections_table>(Table(Row(100, null, 0, "111101|111102"), Row(101, null, 0, "oops|111103")));
-        tables.Create<Goods_goodsTable>(Table(Row(17, null, 0, 2, 30, 0, 0, 0), Row(3, null, 0, 0, 0, 0, 0, 0)));
-        tables.Create<LevelUnLock_table>(Table(Row(900, null, 1, 0, 5, null, 0, 0), Row(901, null, 3, 0, 60, null, 0, 0)));
-        tables.Create<SequenceLoginAward_table>(Table(Row(1, null, 50001), Row(2, null, 50001), Row(3, null, 50001)));
-        tables.Create<LevelTarget_levelTargetTable>(Table(Row(1, null, 1, 50, 0, "1", 0), Row(2, null, 2, 5, 0, "1", 0)));
+        tables.Create<Scenes_sceneTable>(TableBytes.Of([2, null, "Level1", 1, 0, 1], [3, null, "Level2", 1, 0, 1], [4, null, "Level3", 1, 0, 0]));
+        tables.Create<LevelSeries_table>(TableBytes.Of([1, null, 0, "10", 0, null], [6, null, 0, "x", 0, null]));
+        tables.Create<LevelChapters_table>(TableBytes.Of([10, null, 0, 0, "100|101"]));
+        tables.Create<LevelSections_table>(TableBytes.Of([100, null, 0, "111101|111102"], [101, null, 0, "oops|111103"]));
+        tables.Create<Goods_goodsTable>(TableBytes.Of([17, null, 0, 2, 30, 0, 0, 0], [3, null, 0, 0, 0, 0, 0, 0]));
+        tables.Create<LevelUnLock_table>(TableBytes.Of([900, null, 1, 0, 5, null, 0, 0], [901, null, 3, 0, 60, null, 0, 0]));
+        tables.Create<SequenceLoginAward_table>(TableBytes.Of([1, null, 50001], [2, null, 50001], [3, null, 50001]));
+        tables.Create<LevelTarget_levelTargetTable>(TableBytes.Of([1, null, 1, 50, 0, "1", 0], [2, null, 2, 5, 0, "1", 0]));
 
         var module = PlayerRecordWiring.Bind(Clock);
         Assert.Same(module, Tavrel.Flow.Links.FlowLinks.Record);
