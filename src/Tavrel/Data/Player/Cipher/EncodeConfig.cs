@@ -1,0 +1,56 @@
+using System.Globalization;
+using Tavrel.Framework.Settings;
+
+namespace Tavrel.Data.Player.Cipher;
+
+/// <summary>
+/// The enciphered preference store of the player record: both key names and values go through DES before they
+/// reach the device's preferences, and values are deciphered on the way back. A value that cannot be enciphered
+/// leaves the stored entry as it was, so a failure never overwrites a good value.
+/// </summary>
+public static class EncodeConfig
+{
+    /// <summary>The device's preferences; tests hand in their own.</summary>
+    public static IPreferenceStore Store { get; set; } = EnginePreferenceStore.Instance;
+
+    public static void setConfig(string key, string value)
+    {
+        var storedKey = Encipher(key);
+        var storedValue = Encipher(value);
+        if (storedKey is null || storedValue is null) return;
+        Store.SetString(storedKey, storedValue);
+    }
+
+    public static string getConfig(string key, string defaultValue)
+    {
+        var storedKey = Encipher(key);
+        if (storedKey is null || !Store.HasKey(storedKey)) return defaultValue;
+        return SystemSafety.StringDecryptByDES(Store.GetString(storedKey, ""), CipherSettings.Key, CipherSettings.Vector);
+    }
+
+    public static bool hasConfig(string key) => Encipher(key) is { } storedKey && Store.HasKey(storedKey);
+
+    public static void clearConfig(string key)
+    {
+        if (Encipher(key) is { } storedKey && Store.HasKey(storedKey)) Store.DeleteKey(storedKey);
+    }
+
+    public static void setInt(string key, int value) => setConfig(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static int getInt(string key, int defaultValue)
+    {
+        if (!hasConfig(key)) return defaultValue;
+        return int.TryParse(getConfig(key, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    }
+
+    /// <summary>A stored 64-bit integer, the default when absent or not a number.</summary>
+    public static long getLong(string key, long defaultValue)
+    {
+        if (!hasConfig(key)) return defaultValue;
+        return long.TryParse(getConfig(key, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    }
+
+    public static void setLong(string key, long value) => setConfig(key, value.ToString(CultureInfo.InvariantCulture));
+
+    static string? Encipher(string text) => SystemSafety.StringEncryptByDES(text, CipherSettings.Key, CipherSettings.Vector);
+}

@@ -1,0 +1,56 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tavrel.Framework.Logging;
+
+namespace Tavrel.Data.Player.Cipher;
+
+/// <summary>
+/// DES-CBC with PKCS#7 padding over UTF-8 text, carried as Base64: the cipher of the player record on the device.
+/// The vector is fixed, so one text always gives one cipher text, which is what lets a key name be looked up.
+/// Failures are logged and answered, never thrown: the callers expect a text back.
+/// </summary>
+public static class SystemSafety
+{
+    const string EncryptError = "String Encrypt By DES is error!!!!";
+    const string DecryptError = "String Decrypt By DES is error!!!! : ";
+
+    static readonly DES Cipher = DES.Create();
+
+    /// <summary>The Base64 cipher text of <paramref name="encryptInfo"/>; null when it cannot be made (the log line leaves the text out).</summary>
+    public static string? StringEncryptByDES(string? encryptInfo, string? key, string? iv)
+    {
+        if (encryptInfo is null || key is null || iv is null)
+        {
+            Log.Error(EncryptError + " (no text, key or vector)");
+            return null;
+        }
+        try
+        {
+            Cipher.Key = Encoding.UTF8.GetBytes(key);
+            return Convert.ToBase64String(Cipher.EncryptCbc(Encoding.UTF8.GetBytes(encryptInfo), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7));
+        }
+        catch (Exception exception) when (exception is CryptographicException or ArgumentException)
+        {
+            Log.Error($"{EncryptError} ({exception.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>The plain text of a stored cipher text; the stored text itself when it is not Base64 or does not decipher.</summary>
+    public static string StringDecryptByDES(string encryptedString, string? key, string? iv)
+    {
+        ArgumentNullException.ThrowIfNull(encryptedString);
+        try
+        {
+            if (key is null || iv is null) throw new ArgumentException("No key or vector.");
+            Cipher.Key = Encoding.UTF8.GetBytes(key);
+            var plain = Cipher.DecryptCbc(Convert.FromBase64String(encryptedString), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7);
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+        }
+        catch (Exception exception) when (exception is CryptographicException or ArgumentException or FormatException)
+        {
+            Log.Warning(DecryptError + encryptedString);
+            return encryptedString;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Tavrel.Data.Player.Cipher;
+using Tavrel.Flow.Links;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Services;
+
+namespace Tavrel.Data.Player;
+
+/// <summary>
+/// Hands the player record to the code that reads it through narrow links: the flow code, the purchase flow and the
+/// ad gate, and its enciphered preferences; and binds the record to the loaded tables and the tutorial.
+/// </summary>
+public static class PlayerRecordWiring
+{
+    /// <summary>Creates the module over the loaded tables and binds every link to it; call once preload has loaded the tables.</summary>
+    public static PlayerDataModule Bind(IWallClock? clock = null)
+    {
+        var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, clock);
+        module.IsInFirstLevelTutorial = static () => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
+        FlowLinks.Record = module;
+        FlowLinks.Config = SecureConfig.Instance;
+        ServiceHost.Wallet = module;
+        ServiceHost.Player = module;
+        ServiceHost.Config = SecureConfig.Instance;
+        return module;
+    }
+}
