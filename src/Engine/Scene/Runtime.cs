@@ -132,6 +132,7 @@ public static class Runtime
         Tweening.Tweens.Reset();
         Input.GameInput.Reset();
         UI.UiSystem.Reset();
+        UI.Immediate.Gui.Reset();
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
         Platform.NativeBridge.Reset();

@@ -1,0 +1,119 @@
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
+using Tavrel.Engine.UI.Immediate;
+
+namespace Tavrel.Framework.Debugger;
+
+public sealed partial class ConsoleWindow
+{
+    const float DetailHeight = 100f;
+
+    readonly record struct CollapseKey(LogKind Kind, string Message);
+
+    readonly Dictionary<CollapseKey, int> repeats = [];
+    readonly HashSet<CollapseKey> drawn = [];
+    readonly CountLabel infoLabel = new("Info"), warningLabel = new("Warning"), errorLabel = new("Error"), exceptionLabel = new("Exception");
+    LinkedListNode<LogNode>? selectedNode;
+    Vector2 logScrollPosition;
+    Vector2 stackScrollPosition;
+
+    /// <summary>"Name (count)", made again only when the count changes.</summary>
+    sealed class CountLabel(string name)
+    {
+        int count = -1;
+        string text = "";
+
+        public string Of(int value)
+        {
+            if (value == count) return text;
+            count = value;
+            return text = $"{name} ({value})";
+        }
+    }
+
+    public void OnDraw()
+    {
+        RefreshCount();
+        DrawToolbar();
+        DrawLines();
+        DrawDetail();
+    }
+
+    void DrawToolbar()
+    {
+        Gui.BeginHorizontal();
+        if (Gui.Button("Clear All")) Clear();
+        LockScroll = Gui.Toggle(LockScroll, "Lock Scroll");
+        Collapse = Gui.Toggle(Collapse, "Collapse");
+        Gui.FlexibleSpace();
+        InfoFilter = Gui.Toggle(InfoFilter, infoLabel.Of(InfoCount));
+        WarningFilter = Gui.Toggle(WarningFilter, warningLabel.Of(WarningCount));
+        errorFilter = Gui.Toggle(errorFilter, errorLabel.Of(ErrorCount));
+        ExceptionFilter = Gui.Toggle(ExceptionFilter, exceptionLabel.Of(ExceptionCount));
+        Gui.EndHorizontal();
+    }
+
+    void DrawLines()
+    {
+        if (Collapse) CountRepeats();
+        drawn.Clear();
+        Gui.BeginVertical(box: true);
+        if (LockScroll) logScrollPosition.Y = float.MaxValue;
+        logScrollPosition = Gui.BeginScrollView(logScrollPosition);
+        var anySelected = false;
+        for (var node = logs.First; node is not null; node = node.Next)
+        {
+            var line = node.Value;
+            if (!IsShown(line.LogType)) continue;
+            var times = 1;
+            if (Collapse)
+            {
+                var key = new CollapseKey(line.LogType, line.LogMessage);
+                if (!drawn.Add(key)) continue;
+                times = repeats[key];
+            }
+            var text = times > 1 ? line.CollapsedText(GetLogString(line), times) : GetLogString(line);
+            if (!Gui.Selectable(ReferenceEquals(selectedNode, node), text)) continue;
+            if (!ReferenceEquals(selectedNode, node))
+            {
+                selectedNode = node;
+                stackScrollPosition = Vector2.Zero;
+            }
+            anySelected = true;
+        }
+        Gui.EndScrollView();
+        Gui.EndVertical();
+        // Clicking the selected line again, hiding it by its filter or clearing the list deselects it.
+        if (!anySelected) selectedNode = null;
+    }
+
+    void CountRepeats()
+    {
+        repeats.Clear();
+        foreach (var line in logs)
+        {
+            var key = new CollapseKey(line.LogType, line.LogMessage);
+            repeats[key] = repeats.GetValueOrDefault(key) + 1;
+        }
+    }
+
+    void DrawDetail()
+    {
+        Gui.BeginVertical(box: true);
+        stackScrollPosition = Gui.BeginScrollView(stackScrollPosition, DetailHeight);
+        if (selectedNode?.Value is { } line)
+        {
+            Gui.BeginHorizontal();
+            Gui.Label(line.HeaderText(GetLogStringColor(line.LogType)), expandWidth: true);
+            if (Gui.Button("COPY", 60f, 30f)) Copy(line);
+            Gui.EndHorizontal();
+            Gui.Label(line.StackTrack);
+        }
+        Gui.EndScrollView();
+        Gui.EndVertical();
+    }
+
+    /// <summary>Puts a line's message and stack on the system clipboard, an empty line between them.</summary>
+    public static void Copy(LogNode line) => DeviceInfo.ClipboardText = $"{line.LogMessage}\n\n{line.StackTrack}";
+}
