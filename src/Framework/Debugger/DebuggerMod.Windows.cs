@@ -27,17 +27,17 @@ public sealed partial class DebuggerMod
         RegisterWindow("Information/Environment", environmentInformationWindow);
         RegisterWindow("Information/Screen", screenInformationWindow);
         RegisterWindow("Information/Graphics", graphicsInformationWindow);
-        RegisterWindow("Information/Path", pathInformationWindow);
-        RegisterWindow("Information/Scene", sceneInformationWindow);
-        RegisterWindow("Information/Time", timeInformationWindow);
         RegisterWindow("Information/Quality", qualityInformationWindow);
         RegisterWindow("Input/Summary", inputSummaryInformationWindow);
         RegisterWindow("Input/Touch", inputTouchInformationWindow);
         RegisterWindow("Input/Acceleration", inputAccelerationInformationWindow);
         RegisterWindow("Input/Gyroscope", inputGyroscopeInformationWindow);
         RegisterWindow("Input/Compass", inputCompassInformationWindow);
-        RegisterWindow("Profiler/Summary", profilerInformationWindow);
-        RegisterWindow("Profiler/Object Pool", objectPoolInformationWindow);
+        RegisterWindow("Runtime/Scene", sceneInformationWindow);
+        RegisterWindow("Runtime/Time", timeInformationWindow);
+        RegisterWindow("Runtime/Path", pathInformationWindow);
+        RegisterWindow("Runtime/Profiler", profilerInformationWindow);
+        RegisterWindow("Runtime/Object Pool", objectPoolInformationWindow);
         RegisterWindow("Other/Settings", settingsWindow);
         RegisterWindow("Other/Operations", operationsWindow);
     }

@@ -7,13 +7,16 @@ public static partial class Gui
     static readonly List<RichText.Styled> Chars = [];
     static readonly TextLayout Lines = new();
 
+    // Snapping may push a measured text's last glyph a pixel past its rectangle; that glyph still belongs.
+    const float EdgeTolerance = 2f;
+
     /// <summary>The size of a text with its markup applied, in the GUI's font.</summary>
     public static Vector2 MeasureText(string text)
     {
         if (text.Length == 0) return new Vector2(0f, GuiSkin.LineHeight);
         RichText.Parse(text, true, GuiSkin.FontSize, Chars);
         Lines.Run(Chars, new TextSettings(Fonts.Default, GuiSkin.FontSize, 0f, 0f, TextAnchor.UpperLeft, 1f, HorizontalOverflow.Overflow, VerticalOverflow.Overflow));
-        return Lines.Size;
+        return new Vector2(MathF.Ceiling(Lines.Size.X) + 1f, Lines.Size.Y);
     }
 
     /// <summary>Draws a text inside a rectangle; glyphs that would cross its right edge are left out.</summary>
@@ -32,7 +35,7 @@ public static partial class Gui
             var x0 = MathF.Round((rect.X + placed.X) * glyph.Scale + glyph.Left) / glyph.Scale;
             var y0 = MathF.Round((rect.Y + placed.Baseline) * glyph.Scale - glyph.Top) / glyph.Scale;
             var x1 = x0 + glyph.Slot.Width / glyph.Scale;
-            if (x1 > rect.XMax + 0.5f) continue;
+            if (x1 > rect.XMax + EdgeTolerance) continue;
             var own = placed.Color ?? color;
             Draw.Glyph(x0, y0, x1, y0 + glyph.Slot.Height / glyph.Scale, font.UvOf(glyph), own * tint);
         }

@@ -8,7 +8,7 @@ namespace Tavrel.Engine.UI.Immediate;
 /// </summary>
 public static class GuiSkin
 {
-    public const float FontSize = 15f;
+    public const float FontSize = 14f;
     public const float LineHeight = 20f;
     public const float ControlHeight = 26f;
     public const float TitleHeight = 25f;
