@@ -16,8 +16,11 @@ public static partial class Gui
             return default;
         }
         var index = Layout.Take(GuiLayout.Kind.Leaf);
-        return index >= 0 ? Layout[index].Rect : new Rect(0f, 0f, width, height);
+        return LastRect = index >= 0 ? Layout[index].Rect : new Rect(0f, 0f, width, height);
     }
+
+    /// <summary>Where the last control of the drawing pass went, in GUI coordinates.</summary>
+    public static Rect LastRect { get; private set; }
 
     /// <summary>A text; with <paramref name="expandWidth"/> it takes the rest of its row.</summary>
     public static void Label(string text, float width = 0f, float height = 0f, bool expandWidth = false)

@@ -11,6 +11,7 @@ public static partial class Gui
     static int currentWindow = NoWindow;
     static Rect currentWindowRect;
     static Rect movedWindowRect;
+    static Vector2 grabOffset;
 
     /// <summary>
     /// A window with a title bar at <paramref name="rect"/>, its content laid out in a column by <paramref name="content"/>.
@@ -70,10 +71,14 @@ public static partial class Gui
         var window = currentWindowRect;
         var handle = new Rect(window.X + area.X, window.Y + area.Y, MathF.Min(area.Width, window.Width - area.X), MathF.Min(area.Height, window.Height - area.Y));
         var id = NextId();
-        if (TryPress(id, handle)) draggedWindow = currentWindow;
+        if (TryPress(id, handle))
+        {
+            draggedWindow = currentWindow;
+            grabOffset = pointer - new Vector2(window.X, window.Y);
+        }
         if (draggedWindow != currentWindow || activeId != id || !held) return;
-        var moved = pointer - lastPointer;
-        movedWindowRect = new Rect(window.X + moved.X, window.Y + moved.Y, window.Width, window.Height);
+        // The window follows the point where it was taken hold of.
+        movedWindowRect = new Rect(pointer.X - grabOffset.X, pointer.Y - grabOffset.Y, window.Width, window.Height);
     }
 
     /// <summary>Leaves enough of the title bar on screen to take hold of it again.</summary>

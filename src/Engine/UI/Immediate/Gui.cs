@@ -25,7 +25,6 @@ public static partial class Gui
     static int activeId;
     static int hotId;
     static Vector2 pointer;
-    static Vector2 lastPointer;
     static bool pressed, held, released;
 
     /// <summary>True during the first pass of a frame, in which controls only say what they need.</summary>
@@ -65,7 +64,6 @@ public static partial class Gui
     public static void RunFrame()
     {
         var device = GameInput.Pointer;
-        lastPointer = pointer;
         pointer = new Vector2(device.Position.X, Screen.Height - device.Position.Y);
         pressed = device.WasPressed;
         held = device.IsHeld;
