@@ -11,6 +11,11 @@ public sealed partial class ConsoleWindow
 
     readonly record struct CollapseKey(LogKind Kind, string Message);
 
+    /// <summary>A line as the list shows it: the first node of its kind and message when collapsed, and how often it came.</summary>
+    public readonly record struct ShownLine(LinkedListNode<LogNode> Node, int Times);
+
+    readonly List<ShownLine> shown = [];
+
     readonly Dictionary<CollapseKey, int> repeats = [];
     readonly HashSet<CollapseKey> drawn = [];
     readonly CountLabel infoLabel = new("Info"), warningLabel = new("Warning"), errorLabel = new("Error"), exceptionLabel = new("Exception");
@@ -56,23 +61,14 @@ public sealed partial class ConsoleWindow
 
     void DrawLines()
     {
-        if (Collapse) CountRepeats();
-        drawn.Clear();
+        CollectShown(shown);
         Gui.BeginVertical(box: true);
         if (LockScroll) logScrollPosition.Y = float.MaxValue;
         logScrollPosition = Gui.BeginScrollView(logScrollPosition);
         var anySelected = false;
-        for (var node = logs.First; node is not null; node = node.Next)
+        foreach (var (node, times) in shown)
         {
             var line = node.Value;
-            if (!IsShown(line.LogType)) continue;
-            var times = 1;
-            if (Collapse)
-            {
-                var key = new CollapseKey(line.LogType, line.LogMessage);
-                if (!drawn.Add(key)) continue;
-                times = repeats[key];
-            }
             var text = times > 1 ? line.CollapsedText(GetLogString(line), times) : GetLogString(line);
             if (!Gui.Selectable(ReferenceEquals(selectedNode, node), text)) continue;
             if (!ReferenceEquals(selectedNode, node))
@@ -86,6 +82,34 @@ public sealed partial class ConsoleWindow
         Gui.EndVertical();
         // Clicking the selected line again, hiding it by its filter or clearing the list deselects it.
         if (!anySelected) selectedNode = null;
+    }
+
+    /// <summary>The lines the filters let through, oldest first; collapsed, each kind and message once with its count.</summary>
+    public void CollectShown(List<ShownLine> lines)
+    {
+        lines.Clear();
+        if (Collapse) CountRepeats();
+        drawn.Clear();
+        for (var node = logs.First; node is not null; node = node.Next)
+        {
+            var line = node.Value;
+            if (!IsShown(line.LogType)) continue;
+            if (!Collapse)
+            {
+                lines.Add(new ShownLine(node, 1));
+                continue;
+            }
+            var key = new CollapseKey(line.LogType, line.LogMessage);
+            if (drawn.Add(key)) lines.Add(new ShownLine(node, repeats[key]));
+        }
+    }
+
+    /// <summary>Selects a line as a click on it would; null deselects.</summary>
+    public void Select(LogNode? line)
+    {
+        selectedNode = null;
+        for (var node = logs.First; node is not null && line is not null; node = node.Next)
+            if (ReferenceEquals(node.Value, line)) selectedNode = node;
     }
 
     void CountRepeats()

@@ -61,7 +61,7 @@ public sealed class DebuggerModTests : FrameworkTest
 
         Assert.Equal(["two", "three"], debugger.ConsoleWindow.Logs.Select(n => n.LogMessage));
         Assert.Equal((0, 2), (debugger.ConsoleWindow.InfoCount, debugger.ConsoleWindow.WarningCount));
-        Assert.Equal(debugger.ConsoleWindow.WarningColor, debugger.ConsoleWindow.GetLogStringColor(LogLevel.Warning));
+        Assert.Equal(debugger.ConsoleWindow.WarningColor, debugger.ConsoleWindow.GetLogStringColor(LogKind.Warning));
     }
 
     [Fact]
@@ -79,12 +79,13 @@ public sealed class DebuggerModTests : FrameworkTest
 
         debugger.ShowWindow = true;
         Frames(1);
-        Assert.Equal($"tick {1f / 60f}", window.Calls[^1]);
+        Assert.Equal($"tick {1f / 60f}", window.Calls[1]);
+        Assert.Equal(["draw", "draw"], window.Calls[2..]);
 
         debugger.activeWindowType = DebuggerActiveWindowType.Close;
         debugger.ApplyActiveWindowType();
         Frames(1);
-        Assert.Equal(2, window.Calls.Count);
+        Assert.Equal(4, window.Calls.Count);
     }
 
     [Fact]
