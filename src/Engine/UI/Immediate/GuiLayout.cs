@@ -52,8 +52,15 @@ internal sealed class GuiLayout
         var parent = open.Count > 0 ? open.Peek() : None;
         entries[index] = new Entry
         {
-            Kind = kind, Width = width, Height = height, ExpandWidth = expandWidth, ExpandHeight = expandHeight,
-            Parent = parent, FirstChild = None, LastChild = None, Next = None,
+            Kind = kind,
+            Width = width,
+            Height = height,
+            ExpandWidth = expandWidth,
+            ExpandHeight = expandHeight,
+            Parent = parent,
+            FirstChild = None,
+            LastChild = None,
+            Next = None,
         };
         if (parent != None)
         {
