@@ -46,12 +46,20 @@ public static class Logger
         MessageLogged?.Invoke(level, message);
         if (EntryLogged is not { } listeners) return;
         var kind = level switch { LogLevel.Error => LogKind.Error, LogLevel.Warning => LogKind.Warning, _ => LogKind.Info };
-        // Skips this method and the facade that called it, so the stack starts where the message was written.
-        var stack = level >= LogLevel.Warning ? new System.Diagnostics.StackTrace(StackFramesToSkip, false).ToString() : "";
-        listeners(new LogEntry(kind, message, stack));
+        listeners(new LogEntry(kind, message, level >= LogLevel.Warning ? CallerStack() : ""));
     }
 
-    const int StackFramesToSkip = 2;
+    /// <summary>The stack from the code that wrote the message, without the logging facades it went through.</summary>
+    static string CallerStack()
+    {
+        var frames = new System.Diagnostics.StackTrace(1, false).GetFrames();
+        var first = 0;
+        while (first < frames.Length && IsLogging(frames[first].GetMethod()?.DeclaringType)) first++;
+        return new System.Diagnostics.StackTrace(frames[first..]).ToString();
+    }
+
+    static bool IsLogging(Type? type) =>
+        type is not null && (type == typeof(Logger) || type.Namespace?.EndsWith(".Logging", StringComparison.Ordinal) == true);
 
     static void Count(LogLevel level, string message)
     {

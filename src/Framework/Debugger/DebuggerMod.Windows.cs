@@ -1,3 +1,9 @@
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+
 namespace Tavrel.Framework.Debugger;
 
 public sealed partial class DebuggerMod
@@ -17,6 +23,15 @@ public sealed partial class DebuggerMod
     readonly QualityInformationWindow qualityInformationWindow = new();
     readonly ProfilerInformationWindow profilerInformationWindow = new();
     readonly ObjectPoolInformationWindow objectPoolInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<EngineObject> runtimeMemoryAllInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<Texture> runtimeMemoryTextureInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<Mesh> runtimeMemoryMeshInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<Material> runtimeMemoryMaterialInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<AnimationClip> runtimeMemoryAnimationClipInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<AudioClip> runtimeMemoryAudioClipInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<Font> runtimeMemoryFontInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<SceneObject> runtimeMemorySceneObjectInformationWindow = new();
+    readonly RuntimeMemoryInformationWindow<Component> runtimeMemoryComponentInformationWindow = new();
     readonly SettingsWindow settingsWindow = new();
     readonly OperationsWindow operationsWindow = new();
 
@@ -38,6 +53,15 @@ public sealed partial class DebuggerMod
         RegisterWindow("Runtime/Path", pathInformationWindow);
         RegisterWindow("Runtime/Profiler", profilerInformationWindow);
         RegisterWindow("Runtime/Object Pool", objectPoolInformationWindow);
+        RegisterWindow("Memory/All", runtimeMemoryAllInformationWindow);
+        RegisterWindow("Memory/Texture", runtimeMemoryTextureInformationWindow);
+        RegisterWindow("Memory/Mesh", runtimeMemoryMeshInformationWindow);
+        RegisterWindow("Memory/Material", runtimeMemoryMaterialInformationWindow);
+        RegisterWindow("Memory/Animation", runtimeMemoryAnimationClipInformationWindow);
+        RegisterWindow("Memory/Audio", runtimeMemoryAudioClipInformationWindow);
+        RegisterWindow("Memory/Font", runtimeMemoryFontInformationWindow);
+        RegisterWindow("Memory/Object", runtimeMemorySceneObjectInformationWindow);
+        RegisterWindow("Memory/Component", runtimeMemoryComponentInformationWindow);
         RegisterWindow("Other/Settings", settingsWindow);
         RegisterWindow("Other/Operations", operationsWindow);
     }

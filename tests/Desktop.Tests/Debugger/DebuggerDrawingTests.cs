@@ -37,7 +37,13 @@ public sealed class DebuggerDrawingTests : IDisposable
     [InlineData("Information/Environment")]
     [InlineData("Information/Screen")]
     [InlineData("Runtime/Time")]
+    [InlineData("Information/Graphics")]
+    [InlineData("Information/Quality")]
+    [InlineData("Input/Summary")]
     [InlineData("Input/Gyroscope")]
+    [InlineData("Runtime/Path")]
+    [InlineData("Runtime/Object Pool")]
+    [InlineData("Memory/All")]
     [InlineData("Runtime/Profiler")]
     [InlineData("Other/Settings")]
     [InlineData("Other/Operations")]
@@ -65,7 +71,12 @@ public sealed class DebuggerDrawingTests : IDisposable
         var icon = FrameCapture.Last;
         Assert.True(debugger.SelectWindow(path));
         debugger.Open();
-        if (path == "Console") debugger.ConsoleWindow.Collapse = true;
+        if (path == "Console")
+        {
+            debugger.ConsoleWindow.Collapse = true;
+            debugger.ConsoleWindow.Select(debugger.ConsoleWindow.Logs.ElementAt(1));
+        }
+        if (debugger.GetWindow(path) is RuntimeMemoryInformationWindow<EngineObject> memory) memory.TakeSample();
         host.RunFrames(3);
         FrameCapture.SavePng(Path.Combine(Shots, $"debugger-{path.Replace('/', '-')}.png"));
         host.RunFrames(1);

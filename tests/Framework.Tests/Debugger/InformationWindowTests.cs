@@ -70,4 +70,22 @@ public sealed class InformationWindowTests : FrameworkTest
         window.OnTick(0f, 0f);
         Assert.Equal(10f, store.GetFloat("Debugger.Window.X", 0f));
     }
+
+    [Fact]
+    public void A_memory_sample_lists_the_largest_first_and_marks_repeats_after_the_first()
+    {
+        for (var i = 0; i < 3; i++) new Tavrel.Engine.Scene.SceneObject("Tile");
+        var big = new Tavrel.Engine.Scene.SceneObject("Road").AddComponent<Tavrel.Engine.Rendering.MeshRenderer>();
+        big.Mesh = new Tavrel.Engine.Rendering.Mesh("Road") { Vertices = new Vector3[10], Indices = new int[30] };
+        var objects = new RuntimeMemoryInformationWindow<Tavrel.Engine.Scene.SceneObject>();
+        var meshes = new RuntimeMemoryInformationWindow<Tavrel.Engine.Rendering.Mesh>();
+
+        objects.TakeSample();
+        meshes.TakeSample();
+
+        var tiles = objects.Samples.Where(s => s.Name == "Tile").ToArray();
+        Assert.Equal([false, true, true], tiles.Select(s => s.Highlight));
+        Assert.Equal(2, objects.DuplicateCount);
+        Assert.Equal(10 * 36 + 30 * 4, meshes.Samples.Single().Size);
+    }
 }

@@ -108,16 +108,40 @@ public static partial class Gui
     static int Grid(int selected, string[] labels, int columns, Rect rect, float gap)
     {
         var cellWidth = (rect.Width - (columns - 1) * gap) / columns;
+        // A single row whose labels do not all fit equal cells gives each its own width plus an equal share of the rest.
+        var fitted = gap <= 0f && NeedsFitting(labels, cellWidth);
+        var spare = fitted ? (rect.Width - NaturalWidth(labels)) / labels.Length : 0f;
+        var x = rect.X;
         var picked = selected;
         for (var i = 0; i < labels.Length; i++)
         {
-            var cell = new Rect(rect.X + i % columns * (cellWidth + gap), rect.Y + i / columns * (GuiSkin.ControlHeight + gap), cellWidth - (gap > 0f ? 0f : 1f), gap > 0f ? GuiSkin.ControlHeight : rect.Height);
+            var width = fitted ? ButtonWidthNow(labels[i]) + spare : cellWidth;
+            var cell = gap > 0f
+                ? new Rect(rect.X + i % columns * (cellWidth + gap), rect.Y + i / columns * (GuiSkin.ControlHeight + gap), cellWidth, GuiSkin.ControlHeight)
+                : new Rect(x, rect.Y, width - 1f, rect.Height);
+            x += width;
             var id = NextId();
             if (Clicked(id, cell)) picked = i;
             DrawButton(cell, labels[i], id, i == selected);
         }
         return picked;
     }
+
+    static bool NeedsFitting(string[] labels, float cellWidth)
+    {
+        foreach (var label in labels)
+            if (ButtonWidthNow(label) > cellWidth) return true;
+        return false;
+    }
+
+    static float NaturalWidth(string[] labels)
+    {
+        var sum = 0f;
+        foreach (var label in labels) sum += ButtonWidthNow(label);
+        return sum;
+    }
+
+    static float ButtonWidthNow(string text) => MeasureText(text).X + 2f * GuiSkin.TextPadding;
 
     /// <summary>A horizontal slider over <paramref name="min"/> to <paramref name="max"/>; dragging the thumb moves the value.</summary>
     public static float HorizontalSlider(float value, float min, float max, float width = 0f)
