@@ -36,6 +36,14 @@ public static partial class Gui
     /// <summary>The pointer in GUI coordinates (logical pixels, origin top left).</summary>
     public static Vector2 PointerPosition => pointer;
 
+    /// <summary>
+    /// Whether the pointer was over a GUI window in the last frame; game input that reads the device directly (the
+    /// steering) can ignore presses made on the GUI.
+    /// </summary>
+    public static bool IsPointerOverWindow { get; private set; }
+
+    static bool pointerOverWindow;
+
     /// <summary>Renderer runs of the last frame; one per clip rectangle in use.</summary>
     public static int LastRunCount => Draw.RunCount;
 
@@ -55,6 +63,7 @@ public static partial class Gui
     {
         if (!Drawers.Remove(drawer) || Drawers.Count > 0) return;
         Draw.Hide();
+        IsPointerOverWindow = false;
         if (!installed) return;
         installed = false;
         Runtime.RemoveSystem(FramePhase.Late, RunFrame);
@@ -77,9 +86,11 @@ public static partial class Gui
         Layout.Rewind();
         IsLayoutPass = false;
         hotId = 0;
+        pointerOverWindow = false;
         Draw.Begin(Fonts.Default);
         RunDrawers();
         Draw.End();
+        IsPointerOverWindow = pointerOverWindow;
 
         if (released && !held)
         {
@@ -134,6 +145,7 @@ public static partial class Gui
     {
         Drawers.Clear();
         Layout.Clear();
+        IsPointerOverWindow = pointerOverWindow = false;
         installed = false;
         activeId = hotId = 0;
         draggedWindow = NoWindow;

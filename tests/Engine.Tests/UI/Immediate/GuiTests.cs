@@ -106,6 +106,10 @@ public sealed class GuiTests : EngineTest
         Frames(1);
 
         Assert.True(clicked);
+        Assert.True(Gui.IsPointerOverWindow);
+        MoveTo(WindowRect.XMax + 10f, WindowRect.Y);
+        Frames(1);
+        Assert.False(Gui.IsPointerOverWindow);
     }
 
     sealed class Blocked : IPointerSource
