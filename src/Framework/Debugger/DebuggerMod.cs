@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI.Immediate;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
@@ -81,7 +82,20 @@ public sealed partial class DebuggerMod : Mod
         consoleWindow.ErrorColor = consoleInfo.ErrorColor;
         consoleWindow.ExceptionColor = consoleInfo.ExceptionColor;
         RegisterInformationWindows();
+        ReadActiveWindowSetting();
         ApplyActiveWindowType();
+    }
+
+    /// <summary>The build setting that turns the debugger on ("Open") or off ("Close") whatever the build.</summary>
+    public const string ActiveWindowSettingKey = "debugger";
+
+    void ReadActiveWindowSetting()
+    {
+        var settings = BuildSettings.Current;
+        if (!settings.Has(ActiveWindowSettingKey)) return;
+        var text = settings.Get(ActiveWindowSettingKey, "");
+        if (Enum.TryParse<DebuggerActiveWindowType>(text, ignoreCase: true, out var type) && Enum.IsDefined(type)) activeWindowType = type;
+        else Log.Warning($"The setting '{ActiveWindowSettingKey}' should be Auto, Open or Close, not '{text}'.");
     }
 
     /// <summary>Recomputes <see cref="ActiveWindow"/> and the enabled state after the activation rule changed.</summary>

@@ -49,6 +49,26 @@ public sealed class DebuggerModTests : FrameworkTest
         Assert.Equal("[HH:mm:ss.fff] ", debugger.ConsoleWindow.DateTimeFormat);
     }
 
+    [Theory]
+    [InlineData("open", DebuggerActiveWindowType.Open, true)]
+    [InlineData("Close", DebuggerActiveWindowType.Close, false)]
+    public void A_build_setting_turns_the_debugger_on_or_off_in_any_build(string value, DebuggerActiveWindowType type, bool active)
+    {
+        BuildInfo.IsDevelopmentBuild = !active;
+        var previous = Tavrel.Engine.Storage.BuildSettings.Current;
+        Tavrel.Engine.Storage.BuildSettings.Current = Tavrel.Engine.Storage.BuildSettings.Parse($$"""{ "debugger": "{{value}}" }""");
+        try
+        {
+            var debugger = AddDebugger(DebuggerActiveWindowType.Auto);
+            Add<CoreMod>().Initialize();
+            Assert.Equal((type, active), (debugger.activeWindowType, debugger.ActiveWindow));
+        }
+        finally
+        {
+            Tavrel.Engine.Storage.BuildSettings.Current = previous;
+        }
+    }
+
     [Fact]
     public void The_console_keeps_the_latest_lines_with_a_count_per_kind()
     {

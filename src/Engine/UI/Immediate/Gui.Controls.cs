@@ -70,8 +70,9 @@ public static partial class Gui
     /// <summary>A row across its column that shows whether it is selected; a click flips the value.</summary>
     public static bool Selectable(bool value, string text)
     {
-        var size = IsLayoutPass ? MeasureText(text) : default;
-        var rect = Next(size.X + 2f * GuiSkin.Spacing, MathF.Max(GuiSkin.LineHeight, size.Y) + 2f, true);
+        // A row spans its column, so only its height matters; one plain line needs no measuring.
+        var height = IsLayoutPass && IsPlainLine(text) ? GuiSkin.LineHeight : IsLayoutPass ? MeasureText(text).Y : 0f;
+        var rect = Next(0f, MathF.Max(GuiSkin.LineHeight, height) + 2f, true);
         if (IsLayoutPass) return value;
         var id = NextId();
         if (Clicked(id, rect)) value = !value;
@@ -172,6 +173,9 @@ public static partial class Gui
         Draw.RoundedRect(rect, GuiSkin.CornerRadius, fill);
         DrawText(text, new Rect(rect.X + 2f, rect.Y, rect.Width - 4f, rect.Height), GuiSkin.Text, TextAnchor.MiddleCenter);
     }
+
+    static bool IsPlainLine(string text) =>
+        !text.Contains('\n', StringComparison.Ordinal) && !text.Contains("<size", StringComparison.Ordinal);
 
     static float ButtonWidth(string text) => MeasureWidth(text) + 2f * GuiSkin.TextPadding;
 
