@@ -25,12 +25,14 @@ public static partial class Gui
             return;
         }
         var index = Layout.Take(kind);
+        Layout.Enter(index);
         if (box && index >= 0) Draw.RoundedRect(Layout[index].Rect, GuiSkin.CornerRadius, GuiSkin.Box);
     }
 
     static void EndGroup()
     {
         if (IsLayoutPass) Layout.End();
+        else Layout.Leave();
     }
 
     /// <summary>Empty room of a fixed size along the open group.</summary>
@@ -63,6 +65,7 @@ public static partial class Gui
         }
         var taken = Layout.Take(GuiLayout.Kind.Scroll);
         ScrollIds.Push(taken);
+        Layout.Enter(taken);
         if (taken < 0) return position;
         ref readonly var view = ref Layout[taken];
         var rect = view.Rect;
@@ -77,7 +80,11 @@ public static partial class Gui
     {
         var index = ScrollIds.Count > 0 ? ScrollIds.Pop() : -1;
         if (IsLayoutPass) Layout.End();
-        else if (index >= 0) Draw.PopClip();
+        else
+        {
+            Layout.Leave();
+            if (index >= 0) Draw.PopClip();
+        }
     }
 
     /// <summary>The vertical bar at the view's right edge: drag the thumb, or press the track to jump there.</summary>

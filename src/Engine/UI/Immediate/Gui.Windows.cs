@@ -39,7 +39,9 @@ public static partial class Gui
         DrawText(title, titleBar, GuiSkin.Text, TextAnchor.MiddleCenter);
 
         Draw.PushClip(rect);
+        Layout.Enter(taken);
         RunContent(id, rect, content);
+        Layout.Leave();
         Draw.PopClip();
         return KeepOnScreen(movedWindowRect);
     }

@@ -19,6 +19,7 @@ internal sealed class GuiLayout
         public bool ExpandWidth, ExpandHeight;
         public float Padding, Spacing, TopInset;
         public int Parent, FirstChild, LastChild, Next;
+        public int SubtreeEnd;
         public Rect Rect;
         public Vector2 Scroll;
         public float ContentHeight;
@@ -29,6 +30,7 @@ internal sealed class GuiLayout
 
     Entry[] entries = new Entry[256];
     readonly Stack<int> open = new();
+    readonly Stack<int> reading = new();
     int count, cursor;
 
     public int Count => count;
@@ -37,10 +39,15 @@ internal sealed class GuiLayout
     {
         count = cursor = 0;
         open.Clear();
+        reading.Clear();
     }
 
     /// <summary>Starts reading the arranged rectangles from the first call.</summary>
-    public void Rewind() => cursor = 0;
+    public void Rewind()
+    {
+        cursor = 0;
+        reading.Clear();
+    }
 
     public ref Entry this[int index] => ref entries[index];
 
@@ -87,6 +94,7 @@ internal sealed class GuiLayout
         if (open.Count == 0) return;
         var index = open.Pop();
         ref var group = ref entries[index];
+        group.SubtreeEnd = count;
         float sum = 0f, widest = 0f, tallest = 0f;
         var children = 0;
         for (var c = group.FirstChild; c != None; c = entries[c].Next)
@@ -217,10 +225,25 @@ internal sealed class GuiLayout
         PlaceColumn(column, new Rect(content.X + view.Padding, content.Y + view.Padding, MathF.Max(0f, content.Width - 2f * view.Padding), content.Height - 2f * view.Padding));
     }
 
-    /// <summary>The next recorded entry, when the second pass makes the same call as the first; else -1.</summary>
+    /// <summary>
+    /// The next recorded entry, when the second pass makes the same call as the first; else -1. Entries are never
+    /// taken from beyond the group being read, so a group that changed during the frame spoils only itself.
+    /// </summary>
     public int Take(Kind kind)
     {
-        if (cursor >= count || entries[cursor].Kind != kind) return None;
+        var limit = reading.Count > 0 && reading.Peek() >= 0 ? entries[reading.Peek()].SubtreeEnd : count;
+        if (cursor >= limit || entries[cursor].Kind != kind) return None;
         return cursor++;
+    }
+
+    /// <summary>Reads inside a group taken with <see cref="Take"/> (or a lost one, -1) until <see cref="Leave"/>.</summary>
+    public void Enter(int group) => reading.Push(group);
+
+    /// <summary>Ends reading a group; what it recorded and the second pass did not ask for is skipped.</summary>
+    public void Leave()
+    {
+        if (reading.Count == 0) return;
+        var group = reading.Pop();
+        if (group >= 0 && cursor < entries[group].SubtreeEnd) cursor = entries[group].SubtreeEnd;
     }
 }

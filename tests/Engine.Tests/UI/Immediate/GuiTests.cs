@@ -174,6 +174,29 @@ public sealed class GuiTests : EngineTest
     }
 
     [Fact]
+    public void A_group_that_loses_rows_in_the_drawing_pass_leaves_the_controls_after_it_in_place()
+    {
+        var lines = 5;
+        var afterRects = new List<Rect>();
+        content = _ =>
+        {
+            if (Gui.Button("Clear", 100f, 30f)) lines = 0;
+            Record("clear");
+            Gui.BeginVertical(box: true);
+            for (var i = 0; i < lines; i++) Gui.Label("Line");
+            Gui.EndVertical();
+            Gui.Label("After");
+            if (!Gui.IsLayoutPass) afterRects.Add(Gui.LastRect);
+        };
+        Frames(1);
+        Click(rects["clear"].Center);
+
+        Assert.Equal(0, lines);
+        // The frame of the click still places "After" where its layout put it, below five lines.
+        Assert.Equal(afterRects[0], afterRects[2]);
+    }
+
+    [Fact]
     public void A_scroll_view_asked_for_the_largest_position_shows_its_end()
     {
         var position = new Vector2(0f, float.MaxValue);
