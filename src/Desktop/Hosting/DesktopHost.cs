@@ -207,6 +207,9 @@ public sealed unsafe class DesktopHost : IDisposable
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                     GameInput.Pointer.Move(ToLogical(e.motion.x, e.motion.y));
                     break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    GameInput.Pointer.Scroll(e.wheel.y);
+                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
                     if (e.button.button != LeftButton) break;

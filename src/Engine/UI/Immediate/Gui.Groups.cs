@@ -6,6 +6,9 @@ public static partial class Gui
 {
     static readonly Stack<int> ScrollIds = new();
 
+    /// <summary>Pixels one wheel step scrolls: three lines.</summary>
+    const float WheelStep = 3f * GuiSkin.LineHeight;
+
     /// <summary>Starts a row; with <paramref name="box"/> it sits on a darker panel with padding.</summary>
     public static void BeginHorizontal(bool box = false) => BeginGroup(GuiLayout.Kind.Horizontal, box);
 
@@ -71,6 +74,8 @@ public static partial class Gui
         var rect = view.Rect;
         var scroll = view.Scroll;
         var overflow = MathF.Max(0f, view.ContentHeight - rect.Height);
+        if (overflow > 0f && wheel != 0f && rect.Contains(pointer) && Draw.IsVisible(rect))
+            scroll.Y = System.Math.Clamp(scroll.Y - wheel * WheelStep, 0f, overflow);
         if (overflow > 0f) scroll.Y = Scrollbar(rect, scroll.Y, overflow, view.ContentHeight);
         Draw.PushClip(rect);
         return scroll;

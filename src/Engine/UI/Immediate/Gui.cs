@@ -26,6 +26,7 @@ public static partial class Gui
     static int hotId;
     static Vector2 pointer;
     static bool pressed, held, released;
+    static float wheel;
 
     /// <summary>True during the first pass of a frame, in which controls only say what they need.</summary>
     public static bool IsLayoutPass { get; private set; }
@@ -77,6 +78,7 @@ public static partial class Gui
         pressed = device.WasPressed;
         held = device.IsHeld;
         released = device.WasReleased || !device.IsHeld;
+        wheel = device.ScrollDelta;
 
         Layout.Clear();
         IsLayoutPass = true;

@@ -13,7 +13,7 @@ public sealed class InputSummaryInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Device Orientation:", Unsupported);
         DrawItem("Mouse Present:", true);
         DrawItem("Mouse Position:", pointer.Position.ToString());
-        DrawItem("Mouse Scroll Delta:", Unsupported);
+        DrawItem("Mouse Scroll Delta:", pointer.ScrollDelta.ToString(System.Globalization.CultureInfo.CurrentCulture));
         DrawItem("Any Key:", pointer.IsHeld || GameInput.Keys.IsHeld(Key.Escape));
         DrawItem("Any Key Down:", pointer.WasPressed || GameInput.BackPressed);
         DrawItem("Input String:", "");

@@ -211,6 +211,12 @@ public sealed class GuiTests : EngineTest
 
         var contentHeight = 20 * GuiSkin.LineHeight + 19 * GuiSkin.Spacing;
         Assert.Equal(contentHeight - 100f, position.Y, 2);
+
+        // One wheel step toward the user, over the view, scrolls three lines back.
+        MoveTo(WindowRect.X + 50f, WindowRect.Y + GuiSkin.TitleHeight + 30f);
+        GameInput.Pointer.Scroll(1f);
+        Frames(1);
+        Assert.Equal(contentHeight - 100f - 3f * GuiSkin.LineHeight, position.Y, 2);
         Assert.True(rects["last"].YMax <= WindowRect.Y + GuiSkin.TitleHeight + GuiSkin.WindowPadding + 100f + 0.01f);
     }
 
