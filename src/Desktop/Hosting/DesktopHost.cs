@@ -5,6 +5,7 @@ using Tavrel.Desktop.Rendering;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -54,6 +55,10 @@ public sealed unsafe class DesktopHost : IDisposable
             gl.GetInteger(GetPName.MajorVersion, out var major);
             gl.GetInteger(GetPName.MinorVersion, out var minor);
             if (major * 10 + minor < 33) throw new HostStartException($"OpenGL 3.3 is not available (the driver offers {major}.{minor}).");
+            // What the driver says of itself, for the debugger's graphics facts.
+            DeviceInfo.GraphicsDeviceName = gl.GetStringS(StringName.Renderer) ?? DeviceInfo.GraphicsDeviceName;
+            DeviceInfo.GraphicsDeviceVendor = gl.GetStringS(StringName.Vendor) ?? DeviceInfo.GraphicsDeviceVendor;
+            DeviceInfo.GraphicsApi = "OpenGL " + gl.GetStringS(StringName.Version);
             Backend = new GlBackend(gl);
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
             offscreen = options.Offscreen is not null;
@@ -216,6 +221,9 @@ public sealed unsafe class DesktopHost : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                     GameInput.Pointer.Move(ToLogical(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    GameInput.Pointer.Scroll(e.wheel.y);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:

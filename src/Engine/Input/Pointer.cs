@@ -10,11 +10,18 @@ public sealed class Pointer : IPointerSource
 {
     readonly Queue<(bool Down, Vector2 Position)> pending = new();
     Vector2 latestPosition;
+    float pendingScroll;
 
     public Vector2 Position { get; private set; }
     public bool IsHeld { get; private set; }
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
+
+    /// <summary>Wheel steps turned this frame, positive away from the user; tools scroll with it, the game does not.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>The host reports the wheel turned by some steps.</summary>
+    public void Scroll(float steps) => pendingScroll += steps;
 
     /// <summary>The host reports a move.</summary>
     public void Move(Vector2 position) => latestPosition = Whole(position);
@@ -35,6 +42,8 @@ public sealed class Pointer : IPointerSource
     internal void BeginFrame()
     {
         WasPressed = WasReleased = false;
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
         while (pending.TryDequeue(out var change))
         {
             if (change.Down == IsHeld) continue;
@@ -50,6 +59,7 @@ public sealed class Pointer : IPointerSource
     internal void Clear()
     {
         pending.Clear();
+        pendingScroll = ScrollDelta = 0f;
         IsHeld = WasPressed = WasReleased = false;
     }
 }

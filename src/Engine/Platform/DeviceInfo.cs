@@ -28,6 +28,7 @@ public static class DeviceInfo
     static string? deviceId;
     static string? deviceModel;
     static string? processorType;
+    static int? processorFrequency;
     static SystemLanguage? language;
     static NetworkReachability? reachability;
 
@@ -63,6 +64,9 @@ public static class DeviceInfo
     }
 
     public static int ProcessorCount => Environment.ProcessorCount;
+
+    /// <summary>The processor's clock in MHz where the system tells it, else 0.</summary>
+    public static int ProcessorFrequencyMhz => processorFrequency ??= ReadProcessorFrequency();
 
     /// <summary>Physical memory in MB, as the runtime sees it.</summary>
     public static int SystemMemoryMb => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
@@ -177,6 +181,25 @@ public static class DeviceInfo
         {
         }
         return RuntimeInformation.ProcessArchitecture.ToString();
+    }
+
+    static int ReadProcessorFrequency()
+    {
+        const int KilohertzPerMegahertz = 1000;
+        var highest = ReadFirstLine("/sys/devices/system/cpu/cpu0/cpufreq/cpuinfo_max_freq");
+        if (int.TryParse(highest, out var kilohertz) && kilohertz > 0) return kilohertz / KilohertzPerMegahertz;
+        try
+        {
+            if (File.Exists("/proc/cpuinfo"))
+                foreach (var line in File.ReadLines("/proc/cpuinfo"))
+                    if (line.StartsWith("cpu MHz", StringComparison.Ordinal) && line.IndexOf(':', StringComparison.Ordinal) is var colon and > 0
+                        && double.TryParse(line[(colon + 1)..], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var megahertz))
+                        return (int)System.Math.Round(megahertz);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+        return 0;
     }
 
     static string? ReadFirstLine(string path)

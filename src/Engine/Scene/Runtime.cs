@@ -134,6 +134,7 @@ public static class Runtime
         Assets.AssetStore.ResetPump();
         Assets.BuiltinResources.Reset();
         UI.UiSystem.Reset();
+        UI.Immediate.Gui.Reset();
         Audio.Mixer.Reset();
         Net.HttpRequest.Reset();
         Platform.NativeBridge.Reset();

@@ -1,15 +1,26 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Storage;
+using Tavrel.Engine.UI.Immediate;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 
 namespace Tavrel.Framework.Debugger;
 
 /// <summary>
-/// The in-game debugger module: registers its console under "Console", decides whether it is active (development
-/// builds only, always or never) and ticks the frame-rate counter and the selected window every frame.
+/// The in-game debugger module: a small draggable icon showing the frame rate in the colour of the worst logged
+/// line; a tap opens a draggable window with a toolbar of debugger windows (console, information, settings and
+/// operations). It is active in development builds, or always or never by its setting; when inactive it draws
+/// nothing and only the frame-rate counter runs.
 /// </summary>
-public sealed class DebuggerMod : Mod
+public sealed partial class DebuggerMod : Mod
 {
     const float FpsInterval = 0.5f;
+    const int GuiWindowId = 0;
+    const string Title = "<b>DEBUGGER</b>";
+
+    public static readonly Rect defaultIconRect = new(10f, 10f, 60f, 60f);
+    public static readonly Rect defaultWindowRect = new(10f, 10f, 640f, 480f);
+    static readonly string[] fpsText = MakeFpsText();
 
     public DebuggerActiveWindowType activeWindowType = DebuggerActiveWindowType.Auto;
     public ConsoleInfo consoleInfo = new();
@@ -17,7 +28,21 @@ public sealed class DebuggerMod : Mod
     readonly ConsoleWindow consoleWindow = new();
     readonly FpsCounter fpsCounter = new(FpsInterval);
     readonly DebuggerWindowGroup windowRoot = new();
+    readonly Rect dragRect = new(0f, 0f, float.MaxValue, 25f);
+    readonly Action onGui;
+    readonly Action<int> drawWindow, drawIconWindow;
     bool showWindow;
+    bool drawing;
+    Rect iconRect = defaultIconRect;
+    Rect windowRect = defaultWindowRect;
+    bool lastEnableInput;
+
+    public DebuggerMod()
+    {
+        onGui = OnGui;
+        drawWindow = DrawWindow;
+        drawIconWindow = DrawIconWindow;
+    }
 
     /// <summary>Whether the debugger is active at all; an inactive debugger draws nothing.</summary>
     public bool ActiveWindow { get; set; }
@@ -29,11 +54,21 @@ public sealed class DebuggerMod : Mod
         set => showWindow = value;
     }
 
+    public Rect IconRect { get => iconRect; set => iconRect = value; }
+
+    public Rect WindowRect { get => windowRect; set => windowRect = value; }
+
     public IDebuggerWindowGroup WindowRoot => windowRoot;
 
     public ConsoleWindow ConsoleWindow => consoleWindow;
 
     public FpsCounter FpsCounter => fpsCounter;
+
+    /// <summary>
+    /// Finds the game's UI input switch, which is turned off while the window is open; without one the debugger
+    /// draws nothing. The engine's pointer dispatcher serves until the game installs its own input source.
+    /// </summary>
+    public Func<IUiInputSwitch?> UiInput { get; set; } = static () => DispatcherInputSwitch.Instance;
 
     protected override void OnRegister() => Register(ModSlot.Debugger, this);
 
@@ -46,7 +81,21 @@ public sealed class DebuggerMod : Mod
         consoleWindow.WarningColor = consoleInfo.WarningColor;
         consoleWindow.ErrorColor = consoleInfo.ErrorColor;
         consoleWindow.ExceptionColor = consoleInfo.ExceptionColor;
+        RegisterInformationWindows();
+        ReadActiveWindowSetting();
         ApplyActiveWindowType();
+    }
+
+    /// <summary>The build setting that turns the debugger on ("Open") or off ("Close") whatever the build.</summary>
+    public const string ActiveWindowSettingKey = "debugger";
+
+    void ReadActiveWindowSetting()
+    {
+        var settings = BuildSettings.Current;
+        if (!settings.Has(ActiveWindowSettingKey)) return;
+        var text = settings.Get(ActiveWindowSettingKey, "");
+        if (Enum.TryParse<DebuggerActiveWindowType>(text, ignoreCase: true, out var type) && Enum.IsDefined(type)) activeWindowType = type;
+        else Log.Warning($"The setting '{ActiveWindowSettingKey}' should be Auto, Open or Close, not '{text}'.");
     }
 
     /// <summary>Recomputes <see cref="ActiveWindow"/> and the enabled state after the activation rule changed.</summary>
@@ -59,6 +108,21 @@ public sealed class DebuggerMod : Mod
             _ => BuildInfo.IsDevelopmentBuild,
         };
         Enabled = ActiveWindow;
+        UpdateDrawing();
+    }
+
+    protected override void OnActivate() => UpdateDrawing();
+
+    protected override void OnDeactivate() => UpdateDrawing();
+
+    // The GUI has a frame system only while something draws in it, so an inactive debugger costs nothing there.
+    void UpdateDrawing()
+    {
+        var wanted = ActiveWindow && IsActiveAndEnabled;
+        if (wanted == drawing) return;
+        drawing = wanted;
+        if (wanted) Gui.AddDrawer(onGui);
+        else Gui.RemoveDrawer(onGui);
     }
 
     protected internal override void Tick(float elapseSeconds, float realElapseSeconds)
@@ -94,5 +158,20 @@ public sealed class DebuggerMod : Mod
 
     public bool SelectWindow(string path) => windowRoot.SelectWindow(path);
 
-    protected override void OnDestroying() => consoleWindow.OnExit();
+    protected override void OnDestroying()
+    {
+        if (drawing) Gui.RemoveDrawer(onGui);
+        drawing = false;
+        consoleWindow.OnExit();
+    }
+
+    static string[] MakeFpsText()
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    /// <summary>The icon's label: the frame rate to the nearest whole number (halves to even), last two digits.</summary>
+    public static string FpsLabel(float fps) => fpsText[(int)MathF.Round(fps, MidpointRounding.ToEven) % 100];
 }

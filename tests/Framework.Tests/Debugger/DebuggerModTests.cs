@@ -49,6 +49,26 @@ public sealed class DebuggerModTests : FrameworkTest
         Assert.Equal("[HH:mm:ss.fff] ", debugger.ConsoleWindow.DateTimeFormat);
     }
 
+    [Theory]
+    [InlineData("open", DebuggerActiveWindowType.Open, true)]
+    [InlineData("Close", DebuggerActiveWindowType.Close, false)]
+    public void A_build_setting_turns_the_debugger_on_or_off_in_any_build(string value, DebuggerActiveWindowType type, bool active)
+    {
+        BuildInfo.IsDevelopmentBuild = !active;
+        var previous = Tavrel.Engine.Storage.BuildSettings.Current;
+        Tavrel.Engine.Storage.BuildSettings.Current = Tavrel.Engine.Storage.BuildSettings.Parse($$"""{ "debugger": "{{value}}" }""");
+        try
+        {
+            var debugger = AddDebugger(DebuggerActiveWindowType.Auto);
+            Add<CoreMod>().Initialize();
+            Assert.Equal((type, active), (debugger.activeWindowType, debugger.ActiveWindow));
+        }
+        finally
+        {
+            Tavrel.Engine.Storage.BuildSettings.Current = previous;
+        }
+    }
+
     [Fact]
     public void The_console_keeps_the_latest_lines_with_a_count_per_kind()
     {
@@ -61,7 +81,7 @@ public sealed class DebuggerModTests : FrameworkTest
 
         Assert.Equal(["two", "three"], debugger.ConsoleWindow.Logs.Select(n => n.LogMessage));
         Assert.Equal((0, 2), (debugger.ConsoleWindow.InfoCount, debugger.ConsoleWindow.WarningCount));
-        Assert.Equal(debugger.ConsoleWindow.WarningColor, debugger.ConsoleWindow.GetLogStringColor(LogLevel.Warning));
+        Assert.Equal(debugger.ConsoleWindow.WarningColor, debugger.ConsoleWindow.GetLogStringColor(LogKind.Warning));
     }
 
     [Fact]
@@ -79,12 +99,13 @@ public sealed class DebuggerModTests : FrameworkTest
 
         debugger.ShowWindow = true;
         Frames(1);
-        Assert.Equal($"tick {1f / 60f}", window.Calls[^1]);
+        Assert.Equal($"tick {1f / 60f}", window.Calls[1]);
+        Assert.Equal(["draw", "draw"], window.Calls[2..]);
 
         debugger.activeWindowType = DebuggerActiveWindowType.Close;
         debugger.ApplyActiveWindowType();
         Frames(1);
-        Assert.Equal(2, window.Calls.Count);
+        Assert.Equal(4, window.Calls.Count);
     }
 
     [Fact]
