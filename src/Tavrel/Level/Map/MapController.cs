@@ -3,6 +3,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
 using Tavrel.Level.Brushes;
+using Tavrel.Level.Build;
 using Tavrel.Level.Grids;
 using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
@@ -60,6 +61,21 @@ public sealed partial class MapController : Behaviour
     {
         tileMapScripTable = LevelResources.theResource?.TileMap;
         if (tileMapScripTable is null) Log.Error(SceneObject.Name + " is no-exist");
+    }
+
+    /// <summary>Development mode: the level table built from the authored grid group, which is then switched off.</summary>
+    public void LoadDevMapTable(GridGroup gridGroup)
+    {
+        try
+        {
+            tileMapScripTable = LevelBuild.Build(gridGroup);
+        }
+        catch (LevelBuildException exception)
+        {
+            Log.Error(exception.Message);
+            tileMapScripTable = null;
+        }
+        gridGroup.SceneObject.SetActive(false);
     }
 
     public List<RelatedAssetData>? GetRelatedAssetData() => tileMapScripTable?.m_relatedAsset;
