@@ -157,6 +157,18 @@ public sealed class MapControllerTests : LevelTest
     }
 
     [Fact]
+    public void A_checkpoint_revive_starts_building_five_rows_behind_it()
+    {
+        var map = LoadMap(StraightLevel(120));
+        map.CreateLevelMap(0, new Point(10, 2));
+        var rows = map.allElementList.OfType<NormalTile>().Select(t => t.data.Lane).ToList();
+        Assert.Equal(Enumerable.Range(0, 70), rows);
+        map.ResetWorld();
+        map.CreateLevelMap(0, new Point(10, 40));
+        Assert.Equal(35, map.allElementList.OfType<NormalTile>().First().data.Lane);
+    }
+
+    [Fact]
     public void Sideways_steps_in_a_row_build_and_recycle_nothing()
     {
         var map = LoadMap(StraightLevel(120));
