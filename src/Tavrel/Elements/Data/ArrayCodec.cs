@@ -12,25 +12,24 @@ internal sealed class ArrayCodec(Type collectionType, Type itemType, ValueCodec 
     public override object? Read(ref ByteCursor c)
     {
         var count = c.Count(item.MinSize);
-        var field = c.Field;
         if (isList)
         {
             var list = (IList)Activator.CreateInstance(collectionType, count)!;
             for (var i = 0; i < count; i++)
             {
-                c.Field = field + "[" + i + "]";
+                c.Item(i);
                 list.Add(item.Read(ref c));
             }
-            c.Field = field;
+            c.Item(-1);
             return list;
         }
         var array = Array.CreateInstance(itemType, count);
         for (var i = 0; i < count; i++)
         {
-            c.Field = field + "[" + i + "]";
+            c.Item(i);
             array.SetValue(item.Read(ref c), i);
         }
-        c.Field = field;
+        c.Item(-1);
         return array;
     }
 

@@ -40,13 +40,12 @@ internal sealed class NestedCodec : ValueCodec
     public override object? Read(ref ByteCursor c)
     {
         var record = New();
-        var outer = c.Field;
         for (var i = 0; i < fields.Length; i++)
         {
-            c.Field = outer.Length == 0 ? fields[i].Name : outer + "." + fields[i].Name;
+            c.Enter(fields[i].Name);
             fields[i].SetValue(record, codecs[i].Read(ref c));
+            c.Leave();
         }
-        c.Field = outer;
         return record;
     }
 

@@ -78,7 +78,7 @@ internal sealed class StringCodec : ValueCodec
         var length = ConvertUtility.GetInt32(c.Bytes, ref c.Index);
         c.Index -= 4;
         if (length < 0 || length > c.Remaining - 4)
-            throw new InvalidDataException($"{c.Field}: a text of {length} bytes at offset {c.Index} does not fit the {c.Remaining - 4} bytes left.");
+            throw c.Fail($"holds a text of {length} bytes at offset {c.Index}, more than the {c.Remaining - 4} bytes left");
         return ReadWriteStringUtility.GetStringWithSize(c.Bytes, ref c.Index);
     }
 
