@@ -27,6 +27,7 @@ public static class LevelBuild
         TileMapTableParentFilter.DealBuyOutPercent(table);
         TileMapTableParentFilter.DealUUID(table);
         TileMapTableParentFilter.DealGroupRelation(table);
+        TileMapTableParentFilter.DealRandomAnimRelation(table);
         return table;
     }
 }

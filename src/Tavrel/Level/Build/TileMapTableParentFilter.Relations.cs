@@ -1,5 +1,6 @@
 using Tavrel.Elements;
 using Tavrel.Engine.Scene;
+using Tavrel.Framework.Logging;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Table;
 
@@ -66,21 +67,82 @@ public static partial class TileMapTableParentFilter
         return table;
     }
 
+    /// <summary>
+    /// Random-animation triggers take the elements inside their box: each element's record gets the trigger's uuid.
+    /// An element another trigger already drives is reported and taken over, so the last trigger wins.
+    /// </summary>
+    public static TileMapScripTable DealRandomAnimRelation(TileMapScripTable table)
+    {
+        var animTriggers = BrushsManager.IdsOfClass(TileObjectType.Trigger, "RandomAnimTrigger");
+        var tileTriggers = BrushsManager.IdsOfClass(TileObjectType.Trigger, "RandomTileTrigger");
+        var animEnemies = BrushsManager.IdsOfClass(TileObjectType.Enemy, "RandomAnimEnemy");
+        var awards = BrushsManager.IdsOfClass(TileObjectType.Enemy, "RandomNormalDiamond");
+        awards.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "RandomNormalCrown"));
+        var animTiles = BrushsManager.IdsOfClass(TileObjectType.Tile, "RandomAnimTile");
+        List<SubstanceData> byAnim = [], byTile = [], enemies = [], randomAwards = [], tiles = [];
+        foreach (var grid in table.m_gridDatas)
+            foreach (var cell in grid.m_gridCellDatas)
+                foreach (var element in cell.m_substanceDatas)
+                {
+                    var list = (TileObjectType)element.m_type switch
+                    {
+                        TileObjectType.Trigger when animTriggers.Contains(element.m_id) => byAnim,
+                        TileObjectType.Trigger when tileTriggers.Contains(element.m_id) => byTile,
+                        TileObjectType.Enemy when animEnemies.Contains(element.m_id) => enemies,
+                        TileObjectType.Enemy when awards.Contains(element.m_id) => randomAwards,
+                        TileObjectType.Tile when animTiles.Contains(element.m_id) => tiles,
+                        _ => null,
+                    };
+                    list?.Add(element);
+                }
+        foreach (var trigger in byAnim)
+        {
+            Drive(trigger, enemies, TileObjectType.Enemy, "RandomAnimEenmy Used by:");
+            Drive(trigger, randomAwards, TileObjectType.Enemy, "RandomNormalAward Used by:");
+        }
+        foreach (var trigger in byTile) Drive(trigger, tiles, TileObjectType.Tile, "RandomAnimTile Used by:");
+        return table;
+    }
+
+    static void Drive(SubstanceData trigger, List<SubstanceData> driven, TileObjectType kind, string takenOver)
+    {
+        if (BoundsOf(TileObjectType.Trigger, trigger) is not { } box) return;
+        foreach (var record in driven)
+        {
+            if (!box.Contains(record.m_position)) continue;
+            WithElement(kind, record, element =>
+            {
+                if (element is not IDrivenByTrigger target) return;
+                if (target.TriggerUuid > 0) Log.Error(takenOver + target.TriggerUuid + " & " + trigger.m_uuID);
+                target.TriggerUuid = trigger.m_uuID;
+                record.m_saveAttrs = element.WriteBytes();
+                Log.Info(record.m_uuID + " control by trigger :" + trigger.m_uuID);
+            });
+        }
+    }
+
     /// <summary>The chain's buy-out step: authored percents stay as they are.</summary>
     public static TileMapScripTable DealBuyOutPercent(TileMapScripTable table) => table;
 
-    // Reads an element's box by giving its class the record's bytes, on an object that never becomes active.
     static Engine.Math.Bounds? BoundsOf(TileObjectType kind, SubstanceData record)
     {
+        Engine.Math.Bounds? bounds = null;
+        WithElement(kind, record, element => bounds = (element as IHasCollideBounds)?.CollideBounds);
+        return bounds;
+    }
+
+    // Lets the record's element class read the record, on an object that never becomes active, and work with it.
+    static void WithElement(TileObjectType kind, SubstanceData record, Action<BaseElement> work)
+    {
         var elementClass = BrushsManager.GetBrushDataByTypeAddBrushID(kind, record.m_id)?.m_typeClass;
-        if (elementClass is null || !typeof(IHasCollideBounds).IsAssignableFrom(elementClass)) return null;
-        var holder = new SceneObject("BoundsReader");
+        if (elementClass is null || !typeof(BaseElement).IsAssignableFrom(elementClass)) return;
+        var holder = new SceneObject("RecordReader");
         holder.SetActive(false);
         try
         {
             var element = (BaseElement)holder.AddComponent(elementClass);
             element.ReadBytes(record.m_saveAttrs);
-            return ((IHasCollideBounds)element).CollideBounds;
+            work(element);
         }
         finally
         {

@@ -99,4 +99,60 @@ public sealed class LevelBuildTests : LevelTest
         var groupRecord = table.m_gridDatas[0].m_gridCellDatas.Single(c => c.m_point == new Point(8, 8)).m_substanceDatas.Single();
         Assert.Equal((1, 0), (groupRecord.m_tileChildData.m_childNum, groupRecord.m_enemyChildData.m_childNum));
     }
+
+    public sealed class RandomAnimTrigger : BaseElement, IHasCollideBounds
+    {
+        public struct TriggerData
+        {
+            public bool IfOrder;
+            public int[] OrderList;
+            public Vector3 Center;
+            public Vector3 Size;
+        }
+
+        public TriggerData data;
+
+        public Bounds CollideBounds => new(data.Center, data.Size);
+
+        public override TileObjectType GetTileObjectType => TileObjectType.Trigger;
+
+        protected override Tavrel.Elements.Data.IElementRecord Record => Tavrel.Elements.Data.ElementRecord.Of(this, static t => ref t.data);
+    }
+
+    public sealed class RandomAnimEnemy : BaseElement, IDrivenByTrigger
+    {
+        public struct EnemyData
+        {
+            public int RandomTotal;
+            public int TriggerUuid;
+        }
+
+        public EnemyData data;
+
+        public int TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
+
+        public override TileObjectType GetTileObjectType => TileObjectType.Enemy;
+
+        protected override Tavrel.Elements.Data.IElementRecord Record => Tavrel.Elements.Data.ElementRecord.Of(this, static e => ref e.data);
+    }
+
+    [Fact]
+    public void Random_animation_elements_take_the_uuid_of_the_last_trigger_whose_box_holds_them()
+    {
+        ExpectErrors = true;
+        Register(typeof(RandomAnimTrigger), typeof(RandomAnimEnemy));
+        var group = NewGroup();
+        var grid = AddGrid(group, 20, Vector3.Zero);
+        foreach (var row in (int[])[2, 3])
+            Place<RandomAnimTrigger>(grid, 1210, 10, row).data = new RandomAnimTrigger.TriggerData { OrderList = [], Center = new Vector3(10f, 0f, 8f), Size = new Vector3(10f, 4f, 10f) };
+        Place<RandomAnimEnemy>(grid, 1207, 10, 9).data = new RandomAnimEnemy.EnemyData { RandomTotal = 3 };
+        Place<RandomAnimEnemy>(grid, 1207, 10, 19);
+        var table = LevelBuild.Build(group);
+        var cells = table.m_gridDatas[0].m_gridCellDatas;
+        var secondTrigger = cells.Single(c => c.m_point.m_y == 3).m_substanceDatas.Single().m_uuID;
+        var driven = Tavrel.Elements.Data.RecordCodec<RandomAnimEnemy.EnemyData>.Read(cells.Single(c => c.m_point.m_y == 9).m_substanceDatas.Single().m_saveAttrs!);
+        Assert.Equal((3, secondTrigger), (driven.RandomTotal, driven.TriggerUuid));
+        Assert.Equal(0, Tavrel.Elements.Data.RecordCodec<RandomAnimEnemy.EnemyData>.Read(cells.Single(c => c.m_point.m_y == 19).m_substanceDatas.Single().m_saveAttrs!).TriggerUuid);
+        Assert.Equal(1, Tavrel.Engine.Diagnostics.Logger.ErrorCount);
+    }
 }
