@@ -229,13 +229,13 @@ public sealed partial class MapController
         allElementList.RemoveAt(allElementIndex);
     }
 
-    // The topmost elements below node move up; elements nested under them go along with them.
+    // The topmost elements below node move up, hidden ones too (templates carry no element of their own, so every
+    // element below is another live one); elements nested under them go along with them.
     static void ReleaseChildElements(Transform node, Transform? to)
     {
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             var child = node.GetChild(i);
-            if (!child.SceneObject.ActiveSelf) continue;
             if (child.SceneObject.GetComponent<BaseElement>() is not null) child.SetParent(to);
             else ReleaseChildElements(child, to);
         }
