@@ -145,6 +145,17 @@ public static partial class TileMapTableParentFilter
         }
     }
 
+    /// <summary>The grids marked first moved to the front, each put before the ones moved so far.</summary>
+    public static Grids.Grid[] GetGridsByIsFirst(Grids.Grid[] grids)
+    {
+        var result = new List<Grids.Grid>(grids.Length);
+        foreach (var grid in grids)
+            if (grid.m_isFrist) result.Insert(0, grid);
+        foreach (var grid in grids)
+            if (!grid.m_isFrist) result.Add(grid);
+        return [.. result];
+    }
+
     public static PointDistance GetPointDistance(GridData grid)
     {
         var distance = new PointDistance { m_startPoint = new Point(0, 0), m_endPoint = new Point(0, grid.m_height - 1) };

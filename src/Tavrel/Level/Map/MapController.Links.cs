@@ -10,6 +10,8 @@ public sealed partial class MapController
     readonly Dictionary<int, BaseElement> tileTileRootDic = [], tileEnemyRootDic = [], groupTileRootDic = [], groupEnemyRootDic = [];
     readonly Dictionary<int, List<BaseElement>> tileTileChildDic = [], tileEnemyChildDic = [], groupTileChildDic = [], groupEnemyChildDic = [];
 
+    const string ChildMark = "Child";
+
     void Link(BaseElement element, TileObjectType kind, int gridId, Point cell)
     {
         switch (kind)
@@ -59,7 +61,8 @@ public sealed partial class MapController
         if (roots.TryGetValue(key, out var parent))
         {
             child.Transform.SetParent(parent.Transform);
-            if (renamed) child.SceneObject.Name += "Child";
+            // Pooled objects attach again and again: the mark is added once, not once per placement.
+            if (renamed && !child.SceneObject.Name.EndsWith(ChildMark, StringComparison.Ordinal)) child.SceneObject.Name += ChildMark;
             var left = enemy ? --parent.EnemyChildCount : --parent.TileChildCount;
             if (left <= 0) roots.Remove(key);
             return;

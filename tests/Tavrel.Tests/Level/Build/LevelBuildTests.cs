@@ -26,6 +26,15 @@ public sealed class LevelBuildTests : LevelTest
     }
 
     [Fact]
+    public void Grids_marked_first_go_to_the_front_the_last_marked_foremost()
+    {
+        var group = NewGroup();
+        var grids = Enumerable.Range(0, 4).Select(_ => AddGrid(group, 10, Vector3.Zero)).ToArray();
+        grids[1].m_isFrist = grids[3].m_isFrist = true;
+        Assert.Equal([grids[3], grids[1], grids[0], grids[2]], TileMapTableParentFilter.GetGridsByIsFirst(grids));
+    }
+
+    [Fact]
     public void A_cycle_of_parent_links_fails_the_build_naming_the_grid()
     {
         var grids = new List<GridData> { Record(0, 10), Record(1, 10, 0, 2), Record(2, 10, 1) };

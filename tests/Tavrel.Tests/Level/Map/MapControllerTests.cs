@@ -60,6 +60,8 @@ public sealed class MapControllerTests : LevelTest
         Assert.Equal(6, map.allElementList.OfType<OriginRebirthTrigger>().Count());
         Assert.All(map.allElementList.OfType<NormalEnemy>(), enemy => Assert.IsType<NormalTile>(enemy.Transform.Parent!.SceneObject.GetComponent<BaseElement>()));
         Assert.Equal(map.m_grids[0].Transform, tiles[0].Transform.Parent);
+        Assert.All(map.allElementList.OfType<NormalEnemy>(), enemy => Assert.EndsWith("Child", enemy.SceneObject.Name));
+        Assert.DoesNotContain(map.allElementList, element => element.SceneObject.Name.Contains("ChildChild", StringComparison.Ordinal));
 
         map.ResetWorld();
         Assert.Empty(map.allElementList);
