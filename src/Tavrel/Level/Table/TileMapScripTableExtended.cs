@@ -1,7 +1,7 @@
 namespace Tavrel.Level.Table;
 
 /// <summary>Look-ups over the records of a level table; none of them changes its input.</summary>
-public static class TileMapScripTableExtended
+public static partial class TileMapScripTableExtended
 {
     public static GridData? GetGridDataByID(List<GridData> gridDatas, int id)
     {
