@@ -25,6 +25,9 @@ public abstract partial class BaseElement
         }
     }
 
+    /// <summary>The fields of the element's record, in order; none for classes that keep no data.</summary>
+    public IReadOnlyList<string> RecordFieldNames => RecordSlot?.FieldNames ?? [];
+
     /// <summary>After the record was read: place children or markers from it.</summary>
     protected virtual void AfterRead() { }
 

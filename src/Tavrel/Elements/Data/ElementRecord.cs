@@ -17,6 +17,16 @@ public static class ElementRecord
 
     sealed class Slot<TElement, TRecord>(TElement element, RecordSlot<TElement, TRecord> slot) : IElementRecord where TElement : class
     {
+        static readonly Lazy<string[]> Names = new(static () =>
+        {
+            var fields = Engine.Scene.AuthoredFields.Of(typeof(TRecord));
+            var names = new string[fields.Length];
+            for (var i = 0; i < fields.Length; i++) names[i] = fields[i].Name;
+            return names;
+        });
+
+        public IReadOnlyList<string> FieldNames => Names.Value;
+
         public void ReadBytes(byte[] bytes) => slot(element) = Decode(bytes);
 
         public byte[] WriteBytes() => StructTranslatorUtility.ToByteArray(slot(element));

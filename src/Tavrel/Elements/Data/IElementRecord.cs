@@ -14,6 +14,9 @@ public interface IElementRecord
 
     string Write();
 
+    /// <summary>The record's field names in field order: what a level file may set.</summary>
+    IReadOnlyList<string> FieldNames { get; }
+
     /// <summary>Either one whole record, or one value per field in field order.</summary>
     void SetDefaultValue(object?[] values);
 }
