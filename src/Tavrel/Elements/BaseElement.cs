@@ -74,7 +74,8 @@ public abstract partial class BaseElement : Behaviour
     {
         get
         {
-            if (_groundGrid is not null && _groupTrans is not null) return _groupTrans;
+            // A grid destroyed by a reset reads as gone, and the map is asked again.
+            if (Exists(_groundGrid) && _groupTrans is not null) return _groupTrans;
             var grid = MapController.Instance?.GetGridById(m_gridId);
             _groundGrid = grid;
             _groupTrans = grid?.Transform;

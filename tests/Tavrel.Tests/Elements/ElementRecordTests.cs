@@ -47,4 +47,33 @@ public sealed class ElementRecordTests : LevelTest
         Assert.Equal("", enemy.Write());
         enemy.ReadBytes([1, 2, 3]);
     }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(20.01f, true)]
+    [InlineData(-5f, false)]
+    public void An_element_may_go_back_once_the_role_is_more_than_twenty_units_past_it(float ahead, bool recycle)
+    {
+        var grid = new SceneObject("Grid").AddComponent<Tavrel.Level.Grids.Grid>();
+        var enemy = new SceneObject("Enemy").AddComponent<NormalEnemy>();
+        enemy.groupTransform = grid.Transform;
+        enemy.Transform.Position = new Tavrel.Engine.Math.Vector3(3f, 0f, 100f);
+        Tavrel.Level.LevelRole.Current = Role;
+        Role.Position = new Tavrel.Engine.Math.Vector3(0f, 5f, 100f + ahead);
+        Assert.Equal(recycle, enemy.CanRecycle);
+    }
+
+    [Fact]
+    public void Reset_puts_the_element_back_at_its_start_position_once()
+    {
+        var tile = NewTile();
+        tile.Transform.Position = new Tavrel.Engine.Math.Vector3(1f, 0f, 2f);
+        tile.Initialize();
+        tile.Transform.Position = new Tavrel.Engine.Math.Vector3(5f, 5f, 5f);
+        tile.ResetElement();
+        Assert.Equal(new Tavrel.Engine.Math.Vector3(1f, 0f, 2f), tile.Transform.Position);
+        tile.Transform.Position = new Tavrel.Engine.Math.Vector3(5f, 5f, 5f);
+        tile.ResetElement();
+        Assert.Equal(5f, tile.Transform.Position.X);
+    }
 }
