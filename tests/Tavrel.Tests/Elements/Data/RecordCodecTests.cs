@@ -121,4 +121,28 @@ public sealed class RecordCodecTests
     }
 
     public struct Unsupported { public double Value; }
+
+    public struct OwnForm : IReadWriteBytes
+    {
+        public float Speed;
+
+        public void ReadBytes(byte[] bytes) => this = RecordJson.Read<OwnForm>(System.Text.Encoding.UTF8.GetString(bytes));
+
+        public readonly byte[] WriteBytes() => System.Text.Encoding.UTF8.GetBytes(RecordJson.Write(this));
+    }
+
+    [Fact]
+    public void The_bridge_asks_records_with_a_form_of_their_own_and_never_shares_reference_records()
+    {
+        var bytes = StructTranslatorUtility.ToByteArray(new OwnForm { Speed = 2f });
+        Assert.Equal("""{"Speed":2}""", System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.Equal(2f, StructTranslatorUtility.ToStructure<OwnForm>(bytes).Speed);
+
+        var stored = StructTranslatorUtility.ToByteArray(new Shared { Begin = 1f, Name = "a" });
+        Assert.NotSame(StructTranslatorUtility.ToClass<Shared>(stored), StructTranslatorUtility.ToClass<Shared>(stored));
+        Assert.Empty(StructTranslatorUtility.ToByteArray(new Empty()));
+        StructTranslatorUtility.ToStructure<Empty>([]);
+    }
+
+    public struct Empty;
 }
