@@ -6,6 +6,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
 using Tavrel.Framework.UI;
 using Tavrel.UI;
@@ -22,20 +23,13 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
     const string BuiltVersion = "1.0.0";
     const int MaxFrames = 600;
 
+    readonly List<string> logged = [];
+
     [Fact]
     public void Launch_initialises_the_modules_and_the_showcase_takes_every_step_in_order_without_an_error()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Paths.UserFolder = content.NewUserFolder();
-        Paths.VersionText = BuiltVersion;
-        AssetStore.Main = new AssetStore(new InlineAssetWorker());
-        var host = new HeadlessHost();
-        var logged = new List<string>();
-        Logger.MessageLogged += (level, message) => logged.Add($"{level}: {message}");
-
-        GameBoot.Start(content.Output);
-        var finished = host.RunUntil(() => Mod.Procedure?.Current is ShowcaseProcedure { Finished: true }, MaxFrames);
+        var host = Boot();
+        var finished = host.RunUntil(ShowcaseFinished, MaxFrames);
 
         var showcase = Assert.IsType<ShowcaseProcedure>(Mod.Procedure.Current);
         Assert.True(finished, $"the showcase stopped after {string.Join(", ", showcase.Done)}:\n{string.Join("\n", logged)}");
@@ -76,6 +70,41 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Assert.True(Mod.Sound.GetSoundGroup(ShowcaseProcedure.SoundGroup) is SoundGroup group && group.AgentCount == 4);
     }
 
+    [Fact]
+    public void A_reboot_opens_Launch_again_in_place_of_every_scene_and_the_new_modules_start_over()
+    {
+        var host = Boot();
+        Assert.True(host.RunUntil(ShowcaseFinished, MaxFrames));
+        var firstCore = Mod.Core;
+
+        Mod.Reboot();
+        var finished = host.RunUntil(() => Mod.Core != firstCore && ShowcaseFinished(), MaxFrames);
+
+        Assert.True(finished, "the rebooted showcase did not finish:\n" + string.Join("\n", logged));
+        Assert.False(firstCore.IsAlive);
+        Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+        Assert.Equal(["Launch", "Demo"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal(0, Logger.ErrorCount);
+    }
+
+    /// <summary>A fresh engine on the headless host, with the program's start on the built content and a new user folder.</summary>
+    HeadlessHost Boot()
+    {
+        Runtime.Reset();
+        Logger.ResetCount();
+        Paths.UserFolder = content.NewUserFolder();
+        Paths.VersionText = BuiltVersion;
+        AssetStore.Main = new AssetStore(new InlineAssetWorker());
+        var host = new HeadlessHost();
+        Logger.MessageLogged += OnLogged;
+        GameBoot.Start(content.Output);
+        return host;
+    }
+
+    // The registry outlives a reset, so only a live procedure module counts.
+    static bool ShowcaseFinished() =>
+        Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true, Current: ShowcaseProcedure { Finished: true } };
+
     static int IndexOfChild(Transform parent, string name)
     {
         for (var i = 0; i < parent.ChildCount; i++)
@@ -83,8 +112,11 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         return -1;
     }
 
+    void OnLogged(LogLevel level, string message) => logged.Add($"{level}: {message}");
+
     public void Dispose()
     {
+        Logger.MessageLogged -= OnLogged;
         Runtime.Reset();
         Logger.ResetCount();
     }
