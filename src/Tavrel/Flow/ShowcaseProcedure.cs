@@ -44,6 +44,8 @@ public sealed class ShowcaseProcedure : Procedure
         ProbeUnloaded,
     }
 
+    static readonly int StepCount = Enum.GetValues<Step>().Length;
+
     readonly List<Step> done = [];
     readonly (int EventId, FrameworkEventHandler Handler)[] handlers;
     int openedForms;
@@ -69,7 +71,7 @@ public sealed class ShowcaseProcedure : Procedure
     /// <summary>The steps completed so far, in order.</summary>
     public IReadOnlyList<Step> Done => done;
 
-    public bool Finished => done.Count == Enum.GetValues<Step>().Length;
+    public bool Finished => done.Count == StepCount;
 
     protected override void OnEnter(IFsm<ProcedureMod> fsm)
     {
@@ -147,7 +149,20 @@ public sealed class ShowcaseProcedure : Procedure
         if (((SceneMod.UnloadSuccessEventArgs)e).AssetName == ProbeScene) Complete(Step.ProbeUnloaded);
     }
 
-    void OnFailure(object? sender, EventArgs e) => Log.Error($"The showcase stopped at {e.GetType().Name} after {(done.Count == 0 ? "no step" : done[^1].ToString())}.");
+    void OnFailure(object? sender, EventArgs e) =>
+        Log.Error($"The showcase stopped after {(done.Count == 0 ? "no step" : done[^1].ToString())}: {Reason(e)}");
+
+    static string Reason(EventArgs e) => e switch
+    {
+        BundleCheckFailureEventArgs failure => $"the bundle check failed, {failure.Message}",
+        DataTableMod.FailureEventArgs failure => $"the table {failure.AssetName} failed, {failure.Message}",
+        LocalizationMod.FailureEventArgs failure => $"the dictionary {failure.AssetName} failed, {failure.Message}",
+        UIMod.OpenFailureEventArgs failure => $"the form {failure.AssetName} failed, {failure.Message}",
+        SoundMod.PlayFailureEventArgs failure => $"the sound {failure.AssetName} failed, {failure.Message}",
+        SceneMod.LoadFailureEventArgs failure => $"the scene {failure.AssetName} failed to load, {failure.Message}",
+        SceneMod.UnloadFailureEventArgs failure => $"the scene {failure.AssetName} failed to unload, {failure.Message}",
+        _ => e.GetType().Name,
+    };
 
     void Complete(Step step)
     {

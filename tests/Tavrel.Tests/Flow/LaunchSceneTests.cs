@@ -87,8 +87,25 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Assert.Equal(0, Logger.ErrorCount);
     }
 
+    [Fact]
+    public void A_damaged_shipped_version_file_stops_the_showcase_with_an_error_that_names_the_bundle_check()
+    {
+        var damaged = Path.Combine(content.Folder, "damaged-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(damaged);
+        foreach (var file in Directory.GetFiles(content.Output)) File.Copy(file, Path.Combine(damaged, Path.GetFileName(file)));
+        File.WriteAllBytes(Path.Combine(damaged, "version.dat"), [0x51, 0x45, 0x56]);
+
+        var host = Boot(damaged);
+        host.Run(120);
+
+        var showcase = Assert.IsType<ShowcaseProcedure>(Mod.Procedure.Current);
+        Assert.Empty(showcase.Done);
+        Assert.Contains(logged, line => line.Contains("The showcase stopped after no step: the bundle check failed", StringComparison.Ordinal));
+        Assert.Equal(0, Mod.Resource.BundleCount);
+    }
+
     /// <summary>A fresh engine on the headless host, with the program's start on the built content and a new user folder.</summary>
-    HeadlessHost Boot()
+    HeadlessHost Boot(string? contentFolder = null)
     {
         Runtime.Reset();
         Logger.ResetCount();
@@ -97,7 +114,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
         var host = new HeadlessHost();
         Logger.MessageLogged += OnLogged;
-        GameBoot.Start(content.Output);
+        GameBoot.Start(contentFolder ?? content.Output);
         return host;
     }
 
@@ -119,5 +136,6 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Logger.MessageLogged -= OnLogged;
         Runtime.Reset();
         Logger.ResetCount();
+        GC.SuppressFinalize(this);
     }
 }
