@@ -339,7 +339,7 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
-    public void The_demo_scene_builds_and_loads_with_its_camera_listener_running_figure_and_sounding_button()
+    public void The_demo_scene_and_its_form_build_and_load_with_the_camera_listener_running_figure_and_sounding_button()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Tavrel.slnx"))) root = Path.GetDirectoryName(root)!;
@@ -362,7 +362,11 @@ public sealed class BuildTests : IDisposable
         var before = legs.LocalRotation;
         for (var i = 0; i < 9; i++) Runtime.Step();
         Assert.NotEqual(before, legs.LocalRotation);
-        var button = SceneObject.Find("PlayNote")!.GetComponent<Tavrel.Engine.UI.Button>()!;
+        // The demo's form opens from its own template, as the UI module opens it.
+        var panel = store.LoadAsync<SceneObject>("forms/demo-panel");
+        Runtime.Step();
+        var form = EngineObject.Instantiate(panel.Result!);
+        var button = form.Transform.Find("Panel/PlayNote")!.GetComponent<Tavrel.Engine.UI.Button>()!;
         Assert.NotNull(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.Clip);
         button.Click();
         Assert.True(button.GetComponent<Tavrel.Engine.Audio.AudioSource>()!.IsPlaying);

@@ -14,10 +14,11 @@ public sealed partial class AssetStore
     /// filled with their authored values, and only then placed, so creation callbacks see the data; the request
     /// completes after that, in a later frame, when the scene's cameras and listeners can be found.
     /// </summary>
-    public AssetRequest<LoadedScene> LoadSceneAsync(string key)
+    /// <param name="buildIndex">The scene's place among the program's own scenes; -1 for a scene from the bundles.</param>
+    public AssetRequest<LoadedScene> LoadSceneAsync(string key, int buildIndex = -1)
     {
         var request = new AssetRequest<LoadedScene>(key);
-        Schedule(new SceneLoadJob(this, request));
+        Schedule(new SceneLoadJob(this, request, buildIndex));
         return request;
     }
 
@@ -53,7 +54,7 @@ public sealed partial class AssetStore
         return dot > key.LastIndexOf('/') ? key[..dot] : key;
     }
 
-    sealed class SceneLoadJob(AssetStore store, AssetRequest<LoadedScene> request) : Job
+    sealed class SceneLoadJob(AssetStore store, AssetRequest<LoadedScene> request, int buildIndex) : Job
     {
         readonly Gathering gathering = new(store, request.Key, null);
 
@@ -83,7 +84,7 @@ public sealed partial class AssetStore
                 request.Complete(null, exception.Message);
                 return true;
             }
-            var scene = Scenes.Create(SceneNameOf(entry.Key), entry.Key);
+            var scene = Scenes.Create(SceneNameOf(entry.Key), entry.Key, buildIndex);
             foreach (var root in roots) Place(scene, root);
             request.Complete(scene);
             return true;

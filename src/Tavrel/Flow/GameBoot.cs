@@ -2,17 +2,20 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Framework.Modules;
 using Tavrel.Services.StandIns;
 
 namespace Tavrel.Flow;
 
 /// <summary>
 /// Starts the game in whichever host runs it: reads the build settings, mounts the content that ships beside the
-/// program, opens "Launch" and loads the first scene the settings name.
+/// program and opens the first scene the settings name, "Launch", whose modules and bootstrap take it from there.
 /// </summary>
 public static class GameBoot
 {
     const string ShippedSettingsResource = "Tavrel.Flow.ShippedSettings.json";
+    const string FirstSceneSetting = "firstScene";
+    const string DefaultFirstScene = "Assets/Scenes/Launch.vexa";
 
     /// <summary>The settings this build ships with, before the user folder's overrides.</summary>
     public static string ShippedSettings()
@@ -29,19 +32,32 @@ public static class GameBoot
         BuildSettings.Current = BuildSettings.Load(ShippedSettings());
         // The phone's services are simulated here: nothing behind the native bridge opens a connection.
         ServiceStandIns.Install();
-        Scenes.Create("Launch", "", 0);
+        // The resource module reads its shipped bundles from the same folder.
+        Paths.ContentFolder = contentFolder;
         if (!AssetStore.Main.Mount(contentFolder))
         {
             Logger.Error($"No content found in '{contentFolder}'.");
             return;
         }
-        // Built-in resources are optional until the framework's dictionary ships in them.
-        if (File.Exists(Path.Combine(contentFolder, BuiltinResources.BundleName + ".dat"))) BuiltinResources.Mount(contentFolder);
-        var first = BuildSettings.Current.Get("firstScene", "Assets/Scenes/Demo.vexa");
-        AssetStore.Main.LoadSceneAsync(first).OnComplete(scene =>
+        if (!BuiltinResources.Mount(contentFolder)) Logger.Error($"The built-in resources are missing from '{contentFolder}'.");
+        Mod.FirstSceneLoader = _ => Reload();
+        LoadFirstScene();
+    }
+
+    static void LoadFirstScene()
+    {
+        var first = BuildSettings.Current.Get(FirstSceneSetting, DefaultFirstScene);
+        AssetStore.Main.LoadSceneAsync(first, Mod.modLevelId).OnComplete(scene =>
         {
             if (scene is null) Logger.Error($"The first scene '{first}' could not be loaded.");
             else Scenes.SetActive(scene);
         });
+    }
+
+    // A reboot opens the first scene again in place of every open one; its modules register themselves anew.
+    static void Reload()
+    {
+        foreach (var scene in new List<LoadedScene>(Scenes.Loaded)) Scenes.Close(scene);
+        LoadFirstScene();
     }
 }

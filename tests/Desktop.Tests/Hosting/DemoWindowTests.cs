@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Tavrel.Desktop.Tests.Hosting;
 
 /// <summary>
-/// The real program under a virtual display, driven as a player would: it must show the demo scene built from the
-/// content, and its button must play a sound into the mix.
+/// The real program under a virtual display, driven as a player would: it must start from "Launch", show the demo
+/// scene built from the content, and its button must play a sound into the mix.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class DemoWindowTests(VirtualDisplay display)
@@ -50,8 +50,12 @@ public sealed class DemoWindowTests(VirtualDisplay display)
             using var picture = Capture(window);
             AssertLooksLikeTheDemo(picture);
 
+            // Start-up plays one sound through the sound module; after it the demo is quiet until the button is pressed.
+            Assert.True(Loudest(mix, 0) > 0.05f, "start-up plays a sound");
+            var quietFrom = File.ReadAllBytes(mix).Length;
+            Thread.Sleep(1000);
             var heardBefore = File.ReadAllBytes(mix).Length;
-            Assert.True(Loudest(mix, 0) < 1e-4f, "the demo is silent before the button is pressed");
+            Assert.True(Loudest(mix, quietFrom, heardBefore) < 1e-4f, "the demo is silent before the button is pressed");
 
             // Letterboxed portrait screen: one scale, centred.
             var scale = MathF.Min(width / 720f, height / 1280f);
@@ -125,11 +129,12 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         Assert.True(colours.Count > 300, $"only {colours.Count} colours");
     }
 
-    static float Loudest(string mix, int fromByte)
+    static float Loudest(string mix, int fromByte, int toByte = int.MaxValue)
     {
         var bytes = File.ReadAllBytes(mix);
+        var end = Math.Min(bytes.Length, toByte);
         var loudest = 0f;
-        for (var i = fromByte & ~3; i + 4 <= bytes.Length; i += 4)
+        for (var i = fromByte & ~3; i + 4 <= end; i += 4)
             loudest = MathF.Max(loudest, MathF.Abs(BitConverter.ToSingle(bytes, i)));
         return loudest;
     }

@@ -46,8 +46,11 @@ public sealed class CanvasTests : UiTest
         Assert.Equal(-1, nestedBatch.SortingOrder);
     }
 
-    [Fact]
-    public void A_camera_space_canvas_fills_the_cameras_view_and_maps_screen_points_through_it()
+    // A root canvas kept under a plain, moved and scaled object (as the UI module keeps its groups) is placed alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_space_canvas_fills_the_cameras_view_and_maps_screen_points_through_it(bool underPlainObject)
     {
         var cameraObject = new SceneObject("UICamera");
         cameraObject.Transform.Position = new Vector3(10f, 0f, -5f);
@@ -55,6 +58,13 @@ public sealed class CanvasTests : UiTest
         camera.Orthographic = true;
         camera.OrthographicSize = 1f;
         var canvas = NewCanvas("Form", CanvasMode.Camera);
+        if (underPlainObject)
+        {
+            var holder = new SceneObject("Holder");
+            holder.Transform.Position = new Vector3(3f, 2f, 1f);
+            holder.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+            canvas.Transform.SetParent(holder.Transform, keepWorldPose: false);
+        }
         canvas.camera = camera;
         canvas.planeDistance = 100f;
         var button = Target(canvas, "Corner", new Vector2(60f, 1220f), new Vector2(100f, 100f));
@@ -62,7 +72,7 @@ public sealed class CanvasTests : UiTest
         deep.Transform.LocalPosition = deep.Transform.LocalPosition + new Vector3(0f, 0f, -500f);
         Frames(1);
 
-        Assert.Equal(new Vector3(10f, 0f, 95f), canvas.Transform.Position);
+        Assert.True(new Vector3(10f, 0f, 95f) == canvas.Transform.Position, $"placed at {canvas.Transform.Position}");
         Assert.Equal(2f / 1280f, canvas.Transform.LossyScale.Y, 6);
         var corner = button.Transform.Position;
         Assert.True(canvas.WorldToScreen(corner) == new Vector2(60f, 1220f));

@@ -1,3 +1,5 @@
+using System.Text;
+using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
@@ -75,8 +77,10 @@ public sealed class CoreLaunchTests : FrameworkTest
         Add<CoreMod>();
         Root.SetActive(true);
         new SceneObject("Director").AddComponent<Bootstrap>();
-        assets.Files["Stars"] = new byte[] { 0, 0, 0, 2, 1, 0, 0, 0, 2, 0, 0, 0 };
-        assets.Files["Dictionary"] = """<Dictionaries><Dictionary Language="English" Font="Inter"><String Key="Title" Value="Tavrel" /></Dictionary></Dictionaries>""";
+        // As the resource module hands them out: the engine's text assets.
+        assets.Files["Stars"] = new TextAsset("Stars", [0, 0, 0, 2, 1, 0, 0, 0, 2, 0, 0, 0]);
+        assets.Files["Dictionary"] = new TextAsset("Dictionary", Encoding.UTF8.GetBytes(
+            """<Dictionaries><Dictionary Language="English" Font="Inter"><String Key="Title" Value="Tavrel" /></Dictionary></Dictionaries>"""));
 
         Frames(3);
 

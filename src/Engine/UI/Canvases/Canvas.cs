@@ -140,10 +140,19 @@ public sealed class Canvas : UiBehaviour
             : 2f * distance * MathF.Tan(view.FieldOfView * 0.5f * Mathf.Deg2Rad);
         var scale = visibleHeight / size.Y;
         var t = Transform;
-        if (t.Parent is not null) return;
+        var scales = new Vector3(scale, scale, scale);
+        if (t.Parent is not null)
+        {
+            // A root canvas kept under a plain object (the UI module's groups) is placed in world terms.
+            var parentScale = t.Parent.LossyScale;
+            var local = new Vector3(scale / parentScale.X, scale / parentScale.Y, scale / parentScale.Z);
+            if (t.Position != position) t.Position = position;
+            if (t.Rotation != rotation) t.Rotation = rotation;
+            if (t.LocalScale != local) t.LocalScale = local;
+            return;
+        }
         if (t.LocalPosition != position) t.LocalPosition = position;
         if (t.LocalRotation != rotation) t.LocalRotation = rotation;
-        var scales = new Vector3(scale, scale, scale);
         if (t.LocalScale != scales) t.LocalScale = scales;
     }
 

@@ -1,0 +1,35 @@
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
+using Tavrel.Services.Bridge;
+
+namespace Tavrel.Flow;
+
+/// <summary>
+/// The bootstrap of the "Launch" scene: on its first frame it initialises the framework's modules, which registered
+/// themselves when the scene came up, and starts the crash reporter. It carries the switches the authors set on it.
+/// </summary>
+public sealed class Director : Behaviour
+{
+    /// <summary>The bootstrap of the open "Launch" scene; null before it exists and after it is destroyed.</summary>
+    public static Director? Ins { get; private set; }
+
+    public bool developMode;
+    public bool requestUpdateResources = true;
+    public bool releaseRemoteHost;
+    public bool didNotConsumePower;
+    public bool connectedGameServer = true;
+    public bool connectedTestServer;
+
+    protected override void OnCreate() => Ins = this;
+
+    protected override void OnDestroying()
+    {
+        if (Ins == this) Ins = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (Exists(Mod.Get(ModSlot.Core))) Mod.Core.Initialize();
+        BuglyAgent.InitSDK();
+    }
+}
