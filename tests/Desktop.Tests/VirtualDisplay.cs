@@ -21,7 +21,7 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         var number = 90 + Environment.ProcessId % 900;
         Name = $":{number}";
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 1080x1920x24 -nolisten tcp")
+        server = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 1080x1920x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
