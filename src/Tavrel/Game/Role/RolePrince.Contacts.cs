@@ -2,6 +2,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.CameraRig;
 using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
@@ -53,6 +54,7 @@ public sealed partial class RolePrince
     {
         // A won run is over: the role can no longer die.
         if (IfDie || CurrentState is BallState.Cutscene or BallState.Finish || IsInvincible) return;
+        if (CameraController.theCamera is { IfDieShakeCamera: true }) CameraShake.ShakeCamera(1, CameraShake.BallDeathShakeForce);
         ballRoleObj?.SetActive(false);
         if (IfPlayRoleEff)
         {
