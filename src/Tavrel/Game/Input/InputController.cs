@@ -145,7 +145,13 @@ public sealed partial class InputController : Behaviour
         {
             var x = InputPosition.X;
             inputPosition = x;
-            inputOffset = lastPosition.IsEmpty ? x - width * 0.5f : x - lastPosition.Value + inputOffset;
+            if (lastPosition.IsEmpty)
+            {
+                // A new touch starts at exactly 0: touching the screen never moves the role.
+                inputOffset = x - width * 0.5f;
+                InputPercent = 0f;
+            }
+            else inputOffset = x - lastPosition.Value + inputOffset;
             lastPosition.Clear();
             lastPosition.Reset(x);
             InputDeltaMovement = 0f;
