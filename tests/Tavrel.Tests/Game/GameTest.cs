@@ -60,7 +60,7 @@ public abstract class GameTest : IDisposable
     protected static InputController MakeInput() => new SceneObject("Input").AddComponent<InputController>();
 
     /// <summary>A role with its model point and figure, a box collider and a body, so that it reports contacts.</summary>
-    protected static RolePrince MakeRole(Railway railway)
+    protected static RolePrince MakeRole(Railway railway, bool initialize = true)
     {
         var obj = new SceneObject("Role");
         var model = new SceneObject(RolePrince.NodeModelPoint);
@@ -72,20 +72,22 @@ public abstract class GameTest : IDisposable
         collider.Center = new Vector3(0f, 0.5f, 0f);
         obj.AddComponent<Body>();
         var role = obj.AddComponent<RolePrince>();
+        if (!initialize) return role;
         role.PreInitialize();
         role.Initialize(railway.Transform, railway.StartRoleLocalPos, railway.RestartRoleLocalPos);
         return role;
     }
 
-    protected static TestTile MakeTile(Vector3 center, float length, float y = 0f)
+    protected static TestTile MakeTile(Vector3 center, float length, float y = 0f, float width = 1f)
     {
         var obj = new SceneObject("Tile");
         obj.Transform.Position = new Vector3(center.X, y, center.Z);
         var collider = obj.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
-        collider.Size = new Vector3(1f, 0.1f, length);
+        collider.Size = new Vector3(width, 0.1f, length);
         var tile = obj.AddComponent<TestTile>();
         tile.HalfLength = length * 0.5f + 0.3f;
+        tile.HalfWidth = width * 0.5f + 0.3f;
         return tile;
     }
 
@@ -105,6 +107,8 @@ public abstract class GameTest : IDisposable
         InputController.IfInputPause = false;
         InputController.ResetInputParam(InputController.DEFAULT_NORMALIZE_SPEED, InputController.DEFAULT_SENSITIVITY);
         Tavrel.Game.Run.GameController.IfNotDeath = false;
+        Tavrel.Game.Run.GameController.RoleCreator = null;
+        Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();
     }
 
     public void Dispose()
@@ -121,9 +125,10 @@ public abstract class GameTest : IDisposable
 public sealed class TestTile : Behaviour, IRoleTile
 {
     public float HalfLength = 0.8f;
+    public float HalfWidth = 0.8f;
 
     public Vector3 TileCenter => Transform.Position;
-    public float TileWidth => 0.8f;
+    public float TileWidth => HalfWidth;
     public float TileHeight => HalfLength;
     public float TileMagin => 0f;
     public float RealPosY => Transform.Position.Y;

@@ -26,7 +26,7 @@ public sealed partial class GameController
 
     IEnumerator OpenResultView()
     {
-        yield return Wait.Seconds(ResultDelaySeconds);
+        yield return GameSeconds(ResultDelaySeconds);
         SwitchState(GAMESTATE.Null);
         ResultViewDue?.Invoke(GAMESTATE.End);
     }
@@ -40,8 +40,17 @@ public sealed partial class GameController
 
     IEnumerator SuccessAnimEnd()
     {
-        yield return Wait.Seconds(m_EndAnimTime);
+        yield return GameSeconds(m_EndAnimTime);
         ResultViewDue?.Invoke(GAMESTATE.Null);
+    }
+
+    /// <summary>
+    /// Waits seconds of game time counted from zero, so that every run waits the same number of steps: a wait against
+    /// the absolute clock rounds differently later in the session.
+    /// </summary>
+    static IEnumerator GameSeconds(float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += FrameTime.Delta) yield return null;
     }
 
     void OnGameReset(object? sender, EventArgs e)
