@@ -154,7 +154,8 @@ public sealed partial class CameraController : Behaviour
             case CameraState.WINSTOP: GameWinCameraSlow(); break;
             case CameraState.FOLLOW: m_cameraMover?.UpdateCameraHorizontalAddFollow(m_followData); break;
             case CameraState.WAITFORQTE or CameraState.QTE or CameraState.NULL or CameraState.CUTSCENE
-                or CameraState.STARTANIM or CameraState.WINSTATIC or CameraState.PATHTOMOVE: break;
+                or CameraState.STARTANIM or CameraState.WINSTATIC or CameraState.PATHTOMOVE:
+                break;
             default: m_cameraMover?.UpdateCameraHorizontal(); break;
         }
         OnCurvedBendDataUpdata();

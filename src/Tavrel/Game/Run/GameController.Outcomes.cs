@@ -2,10 +2,10 @@ using System.Collections;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 

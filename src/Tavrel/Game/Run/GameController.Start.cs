@@ -2,11 +2,11 @@ using System.Collections;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
 using Tavrel.Game.Run.Events;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 

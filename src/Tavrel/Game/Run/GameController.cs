@@ -1,12 +1,12 @@
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 
