@@ -90,6 +90,7 @@ public sealed partial class RolePrince : BaseRole
         dizzinessCounter = 0f;
         RolePlayAnim(AnimType.SquatState);
         RoleMoveLimit = DefaultRoleMoveLimit;
+        debugMoveIndex = 0;
         ifRebirthing = false;
     }
 
@@ -180,6 +181,7 @@ public sealed partial class RolePrince : BaseRole
         RoleMoveLimit = DefaultRoleMoveLimit;
         IfDizziness = ifDropDieStatic = false;
         dizzinessCounter = 0f;
+        debugMoveIndex = 0;
         ifRebirthing = false;
     }
 

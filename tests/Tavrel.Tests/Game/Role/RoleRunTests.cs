@@ -139,3 +139,33 @@ public sealed class RoleRunTests : RunTest
         Assert.Equal(GameController.GAMESTATE.Null, Run.m_gameState);
     }
 }
+
+public sealed class RolePathTests : RunTest
+{
+    [Fact]
+    public void A_recorded_route_steers_the_role_without_a_finger()
+    {
+        RolePrince.RolePath =
+        [
+            new RolePathNode(new Vector3(0f, 0f, 0f), Quaternion.Identity),
+            new RolePathNode(new Vector3(0f, 0f, 5f), Quaternion.Identity),
+            new RolePathNode(new Vector3(3f, 0f, 15f), Quaternion.Identity),
+            new RolePathNode(new Vector3(3f, 0f, 40f), Quaternion.Identity),
+        ];
+        try
+        {
+            StartRun();
+            FramesUntil(() => Role.Transform.Position.Z >= 10f, limit: 200);
+            var p = Role.Transform.Position;
+            Assert.Equal((p.Z - 5f) / 10f * 3f, p.X, 1);
+
+            FramesUntil(() => Role.Transform.Position.Z >= 20f, limit: 200);
+            Assert.Equal(3f, Role.Transform.Position.X, 3);
+            Assert.Equal(BaseRole.BallState.Move, Role.CurrentState);
+        }
+        finally
+        {
+            RolePrince.RolePath = null;
+        }
+    }
+}
