@@ -1,0 +1,73 @@
+using Tavrel.Elements.Data;
+
+namespace Tavrel.Elements;
+
+public abstract partial class BaseElement
+{
+    IElementRecord? recordSlot;
+    bool recordResolved;
+
+    /// <summary>
+    /// The element's authored data record, named once by the class:
+    /// <c>protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);</c>
+    /// None for classes that keep no data.
+    /// </summary>
+    protected virtual IElementRecord? Record => null;
+
+    IElementRecord? RecordSlot
+    {
+        get
+        {
+            if (recordResolved) return recordSlot;
+            recordSlot = Record;
+            recordResolved = true;
+            return recordSlot;
+        }
+    }
+
+    /// <summary>After the record was read: place children or markers from it.</summary>
+    protected virtual void AfterRead() { }
+
+    /// <summary>Before the record is written: bring it up to date from the scene (the level tools only).</summary>
+    protected virtual void BeforeWrite() { }
+
+    /// <summary>Reads the record from the level table's bytes; no bytes change nothing, a short record fails.</summary>
+    public virtual void ReadBytes(byte[]? bytes)
+    {
+        var slot = RecordSlot;
+        if (bytes is null || slot is null) return;
+        slot.ReadBytes(bytes);
+        AfterRead();
+    }
+
+    public virtual byte[]? WriteBytes()
+    {
+        var slot = RecordSlot;
+        if (slot is null) return null;
+        BeforeWrite();
+        return slot.WriteBytes();
+    }
+
+    public virtual void Read(string? info)
+    {
+        var slot = RecordSlot;
+        if (string.IsNullOrEmpty(info) || slot is null) return;
+        slot.Read(info);
+        AfterRead();
+    }
+
+    public virtual string Write()
+    {
+        var slot = RecordSlot;
+        if (slot is null) return "";
+        BeforeWrite();
+        return slot.Write();
+    }
+
+    /// <summary>Authoring: the first value as the whole record, or one value per field in field order.</summary>
+    public virtual void SetDefaultValue(object?[]? objs)
+    {
+        if (objs is null) return;
+        RecordSlot?.SetDefaultValue(objs);
+    }
+}

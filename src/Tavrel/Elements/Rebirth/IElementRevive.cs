@@ -1,0 +1,20 @@
+namespace Tavrel.Elements.Rebirth;
+
+/// <summary>
+/// An element's part of an origin-rebirth snapshot in both stored forms: written when the snapshot is taken, read
+/// back (the element posed and held) when it is restored, and resumed when the run starts again.
+/// </summary>
+public interface IElementRevive
+{
+    string WriteText();
+
+    byte[]? WriteBytes();
+
+    void ReadText(string? text);
+
+    void ReadBytes(byte[]? bytes);
+
+    void ResumeText(string? text);
+
+    void ResumeBytes(byte[]? bytes);
+}

@@ -1,0 +1,102 @@
+using Tavrel.Elements;
+using Tavrel.Elements.Midgrounds;
+using Tavrel.Engine.Math;
+using Tavrel.Level.Build;
+using Tavrel.Level.Table;
+
+namespace Tavrel.Tests.Level.Build;
+
+public sealed class LevelBuildTests : LevelTest
+{
+    const int Enemy = 30;
+    const int Tile = 9;
+
+    static GridData Record(int id, int height, params int[] parents) => new() { m_id = id, m_height = height, m_width = 21, m_parentIds = [.. parents] };
+
+    [Fact]
+    public void Grids_are_laid_end_to_end_once_per_parent()
+    {
+        var grids = new List<GridData> { Record(0, 10), Record(1, 20, 0), Record(2, 30, 0), Record(3, 5, 1, 2) };
+        var table = new TileMapScripTable { m_gridDatas = grids };
+        var merge = TileMapTableParentFilter.MergeAllGrid(grids);
+        TileMapTableParentFilter.SetBeforeTheLength(table, merge);
+        Assert.Equal(45, merge.m_gridData.m_height);
+        Assert.Equal([0, 10, 10, 40], grids.Select(g => g.m_beforeTheLength));
+        Assert.Equal([(0, 0), (1, 10), (2, 10), (3, 30), (3, 40)], merge.m_mathGridDatas.Select(p => (p.m_gridData.m_id, p.m_startMapIndex)).Order());
+    }
+
+    [Fact]
+    public void A_cycle_of_parent_links_fails_the_build_naming_the_grid()
+    {
+        var grids = new List<GridData> { Record(0, 10), Record(1, 10, 0, 2), Record(2, 10, 1) };
+        var error = Assert.Throws<LevelBuildException>(() => TileMapTableParentFilter.MergeAllGrid(grids));
+        Assert.Contains("Grid 1", error.Message);
+    }
+
+    [Fact]
+    public void Recycled_brushes_are_sized_by_the_densest_window_and_kept_ones_over_the_whole_level()
+    {
+        var group = NewGroup();
+        var grid = AddGrid(group, 300, Vector3.Zero);
+        for (var row = 0; row < 300; row++)
+        {
+            Place<NormalEnemy>(grid, Enemy, 5, row);
+            Place<NormalMidground>(grid, 2, 1, row);
+        }
+        Place<OriginRebirthTrigger>(grid, 111, 10, 12);
+        Place<OriginRebirthTrigger>(grid, 111, 10, 250);
+        var table = LevelBuild.Build(group);
+        Assert.Equal(
+            [((int)TileObjectType.Enemy, Enemy, 102), ((int)TileObjectType.Midground, 2, 300), ((int)TileObjectType.Trigger, 111, 2)],
+            table.m_brushBufferDataList.Select(b => (b.m_type, b.m_id, b.m_size)));
+        Assert.Equal(10000, table.m_gridDatas[0].m_gridCellDatas[0].m_substanceDatas[0].m_uuID);
+        Assert.Equal(602, table.m_uuidData.m_pointers.Count);
+    }
+
+    [Fact]
+    public void Enemies_take_their_cells_tile_as_parent_and_a_second_tile_is_reported()
+    {
+        ExpectErrors = true;
+        var group = NewGroup();
+        var grid = AddGrid(group, 10, Vector3.Zero);
+        Place<NormalTile>(grid, Tile, 4, 2);
+        Place<NormalTile>(grid, Tile + 1, 4, 2);
+        Place<NormalEnemy>(grid, Enemy, 4, 2);
+        var cell = LevelBuild.Build(group).m_gridDatas[0].m_gridCellDatas.Single();
+        var (first, second, enemy) = (cell.m_substanceDatas[0], cell.m_substanceDatas[1], cell.m_substanceDatas[2]);
+        Assert.Equal((0, 1), (first.m_enemyChildData.m_childNum, second.m_enemyChildData.m_childNum));
+        Assert.Equal(ParentInfo.GetKeyBy(0, new Point(4, 2), false), enemy.m_parentData.m_key);
+        Assert.Equal(-1000000, first.m_parentData.m_key);
+        Assert.Equal(1, Tavrel.Engine.Diagnostics.Logger.ErrorCount);
+    }
+
+    [Fact]
+    public void An_element_on_the_far_column_edge_is_dropped_and_reported()
+    {
+        var group = NewGroup();
+        var grid = AddGrid(group, 10, Vector3.Zero);
+        var edge = Place<NormalEnemy>(grid, Enemy, 0, 3, "EdgeEnemy");
+        edge.Transform.Position = new Vector3(21f, 0f, 3.5f);
+        Place<NormalEnemy>(grid, Enemy, 20, 3);
+        var table = group.EntryTileMapScripTable(false);
+        Assert.Equal(["EdgeEnemy"], group.Skipped);
+        Assert.Equal(new Point(20, 3), table.m_gridDatas[0].m_gridCellDatas.Single().m_point);
+    }
+
+    [Fact]
+    public void A_platform_takes_free_elements_in_its_box_under_its_own_grid_id()
+    {
+        var group = NewGroup();
+        var first = AddGrid(group, 10, Vector3.Zero);
+        var second = AddGrid(group, 10, new Vector3(0f, 0f, 10f), first);
+        var platform = Place<FollowRotatePlatform>(first, 1, 8, 8);
+        platform.data = new FollowRotatePlatform.GroupData { Center = new Vector3(10f, 0f, 10f), Size = new Vector3(6f, 2f, 6f) };
+        Place<NormalTile>(second, Tile, 9, 1);
+        Place<NormalEnemy>(first, Enemy, 0, 0);
+        var table = LevelBuild.Build(group);
+        var tile = table.m_gridDatas[1].m_gridCellDatas.Single().m_substanceDatas.Single();
+        Assert.Equal(ParentInfo.GetKeyBy(0, new Point(8, 8), true), tile.m_parentData.m_key);
+        var groupRecord = table.m_gridDatas[0].m_gridCellDatas.Single(c => c.m_point == new Point(8, 8)).m_substanceDatas.Single();
+        Assert.Equal((1, 0), (groupRecord.m_tileChildData.m_childNum, groupRecord.m_enemyChildData.m_childNum));
+    }
+}
