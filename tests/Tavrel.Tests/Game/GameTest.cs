@@ -108,6 +108,9 @@ public abstract class GameTest : IDisposable
         InputController.ResetInputParam(InputController.DEFAULT_NORMALIZE_SPEED, InputController.DEFAULT_SENSITIVITY);
         Tavrel.Game.Run.GameController.IfNotDeath = false;
         Tavrel.Game.Run.GameController.RoleCreator = null;
+        Tavrel.Game.Run.GameController.m_map = null;
+        Tavrel.Level.Map.GameElementCollector.Clear();
+        Tavrel.Level.LevelRole.Current = null;
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();
     }
 

@@ -3,6 +3,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level;
 
 namespace Tavrel.Game.Role;
 
@@ -11,7 +12,7 @@ namespace Tavrel.Game.Role;
 /// operations through which launchers, obstacles and triggers act on it. Exactly one role is live at a time, in
 /// <see cref="theBall"/>.
 /// </summary>
-public abstract partial class BaseRole : Behaviour
+public abstract partial class BaseRole : Behaviour, ILevelRole
 {
     public const float DEFAULT_SLIDESPEED = 4.0f;
     public const float m_roleRotationSpeed = 10.0f;
@@ -60,8 +61,8 @@ public abstract partial class BaseRole : Behaviour
     public int CurrentWorldRow;
     public int LastRow;
 
-    /// <summary>The current grid row of a world position; the level map installs its own measure.</summary>
-    public static Func<Vector3, int>? CurrentGridRow { get; set; }
+    /// <summary>Where the role is, for the level map and the elements.</summary>
+    public Vector3 Position => Transform.Position;
 
     public static Vector3 BallPosition => theBall is { } ball && Exists(ball) ? ball.Transform.Position : Vector3.Zero;
 
@@ -89,12 +90,14 @@ public abstract partial class BaseRole : Behaviour
     public virtual void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)
     {
         theBall = this;
+        LevelRole.Current = this;
         RoleRegisterListener();
     }
 
     public virtual void InitializeByRole(BaseRole oriRole)
     {
         theBall = this;
+        LevelRole.Current = this;
         RoleRegisterListener();
     }
 
@@ -206,8 +209,8 @@ public abstract partial class BaseRole : Behaviour
     /// <summary>Counts rows passed: a drop of the row number by two or more is the next grid, one row forward.</summary>
     public void UpdateProgress()
     {
-        if (CurrentGridRow is null) return;
-        var row = CurrentGridRow(Transform.Position);
+        if (Run.GameController.m_map is not { } map) return;
+        var row = map.GetCurrentGridRow(Transform.Position);
         if (LastRow == 0) LastRow = row;
         var delta = row - LastRow;
         CurrentWorldRow += delta <= -2 ? 1 : delta >= 2 ? -1 : delta;
@@ -225,6 +228,7 @@ public abstract partial class BaseRole : Behaviour
         OnDestroyLocal();
         Destroy(SceneObject);
         theBall = null;
+        if (ReferenceEquals(LevelRole.Current, this)) LevelRole.Current = null;
     }
 
     protected virtual void OnDestroyLocal() { }

@@ -3,8 +3,8 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Game.Role;
 
 /// <summary>
-/// Turns a touched scene object into the element it belongs to. The level installs its element registry here;
-/// until then the nearest element component on the object or above it answers.
+/// Turns a touched object that the level's element registry does not know (a development stand-in, a test fixture)
+/// into the component that takes the role's contact: the nearest one on the object or above it.
 /// </summary>
 public static class RoleContacts
 {

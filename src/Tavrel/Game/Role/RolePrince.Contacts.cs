@@ -1,9 +1,11 @@
+using Tavrel.Elements;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Role;
 
@@ -12,16 +14,22 @@ public sealed partial class RolePrince
     // The fall death sinks, and unless told to stay keeps drifting forward, at this speed.
     const float DropDieSpeed = 6f;
 
+    // The touched object is resolved to its level element; elements that know the role's own operations (tiles)
+    // take the contact as the role, the others through the level's view of it.
     protected override void OnContactEnter(Collider other)
     {
         if (IfDie) return;
-        RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
+        var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
+        if (element is IRoleContact contact) contact.TriggerEnter(this);
+        else if (element is not null) element.TriggerEnter(this);
+        else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
     }
 
     protected override void OnContactExit(Collider other)
     {
         if (IfDie) return;
-        if (RoleContacts.Resolve(other.SceneObject) is IRoleTile tile) tile.TriggerExit(this);
+        var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
+        if ((element as IRoleTile ?? RoleContacts.Resolve(other.SceneObject) as IRoleTile) is { } tile) tile.TriggerExit(this);
     }
 
     public override void OnTileEnter(IRoleTile tile)

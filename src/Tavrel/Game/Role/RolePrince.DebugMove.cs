@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Level.Assets;
 
 namespace Tavrel.Game.Role;
 

@@ -6,6 +6,7 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
 using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
@@ -24,7 +25,7 @@ public sealed partial class GameController : Behaviour
     public static GameController? Instance;
 
     /// <summary>The level map of the loaded level, or none in a scene without one.</summary>
-    public static IRunMap? m_map;
+    public static MapController? m_map;
 
     /// <summary>Makes the level's role; the role roster installs itself here. Without one the scene's role is used.</summary>
     public static Func<BaseRole?>? RoleCreator { get; set; }
@@ -64,6 +65,7 @@ public sealed partial class GameController : Behaviour
     {
         SwitchState(GAMESTATE.Initialize);
         AddInGameEvent();
+        m_map = MapController.Instance;
         m_map?.CreateLevelMap();
         m_cameraController = CameraController.theCamera;
         m_cameraController?.Initialize();

@@ -2,6 +2,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
+using Tavrel.Level.Assets;
 using static Tavrel.Game.Role.BaseRole;
 
 namespace Tavrel.Tests.Game.Role;
@@ -142,15 +143,17 @@ public sealed class RoleRunTests : RunTest
 
 public sealed class RolePathTests : RunTest
 {
+    static RolePathNode Node(float x, float z) => new() { Position = new Vector3(x, 0f, z), PartRotation = Quaternion.Identity };
+
     [Fact]
     public void A_recorded_route_steers_the_role_without_a_finger()
     {
         RolePrince.RolePath =
         [
-            new RolePathNode(new Vector3(0f, 0f, 0f), Quaternion.Identity),
-            new RolePathNode(new Vector3(0f, 0f, 5f), Quaternion.Identity),
-            new RolePathNode(new Vector3(3f, 0f, 15f), Quaternion.Identity),
-            new RolePathNode(new Vector3(3f, 0f, 40f), Quaternion.Identity),
+            Node(0f, 0f),
+            Node(0f, 5f),
+            Node(3f, 15f),
+            Node(3f, 40f),
         ];
         try
         {
