@@ -10,7 +10,7 @@ namespace Tavrel.Game.Rails;
 /// Carries the role forward through a level. The role is its child and adds only its own sideways and vertical
 /// motion; the railway also holds the lateral frame against which role, input and camera measure sideways offsets.
 /// </summary>
-public sealed class Railway : Behaviour
+public sealed partial class Railway : Behaviour
 {
     public enum RailwayState { Static = 0, CutScene = 1, Move = 2 }
 

@@ -83,3 +83,61 @@ public sealed class RailwayTests : GameTest
         Assert.Equal(expectedScaler, railway.moveDirScaler);
     }
 }
+
+public sealed class RailwaySnapshotTests : GameTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restored_snapshot_resumes_the_stored_motion_at_its_place_without_reversing_it(bool binary)
+    {
+        var railway = MakeRailway(speed: 6f);
+        railway.Initialize();
+        railway.StartRailway();
+        // Backward and accelerating, as a speed trigger leaves it.
+        railway.ResetMoveData(new MoveData(2f, 6f, Vector3.Zero, new Vector3(0f, 0f, -8f), Vector3.Back), RailwayMover.MoveDir.Backward);
+        for (var i = 0; i < 30; i++)
+        {
+            Frames(1);
+            railway.UpdateRailway();
+        }
+        var snapshot = binary ? (object?)railway.GetOriginRebirthBsonData(null) : railway.GetOriginRebirthData(null);
+        var expected = new List<Vector3>();
+        for (var i = 0; i < 20; i++)
+        {
+            Frames(1);
+            railway.UpdateRailway();
+            expected.Add(railway.Transform.Position);
+        }
+
+        railway.ResetRailway();
+        if (binary) railway.SetOriginRebirthBsonData((byte[]?)snapshot);
+        else railway.SetOriginRebirthData(snapshot);
+
+        Assert.Equal(Railway.RailwayState.Move, railway.CurrentState);
+        Assert.Equal(Railway.RailwayMoveDir.Backward, railway.GetMoveDir());
+        Assert.Equal(Vector3.Back, railway.MoveController!.currentMoveInfo.ForwardDir);
+        for (var i = 0; i < 20; i++)
+        {
+            Frames(1);
+            railway.UpdateRailway();
+            Assert.Equal(expected[i].Z, railway.Transform.Position.Z, 4);
+        }
+    }
+
+    [Fact]
+    public void The_input_snapshot_keeps_the_tuning_and_the_switch()
+    {
+        var input = MakeInput();
+        Tavrel.Game.Input.InputController.ResetInputParam(3f, 0.5f);
+        input.EnableInput(false);
+        var bytes = input.GetOriginRebirthBsonData(null);
+
+        input.Reset();
+        input.SetOriginRebirthBsonData(bytes);
+
+        Assert.Equal(3f, Tavrel.Game.Input.InputController.NormalizeSpeed);
+        Assert.Equal(0.5f, Tavrel.Game.Input.InputController.Sensitivity);
+        Assert.False(Tavrel.Game.Input.InputController.IfEnableInput());
+    }
+}
