@@ -119,9 +119,39 @@ public sealed partial class RolePrince : BaseRole
         dropDistance = oriRole.dropDistance;
         dropHeightY = oriRole.dropHeightY;
         dropDeltaY = oriRole.dropDeltaY;
-        if (oriRole is RolePrince prince) m_rolePostionFoPathtoMoveLerp = prince.m_rolePostionFoPathtoMoveLerp;
+        if (oriRole is RolePrince prince)
+        {
+            m_rolePostionFoPathtoMoveLerp = prince.m_rolePostionFoPathtoMoveLerp;
+            if (TakeOverPath(prince)) return;
+        }
         ChangeStateTo(oriRole.CurrentState);
         RoleMoveLimit = oriRole.RoleMoveLimit;
+    }
+
+    // A path in progress restarts on the new role at its first sample, then goes on from the old role's sample.
+    bool TakeOverPath(RolePrince old)
+    {
+        switch (old.CurrentState)
+        {
+            case BallState.PathToMove:
+                PathTriggerIndex = old.PathTriggerIndex;
+                ChangeToPathToMove(old.m_pathData, 0);
+                break;
+            case BallState.PathToMoveFixed:
+                PathFixTriggerIndex = old.PathFixTriggerIndex;
+                ChangeToPathToMoveFixed(old.m_transformPathDatas, 0);
+                break;
+            case BallState.PathToMoveLerp:
+                PathLerpTriggerIndex = old.PathLerpTriggerIndex;
+                ChangeToPathToMoveLerp(old.m_pathLerpData, 0);
+                break;
+            default:
+                return false;
+        }
+        currentPathPointIndex = old.currentPathPointIndex;
+        RolePlayAnim(AnimType.SuperJumpState);
+        RoleMoveLimit = old.RoleMoveLimit;
+        return true;
     }
 
     void FillStateTable()
@@ -138,6 +168,10 @@ public sealed partial class RolePrince : BaseRole
         updateStateList[(int)BallState.DropDie] = UpdateDropDie;
         updateStateList[(int)BallState.CrashDie] = UpdateCrash;
         updateStateList[(int)BallState.Finish] = UpdateFinish;
+        updateStateList[(int)BallState.PathToMove] = UpdatePathToMove;
+        updateStateList[(int)BallState.PathToMoveFixed] = UpdatePathToMoveFixed;
+        updateStateList[(int)BallState.SwingingRope] = UpdateSwingingRope;
+        updateStateList[(int)BallState.PathToMoveLerp] = UpdatePathToMoveLerp;
     }
 
     public override void StartBall()
