@@ -109,6 +109,7 @@ public abstract class GameTest : IDisposable
         Tavrel.Game.Run.GameController.IfNotDeath = false;
         Tavrel.Game.Run.GameController.RoleCreator = null;
         Tavrel.Game.Run.GameController.m_map = null;
+        Tavrel.Game.Run.GameController.StartInfoSource = null;
         Tavrel.Level.Map.GameElementCollector.Clear();
         Tavrel.Level.LevelRole.Current = null;
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();

@@ -5,6 +5,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
 using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
@@ -86,6 +87,7 @@ public sealed partial class GameController
     public void ExitGame()
     {
         StopAllRoutines();
+        GameElementCollector.Clear();
         FrameTime.Scale = 1f;
         LeaveRequested?.Invoke();
     }

@@ -6,6 +6,7 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
 using EventArgs = Tavrel.Framework.Events.EventArgs;
 
@@ -36,10 +37,15 @@ public sealed partial class GameController : Behaviour
     public Railway? m_railway;
     public CameraController? m_cameraController;
 
-    /// <summary>Seconds of the opening animation before the walk; the level's world start values.</summary>
+    /// <summary>The level's world start values; the world theme installs where they come from.</summary>
+    public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
+
+    public WorldStartInfo? m_currentWorldStartInfo;
+
+    /// <summary>Seconds of the opening animation before the walk, when the level gives none.</summary>
     [Authored] public float m_StartAnimTime = 1.5f;
 
-    /// <summary>Seconds of the win pose before the result page.</summary>
+    /// <summary>Seconds of the win pose before the result page, when the level gives none.</summary>
     [Authored] public float m_EndAnimTime = 2f;
 
     bool subscribed;
@@ -67,6 +73,12 @@ public sealed partial class GameController : Behaviour
         AddInGameEvent();
         m_map = MapController.Instance;
         m_map?.CreateLevelMap();
+        m_currentWorldStartInfo = StartInfoSource?.Invoke();
+        if (m_currentWorldStartInfo is { } info)
+        {
+            m_StartAnimTime = info.m_StartAnimTime;
+            m_EndAnimTime = info.m_EndAnimTime;
+        }
         m_cameraController = CameraController.theCamera;
         m_cameraController?.Initialize();
         m_railway = Railway.theRailway;
