@@ -71,14 +71,15 @@ public sealed partial class GameController : Behaviour
     {
         SwitchState(GAMESTATE.Initialize);
         AddInGameEvent();
-        m_map = MapController.Instance;
-        m_map?.CreateLevelMap();
         m_currentWorldStartInfo = StartInfoSource?.Invoke();
+        m_map = MapController.Instance;
         if (m_currentWorldStartInfo is { } info)
         {
             m_StartAnimTime = info.m_StartAnimTime;
             m_EndAnimTime = info.m_EndAnimTime;
+            if (m_map is not null && info.m_showRow > 0) m_map.ShowRowNum = info.m_showRow;
         }
+        m_map?.CreateLevelMap();
         m_cameraController = CameraController.theCamera;
         m_cameraController?.Initialize();
         m_railway = Railway.theRailway;
