@@ -74,6 +74,25 @@ public sealed class RoleRunTests : RunTest
     }
 
     [Fact]
+    public void A_drop_passes_the_ledge_it_leaves_and_lands_once_more_than_its_threshold_below()
+    {
+        StartRun();
+        Frames(2);
+        var start = Role.Transform.Position;
+        // A ledge 1.25 below the start, too shallow to land on, and a floor 2.4 below further on.
+        MakeTile(new Vector3(0f, 0f, start.Z + 1.3f), 0.8f, y: start.Y - 1.3f, width: 14f);
+        var lower = MakeTile(new Vector3(0f, 0f, start.Z + 5.25f), 7.5f, y: start.Y - 2.45f, width: 14f);
+        Role.CallBeginDrop(start, start + Vector3.Forward * 2f, Vector3.Forward, 3f);
+        Assert.Equal(BallState.NormalDrop, Role.CurrentState);
+
+        FramesUntil(() => Role.CurrentState != BallState.NormalDrop, limit: 120);
+
+        Assert.Equal(BallState.Move, Role.CurrentState);
+        Assert.Same(lower, Role.CurrentTile);
+        Assert.Equal(lower.RealPosY + 0.05f, Role.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void Leaving_the_end_of_the_track_is_a_fall_death_that_ends_the_run()
     {
         StartRun();
