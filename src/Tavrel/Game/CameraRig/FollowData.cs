@@ -1,0 +1,11 @@
+using Tavrel.Engine.Math;
+
+namespace Tavrel.Game.CameraRig;
+
+/// <summary>How the camera follows the role vertically: how fast, toward which point of the role.</summary>
+[Serializable]
+public sealed class FollowData
+{
+    public float m_followSpeed;
+    public Vector3 m_cameraPoint;
+}

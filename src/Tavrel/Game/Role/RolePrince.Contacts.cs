@@ -1,0 +1,108 @@
+using Tavrel.Elements;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Time;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.CameraRig;
+using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
+
+namespace Tavrel.Game.Role;
+
+public sealed partial class RolePrince
+{
+    // The fall death sinks, and unless told to stay keeps drifting forward, at this speed.
+    const float DropDieSpeed = 6f;
+
+    // The touched object is resolved to its level element; elements that know the role's own operations (tiles)
+    // take the contact as the role, the others through the level's view of it.
+    protected override void OnContactEnter(Collider other)
+    {
+        if (IfDie) return;
+        var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
+        if (element is IRoleContact contact) contact.TriggerEnter(this);
+        else if (element is not null) element.TriggerEnter(this);
+        else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
+    }
+
+    protected override void OnContactExit(Collider other)
+    {
+        if (IfDie) return;
+        var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
+        if ((element as IRoleTile ?? RoleContacts.Resolve(other.SceneObject) as IRoleTile) is { } tile) tile.TriggerExit(this);
+    }
+
+    public override void OnTileEnter(IRoleTile tile)
+    {
+        if (IfDie) return;
+        collideTileList.Insert(0, tile);
+        LastTile = CurrentTile;
+        CurrentTile = tile;
+        currentGrid = tile.GroupTransform;
+    }
+
+    // Exits say nothing: the footprint test, with its tolerance, is what carries the role over tile seams.
+    public override void OnTileExit(IRoleTile tile) { }
+
+    public override void UpdateResetTileList()
+    {
+        var position = Transform.Position;
+        for (var i = 0; i < collideTileList.Count;)
+        {
+            var tile = collideTileList[i];
+            var center = tile.IsAlive ? tile.TileCenter : default;
+            if (!tile.IsAlive || MathF.Abs(center.X - position.X) > tile.TileWidth || MathF.Abs(center.Z - position.Z) > tile.TileHeight)
+                collideTileList.RemoveAt(i);
+            else i++;
+        }
+        CurrentTile = collideTileList.Count > 0 ? collideTileList[0] : null;
+    }
+
+    public override void CrashBall()
+    {
+        // A won run is over: the role can no longer die.
+        if (IfDie || CurrentState is BallState.Cutscene or BallState.Finish || IsInvincible) return;
+        if (CameraController.theCamera is { IfDieShakeCamera: true }) CameraShake.ShakeCamera(1, CameraShake.BallDeathShakeForce);
+        ballRoleObj?.SetActive(false);
+        if (IfPlayRoleEff)
+        {
+            deadBombEffect?.Play();
+            ballDeadObj?.SetActive(true);
+        }
+        var failType = IfSpecialDie ? GameFailEventArgs.GameFailType.Special : GameFailEventArgs.GameFailType.Crash;
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameFailEventArgs>().Initialize(failType, Transform.Position));
+        ShowSmoke(false);
+        ChangeStateTo(BallState.CrashDie);
+        if (IsSoundOn()) soundCrashDie?.Play();
+    }
+
+    public override void SpecialCrashBall(Vector3 diePos, bool ifMoveCamera) => CrashBall();
+
+    public override void BeginDropDie()
+    {
+        if (Run.GameController.IfNotDeath || IfDie || CurrentState == BallState.Finish) return;
+        Mod.Event.FireNow(this, Mod.Reference.Acquire<DropDieEventArgs>().Initialize(Transform.Position));
+        if (IfSpecialDie)
+        {
+            SpecialCrashBall(Transform.Position, true);
+            return;
+        }
+        var diePosition = Transform.Position;
+        if (CurrentState == BallState.JumpDown && jumpUtilInfo is not null) diePosition = jumpUtilInfo.BeginPos;
+        else if (CurrentState == BallState.NormalDrop) diePosition = dropBeginPos;
+        ChangeStateTo(BallState.DropDie);
+        ShowSmoke(false);
+        RolePlayAnim(AnimType.DropDieState);
+        UpdateDropDie();
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameFailEventArgs>().Initialize(GameFailEventArgs.GameFailType.Drop, diePosition));
+        if (IsSoundOn()) soundDropDie?.Play();
+    }
+
+    void UpdateDropDie()
+    {
+        var p = Transform.Position;
+        if (!ifDropDieStatic) p += Transform.Forward * (FrameTime.Delta * DropDieSpeed);
+        p -= Transform.Up * (FrameTime.Delta * DropDieSpeed);
+        Transform.Position = p;
+    }
+}

@@ -1,0 +1,59 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Time;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Rails;
+using Tavrel.Game.Run.Events;
+
+namespace Tavrel.Game.Role;
+
+public sealed partial class RolePrince
+{
+    public override void ChangeToStartAnim()
+    {
+        ChangeStateTo(BallState.StartAnim);
+        RolePlayAnim(AnimType.SquatToStandUp);
+    }
+
+    void UpdateStartAnim() { }
+
+    public override void ChangeToCutscene()
+    {
+        ChangeStateTo(BallState.Cutscene);
+        ShowSmoke(true);
+        RolePlayAnim(AnimType.StandUpToRun);
+    }
+
+    // The opening walk, inside the standing railway, from the start point to the point where running begins.
+    void UpdateCutscene()
+    {
+        var s = StartRoleLocalPos;
+        var e = RestartRoleLocalPos;
+        var speed = Railway.theRailway?.SpeedForward ?? SpeedForward;
+        var length = e.Z - s.Z;
+        var t = length > 0f ? MathF.Min(1f, (Transform.LocalPosition.Z + speed * FrameTime.Delta - s.Z) / length) : 1f;
+        Transform.LocalPosition = s + (e - s) * t;
+        if (t == 1f)
+        {
+            Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.ForceRun));
+            ChangeStateTo(BallState.Static);
+        }
+    }
+
+    public override void ChangeToMove()
+    {
+        if (!ifRebirthing && !IfDie) RolePlayAnim(AnimType.RunState, ifForce: true);
+        ChangeStateTo(BallState.Move);
+    }
+
+    /// <summary>The level is won. Only once: a second win tile touched in the same step must not win again.</summary>
+    public override void ChangeToWin(Vector3 pos)
+    {
+        if (CurrentState == BallState.Finish) return;
+        Transform.Position = pos;
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameSucessEventArgs>());
+        RolePlayAnim(AnimType.SuccessState);
+        ChangeStateTo(BallState.Finish);
+    }
+
+    void UpdateFinish() { }
+}

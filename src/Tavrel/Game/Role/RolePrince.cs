@@ -1,0 +1,243 @@
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Particles;
+using Tavrel.Engine.Scene;
+using Tavrel.Game.Input;
+using Tavrel.Game.Rails;
+
+namespace Tavrel.Game.Role;
+
+/// <summary>
+/// The role of every level: a figure that the railway carries, that slides to the finger, stands on tiles, jumps,
+/// drops, and dies by crash or fall. Its per-state behaviour is a table from state to update operation.
+/// </summary>
+public sealed partial class RolePrince : BaseRole
+{
+    public const float DropEffectiveSpeed = 1.8f;
+    public const float MaxRotateEuler = 60f;
+    public const float DefaultRoleMoveLimit = 10f;
+    public const float VehicleMoveLimit = 3.5f;
+    public const float PetMoveLimit = 5f;
+    public const float DizzinessTime = 2f;
+    public static bool PauseDebugMove;
+
+    public static readonly string NodeModelPoint = "modelPoint";
+    public static readonly string NodeRolePart = "role";
+    public static readonly string NodeEffectPart = "effect";
+    public static readonly string NodeEffectLocal = "localEffect";
+    public static readonly string NodeEffectSmoke = "smoke";
+    public static readonly string NodeEffectDeadRoot = "deadEffect";
+    public static readonly string NodeEffectDeadBoom = "Tx_dead_long";
+    public static readonly string NodeSoundPart = "sounds";
+    public static readonly string NodeSoundDrop = "sound_dropDie";
+    public static readonly string NodeSoundCrash = "sound_crashDie";
+
+    // The clips are paced for this running speed.
+    const float ClipPaceSpeed = 6f;
+
+    /// <summary>Whether the player's sound switch is on; the game data installs its own answer.</summary>
+    public static Func<bool> IsSoundOn { get; set; } = static () => true;
+
+    public AudioSource? soundDropDie;
+    public AudioSource? soundCrashDie;
+    public float dizzinessCounter;
+    public bool ifDropDieStatic;
+    public bool ifRebirthing;
+    public Vector3 m_rolePostionFoPathtoMoveLerp;
+    public SceneObject? ballDeadObj;
+    public ParticleSystem? deadBombEffect;
+    public SceneObject? runSmokeEffect;
+    public Transform? effectPart;
+    Animator? roleAnimator;
+
+    float AnimatorSpeed => (Railway.theRailway?.SpeedForward ?? ClipPaceSpeed) / ClipPaceSpeed;
+
+    public override void PreInitialize()
+    {
+        ballModelObj = Transform.Find(NodeModelPoint)?.SceneObject;
+        ballRoleObj = ballModelObj?.Transform.Find(NodeRolePart)?.SceneObject;
+        roleAnimator = ballRoleObj?.GetComponent<Animator>();
+        if (roleAnimator is not null) roleAnimator.Speed = AnimatorSpeed;
+        ballRoleObj?.SetActive(true);
+        effectPart = Transform.Find(NodeEffectPart);
+        var local = effectPart?.Find(NodeEffectLocal);
+        ballDeadObj = effectPart?.Find(NodeEffectDeadRoot)?.SceneObject;
+        ballDeadObj?.SetActive(false);
+        deadBombEffect = ballDeadObj?.Transform.Find(NodeEffectDeadBoom)?.SceneObject.GetComponent<ParticleSystem>();
+        deadBombEffect?.Stop();
+        runSmokeEffect = local?.Find(NodeEffectSmoke)?.SceneObject;
+        runSmokeEffect?.SetActive(false);
+        var sounds = Transform.Find(NodeSoundPart);
+        soundDropDie ??= sounds?.Find(NodeSoundDrop)?.SceneObject.GetComponent<AudioSource>();
+        soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
+    }
+
+    public override void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)
+    {
+        base.Initialize(parent, startLocalPos, restartLocalPos);
+        SceneObject.SetActive(true);
+        if (roleAnimator is not null) roleAnimator.Speed = AnimatorSpeed;
+        Transform.SetParent(parent);
+        StartRoleLocalPos = startLocalPos;
+        RestartRoleLocalPos = restartLocalPos;
+        Transform.LocalPosition = startLocalPos;
+        FillStateTable();
+        ChangeStateTo(BallState.Static);
+        PathTriggerIndex = PathFixTriggerIndex = PathLerpTriggerIndex = -1;
+        IfRebirthOnVehicle = IfWinBeforeFinish = IfDizziness = ifDropDieStatic = false;
+        CurrentWorldRow = LastRow = 0;
+        dizzinessCounter = 0f;
+        RolePlayAnim(AnimType.SquatState);
+        RoleMoveLimit = DefaultRoleMoveLimit;
+        debugMoveIndex = 0;
+        ifRebirthing = false;
+    }
+
+    public override void InitializeByRole(BaseRole oriRole)
+    {
+        base.InitializeByRole(oriRole);
+        SceneObject.SetActive(true);
+        Transform.SetParent(oriRole.Transform.Parent);
+        StartRoleLocalPos = oriRole.StartRoleLocalPos;
+        RestartRoleLocalPos = oriRole.RestartRoleLocalPos;
+        Transform.LocalPosition = oriRole.Transform.LocalPosition;
+        Transform.LocalEulerAngles = oriRole.Transform.LocalEulerAngles;
+        FillStateTable();
+        IfRebirthOnVehicle = IfWinBeforeFinish = false;
+        CurrentWorldRow = oriRole.CurrentWorldRow;
+        LastRow = oriRole.LastRow;
+        CurrentTile = oriRole.CurrentTile;
+        currentGrid = oriRole.currentGrid;
+        // A jump, drop or lerp in progress goes on: take over its arc, drop values and lerp start too.
+        jumpUtilInfo = oriRole.jumpUtilInfo;
+        jumpType = oriRole.jumpType;
+        dropBeginY = oriRole.dropBeginY;
+        dropBeginPos = oriRole.dropBeginPos;
+        dropEndPos = oriRole.dropEndPos;
+        dropDir = oriRole.dropDir;
+        dropDistance = oriRole.dropDistance;
+        dropHeightY = oriRole.dropHeightY;
+        dropDeltaY = oriRole.dropDeltaY;
+        if (oriRole is RolePrince prince)
+        {
+            m_rolePostionFoPathtoMoveLerp = prince.m_rolePostionFoPathtoMoveLerp;
+            if (TakeOverPath(prince)) return;
+        }
+        ChangeStateTo(oriRole.CurrentState);
+        RoleMoveLimit = oriRole.RoleMoveLimit;
+    }
+
+    // A path in progress restarts on the new role at its first sample, then goes on from the old role's sample.
+    bool TakeOverPath(RolePrince old)
+    {
+        switch (old.CurrentState)
+        {
+            case BallState.PathToMove:
+                PathTriggerIndex = old.PathTriggerIndex;
+                ChangeToPathToMove(old.m_pathData, 0);
+                break;
+            case BallState.PathToMoveFixed:
+                PathFixTriggerIndex = old.PathFixTriggerIndex;
+                ChangeToPathToMoveFixed(old.m_transformPathDatas, 0);
+                break;
+            case BallState.PathToMoveLerp:
+                PathLerpTriggerIndex = old.PathLerpTriggerIndex;
+                ChangeToPathToMoveLerp(old.m_pathLerpData, 0);
+                break;
+            default:
+                return false;
+        }
+        currentPathPointIndex = old.currentPathPointIndex;
+        RolePlayAnim(AnimType.SuperJumpState);
+        RoleMoveLimit = old.RoleMoveLimit;
+        return true;
+    }
+
+    void FillStateTable()
+    {
+        updateStateList.Clear();
+        updateStateList[(int)BallState.Static] = UpdateStatic;
+        updateStateList[(int)BallState.StartAnim] = UpdateStartAnim;
+        updateStateList[(int)BallState.Cutscene] = UpdateCutscene;
+        updateStateList[(int)BallState.Move] = UpdateMove;
+        updateStateList[(int)BallState.JumpUp] = UpdateJump;
+        updateStateList[(int)BallState.JumpDown] = UpdateJump;
+        updateStateList[(int)BallState.Land] = UpdateLand;
+        updateStateList[(int)BallState.NormalDrop] = UpdateNormalDrop;
+        updateStateList[(int)BallState.DropDie] = UpdateDropDie;
+        updateStateList[(int)BallState.CrashDie] = UpdateCrash;
+        updateStateList[(int)BallState.Finish] = UpdateFinish;
+        updateStateList[(int)BallState.PathToMove] = UpdatePathToMove;
+        updateStateList[(int)BallState.PathToMoveFixed] = UpdatePathToMoveFixed;
+        updateStateList[(int)BallState.SwingingRope] = UpdateSwingingRope;
+        updateStateList[(int)BallState.PathToMoveLerp] = UpdatePathToMoveLerp;
+    }
+
+    public override void StartBall()
+    {
+        InputController.instance?.EnableInput(true);
+        if (InputController.instance is null) InputController.IfInputEnable = true;
+        ballRoleObj?.SetActive(true);
+        ChangeStateTo(BallState.Move);
+    }
+
+    public override void ResetBall()
+    {
+        IsInvincible = false;
+        Transform.LocalPosition = StartRoleLocalPos;
+        ballRoleObj?.SetActive(true);
+        ChangeStateTo(BallState.Static);
+        m_isHaveWind = false;
+        if (roleAnimator is not null) roleAnimator.Speed = AnimatorSpeed;
+        Transform.EulerAngles = Vector3.Zero;
+        if (ballModelObj is not null)
+        {
+            ballModelObj.Transform.LocalPosition = Vector3.Zero;
+            ballModelObj.Transform.EulerAngles = Vector3.Zero;
+        }
+        CurrentTile = LastTile = null;
+        currentGrid = null;
+        collideTileList.Clear();
+        deadBombEffect?.Stop();
+        ballDeadObj?.SetActive(false);
+        PathTriggerIndex = PathFixTriggerIndex = PathLerpTriggerIndex = -1;
+        runSmokeEffect?.SetActive(false);
+        jumpType = JumpType.Normal;
+        ResetInputParam(DEFAULT_SLIDESPEED);
+        ClearForceHorizonData();
+        IfRebirthOnVehicle = IfWinBeforeFinish = IfSpecialDie = false;
+        IfPlayRoleEff = true;
+        CurrentWorldRow = LastRow = 0;
+        RolePlayAnim(AnimType.SquatState);
+        jumpUtilInfo = null;
+        currentInputType = InputType.Horizen;
+        RoleMoveLimit = DefaultRoleMoveLimit;
+        IfDizziness = ifDropDieStatic = false;
+        dizzinessCounter = 0f;
+        debugMoveIndex = 0;
+        ifRebirthing = false;
+    }
+
+    public override void RoleRegisterListener() { }
+
+    public override void RoleUnregisterListener() { }
+
+    public override void RolePlayAnim(AnimType animType, int layerID = 0, float normalizedTime = 0f, bool ifForce = false)
+    {
+        m_currentAnimType = animType;
+        roleAnimator?.Play(AnimNames[(int)animType], layerID, normalizedTime);
+    }
+
+    // Names of the animation states, made once so that playing one builds no text.
+    static readonly string[] AnimNames = Enum.GetNames<AnimType>();
+
+    void UpdateStatic() { }
+
+    void UpdateCrash() { }
+
+    void ShowSmoke(bool show)
+    {
+        if (runSmokeEffect is not null && runSmokeEffect.ActiveSelf != show) runSmokeEffect.SetActive(show);
+    }
+}

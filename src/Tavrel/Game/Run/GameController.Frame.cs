@@ -1,0 +1,59 @@
+using Tavrel.Engine.Input;
+using Tavrel.Game.Role;
+
+namespace Tavrel.Game.Run;
+
+public sealed partial class GameController
+{
+    protected override void OnFrame()
+    {
+        if (m_gameState == GAMESTATE.Load) return;
+        if (GameInput.BackPressed && m_gameState is GAMESTATE.Runing or GAMESTATE.End or GAMESTATE.RebirthReset) PauseGame();
+        if (m_gameState == GAMESTATE.Cutscene) m_map?.MapUpdate();
+        else if (m_gameState == GAMESTATE.Runing)
+        {
+            Input?.InputUpdate();
+            m_map?.MapUpdate();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (m_gameState != GAMESTATE.Load) m_ball?.FixedUpdateRole();
+    }
+
+    protected override void OnAfterFrame()
+    {
+        switch (m_gameState)
+        {
+            case GAMESTATE.StartAnim:
+                m_cameraController?.CameraUpdate();
+                m_map?.UpdateElement();
+                break;
+            case GAMESTATE.Cutscene:
+                m_cameraController?.CameraUpdate();
+                m_ball?.UpdateRole();
+                m_map?.UpdateElement();
+                break;
+            case GAMESTATE.Runing:
+                m_railway?.UpdateRailway();
+                m_ball?.UpdateRole();
+                m_cameraController?.CameraUpdate();
+                m_map?.UpdateElement();
+                break;
+            case GAMESTATE.End:
+                if (m_ball?.CurrentState == BaseRole.BallState.DropDie) m_ball.UpdateRole();
+                m_cameraController?.GameLoseCameraSlow();
+                m_map?.UpdateElement();
+                break;
+            case GAMESTATE.RebirthReset:
+                m_ball?.UpdateRole();
+                break;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && m_gameState is GAMESTATE.Runing or GAMESTATE.Load && Engine.Time.FrameTime.Scale > 0f) PauseGame();
+    }
+}

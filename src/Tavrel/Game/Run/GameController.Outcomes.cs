@@ -1,0 +1,125 @@
+using System.Collections;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+using Tavrel.Framework.Events;
+using Tavrel.Game.CameraRig;
+using Tavrel.Game.Role;
+using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
+
+namespace Tavrel.Game.Run;
+
+public sealed partial class GameController
+{
+    // The dead role is shown this long before the result page.
+    const float ResultDelaySeconds = 1.2f;
+
+    /// <summary>Raised when the run's result page would open: after a death's delay, or after the win pose.</summary>
+    public event Action<GAMESTATE>? ResultViewDue;
+
+    void OnGameFail(object? sender, EventArgs e)
+    {
+        if (e is not GameFailEventArgs) return;
+        SwitchState(GAMESTATE.End);
+        StartRoutine(OpenResultView());
+    }
+
+    IEnumerator OpenResultView()
+    {
+        yield return GameSeconds(ResultDelaySeconds);
+        SwitchState(GAMESTATE.Null);
+        ResultViewDue?.Invoke(GAMESTATE.End);
+    }
+
+    void OnGameSuccess(object? sender, EventArgs e)
+    {
+        if (e is not GameSucessEventArgs) return;
+        StartRoutine(SuccessAnimEnd());
+        SwitchState(GAMESTATE.Null);
+    }
+
+    IEnumerator SuccessAnimEnd()
+    {
+        yield return GameSeconds(m_EndAnimTime);
+        ResultViewDue?.Invoke(GAMESTATE.Null);
+    }
+
+    /// <summary>
+    /// Waits seconds of game time counted from zero, so that every run waits the same number of steps: a wait against
+    /// the absolute clock rounds differently later in the session.
+    /// </summary>
+    static IEnumerator GameSeconds(float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += FrameTime.Delta) yield return null;
+    }
+
+    void OnGameReset(object? sender, EventArgs e)
+    {
+        if (e is not GameResetEventArgs) return;
+        ResetGame();
+        SwitchState(GAMESTATE.Reset);
+    }
+
+    /// <summary>Back to the level start: every participant as at a first run.</summary>
+    public void ResetGame()
+    {
+        StopAllRoutines();
+        m_railway?.ResetRailway();
+        m_cameraController?.ResetController();
+        m_ball?.ResetBall();
+        CameraLookAt.Instance?.ResetLookAtTarget();
+        CameraShake.ResetShakeCamra();
+        Input?.Reset();
+        m_map?.ResetWorld();
+        m_map?.CreateLevelMap();
+    }
+
+    void OnGameExit(object? sender, EventArgs e)
+    {
+        if (e is GameExitEventArgs) ExitGame();
+    }
+
+    /// <summary>
+    /// Leaves the level. The run's routines stop first: a result page, revive offer or cut-scene still pending from
+    /// before a pause must not act during the scene switch on roles that are going away.
+    /// </summary>
+    public void ExitGame()
+    {
+        StopAllRoutines();
+        GameElementCollector.Clear();
+        FrameTime.Scale = 1f;
+        LeaveRequested?.Invoke();
+    }
+
+    /// <summary>Raised when the run asks the level procedure to switch back to the menu.</summary>
+    public event Action? LeaveRequested;
+
+    /// <summary>The switch to the menu began: the run is torn down.</summary>
+    public void OnExitGame()
+    {
+        SwitchState(GAMESTATE.Null);
+        m_cameraController?.ResetController();
+        m_map?.ClearWorld();
+        m_ball?.ResetBall();
+    }
+
+    /// <summary>
+    /// Replaces the running role. Given the running role itself (a revive before a role-change trigger keeps the new
+    /// role and the trigger fires again), it only shows it again: resetting it would hide the role of the run.
+    /// </summary>
+    public void ChangeRoleTo(BaseRole newRole)
+    {
+        if (newRole == m_ball)
+        {
+            newRole.SceneObject.SetActive(true);
+            return;
+        }
+        var old = m_ball;
+        if (old is not null) newRole.InitializeByRole(old);
+        m_ball = newRole;
+        if (old is null) return;
+        old.ResetBall();
+        old.UnloadLocal(true);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.CameraRig;
+using Tavrel.Game.Input;
+using Tavrel.Game.Run.Events;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
+
+namespace Tavrel.Game.Run;
+
+public sealed partial class GameController
+{
+    void OnClickGameStartButton(object? sender, EventArgs e)
+    {
+        if (e is not ClickGameStartButtonEventArgs) return;
+        // The plain level script announces the start at once; the run begins with its opening.
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+    }
+
+    void OnGameStart(object? sender, EventArgs e)
+    {
+        if (e is not GameStartEventArgs start) return;
+        if (start.StartType == GameStartEventArgs.GameStartType.ForceRun)
+        {
+            StartRunning();
+            SwitchState(GAMESTATE.Runing);
+        }
+        else StartGame();
+    }
+
+    void StartGame()
+    {
+        StartRoutine(StartAnim());
+        StartRoutine(ChangeToCutscene());
+    }
+
+    IEnumerator StartAnim()
+    {
+        yield return Wait.EndOfFrame;
+        SwitchState(GAMESTATE.StartAnim);
+        m_cameraController?.PlayStartAnim();
+        m_ball?.ChangeToStartAnim();
+        m_map?.InitElement();
+    }
+
+    IEnumerator ChangeToCutscene()
+    {
+        var t = 0f;
+        while (t <= m_StartAnimTime)
+        {
+            t += FrameTime.Delta;
+            Mod.Event.Fire(this, Mod.Reference.Acquire<GameCutScenePercentEventArgs>().Initialize(t / m_StartAnimTime));
+            yield return null;
+        }
+        CutScene();
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameCutSceneEventArgs>());
+        SwitchState(GAMESTATE.Cutscene);
+    }
+
+    void CutScene()
+    {
+        m_cameraController?.SwitchCameraState(CameraController.CameraState.CUTSCENE);
+        m_ball?.ChangeToCutscene();
+    }
+
+    void StartRunning()
+    {
+        Input?.Reset();
+        m_ball?.StartBall();
+        m_railway?.StartRailway();
+        m_cameraController?.SwitchCameraState(CameraController.CameraState.NORMAL);
+    }
+
+    void OnGamePause(object? sender, EventArgs e)
+    {
+        if (e is GamePauseEventArgs) PauseGame();
+    }
+
+    void OnGameResume(object? sender, EventArgs e)
+    {
+        if (e is GameResumeEventArgs) ResumeGame();
+    }
+
+    /// <summary>
+    /// Stops game time and steering. A second pause while already paused (the back key while the pause form still
+    /// loads) is ignored: it would store Pause as the state to resume to and leave the run paused for good.
+    /// </summary>
+    public void PauseGame()
+    {
+        if (m_gameState == GAMESTATE.Pause) return;
+        Input?.PauseInput(true);
+        if (Input is null) InputController.IfInputPause = true;
+        FrameTime.Scale = 0f;
+        SwitchState(GAMESTATE.Pause);
+    }
+
+    public void ResumeGame()
+    {
+        FrameTime.Scale = 1f;
+        (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
+        Input?.PauseInput(false);
+        if (Input is null) InputController.IfInputPause = false;
+    }
+}

@@ -1,0 +1,129 @@
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.CameraRig;
+using Tavrel.Game.Input;
+using Tavrel.Game.Rails;
+using Tavrel.Game.Role;
+using Tavrel.Game.Run.Events;
+using Tavrel.Level.Assets;
+using Tavrel.Level.Map;
+using EventArgs = Tavrel.Framework.Events.EventArgs;
+
+namespace Tavrel.Game.Run;
+
+/// <summary>
+/// The run object: owns one level run, drives the run state machine and hands every frame to the railway, the role,
+/// the camera and the level map in an order that depends on the state. Forms reach it only through game events.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    public enum GAMESTATE { Initialize = 0, StartAnim = 1, Cutscene = 2, Runing = 3, Pause = 4, End = 5, Reset = 6, RebirthReset = 7, OriginRebirthReset = 8, Null = 9, Load = 10 }
+
+    /// <summary>Development switch: nothing kills the role.</summary>
+    public static bool IfNotDeath;
+
+    public static GameController? Instance;
+
+    /// <summary>The level map of the loaded level, or none in a scene without one.</summary>
+    public static MapController? m_map;
+
+    /// <summary>Makes the level's role; the role roster installs itself here. Without one the scene's role is used.</summary>
+    public static Func<BaseRole?>? RoleCreator { get; set; }
+
+    public GAMESTATE m_gameState = GAMESTATE.Load;
+    public GAMESTATE m_lastGameState = GAMESTATE.Load;
+    public BaseRole? m_ball;
+    public Railway? m_railway;
+    public CameraController? m_cameraController;
+
+    /// <summary>The level's world start values; the world theme installs where they come from.</summary>
+    public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
+
+    public WorldStartInfo? m_currentWorldStartInfo;
+
+    /// <summary>Seconds of the opening animation before the walk, when the level gives none.</summary>
+    [Authored] public float m_StartAnimTime = 1.5f;
+
+    /// <summary>Seconds of the win pose before the result page, when the level gives none.</summary>
+    [Authored] public float m_EndAnimTime = 2f;
+
+    bool subscribed;
+
+    public GAMESTATE M_gameState => m_gameState;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroying()
+    {
+        RemoveInGameEvent();
+        if (Instance == this) Instance = null;
+    }
+
+    public void SwitchState(GAMESTATE state)
+    {
+        m_lastGameState = m_gameState;
+        m_gameState = state;
+    }
+
+    /// <summary>Sets a level run up; the level procedure calls it on entry.</summary>
+    public void Initialize()
+    {
+        SwitchState(GAMESTATE.Initialize);
+        AddInGameEvent();
+        m_currentWorldStartInfo = StartInfoSource?.Invoke();
+        m_map = MapController.Instance;
+        if (m_currentWorldStartInfo is { } info)
+        {
+            m_StartAnimTime = info.m_StartAnimTime;
+            m_EndAnimTime = info.m_EndAnimTime;
+            if (m_map is not null && info.m_showRow > 0) m_map.ShowRowNum = info.m_showRow;
+        }
+        m_map?.CreateLevelMap();
+        m_cameraController = CameraController.theCamera;
+        m_cameraController?.Initialize();
+        m_railway = Railway.theRailway;
+        m_railway?.Initialize();
+        m_ball = RoleCreator?.Invoke() ?? Scenes.FindFirst<BaseRole>();
+        if (m_ball is not null && m_railway is not null)
+        {
+            m_ball.PreInitialize();
+            m_ball.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
+        }
+    }
+
+    /// <summary>The level procedure leaves the level.</summary>
+    public void DestroyLocal() => RemoveInGameEvent();
+
+    void AddInGameEvent()
+    {
+        if (subscribed) return;
+        subscribed = true;
+        var events = Mod.Event;
+        events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
+        events.Subscribe(GamePauseEventArgs.EventId, OnGamePause);
+        events.Subscribe(GameResumeEventArgs.EventId, OnGameResume);
+        events.Subscribe(GameSucessEventArgs.EventId, OnGameSuccess);
+        events.Subscribe(GameFailEventArgs.EventId, OnGameFail);
+        events.Subscribe(GameResetEventArgs.EventId, OnGameReset);
+        events.Subscribe(GameExitEventArgs.EventId, OnGameExit);
+        events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+    }
+
+    void RemoveInGameEvent()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
+        events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
+        events.Unsubscribe(GamePauseEventArgs.EventId, OnGamePause);
+        events.Unsubscribe(GameResumeEventArgs.EventId, OnGameResume);
+        events.Unsubscribe(GameSucessEventArgs.EventId, OnGameSuccess);
+        events.Unsubscribe(GameFailEventArgs.EventId, OnGameFail);
+        events.Unsubscribe(GameResetEventArgs.EventId, OnGameReset);
+        events.Unsubscribe(GameExitEventArgs.EventId, OnGameExit);
+        events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+    }
+
+    static InputController? Input => InputController.instance;
+}
