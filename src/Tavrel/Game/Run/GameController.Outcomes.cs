@@ -6,7 +6,6 @@ using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 

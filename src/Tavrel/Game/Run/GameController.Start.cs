@@ -6,7 +6,6 @@ using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
 using Tavrel.Game.Run.Events;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 

@@ -8,7 +8,6 @@ using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
-using EventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Game.Run;
 
