@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tavrel.ContentBuilder.Audio;
 
 /// <summary>
-/// Reads the text score format, one statement a line ("#" starts a comment):
+/// Reads the text score format, one statement a line ("#" after a space starts a comment):
 /// <code>
 /// tempo 128                      beats a minute; "beats 4" sets the bar, "steps 16" the drum grid
 /// track lead program 80 volume 96 pan 50
@@ -22,7 +22,8 @@ namespace Tavrel.ContentBuilder.Audio;
 public static class ScoreParser
 {
     const int DefaultVelocity = 92;
-    const int AccentVelocity = 118;
+    /// <summary>The velocity of a note written with "!".</summary>
+    public const int AccentVelocity = 118;
     const int SoftVelocity = 58;
     const int ChordRootOctave = 3;
 
@@ -66,7 +67,7 @@ public static class ScoreParser
         {
             var number = index + 1;
             var line = lines[index];
-            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            var hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
@@ -109,6 +110,14 @@ public static class ScoreParser
         }
         if (score.Arrangement.Count == 0) throw new ScoreException(file, lines.Length, "the score has no 'play' line");
         return score;
+    }
+
+    /// <summary>A comment's "#" starts the line or follows a space; one that follows a note letter is a sharp (f#4, F#m).</summary>
+    static int CommentStart(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return i;
+        return -1;
     }
 
     static void AddTrack(MusicScore score, string[] words, string file, int number)
