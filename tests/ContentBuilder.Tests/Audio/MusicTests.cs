@@ -44,7 +44,8 @@ public sealed class MusicTests
             Assert.Equal(map.TimeOf(accent.Bar, accent.Beat), accent.Time, 0.002);
 
         var clip = Decode(name);
-        Assert.True(clip.Length >= seconds, $"{name}.ogg lasts {clip.Length:0.00} s, less than its {seconds:0.00} s of bars");
+        if (score.Loops) Assert.Equal((int)Math.Round(seconds * clip.Frequency), clip.FrameCount);
+        else Assert.True(clip.Length >= seconds, $"{name}.ogg lasts {clip.Length:0.00} s, less than its {seconds:0.00} s of bars");
         Assert.InRange(FirstSoundAt(clip) - map.FirstBeat, -OnsetTolerance, OnsetTolerance);
         foreach (var section in map.Sections)
             Assert.True(Rms(clip, section.Start, section.End) > AudibleRms, $"{name}: the {section.Name} section at {section.Start:0.0} s is too quiet to hear");
@@ -53,7 +54,8 @@ public sealed class MusicTests
     [Theory]
     [InlineData("level-111101", 60, 90, 120, 132)]
     [InlineData("level-10000", 45, 60, 90, 132)]
-    public void ALevelPieceHasItsLengthAndTempoAndAMelodyToLayTheTrackOn(string name, double shortest, double longest, double slowest, double fastest)
+    [InlineData("menu", 30, 40, 70, 100)]
+    public void EachPieceHasItsLengthAndTempoAndAMelodyToLayTheTrackOn(string name, double shortest, double longest, double slowest, double fastest)
     {
         var score = ScoreParser.Parse(File.ReadAllText(Path.Combine(MusicFolder(), name + ".score")), name + ".score");
         Assert.InRange(score.DurationSeconds, shortest, longest);

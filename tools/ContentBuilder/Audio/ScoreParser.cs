@@ -14,6 +14,7 @@ namespace Tavrel.ContentBuilder.Audio;
 ///   kit kick: x...x...x...x...   one step a character: x hit, X accent, o soft, . rest; spaces are ignored
 ///   kit crash once: X            "once" plays a line at the section's start without repeating it
 /// play intro verse verse chorus
+/// loop                           for a piece that repeats: no ring-out bar at its end
 /// </code>
 /// Notes are a letter, an optional # or b and an octave (c4 is middle C), then "/" and a length (1, 2, 4, 8, 16,
 /// 32, with "." for dotted); "!" after a note accents it. "r" rests. A group in parentheses repeats "*n" times.
@@ -82,6 +83,9 @@ public static class ScoreParser
                     break;
                 case "steps":
                     score.StepsPerBar = (int)Number(words, 1, file, number, 1, 64);
+                    break;
+                case "loop":
+                    score.Loops = true;
                     break;
                 case "track":
                 case "drums":
