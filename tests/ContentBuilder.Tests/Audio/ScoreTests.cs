@@ -55,6 +55,13 @@ public sealed class ScoreTests
         Assert.Equal(expected, noteOns);
     }
 
+    [Fact]
+    public void ASharpAfterANoteLetterIsNoComment()
+    {
+        var score = ScoreParser.Parse("tempo 120 # a comment\ntrack a program 1\nsection s bars 1\n  a: f#4/2 F#m/2 # the rest\nplay s", "sharps.score");
+        Assert.Equal([66, 54, 57, 61], score.Section("s")!.Lines[0].Notes.ConvertAll(n => n.Key));
+    }
+
     [Theory]
     [InlineData("tempo 120\ntrack a program 1\nsection s bars 1\n  a: h4/4\nplay s", 4, "note letter")]
     [InlineData("tempo 120\ntrack a program 1\nsection s bars 1\n  a: c4/3\nplay s", 4, "not a length")]

@@ -47,10 +47,9 @@ public sealed class MusicRenderer
             using (var stream = File.Create(midi)) MidiWriter.Write(score, stream);
             Synthesise(midi, wave);
             var (samples, channels, rate) = WaveFile.Read(wave);
-            var length = MusicLength(samples, channels, rate, score);
-            var trimmed = samples.AsSpan(0, length * channels).ToArray();
-            Master(trimmed, channels, rate);
-            return OggEncoder.Encode(trimmed, channels, rate, Quality);
+            var trimmed = score.Loops ? FoldTail(samples, channels, rate, score) : samples.AsSpan(0, MusicLength(samples, channels, rate, score) * channels).ToArray();
+            Master(trimmed, channels, rate, fadeOut: !score.Loops);
+            return OggEncoder.Encode(trimmed, channels, rate, Quality, padEnd: !score.Loops);
         }
         finally
         {
@@ -121,18 +120,27 @@ public sealed class MusicRenderer
         return Math.Max(last, Math.Min(end, (int)(score.DurationSeconds * rate)));
     }
 
+    /// <summary>A loop's bars exactly, with what rings on after its last bar added to its first, so that the seam is not heard.</summary>
+    static float[] FoldTail(float[] samples, int channels, int rate, MusicScore score)
+    {
+        var frames = Math.Min(samples.Length / channels, (int)Math.Round(score.DurationSeconds * rate));
+        var loop = samples.AsSpan(0, frames * channels).ToArray();
+        for (var i = frames * channels; i < samples.Length && i - frames * channels < loop.Length; i++) loop[i - frames * channels] += samples[i];
+        return loop;
+    }
+
     /// <summary>
-    /// Removes any offset from zero (the synthesiser leaves some), sets the peak just under full scale and fades the
-    /// last half second so the file ends in silence.
+    /// Removes any offset from zero (the synthesiser leaves some), sets the peak just under full scale and, unless the
+    /// piece loops, fades the last half second so the file ends in silence.
     /// </summary>
-    static void Master(float[] samples, int channels, int rate)
+    static void Master(float[] samples, int channels, int rate, bool fadeOut)
     {
         BlockOffset(samples, channels, rate);
         var peak = 0f;
         foreach (var sample in samples) peak = MathF.Max(peak, MathF.Abs(sample));
         var scale = peak > 0f ? PeakLevel / peak : 1f;
         var frames = samples.Length / channels;
-        var fade = Math.Min(frames, rate / 2);
+        var fade = fadeOut ? Math.Min(frames, rate / 2) : 0;
         for (var f = 0; f < frames; f++)
         {
             var gain = scale * (frames - f < fade ? (float)(frames - f) / fade : 1f);

@@ -17,6 +17,9 @@ public sealed class MusicScore
     /// <summary>Steps per bar in drum grids: 16 gives sixteenth notes in 4/4.</summary>
     public int StepsPerBar { get; set; } = 16;
 
+    /// <summary>A loop plays over and over: its file is exactly its bars long, with the ring-out laid over its start.</summary>
+    public bool Loops { get; set; }
+
     public List<ScoreTrack> Tracks { get; } = [];
 
     public List<ScoreSection> Sections { get; } = [];

@@ -15,7 +15,8 @@ public static class OggEncoder
     const int TailFrames = BlockFrames;
 
     /// <summary>Writes <paramref name="interleaved"/> (one or two channels) to <paramref name="output"/>. The serial is fixed, so equal input gives equal files.</summary>
-    public static void Encode(float[] interleaved, int channels, int sampleRate, float quality, Stream output)
+    /// <param name="padEnd">A block of silence after the sound too; a loop goes without, or it would pause at every repeat.</param>
+    public static void Encode(float[] interleaved, int channels, int sampleRate, float quality, Stream output, bool padEnd = true)
     {
         ArgumentNullException.ThrowIfNull(interleaved);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
@@ -29,7 +30,7 @@ public static class OggEncoder
         Flush(stream, output, force: true);
 
         var state = ProcessingState.Create(info);
-        var frames = LeadFrames + interleaved.Length / channels + TailFrames;
+        var frames = LeadFrames + interleaved.Length / channels + (padEnd ? TailFrames : 0);
         var block = new float[channels][];
         for (var c = 0; c < channels; c++) block[c] = new float[BlockFrames];
         for (var start = 0; start < frames; start += BlockFrames)
@@ -48,10 +49,10 @@ public static class OggEncoder
         Flush(stream, output, force: true);
     }
 
-    public static byte[] Encode(float[] interleaved, int channels, int sampleRate, float quality)
+    public static byte[] Encode(float[] interleaved, int channels, int sampleRate, float quality, bool padEnd = true)
     {
         using var memory = new MemoryStream();
-        Encode(interleaved, channels, sampleRate, quality, memory);
+        Encode(interleaved, channels, sampleRate, quality, memory, padEnd);
         return memory.ToArray();
     }
 

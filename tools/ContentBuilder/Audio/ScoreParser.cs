@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tavrel.ContentBuilder.Audio;
 
 /// <summary>
-/// Reads the text score format, one statement a line ("#" starts a comment):
+/// Reads the text score format, one statement a line ("#" after a space starts a comment):
 /// <code>
 /// tempo 128                      beats a minute; "beats 4" sets the bar, "steps 16" the drum grid
 /// track lead program 80 volume 96 pan 50
@@ -14,6 +14,7 @@ namespace Tavrel.ContentBuilder.Audio;
 ///   kit kick: x...x...x...x...   one step a character: x hit, X accent, o soft, . rest; spaces are ignored
 ///   kit crash once: X            "once" plays a line at the section's start without repeating it
 /// play intro verse verse chorus
+/// loop                           for a piece that repeats: no ring-out bar at its end
 /// </code>
 /// Notes are a letter, an optional # or b and an octave (c4 is middle C), then "/" and a length (1, 2, 4, 8, 16,
 /// 32, with "." for dotted); "!" after a note accents it. "r" rests. A group in parentheses repeats "*n" times.
@@ -22,7 +23,8 @@ namespace Tavrel.ContentBuilder.Audio;
 public static class ScoreParser
 {
     const int DefaultVelocity = 92;
-    const int AccentVelocity = 118;
+    /// <summary>The velocity of a note written with "!".</summary>
+    public const int AccentVelocity = 118;
     const int SoftVelocity = 58;
     const int ChordRootOctave = 3;
 
@@ -66,7 +68,7 @@ public static class ScoreParser
         {
             var number = index + 1;
             var line = lines[index];
-            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            var hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
@@ -81,6 +83,9 @@ public static class ScoreParser
                     break;
                 case "steps":
                     score.StepsPerBar = (int)Number(words, 1, file, number, 1, 64);
+                    break;
+                case "loop":
+                    score.Loops = true;
                     break;
                 case "track":
                 case "drums":
@@ -109,6 +114,14 @@ public static class ScoreParser
         }
         if (score.Arrangement.Count == 0) throw new ScoreException(file, lines.Length, "the score has no 'play' line");
         return score;
+    }
+
+    /// <summary>A comment's "#" starts the line or follows a space; one that follows a note letter is a sharp (f#4, F#m).</summary>
+    static int CommentStart(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return i;
+        return -1;
     }
 
     static void AddTrack(MusicScore score, string[] words, string file, int number)
