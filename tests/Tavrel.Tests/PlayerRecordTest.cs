@@ -50,6 +50,9 @@ public abstract class PlayerRecordTest : IDisposable
 
     protected TestTables Tables { get; } = new();
 
+    /// <summary>The tables the module reads: the hand-filled twin unless a test loads real ones.</summary>
+    protected virtual IPlayerTables RecordTables => Tables;
+
     protected void ApplySettings()
     {
         var overridePath = Path.Combine(folder, BuildSettings.OverrideFileName);
@@ -64,12 +67,12 @@ public abstract class PlayerRecordTest : IDisposable
         TimerHeap.DelTimer(PlayerDataModule.Instance.PowerTimerId);
         Store.Save();
         OpenStore();
-        return PlayerDataModule.Create(Tables, Clock);
+        return PlayerDataModule.Create(RecordTables, Clock);
     }
 
     protected PlayerDataModule StartModule()
     {
-        var module = PlayerDataModule.Create(Tables, Clock);
+        var module = PlayerDataModule.Create(RecordTables, Clock);
         module.Init();
         return module;
     }

@@ -1,4 +1,5 @@
 using Tavrel.Data.Player;
+using Tavrel.Data.Tables;
 
 namespace Tavrel.Tests;
 
@@ -41,4 +42,11 @@ public sealed class TestTables : IPlayerTables
     public int? GetTimeLockMinutes(int unlockId) => unlockId == 502 ? 1440 : null;
 
     public GoodsFunction? GetGoodsFunction(int goodsId) => goodsId == MonthShield ? new GoodsFunction(2, 43200) : null;
+
+    // The award and shop tables are read through real rows: the tests of those records load them into the tables module.
+    public IReadOnlyDictionary<int, int> GetGoodsTeam(int goodsTeamId, int factor) => new Dictionary<int, int>();
+    public Shops_shopTable? GetShop(int shopId) => null;
+    public IReadOnlyList<MotivateReward_certainAwardTable> CertainAwards => [];
+    public IReadOnlyList<MotivateReward_randomAwardTable> RandomAwards => [];
+    public IReadOnlyList<VideoAward_videoAwardTable> VideoAwards => [];
 }

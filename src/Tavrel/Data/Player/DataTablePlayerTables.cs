@@ -39,6 +39,16 @@ public sealed class DataTablePlayerTables : IPlayerTables
     public GoodsFunction? GetGoodsFunction(int goodsId) =>
         Table<Goods_goodsTable>()?.Get(goodsId) is { } row ? new GoodsFunction(row.FunctionType, row.FunctionNum) : null;
 
+    public IReadOnlyDictionary<int, int> GetGoodsTeam(int goodsTeamId, int factor) => Flow.GameTools.Instacne.DealGoodsTeamById(goodsTeamId, factor);
+
+    public Shops_shopTable? GetShop(int shopId) => Table<Shops_shopTable>()?.Get(shopId);
+
+    public IReadOnlyList<MotivateReward_certainAwardTable> CertainAwards => Table<MotivateReward_certainAwardTable>()?.Records ?? [];
+
+    public IReadOnlyList<MotivateReward_randomAwardTable> RandomAwards => Table<MotivateReward_randomAwardTable>()?.Records ?? [];
+
+    public IReadOnlyList<VideoAward_videoAwardTable> VideoAwards => Table<VideoAward_videoAwardTable>()?.Records ?? [];
+
     static IDataTable<T>? Table<T>() where T : class, IRecord, new() => Mod.DataTable?.Get<T>();
 
     static List<int> IdsOf<T>() where T : class, IRecord, new()

@@ -1,3 +1,5 @@
+using Tavrel.Data.Tables;
+
 namespace Tavrel.Data.Player;
 
 /// <summary>
@@ -33,6 +35,21 @@ public interface IPlayerTables
 
     /// <summary>The Goods row's function type and minutes per unit, or null when the goods has no row.</summary>
     GoodsFunction? GetGoodsFunction(int goodsId);
+
+    /// <summary>The goods of a goods team, each amount times <paramref name="factor"/>, in the team's order; empty without a row.</summary>
+    IReadOnlyDictionary<int, int> GetGoodsTeam(int goodsTeamId, int factor);
+
+    /// <summary>The Shops row, or null.</summary>
+    Shops_shopTable? GetShop(int shopId);
+
+    /// <summary>The fixed motivation awards in table order.</summary>
+    IReadOnlyList<MotivateReward_certainAwardTable> CertainAwards { get; }
+
+    /// <summary>The random motivation awards of every level, in table order.</summary>
+    IReadOnlyList<MotivateReward_randomAwardTable> RandomAwards { get; }
+
+    /// <summary>The video gifts of the home screen, in table order.</summary>
+    IReadOnlyList<VideoAward_videoAwardTable> VideoAwards { get; }
 }
 
 /// <summary>The columns of a Levels row that the player record reads.</summary>

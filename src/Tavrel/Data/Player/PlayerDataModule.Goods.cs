@@ -21,7 +21,8 @@ public sealed partial class PlayerDataModule
 
     /// <summary>
     /// The one way goods change: time goods add time (in 64 bits, so a long grant never wraps); counts never fall
-    /// below 0; the new count is saved when asked and queued for the server when the server is used.
+    /// below 0; the new count is saved when asked and queued for the server when the server is used. The first grant
+    /// of the daily energy goods gives that day's gift at once.
     /// </summary>
     public void ChangePlayerGoodsNum(int goodsId, int changeNum, AssertChangeType changeType, NetWorkSynType synType, bool needFireEvent, bool save)
     {
@@ -41,17 +42,22 @@ public sealed partial class PlayerDataModule
             return;
         }
         int count;
-        if (playerAssert.TryGetValue(goodsId, out var held)) count = Math.Max(0, held + changeNum);
-        else changeNum = count = Math.Max(0, changeNum);
+        var isNewEntry = !playerAssert.TryGetValue(goodsId, out var held);
+        if (isNewEntry) changeNum = count = Math.Max(0, changeNum);
+        else count = Math.Max(0, held + changeNum);
         playerAssert[goodsId] = count;
         playerAllLocalData.SetGoodsNum(goodsId, count, save);
         if (needFireEvent) FireNow(ReferenceOf<GameGoodsNumChangeEventArgs>()?.Initialize(goodsId, changeNum, changeType));
-        if (!isSynNetwork || synType == NetWorkSynType.NONE) return;
-        changeDataBuffer.ChangeGoods(goodsId, count);
-        changeLogDataBuffer.ChangeGoods(goodsId, changeNum, changeType);
-        var force = synType == NetWorkSynType.IMEDIATELY;
-        changeDataBuffer.SynChangeData(force);
-        changeLogDataBuffer.SynChangeData(force);
+        if (isSynNetwork && synType != NetWorkSynType.NONE)
+        {
+            changeDataBuffer.ChangeGoods(goodsId, count);
+            changeLogDataBuffer.ChangeGoods(goodsId, changeNum, changeType);
+            var force = synType == NetWorkSynType.IMEDIATELY;
+            changeDataBuffer.SynChangeData(force);
+            changeLogDataBuffer.SynChangeData(force);
+        }
+        // Only a grant that leaves the player owning the goods gives the first daily gift.
+        if (isNewEntry && count >= 1 && goodsId == GameCommon.EVERY_DAY_GIVE_POWER) GiveFirstDailyPower();
     }
 
     // Events go out only while the framework's event module runs; a headless tool without it just changes counts.

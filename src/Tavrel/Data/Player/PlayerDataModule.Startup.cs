@@ -25,6 +25,8 @@ public sealed partial class PlayerDataModule
         InitLevelMetaTableData();
         playerAllLocalData.InitFromLocal();
         playerRecordData.Init();
+        playerGiftPackageData.Init();
+        playerMotivateAwardData.Init();
         playerLevelSeriesData.Init();
         playerLocalVideoAwardData.Load();
         if (isSynNetwork)
@@ -63,6 +65,7 @@ public sealed partial class PlayerDataModule
         playerAllLocalData.SaveToLocal();
         playerLevelTargetData.Init(IsCanOpenLevelTarget());
         LaunchSetting();
+        InitActiveTimeControllers();
         InitPlayerBufferData();
         IsInited = true;
     }
@@ -88,6 +91,7 @@ public sealed partial class PlayerDataModule
         isLoginInDifferentDay = !TimeTools.IsSameDay(last, now);
         if (isLoginInDifferentDay)
         {
+            playerGiftPackageData.TodayHadRecommand = false;
             InfoScore();
             playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
         }

@@ -31,6 +31,8 @@ public sealed partial class PlayerDataModule : IFlowPlayerRecord, IPlayerAdState
     readonly PlayerLocalRecordData playerRecordData = new();
     readonly PlayerLocalTargetsData playerLevelTargetData = new();
     readonly PlayerLocalVideoAwardData playerLocalVideoAwardData = new();
+    readonly PlayerLocalGiftpackageData playerGiftPackageData = new();
+    readonly PlayerLocalMotivateAwardData playerMotivateAwardData = new();
     readonly LevelMetaTableData m_lastEndterLevelData = new();
     readonly List<PlayerBufferData> m_bufferList = [];
     long m_serverTime;
@@ -90,6 +92,8 @@ public sealed partial class PlayerDataModule : IFlowPlayerRecord, IPlayerAdState
     public PlayerLocalRecordData PlayerRecordData => playerRecordData;
     public PlayerLocalTargetsData PlayerLevelTargetData => playerLevelTargetData;
     public PlayerLocalVideoAwardData PlayerLocalVideoAwardData => playerLocalVideoAwardData;
+    public PlayerLocalGiftpackageData PlayerGiftPackageData => playerGiftPackageData;
+    public PlayerLocalMotivateAwardData PlayerMotivateAwardData => playerMotivateAwardData;
     public LevelMetaTableData LastEndterLevelData => m_lastEndterLevelData;
     public List<LevelMetaTableData> GloableLevelLableData => m_golableLevelData;
     public SynChangeDataBuffer ChangeDataBuffer => changeDataBuffer;
