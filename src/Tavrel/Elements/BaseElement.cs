@@ -59,12 +59,20 @@ public abstract partial class BaseElement : Behaviour
     {
         get
         {
-            var grid = groupTransform;
-            if (grid is null) return false;
-            var role = grid.InverseTransformPoint(LevelRole.Position).Z;
-            var self = grid.InverseTransformPoint(Transform.Position).Z;
-            return role - self > RecycleDistance;
+            if (groupTransform is null) return false;
+            return RoleDistance() > RecycleDistance;
         }
+    }
+
+    /// <summary>
+    /// How far the running role (the origin when none runs) is past the element along its grid: negative while the
+    /// role is still before it. What every distance-driven element measures its authored distances against.
+    /// </summary>
+    public float RoleDistance()
+    {
+        var grid = groupTransform;
+        if (grid is null) return LevelRole.Position.Z - Transform.Position.Z;
+        return grid.InverseTransformPoint(LevelRole.Position).Z - grid.InverseTransformPoint(Transform.Position).Z;
     }
 
     public Grid? CurrentGrid => _groundGrid;
