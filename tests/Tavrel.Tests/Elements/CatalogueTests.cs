@@ -6,7 +6,7 @@ namespace Tavrel.Tests.Elements;
 public sealed class CatalogueTests
 {
     [Theory]
-    [InlineData(TileObjectType.Tile, "NormalTile,NormalWideTile,WideTilePro,EmissionTile,HangingWinTile")]
+    [InlineData(TileObjectType.Tile, "NormalTile,NormalWideTile,WideTilePro,EmissionTile,HangingWinTile,NormalJumpTile")]
     [InlineData(TileObjectType.Enemy, "NormalEnemy,CrownAward,DiamondAward,CrownFragment,DiamondFragment")]
     public void Element_classes_join_their_brushes_by_name_and_answer_their_tables_kind(TileObjectType kind, string names)
     {

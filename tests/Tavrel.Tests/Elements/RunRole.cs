@@ -11,7 +11,7 @@ namespace Tavrel.Tests.Elements;
 /// The running role as the elements see it, recording what they ask of it. It ends jumps and drops, wins, dies and
 /// counts gains the way the role and the run do (a uuid counts once), without their motion.
 /// </summary>
-public sealed class RunRole : IWinRole, IObstacleRole, IAwardRole
+public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
 {
     // The role ends a drop only once it has sunk this far below where the drop began.
     const float DropThreshold = 1.8f;
@@ -23,6 +23,13 @@ public sealed class RunRole : IWinRole, IObstacleRole, IAwardRole
     public bool IfJumpingDown { get; set; }
 
     public bool IfDropping { get; set; }
+
+    public bool IfJumpingUp { get; set; }
+
+    public Vector3 Forward { get; set; } = Vector3.Forward;
+
+    /// <summary>Each jump asked for: from, to, height and type.</summary>
+    public List<(Vector3 From, Vector3 To, float Height, JumpType Type)> Jumps { get; } = [];
 
     public float DropBeginY { get; set; }
 
@@ -67,6 +74,13 @@ public sealed class RunRole : IWinRole, IObstacleRole, IAwardRole
         if (DropBeginY - Position.Y <= DropThreshold) return;
         IfDropping = false;
         LandedAt = tileY;
+    }
+
+    public void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, JumpType jType, bool isShowTrail)
+    {
+        if (IfJumpingUp || IfJumpingDown) return;
+        Jumps.Add((beginPos, endPos, heightY, jType));
+        IfJumpingUp = true;
     }
 
     public void ChangeToWin(Vector3 pos)

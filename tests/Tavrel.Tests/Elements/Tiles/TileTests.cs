@@ -17,6 +17,7 @@ public sealed class TileTests : Tavrel.Tests.Level.LevelTest
     [InlineData(typeof(NormalWideTile), "00002040")]
     [InlineData(typeof(WideTilePro), "0000A040 0000803F")]
     [InlineData(typeof(WinTile), "03000000 00000040 0000A040 0000003F")]
+    [InlineData(typeof(NormalJumpTile), "0000003F 0000803F 00004040 0000003F")]
     [InlineData(typeof(HangingWinTile), "0000803F 00000000 00008040 00000000 CDCCCC3D")]
     public void Stored_records_read_and_write_back_byte_for_byte_and_a_short_one_fails(Type type, string hex)
     {
