@@ -59,13 +59,19 @@ public abstract partial class BaseElement : Behaviour
     {
         get
         {
-            var grid = groupTransform;
-            if (grid is null) return false;
-            var role = grid.InverseTransformPoint(LevelRole.Position).Z;
-            var self = grid.InverseTransformPoint(Transform.Position).Z;
-            return role - self > RecycleDistance;
+            if (groupTransform is null) return false;
+            return RoleDistance() > RecycleDistance;
         }
     }
+
+    /// <summary>
+    /// How far the running role (the origin when none runs) is past the element along its grid: negative while the
+    /// role is still before it. What every distance-driven element measures its authored distances against.
+    /// </summary>
+    public float RoleDistance() => InGridZ(LevelRole.Position) - InGridZ(Transform.Position);
+
+    /// <summary>How far along the element's grid a world point lies; world z when the element has no grid.</summary>
+    public float InGridZ(Vector3 world) => groupTransform is { } grid ? grid.InverseTransformPoint(world).Z : world.Z;
 
     public Grid? CurrentGrid => _groundGrid;
 

@@ -118,4 +118,23 @@ public static class ElementRebirthUtil
         if (systems is null || data is null) return;
         for (var i = 0; i < systems.Length && i < data.Length; i++) SetParticleData(systems[i], data[i]);
     }
+
+    /// <summary>Restores each system at its recorded time and holds it there until <see cref="ResumeParticles"/>.</summary>
+    public static void PauseParticles(ParticleSystem[]? systems, RD_ElementParticle_DATA[]? data)
+    {
+        if (systems is null || data is null) return;
+        for (var i = 0; i < systems.Length && i < data.Length; i++)
+        {
+            SetParticleData(systems[i], data[i]);
+            if (data[i].isPlaying) systems[i].Pause(false);
+        }
+    }
+
+    /// <summary>Lets the systems that played when recorded go on from where a restore held them.</summary>
+    public static void ResumeParticles(ParticleSystem[]? systems, RD_ElementParticle_DATA[]? data)
+    {
+        if (systems is null || data is null) return;
+        for (var i = 0; i < systems.Length && i < data.Length; i++)
+            if (data[i].isPlaying) systems[i].Play(false);
+    }
 }

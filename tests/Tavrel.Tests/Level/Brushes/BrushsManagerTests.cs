@@ -54,6 +54,7 @@ public sealed class BrushsManagerTests
     public void Classes_join_the_catalogue_as_they_are_built()
     {
         Assert.Equal(typeof(Tavrel.Elements.Midgrounds.NormalMidground), BrushsManager.m_midgroundBrushs[2].m_typeClass);
-        Assert.Null(BrushsManager.m_tileBrushs[1].m_typeClass);
+        Assert.Equal(typeof(Tavrel.Elements.Tiles.HangingWinTile), BrushsManager.m_tileBrushs[1].m_typeClass);
+        Assert.Null(BrushsManager.m_tileBrushs[2].m_typeClass);
     }
 }

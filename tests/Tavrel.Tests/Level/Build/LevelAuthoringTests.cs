@@ -22,7 +22,7 @@ public sealed class LevelAuthoringTests : LevelTest
 
     [Theory]
     [InlineData(TileObjectType.Tile, 35, null, "There is no Tile brush 35")]
-    [InlineData(TileObjectType.Tile, 1, null, "needs the element class HangingWinTile")]
+    [InlineData(TileObjectType.Tile, 2, null, "needs the element class DepartVehicleTile")]
     [InlineData(TileObjectType.Tile, 9, """{"Lnae":4}""", "has no field 'Lnae'; its fields are Speed, Lane")]
     public void A_placement_the_game_cannot_build_fails_saying_why(TileObjectType kind, int id, string? json, string message)
     {

@@ -1,0 +1,22 @@
+using Tavrel.Engine.Physics;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Obstacles;
+
+/// <summary>
+/// The plain, static obstacle: its effect plays from placement on, and touching it kills. Its own collider answers
+/// contacts too, but only those of the role or the vehicle it rides: a companion or carriage touching it kills nobody.
+/// </summary>
+public sealed class NormalEnemy : BaseEnemy
+{
+    public override void Initialize()
+    {
+        base.Initialize();
+        PlayParticle();
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        if (LevelRole.Current is IObstacleRole role && role.OwnsCollider(other)) TriggerEnter(role);
+    }
+}

@@ -1,0 +1,132 @@
+using Tavrel.Elements.Awards;
+using Tavrel.Elements.Obstacles;
+using Tavrel.Elements.Tiles;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Scene;
+
+namespace Tavrel.Tests.Elements;
+
+/// <summary>
+/// The running role as the elements see it, recording what they ask of it. It ends jumps and drops, wins, dies and
+/// counts gains the way the role and the run do (a uuid counts once), without their motion.
+/// </summary>
+public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
+{
+    // The role ends a drop only once it has sunk this far below where the drop began.
+    const float DropThreshold = 1.8f;
+
+    readonly HashSet<int> collected = [];
+
+    public Vector3 Position { get; set; }
+
+    public bool IfJumpingDown { get; set; }
+
+    public bool IfDropping { get; set; }
+
+    public bool IfJumpingUp { get; set; }
+
+    public Vector3 Forward { get; set; } = Vector3.Forward;
+
+    /// <summary>Each jump asked for: from, to, height and type.</summary>
+    public List<(Vector3 From, Vector3 To, float Height, JumpType Type)> Jumps { get; } = [];
+
+    public float DropBeginY { get; set; }
+
+    public bool IfFinished { get; private set; }
+
+    public bool IfDie { get; private set; }
+
+    public float? LandedAt { get; private set; }
+
+    public BaseTile? CurrentTile { get; private set; }
+
+    public List<BaseTile> Entered { get; } = [];
+
+    public List<BaseTile> Exited { get; } = [];
+
+    public List<Vector3> Wins { get; } = [];
+
+    public int Crashes { get; private set; }
+
+    public Dictionary<string, int> Counts { get; } = [];
+
+    /// <summary>Colliders that belong to the role or the vehicle it rides.</summary>
+    public HashSet<Collider> Own { get; } = [];
+
+    public void OnTileEnter(BaseTile tile)
+    {
+        if (IfDie) return;
+        Entered.Add(tile);
+        CurrentTile = tile;
+    }
+
+    public void OnTileExit(BaseTile tile) => Exited.Add(tile);
+
+    public void CallEndJump(float tileY, bool ifContinue)
+    {
+        IfJumpingDown = false;
+        LandedAt = tileY;
+    }
+
+    public void CallEndDrop(float tileY)
+    {
+        if (DropBeginY - Position.Y <= DropThreshold) return;
+        IfDropping = false;
+        LandedAt = tileY;
+    }
+
+    public void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, JumpType jType, bool isShowTrail)
+    {
+        if (IfJumpingUp || IfJumpingDown) return;
+        Jumps.Add((beginPos, endPos, heightY, jType));
+        IfJumpingUp = true;
+    }
+
+    public void ChangeToWin(Vector3 pos)
+    {
+        Position = pos;
+        Wins.Add(pos);
+        IfFinished = true;
+    }
+
+    public void ForceMoveTo(Vector3 pos) => Position = pos;
+
+    public void CrashBall()
+    {
+        if (IfDie || IfFinished) return;
+        Crashes++;
+        IfDie = true;
+    }
+
+    public bool OwnsCollider(Collider collider) => Own.Contains(collider);
+
+    public void GainCrown(int uuid, int number) => Gain("crown", uuid, number);
+
+    public void GainDiamond(int uuid, int number) => Gain("diamond", uuid, number);
+
+    public void GainCrownFragment(int uuid, int number) => Gain("crownFragment", uuid, number);
+
+    public void GainDiamondFragment(int uuid, int number) => Gain("diamondFragment", uuid, number);
+
+    void Gain(string kind, int uuid, int number)
+    {
+        if (!collected.Add(uuid)) return;
+        Counts[kind] = Counts.GetValueOrDefault(kind) + number;
+    }
+
+    /// <summary>Bytes written as hex pairs, spaces allowed: the stored form of a record, as a level table holds it.</summary>
+    public static byte[] Hex(string pairs) => Convert.FromHexString(pairs.Replace(" ", "", StringComparison.Ordinal));
+
+    /// <summary>A placed element on a fresh object under a grid at the origin.</summary>
+    public static T Place<T>(Vector3 position, string? name = null) where T : Tavrel.Elements.BaseElement, new()
+    {
+        var grid = new SceneObject("Grid");
+        var placed = new SceneObject(name ?? typeof(T).Name);
+        placed.Transform.SetParent(grid.Transform, false);
+        placed.Transform.Position = position;
+        var element = placed.AddComponent<T>();
+        element.groupTransform = grid.Transform;
+        return element;
+    }
+}
