@@ -5,6 +5,8 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 
+using Tavrel.Game.Role;
+
 namespace Tavrel.Tests.Elements;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
     public Vector3 Forward { get; set; } = Vector3.Forward;
 
     /// <summary>Each jump asked for: from, to, height and type.</summary>
-    public List<(Vector3 From, Vector3 To, float Height, JumpType Type)> Jumps { get; } = [];
+    public List<(Vector3 From, Vector3 To, float Height, BaseRole.JumpType Type)> Jumps { get; } = [];
 
     public float DropBeginY { get; set; }
 
@@ -76,7 +78,7 @@ public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
         LandedAt = tileY;
     }
 
-    public void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, JumpType jType, bool isShowTrail)
+    public void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, BaseRole.JumpType jType, bool isShowTrail)
     {
         if (IfJumpingUp || IfJumpingDown) return;
         Jumps.Add((beginPos, endPos, heightY, jType));

@@ -1,5 +1,7 @@
 using Tavrel.Engine.Math;
 
+using Tavrel.Game.Role;
+
 namespace Tavrel.Elements.Tiles;
 
 /// <summary>What a jump tile needs of the role it launches: whether it is rising, where it faces, and the launch.</summary>
@@ -11,5 +13,5 @@ public interface IJumpRole : ITileRole
     Vector3 Forward { get; }
 
     /// <summary>Starts a jump from <paramref name="beginPos"/> to <paramref name="endPos"/>, <paramref name="heightY"/> high at its middle; ignored while jumping.</summary>
-    void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, JumpType jType, bool isShowTrail);
+    void CallBeginJump(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY, BaseRole.JumpType jType, bool isShowTrail);
 }

@@ -3,6 +3,7 @@ using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Role;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Tiles;
@@ -128,7 +129,7 @@ public sealed class NormalJumpTile : BaseTile
         else if (jumper.IfJumpingUp) return;
         var from = Transform.Position;
         var forward = jumper.Forward;
-        jumper.CallBeginJump(from, from + forward * JumpDistance, forward, jumpHeight, JumpType.Normal, true);
+        jumper.CallBeginJump(from, from + forward * JumpDistance, forward, jumpHeight, BaseRole.JumpType.Normal, true);
         collidePos = InGridZ(jumper.Position);
         PlaySoundEffect();
     }

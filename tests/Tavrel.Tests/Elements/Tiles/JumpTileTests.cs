@@ -2,6 +2,7 @@ using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Role;
 using Tavrel.Level;
 
 namespace Tavrel.Tests.Elements.Tiles;
@@ -39,7 +40,7 @@ public sealed class JumpTileTests : Tavrel.Tests.Level.LevelTest
             Assert.Empty(role.Jumps);
             return;
         }
-        Assert.Equal([(new Vector3(0f, 1f, 10f), new Vector3(0f, 1f, 13.8f), 1.5f, JumpType.Normal)], role.Jumps);
+        Assert.Equal([(new Vector3(0f, 1f, 10f), new Vector3(0f, 1f, 13.8f), 1.5f, BaseRole.JumpType.Normal)], role.Jumps);
         Assert.Equal(9.6f, tile.collidePos, 4);
     }
 
