@@ -1,0 +1,95 @@
+using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Text;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.UI.Dialogs;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Desktop.Tests.UI;
+
+/// <summary>
+/// Each shipped form drawn through the real window at the smallest and the reference size, with real data: every
+/// text fits its box, and the picture is saved for a look.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
+{
+    static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "forms");
+    readonly FormContent content;
+
+    public FormDrawingTests(FormContent content)
+    {
+        this.content = content;
+        Runtime.Reset();
+        Logger.ResetCount();
+        Scenes.Create("Test");
+    }
+
+    public void Dispose()
+    {
+        var errors = Logger.ErrorCount;
+        Runtime.Reset();
+        Assert.Equal(0, errors);
+    }
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes" })
+        {
+            data.Add(form, 405, 720);
+            data.Add(form, 720, 1280);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_form_draws_with_every_text_inside_its_box(string form, int width, int height)
+    {
+        using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (width, height), VSync = false });
+        DesktopText.Install(width / 720f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Color.Hex("#4F7FD9");
+        var group = new SceneObject("UI Group");
+        var canvas = group.AddComponent<Canvas>();
+        canvas.mode = CanvasMode.ScreenOverlay;
+        group.AddComponent<CanvasScaler>();
+
+        var root = Show(form, group.Transform);
+        host.RunFrames(2);
+        FrameCapture.SavePng(Path.Combine(Shots, $"{form}-{width}x{height}.png"));
+
+        foreach (var text in root.GetComponentsInChildren<UiText>())
+        {
+            text.LayOut();
+            Assert.True(text.Layout.Fits, $"{form}: '{text.Content}' does not fit in {text.RectTransform.Rect.Size}");
+        }
+    }
+
+    SceneObject Show(string form, Transform parent)
+    {
+        switch (form)
+        {
+            case "dialog-yes-no":
+            case "dialog-yes":
+                {
+                    var root = EngineObject.Instantiate(content.Load("Assets/_QelArt/UI/UIForms/CommonDialogForm.prefab"), parent);
+                    var controller = root.GetComponent<CommonDialogController>()!;
+                    controller.Init();
+                    if (form == "dialog-yes")
+                        controller.BindData("You do not have enough gold for this yet. Collect more on your next run.", CommonDialogUtil.ShowType.Yes,
+                            "OK", "", null, null, CommonDialogUtil.ShowStyle.IN_GAME, true);
+                    else
+                        controller.BindData("Do you want to leave the game now? Your progress on this level is kept.", CommonDialogUtil.ShowType.YesNo,
+                            "Yes", "No", null, null, CommonDialogUtil.ShowStyle.IN_GAME, true);
+                    return root;
+                }
+            default: throw new ArgumentOutOfRangeException(nameof(form));
+        }
+    }
+}
