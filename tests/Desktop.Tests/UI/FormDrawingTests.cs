@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.UI.Alerts;
 using Tavrel.UI.Dialogs;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -38,7 +39,7 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var form in new[] { "dialog-yes-no", "dialog-yes" })
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock" })
         {
             data.Add(form, 405, 720);
             data.Add(form, 720, 1280);
@@ -62,7 +63,9 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
 
         var root = Show(form, group.Transform);
         host.RunFrames(2);
+        // The picture is taken of the next frame drawn.
         FrameCapture.SavePng(Path.Combine(Shots, $"{form}-{width}x{height}.png"));
+        host.RunFrames(1);
 
         foreach (var text in root.GetComponentsInChildren<UiText>())
         {
@@ -89,7 +92,29 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
                             "Yes", "No", null, null, CommonDialogUtil.ShowStyle.IN_GAME, true);
                     return root;
                 }
+            case "alert-common":
+                return Alert(parent, new CommonAlertData
+                {
+                    alertContent = "Leave this level? The run so far will not be counted.", lableContent = "Leave", needCancelButton = true,
+                    cancelButtonText = "Stay",
+                });
+            case "alert-ok":
+                return Alert(parent, new CommonAlertData { alertContent = "Your purchases were restored. Enjoy your runs!" });
+            case "alert-unlock":
+                return Alert(parent, new CommonAlertData { showType = CommonAlertData.AlertShopType.UNLOCK, lableContent = "Unlock" });
             default: throw new ArgumentOutOfRangeException(nameof(form));
         }
+    }
+
+    SceneObject Alert(Transform parent, CommonAlertData request)
+    {
+        var root = EngineObject.Instantiate(content.Load("Assets/_QelArt/UI/UIForms/CommonAlertForm.prefab"), parent);
+        // What the form does when it opens: only the item of the request's kind shows.
+        foreach (var item in root.GetComponent<CommonAlertForm>()!.m_itemController)
+        {
+            item.SceneObject.SetActive(item.GetAlertType() == request.showType);
+            if (item.GetAlertType() == request.showType) item.Init(request);
+        }
+        return root;
     }
 }
