@@ -7,6 +7,8 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Dialogs;
+using Tavrel.UI.Pages;
+using Tavrel.UI.Toasts;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Desktop.Tests.UI;
@@ -39,7 +41,7 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock" })
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast" })
         {
             data.Add(form, 405, 720);
             data.Add(form, 720, 1280);
@@ -102,6 +104,26 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
                 return Alert(parent, new CommonAlertData { alertContent = "Your purchases were restored. Enjoy your runs!" });
             case "alert-unlock":
                 return Alert(parent, new CommonAlertData { showType = CommonAlertData.AlertShopType.UNLOCK, lableContent = "Unlock" });
+            case "loading":
+                {
+                    var root = EngineObject.Instantiate(content.Load("Assets/_QelArt/UI/UIForms/LoadingForm.prefab"), parent);
+                    root.GetComponent<LoadingForm>()!.SetProgress(0.42f);
+                    return root;
+                }
+            case "help":
+                {
+                    var root = EngineObject.Instantiate(content.Load("Assets/_QelArt/UI/UIForms/CommonHelpForm.prefab"), parent);
+                    var help = root.GetComponent<CommonHelpForm>()!;
+                    help.titleTxt!.Content = "Unlock rule";
+                    help.contentTxt!.Content = "A level opens when you finish the one before it.\nYou can also open it at once with keys, which you collect in runs and gift boxes.";
+                    return root;
+                }
+            case "toast":
+                {
+                    var root = EngineObject.Instantiate(content.Load("Assets/_QelArt/UI/UIForms/ToastForm.prefab"), parent);
+                    root.GetComponent<ToastHandler>()!.InitToast("Your record was saved. See you on the next run, and mind the third turn.", () => { });
+                    return root;
+                }
             default: throw new ArgumentOutOfRangeException(nameof(form));
         }
     }
