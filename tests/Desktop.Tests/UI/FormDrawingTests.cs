@@ -6,6 +6,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.UI.Alerts;
+using Tavrel.UI.Builtin;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Pages;
 using Tavrel.UI.Toasts;
@@ -41,7 +42,7 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast" })
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast", "builtin-info", "builtin-progress", "builtin-alert" })
         {
             data.Add(form, 405, 720);
             data.Add(form, 720, 1280);
@@ -124,6 +125,16 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
                     root.GetComponent<ToastHandler>()!.InitToast("Your record was saved. See you on the next run, and mind the third turn.", () => { });
                     return root;
                 }
+            case "builtin-info":
+                return Builtin(new BuiltinDialogParams { ShowType = BuiltinDialogShowType.Info, InfoMessage = "Reading the game's tables. This takes only a moment." });
+            case "builtin-progress":
+                return Builtin(new BuiltinDialogParams { ShowType = BuiltinDialogShowType.ProgreeBar, ProgreeMessage = "Downloading the newest tracks: 3 of 8 files.", Progress = 0.375f });
+            case "builtin-alert":
+                return Builtin(new BuiltinDialogParams
+                {
+                    ShowType = BuiltinDialogShowType.Alert, AlertMessage = "Some files could not be downloaded. Check your connection and try again.",
+                    OnClickConfirm = _ => { }, OnClickCancel = _ => { },
+                });
             default: throw new ArgumentOutOfRangeException(nameof(form));
         }
     }
@@ -137,6 +148,14 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
             item.SceneObject.SetActive(item.GetAlertType() == request.showType);
             if (item.GetAlertType() == request.showType) item.Init(request);
         }
+        return root;
+    }
+
+    SceneObject Builtin(BuiltinDialogParams request)
+    {
+        var root = EngineObject.Instantiate(content.Load(BuiltinDialogForm.AssetPath));
+        root.SetActive(true);
+        root.GetComponent<BuiltinDialogForm>()!.Open(request);
         return root;
     }
 }
