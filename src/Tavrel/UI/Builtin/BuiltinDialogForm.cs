@@ -171,5 +171,6 @@ public sealed class BuiltinDialogForm : Behaviour
     }
 
     // Before the dictionary has loaded, or without the key, the authored wording stays.
-    static string Localized(string key, string authored) => Mod.Localization?.Get(key) is { Length: > 0 } text ? text : authored;
+    static string Localized(string key, string authored) =>
+        Mod.Localization is { } localization && localization.Contains(key) ? localization.Get(key) ?? authored : authored;
 }
