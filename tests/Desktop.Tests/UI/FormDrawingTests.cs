@@ -98,7 +98,9 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
             case "alert-common":
                 return Alert(parent, new CommonAlertData
                 {
-                    alertContent = "Leave this level? The run so far will not be counted.", lableContent = "Leave", needCancelButton = true,
+                    alertContent = "Leave this level? The run so far will not be counted.",
+                    lableContent = "Leave",
+                    needCancelButton = true,
                     cancelButtonText = "Stay",
                 });
             case "alert-ok":
@@ -132,8 +134,10 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
             case "builtin-alert":
                 return Builtin(new BuiltinDialogParams
                 {
-                    ShowType = BuiltinDialogShowType.Alert, AlertMessage = "Some files could not be downloaded. Check your connection and try again.",
-                    OnClickConfirm = _ => { }, OnClickCancel = _ => { },
+                    ShowType = BuiltinDialogShowType.Alert,
+                    AlertMessage = "Some files could not be downloaded. Check your connection and try again.",
+                    OnClickConfirm = _ => { },
+                    OnClickCancel = _ => { },
                 });
             default: throw new ArgumentOutOfRangeException(nameof(form));
         }

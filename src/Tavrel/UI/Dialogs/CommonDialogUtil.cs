@@ -1,8 +1,8 @@
 using Tavrel.Framework.Events;
-using Handler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 using Tavrel.UI.Base;
+using Handler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
 namespace Tavrel.UI.Dialogs;
 

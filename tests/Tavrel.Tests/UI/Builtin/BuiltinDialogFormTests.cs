@@ -61,8 +61,11 @@ public sealed class BuiltinDialogFormTests : FlowTest
     {
         Assert.True(BuiltinDialogForm.OpenDialog(new BuiltinDialogParams
         {
-            ShowType = BuiltinDialogShowType.Alert, AlertMessage = "Downloads failed.", UserData = "update",
-            OnClickConfirm = data => pressed.Add($"retry {data}"), OnClickCancel = data => pressed.Add($"quit {data}"),
+            ShowType = BuiltinDialogShowType.Alert,
+            AlertMessage = "Downloads failed.",
+            UserData = "update",
+            OnClickConfirm = data => pressed.Add($"retry {data}"),
+            OnClickCancel = data => pressed.Add($"quit {data}"),
         }));
         var dialog = BuiltinDialogForm.Current!;
         Assert.Equal(("Downloads failed.", "Try again", "Quit"), (dialog.m_AlertText!.Content, dialog.m_ConfirmText!.Content, dialog.m_CancelText!.Content));
