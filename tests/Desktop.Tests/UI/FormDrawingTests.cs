@@ -42,7 +42,7 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast", "builtin-info", "builtin-progress", "builtin-alert" })
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast", "builtin-info", "builtin-progress", "builtin-alert", "builtin-updating" })
         {
             data.Add(form, 405, 720);
             data.Add(form, 720, 1280);
@@ -139,6 +139,12 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
                     OnClickConfirm = _ => { },
                     OnClickCancel = _ => { },
                 });
+            case "builtin-updating":
+                {
+                    var root = EngineObject.Instantiate(content.Load(UpdatingForm.AssetPath));
+                    root.GetComponent<UpdatingForm>()!.Open(null);
+                    return root;
+                }
             default: throw new ArgumentOutOfRangeException(nameof(form));
         }
     }
