@@ -1,0 +1,80 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Tests.Support;
+using Tavrel.UI.Toasts;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Tests.UI.Toasts;
+
+public sealed class ToastManagerTests : FlowTest
+{
+    const float Step = 1f / 60f;
+    readonly SceneObject template;
+    readonly UiText textTemplate;
+
+    public ToastManagerTests()
+    {
+        var ui = new SceneObject("UI");
+        ui.Transform.SetParent(Root.Transform, keepWorldPose: false);
+        new SceneObject("UI Group - Forth").Transform.SetParent(ui.Transform, keepWorldPose: false);
+
+        template = new SceneObject("Toast");
+        template.AddComponent<RectTransform>();
+        var handler = template.AddComponent<ToastHandler>();
+        handler.image = template.AddComponent<Image>();
+        var text = new SceneObject("Text");
+        text.AddComponent<RectTransform>().SetParent(template.Transform, keepWorldPose: false);
+        handler.text = textTemplate = text.AddComponent<UiText>();
+        handler.text.RectTransform.SizeDelta = new Vector2(400f, 40f);
+        template.SetActive(false);
+    }
+
+    static void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - 0.0001f; t += Step) Runtime.Step(draw: false);
+    }
+
+    [Fact]
+    public void Toasts_stack_one_bubble_apart_newest_lowest_and_each_ends_four_seconds_after_it_was_posted()
+    {
+        var toasts = ToastManager.Instance;
+        textTemplate.Content = "";
+        foreach (var message in new[] { "first", "second", "third" })
+        {
+            toasts.ShowToast(message, template);
+            Run(message == "third" ? 0.2f + Step : 1f);
+        }
+        var heights = new float[toasts.Toasts.Count];
+        for (var i = 0; i < heights.Length; i++) heights[i] = toasts.Toasts[i].Transform.LocalPosition.Y;
+        Assert.Equal([70f, 140f, 210f], heights);
+
+        Run(4f - 2.2f - Step * 2);
+        Assert.Equal(3, toasts.Toasts.Count);
+        Run(Step * 3);
+        Assert.Equal(2, toasts.Toasts.Count);
+        Assert.Equal("second", toasts.Toasts[1].text!.Content);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 450f, 110f)]
+    [InlineData(0.3f, 170f, 70f)]
+    public void A_bubble_fits_its_text_growing_a_line_height_per_extra_line(float widthInBoxes, float width, float height)
+    {
+        var toast = EngineObject.Instantiate(template);
+        toast.SetActive(true);
+        var handler = toast.GetComponent<ToastHandler>()!;
+        // The headless face is fixed-width, so the sentence's length sets its width.
+        var glyph = MeasureOne(handler.text!);
+        var text = new string('m', (int)MathF.Round(widthInBoxes * 400f / glyph));
+        handler.InitToast(text, () => { });
+        var expected = widthInBoxes > 1f ? width : (int)handler.text!.PreferredWidth + 50f;
+        Assert.Equal(new Vector2(expected, height), handler.image!.RectTransform.SizeDelta);
+    }
+
+    static float MeasureOne(UiText text)
+    {
+        text.Content = "m";
+        return text.PreferredWidth;
+    }
+}
