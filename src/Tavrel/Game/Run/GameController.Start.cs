@@ -21,6 +21,7 @@ public sealed partial class GameController
     void OnGameStart(object? sender, EventArgs e)
     {
         if (e is not GameStartEventArgs start) return;
+        RunData?.TheBoardStart();
         if (start.StartType == GameStartEventArgs.GameStartType.ForceRun)
         {
             StartRunning();
