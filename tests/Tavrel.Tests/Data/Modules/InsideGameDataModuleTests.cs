@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Text;
 using Tavrel.Data.Modules;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Math;
@@ -8,6 +6,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
+using static Tavrel.Tests.Data.Modules.TableBytes;
 
 namespace Tavrel.Tests.Data.Modules;
 
@@ -274,36 +273,5 @@ public sealed class InsideGameDataModuleTests : TavrelTest
     }
 
     static byte[] DiscountRecord(int id, int min, int max, float count, int shopId) =>
-        Concat(Int(id), Int(min), Int(max), Int(BitConverter.SingleToInt32Bits(count)), Int(shopId));
-
-    static byte[] Table(params byte[][] records)
-    {
-        var bytes = new List<byte>(Int(records.Length));
-        foreach (var record in records)
-        {
-            var length = new byte[2];
-            BinaryPrimitives.WriteInt16BigEndian(length, (short)(record.Length + 2));
-            bytes.AddRange(length);
-            bytes.AddRange(record);
-        }
-        return [.. bytes];
-    }
-
-    static byte[] Int(int value)
-    {
-        var bytes = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(bytes, value);
-        return bytes;
-    }
-
-    static byte[] Text(string? text)
-    {
-        var payload = Encoding.UTF8.GetBytes(text ?? "");
-        var bytes = new byte[payload.Length + 2];
-        BinaryPrimitives.WriteInt16BigEndian(bytes, (short)bytes.Length);
-        payload.CopyTo(bytes, 2);
-        return bytes;
-    }
-
-    static byte[] Concat(params byte[][] parts) => [.. parts.SelectMany(p => p)];
+        Concat(Int(id), Int(min), Int(max), Float(count), Int(shopId));
 }
