@@ -1,14 +1,45 @@
 using Tavrel.Data.Modules;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
 using Tavrel.Framework.DataTables;
 using static Tavrel.Tests.Data.Modules.TableBytes;
 
 namespace Tavrel.Tests.Data.Modules;
 
-public sealed class RunLevelTargetTests : PlayerRecordTest
+public sealed class RunDataPlayerTests : PlayerRecordTest
 {
     const int Gold = 3;
+
+    [Fact]
+    public void The_first_level_revives_without_limit_until_it_was_finished_once()
+    {
+        var player = StartModule();
+        var game = new GameDataModule { CurLevelId = TestTables.SecondLevel };
+        DataModuleManager.Instance.RegisterDataModule(game);
+        try
+        {
+            var run = new InsideGameDataModule();
+            player.SetLevelMaxProgressData(TestTables.FirstLevel, 80, 0, 0);
+            Assert.False(run.IsUnlimitedRebirthLevel);
+            game.CurLevelId = GameCommon.FIRST_LEVEL;
+            Assert.True(run.IsUnlimitedRebirthLevel);
+            player.SetLevelMaxProgressData(TestTables.FirstLevel, 100, 0, 0);
+            Assert.False(run.IsUnlimitedRebirthLevel);
+
+            Assert.False(run.IsHaveUnlimitedRebirth);
+            player.SetPlayGoodsNum(GameCommon.ORIGIN_REBIRTH_UNLIMITED, 1);
+            Assert.True(run.IsHaveUnlimitedRebirth);
+            // The revive form still stops at the board's limit, whatever the player holds.
+            run.m_theBoardRebirthCount = GameCommon.rebirthMaxNum;
+            Assert.False(run.IsCanShowRebirthForm());
+            Assert.Equal((GameCommon.rebirthMaxNum, GameCommon.rebirthMaxAdNum), (run.m_maxTheBoardRebirthCount, run.m_maxShowRebirthAdByTheBoardCount));
+        }
+        finally
+        {
+            DataModuleManager.Instance.UnRegisterDataModule(game);
+        }
+    }
 
     [Fact]
     public void A_finished_run_completes_the_met_targets_highest_start_level_first_within_what_the_offer_allows()
