@@ -25,11 +25,9 @@ public sealed partial class GameTools : ActorSingleton<GameTools>
     const int CommonDataRowCount = 47;
 
     /// <summary>
-    /// Makers of the data modules that other parts of the game own (the run's and the result page's); the host sets
-    /// them before start-up. Without one that module is not registered.
+    /// Maker of the result page's data module, which the result forms own; the host sets it before start-up.
+    /// Without one that module is not registered.
     /// </summary>
-    public static Func<IDataModule>? CreateInsideGameDataModule { get; set; }
-
     public static Func<IDataModule>? CreateResultPageDataModule { get; set; }
 
     Framework.Events.EventHandler<Framework.Events.EventArgs>? onOpenUIFormFailed;
@@ -119,7 +117,7 @@ public sealed partial class GameTools : ActorSingleton<GameTools>
         var modules = DataModuleManager.Instance;
         modules.RegisterDataModule(FlowLinks.Record);
         modules.RegisterDataModule(new GameDataModule());
-        if (CreateInsideGameDataModule is { } inside) modules.RegisterDataModule(inside());
+        modules.RegisterDataModule(new InsideGameDataModule());
         if (CreateResultPageDataModule is { } result) modules.RegisterDataModule(result());
         modules.RegisterDataModule(new TutorialDataModule());
         modules.RegisterDataModule(new ShopDataModule());

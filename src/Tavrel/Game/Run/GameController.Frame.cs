@@ -40,6 +40,7 @@ public sealed partial class GameController
                 m_ball?.UpdateRole();
                 m_cameraController?.CameraUpdate();
                 m_map?.UpdateElement();
+                if (m_gameState == GAMESTATE.Runing && m_ball is not null) RunData?.UpdateProgress(m_ball.CurrentWorldRow);
                 break;
             case GAMESTATE.End:
                 if (m_ball?.CurrentState == BaseRole.BallState.DropDie) m_ball.UpdateRole();

@@ -14,12 +14,16 @@ public sealed partial class GameController
     // The dead role is shown this long before the result page.
     const float ResultDelaySeconds = 1.2f;
 
+    // A won level is complete, wherever the role's row left the measured progress.
+    const int WonProgress = 100;
+
     /// <summary>Raised when the run's result page would open: after a death's delay, or after the win pose.</summary>
     public event Action<GAMESTATE>? ResultViewDue;
 
     void OnGameFail(object? sender, EventArgs e)
     {
         if (e is not GameFailEventArgs) return;
+        if (RunData is { } runData) runData.DieCount++;
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
     }
@@ -34,6 +38,7 @@ public sealed partial class GameController
     void OnGameSuccess(object? sender, EventArgs e)
     {
         if (e is not GameSucessEventArgs) return;
+        if (RunData is { } runData) runData.ProgressPercentage = WonProgress;
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -56,6 +61,12 @@ public sealed partial class GameController
     void OnGameReset(object? sender, EventArgs e)
     {
         if (e is not GameResetEventArgs) return;
+        if (RunData is { } runData)
+        {
+            runData.ResetBuyOutRebirth();
+            runData.DieCount = 0;
+            runData.ResetLevelData(null);
+        }
         ResetGame();
         SwitchState(GAMESTATE.Reset);
     }
@@ -98,6 +109,11 @@ public sealed partial class GameController
     public void OnExitGame()
     {
         SwitchState(GAMESTATE.Null);
+        if (RunData is { } runData)
+        {
+            runData.TryLevel = false;
+            runData.LevelLeave();
+        }
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();

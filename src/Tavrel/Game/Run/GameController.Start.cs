@@ -29,8 +29,10 @@ public sealed partial class GameController
         else StartGame();
     }
 
+    /// <summary>A board begins: counted once, at the start button; the end of the opening walk only starts running.</summary>
     void StartGame()
     {
+        RunData?.TheBoardStart();
         StartRoutine(StartAnim());
         StartRoutine(ChangeToCutscene());
     }

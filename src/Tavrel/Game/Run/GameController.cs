@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
@@ -69,7 +70,11 @@ public sealed partial class GameController : Behaviour
     public void Initialize()
     {
         SwitchState(GAMESTATE.Initialize);
+        var runData = RunData;
+        runData?.LevelEnter();
         AddInGameEvent();
+        // After the run's own handlers, so that a death is the run's before the run data counts it.
+        runData?.SubscribeEventArgs();
         m_currentWorldStartInfo = StartInfoSource?.Invoke();
         m_map = MapController.Instance;
         if (m_currentWorldStartInfo is { } info)
@@ -89,6 +94,12 @@ public sealed partial class GameController : Behaviour
             m_ball.PreInitialize();
             m_ball.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
         }
+        if (runData is null) return;
+        var levelId = DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
+        runData.InitializeLevelData(levelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
+        runData.InitBuyOutRebirth();
+        runData.ShowFreeBuffCount = 0;
+        runData.DieCount = 0;
     }
 
     /// <summary>The level procedure leaves the level.</summary>
@@ -111,6 +122,7 @@ public sealed partial class GameController : Behaviour
 
     void RemoveInGameEvent()
     {
+        RunData?.UnSubscribeEventArgs();
         if (!subscribed) return;
         subscribed = false;
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
@@ -125,4 +137,7 @@ public sealed partial class GameController : Behaviour
     }
 
     static InputController? Input => InputController.instance;
+
+    /// <summary>The run's counters and revive bookkeeping, when the data modules are registered.</summary>
+    static InsideGameDataModule? RunData => DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule);
 }
