@@ -126,7 +126,7 @@ public abstract class GameTest : IDisposable
 }
 
 /// <summary>A plain floor tile, as the level's tiles act on the role: it lands jumps and drops on contact.</summary>
-public sealed class TestTile : Behaviour, IRoleTile
+public sealed class TestTile : Behaviour, IRoleTile, IRoleContact
 {
     public float HalfLength = 0.8f;
     public float HalfWidth = 0.8f;

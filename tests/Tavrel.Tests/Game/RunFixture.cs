@@ -13,14 +13,14 @@ namespace Tavrel.Tests.Game;
 
 /// <summary>
 /// A small level scene: run object, input, railway with the camera rig and the role under it, and a straight floor
-/// of box-collider tiles from z 0 to <see cref="TrackEnd"/>, wide enough to steer on.
+/// of box-collider tiles from z 0 to <see cref="TrackEnd"/>, wide enough to steer on (unless the test lays its own).
 /// </summary>
 public abstract class RunTest : GameTest
 {
     protected const float Speed = 6f;
     protected const float TrackEnd = 30f;
 
-    protected RunTest()
+    protected RunTest(bool standInFloor = true)
     {
         Input = MakeInput();
         Railway = MakeRailway(Speed, restartZ: 1f);
@@ -31,7 +31,7 @@ public abstract class RunTest : GameTest
         cameraObject.Transform.SetParent(rig.Transform, false);
         cameraObject.AddComponent<Engine.Rendering.Camera>();
         Camera = rig.AddComponent<CameraController>();
-        for (var z = 0f; z < TrackEnd; z += 10f) MakeTile(new Vector3(0f, 0f, z + 5f), 10f, width: 14f);
+        for (var z = 0f; standInFloor && z < TrackEnd; z += 10f) MakeTile(new Vector3(0f, 0f, z + 5f), 10f, width: 14f);
         var roleRailway = Railway;
         GameController.RoleCreator = () => MakeRoleObject(roleRailway);
         Run = new SceneObject("GameController").AddComponent<GameController>();

@@ -1,6 +1,7 @@
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Role;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Tiles;
@@ -10,7 +11,7 @@ namespace Tavrel.Elements.Tiles;
 /// when touched, and ends a falling jump or a drop at its height. A tile class gives only its record and what it
 /// does differently.
 /// </summary>
-public abstract class BaseTile : BaseElement
+public abstract class BaseTile : BaseElement, IRoleTile
 {
     /// <summary>Added to a half width: the role keeps a tile a little past its edge, which carries it over seams.</summary>
     public const float RecycleWidthTolerance = 0.3f;
@@ -42,6 +43,9 @@ public abstract class BaseTile : BaseElement
     public virtual float RealPosY => Transform.Position.Y;
 
     public Transform? GroupTransform => groupTransform;
+
+    /// <summary>A level tile does not know its grid's width; the role measures lanes by its own rule then.</summary>
+    public float GridHalfWidth => -1f;
 
     protected override IElementRevive Revive =>
         ElementRevive.Of(this, static _ => new RD_BaseTile_DATA(), static (_, _) => { }, over: base.Revive);

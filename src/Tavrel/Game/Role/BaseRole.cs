@@ -1,4 +1,8 @@
+using Tavrel.Elements.Awards;
+using Tavrel.Elements.Obstacles;
+using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Rails;
@@ -9,10 +13,10 @@ namespace Tavrel.Game.Role;
 
 /// <summary>
 /// The player role as elements, vehicles and the run see it: its state, its contact list of tiles and the virtual
-/// operations through which launchers, obstacles and triggers act on it. Exactly one role is live at a time, in
-/// <see cref="theBall"/>.
+/// operations through which launchers, obstacles and triggers act on it. It is the role of every element's seam
+/// (ground, win, jump, obstacle, award). Exactly one role is live at a time, in <see cref="theBall"/>.
 /// </summary>
-public abstract partial class BaseRole : Behaviour, ILevelRole
+public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstacleRole, IAwardRole
 {
     public const float DEFAULT_SLIDESPEED = 4.0f;
     public const float m_roleRotationSpeed = 10.0f;
@@ -71,6 +75,15 @@ public abstract partial class BaseRole : Behaviour, ILevelRole
     public bool IfJumpingDown => CurrentState == BallState.JumpDown;
     public bool IfDropping => CurrentState == BallState.NormalDrop;
     public bool IfDie => CurrentState is BallState.DropDie or BallState.CrashDie;
+
+    /// <summary>The run is won: the role is in its finish state.</summary>
+    public bool IfFinished => CurrentState == BallState.Finish;
+
+    /// <summary>The role's world forward direction.</summary>
+    public Vector3 Forward => Transform.Forward;
+
+    /// <summary>The vehicle the role rides, whose colliders count as the role's own; null on foot.</summary>
+    public Transform? Vehicle { get; set; }
 
     public float RealRotateSpeed => RotationSpeed;
 
@@ -158,6 +171,22 @@ public abstract partial class BaseRole : Behaviour, ILevelRole
     public virtual void OnTileEnter(IRoleTile tile) { }
 
     public virtual void OnTileExit(IRoleTile tile) { }
+
+    // A level tile is one of the role's tiles: the element seam lands on the role's own tile operations.
+    public void OnTileEnter(BaseTile tile) => OnTileEnter((IRoleTile)tile);
+
+    public void OnTileExit(BaseTile tile) => OnTileExit((IRoleTile)tile);
+
+    /// <summary>Whether the collider sits on the role's object tree or on that of the vehicle it rides.</summary>
+    public bool OwnsCollider(Collider collider) =>
+        IsUnder(collider.Transform, Transform) || (Vehicle is { } vehicle && IsUnder(collider.Transform, vehicle));
+
+    static bool IsUnder(Transform? node, Transform root)
+    {
+        for (; node is not null; node = node.Parent)
+            if (ReferenceEquals(node, root)) return true;
+        return false;
+    }
 
     public virtual void UpdateResetTileList() { }
 

@@ -5,8 +5,10 @@ namespace Tavrel.Game.Role;
 
 /// <summary>
 /// A tile as the role stands on it: the footprint that keeps it as support and the height of its walking surface.
+/// The level's tiles (<see cref="Tavrel.Elements.Tiles.BaseTile"/>) are touched through their element seam; a stand-in
+/// tile outside the level takes its contacts as an <see cref="IRoleContact"/>.
 /// </summary>
-public interface IRoleTile : IRoleContact
+public interface IRoleTile
 {
     /// <summary>False once the tile's object is gone; the role then drops it from its contact list.</summary>
     bool IsAlive { get; }

@@ -1,4 +1,5 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
@@ -14,14 +15,13 @@ public sealed partial class RolePrince
     // The fall death sinks, and unless told to stay keeps drifting forward, at this speed.
     const float DropDieSpeed = 6f;
 
-    // The touched object is resolved to its level element; elements that know the role's own operations (tiles)
-    // take the contact as the role, the others through the level's view of it.
+    // The touched object is resolved to its level element, which acts on the role through its own seam; an object
+    // the registry does not know may still take the contact as a stand-in.
     protected override void OnContactEnter(Collider other)
     {
         if (IfDie) return;
         var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
-        if (element is IRoleContact contact) contact.TriggerEnter(this);
-        else if (element is not null) element.TriggerEnter(this);
+        if (element is not null) element.TriggerEnter(this);
         else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
     }
 
@@ -29,7 +29,8 @@ public sealed partial class RolePrince
     {
         if (IfDie) return;
         var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
-        if ((element as IRoleTile ?? RoleContacts.Resolve(other.SceneObject) as IRoleTile) is { } tile) tile.TriggerExit(this);
+        if (element is BaseTile tile) tile.TriggerExit(this);
+        else if (element is null) RoleContacts.Resolve(other.SceneObject)?.TriggerExit(this);
     }
 
     public override void OnTileEnter(IRoleTile tile)

@@ -1,4 +1,5 @@
 using Tavrel.Data.Modules;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
@@ -52,7 +53,12 @@ public sealed partial class GameController : Behaviour
 
     public GAMESTATE M_gameState => m_gameState;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        // The elements' kill rule spares the role under the same development switch as the fall death.
+        BaseEnemy.IfNotDeath = static () => IfNotDeath;
+    }
 
     protected override void OnDestroying()
     {
