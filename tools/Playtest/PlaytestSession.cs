@@ -1,0 +1,97 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+
+namespace Tavrel.Playtest;
+
+/// <summary>
+/// One run of the real game on the headless host: the program's own start on the built content and a user folder of
+/// its own. It acts only as a player would, through the finger and the back key, and collects every error logged.
+/// </summary>
+public sealed class PlaytestSession : IDisposable
+{
+    // The version the built content names; the bundle check insists on it exactly.
+    const string BuiltVersion = "1.0.0";
+
+    readonly bool ownsUserFolder;
+
+    PlaytestSession(HeadlessHost host, string userFolder, bool ownsUserFolder)
+    {
+        Host = host;
+        UserFolder = userFolder;
+        this.ownsUserFolder = ownsUserFolder;
+        Logger.MessageLogged += OnLogged;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The player's data folder; pass it to the next start to continue the same player.</summary>
+    public string UserFolder { get; }
+
+    /// <summary>Every error and exception logged since the start.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>
+    /// Starts the game on <paramref name="contentFolder"/>. Without <paramref name="userFolder"/> a new player is made
+    /// in a fresh folder that goes away with the session; with one, that player goes on and the folder stays.
+    /// </summary>
+    public static PlaytestSession Start(DirectoryInfo contentFolder, string? userFolder = null, int seed = 1, IDrawBackend? backend = null)
+    {
+        Runtime.Reset();
+        Logger.ResetCount();
+        var owns = userFolder is null;
+        userFolder ??= Directory.CreateTempSubdirectory("tavrel-playtest-").FullName;
+        Paths.UserFolder = userFolder;
+        Paths.VersionText = BuiltVersion;
+        AssetStore.Main = new AssetStore(new InlineAssetWorker());
+        var session = new PlaytestSession(new HeadlessHost(seed, backend), userFolder, owns);
+        if (!contentFolder.Exists) session.Errors.Add($"no built content in '{contentFolder.FullName}'");
+        else GameBoot.Start(contentFolder.FullName);
+        return session;
+    }
+
+    /// <summary>Puts the finger down at a point of the 720x1280 screen, origin bottom left.</summary>
+    public void Press(Vector2 point) => GameInput.Pointer.Button(true, point);
+
+    /// <summary>Moves the held (or hovering) finger.</summary>
+    public void Move(Vector2 point) => GameInput.Pointer.Move(point);
+
+    public void Release(Vector2 point) => GameInput.Pointer.Button(false, point);
+
+    /// <summary>A press and a release a frame apart, as a quick tap arrives.</summary>
+    public void Tap(Vector2 point)
+    {
+        Press(point);
+        Host.Run(1);
+        Release(point);
+        Host.Run(1);
+    }
+
+    /// <summary>The phone's back key: Escape pressed for one frame.</summary>
+    public void Back()
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        Host.Run(1);
+        GameInput.Keys.Set(Key.Escape, false);
+        Host.Run(1);
+    }
+
+    void OnLogged(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Error) Errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Logger.MessageLogged -= OnLogged;
+        Runtime.Reset();
+        if (!ownsUserFolder) return;
+        try { Directory.Delete(UserFolder, recursive: true); } catch (IOException) { }
+    }
+}
