@@ -1,0 +1,9 @@
+namespace Tavrel.Playtest.Forms;
+
+/// <summary>Every form sample the forms verb opens, in order; each form's samples live beside it in this folder.</summary>
+public static class FormSamples
+{
+    public static IFormSample[] All =>
+    [
+    ];
+}

@@ -1,0 +1,17 @@
+using Tavrel.UI.Base;
+
+namespace Tavrel.Playtest.Forms;
+
+/// <summary>
+/// How the forms verb opens one form with real data: what the form reads is set up as a player would have left it
+/// (record, run, shop), and the data it is opened with is returned.
+/// </summary>
+public interface IFormSample
+{
+    UIFormId Form { get; }
+
+    /// <summary>A short name for the picture and the report; several samples may open one form with other data.</summary>
+    string Name { get; }
+
+    object? Prepare(PlaytestSession session);
+}
