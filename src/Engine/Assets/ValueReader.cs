@@ -64,6 +64,9 @@ internal static class ValueReader
         if (type == typeof(Rect)) return new Rect(F(value, 0), F(value, 1), F(value, 2), F(value, 3));
         if (type == typeof(Bounds)) return new Bounds(new Vector3(F(value, 0), F(value, 1), F(value, 2)), new Vector3(F(value, 3), F(value, 4), F(value, 5)));
         if (typeof(EngineObject).IsAssignableFrom(type)) return ReadReference(value, type, resolver);
+        // A member that may hold any asset (or a plain value in tests) takes an asset reference as that asset.
+        if (type == typeof(object) && value.ValueKind == JsonValueKind.Object && value.TryGetProperty(GraphKeys.AssetRef, out var any))
+            return resolver.Asset(any.GetString()!, typeof(EngineObject));
         if (type.IsArray)
         {
             var element = type.GetElementType()!;

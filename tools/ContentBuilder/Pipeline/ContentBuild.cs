@@ -40,6 +40,7 @@ public sealed class ContentBuild
         ["text"] = SourceKind.Texts,
         ["palettes"] = SourceKind.Params,
         ["styles"] = SourceKind.Params,
+        ["levels"] = SourceKind.Level,
     };
 
     static readonly Dictionary<string, SourceKind> NamedKinds = new(StringComparer.Ordinal)
@@ -53,6 +54,7 @@ public sealed class ContentBuild
         ["shader-variants"] = SourceKind.ShaderVariants,
         ["sprite"] = SourceKind.Sprite,
         ["params"] = SourceKind.Params,
+        ["level"] = SourceKind.Level,
     };
 
     static readonly Dictionary<string, SourceKind> RawKinds = new(StringComparer.OrdinalIgnoreCase)
@@ -105,16 +107,24 @@ public sealed class ContentBuild
                 problems.Add(new Problem(source.Path, 0, 0, $"the key '{source.Key}' is made by another source too"));
                 continue;
             }
-            build.Assets.Add(source.Key, source.Kind, source.Kind == SourceKind.Object ? ObjectTypeOf(source, types) : null);
+            build.Assets.Add(source.Key, source.Kind == SourceKind.Level ? SourceKind.Text : source.Kind, source.Kind == SourceKind.Object ? ObjectTypeOf(source, types) : null);
+            if (source.Kind == SourceKind.Level && source.Document?.Text("table") is { } table) build.Assets.Add(table, SourceKind.Text);
         }
         var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp());
         var compiler = new SourceCompiler(build);
         var compiled = new List<(Source Source, List<AssetEntry> Entries)>();
         var reused = 0;
+        var levels = new List<Source>();
         foreach (var source in sources.Values.OrderBy(s => s.Path, StringComparer.Ordinal))
         {
             if (source.IsSkipped) continue;
             if (!source.MakesAsset) continue;
+            // Levels place the compiled templates, so they come after everything else.
+            if (source.Kind == SourceKind.Level)
+            {
+                levels.Add(source);
+                continue;
+            }
             if (cache?.TryGet(source, sources, build.Assets) is { } cached)
             {
                 compiled.Add((source, cached));
@@ -137,11 +147,39 @@ public sealed class ContentBuild
             }
         }
         notes.AddRange(compiler.Notes);
+        if (levels.Count > 0 && problems.Count == 0) reused += CompileLevels(levels, build, cache, compiled, sources);
         var assetCount = compiled.Sum(c => c.Entries.Count);
         if (problems.Count > 0 || outFolder is null) return new BuildResult(problems, notes, assetCount, reused, 0);
         var written = new OutputWriter(outFolder, ReadBuildConfig()).Write(compiled.Select(c => (c.Source.Bundle, c.Entries)));
         cache?.Save();
         return new BuildResult(problems, notes, assetCount, reused, written);
+    }
+
+    int CompileLevels(List<Source> levels, BuildContext build, BuildCache? cache, List<(Source Source, List<AssetEntry> Entries)> compiled, Dictionary<string, Source> sources)
+    {
+        var assets = new Levels.CompiledAssets(compiled.SelectMany(c => c.Entries));
+        var compiler = new Levels.LevelCompiler(build, assets);
+        var reused = 0;
+        foreach (var source in levels)
+        {
+            if (cache?.TryGet(source, sources, build.Assets) is { } cached)
+            {
+                compiled.Add((source, cached));
+                reused++;
+                continue;
+            }
+            try
+            {
+                var entries = compiler.Compile(source);
+                compiled.Add((source, entries));
+                cache?.Put(source, build.UsedBy(source), sources, entries);
+            }
+            catch (ContentException exception)
+            {
+                problems.Add(exception.Problem);
+            }
+        }
+        return reused;
     }
 
     Type? ObjectTypeOf(Source source, TypeCatalog types) =>

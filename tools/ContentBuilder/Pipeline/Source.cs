@@ -21,6 +21,9 @@ public enum SourceKind
     Text,
     Binary,
     Texture,
+
+    /// <summary>A level file of content/levels: built last, from the compiled templates, into a level table and a route.</summary>
+    Level,
 }
 
 /// <summary>

@@ -65,6 +65,7 @@ public static class ValueConverter
         if (type == typeof(Quaternion)) return Rotation(node, context);
         if (type == typeof(Color) || type == typeof(Color32)) return ColorArray(ColorOf(node, context));
         if (typeof(EngineObject).IsAssignableFrom(type)) return Reference(node, type, context);
+        if (type == typeof(object) && node.TagOf() == AssetTag) return Reference(node, typeof(EngineObject), context);
         if (type.IsArray) return List(node, type.GetElementType()!, context);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return List(node, type.GetGenericArguments()[0], context);
         if (typeof(IDictionary).IsAssignableFrom(type) || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
