@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using Tavrel.DevTools;
+using Tavrel.Elements;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Flow.Assets;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Procedures;
+using Tavrel.Game.Role;
+using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
+using Tavrel.Level.Brushes;
+using Tavrel.Level.Map;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// One play of one level: the game starts, the level's scene is opened directly beside "Launch", the start button's
+/// event begins the run, and a finger steers along the level's route (or rests, when idle) until the run is won or
+/// lost. It measures what the level verb reports: gains, progress, step times and allocations.
+/// </summary>
+public sealed class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
+{
+    const int StartFrameLimit = 600;
+
+    // A level lasts well under this; a run still going then is stuck.
+    const int RunFrameLimit = 60 * 150;
+
+    // The result page would open this long after a death; the run is over by then.
+    const int AfterEndFrames = 90;
+
+    readonly List<double> stepMs = [];
+    readonly List<long> stepBytes = [];
+
+    public int Diamonds { get; private set; }
+    public int Crowns { get; private set; }
+    public int MaxDiamonds { get; private set; }
+    public int MaxCrowns { get; private set; }
+    public bool Won { get; private set; }
+    public int Progress { get; private set; }
+
+    public IReadOnlyList<double> StepMs => stepMs;
+    public IReadOnlyList<long> StepBytes => stepBytes;
+
+    /// <summary>Opens the level; false (with the reason in the session's errors) when it cannot be played.</summary>
+    public bool Open()
+    {
+        // The start-up's own showcase finishes first; its world and forms are put away before the level opens.
+        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: ShowcaseProcedure { Finished: true } }); i++) run(1);
+        foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
+            if (scene.Name != "Launch") Scenes.Close(scene);
+        if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();
+        var key = AssetUtility.GetSceneAsset("Level" + levelId);
+        LoadedScene? opened = null;
+        var done = false;
+        AssetStore.Main.LoadSceneAsync(key).OnComplete(scene =>
+        {
+            opened = scene;
+            done = true;
+        });
+        for (var i = 0; i < StartFrameLimit && !done; i++) run(1);
+        if (opened is null)
+        {
+            session.Errors.Add($"the scene of level {levelId} ('{key}') could not be opened");
+            return false;
+        }
+        Scenes.SetActive(opened);
+        for (var i = 0; i < StartFrameLimit && LevelSceneStart.Current is not { IsReady: true }; i++) run(1);
+        if (LevelSceneStart.Current is not { IsReady: true })
+        {
+            session.Errors.Add($"level {levelId} never became ready");
+            return false;
+        }
+        CountOffers();
+        Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+        return true;
+    }
+
+    /// <summary>Plays from the start button to the end of the run; steering along the route unless idle.</summary>
+    public void Play(LevelRoute route, bool idle, ShotTaker? shots = null)
+    {
+        var game = GameController.Instance!;
+        var finger = new RouteFinger(route, session);
+        Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+        var ended = -1;
+        for (var frame = 0; frame < RunFrameLimit; frame++)
+        {
+            var role = game.m_ball;
+            if (!idle && role is not null && game.m_gameState == GameController.GAMESTATE.Runing)
+            {
+                if (!finger.IsDown) finger.Down();
+                finger.Follow(role.Transform.Position.Z);
+            }
+            if (role is not null) shots?.Check(role.Transform.Position.Z);
+            Step();
+            if (role is { IfFinished: true }) Won = true;
+            if (ended < 0 && (Won || role is { IfDie: true })) ended = frame;
+            if (ended >= 0 && frame - ended > AfterEndFrames) break;
+        }
+        finger.Up();
+        run(1);
+        var length = MapController.Instance?.GetLevelLength() ?? 0;
+        var row = game.m_ball?.CurrentWorldRow ?? 0;
+        Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;
+    }
+
+    void Step()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        run(1);
+        stepMs.Add(watch.Elapsed.TotalMilliseconds);
+        stepBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    void OnGained(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not GainedDropEventArgs { m_dropData: { } drop }) return;
+        if (drop.m_type == DropType.DIAMOND) Diamonds += drop.m_number;
+        else if (drop.m_type == DropType.CROWN) Crowns += drop.m_number;
+    }
+
+    // What the level offers, from its level table: every placed diamond and crown.
+    void CountOffers()
+    {
+        var table = MapController.Instance?.tileMapScripTable;
+        if (table is null) return;
+        var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
+        var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
+        foreach (var grid in table.m_gridDatas)
+            foreach (var cell in grid.m_gridCellDatas)
+                foreach (var element in cell.m_substanceDatas)
+                {
+                    if (element.m_type != (int)TileObjectType.Enemy) continue;
+                    if (diamonds.Contains(element.m_id)) MaxDiamonds++;
+                    else if (crowns.Contains(element.m_id)) MaxCrowns++;
+                }
+    }
+
+    public void Close()
+    {
+        if (Mod.Get(ModSlot.Event) is not null) Mod.Event.Unsubscribe(GainedDropEventArgs.EventId, OnGained);
+    }
+}

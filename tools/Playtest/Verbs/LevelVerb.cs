@@ -1,0 +1,108 @@
+using System.CommandLine;
+using System.Text.Json;
+using Tavrel.Desktop.Hosting;
+using Tavrel.DevTools;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Game.Run;
+using Tavrel.Playtest.Levels;
+
+namespace Tavrel.Playtest.Verbs;
+
+/// <summary>
+/// Enters a level directly and plays it through the pointer alone: along its authored route, or idle (never
+/// steering, which must die). Deaths stay on. One line per level: won, progress, gains against what the level offers,
+/// revives, errors, step times and allocations; with --shots also pictures of the start, middle and end.
+/// </summary>
+public sealed class LevelVerb : IPlaytestVerb
+{
+    const string RoutePrefix = "levels/level-";
+
+    // Pictures are taken at these shares of the level's length.
+    static readonly (string Name, float Share)[] ShotPoints = [("start", 0.02f), ("middle", 0.5f), ("end", 0.97f)];
+
+    public Command CreateCommand()
+    {
+        var content = CommonOptions.Content();
+        var shots = CommonOptions.Shots();
+        var seed = CommonOptions.Seed();
+        var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has." };
+        var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
+        var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives };
+        command.SetAction(result =>
+        {
+            var folder = result.GetValue(content)!;
+            var ids = result.GetValue(id) == "all" ? AllLevels(folder) : [result.GetValue(id)!];
+            var failed = ids.Count == 0;
+            foreach (var level in ids)
+                failed |= !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
+            return failed ? 1 : 0;
+        });
+        return command;
+    }
+
+    static bool PlayOne(DirectoryInfo content, string level, bool idle, bool revives, DirectoryInfo? shots, int seed)
+    {
+        DesktopHost? window = null;
+        if (shots is not null)
+        {
+            shots.Create();
+            window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
+        }
+        using var session = PlaytestSession.Start(content, seed: seed);
+        Action<int> run = window is null ? session.Host.Run : window.RunFrames;
+        var report = new Report().Add("level", level);
+        var play = new LevelPlay(session, run, int.TryParse(level, out var levelId) ? levelId : 0);
+        var ok = false;
+        try
+        {
+            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
+            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
+            else if (play.Open())
+            {
+                if (revives) session.Errors.Add("revive points are not recorded for this level yet; --revives cannot go on from them");
+                var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
+                play.Play(route, idle, pictures);
+                ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
+                if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
+            }
+            report.Add("won", play.Won).Add("progress", (long)play.Progress)
+                .Add("diamonds", (long)play.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
+                .Add("crowns", (long)play.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
+                .Add("revives", 0L).Add("errors", session.Errors)
+                .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
+                .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
+            report.Print();
+        }
+        finally
+        {
+            play.Close();
+            GameController.IfNotDeath = false;
+            window?.Dispose();
+        }
+        return ok && session.Errors.Count == 0;
+    }
+
+    static List<string> AllLevels(DirectoryInfo content)
+    {
+        var levels = new List<string>();
+        var catalog = Path.Combine(content.FullName, AssetStore.CatalogFileName);
+        if (!File.Exists(catalog)) return levels;
+        using var document = JsonDocument.Parse(File.ReadAllBytes(catalog));
+        foreach (var bundle in document.RootElement.GetProperty("bundles").EnumerateArray())
+            foreach (var key in bundle.GetProperty("assets").EnumerateArray())
+                if (key.GetString() is { } name && name.StartsWith(RoutePrefix, StringComparison.Ordinal)) levels.Add(name[RoutePrefix.Length..]);
+        levels.Sort(StringComparer.Ordinal);
+        return levels;
+    }
+
+    static double Percentile<T>(IReadOnlyList<T> values, double share) where T : IConvertible
+    {
+        if (values.Count == 0) return 0;
+        var sorted = new double[values.Count];
+        for (var i = 0; i < sorted.Length; i++) sorted[i] = values[i].ToDouble(null);
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+    }
+}
