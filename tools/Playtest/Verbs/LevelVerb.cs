@@ -19,7 +19,7 @@ public sealed class LevelVerb : IPlaytestVerb
     const string RoutePrefix = "levels/level-";
 
     // Pictures are taken at these shares of the level's length.
-    static readonly (string Name, float Share)[] ShotPoints = [("start", 0.02f), ("middle", 0.5f), ("end", 0.97f)];
+    static readonly (string Name, float Share)[] ShotPoints = [("start", 0.02f), ("middle", 0.5f), ("end", 0.93f)];
 
     public Command CreateCommand()
     {
@@ -44,13 +44,14 @@ public sealed class LevelVerb : IPlaytestVerb
 
     static bool PlayOne(DirectoryInfo content, string level, bool idle, bool revives, DirectoryInfo? shots, int seed)
     {
+        using var session = PlaytestSession.Start(content, seed: seed);
+        // The window comes after the session's fresh start, which would otherwise detach its renderer.
         DesktopHost? window = null;
         if (shots is not null)
         {
             shots.Create();
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
         }
-        using var session = PlaytestSession.Start(content, seed: seed);
         Action<int> run = window is null ? session.Host.Run : window.RunFrames;
         var report = new Report().Add("level", level);
         var play = new LevelPlay(session, run, int.TryParse(level, out var levelId) ? levelId : 0);

@@ -1,0 +1,11 @@
+#!/usr/bin/env bash
+# The first level plays through the pointer alone: along its route it wins with every diamond and crown; idle, it
+# dies; with --revives it goes on from every revive point. Each prints one JSON line; any failure fails the check.
+set -uo pipefail
+cd "$(dirname "$0")/../.."
+playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
+status=0
+"${playtest[@]}" level 111101 || status=1
+"${playtest[@]}" level 111101 --idle || status=1
+"${playtest[@]}" level 111101 --revives || status=1
+exit $status
