@@ -20,6 +20,9 @@ public sealed class CompiledAssets
 
     public bool Contains(string key) => entries.ContainsKey(key);
 
+    /// <summary>Every entry, in no particular order.</summary>
+    public IEnumerable<AssetEntry> All => entries.Values;
+
     public AssetEntry? Entry(string key) => entries.GetValueOrDefault(key);
 
     /// <summary>The asset under a key, read once; none when the build has no such key.</summary>

@@ -50,17 +50,40 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
             CheckLandings(source, plan, tiles);
             var table = BuildTable(source, plan, group);
             if (errors.Count > 0) throw Fault(source.Document!, source.Path, "the level build reported: " + string.Join("; ", errors));
-            return
+            List<AssetEntry> entries =
             [
                 new AssetEntry(plan.TableKey, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(table.ToJson())),
                 new AssetEntry(source.Key, AssetKind.Text, "", [], LevelRouteWriter.Write(plan)),
             ];
+            if (plan.RevivesKey is { } revives) entries.Add(RecordRevives(source, plan, revives, entries, errors));
+            return entries;
         }
         finally
         {
             Logger.MessageLogged -= OnLogged;
             Runtime.Reset();
         }
+    }
+
+    // The level is played through in the game's own code, from this build's assets, to record its revive points.
+    AssetEntry RecordRevives(Source source, LevelPlan plan, string key, List<AssetEntry> made, List<string> errors)
+    {
+        var at = source.Document!.Get("revives")!;
+        if (plan.SceneKey is null) throw Fault(at, source.Path, "recording revive points needs the level's 'scene'");
+        foreach (var other in build.Sources.Values)
+            if (other.Kind is SourceKind.Template or SourceKind.Scene or SourceKind.Object or SourceKind.Material or SourceKind.Mesh) build.Used(source, other);
+        // Until its points exist the level's revive asset is empty; the scene loads with none.
+        var placeholder = new AssetEntry(key, AssetKind.Text, "", [], Array.Empty<byte>());
+        var all = new Dictionary<string, AssetEntry>(StringComparer.OrdinalIgnoreCase);
+        foreach (var entry in assets.All) all[entry.Key] = entry;
+        foreach (var entry in made) all[entry.Key] = entry;
+        all[key] = placeholder;
+        var route = DevTools.LevelRoute.FromJson(Encoding.UTF8.GetString(made[1].Data.Span));
+        var (data, fault) = ReviveRecorder.Record(plan, route, all.Values);
+        if (fault is not null) throw Fault(at, source.Path, fault);
+        if (errors.Count > 0) throw Fault(at, source.Path, "the recording run reported: " + string.Join("; ", errors));
+        if (data!.m_originRebirthDatas.Count == 0) throw Fault(at, source.Path, "the recording run passed no revive point");
+        return new AssetEntry(key, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(data.ToJson()));
     }
 
     static Dictionary<string, (Grid Grid, GridPlan Plan)> LayGrids(LevelPlan plan, GridGroup group)

@@ -10,6 +10,7 @@ public sealed class LevelPlan
     public int LevelId;
     public string TableKey = "";
     public string? SceneKey;
+    public string? RevivesKey;
     public float Speed;
     public float StartAnimSeconds;
     public List<GridPlan> Grids { get; } = [];

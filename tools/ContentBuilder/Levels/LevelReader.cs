@@ -14,7 +14,7 @@ namespace Tavrel.ContentBuilder.Levels;
 /// </summary>
 public sealed class LevelReader(SourceMap map, string file)
 {
-    static readonly string[] TopKeys = ["kind", "key", "bundle", "level", "table", "scene", "tempo", "grids", "legend", "track", "placements", "route"];
+    static readonly string[] TopKeys = ["kind", "key", "bundle", "level", "table", "scene", "revives", "tempo", "grids", "legend", "track", "placements", "route"];
     static readonly string[] PlacementKeys = ["tile", "enemy", "midground", "trigger", "group", "offset", "rotation", "scale", "fields", "grid", "at"];
     static readonly Dictionary<string, TileObjectType> Kinds = new(StringComparer.Ordinal)
     {
@@ -34,6 +34,7 @@ public sealed class LevelReader(SourceMap map, string file)
             LevelId = Int(Required(document, "level")),
             TableKey = Required(document, "table").Name(),
             SceneKey = document.Text("scene"),
+            RevivesKey = document.Text("revives"),
         };
         var tempo = Required(document, "tempo") as YamlMappingNode ?? throw Fault(document, "'tempo' is a mapping: speed, startAnim");
         plan.Speed = Float(Required(tempo, "speed"));

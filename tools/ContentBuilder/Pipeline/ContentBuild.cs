@@ -109,6 +109,7 @@ public sealed class ContentBuild
             }
             build.Assets.Add(source.Key, source.Kind == SourceKind.Level ? SourceKind.Text : source.Kind, source.Kind == SourceKind.Object ? ObjectTypeOf(source, types) : null);
             if (source.Kind == SourceKind.Level && source.Document?.Text("table") is { } table) build.Assets.Add(table, SourceKind.Text);
+            if (source.Kind == SourceKind.Level && source.Document?.Text("revives") is { } revives) build.Assets.Add(revives, SourceKind.Text);
         }
         var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp());
         var compiler = new SourceCompiler(build);

@@ -1,17 +1,17 @@
 using System.Diagnostics;
 using Tavrel.DevTools;
 using Tavrel.Elements;
-using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
-using Tavrel.Flow.Assets;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Map;
+using Tavrel.Level.Resources;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Playtest.Levels;
@@ -31,8 +31,12 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     // The result page would open this long after a death; the run is over by then.
     const int AfterEndFrames = 90;
 
+    // With revives, the role is run off the road this far past each revive point.
+    const float DieAfterPoint = 6f;
+
     readonly List<double> stepMs = [];
     readonly List<long> stepBytes = [];
+    readonly HashSet<(int Uuid, DropType Type)> gained = [];
 
     public int Diamonds { get; private set; }
     public int Crowns { get; private set; }
@@ -40,6 +44,8 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     public int MaxCrowns { get; private set; }
     public bool Won { get; private set; }
     public int Progress { get; private set; }
+    public int Revives { get; private set; }
+    public int RevivePoints { get; private set; }
 
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
@@ -52,25 +58,9 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();
-        var key = AssetUtility.GetSceneAsset("Level" + levelId);
-        LoadedScene? opened = null;
-        var done = false;
-        AssetStore.Main.LoadSceneAsync(key).OnComplete(scene =>
+        if (LevelSceneStart.Open(levelId, run) is { } failure)
         {
-            opened = scene;
-            done = true;
-        });
-        for (var i = 0; i < StartFrameLimit && !done; i++) run(1);
-        if (opened is null)
-        {
-            session.Errors.Add($"the scene of level {levelId} ('{key}') could not be opened");
-            return false;
-        }
-        Scenes.SetActive(opened);
-        for (var i = 0; i < StartFrameLimit && LevelSceneStart.Current is not { IsReady: true }; i++) run(1);
-        if (LevelSceneStart.Current is not { IsReady: true })
-        {
-            session.Errors.Add($"level {levelId} never became ready");
+            session.Errors.Add(failure);
             return false;
         }
         CountOffers();
@@ -79,31 +69,68 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     }
 
     /// <summary>Plays from the start button to the end of the run; steering along the route unless idle.</summary>
-    public void Play(LevelRoute route, bool idle, ShotTaker? shots = null)
+    /// <summary>
+    /// Plays from the start button to the end of the run, steering along the route unless idle. With
+    /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
+    /// revive is offered, takes it (with the events the revive form fires) and goes on.
+    /// </summary>
+    public void Play(LevelRoute route, bool idle, bool revives = false, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
-        var finger = new RouteFinger(route, session);
+        var finger = new RouteFinger(route);
+        var points = revives ? RevivePointZs(route) : [];
+        var nextPoint = 0;
+        var dying = false;
+        var reviveDue = false;
+        void OnRebirthViewDue() => reviveDue = true;
+        game.RebirthViewDue += OnRebirthViewDue;
         Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
         var ended = -1;
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
             var role = game.m_ball;
-            if (!idle && role is not null && game.m_gameState == GameController.GAMESTATE.Runing)
-            {
-                if (!finger.IsDown) finger.Down();
-                finger.Follow(role.Transform.Position.Z);
-            }
+            if (dying) finger.Aside();
+            else if (!idle) finger.Steer(game);
             if (role is not null) shots?.Check(role.Transform.Position.Z);
             Step();
             if (role is { IfFinished: true }) Won = true;
+            if (reviveDue)
+            {
+                // As the revive form does: the point is taken, then the start button pressed.
+                (reviveDue, dying, ended) = (false, false, -1);
+                finger.Up();
+                Mod.Event.Fire(this, Mod.Reference.Acquire<GameOriginRebirthResetEventArgs>());
+                Step();
+                Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+                Revives++;
+                continue;
+            }
+            if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < points.Count && role.Transform.Position.Z > points[nextPoint] + DieAfterPoint)
+            {
+                dying = true;
+                nextPoint++;
+            }
             if (ended < 0 && (Won || role is { IfDie: true })) ended = frame;
             if (ended >= 0 && frame - ended > AfterEndFrames) break;
         }
+        game.RebirthViewDue -= OnRebirthViewDue;
         finger.Up();
         run(1);
+        RevivePoints = points.Count;
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;
+    }
+
+    // The world z of each revive point the level recorded, in the order the road reaches them.
+    static List<float> RevivePointZs(LevelRoute route)
+    {
+        var zs = new List<float>();
+        if (LevelResources.theResource?.m_originRebirthData is OriginRebirthData data)
+            foreach (var row in data.m_originRebirthDatas)
+                foreach (var point in row.m_rowValues) zs.Add(point.m_locationData.m_position.z);
+        zs.Sort();
+        return zs;
     }
 
     void Step()
@@ -118,6 +145,8 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     void OnGained(object? sender, FrameworkEventArgs e)
     {
         if (e is not GainedDropEventArgs { m_dropData: { } drop }) return;
+        // A pick-up taken again after a revive counts once, as the run's data counts it.
+        if (!gained.Add((drop.m_uuid, drop.m_type))) return;
         if (drop.m_type == DropType.DIAMOND) Diamonds += drop.m_number;
         else if (drop.m_type == DropType.CROWN) Crowns += drop.m_number;
     }

@@ -62,16 +62,20 @@ public sealed class LevelVerb : IPlaytestVerb
             if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
             else if (play.Open())
             {
-                if (revives) session.Errors.Add("revive points are not recorded for this level yet; --revives cannot go on from them");
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
-                play.Play(route, idle, pictures);
+                play.Play(route, idle, revives, pictures);
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
+                if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
+                {
+                    ok = false;
+                    session.Errors.Add($"{play.Revives} revives taken at {play.RevivePoints} revive points");
+                }
             }
             report.Add("won", play.Won).Add("progress", (long)play.Progress)
                 .Add("diamonds", (long)play.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)play.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", 0L).Add("errors", session.Errors)
+                .Add("revives", (long)play.Revives).Add("errors", session.Errors)
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
             report.Print();

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Role;
 
 namespace Tavrel.Elements.Rebirth;
 
@@ -21,6 +22,14 @@ public static class ElementRebirthUtil
             localScale = transform.LocalScale,
         };
     }
+
+    public static RD_JumpInfo_Data GetJumpInfo(JumpUtil? jump) => jump is null
+        ? new RD_JumpInfo_Data()
+        : new RD_JumpInfo_Data { IfJumping = true, BeginPos = jump.BeginPos, EndPos = jump.EndPos, JumpNormal = jump.JumpNormal, MaxHeight = jump.MaxHeight, JumpBeginY = jump.JumpBeginY };
+
+    /// <summary>No arc when the piece says there was none; else a new arc from the piece's values.</summary>
+    public static void SetJumpInfo(ref JumpUtil? jump, RD_JumpInfo_Data? info) =>
+        jump = info is { IfJumping: true } ? new JumpUtil(info.BeginPos, info.EndPos, info.JumpNormal, info.MaxHeight, info.JumpBeginY) : null;
 
     /// <summary>Active flag first, then world position, world rotation and local scale.</summary>
     public static void SetTransData(Transform? transform, RD_ElementTransform_DATA? data)

@@ -22,10 +22,11 @@ public sealed partial class GameController
 
     void OnGameFail(object? sender, EventArgs e)
     {
-        if (e is not GameFailEventArgs) return;
+        if (e is not GameFailEventArgs fail) return;
         if (RunData is { } runData) runData.DieCount++;
         SwitchState(GAMESTATE.End);
-        StartRoutine(OpenResultView());
+        var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
+        StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
     }
 
     IEnumerator OpenResultView()

@@ -14,6 +14,7 @@ public sealed partial class GameController
     void OnClickGameStartButton(object? sender, EventArgs e)
     {
         if (e is not ClickGameStartButtonEventArgs) return;
+        if (StartFromOriginRebirth()) return;
         // The plain level script announces the start at once; the run begins with its opening.
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
     }

@@ -124,6 +124,7 @@ public sealed partial class GameController : Behaviour
         events.Subscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Subscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
     }
 
     void RemoveInGameEvent()
@@ -140,6 +141,7 @@ public sealed partial class GameController : Behaviour
         events.Unsubscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Unsubscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
     }
 
     static InputController? Input => InputController.instance;

@@ -4,6 +4,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Flow.Assets;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Resources;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
@@ -25,7 +26,30 @@ public sealed class LevelSceneStart : Behaviour
 
     public static LevelSceneStart? Current { get; private set; }
 
+    /// <summary>The level's revive points, when it has any (the content builder records them).</summary>
+    public TextAsset? OriginRebirth;
+
+    // A level scene loads and readies itself well within this many steps.
+    const int OpenStepLimit = 600;
+
     protected override void OnCreate() => Current = this;
+
+    /// <summary>
+    /// Opens a level's scene directly, beside whatever is open, and steps with <paramref name="step"/> until the run
+    /// waits for its start. Null, with the reason, when the scene cannot be opened or never becomes ready.
+    /// </summary>
+    public static string? Open(int levelId, Action<int> step)
+    {
+        var key = AssetUtility.GetSceneAsset("Level" + levelId);
+        LoadedScene? opened = null;
+        var done = false;
+        AssetStore.Main.LoadSceneAsync(key).OnComplete(scene => (opened, done) = (scene, true));
+        for (var i = 0; i < OpenStepLimit && !done; i++) step(1);
+        if (opened is null) return $"the scene of level {levelId} ('{key}') could not be opened";
+        Scenes.SetActive(opened);
+        for (var i = 0; i < OpenStepLimit && Current is not { IsReady: true }; i++) step(1);
+        return Current is { IsReady: true } ? null : $"level {levelId} never became ready";
+    }
 
     protected override void OnDestroying()
     {
@@ -46,6 +70,7 @@ public sealed class LevelSceneStart : Behaviour
         }
         MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
         resources.TileMap = TileMapScripTable.FromJson(text);
+        if (TextAssets.TextOf(OriginRebirth) is { Length: > 0 } revives) resources.m_originRebirthData = OriginRebirthData.FromJson(revives);
         var pending = 0;
         foreach (var path in resources.GetLevelResourcesPath())
         {

@@ -152,7 +152,7 @@ public sealed class InsideGameDataModuleTests : TavrelTest
         run.m_theBoardRebirthCount = 14;
         run.m_theBoardShowRebirthAdCount = 3;
         run.GainedDrop(new DropData(10001, DropType.CROWN, 1));
-        var point = new SingleOriginRebirthForRowData { m_gridID = 1, m_row = 40 };
+        var point = new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(1, 40) };
 
         run.SetCurrentOriginRebirth(point, (int)RebirthType.BuyOutRebirth);
         run.SetCurrentRebirthBoxData(new RebirthBoxData());

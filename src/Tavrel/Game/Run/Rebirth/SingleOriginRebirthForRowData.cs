@@ -1,11 +1,11 @@
 namespace Tavrel.Game.Run.Rebirth;
 
 /// <summary>
-/// One level-start rebirth point chosen for the run, named by the grid and row whose recorded snapshot it
-/// restores. The run's data module only keeps it until the level is left or another point is chosen.
+/// The one revive point chosen for the run: the row it is filed under and the point itself. The run's data module
+/// keeps it until the level is left or another point is chosen; the run object restores from it.
 /// </summary>
 public sealed class SingleOriginRebirthForRowData
 {
-    public int m_gridID;
-    public int m_row;
+    public OriginRebirthForRowKey m_rowKey;
+    public OriginRebirthForRowValue m_rowValue = new();
 }

@@ -1,16 +1,16 @@
-using Tavrel.DevTools;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Game.Input;
+using Tavrel.Game.Run;
 
-namespace Tavrel.Playtest.Levels;
+namespace Tavrel.DevTools;
 
 /// <summary>
-/// A player's finger that keeps the role on the level's route: held down from the start, it moves sideways each frame
-/// by how far the steering target lies from where the route wants the role a little ahead. It acts only by moving
-/// the pointer, as a thumb on the glass would.
+/// A player's finger that keeps the role on the level's route: held down once the run runs, it moves sideways each
+/// frame by how far the steering target lies from where the route wants the role a little ahead. It acts only by
+/// moving the pointer, as a thumb on the glass would. The play-through tool and the builder's recording run use it.
 /// </summary>
-public sealed class RouteFinger(LevelRoute route, PlaytestSession session)
+public sealed class RouteFinger(LevelRoute route)
 {
     // The finger aims at where the route will be this many units ahead, as a player reads the track coming.
     const float LookAhead = 2f;
@@ -33,15 +33,31 @@ public sealed class RouteFinger(LevelRoute route, PlaytestSession session)
     public void Down()
     {
         x = Screen.Width * 0.5f;
-        session.Press(new Vector2(x, FingerY));
+        GameInput.Pointer.Button(true, new Vector2(x, FingerY));
         IsDown = true;
     }
 
     public void Up()
     {
         if (!IsDown) return;
-        session.Release(new Vector2(x, FingerY));
+        GameInput.Pointer.Button(false, new Vector2(x, FingerY));
         IsDown = false;
+    }
+
+    /// <summary>One frame of a player on the route: the finger goes down when the run runs, then follows the role.</summary>
+    public void Steer(GameController game)
+    {
+        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { } role) return;
+        if (!IsDown) Down();
+        Follow(role.Transform.Position.Z);
+    }
+
+    /// <summary>Drags the held finger to the screen's edge: the role runs off the road, as a careless player's would.</summary>
+    public void Aside()
+    {
+        if (!IsDown) return;
+        x = 0f;
+        GameInput.Pointer.Move(new Vector2(x, FingerY));
     }
 
     /// <summary>Moves the held finger toward the route at the role's distance <paramref name="worldZ"/>.</summary>
@@ -52,6 +68,6 @@ public sealed class RouteFinger(LevelRoute route, PlaytestSession session)
         if (MathF.Abs(wanted) < CentreAim) wanted = CentreAim;
         var error = wanted - InputController.InputPercent;
         x = Math.Clamp(x + error * Gain * Screen.Width / (2f * HalfSpan), 0f, Screen.Width);
-        session.Move(new Vector2(x, FingerY));
+        GameInput.Pointer.Move(new Vector2(x, FingerY));
     }
 }

@@ -1,0 +1,65 @@
+using Tavrel.ContentBuilder.Pipeline;
+using Tavrel.DevTools;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.References;
+using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
+
+namespace Tavrel.ContentBuilder.Levels;
+
+/// <summary>
+/// Records a level's revive points as the content is built, so that they can never be stale: the level's scene is
+/// played in the real game code from this build's assets, steered along the route with deaths prevented, and every
+/// revive-point trigger the role passes files the whole scene. The export is the level's revive asset.
+/// </summary>
+public static class ReviveRecorder
+{
+    // A level's run lasts well under this many steps; a run that has not won by then is reported.
+    const int RunStepLimit = 60 * 150;
+
+    /// <summary>The recorded points; a fault message when the recording run did not reach the finish.</summary>
+    public static (OriginRebirthData? Data, string? Fault) Record(LevelPlan plan, LevelRoute route, IEnumerable<AssetEntry> assets)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrel-record-").FullName;
+        var previousStore = AssetStore.Main;
+        try
+        {
+            new OutputWriter(folder, ("1.0.0", 1)).Write([("record", [.. assets])]);
+            Runtime.Reset();
+            var host = new HeadlessHost(seed: 1);
+            AssetStore.Main = new AssetStore(new InlineAssetWorker());
+            if (!AssetStore.Main.Mount(folder)) return (null, "the recording run could not read this build's assets");
+            var modules = new SceneObject("Framework");
+            modules.AddComponent<ReferenceMod>();
+            modules.AddComponent<EventMod>();
+            modules.AddComponent<CoreMod>();
+            if (LevelSceneStart.Open(plan.LevelId, host.Run) is { } failure) return (null, failure);
+            var game = GameController.Instance!;
+            GameController.IfNotDeath = true;
+            RecordOriginRebirthManager.RecordOriginRebirthForStart();
+            var finger = new RouteFinger(route);
+            Mod.Event.Fire(game, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+            for (var step = 0; step < RunStepLimit && game.m_ball is not { IfFinished: true }; step++)
+            {
+                finger.Steer(game);
+                host.Run(1);
+            }
+            finger.Up();
+            if (game.m_ball is not { IfFinished: true }) return (null, "the recording run along the route did not reach the finish");
+            return (RecordOriginRebirthManager.ExportOriginRebirthData(), null);
+        }
+        finally
+        {
+            RecordOriginRebirthManager.RecordOriginRebirthForStop();
+            GameController.IfNotDeath = false;
+            Runtime.Reset();
+            AssetStore.Main = previousStore;
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+}
