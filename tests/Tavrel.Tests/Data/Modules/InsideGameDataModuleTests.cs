@@ -197,7 +197,7 @@ public sealed class InsideGameDataModuleTests : TavrelTest
         Fail();
         Assert.Equal(2, run.DieCountForShowPromote);
 
-        var point = new SingleOriginRebirthForRowData { m_row = 60 };
+        var point = new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, 60) };
         Vector3? asked = null;
         InsideGameDataModule.OriginRebirthByPosition = position =>
         {
