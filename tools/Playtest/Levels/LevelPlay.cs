@@ -47,6 +47,9 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     public int Revives { get; private set; }
     public int RevivePoints { get; private set; }
 
+    /// <summary>The worst gap between music and track, in milliseconds; -1 when no music played.</summary>
+    public double MusicDriftMs { get; private set; } = -1;
+
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
 
@@ -78,6 +81,7 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     {
         var game = GameController.Instance!;
         var finger = new RouteFinger(route);
+        var drift = new MusicDrift(route);
         var points = revives ? RevivePointZs(route) : [];
         var nextPoint = 0;
         var dying = false;
@@ -93,6 +97,7 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
             else if (!idle) finger.Steer(game);
             if (role is not null) shots?.Check(role.Transform.Position.Z);
             Step();
+            drift.Sample(game);
             if (role is { IfFinished: true }) Won = true;
             if (reviveDue)
             {
@@ -117,6 +122,7 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         finger.Up();
         run(1);
         RevivePoints = points.Count;
+        MusicDriftMs = drift.WorstMs;
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;

@@ -18,6 +18,9 @@ public sealed class LevelVerb : IPlaytestVerb
 {
     const string RoutePrefix = "levels/level-";
 
+    // Music and track may part by about two frames at most.
+    const double MaxMusicDriftMs = 33;
+
     // Pictures are taken at these shares of the level's length.
     static readonly (string Name, float Share)[] ShotPoints = [("start", 0.02f), ("middle", 0.5f), ("end", 0.93f)];
 
@@ -66,6 +69,11 @@ public sealed class LevelVerb : IPlaytestVerb
                 play.Play(route, idle, revives, pictures);
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
+                if (play.MusicDriftMs > MaxMusicDriftMs)
+                {
+                    ok = false;
+                    session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
+                }
                 if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
                 {
                     ok = false;
@@ -75,9 +83,11 @@ public sealed class LevelVerb : IPlaytestVerb
             report.Add("won", play.Won).Add("progress", (long)play.Progress)
                 .Add("diamonds", (long)play.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)play.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)play.Revives).Add("errors", session.Errors)
+                .Add("revives", (long)play.Revives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
+            // Drawing, every step is a drawn frame: its time is the frame's.
+            if (window is not null) report.Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));
             report.Print();
         }
         finally

@@ -1,0 +1,37 @@
+using Tavrel.DevTools;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Scene;
+using Tavrel.Game.Run;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// How far the music and the track part while a run runs: the music's position against the time at which the role's
+/// distance from the start is reached at the level's speed after its opening. The worst gap is kept, in milliseconds;
+/// -1 while no music has played.
+/// </summary>
+public sealed class MusicDrift(LevelRoute route)
+{
+    const string MusicGroup = "Music";
+
+    readonly List<AudioSource> sources = [];
+
+    public double WorstMs { get; private set; } = -1;
+
+    public void Sample(GameController game)
+    {
+        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { } role || route.m_speed <= 0f) return;
+        if (Playing() is not { } music) return;
+        var expected = route.m_startAnimTime + role.Transform.LocalPosition.Z / route.m_speed + (game.m_railway?.Transform.Position.Z ?? 0f) / route.m_speed;
+        WorstMs = Math.Max(WorstMs, Math.Abs(music.Time - expected) * 1000.0);
+    }
+
+    AudioSource? Playing()
+    {
+        sources.Clear();
+        Scenes.FindAll(sources);
+        foreach (var source in sources)
+            if (source.IsPlaying && source.Group?.Name == MusicGroup) return source;
+        return null;
+    }
+}
