@@ -5,6 +5,7 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Time;
 using Tavrel.Flow.Sound;
+using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
@@ -30,36 +31,37 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
 
     public static bool IfSoundOn() => PlayerDataModule.IsSoundPlayOn();
 
-    static SoundMod Sound => Mod.Sound;
+    // Scenes without the sound module (tools, tests of other parts) play nothing.
+    static SoundMod? Sound => Mod.Get(ModSlot.Sound) as SoundMod;
 
     public void Init() => SetMute(!IsMusicOn);
 
-    public void SetMute(bool ifMute) => Sound.Mute(MusicGroupName, ifMute);
+    public void SetMute(bool ifMute) => Sound?.Mute(MusicGroupName, ifMute);
 
     public void PlayMenuMusic(int musicId, float skipTime)
     {
-        if (IfEnable) Sound.PlayMusic(musicId, MusicGroupName, skipTime, true);
+        if (IfEnable) Sound?.PlayMusic(musicId, MusicGroupName, skipTime, true);
     }
 
     public void StopMenuMusic()
     {
-        if (IfEnable) Sound.StopMusic();
+        if (IfEnable) Sound?.StopMusic();
     }
 
     public void PauseMenuMusic()
     {
-        if (IfEnable) Sound.PauseMusic();
+        if (IfEnable) Sound?.PauseMusic();
     }
 
     public void ResumeMenuMusic()
     {
-        if (IfEnable) Sound.ResumeMusic();
+        if (IfEnable) Sound?.ResumeMusic();
     }
 
     /// <summary>Stores the volume in the settings only; the group keeps the volume it has.</summary>
-    public void SetVolume(float volume) => Sound.SetVolume(MusicGroupName, volume);
+    public void SetVolume(float volume) => Sound?.SetVolume(MusicGroupName, volume);
 
-    public void ChangeGameVolumeTo(float volume) => Sound.ChangeToVolume(MusicGroupName, volume);
+    public void ChangeGameVolumeTo(float volume) => Sound?.ChangeToVolume(MusicGroupName, volume);
 
     /// <summary>Starts a level's music from a time, unlooped, and listens for fade requests until it is stopped.</summary>
     public void PlayGameMusic(int levelId, float time)
@@ -67,11 +69,11 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
         if (IsMusicOn)
         {
             CurrentPlayedLevelId = levelId;
-            if (Mod.DataTable.Get<Levels_levelTable>()?.Get(levelId) is { } level)
-                CurrentPlayedMusicId = Sound.PlayMusic(level.MusicId, MusicGroupName, time, false) ?? -1;
+            if ((Mod.Get(ModSlot.DataTable) as DataTableMod)?.Get<Levels_levelTable>()?.Get(levelId) is { } level)
+                CurrentPlayedMusicId = Sound?.PlayMusic(level.MusicId, MusicGroupName, time, false) ?? -1;
             ChangeGameVolumeTo(1f);
         }
-        Mod.Event.Subscribe(BackMusicFadeOutEventArgs.EventId, OnBackMusicFadeOut);
+        (Mod.Get(ModSlot.Event) as EventMod)?.Subscribe(BackMusicFadeOutEventArgs.EventId, OnBackMusicFadeOut);
         Log.Info($"Play the music of level {levelId}.");
     }
 
@@ -79,7 +81,7 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
     {
         if (IsMusicOn && CurrentPlayedMusicId >= 0)
         {
-            Sound.StopMusic();
+            Sound?.StopMusic();
             ChangeGameVolumeTo(1f);
         }
         Log.Info("Stop the level music.");
@@ -89,12 +91,12 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
 
     public void PauseGameMusic()
     {
-        if (IsMusicOn) Sound.PauseMusic();
+        if (IsMusicOn) Sound?.PauseMusic();
     }
 
     public void ResumeGameMusic()
     {
-        if (IsMusicOn) Sound.ResumeMusic();
+        if (IsMusicOn) Sound?.ResumeMusic();
     }
 
     public void OnBackMusicFadeOut(object? sender, EventArgs e)
@@ -122,7 +124,7 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
     }
 
     /// <summary>The play position of the current music in seconds; 0 when none is held.</summary>
-    public float GetTime() => Sound.GetMusicTime();
+    public float GetTime() => Sound?.GetMusicTime() ?? 0f;
 
     /// <summary>Back to the state of a new application run; the music itself is the sound module's.</summary>
     public void Reset()

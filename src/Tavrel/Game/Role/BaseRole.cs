@@ -60,6 +60,9 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public float dropDeltaY;
     public ForceHorizonData? forceHorizonData;
     public SceneObject? ballModelObj;
+
+    /// <summary>The figure's named nodes; null when its template lacks them.</summary>
+    public RoleBodyPart? BodyPart;
     public SceneObject? ballRoleObj;
     [Authored] public float RotationSpeed = 8f;
     public int CurrentWorldRow;
@@ -67,6 +70,9 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
 
     /// <summary>Where the role is, for the level map and the elements.</summary>
     public Vector3 Position => Transform.Position;
+
+    /// <summary>A body node of the running role, or the role's own object when it has no body nodes.</summary>
+    public Transform Anchor(Func<RoleBodyPart, Transform> node) => BodyPart is { } body ? node(body) : Transform;
 
     public static Vector3 BallPosition => theBall is { } ball && Exists(ball) ? ball.Transform.Position : Vector3.Zero;
 

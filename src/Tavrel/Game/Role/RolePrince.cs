@@ -71,6 +71,7 @@ public sealed partial class RolePrince : BaseRole
         var sounds = Transform.Find(NodeSoundPart);
         soundDropDie ??= sounds?.Find(NodeSoundDrop)?.SceneObject.GetComponent<AudioSource>();
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
+        InitBodyPart();
     }
 
     public override void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)

@@ -24,6 +24,7 @@ public sealed partial class GameController
     {
         if (e is not GameFailEventArgs) return;
         if (RunData is { } runData) runData.DieCount++;
+        Music.StopGameMusic();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
     }
@@ -46,6 +47,7 @@ public sealed partial class GameController
     IEnumerator SuccessAnimEnd()
     {
         yield return GameSeconds(m_EndAnimTime);
+        Music.StopGameMusic();
         ResultViewDue?.Invoke(GAMESTATE.Null);
     }
 
@@ -75,6 +77,8 @@ public sealed partial class GameController
     public void ResetGame()
     {
         StopAllRoutines();
+        Music.StopGameMusic();
+        m_propsController?.RemoveAll();
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
         m_ball?.ResetBall();
@@ -97,6 +101,7 @@ public sealed partial class GameController
     public void ExitGame()
     {
         StopAllRoutines();
+        Music.StopGameMusic();
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;
         LeaveRequested?.Invoke();
@@ -117,6 +122,8 @@ public sealed partial class GameController
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();
+        m_propsController?.DestroyLocal();
+        m_propsController = null;
     }
 
     /// <summary>
@@ -130,11 +137,17 @@ public sealed partial class GameController
             newRole.SceneObject.SetActive(true);
             return;
         }
+        // The props ride with whichever role runs: taken off the old one, put on the new one in their order.
+        var props = m_propsController?.GetAllNames() ?? [];
+        m_propsController?.RemoveAll();
         var old = m_ball;
         if (old is not null) newRole.InitializeByRole(old);
         m_ball = newRole;
-        if (old is null) return;
-        old.ResetBall();
-        old.UnloadLocal(true);
+        if (old is not null)
+        {
+            old.ResetBall();
+            old.UnloadLocal(true);
+        }
+        foreach (var name in props) m_propsController?.Add(name);
     }
 }

@@ -1,5 +1,10 @@
 using System.Collections;
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
@@ -14,8 +19,16 @@ public sealed partial class GameController
     void OnClickGameStartButton(object? sender, EventArgs e)
     {
         if (e is not ClickGameStartButtonEventArgs) return;
+        if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
+            Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
         // The plain level script announces the start at once; the run begins with its opening.
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+        Mod.Event.FireNow(this, Mod.Reference.Acquire<BgMusicPlayEventArgs>().Initialize(0f));
+    }
+
+    void OnBgMusicPlay(object? sender, EventArgs e)
+    {
+        if (e is BgMusicPlayEventArgs play) Music.PlayGameMusic(CurrentLevelId, play.m_time);
     }
 
     void OnGameStart(object? sender, EventArgs e)
@@ -94,12 +107,14 @@ public sealed partial class GameController
         Input?.PauseInput(true);
         if (Input is null) InputController.IfInputPause = true;
         FrameTime.Scale = 0f;
+        Music.PauseGameMusic();
         SwitchState(GAMESTATE.Pause);
     }
 
     public void ResumeGame()
     {
         FrameTime.Scale = 1f;
+        Music.ResumeGameMusic();
         (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
         Input?.PauseInput(false);
         if (Input is null) InputController.IfInputPause = false;

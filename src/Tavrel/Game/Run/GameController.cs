@@ -5,6 +5,8 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
+using Tavrel.Game.Music;
+using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
@@ -37,6 +39,7 @@ public sealed partial class GameController : Behaviour
     public BaseRole? m_ball;
     public Railway? m_railway;
     public CameraController? m_cameraController;
+    public PropsController? m_propsController;
 
     /// <summary>The level's world start values; the world theme installs where they come from.</summary>
     public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
@@ -76,6 +79,7 @@ public sealed partial class GameController : Behaviour
     public void Initialize()
     {
         SwitchState(GAMESTATE.Initialize);
+        Music.StopMenuMusic();
         var runData = RunData;
         runData?.LevelEnter();
         AddInGameEvent();
@@ -100,13 +104,18 @@ public sealed partial class GameController : Behaviour
             m_ball.PreInitialize();
             m_ball.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
         }
+        m_propsController = PropsController.Builder();
         if (runData is null) return;
-        var levelId = DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
-        runData.InitializeLevelData(levelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
+        runData.InitializeLevelData(CurrentLevelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
         runData.InitBuyOutRebirth();
         runData.ShowFreeBuffCount = 0;
         runData.DieCount = 0;
     }
+
+    /// <summary>The level being played, as the game data module names it.</summary>
+    static int CurrentLevelId => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
+
+    static MenuMusicController Music => MenuMusicController.Instance;
 
     /// <summary>The level procedure leaves the level.</summary>
     public void DestroyLocal() => RemoveInGameEvent();
@@ -124,6 +133,7 @@ public sealed partial class GameController : Behaviour
         events.Subscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Subscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Subscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
     }
 
     void RemoveInGameEvent()
@@ -140,6 +150,7 @@ public sealed partial class GameController : Behaviour
         events.Unsubscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Unsubscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Unsubscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
     }
 
     static InputController? Input => InputController.instance;
