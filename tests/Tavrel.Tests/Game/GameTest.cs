@@ -110,6 +110,7 @@ public abstract class GameTest : IDisposable
         Tavrel.Game.Run.GameController.RoleCreator = null;
         Tavrel.Game.Run.GameController.m_map = null;
         Tavrel.Game.Run.GameController.StartInfoSource = null;
+        Tavrel.Game.Role.Roster.RoleManager.PreLoadedRoleDic.Clear();
         Tavrel.Level.Map.GameElementCollector.Clear();
         Tavrel.Level.LevelRole.Current = null;
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();

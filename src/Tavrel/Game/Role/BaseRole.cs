@@ -61,6 +61,14 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public ForceHorizonData? forceHorizonData;
     public SceneObject? ballModelObj;
 
+    /// <summary>The roster's row of this role; null for a role placed in a scene.</summary>
+    public Roster.RoleData? CurrentRoleData;
+
+    /// <summary>The role's own copy of its configuration; null for a role placed in a scene.</summary>
+    public Roster.RoleProperty? m_roleProperty;
+
+    public Roster.SpringBoneFactory? m_springBoneFactory;
+
     /// <summary>The figure's named nodes; null when its template lacks them.</summary>
     public RoleBodyPart? BodyPart;
     public SceneObject? ballRoleObj;

@@ -4,6 +4,7 @@ using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
+using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
 
@@ -124,6 +125,7 @@ public sealed partial class GameController
         m_ball?.ResetBall();
         m_propsController?.DestroyLocal();
         m_propsController = null;
+        RoleManager.DestroyAllRoles();
     }
 
     /// <summary>

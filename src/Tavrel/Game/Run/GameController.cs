@@ -9,6 +9,7 @@ using Tavrel.Game.Music;
 using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
+using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
@@ -98,11 +99,19 @@ public sealed partial class GameController : Behaviour
         m_cameraController?.Initialize();
         m_railway = Railway.theRailway;
         m_railway?.Initialize();
-        m_ball = RoleCreator?.Invoke() ?? Scenes.FindFirst<BaseRole>();
+        // The roster sets its roles up itself; a role made by a creator or placed in the scene is set up here.
+        var other = RoleCreator?.Invoke();
+        m_ball = other ?? CreateLevelRoles();
+        if (m_ball is null) m_ball = other = Scenes.FindFirst<BaseRole>();
+        other?.PreInitialize();
         if (m_ball is not null && m_railway is not null)
         {
-            m_ball.PreInitialize();
             m_ball.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
+            if (m_ball is RolePrince prince && m_currentWorldStartInfo is { } start)
+            {
+                prince.SetEmissionInfo(start.m_ifLerpEmission, start.m_delayEmissionTime, start.m_lerpEmissionTime, start.m_beginEmissionValue, start.m_endEmissionValue);
+                prince.SetBeginEmission();
+            }
         }
         m_propsController = PropsController.Builder();
         if (runData is null) return;
@@ -110,6 +119,14 @@ public sealed partial class GameController : Behaviour
         runData.InitBuyOutRebirth();
         runData.ShowFreeBuffCount = 0;
         runData.DieCount = 0;
+    }
+
+    /// <summary>Makes the roles the level preloads, then its own; none when the level names no role.</summary>
+    BaseRole? CreateLevelRoles()
+    {
+        if (m_currentWorldStartInfo is not { m_roleIndex: > 0 } info) return null;
+        foreach (var id in info.m_preloadRoleIndexList) RoleManager.CreateRole(id);
+        return RoleManager.CreateRole(info.m_roleIndex);
     }
 
     /// <summary>The level being played, as the game data module names it.</summary>
