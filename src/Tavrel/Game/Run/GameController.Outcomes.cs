@@ -26,6 +26,7 @@ public sealed partial class GameController
         if (e is not GameFailEventArgs) return;
         if (RunData is { } runData) runData.DieCount++;
         Music.StopGameMusic();
+        m_baseLevel?.OnGameEnd();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
     }
@@ -41,6 +42,7 @@ public sealed partial class GameController
     {
         if (e is not GameSucessEventArgs) return;
         if (RunData is { } runData) runData.ProgressPercentage = WonProgress;
+        m_baseLevel?.OnGameEnd();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -71,6 +73,7 @@ public sealed partial class GameController
             runData.ResetLevelData(null);
         }
         ResetGame();
+        m_baseLevel?.OnGameReset();
         SwitchState(GAMESTATE.Reset);
     }
 
@@ -126,6 +129,8 @@ public sealed partial class GameController
         m_propsController?.DestroyLocal();
         m_propsController = null;
         RoleManager.DestroyAllRoles();
+        m_baseLevel?.DestroyLocal();
+        m_baseLevel = null;
     }
 
     /// <summary>

@@ -21,9 +21,8 @@ public sealed partial class GameController
         if (e is not ClickGameStartButtonEventArgs) return;
         if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
             Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
-        // The plain level script announces the start at once; the run begins with its opening.
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
-        Mod.Event.FireNow(this, Mod.Reference.Acquire<BgMusicPlayEventArgs>().Initialize(0f));
+        // The level script starts the music and announces the start; the run begins with its opening.
+        m_baseLevel?.OnClickGameStateButton();
     }
 
     void OnBgMusicPlay(object? sender, EventArgs e)

@@ -5,6 +5,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
+using Tavrel.Game.LevelScripts;
 using Tavrel.Game.Music;
 using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
@@ -41,6 +42,7 @@ public sealed partial class GameController : Behaviour
     public Railway? m_railway;
     public CameraController? m_cameraController;
     public PropsController? m_propsController;
+    public BaseLevel? m_baseLevel;
 
     /// <summary>The level's world start values; the world theme installs where they come from.</summary>
     public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
@@ -114,11 +116,15 @@ public sealed partial class GameController : Behaviour
             }
         }
         m_propsController = PropsController.Builder();
-        if (runData is null) return;
-        runData.InitializeLevelData(CurrentLevelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
-        runData.InitBuyOutRebirth();
-        runData.ShowFreeBuffCount = 0;
-        runData.DieCount = 0;
+        if (runData is not null)
+        {
+            runData.InitializeLevelData(CurrentLevelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
+            runData.InitBuyOutRebirth();
+            runData.ShowFreeBuffCount = 0;
+            runData.DieCount = 0;
+        }
+        m_baseLevel = new BaseLevelFactory().CreateBaseLevelByCurrentLevelID();
+        m_baseLevel.OnInitialize();
     }
 
     /// <summary>Makes the roles the level preloads, then its own; none when the level names no role.</summary>
