@@ -1,5 +1,7 @@
 using System.Collections;
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
@@ -24,12 +26,20 @@ public sealed partial class GameController
     void OnGameFail(object? sender, EventArgs e)
     {
         if (e is not GameFailEventArgs) return;
-        if (RunData is { } runData) runData.DieCount++;
+        if (RunData is { } runData)
+        {
+            runData.DieCount++;
+            SaveProgress(runData);
+        }
         Music.StopGameMusic();
         m_baseLevel?.OnGameEnd();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
     }
+
+    /// <summary>The level's bests take the run's result, trial runs included.</summary>
+    static void SaveProgress(InsideGameDataModule runData) =>
+        ProgressManager.Instance.SetProgressFor(CurrentLevelId, runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
 
     IEnumerator OpenResultView()
     {
@@ -41,7 +51,11 @@ public sealed partial class GameController
     void OnGameSuccess(object? sender, EventArgs e)
     {
         if (e is not GameSucessEventArgs) return;
-        if (RunData is { } runData) runData.ProgressPercentage = WonProgress;
+        if (RunData is { } runData)
+        {
+            runData.ProgressPercentage = WonProgress;
+            SaveProgress(runData);
+        }
         m_baseLevel?.OnGameEnd();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);

@@ -5,6 +5,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
+using Tavrel.Game.Progress;
 using Tavrel.Game.LevelScripts;
 using Tavrel.Game.Music;
 using Tavrel.Game.Props;
@@ -123,6 +124,7 @@ public sealed partial class GameController : Behaviour
             runData.ShowFreeBuffCount = 0;
             runData.DieCount = 0;
         }
+        ProgressManager.Instance.CurrentLevelId = CurrentLevelId;
         m_baseLevel = new BaseLevelFactory().CreateBaseLevelByCurrentLevelID();
         m_baseLevel.OnInitialize();
     }
