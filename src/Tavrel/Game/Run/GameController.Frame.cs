@@ -1,5 +1,6 @@
 using Tavrel.Engine.Input;
 using Tavrel.Game.Role;
+using Tavrel.Game.Theme;
 
 namespace Tavrel.Game.Run;
 
@@ -41,6 +42,7 @@ public sealed partial class GameController
                 m_cameraController?.CameraUpdate();
                 m_map?.UpdateElement();
                 if (m_gameState == GAMESTATE.Runing && m_ball is not null) RunData?.UpdateProgress(m_ball.CurrentWorldRow);
+                WorldConfigureController.Instance.UpdateTheme();
                 break;
             case GAMESTATE.End:
                 if (m_ball?.CurrentState == BaseRole.BallState.DropDie) m_ball.UpdateRole();

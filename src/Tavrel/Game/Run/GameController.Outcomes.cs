@@ -7,6 +7,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
+using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
 
@@ -105,6 +106,7 @@ public sealed partial class GameController
         Input?.Reset();
         m_map?.ResetWorld();
         m_map?.CreateLevelMap();
+        WorldConfigureController.Instance.InitThemes(CurrentLevelId);
     }
 
     void OnGameExit(object? sender, EventArgs e)
@@ -143,6 +145,7 @@ public sealed partial class GameController
         m_propsController?.DestroyLocal();
         m_propsController = null;
         RoleManager.DestroyAllRoles();
+        WorldConfigureController.Instance.ResetController();
         m_baseLevel?.DestroyLocal();
         m_baseLevel = null;
     }

@@ -12,6 +12,7 @@ using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
+using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
@@ -89,7 +90,10 @@ public sealed partial class GameController : Behaviour
         AddInGameEvent();
         // After the run's own handlers, so that a death is the run's before the run data counts it.
         runData?.SubscribeEventArgs();
-        m_currentWorldStartInfo = StartInfoSource?.Invoke();
+        var theme = WorldConfigureController.Instance;
+        theme.Initialize();
+        theme.InitThemes(CurrentLevelId);
+        m_currentWorldStartInfo = StartInfoSource?.Invoke() ?? theme.GetStartInfoByLevel();
         m_map = MapController.Instance;
         if (m_currentWorldStartInfo is { } info)
         {
