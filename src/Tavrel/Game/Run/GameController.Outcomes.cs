@@ -107,6 +107,7 @@ public sealed partial class GameController
         m_map?.ResetWorld();
         m_map?.CreateLevelMap();
         WorldConfigureController.Instance.InitThemes(CurrentLevelId);
+        m_background?.ResetElement();
     }
 
     void OnGameExit(object? sender, EventArgs e)
@@ -146,6 +147,8 @@ public sealed partial class GameController
         m_propsController = null;
         RoleManager.DestroyAllRoles();
         WorldConfigureController.Instance.ResetController();
+        if (m_background is not null) Destroy(m_background.SceneObject);
+        m_background = null;
         m_baseLevel?.DestroyLocal();
         m_baseLevel = null;
     }

@@ -55,6 +55,7 @@ public sealed partial class GameController
         SwitchState(GAMESTATE.StartAnim);
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
+        m_background?.StartPlayAnim();
         m_map?.InitElement();
     }
 

@@ -3,6 +3,7 @@ using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
 using Tavrel.Game.Progress;
@@ -45,6 +46,7 @@ public sealed partial class GameController : Behaviour
     public CameraController? m_cameraController;
     public PropsController? m_propsController;
     public BaseLevel? m_baseLevel;
+    public BaseBackgroundElement? m_background;
 
     /// <summary>The level's world start values; the world theme installs where they come from.</summary>
     public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
@@ -121,6 +123,8 @@ public sealed partial class GameController : Behaviour
             }
         }
         m_propsController = PropsController.Builder();
+        m_background = BackgroundManager.CreateBackground(m_currentWorldStartInfo?.m_BackgroundIndex ?? 0);
+        m_background?.Initialize(m_cameraController?.m_Camera);
         if (runData is not null)
         {
             runData.InitializeLevelData(CurrentLevelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
