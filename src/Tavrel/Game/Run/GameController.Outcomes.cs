@@ -33,6 +33,7 @@ public sealed partial class GameController
             SaveProgress(runData);
         }
         Music.StopGameMusic();
+        m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
@@ -57,6 +58,7 @@ public sealed partial class GameController
             runData.ProgressPercentage = WonProgress;
             SaveProgress(runData);
         }
+        m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
@@ -134,6 +136,7 @@ public sealed partial class GameController
     /// <summary>The switch to the menu began: the run is torn down.</summary>
     public void OnExitGame()
     {
+        if (m_fpsRegister is { IsSample: true } sampler) sampler.EndSample();
         SwitchState(GAMESTATE.Null);
         if (RunData is { } runData)
         {
@@ -149,6 +152,8 @@ public sealed partial class GameController
         WorldConfigureController.Instance.ResetController();
         if (m_background is not null) Destroy(m_background.SceneObject);
         m_background = null;
+        m_materialController?.DestroyLocal();
+        m_materialController = null;
         m_baseLevel?.DestroyLocal();
         m_baseLevel = null;
     }

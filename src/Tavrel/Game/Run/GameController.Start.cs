@@ -53,6 +53,7 @@ public sealed partial class GameController
     {
         yield return Wait.EndOfFrame;
         SwitchState(GAMESTATE.StartAnim);
+        m_fpsRegister?.BeginSample();
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
         m_background?.StartPlayAnim();
@@ -108,6 +109,7 @@ public sealed partial class GameController
         if (Input is null) InputController.IfInputPause = true;
         FrameTime.Scale = 0f;
         Music.PauseGameMusic();
+        if (m_fpsRegister is not null) m_fpsRegister.Pause = true;
         SwitchState(GAMESTATE.Pause);
     }
 
@@ -115,6 +117,7 @@ public sealed partial class GameController
     {
         FrameTime.Scale = 1f;
         Music.ResumeGameMusic();
+        if (m_fpsRegister is not null) m_fpsRegister.Pause = false;
         (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
         Input?.PauseInput(false);
         if (Input is null) InputController.IfInputPause = false;

@@ -5,7 +5,9 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Frames;
 using Tavrel.Game.Input;
+using Tavrel.Game.Render;
 using Tavrel.Game.Progress;
 using Tavrel.Game.LevelScripts;
 using Tavrel.Game.Music;
@@ -47,6 +49,11 @@ public sealed partial class GameController : Behaviour
     public PropsController? m_propsController;
     public BaseLevel? m_baseLevel;
     public BaseBackgroundElement? m_background;
+    public MaterialController? m_materialController;
+    public FpsRegister? m_fpsRegister;
+
+    // Seconds of real time per frame-rate sample.
+    const float FpsSampleInterval = 1f;
 
     /// <summary>The level's world start values; the world theme installs where they come from.</summary>
     public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
@@ -135,6 +142,9 @@ public sealed partial class GameController : Behaviour
         ProgressManager.Instance.CurrentLevelId = CurrentLevelId;
         m_baseLevel = new BaseLevelFactory().CreateBaseLevelByCurrentLevelID();
         m_baseLevel.OnInitialize();
+        m_materialController = MaterialController.m_target;
+        m_materialController?.Transform.SetParent(Transform, true);
+        m_fpsRegister = new FpsRegister(FpsSampleInterval) { ProgressSource = static () => RunData?.ProgressPercentage ?? 0 };
     }
 
     /// <summary>Makes the roles the level preloads, then its own; none when the level names no role.</summary>
