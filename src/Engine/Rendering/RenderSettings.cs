@@ -20,6 +20,12 @@ public static class RenderSettings
     /// <summary>A material of <see cref="BuiltinShaders.Sky"/> (or any sky shader); null clears to the camera's colour.</summary>
     public static Material? SkyMaterial { get; set; }
 
+    /// <summary>How strongly reflective materials show <see cref="CustomReflection"/>; materials that read reflections take it from here.</summary>
+    public static float ReflectionIntensity { get; set; }
+
+    /// <summary>The world's reflection picture, when a theme gives one.</summary>
+    public static Texture? CustomReflection { get; set; }
+
     /// <summary>Fog amount at a distance from the camera: 0 clear, 1 all fog.</summary>
     public static float FogAmount(float distance) =>
         !Fog ? 0f : FogEnd <= FogStart ? (distance >= FogEnd ? 1f : 0f) : Mathf.Clamp01((distance - FogStart) / (FogEnd - FogStart));
@@ -34,6 +40,8 @@ public static class RenderSettings
         AmbientEquator = new Color(0.11f, 0.12f, 0.13f);
         AmbientGround = new Color(0.05f, 0.04f, 0.04f);
         SkyMaterial = null;
+        ReflectionIntensity = 1f;
+        CustomReflection = null;
     }
 
     static RenderSettings() => Reset();

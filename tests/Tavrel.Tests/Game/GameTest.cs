@@ -97,6 +97,8 @@ public abstract class GameTest : IDisposable
 
     protected static void Release(float x, float y = 640f) => GameInput.Pointer.Button(false, new Vector2(x, y));
 
+    const string TestCipherSettings = """{ "playerRecordCipherKey": "k3y-0f-8", "playerRecordCipherVector": "v3ct-0f8" }""";
+
     static void ResetStatics()
     {
         Railway.DevReverseKeyEnabled = false;
@@ -110,6 +112,11 @@ public abstract class GameTest : IDisposable
         Tavrel.Game.Run.GameController.RoleCreator = null;
         Tavrel.Game.Run.GameController.m_map = null;
         Tavrel.Game.Run.GameController.StartInfoSource = null;
+        Tavrel.Game.Role.Roster.RoleManager.PreLoadedRoleDic.Clear();
+        // Runs save their level's bests through the enciphered preferences: a test key, a store in memory.
+        Engine.Storage.BuildSettings.Current = Engine.Storage.BuildSettings.Parse(TestCipherSettings);
+        Tavrel.Data.Player.Cipher.EncodeConfig.Store = new Framework.Settings.MemoryPreferenceStore();
+        Tavrel.Game.Progress.ProgressManager.Instance.Reset();
         Tavrel.Level.Map.GameElementCollector.Clear();
         Tavrel.Level.LevelRole.Current = null;
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();

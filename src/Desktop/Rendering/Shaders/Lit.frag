@@ -8,6 +8,10 @@ uniform vec4 _Color;
 uniform vec4 _EmissionColor;
 uniform vec4 _RimColor;
 uniform float _RimPower;
+uniform vec4 _FresnelColor;
+uniform float _FresnelPower;
+uniform float _FresnelScale;
+uniform float _Emmission;
 
 uniform vec3 u_TowardLight;
 uniform vec3 u_LightColor;
@@ -33,6 +37,11 @@ void main()
     float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_RimPower, 0.01));
     color += _RimColor.rgb * _RimColor.a * rim;
     color += _EmissionColor.rgb;
+
+    // The role's inner glow (a shield, invincibility): a coloured rim over a faint fill; and its own glow value.
+    float fresnel = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_FresnelPower, 0.01));
+    color += _FresnelColor.rgb * _FresnelColor.a * (_FresnelScale + (1.0 - _FresnelScale) * fresnel);
+    color += albedo.rgb * max(_Emmission, 0.0);
 
     color = mix(color, u_FogColor, fogAmount(v_WorldPos));
     o_Color = vec4(color, albedo.a);

@@ -61,6 +61,17 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public float dropDeltaY;
     public ForceHorizonData? forceHorizonData;
     public SceneObject? ballModelObj;
+
+    /// <summary>The roster's row of this role; null for a role placed in a scene.</summary>
+    public Roster.RoleData? CurrentRoleData;
+
+    /// <summary>The role's own copy of its configuration; null for a role placed in a scene.</summary>
+    public Roster.RoleProperty? m_roleProperty;
+
+    public Roster.SpringBoneFactory? m_springBoneFactory;
+
+    /// <summary>The figure's named nodes; null when its template lacks them.</summary>
+    public RoleBodyPart? BodyPart;
     public SceneObject? ballRoleObj;
     [Authored] public float RotationSpeed = 8f;
     public int CurrentWorldRow;
@@ -68,6 +79,9 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
 
     /// <summary>Where the role is, for the level map and the elements.</summary>
     public Vector3 Position => Transform.Position;
+
+    /// <summary>A body node of the running role, or the role's own object when it has no body nodes.</summary>
+    public Transform Anchor(Func<RoleBodyPart, Transform> node) => BodyPart is { } body ? node(body) : Transform;
 
     public static Vector3 BallPosition => theBall is { } ball && Exists(ball) ? ball.Transform.Position : Vector3.Zero;
 

@@ -1,3 +1,5 @@
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Elements;
 using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
@@ -63,6 +65,12 @@ public sealed partial class RolePrince
     {
         // A won run is over: the role can no longer die.
         if (IfDie || CurrentState is BallState.Cutscene or BallState.Finish || IsInvincible) return;
+        if (!IfSpecialDie && PropsController.Current?.IsContains(PropsName.SHIELD) == true)
+        {
+            // The shield takes the crash; it ignores every further one while it fades.
+            Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsTriggerEventArgs>().Initialize(PropsName.SHIELD));
+            return;
+        }
         if (CameraController.theCamera is { IfDieShakeCamera: true }) CameraShake.ShakeCamera(1, CameraShake.BallDeathShakeForce);
         ballRoleObj?.SetActive(false);
         if (IfPlayRoleEff)

@@ -28,6 +28,9 @@ public sealed partial class RolePrince
             case JumpType.QTEBetween: RolePlayAnim(AnimType.JumpQTEBetweenState); break;
             case JumpType.Ship: RolePlayAnim(AnimType.JumpOnBoatUpState); break;
         }
+        // A plain jump never trails; the others trail when the launcher asks.
+        if (isShowTrail && jType != JumpType.Normal) OpenTrail();
+        else CloseTrail();
     }
 
     public override float Jumping()
@@ -44,6 +47,7 @@ public sealed partial class RolePrince
 
     void UpdateJump()
     {
+        RotateTrail();
         SteerOrDrift();
         UpdateForceMove();
         var p = Jumping();
@@ -66,6 +70,7 @@ public sealed partial class RolePrince
             else if (jumpType == JumpType.Ship) RolePlayAnim(AnimType.JumpOnBoatStandState);
         }
         jumpUtilInfo = null;
+        BeginCloseTrail();
     }
 
     void UpdateLand()

@@ -1,10 +1,15 @@
+using System.Collections;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
 using Tavrel.Game.Input;
+using Tavrel.Game.Run.Events;
 using Tavrel.Game.Rails;
+using Tavrel.Game.Role.Roster;
 
 namespace Tavrel.Game.Role;
 
@@ -71,6 +76,8 @@ public sealed partial class RolePrince : BaseRole
         var sounds = Transform.Find(NodeSoundPart);
         soundDropDie ??= sounds?.Find(NodeSoundDrop)?.SceneObject.GetComponent<AudioSource>();
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
+        InitBodyPart();
+        InitTrail();
     }
 
     public override void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)
@@ -92,6 +99,10 @@ public sealed partial class RolePrince : BaseRole
         RoleMoveLimit = DefaultRoleMoveLimit;
         debugMoveIndex = 0;
         ifRebirthing = false;
+        TakeConfiguration();
+        GetInnerGlowData();
+        ShowInnerGlowData(false, InnerGlowType.Invincible);
+        StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.Initialize));
     }
 
     public override void InitializeByRole(BaseRole oriRole)
@@ -126,6 +137,29 @@ public sealed partial class RolePrince : BaseRole
         }
         ChangeStateTo(oriRole.CurrentState);
         RoleMoveLimit = oriRole.RoleMoveLimit;
+        TakeConfiguration();
+        StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.StartBall));
+    }
+
+    /// <summary>The roster's configuration sets the role's speeds, trail fade and bone profiles.</summary>
+    void TakeConfiguration()
+    {
+        if (m_roleProperty is { } property)
+        {
+            SpeedForward = property.SpeedForward;
+            RotationSpeed = property.RotationSpeed;
+            SlideSpeed = property.SlideSpeed;
+            TrailFadeTime = property.TrailFadeSpeed;
+        }
+        m_springBoneFactory = new SpringBoneFactory(this, m_roleProperty?.m_roleSpringBoneData);
+        m_springBoneFactory.OnInitialize();
+    }
+
+    /// <summary>Switches the bone profiles once the frame's poses are done.</summary>
+    public IEnumerator WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType type)
+    {
+        yield return Wait.EndOfFrame;
+        m_springBoneFactory?.SwitchSpringBoneType(type);
     }
 
     // A path in progress restarts on the new role at its first sample, then goes on from the old role's sample.
@@ -217,20 +251,39 @@ public sealed partial class RolePrince : BaseRole
         dizzinessCounter = 0f;
         debugMoveIndex = 0;
         ifRebirthing = false;
+        CloseTrail();
+        ChangeRuntimeAnimatorControllerByIndex(0, false);
+        ResetAnimFlag();
+        ShowInnerGlowData(false, InnerGlowType.Invincible);
+        StopChangeEmission();
     }
 
-    public override void RoleRegisterListener() { }
+    bool listening;
 
-    public override void RoleUnregisterListener() { }
-
-    public override void RolePlayAnim(AnimType animType, int layerID = 0, float normalizedTime = 0f, bool ifForce = false)
+    public override void RoleRegisterListener()
     {
-        m_currentAnimType = animType;
-        roleAnimator?.Play(AnimNames[(int)animType], layerID, normalizedTime);
+        if (listening || Mod.Get(ModSlot.Event) is not EventMod events) return;
+        listening = true;
+        events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
     }
 
-    // Names of the animation states, made once so that playing one builds no text.
-    static readonly string[] AnimNames = Enum.GetNames<AnimType>();
+    public override void RoleUnregisterListener()
+    {
+        if (!listening) return;
+        listening = false;
+        if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
+        events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
+    }
+
+    protected override void OnDestroying() => RoleUnregisterListener();
+
+    // A plain start fades the glow in.
+    void OnGameStart(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is GameStartEventArgs { StartType: GameStartEventArgs.GameStartType.Normal } && ifLerpEmission) StartChangeEmission();
+    }
 
     void UpdateStatic() { }
 

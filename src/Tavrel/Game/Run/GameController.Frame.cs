@@ -1,5 +1,6 @@
 using Tavrel.Engine.Input;
 using Tavrel.Game.Role;
+using Tavrel.Game.Theme;
 
 namespace Tavrel.Game.Run;
 
@@ -7,6 +8,7 @@ public sealed partial class GameController
 {
     protected override void OnFrame()
     {
+        m_fpsRegister?.Update(Engine.Time.FrameTime.Delta, Engine.Time.FrameTime.UnscaledDelta);
         if (m_gameState == GAMESTATE.Load) return;
         if (GameInput.BackPressed && m_gameState is GAMESTATE.Runing or GAMESTATE.End or GAMESTATE.RebirthReset) PauseGame();
         if (m_gameState == GAMESTATE.Cutscene) m_map?.MapUpdate();
@@ -41,6 +43,7 @@ public sealed partial class GameController
                 m_cameraController?.CameraUpdate();
                 m_map?.UpdateElement();
                 if (m_gameState == GAMESTATE.Runing && m_ball is not null) RunData?.UpdateProgress(m_ball.CurrentWorldRow);
+                WorldConfigureController.Instance.UpdateTheme();
                 break;
             case GAMESTATE.End:
                 if (m_ball?.CurrentState == BaseRole.BallState.DropDie) m_ball.UpdateRole();

@@ -1,9 +1,13 @@
 using System.Collections;
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Role;
+using Tavrel.Game.Role.Roster;
+using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
 
@@ -23,11 +27,22 @@ public sealed partial class GameController
     void OnGameFail(object? sender, EventArgs e)
     {
         if (e is not GameFailEventArgs fail) return;
-        if (RunData is { } runData) runData.DieCount++;
+        if (RunData is { } runData)
+        {
+            runData.DieCount++;
+            SaveProgress(runData);
+        }
+        Music.StopGameMusic();
+        m_fpsRegister?.EndSample();
+        m_baseLevel?.OnGameEnd();
         SwitchState(GAMESTATE.End);
         var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
         StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
     }
+
+    /// <summary>The level's bests take the run's result, trial runs included.</summary>
+    static void SaveProgress(InsideGameDataModule runData) =>
+        ProgressManager.Instance.SetProgressFor(CurrentLevelId, runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
 
     IEnumerator OpenResultView()
     {
@@ -39,7 +54,13 @@ public sealed partial class GameController
     void OnGameSuccess(object? sender, EventArgs e)
     {
         if (e is not GameSucessEventArgs) return;
-        if (RunData is { } runData) runData.ProgressPercentage = WonProgress;
+        if (RunData is { } runData)
+        {
+            runData.ProgressPercentage = WonProgress;
+            SaveProgress(runData);
+        }
+        m_fpsRegister?.EndSample();
+        m_baseLevel?.OnGameEnd();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -47,6 +68,7 @@ public sealed partial class GameController
     IEnumerator SuccessAnimEnd()
     {
         yield return GameSeconds(m_EndAnimTime);
+        Music.StopGameMusic();
         ResultViewDue?.Invoke(GAMESTATE.Null);
     }
 
@@ -69,6 +91,7 @@ public sealed partial class GameController
             runData.ResetLevelData(null);
         }
         ResetGame();
+        m_baseLevel?.OnGameReset();
         SwitchState(GAMESTATE.Reset);
     }
 
@@ -76,6 +99,8 @@ public sealed partial class GameController
     public void ResetGame()
     {
         StopAllRoutines();
+        Music.StopGameMusic();
+        m_propsController?.RemoveAll();
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
         m_ball?.ResetBall();
@@ -84,6 +109,8 @@ public sealed partial class GameController
         Input?.Reset();
         m_map?.ResetWorld();
         m_map?.CreateLevelMap();
+        WorldConfigureController.Instance.InitThemes(CurrentLevelId);
+        m_background?.ResetElement();
     }
 
     void OnGameExit(object? sender, EventArgs e)
@@ -98,6 +125,7 @@ public sealed partial class GameController
     public void ExitGame()
     {
         StopAllRoutines();
+        Music.StopGameMusic();
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;
         LeaveRequested?.Invoke();
@@ -109,6 +137,7 @@ public sealed partial class GameController
     /// <summary>The switch to the menu began: the run is torn down.</summary>
     public void OnExitGame()
     {
+        if (m_fpsRegister is { IsSample: true } sampler) sampler.EndSample();
         SwitchState(GAMESTATE.Null);
         if (RunData is { } runData)
         {
@@ -118,6 +147,16 @@ public sealed partial class GameController
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();
+        m_propsController?.DestroyLocal();
+        m_propsController = null;
+        RoleManager.DestroyAllRoles();
+        WorldConfigureController.Instance.ResetController();
+        if (m_background is not null) Destroy(m_background.SceneObject);
+        m_background = null;
+        m_materialController?.DestroyLocal();
+        m_materialController = null;
+        m_baseLevel?.DestroyLocal();
+        m_baseLevel = null;
     }
 
     /// <summary>
@@ -131,11 +170,17 @@ public sealed partial class GameController
             newRole.SceneObject.SetActive(true);
             return;
         }
+        // The props ride with whichever role runs: taken off the old one, put on the new one in their order.
+        var props = m_propsController?.GetAllNames() ?? [];
+        m_propsController?.RemoveAll();
         var old = m_ball;
         if (old is not null) newRole.InitializeByRole(old);
         m_ball = newRole;
-        if (old is null) return;
-        old.ResetBall();
-        old.UnloadLocal(true);
+        if (old is not null)
+        {
+            old.ResetBall();
+            old.UnloadLocal(true);
+        }
+        foreach (var name in props) m_propsController?.Add(name);
     }
 }

@@ -1,5 +1,10 @@
 using System.Collections;
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
@@ -15,8 +20,16 @@ public sealed partial class GameController
     {
         if (e is not ClickGameStartButtonEventArgs) return;
         if (StartFromOriginRebirth()) return;
-        // The plain level script announces the start at once; the run begins with its opening.
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+        if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
+            Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
+        // The level script starts the music and announces the start; the run begins with its opening.
+        if (m_baseLevel is { } level) level.OnClickGameStateButton();
+        else Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+    }
+
+    void OnBgMusicPlay(object? sender, EventArgs e)
+    {
+        if (e is BgMusicPlayEventArgs play) Music.PlayGameMusic(CurrentLevelId, play.m_time);
     }
 
     void OnGameStart(object? sender, EventArgs e)
@@ -42,8 +55,10 @@ public sealed partial class GameController
     {
         yield return Wait.EndOfFrame;
         SwitchState(GAMESTATE.StartAnim);
+        m_fpsRegister?.BeginSample();
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
+        m_background?.StartPlayAnim();
         m_map?.InitElement();
     }
 
@@ -95,12 +110,16 @@ public sealed partial class GameController
         Input?.PauseInput(true);
         if (Input is null) InputController.IfInputPause = true;
         FrameTime.Scale = 0f;
+        Music.PauseGameMusic();
+        if (m_fpsRegister is not null) m_fpsRegister.Pause = true;
         SwitchState(GAMESTATE.Pause);
     }
 
     public void ResumeGame()
     {
         FrameTime.Scale = 1f;
+        Music.ResumeGameMusic();
+        if (m_fpsRegister is not null) m_fpsRegister.Pause = false;
         (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
         Input?.PauseInput(false);
         if (Input is null) InputController.IfInputPause = false;

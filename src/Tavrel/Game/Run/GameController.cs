@@ -3,10 +3,19 @@ using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Frames;
 using Tavrel.Game.Input;
+using Tavrel.Game.Render;
+using Tavrel.Game.Progress;
+using Tavrel.Game.LevelScripts;
+using Tavrel.Game.Music;
+using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
+using Tavrel.Game.Role.Roster;
+using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
@@ -37,6 +46,14 @@ public sealed partial class GameController : Behaviour
     public BaseRole? m_ball;
     public Railway? m_railway;
     public CameraController? m_cameraController;
+    public PropsController? m_propsController;
+    public BaseLevel? m_baseLevel;
+    public BaseBackgroundElement? m_background;
+    public MaterialController? m_materialController;
+    public FpsRegister? m_fpsRegister;
+
+    // Seconds of real time per frame-rate sample.
+    const float FpsSampleInterval = 1f;
 
     /// <summary>The level's world start values; the world theme installs where they come from.</summary>
     public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
@@ -76,12 +93,16 @@ public sealed partial class GameController : Behaviour
     public void Initialize()
     {
         SwitchState(GAMESTATE.Initialize);
+        Music.StopMenuMusic();
         var runData = RunData;
         runData?.LevelEnter();
         AddInGameEvent();
         // After the run's own handlers, so that a death is the run's before the run data counts it.
         runData?.SubscribeEventArgs();
-        m_currentWorldStartInfo = StartInfoSource?.Invoke();
+        var theme = WorldConfigureController.Instance;
+        theme.Initialize();
+        theme.InitThemes(CurrentLevelId);
+        m_currentWorldStartInfo = StartInfoSource?.Invoke() ?? theme.GetStartInfoByLevel();
         m_map = MapController.Instance;
         if (m_currentWorldStartInfo is { } info)
         {
@@ -94,19 +115,50 @@ public sealed partial class GameController : Behaviour
         m_cameraController?.Initialize();
         m_railway = Railway.theRailway;
         m_railway?.Initialize();
-        m_ball = RoleCreator?.Invoke() ?? Scenes.FindFirst<BaseRole>();
+        // The roster sets its roles up itself; a role made by a creator or placed in the scene is set up here.
+        var other = RoleCreator?.Invoke();
+        m_ball = other ?? CreateLevelRoles();
+        if (m_ball is null) m_ball = other = Scenes.FindFirst<BaseRole>();
+        other?.PreInitialize();
         if (m_ball is not null && m_railway is not null)
         {
-            m_ball.PreInitialize();
             m_ball.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
+            if (m_ball is RolePrince prince && m_currentWorldStartInfo is { } start)
+            {
+                prince.SetEmissionInfo(start.m_ifLerpEmission, start.m_delayEmissionTime, start.m_lerpEmissionTime, start.m_beginEmissionValue, start.m_endEmissionValue);
+                prince.SetBeginEmission();
+            }
         }
-        if (runData is null) return;
-        var levelId = DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
-        runData.InitializeLevelData(levelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
-        runData.InitBuyOutRebirth();
-        runData.ShowFreeBuffCount = 0;
-        runData.DieCount = 0;
+        m_propsController = PropsController.Builder();
+        m_background = BackgroundManager.CreateBackground(m_currentWorldStartInfo?.m_BackgroundIndex ?? 0);
+        m_background?.Initialize(m_cameraController?.m_Camera);
+        if (runData is not null)
+        {
+            runData.InitializeLevelData(CurrentLevelId, m_currentWorldStartInfo?.m_levelDeltaLength ?? 0);
+            runData.InitBuyOutRebirth();
+            runData.ShowFreeBuffCount = 0;
+            runData.DieCount = 0;
+        }
+        ProgressManager.Instance.CurrentLevelId = CurrentLevelId;
+        m_baseLevel = new BaseLevelFactory().CreateBaseLevelByCurrentLevelID();
+        m_baseLevel.OnInitialize();
+        m_materialController = MaterialController.m_target;
+        m_materialController?.Transform.SetParent(Transform, true);
+        m_fpsRegister = new FpsRegister(FpsSampleInterval) { ProgressSource = static () => RunData?.ProgressPercentage ?? 0 };
     }
+
+    /// <summary>Makes the roles the level preloads, then its own; none when the level names no role.</summary>
+    BaseRole? CreateLevelRoles()
+    {
+        if (m_currentWorldStartInfo is not { m_roleIndex: > 0 } info) return null;
+        foreach (var id in info.m_preloadRoleIndexList) RoleManager.CreateRole(id);
+        return RoleManager.CreateRole(info.m_roleIndex);
+    }
+
+    /// <summary>The level being played, as the game data module names it.</summary>
+    static int CurrentLevelId => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
+
+    static MenuMusicController Music => MenuMusicController.Instance;
 
     /// <summary>The level procedure leaves the level.</summary>
     public void DestroyLocal() => RemoveInGameEvent();
@@ -125,6 +177,7 @@ public sealed partial class GameController : Behaviour
         events.Subscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
         events.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
+        events.Subscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
     }
 
     void RemoveInGameEvent()
@@ -142,6 +195,7 @@ public sealed partial class GameController : Behaviour
         events.Unsubscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
         events.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
+        events.Unsubscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
     }
 
     static InputController? Input => InputController.instance;

@@ -17,4 +17,12 @@ public sealed class WorldStartInfo
     public int m_levelDeltaLength;
     public int m_petID;
     public int m_showRow;
+
+    /// <summary>A copy for one run, with its own list of preloaded roles.</summary>
+    public WorldStartInfo Copy()
+    {
+        var copy = (WorldStartInfo)MemberwiseClone();
+        copy.m_preloadRoleIndexList = [.. m_preloadRoleIndexList];
+        return copy;
+    }
 }

@@ -8,4 +8,5 @@ namespace Tavrel.Game.Run.Rebirth;
 public sealed class RebirthBoxData
 {
     public RebirthProgressData? m_rebirthProgressData;
+    public CameraRig.RebirthCameraData? m_cameraData;
 }

@@ -1,0 +1,17 @@
+using Tavrel.Framework.Events;
+
+namespace Tavrel.Game.Backgrounds.Events;
+
+/// <summary>A trigger asks a three-part sky to show one of its parts.</summary>
+public sealed class ShowBackgroundEventArgs : EventArgs<ShowBackgroundEventArgs>
+{
+    public int BackgroundIndex = -1;
+
+    public ShowBackgroundEventArgs Initialize(int backgroundIndex)
+    {
+        BackgroundIndex = backgroundIndex;
+        return this;
+    }
+
+    public override void OnRecycle() => BackgroundIndex = -1;
+}

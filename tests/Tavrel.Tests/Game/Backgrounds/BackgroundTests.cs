@@ -1,0 +1,140 @@
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow.Assets;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds;
+using Tavrel.Game.Backgrounds.Events;
+using Tavrel.Level.Resources;
+
+namespace Tavrel.Tests.Game.Backgrounds;
+
+public sealed class BackgroundTests : GameTest
+{
+    readonly LevelResources resources;
+    readonly Camera camera;
+
+    public BackgroundTests()
+    {
+        var store = new SceneObject("LevelResources");
+        store.SetActive(false);
+        resources = store.AddComponent<LevelResources>();
+        resources.m_LevelResourceTable = "";
+        store.SetActive(true);
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera = cameraObject.AddComponent<Camera>();
+        camera.FarClip = 120f;
+    }
+
+    SceneObject Template(string name, params string[] children)
+    {
+        var root = new SceneObject(name);
+        foreach (var child in children)
+        {
+            var part = new SceneObject(child);
+            part.Transform.SetParent(root.Transform, false);
+            part.AddComponent<MeshRenderer>().SharedMaterial = new Material(BuiltinShaders.Unlit);
+        }
+        resources.AddResource(AssetUtility.GetBackgroundPrefab(name), root);
+        return root;
+    }
+
+    static void Fire<T>(Func<T, T> fill) where T : Framework.Events.EventArgs<T>, new() => Mod.Event.FireNow(null, fill(Mod.Reference.Acquire<T>()));
+
+    [Theory]
+    [InlineData(5, "Back_Thief_Sky", 0f)]
+    [InlineData(6, "Back_Tutorial_Sky", 35f)]
+    public void The_tutorial_sky_hangs_higher_and_a_three_part_sky_shows_one_part_at_a_time(int id, string name, float height)
+    {
+        Template(name, HomelandBack.backNames);
+        var sky = (HomelandBack)BackgroundManager.CreateBackground(id)!;
+        sky.Initialize(camera.Transform);
+        Assert.Equal(new Vector3(0f, height, 92f), sky.Transform.LocalPosition);
+        Assert.Equal([true, false, false], Array.ConvertAll(sky.m_renderers, r => r!.Enabled));
+
+        Fire<ShowBackgroundEventArgs>(static e => e.Initialize(2));
+        Fire<ShowBackgroundEventArgs>(static e => e.Initialize(-1));
+        Assert.Equal(2, sky.GetBackgrondIndex());
+        Fire<HideBackgroundEventArgs>(static e => e);
+        Assert.Equal([false, false, false], Array.ConvertAll(sky.m_renderers, r => r!.Enabled));
+
+        sky.Transform.Position = new Vector3(0f, 5f, 0f);
+        Frames(1);
+        sky.ResetElement();
+        sky.SetOriginRebirthBsonData(sky.GetOriginRebirthBsonData(null));
+        Assert.Equal(0, sky.GetBackgrondIndex());
+        Assert.True(sky.m_renderers[0]!.Enabled);
+    }
+
+    [Fact]
+    public void A_clip_sky_plays_its_clips_in_turn_and_a_reset_goes_back_to_the_first()
+    {
+        var root = Template("Back_Wanderer_Sky");
+        var player = root.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        foreach (var clip in new[] { "dawn", "noon", "dusk" }) player.Clips.Add(new AnimationClip { Name = clip, Length = 1f });
+        var sky = (BackgroundElement)BackgroundManager.CreateBackground(1)!;
+        sky.Initialize(camera.Transform);
+        var played = new List<string>();
+        var clips = sky.animComponent!;
+
+        sky.StartPlayAnim();
+        Record();
+        for (var i = 0; i < 3; i++)
+        {
+            Fire<BackgroundChangeEventArgs>(static e => e);
+            Record();
+        }
+        Assert.Equal(["dawn", "noon", "dusk", "dawn"], played);
+        sky.ResetElement();
+        Assert.Equal(0, sky.GetBackgrondIndex());
+        Assert.False(clips.IsPlaying);
+
+        void Record()
+        {
+            foreach (var state in clips)
+                if (state.Enabled) played.Add(state.Name);
+        }
+    }
+
+    [Fact]
+    public void A_switchable_background_hides_every_picture_on_minus_one_and_a_retry_shows_its_first_picture_again()
+    {
+        var root = Template("Back_Normal_Desert");
+        var model = new SceneObject(NormalBackground.NodeName);
+        model.Transform.SetParent(root.Transform, false);
+        for (var i = 0; i < 3; i++) new SceneObject("picture" + i).Transform.SetParent(model.Transform, false);
+        root.AddComponent<NormalBackground>().SelectIndex = 1;
+        var back = (NormalBackground)BackgroundManager.CreateBackground(8)!;
+        back.Initialize(camera.Transform);
+        Assert.Equal([false, true, false], back.BackItems.ConvertAll(item => item.ActiveSelf));
+
+        Fire<ChangeBackgroundEventArgs>(static e => e.Initialize(2));
+        Assert.Equal([false, false, true], back.BackItems.ConvertAll(item => item.ActiveSelf));
+        Fire<ChangeBackgroundEventArgs>(static e => e.Initialize(-1));
+        Assert.DoesNotContain(true, back.BackItems.ConvertAll(item => item.ActiveSelf));
+
+        back.ResetElement();
+        Assert.Equal([false, true, false], back.BackItems.ConvertAll(item => item.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_hidden_far_sky_keeps_to_the_far_plane_and_an_unknown_id_makes_none()
+    {
+        var root = Template("Back_Desert_Sky");
+        root.AddComponent<MeshRenderer>().SharedMaterial = new Material(BuiltinShaders.Unlit);
+        var sky = (DesertBackground)BackgroundManager.CreateBackground(2)!;
+        sky.Initialize(camera.Transform);
+        Fire<HideBackgroundEventArgs>(static e => e);
+        camera.FarClip = 200f;
+        Frames(1);
+        Assert.False(sky.m_renderer!.Enabled);
+        Assert.Equal(192f, sky.Transform.LocalPosition.Z);
+        Assert.Equal(new Vector3(280f, 340f, 1f), sky.Transform.LocalScale);
+        sky.ResetElement();
+        Assert.True(sky.m_renderer.Enabled);
+
+        Assert.Null(BackgroundManager.CreateBackground(9));
+    }
+}
