@@ -1,4 +1,5 @@
 using Tavrel.Engine.Scene;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Bridge;
 
@@ -31,5 +32,7 @@ public sealed class Director : Behaviour
     {
         if (Exists(Mod.Get(ModSlot.Core))) Mod.Core.Initialize();
         BuglyAgent.InitSDK();
+        // Before the procedures start: the native side's objects exist before anything can answer them.
+        ServiceWiring.Bind();
     }
 }
