@@ -1,4 +1,5 @@
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Bridge;
@@ -21,7 +22,15 @@ public sealed class Director : Behaviour
     public bool connectedGameServer = true;
     public bool connectedTestServer;
 
-    protected override void OnCreate() => Ins = this;
+    // The build settings (and a user's settings.json) have the last word over the authored switches.
+    protected override void OnCreate()
+    {
+        Ins = this;
+        var settings = BuildSettings.Current;
+        requestUpdateResources = settings.Get(nameof(requestUpdateResources), requestUpdateResources);
+        connectedGameServer = settings.Get(nameof(connectedGameServer), connectedGameServer);
+        connectedTestServer = settings.Get(nameof(connectedTestServer), connectedTestServer);
+    }
 
     protected override void OnDestroying()
     {

@@ -20,13 +20,8 @@ namespace Tavrel.Tests.Flow;
 /// bootstrap initialises the modules, and the start-up chain carries a new player through update, preload and the
 /// scene switch into the menu world.
 /// </summary>
-public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<BuiltContent>, IDisposable
+public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content), IClassFixture<BuiltContent>
 {
-    // The application version content/build.yaml names; the bundle check insists on it exactly.
-    const string BuiltVersion = "1.0.0";
-    const int MaxFrames = 1200;
-
-    readonly List<string> logged = [];
 
     [Fact]
     public void A_new_player_without_network_goes_from_launch_through_loading_into_the_menu_world()
@@ -39,7 +34,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
             return CurrentProcedure() is MenuProcedure;
         }, MaxFrames);
 
-        Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name}:\n{string.Join("\n", logged)}");
+        Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name}:\n{string.Join("\n", Logged)}");
         Assert.Equal(["LaunchProcedure", "UpdateProcedure", "PreloadProcedure", "SwitchSceneProcedure", "MenuProcedure"], visited);
 
         // Every module came from the "Launch" scene, which opened as the program's first scene.
@@ -55,7 +50,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Assert.True(Mod.Sound.GetSoundGroup("UISound") is SoundGroup group && group.AgentCount == 4);
 
         // The shipped bundles registered, every table and the built-in dictionary are in.
-        Assert.Equal(Directory.GetFiles(content.Output, "*.dat").Length - 2, Mod.Resource.BundleCount);
+        Assert.Equal(Directory.GetFiles(Content.Output, "*.dat").Length - 2, Mod.Resource.BundleCount);
         Assert.Equal(DataTableTypes.All.Count, Mod.DataTable.Count);
         Assert.Equal("Try again", Mod.Localization.Get(StartupAlert.RetryKey));
 
@@ -65,7 +60,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Assert.Equal(5, QualitySettings.Names.Count);
 
         // The tutorial level has no scene yet: its load failed, and the menu world stands in, active beside "Launch".
-        Assert.Contains(logged, line => line.StartsWith("Error: Load scene 'Assets/_QelArt/Scene/Level10000.vexa' failure", StringComparison.Ordinal));
+        Assert.Contains(Logged, line => line.StartsWith("Error: Load scene 'Assets/_QelArt/Scene/Level10000.vexa' failure", StringComparison.Ordinal));
         Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
         Assert.Equal("Menu", Scenes.Active!.Name);
         Assert.Null(BuiltinDialogForm.Current);
@@ -81,7 +76,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Mod.Reboot();
         var arrived = host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is MenuProcedure, MaxFrames);
 
-        Assert.True(arrived, "the rebooted chain did not reach the menu:\n" + string.Join("\n", logged));
+        Assert.True(arrived, "the rebooted chain did not reach the menu:\n" + string.Join("\n", Logged));
         Assert.False(firstCore.IsAlive);
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
         Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
@@ -97,7 +92,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         host.Run(120);
 
         Assert.IsType<UpdateProcedure>(CurrentProcedure());
-        Assert.Contains(logged, line => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal));
+        Assert.Contains(Logged, line => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal));
         var alert = BuiltinDialogForm.Current!.Request;
         Assert.Equal(BuiltinDialogShowType.Alert, alert.ShowType);
         Assert.Equal(Mod.Localization.Get("Startup.CheckFailed"), alert.AlertMessage);
@@ -126,46 +121,10 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
         Assert.IsType<PreloadProcedure>(CurrentProcedure());
     }
 
-    string CopyOfContent()
-    {
-        var copy = Path.Combine(content.Folder, "copy-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(copy);
-        foreach (var file in Directory.GetFiles(content.Output)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-        return copy;
-    }
-
-    /// <summary>A fresh engine on the headless host, with the program's start on the built content and a new user folder.</summary>
-    HeadlessHost Boot(string? contentFolder = null)
-    {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Paths.UserFolder = content.NewUserFolder();
-        Paths.VersionText = BuiltVersion;
-        DeviceInfo.Reachability = NetworkReachability.NotReachable;
-        AssetStore.Main = new AssetStore(new InlineAssetWorker());
-        var host = new HeadlessHost();
-        Logger.MessageLogged += OnLogged;
-        GameBoot.Start(contentFolder ?? content.Output);
-        return host;
-    }
-
-    // The registry outlives a reset, so only a live procedure module counts.
-    static Procedure? CurrentProcedure() => Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true } procedures ? procedures.Current : null;
-
     static int IndexOfChild(Transform parent, string name)
     {
         for (var i = 0; i < parent.ChildCount; i++)
             if (parent.GetChild(i).SceneObject.Name == name) return i;
         return -1;
-    }
-
-    void OnLogged(LogLevel level, string message) => logged.Add($"{level}: {message}");
-
-    public void Dispose()
-    {
-        Logger.MessageLogged -= OnLogged;
-        Runtime.Reset();
-        Logger.ResetCount();
-        GC.SuppressFinalize(this);
     }
 }
