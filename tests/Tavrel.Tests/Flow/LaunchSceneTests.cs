@@ -1,4 +1,7 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
+using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
@@ -8,6 +11,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
@@ -64,6 +68,24 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
         Assert.Equal("Menu", Scenes.Active!.Name);
         Assert.Null(BuiltinDialogForm.Current);
+    }
+
+    [Fact]
+    public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
+    {
+        var host = Boot();
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.NotNull(Mod.Debugger.GetWindow(LevelPickerWindow.Path));
+
+        new LevelPicker(new GameLevelPickerHost()).EnterLevelById(GameCommon.FIRST_LEVEL);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is SwitchSceneProcedure, 5), Log);
+
+        var levelScene = GameTools.Instacne.GetSceneIdByLevelId(GameCommon.FIRST_LEVEL);
+        Assert.Equal(levelScene, ((SwitchSceneProcedure)CurrentProcedure()!).SwitchToSceneId);
+        Assert.Equal(GameCommon.FIRST_LEVEL, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+        Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
+        // Until the level's scene ships, its load fails and the player is back in the menu rather than stuck.
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
     }
 
     [Fact]

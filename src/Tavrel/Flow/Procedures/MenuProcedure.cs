@@ -1,6 +1,9 @@
 using Tavrel.Data.Player;
+using Tavrel.DevTools;
 using Tavrel.Engine.Input;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Wiring;
+using Tavrel.Framework.Debugger;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
@@ -39,8 +42,9 @@ public sealed class MenuProcedure : BaseProcedure
     protected override void OnEnter(IFsm<ProcedureMod> fsm)
     {
         base.OnEnter(fsm);
+        RegisterLevelPicker();
         var player = PlayerDataModule.Instance;
-        player.ScreenPluginAdController.Init();
+        player.PluginAdController.Init();
         _nextSceneId = InvalidSceneId;
         var tools = GameTools.Instacne;
         tools.RequreNativeAd();
@@ -63,6 +67,13 @@ public sealed class MenuProcedure : BaseProcedure
             controller.Reward();
             controller.ResetTime();
         }
+    }
+
+    // Once per debugger: the picker window stays for the rest of the run, and enters levels only while the menu is current.
+    static void RegisterLevelPicker()
+    {
+        if (Mod.Get(ModSlot.Debugger) is not DebuggerMod debugger || debugger.GetWindow(LevelPickerWindow.Path) is not null) return;
+        debugger.RegisterWindow(LevelPickerWindow.Path, new LevelPickerWindow(new LevelPicker(new GameLevelPickerHost())));
     }
 
     protected override void OnTick(IFsm<ProcedureMod> fsm, float elapseSeconds, float realElapseSeconds)

@@ -14,5 +14,8 @@ public sealed partial class PlayerDataModule
     public Action? RecordSettled { get; set; }
 
     /// <summary>The gate of the screen interstitials; the menu switches it on.</summary>
-    public ScreenPluginAdController ScreenPluginAdController { get; } = new();
+    public ScreenPluginAdController PluginAdController { get; } = new();
+
+    /// <summary>How the level being entered was chosen; set by the forms and the debug picker that enter it.</summary>
+    public LevelEnterType CurrentEnterLevelType { get; set; }
 }
