@@ -7,6 +7,7 @@ using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
+using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
@@ -21,6 +22,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     protected const int MaxFrames = 1200;
 
     readonly PlatformKind platform = DeviceInfo.Platform;
+    readonly GameCommonSnapshot tunables = new();
 
     protected BuiltContent Content => content;
 
@@ -69,6 +71,9 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Logger.ResetCount();
         DeviceInfo.Platform = platform;
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
+        tunables.Restore();
+        Tavrel.Flow.Links.FlowLinks.Reset();
+        Tavrel.Services.ServiceHost.Reset();
         GC.SuppressFinalize(this);
     }
 }
