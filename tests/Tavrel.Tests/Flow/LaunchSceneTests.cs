@@ -94,6 +94,10 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         var host = Boot();
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames));
         var firstCore = Mod.Core;
+        var tier = Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1);
+        // A value no tier has (an older build's, or a damaged preference) counts as unset on the next launch.
+        Mod.Setting.SetInt(Builtin.Settings.QualityLevel, 7);
+        Mod.Setting.Save();
 
         Mod.Reboot();
         var arrived = host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is MenuProcedure, MaxFrames);
@@ -101,6 +105,34 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.True(arrived, "the rebooted chain did not reach the menu:\n" + string.Join("\n", Logged));
         Assert.False(firstCore.IsAlive);
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+        Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal(tier, Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1));
+    }
+
+    [Fact]
+    public void Without_the_shader_variants_the_menu_asks_for_them_once_and_opens_all_the_same()
+    {
+        var damaged = CopyOfContent();
+        File.Delete(Path.Combine(damaged, "shaders.dat"));
+
+        var host = Boot(damaged);
+
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        host.Run(30);
+        Assert.Single(Logged, line => line.Contains("ShaderVariants1", StringComparison.Ordinal) && line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_without_a_scene_row_falls_back_to_the_menu()
+    {
+        var host = Boot();
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+
+        new LevelPicker(new GameLevelPickerHost()).EnterLevelById(999);
+
+        Assert.True(host.RunUntil(() => CurrentProcedure() is SwitchSceneProcedure, 5), Log);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.Contains("Error: Can not load scene '0' from data table.", Logged);
         Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
     }
 

@@ -46,17 +46,8 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
     [Fact]
     public void A_newer_resource_build_downloads_behind_the_progress_panel_and_the_chain_goes_on()
     {
-        DeviceInfo.Platform = PlatformKind.Android;
-        var extra = File.ReadAllBytes(Path.Combine(Content.Output, "shaders.dat"));
-        var extraCrc = BundleFile.ReadCrc(extra)!.Value;
-        var version = NewerVersionFile(("extra", extra));
-        var versionCrc = ResourceFiles.VersionFileCrc(version);
-        server.Put(RemoteFolder + "buildinfo.json", Encoding.UTF8.GetBytes($$"""
-            { "ForceUpdateGame": false, "ApplicableGameVersion": "1.0.0", "InternalResourceVersion": 2,
-              "VersionInfos": [ { "Platform": "Android", "Version": { "VersionListLength": {{version.Length}}, "VersionListCrc": {{versionCrc}} } } ] }
-            """));
-        server.Put($"{RemoteFolder}2/android/version.{versionCrc:x8}.dat", version);
-        server.Put($"{RemoteFolder}2/android/extra.{extraCrc:x8}.dat", extra);
+        var (extraPath, extra) = ServeNewerBuild();
+        server.Put(extraPath, extra);
 
         var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
         var panels = new List<BuiltinDialogParams>();
@@ -72,6 +63,42 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
         Assert.Equal(1f, panel.Progress);
         Assert.Equal(2, Mod.Resource.InternalVersion);
         Assert.True(File.Exists(Path.Combine(Mod.Resource.ReadWritePath, "extra.dat")));
+    }
+
+    [Fact]
+    public void A_download_that_fails_stops_at_an_alert_whose_retry_starts_over_and_fetches_it()
+    {
+        var (extraPath, extra) = ServeNewerBuild();
+
+        var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
+        Assert.True(host.RunUntil(() => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert }, MaxFrames), Log);
+
+        var alert = BuiltinDialogForm.Current!.Request;
+        Assert.Equal(Mod.Localization.Get(UpdateProcedure.DownloadFailedKey, 1), alert.AlertMessage);
+        host.Run(30);
+        Assert.IsType<UpdateProcedure>(CurrentProcedure());
+
+        server.Put(extraPath, extra);
+        alert.OnClickConfirm!(null);
+        Assert.Null(BuiltinDialogForm.Current);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is PreloadProcedure or SwitchSceneProcedure or MenuProcedure, MaxFrames), Log);
+        Assert.True(File.Exists(Path.Combine(Mod.Resource.ReadWritePath, "extra.dat")));
+    }
+
+    // Build 2 on the server: the version reply and list, with one bundle more than the device holds. Gives the
+    // bundle's path on the server and its bytes, for the test to serve or hold back.
+    (string Path, byte[] Bytes) ServeNewerBuild()
+    {
+        DeviceInfo.Platform = PlatformKind.Android;
+        var extra = File.ReadAllBytes(System.IO.Path.Combine(Content.Output, "shaders.dat"));
+        var version = NewerVersionFile(("extra", extra));
+        var versionCrc = ResourceFiles.VersionFileCrc(version);
+        server.Put(RemoteFolder + "buildinfo.json", Encoding.UTF8.GetBytes($$"""
+            { "ForceUpdateGame": false, "ApplicableGameVersion": "1.0.0", "InternalResourceVersion": 2,
+              "VersionInfos": [ { "Platform": "Android", "Version": { "VersionListLength": {{version.Length}}, "VersionListCrc": {{versionCrc}} } } ] }
+            """));
+        server.Put($"{RemoteFolder}2/android/version.{versionCrc:x8}.dat", version);
+        return ($"{RemoteFolder}2/android/extra.{BundleFile.ReadCrc(extra)!.Value:x8}.dat", extra);
     }
 
     // The shipped description as build 2, with one more bundle that the device lacks.

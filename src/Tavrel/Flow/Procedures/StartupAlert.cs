@@ -43,6 +43,13 @@ public static class StartupAlert
         BuiltinDialogForm.OpenDialog(request);
     }
 
+    /// <summary>Starts the game over from "Launch": every module and the chain begin anew.</summary>
+    public static void Restart()
+    {
+        BuiltinDialogForm.Destory();
+        Mod.Reboot();
+    }
+
     static void Quit()
     {
         BuiltinDialogForm.Destory();

@@ -56,7 +56,14 @@ public sealed partial class SwitchSceneProcedure : BaseProcedure
     int totalSceneToUnloadCount;
     bool stopped;
 
-    public SwitchSceneProcedure() => handlers =
+    // Made once per start of the chain (a reboot builds the machine anew): its menu is warmed up once more.
+    public SwitchSceneProcedure()
+    {
+        s_isShaderVariantWarmUpComplete = false;
+        handlers = BuildHandlers();
+    }
+
+    (int EventId, FrameworkEventHandler Handler)[] BuildHandlers() =>
     [
         (SceneMod.UnloadSuccessEventArgs.EventId, OnUnloadSceneSuccess),
         (SceneMod.UnloadFailureEventArgs.EventId, OnUnloadSceneFailure),
@@ -72,9 +79,6 @@ public sealed partial class SwitchSceneProcedure : BaseProcedure
 
     /// <summary>The loading bar's value, 0 to 1.</summary>
     public float Progress => progress;
-
-    /// <summary>Forgets the warm-up of the menu's shaders; for a full restart.</summary>
-    public static void ResetShaderWarmUp() => s_isShaderVariantWarmUpComplete = false;
 
     static GameDataModule? GetGameDataModule => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule);
 

@@ -85,7 +85,7 @@ public sealed partial class UpdateProcedure
     {
         var failure = (BundleCheckFailureEventArgs)e;
         Log.Error("The resource check failed: " + failure.Message);
-        StartupAlert.ShowRetryQuit(StartupAlert.Text("Startup.CheckFailed"), BundleCheck);
+        StartupAlert.ShowRetryQuit(StartupAlert.Text("Startup.CheckFailed"), StartupAlert.Restart);
     }
 
     void OnBundleUpdateSuccess(object? sender, EventArgs e)
@@ -98,7 +98,7 @@ public sealed partial class UpdateProcedure
     }
 
     // Handing over with bundles missing would start a game that cannot find its pieces: the player is told, and
-    // may try again (the check files the missing ones anew) or quit.
+    // may try again (the start-up runs anew and files the missing ones again) or quit.
     void OnBundleUpdateAllComplete(object? sender, EventArgs e)
     {
         var complete = (BunldeUpdateAllCompleteEventArgs)e;
@@ -108,12 +108,6 @@ public sealed partial class UpdateProcedure
             return;
         }
         Log.Warning($"{complete.FailedCount} bundles failed to download.");
-        StartupAlert.ShowRetryQuit(StartupAlert.Text(DownloadFailedKey, complete.FailedCount), RetryDownloads);
-    }
-
-    void RetryDownloads()
-    {
-        currentUpdateNum = 0;
-        BundleCheck();
+        StartupAlert.ShowRetryQuit(StartupAlert.Text(DownloadFailedKey, complete.FailedCount), StartupAlert.Restart);
     }
 }
