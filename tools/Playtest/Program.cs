@@ -10,7 +10,13 @@ namespace Tavrel.Playtest;
 public static class Program
 {
     // Every verb the tool knows; each lives in a file of its own under Verbs/.
-    static readonly IPlaytestVerb[] Verbs = [new SmokeVerb(), new LevelVerb()];
+    static readonly IPlaytestVerb[] Verbs =
+    [
+        new SmokeVerb(),
+        new LevelVerb(),
+        new FormsVerb(),
+        new FirstLaunchVerb(),
+    ];
 
     public static int Main(string[] args)
     {

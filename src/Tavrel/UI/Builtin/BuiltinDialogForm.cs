@@ -30,7 +30,14 @@ public sealed class BuiltinDialogForm : Behaviour
     Action<object?>? m_OnClickConfirm, m_OnClickCancel;
     BuiltinDialogParams m_dialogParams;
 
-    public static BuiltinDialogForm? Current { get; private set; }
+    static BuiltinDialogForm? current;
+
+    /// <summary>The dialog on screen; none once its object is gone (a restart closes every scene).</summary>
+    public static BuiltinDialogForm? Current
+    {
+        get => EngineObject.Exists(current) ? current : null;
+        private set => current = value;
+    }
 
     public BuiltinDialogParams Request => m_dialogParams;
 
