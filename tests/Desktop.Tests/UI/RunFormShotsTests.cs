@@ -23,6 +23,7 @@ public sealed class RunFormShotsTests
     // Frames from the open request until the form has loaded and its entry has played.
     const int OpenFrames = 45;
     const int BootFrames = 240;
+    const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
 
     public static TheoryData<string, int, int> Cases()
@@ -69,6 +70,8 @@ public sealed class RunFormShotsTests
             // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
             DataTableTypes.VisitAll(new TableLoader());
             for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
+            Data.Player.PlayerRecordWiring.Bind();
+            GameTools.Instacne.RegisterAllDataModules();
             var ui = Mod.UI;
             Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));
 
@@ -76,6 +79,11 @@ public sealed class RunFormShotsTests
             var data = sample.Prepare(null!);
             ui!.OpenUIForm(sample.Form, data);
             host.RunFrames(OpenFrames);
+            if (sample is IShownFormSample shown)
+            {
+                shown.Show();
+                host.RunFrames(ShowFrames);
+            }
             FrameCapture.SavePng(Path.Combine(Shots, $"{name}-{width}x{height}.png"));
             host.RunFrames(1);
 

@@ -6,5 +6,6 @@ public static class FormSamples
     public static IFormSample[] All =>
     [
         .. RewardSamples.All,
+        .. RunSamples.All,
     ];
 }
