@@ -70,7 +70,7 @@ public sealed class RunFormShotsTests
             // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
             DataTableTypes.VisitAll(new TableLoader());
             for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
-            Data.Player.PlayerRecordWiring.Bind();
+            Data.Player.PlayerRecordWiring.Bind().Init();
             GameTools.Instacne.RegisterAllDataModules();
             var ui = Mod.UI;
             Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));

@@ -7,5 +7,6 @@ public static class FormSamples
     [
         .. RewardSamples.All,
         .. RunSamples.All,
+        .. AssetSamples.All,
     ];
 }
