@@ -19,6 +19,9 @@ public static class RunSamples
         new Sample(UIFormId.PauseForm, "pause", static () => { }),
         new Sample(UIFormId.PauseForm, "pause-countdown", static () =>
             (Mod.UI.GetUIForm(UIFormId.PauseForm) as PauseForm)?.ResumeBtnClickHandler(null)),
+        new Sample(UIFormId.LevelStartForm, "level-start", static () => { }),
+        new Sample(UIFormId.LevelStartForm, "level-start-info", static () =>
+            (Mod.UI.GetUIForm(UIFormId.LevelStartForm) as LevelStartForm)?.OnClickShowInfo()),
     ];
 
     // What the run's data module announces as the runner goes: progress, then diamonds and crowns picked up.
