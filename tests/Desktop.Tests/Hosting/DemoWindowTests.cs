@@ -13,7 +13,7 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     // Long enough for the start-up chain to reach the menu under a software renderer.
     const int StartupMilliseconds = 6000;
 
-    static string ProgramFolder()
+    internal static string ProgramFolder()
     {
         // The content is built beside the program in its own output folder, not beside the tests.
         var here = new DirectoryInfo(AppContext.BaseDirectory);

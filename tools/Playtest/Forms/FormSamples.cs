@@ -5,5 +5,8 @@ public static class FormSamples
 {
     public static IFormSample[] All =>
     [
+        .. RewardSamples.All,
+        .. RunSamples.All,
+        .. AssetSamples.All,
     ];
 }

@@ -49,7 +49,8 @@ public sealed class FormsVerb : IPlaytestVerb
             if (!run.RunUntil(() => Mod.UI.GetUIForm(sample.Form) is not null, OpenFrames)) errors.Add($"form {(int)sample.Form} did not open");
             else
             {
-                // Entry animations finish before the picture.
+                // Forms that wait for the game to tell them something are told now; entry animations finish before the picture.
+                if (sample is IShownFormSample shown) shown.Show();
                 run.Run(SettleFrames);
                 run.Picture(sample.Name);
                 Mod.UI.CloseUIForm(sample.Form);
