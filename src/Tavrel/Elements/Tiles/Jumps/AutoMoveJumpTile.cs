@@ -55,7 +55,11 @@ public sealed class AutoMoveJumpTile : BaseTile
         base.SetDefaultValue([objs[0], objs[1], objs[2], objs[3], null, null, objs[4]]);
     }
 
-    protected override void AfterRead() => BuildPath();
+    // A record with no path yet (a brush's defaults) builds none and leaves the template's markers where they are.
+    protected override void AfterRead()
+    {
+        if (data.PathPoints is { Length: > 0 }) BuildPath();
+    }
 
     protected override void BeforeWrite()
     {

@@ -31,9 +31,10 @@ public sealed class RockJumpTile : BouncingPadTile
 
     Transform? TriggerPoint => Transform.Find("triggerPoint");
 
+    // A record with no trigger point yet (a brush's defaults) leaves the template's marker where it is.
     protected override void AfterRead()
     {
-        if (TriggerPoint is { } point) point.Position = data.BeginPos;
+        if (TriggerPoint is { } point && data.BeginPos != Vector3.Zero) point.Position = data.BeginPos;
     }
 
     protected override void BeforeWrite()

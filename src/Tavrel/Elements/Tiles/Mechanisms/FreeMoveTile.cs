@@ -171,9 +171,11 @@ public sealed class FreeMoveTile : BaseTile
         ifPlayAnim = true;
     }
 
+    // A record with no path yet (a brush's defaults) leaves the template's markers where they are.
     void PlacePoints()
     {
         FindPoints();
+        if (data.BeginPos == Vector3.Zero && data.EndPos == Vector3.Zero) return;
         if (beginPoint is not null) (beginPoint.Position, beginPoint.EulerAngles) = (data.BeginPos, data.BeginEularAngle);
         if (endPoint is not null) (endPoint.Position, endPoint.EulerAngles) = (data.EndPos, data.EndEularAngle);
     }

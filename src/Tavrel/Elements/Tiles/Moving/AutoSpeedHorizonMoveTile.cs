@@ -52,9 +52,11 @@ public sealed class AutoSpeedHorizonMoveTile : BaseTile
         static tile => new RD_AutoSpeedHorizonMoveTile_DATA { CurrentPos = tile.Transform.Position },
         static (tile, r) => tile.Transform.Position = r.CurrentPos);
 
+    // A record with no trip yet (a brush's defaults) leaves the template's markers where they are.
     protected override void AfterRead()
     {
         FindNodes();
+        if (data.BeginPos == Vector3.Zero && data.EndPos == Vector3.Zero) return;
         if (beginNode is not null) beginNode.Position = data.BeginPos;
         if (endNode is not null) endNode.Position = data.EndPos;
     }
