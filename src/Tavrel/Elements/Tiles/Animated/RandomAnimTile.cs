@@ -33,6 +33,10 @@ public sealed class RandomAnimTile : BaseTile
         public RandomItem[] RandomItems;
     }
 
+    /// <summary>Finds the live random trigger of a uuid; the level map by default, a stand-in in tools.</summary>
+    public static Func<int, ITileVariantSource?> FindTrigger { get; set; } = static uuid =>
+        MapController.Instance is { } map && map.TryGetElementByUUID<ITileVariantSource>(uuid, out var trigger) ? trigger : null;
+
     public TileData data;
     public int SelectIndex = NoVariant;
     public ClipPlayer? anim;
@@ -48,7 +52,7 @@ public sealed class RandomAnimTile : BaseTile
         modelPart = Transform.Find(NodeModelStr);
         // A pooled tile must not keep the variant of its last placement, nor use one its items lack.
         SelectIndex = NoVariant;
-        if (MapController.Instance is not { } map || !map.TryGetElementByUUID<ITileVariantSource>(data.TriggerUuid, out var trigger) || trigger is null)
+        if (FindTrigger(data.TriggerUuid) is not { } trigger)
         {
             Log.Error("Can not find trigger", SceneObject);
             return;

@@ -22,6 +22,9 @@ public abstract class ChainJumpTile : BouncingPadTile
         public RD_ElementTransform_DATA m_effectTransform = new();
         public RD_ElementParticle_DATA[] m_effect = [];
         public float m_jumpMat;
+
+        /// <summary>The pad's own pose, which bounces: restored first, so that the world poses above sit on it.</summary>
+        public RD_ElementTransform_DATA trans = new();
     }
 
     public QteTileData data;
@@ -49,8 +52,10 @@ public abstract class ChainJumpTile : BouncingPadTile
         m_effectTransform = ElementRebirthUtil.GetTransData(tile.effect),
         m_effect = ElementRebirthUtil.GetParticlesData(tile.particles),
         m_jumpMat = PadGlow.Read(tile.jumpMat),
+        trans = ElementRebirthUtil.GetTransData(tile.Transform),
     }, static (tile, r) =>
     {
+        ElementRebirthUtil.SetTransData(tile.Transform, r.trans);
         ElementRebirthUtil.SetTransData(tile.state1, r.m_state1Transform);
         ElementRebirthUtil.SetTransData(tile.state2, r.m_state2Transform);
         ElementRebirthUtil.SetTransData(tile.model, r.m_modelTransform);

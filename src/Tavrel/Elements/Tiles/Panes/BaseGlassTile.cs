@@ -29,6 +29,9 @@ public abstract class BaseGlassTile : BaseTile
     {
         public GlassState currentState;
         public RD_ElementTransform_DATA[] borderParts = [];
+
+        /// <summary>The pane's own pose, which sinks: restored first, so that the borders' world poses sit on it.</summary>
+        public RD_ElementTransform_DATA trans = new();
     }
 
     const int BorderCount = 4;
@@ -43,10 +46,11 @@ public abstract class BaseGlassTile : BaseTile
     {
         var borders = new RD_ElementTransform_DATA[BorderCount];
         for (var i = 0; i < BorderCount; i++) borders[i] = ElementRebirthUtil.GetTransData(tile.borderParts[i]);
-        return new RD_BaseGlassTile_DATA { currentState = tile.currentState, borderParts = borders };
+        return new RD_BaseGlassTile_DATA { currentState = tile.currentState, borderParts = borders, trans = ElementRebirthUtil.GetTransData(tile.Transform) };
     }, static (tile, r) =>
     {
         tile.currentState = r.currentState;
+        ElementRebirthUtil.SetTransData(tile.Transform, r.trans);
         for (var i = 0; i < BorderCount && i < r.borderParts.Length; i++) ElementRebirthUtil.SetTransData(tile.borderParts[i], r.borderParts[i]);
     });
 

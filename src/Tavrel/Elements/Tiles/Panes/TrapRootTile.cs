@@ -31,10 +31,11 @@ public sealed class TrapRootTile : SprungTrapTile
         commonState = tile.commonState,
     }, static (tile, r) =>
     {
+        // The root first: the looks' poses are world poses under it, so restoring it after them would move them away.
         tile.collidePos = r.collidePos;
+        ElementRebirthUtil.SetTransData(tile.Transform, r.trans);
         ElementRebirthUtil.SetTransData(tile.state1, r.state1);
         ElementRebirthUtil.SetTransData(tile.state2, r.state2);
-        ElementRebirthUtil.SetTransData(tile.Transform, r.trans);
         tile.commonState = r.commonState;
     });
 
