@@ -16,6 +16,7 @@ public static class Program
         new LevelVerb(),
         new FormsVerb(),
         new FirstLaunchVerb(),
+        new ElementsVerb(),
     ];
 
     public static int Main(string[] args)

@@ -63,6 +63,39 @@ public abstract partial class BaseElement
         return points;
     }
 
+    /// <summary>How far along the element's parent a world point lies; world z when the element has no parent.</summary>
+    public float InParentZ(Vector3 world) => Transform.Parent is { } parent ? parent.InverseTransformPoint(world).Z : world.Z;
+
+    /// <summary>
+    /// Level tools: the world position of the "triggerPoint" child and how far ahead of the element it lies in the
+    /// parent's space, which is what an authored begin distance is. False without the child.
+    /// </summary>
+    protected bool TryReadTriggerPoint(out Vector3 world, out float distance)
+    {
+        world = default;
+        distance = 0f;
+        if (Transform.Find("triggerPoint") is not { } point) return false;
+        world = point.Position;
+        distance = InParentZ(world) - InParentZ(Transform.Position);
+        return true;
+    }
+
+    /// <summary>Rewinds every state of the player to its first frame, shows that pose and stops.</summary>
+    public static void RestOnFirstFrame(ClipPlayer? anim)
+    {
+        if (anim is null) return;
+        anim.Play();
+        ShowFirstFrame(anim);
+    }
+
+    /// <summary>Plays one named state from its start; nothing when the player has no state of that name.</summary>
+    public static void PlayFromStart(ClipPlayer? anim, string name)
+    {
+        if (anim?[name] is not { } state) return;
+        state.NormalizedTime = 0f;
+        anim.Play(name);
+    }
+
     static void ShowFirstFrame(ClipPlayer anim)
     {
         foreach (var state in anim) state.NormalizedTime = 0f;

@@ -1,6 +1,7 @@
 using Tavrel.Elements.Awards;
 using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Tiles.Jumps;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -13,7 +14,7 @@ namespace Tavrel.Tests.Elements;
 /// The running role as the elements see it, recording what they ask of it. It ends jumps and drops, wins, dies and
 /// counts gains the way the role and the run do (a uuid counts once), without their motion.
 /// </summary>
-public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
+public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IAwardRole
 {
     // The role ends a drop only once it has sunk this far below where the drop began.
     const float DropThreshold = 1.8f;
@@ -32,6 +33,12 @@ public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
 
     /// <summary>Each jump asked for: from, to, height and type.</summary>
     public List<(Vector3 From, Vector3 To, float Height, BaseRole.JumpType Type)> Jumps { get; } = [];
+
+    /// <summary>Whether each jump asked for the role's trail, in order.</summary>
+    public List<bool> Trails { get; } = [];
+
+    /// <summary>Each drop asked for: from, to and depth.</summary>
+    public List<(Vector3 From, Vector3 To, float Height)> Drops { get; } = [];
 
     public float DropBeginY { get; set; }
 
@@ -82,7 +89,14 @@ public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IAwardRole
     {
         if (IfJumpingUp || IfJumpingDown) return;
         Jumps.Add((beginPos, endPos, heightY, jType));
+        Trails.Add(isShowTrail);
         IfJumpingUp = true;
+    }
+
+    public void CallBeginDrop(Vector3 beginPos, Vector3 endPos, Vector3 normalDir, float heightY)
+    {
+        Drops.Add((beginPos, endPos, heightY));
+        IfDropping = true;
     }
 
     public void ChangeToWin(Vector3 pos)

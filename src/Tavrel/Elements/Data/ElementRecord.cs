@@ -10,7 +10,7 @@ public delegate ref TRecord RecordSlot<in TElement, TRecord>(TElement element);
 /// Makes the record slot of an element class, the one line through which an element gets its byte, JSON and default
 /// operations: <c>protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);</c>
 /// </summary>
-public static class ElementRecord
+public static partial class ElementRecord
 {
     public static IElementRecord Of<TElement, TRecord>(TElement element, RecordSlot<TElement, TRecord> slot) where TElement : class =>
         new Slot<TElement, TRecord>(element, slot);

@@ -4,10 +4,13 @@ using Tavrel.Game.Role;
 
 namespace Tavrel.Elements.Tiles;
 
-/// <summary>What a jump tile needs of the role it launches: whether it is rising, where it faces, and the launch.</summary>
+/// <summary>What a jump tile needs of the role it launches: whether it is rising or dead, where it faces, and the launch.</summary>
 public interface IJumpRole : ITileRole
 {
     bool IfJumpingUp { get; }
+
+    /// <summary>The role has crashed or fallen: launchers and shows leave it alone.</summary>
+    bool IfDie { get; }
 
     /// <summary>The role's world forward direction, along which a tile throws it.</summary>
     Vector3 Forward { get; }

@@ -2,6 +2,7 @@ using Tavrel.Game.Props;
 using Tavrel.Game.Props.Events;
 using Tavrel.Elements;
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
@@ -23,7 +24,8 @@ public sealed partial class RolePrince
     {
         if (IfDie) return;
         var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
-        if (element is not null) element.TriggerEnter(this);
+        if (element is IBrushTrigger brush) brush.TriggerEnter(this, other);
+        else if (element is not null) element.TriggerEnter(this);
         else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
     }
 

@@ -1,0 +1,221 @@
+using Tavrel.Core.Curves;
+using Tavrel.Elements.Data;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+using Tavrel.Framework.Logging;
+using Tavrel.Game.Role;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Tiles.Jumps;
+
+/// <summary>
+/// A platform ("model") that travels on its own along a path of several parts, one part at a time, throwing the role
+/// into a super jump each time a new part begins. The first touch starts the first part; at the end of each part
+/// the platform waits and the next part's collider comes on, and touching it starts that part with a launch.
+/// Each part is a smooth curve through authored points, sampled once at placement.
+/// </summary>
+public sealed class AutoMoveJumpTile : BaseTile
+{
+    public enum AutoMoveState
+    {
+        Null = 0,
+        Wait = 1,
+        Move = 2,
+        End = 3,
+    }
+
+    public struct TileData
+    {
+        public int LerpNum;
+        public float MoveSpeed;
+        public int PartNum, PointNum;
+        public Vector3[] PathPoints, ColliderInfo, JumpInfo;
+    }
+
+    public TileData data;
+    public Transform? tileObject;
+    public BoxCollider?[]? colliders;
+    public Vector3[][] bezierWorldPoints = [];
+    public Vector3[][] bezierLocalPoints = [];
+    public AutoMoveState currentState;
+    public int currentPartIndex;
+    public int currentPointIndex;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static tile => ref tile.data);
+
+    public override bool CanRecycle => false;
+
+    public override bool IfRebirthRecord => false;
+
+    public override void SetDefaultValue(object?[]? objs)
+    {
+        if (objs is not { Length: >= 5 }) return;
+        base.SetDefaultValue([objs[0], objs[1], objs[2], objs[3], null, null, objs[4]]);
+    }
+
+    // A record with no path yet (a brush's defaults) builds none and leaves the template's markers where they are.
+    protected override void AfterRead()
+    {
+        if (data.PathPoints is { Length: > 0 }) BuildPath();
+    }
+
+    protected override void BeforeWrite()
+    {
+        if (data.PartNum == 0 || data.PointNum == 0) Log.Error("PathNum &  PointNum should not be 0!");
+        data.PathPoints = new Vector3[data.PartNum * data.PointNum];
+        for (var i = 0; i < data.PartNum; i++)
+            for (var j = 0; j < data.PointNum; j++)
+                if (PathItem(i, j) is { } item) data.PathPoints[i * data.PointNum + j] = item.Position;
+        data.ColliderInfo = new Vector3[3 * data.PartNum];
+        for (var i = 0; i < data.PartNum; i++)
+        {
+            if (Transform.Find("collider" + i) is not { } part) continue;
+            data.ColliderInfo[i] = part.LocalPosition;
+            if (part.SceneObject.GetComponent<BoxCollider>() is not { } box) continue;
+            data.ColliderInfo[data.PartNum + i] = box.Center;
+            data.ColliderInfo[2 * data.PartNum + i] = box.Size;
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        tileObject ??= Transform.Find("model");
+        // A pooled tile placed again with another number of parts takes its part colliders anew.
+        if (colliders is null || colliders.Length != data.PartNum)
+        {
+            colliders = new BoxCollider?[Math.Max(0, data.PartNum)];
+            for (var i = 0; i < colliders.Length; i++) colliders[i] = Transform.Find("collider" + i)?.SceneObject.GetComponent<BoxCollider>();
+        }
+        for (var i = 0; i < colliders.Length; i++) colliders[i]?.SceneObject.SetActive(i == 0);
+        if (tileObject is not null && data.PathPoints is { Length: > 0 }) tileObject.Position = data.PathPoints[0];
+        (currentState, currentPartIndex, currentPointIndex) = (AutoMoveState.Null, 0, 0);
+    }
+
+    public override void ResetElement()
+    {
+        base.ResetElement();
+        currentState = AutoMoveState.Null;
+    }
+
+    /// <summary>Replaces the tile's contact: the first touch starts the platform, later ones launch from it.</summary>
+    public override void TriggerEnter(ILevelRole ball)
+    {
+        Log.Info("Enter");
+        switch (currentState)
+        {
+            case AutoMoveState.Move or AutoMoveState.End:
+                Log.Error("Role should not collide with the AutoMoveJumpTile :" + currentState);
+                return;
+            case AutoMoveState.Wait:
+                currentState = AutoMoveState.Move;
+                if (ball is IJumpRole role) TriggerJump(role);
+                return;
+            default:
+                currentState = AutoMoveState.Move;
+                return;
+        }
+    }
+
+    public override void UpdateElement()
+    {
+        if (currentState != AutoMoveState.Move) return;
+        MoveForward(out var ifMoveFinish, out var ifAllFinish);
+        if (!ifMoveFinish) return;
+        if (ifAllFinish)
+        {
+            currentState = AutoMoveState.End;
+            return;
+        }
+        currentPartIndex++;
+        currentPointIndex = 0;
+        if (colliders is not null && currentPartIndex < colliders.Length) colliders[currentPartIndex]?.SceneObject.SetActive(true);
+        currentState = AutoMoveState.Wait;
+    }
+
+    /// <summary>Throws the role from the platform with the jump of the part that has just ended; a drop ends there first.</summary>
+    public void TriggerJump(IJumpRole role)
+    {
+        var from = tileObject?.Position ?? Transform.Position;
+        role.OnTileEnter(this);
+        if (role.IfDropping) role.CallEndDrop(from.Y);
+        else if (role.IfJumpingDown) role.CallEndJump(from.Y, false);
+        else if (role.IfJumpingUp) return;
+        var k = currentPartIndex - 1;
+        if (data.JumpInfo is not { } jumps || k < 0 || k >= jumps.Length) return;
+        JumpLaunch.Throw(role, from, jumps[k].X, jumps[k].Y, BaseRole.JumpType.Super, true);
+    }
+
+    /// <summary>Advances the platform exactly its speed along the grid's z; x and y follow the curve toward its next sample.</summary>
+    public void MoveForward(out bool ifMoveFinish, out bool ifAllFinish)
+    {
+        ifMoveFinish = ifAllFinish = false;
+        if (tileObject is null || groupTransform is not { } grid || currentPartIndex >= bezierLocalPoints.Length) return;
+        var q = grid.InverseTransformPoint(tileObject.Position);
+        var targetZ = q.Z + data.MoveSpeed * FrameTime.Delta;
+        GetNextPoint(targetZ, out var nextP, out var ifNext, out var ifLast);
+        ifMoveFinish = !ifNext;
+        ifAllFinish = ifMoveFinish && (ifLast || currentPartIndex >= bezierLocalPoints.Length - 1);
+        if (nextP.Z - q.Z <= 0f) return;
+        var local = Vector3.Lerp(q, nextP, (targetZ - q.Z) / (nextP.Z - q.Z));
+        tileObject.Position = grid.TransformPoint(local);
+    }
+
+    public void GetNextPoint(float targetZ, out Vector3 nextP, out bool ifNext, out bool ifMoveFinish)
+    {
+        var row = bezierLocalPoints[currentPartIndex];
+        ifMoveFinish = currentPartIndex >= data.PartNum - 1;
+        for (var i = currentPointIndex; i < row.Length; i++)
+        {
+            if (row[i].Z <= targetZ) continue;
+            currentPointIndex = i;
+            nextP = row[i];
+            ifNext = true;
+            return;
+        }
+        currentPointIndex = Math.Max(0, row.Length - 1);
+        nextP = row.Length > 0 ? row[^1] : default;
+        ifNext = false;
+    }
+
+    void BuildPath()
+    {
+        var parts = Math.Max(0, data.PartNum);
+        var samples = data.LerpNum * data.PointNum + 1;
+        bezierWorldPoints = new Vector3[parts][];
+        bezierLocalPoints = new Vector3[parts][];
+        for (var i = 0; i < parts; i++)
+        {
+            var control = new Vector3[Math.Max(0, data.PointNum)];
+            for (var j = 0; j < control.Length; j++)
+            {
+                var index = i * data.PointNum + j;
+                if (PathItem(i, j) is { } item && data.PathPoints is { } points && index < points.Length)
+                {
+                    item.Position = points[index];
+                    control[j] = points[index];
+                }
+                else Log.Error("Not Contains pathPoint[" + i + "," + j + "]");
+            }
+            bezierWorldPoints[i] = control.Length > 0 ? Bezier.GetPathByPositions(control, data.LerpNum) : new Vector3[samples];
+            var grid = groupTransform;
+            bezierLocalPoints[i] = new Vector3[bezierWorldPoints[i].Length];
+            for (var s = 0; s < bezierWorldPoints[i].Length; s++)
+                bezierLocalPoints[i][s] = grid is null ? bezierWorldPoints[i][s] : grid.InverseTransformPoint(bezierWorldPoints[i][s]);
+            PlaceCollider(i);
+        }
+    }
+
+    void PlaceCollider(int i)
+    {
+        if (Transform.Find("collider" + i) is not { } part || data.ColliderInfo is not { } info || info.Length < 3 * data.PartNum) return;
+        part.LocalPosition = info[i];
+        if (part.SceneObject.GetComponent<BoxCollider>() is not { } box) return;
+        box.Center = info[data.PartNum + i];
+        box.Size = info[2 * data.PartNum + i];
+    }
+
+    Transform? PathItem(int part, int item) => Transform.Find("path/part" + part + "/item" + item);
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+
+namespace Tavrel.Playtest.Elements;
+
+/// <summary>
+/// The pose of an element's whole tree at one moment: every node's active flag and local position, angles and
+/// scale, in a fixed walk order. Two poses agree when every node agrees within a small tolerance.
+/// </summary>
+public sealed class PoseTrace
+{
+    // Poses written by different code paths may differ by rounding; a visible difference is far larger.
+    const float Tolerance = 2e-3f;
+
+    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale)> nodes = [];
+
+    public static PoseTrace Of(Transform root)
+    {
+        var trace = new PoseTrace();
+        trace.Walk(root, root.SceneObject.Name);
+        return trace;
+    }
+
+    /// <summary>The first node that differs, described; null when the poses agree.</summary>
+    public string? Difference(PoseTrace other)
+    {
+        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var (a, b) = (nodes[i], other.nodes[i]);
+            if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
+            if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
+            if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
+            if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
+        }
+        return null;
+    }
+
+    void Walk(Transform node, string path)
+    {
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale));
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            Walk(child, path + "/" + child.SceneObject.Name);
+        }
+    }
+
+    static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance && MathF.Abs(a.Z - b.Z) <= Tolerance;
+
+    static string Show(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})");
+}

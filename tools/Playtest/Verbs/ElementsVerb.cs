@@ -1,0 +1,67 @@
+using System.CommandLine;
+using Tavrel.Elements.Tiles.Animated;
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Scene;
+using Tavrel.Playtest.Elements;
+
+namespace Tavrel.Playtest.Verbs;
+
+/// <summary>
+/// Takes every element class, with its real template, through place, approach, touch, snapshot, restore, recycle and
+/// place again: no error may be logged, the restored pose must equal the captured one, and a reused object must
+/// behave as a new one. Prints one line per class.
+/// </summary>
+public sealed class ElementsVerb : IPlaytestVerb
+{
+    // A random-animation tile's trigger stands in with its first variant: the trial places one element at a time.
+    sealed class FirstVariant : ITileVariantSource
+    {
+        public int SelectIndex => 0;
+    }
+
+    public Command CreateCommand()
+    {
+        var content = CommonOptions.Content();
+        var only = new Option<string?>("--class") { Description = "Take only this element class." };
+        var command = new Command("elements", "Takes every element class through its life as a level gives it.") { content, only };
+        command.SetAction(result =>
+        {
+            using var session = PlaytestSession.Start(result.GetValue(content)!);
+            session.Host.Run(2);
+            RandomAnimTile.FindTrigger = static _ => new FirstVariant();
+            var failed = session.Errors.Count > 0;
+            foreach (var entry in ElementCatalogue.Entries())
+            {
+                if (result.GetValue(only) is { } name && name != entry.ClassName) continue;
+                var before = session.Errors.Count;
+                var template = Load(session, entry.TemplateKey, out var reason);
+                // A class no brush names is taken only when its template exists.
+                if (template is null && !entry.FromCatalogue)
+                {
+                    session.Errors.RemoveRange(before, session.Errors.Count - before);
+                    continue;
+                }
+                var problems = new List<string>();
+                if (template is null) problems.Add("no template: " + reason);
+                else
+                {
+                    try { problems.AddRange(new ElementTrial(session.Host, template, entry.ElementClass).Run()); }
+                    catch (Exception e) { problems.Add(e.GetType().Name + ": " + e.Message); }
+                }
+                problems.AddRange(session.Errors.GetRange(before, session.Errors.Count - before));
+                failed |= problems.Count > 0;
+                new Report().Add("element", entry.ClassName).Errors(problems).Print();
+            }
+            return failed ? 1 : 0;
+        });
+        return command;
+    }
+
+    static SceneObject? Load(PlaytestSession session, string key, out string reason)
+    {
+        var request = AssetStore.Main.LoadAsync<SceneObject>(key);
+        session.Host.RunUntil(() => request.IsDone, 600);
+        reason = request.Error;
+        return request.Result;
+    }
+}
