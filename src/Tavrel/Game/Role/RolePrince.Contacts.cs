@@ -21,7 +21,8 @@ public sealed partial class RolePrince
     {
         if (IfDie) return;
         var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
-        if (element is not null) element.TriggerEnter(this);
+        if (element is IBrushTrigger brush) brush.TriggerEnter(this, other);
+        else if (element is not null) element.TriggerEnter(this);
         else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
     }
 
