@@ -64,6 +64,14 @@ public sealed class RunRole : IWinRole, IJumpRole, IObstacleRole, IFragmentRole,
     /// <summary>Colliders that belong to the role or the vehicle it rides.</summary>
     public HashSet<Collider> Own { get; } = [];
 
+    /// <summary>Alive and on the ground again, its counts kept: the next attempt of a test.</summary>
+    public void Reset()
+    {
+        IfDie = false;
+        IfFinished = false;
+        IfJumpingDown = IfJumpingUp = IfDropping = false;
+    }
+
     public void OnTileEnter(BaseTile tile)
     {
         if (IfDie) return;
