@@ -133,6 +133,7 @@ public sealed partial class MapController : Behaviour
         copy.Transform.LocalPosition = Vector3.Zero;
         var element = (BaseElement)copy.AddComponent(elementClass);
         element.m_id = brushId;
+        ElementDefaults.Apply(element);
         var collider = copy.Transform.Find("collider");
         if (collider is not null)
         {

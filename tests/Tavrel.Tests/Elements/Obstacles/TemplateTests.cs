@@ -46,7 +46,7 @@ public sealed class TemplateTests(BuiltContent content) : Tavrel.Tests.Level.Lev
         var kind = className == "NormalTileAsFragement" ? TileObjectType.Tile : TileObjectType.Enemy;
         var store = new AssetStore(new InlineAssetWorker());
         Assert.True(store.Mount(content.Output));
-        var template = store.LoadNow<SceneObject>("Brush/" + kind + "/" + className);
+        var template = store.LoadNow<SceneObject>(Tavrel.Flow.Assets.AssetUtility.GetResBrushesAsset("Brush/" + kind + "/" + className));
         Assert.NotNull(template);
         // Ten classes have no brush of their own; levels name them through a brush of another class's path.
         Assert.Equal(!Brushless.Contains(className), BrushsManager.IdsOfClass(kind, className).Count > 0);
@@ -59,6 +59,7 @@ public sealed class TemplateTests(BuiltContent content) : Tavrel.Tests.Level.Lev
         copy.Transform.Position = new Vector3(10.5f, 0f, Z);
         var element = (BaseElement)copy.AddComponent(type);
         element.groupTransform = grid.Transform;
+        ElementDefaults.Apply(element);
         element.colider = copy.Transform.Find("collider")?.SceneObject;
 
         for (var placement = 0; placement < 2; placement++)
