@@ -14,7 +14,7 @@ namespace Tavrel.Tests.Elements;
 /// The running role as the elements see it, recording what they ask of it. It ends jumps and drops, wins, dies and
 /// counts gains the way the role and the run do (a uuid counts once), without their motion.
 /// </summary>
-public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IAwardRole
+public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IFragmentRole, ISpecialDeathRole, ICoverFaceRole
 {
     // The role ends a drop only once it has sunk this far below where the drop began.
     const float DropThreshold = 1.8f;
@@ -60,8 +60,24 @@ public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IAwardRole
 
     public Dictionary<string, int> Counts { get; } = [];
 
+    /// <summary>The run's fragment counts, as the run data keeps them.</summary>
+    public int GainedCrownFragment { get; set; }
+
+    public int GainedDiamondFragment { get; set; }
+
+    /// <summary>Each request to show (true) or take off (false) the face cover.</summary>
+    public List<bool> CoverShown { get; } = [];
+
     /// <summary>Colliders that belong to the role or the vehicle it rides.</summary>
     public HashSet<Collider> Own { get; } = [];
+
+    /// <summary>Alive and on the ground again, its counts kept: the next attempt of a test.</summary>
+    public void Reset()
+    {
+        IfDie = false;
+        IfFinished = false;
+        IfJumpingDown = IfJumpingUp = IfDropping = false;
+    }
 
     public void OnTileEnter(BaseTile tile)
     {
@@ -116,6 +132,14 @@ public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IAwardRole
     }
 
     public bool OwnsCollider(Collider collider) => Own.Contains(collider);
+
+    public void SpecialCrashBall(Vector3 diePos, bool ifMoveCamera) => CrashBall();
+
+    public void ResetCrownFragmentCount() => GainedCrownFragment = 0;
+
+    public void ResetDiamondFragmentCount() => GainedDiamondFragment = 0;
+
+    public void ForceShowCoverFace(bool ifShow) => CoverShown.Add(ifShow);
 
     public void GainCrown(int uuid, int number) => Gain("crown", uuid, number);
 

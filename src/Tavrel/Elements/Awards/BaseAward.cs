@@ -1,5 +1,6 @@
 using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Physics;
+using Tavrel.Engine.Scene;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Awards;
@@ -17,4 +18,22 @@ public abstract class BaseAward : BaseEnemy
     public virtual void OnCollideBall(ILevelRole role) { }
 
     public virtual void OnCollideCouple(ILevelRole couple, Collider collider) { }
+
+    /// <summary>Credits the run for this award; each award class credits its own drop.</summary>
+    protected virtual void Gain(IAwardRole role) { }
+
+    /// <summary>
+    /// The one collection rule: only while the model shows, credit once, hide the model, burst and sound, End.
+    /// False when nothing was collected.
+    /// </summary>
+    protected bool Collect(ILevelRole role, SceneObject? model)
+    {
+        if (model is null || !model.ActiveSelf || role is not IAwardRole gainer) return false;
+        Gain(gainer);
+        model.SetActive(false);
+        PlayParticle();
+        PlaySoundEffect();
+        commonState = CommonState.End;
+        return true;
+    }
 }

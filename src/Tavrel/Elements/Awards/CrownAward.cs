@@ -34,7 +34,7 @@ public class CrownAward : BaseAward
     public override bool IfRebirthRecord => false;
 
     /// <summary>Credits the run for this award; the classes built on it credit another drop.</summary>
-    protected virtual void Gain(IAwardRole role) => role.GainCrown(m_uuId, 1);
+    protected override void Gain(IAwardRole role) => role.GainCrown(m_uuId, 1);
 
     public override void Initialize()
     {
@@ -80,15 +80,7 @@ public class CrownAward : BaseAward
     }
 
     /// <summary>Collected whatever its state, as long as it still shows: credit, hide, burst and sound.</summary>
-    public override void OnCollideBall(ILevelRole role)
-    {
-        if (model is null || !model.SceneObject.ActiveSelf || role is not IAwardRole gainer) return;
-        Gain(gainer);
-        model.SceneObject.SetActive(false);
-        PlayParticle();
-        PlaySoundEffect();
-        commonState = CommonState.End;
-    }
+    public override void OnCollideBall(ILevelRole role) => Collect(role, model?.SceneObject);
 
     public override void ResetElement()
     {

@@ -1,6 +1,7 @@
 using Tavrel.Elements.Rebirth;
 using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Particles;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Level;
 
@@ -52,6 +53,33 @@ public abstract class BaseEnemy : BaseElement
         base.ResetElement();
         StopParticle();
         audioSource?.Stop();
+    }
+
+    /// <summary>
+    /// The distance step of elements that start and stop by the role's distance: None to Active at the begin
+    /// distance (the play operation), Active to End at the reset distance (the stop operation); one step a frame.
+    /// </summary>
+    protected void StepByDistance(float distance, float beginDistance, float resetDistance)
+    {
+        if (commonState == CommonState.None && distance >= beginDistance)
+        {
+            OnTriggerPlay();
+            commonState = CommonState.Active;
+        }
+        else if (commonState == CommonState.Active && distance >= resetDistance)
+        {
+            OnTriggerStop();
+            commonState = CommonState.End;
+        }
+    }
+
+    /// <summary>
+    /// The obstacle's own collider was touched: the kill rule applies only when the collider belongs to the running
+    /// role or the vehicle it rides, so a companion or carriage passing through kills nobody.
+    /// </summary>
+    protected void KillOnOwnContact(Collider other)
+    {
+        if (LevelRole.Current is IObstacleRole role && role.OwnsCollider(other)) TriggerEnter(role);
     }
 
     public void PlayParticle() => PlayParticle(particles, true);

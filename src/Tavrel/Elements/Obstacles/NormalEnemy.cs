@@ -1,5 +1,4 @@
 using Tavrel.Engine.Physics;
-using Tavrel.Level;
 
 namespace Tavrel.Elements.Obstacles;
 
@@ -15,8 +14,5 @@ public sealed class NormalEnemy : BaseEnemy
         PlayParticle();
     }
 
-    protected override void OnContactEnter(Collider other)
-    {
-        if (LevelRole.Current is IObstacleRole role && role.OwnsCollider(other)) TriggerEnter(role);
-    }
+    protected override void OnContactEnter(Collider other) => KillOnOwnContact(other);
 }

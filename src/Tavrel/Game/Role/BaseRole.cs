@@ -18,7 +18,7 @@ namespace Tavrel.Game.Role;
 /// operations through which launchers, obstacles and triggers act on it. It is the role of every element's seam
 /// (ground, win, jump, obstacle, award). Exactly one role is live at a time, in <see cref="theBall"/>.
 /// </summary>
-public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IDropRole, IObstacleRole, IAwardRole, IDropDieRole
+public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstacleRole, IFragmentRole, IDropDieRole, ISpecialDeathRole, ICoverFaceRole
 {
     public const float DEFAULT_SLIDESPEED = 4.0f;
     public const float m_roleRotationSpeed = 10.0f;

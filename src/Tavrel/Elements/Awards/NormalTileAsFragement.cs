@@ -1,0 +1,128 @@
+using Tavrel.Elements.Data;
+using Tavrel.Elements.Obstacles;
+using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Tiles;
+using Tavrel.Engine.Rendering;
+using Tavrel.Game.Run.Events;
+using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
+
+namespace Tavrel.Elements.Awards;
+
+/// <summary>
+/// A floor drawn only if the role picks up the right number of trigger fragments while it approaches. Only its look
+/// is gated: it carries the role like any floor, seen or not.
+/// </summary>
+public sealed class NormalTileAsFragement : BaseTile
+{
+    public struct NormalTileAsFragementData
+    {
+        public float m_beginDistance, m_resetDistance;
+        public OperatorType m_operatorType;
+        public int m_needFragmentCount;
+    }
+
+    /// <summary>The counting state, the count and whether the floor shows: a floor revealed before a revive stays revealed.</summary>
+    public sealed class RD_NormalTileAsFragement_DATA
+    {
+        public CommonState commonState;
+        public int m_currentFragment;
+        public bool ifShow;
+    }
+
+    public NormalTileAsFragementData m_data;
+    public int m_currentFragment;
+    public Renderer[] m_renderers = [];
+
+    readonly EventHandler onCollect;
+    bool listening;
+
+    public NormalTileAsFragement() => onCollect = OnCollectEventCall;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    protected override IElementRevive Revive => ElementRevive.Of(this, static e => new RD_NormalTileAsFragement_DATA
+    {
+        commonState = e.commonState,
+        m_currentFragment = e.m_currentFragment,
+        ifShow = e.m_renderers.Length > 0 && e.m_renderers[0].Enabled,
+    }, static (e, r) =>
+    {
+        e.commonState = r.commonState;
+        e.m_currentFragment = r.m_currentFragment;
+        SetRenderer(e.m_renderers, r.ifShow);
+        if (r.commonState == CommonState.Active) e.Listen();
+    });
+
+    public override void LateInitialize()
+    {
+        base.LateInitialize();
+        m_renderers = SceneObject.GetComponentsInChildren<Renderer>();
+        SetRenderer(m_renderers, false);
+        m_currentFragment = 0;
+        commonState = CommonState.None;
+    }
+
+    public override void UpdateElement()
+    {
+        var distance = RoleDistance();
+        if (commonState == CommonState.Active && distance >= m_data.m_resetDistance)
+        {
+            OnTriggerStop();
+            commonState = CommonState.End;
+        }
+        else if (commonState == CommonState.None && distance >= m_data.m_beginDistance)
+        {
+            OnTriggerPlay();
+            commonState = CommonState.Active;
+        }
+    }
+
+    public override void OnTriggerPlay() => Listen();
+
+    public override void OnTriggerStop()
+    {
+        SetRenderer(m_renderers, false);
+        StopListeningForCollectionEvents();
+    }
+
+    void OnCollectEventCall(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is not GainedDropEventArgs { m_dropData.m_type: DropType.TRIGGERFRAGMENT }) return;
+        m_currentFragment++;
+        if (commonState != CommonState.Active || !m_data.m_operatorType.Passes(m_currentFragment, m_data.m_needFragmentCount)) return;
+        SetRenderer(m_renderers, true);
+        StopListeningForCollectionEvents();
+    }
+
+    public void StopListeningForCollectionEvents()
+    {
+        if (listening) ElementEvents.Unsubscribe(GainedDropEventArgs.EventId, onCollect);
+        listening = false;
+        commonState = CommonState.End;
+        m_currentFragment = 0;
+    }
+
+    public override void ResetElement()
+    {
+        base.ResetElement();
+        commonState = CommonState.None;
+        StopListeningForCollectionEvents();
+    }
+
+    public override void SetDefaultValue(object?[]? objs)
+    {
+        if (objs is { Length: > 0 } && objs[0] is NormalTileAsFragementData whole) m_data = whole;
+    }
+
+    public static void SetRenderer(Renderer[] renderers, bool enabled)
+    {
+        foreach (var renderer in renderers) renderer.Enabled = enabled;
+    }
+
+    void Listen()
+    {
+        if (listening) return;
+        ElementEvents.Subscribe(GainedDropEventArgs.EventId, onCollect);
+        listening = true;
+    }
+}

@@ -1,0 +1,17 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+
+namespace Tavrel.Elements.Obstacles;
+
+/// <summary>
+/// Colours of renderers as the fading elements use them: read from the shared material asset, written through the
+/// renderer's own property override, so no material is ever copied.
+/// </summary>
+public static class ElementTint
+{
+    public static Color GetMaterialColor(Renderer renderer, int propertyId) => renderer.SharedMaterial?.GetColor(propertyId) ?? Color.Clear;
+
+    public static void SetMaterialColor(Renderer renderer, int propertyId, Color colour) => renderer.GetOrCreatePropertyBlock().SetColor(propertyId, colour);
+
+    public static Color WithAlpha(Color colour, float alpha) => new(colour.R, colour.G, colour.B, alpha);
+}

@@ -1,0 +1,10 @@
+namespace Tavrel.Elements.Obstacles;
+
+/// <summary>
+/// What the random elements need of the random-animation trigger: the variant it chose for this attempt, fixed in
+/// its own <c>Initialize</c>, so that every element naming the trigger shows the same choice.
+/// </summary>
+public interface IRandomChoice
+{
+    int SelectIndex { get; }
+}
