@@ -1,5 +1,6 @@
 using Tavrel.Elements;
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
@@ -21,7 +22,8 @@ public sealed partial class RolePrince
     {
         if (IfDie) return;
         var element = GameElementCollector.GetGameComponent<BaseElement>(other.SceneObject);
-        if (element is not null) element.TriggerEnter(this);
+        if (element is IBrushTrigger brush) brush.TriggerEnter(this, other);
+        else if (element is not null) element.TriggerEnter(this);
         else RoleContacts.Resolve(other.SceneObject)?.TriggerEnter(this);
     }
 
