@@ -5,26 +5,44 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>
-/// The one bake of authored control points into the sampled path a record carries: taken into world space by the
-/// box when they are given in its space, sampled as cubic segments, and stored only while it stays small. Bakes
-/// happen when level data is written, never in play.
+/// The one bake of authored control points into the sampled path a record carries: taken out of the box's space
+/// (into world space, or on into its grid's), sampled as cubic segments, and stored only while it stays small.
+/// Bakes happen when level data is written, never in play.
 /// </summary>
 public static class PathBake
 {
-    /// <summary>A sample of this many points or more is not stored; the record is sampled at first use instead.</summary>
+    /// <summary>A sample of this many points or more is not stored; the path is sampled at first use instead.</summary>
     public const int MaxStoredPoints = 500;
 
-    /// <summary>The cubic sample of the points, taken through <paramref name="toWorld"/> first when one is given.</summary>
-    public static Vector3[] Sample(Vector3[]? points, int smooth, Transform? toWorld)
+    /// <summary>
+    /// The cubic sample of the points, taken through <paramref name="from"/> into world space and then into
+    /// <paramref name="into"/>'s space, each step only when its transform is given.
+    /// </summary>
+    public static Vector3[] Sample(Vector3[]? points, int smooth, Transform? from, Transform? into = null) =>
+        points is { Length: > 0 } ? ThreeBezier.GetPathByPositions(Convert(points, from, into), smooth) : [];
+
+    public static PathToMoveTransform[] Sample(PathToMoveTransform[]? points, int smooth, Transform? from, Transform? into = null) =>
+        points is { Length: > 0 } ? ThreeBezier.GetPathByPathToMoveTransform(Convert(points, from, into), smooth) : [];
+
+    /// <summary>A new array of the points moved between spaces; the authored points stay as they are.</summary>
+    public static Vector3[] Convert(Vector3[] points, Transform? from, Transform? into = null)
     {
-        if (points is null || points.Length == 0) return [];
-        var source = points;
-        if (toWorld is not null)
+        var result = new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++) result[i] = Move(points[i], from, into);
+        return result;
+    }
+
+    /// <summary>New points at the moved positions with the authored turns and sizes; absent entries stay absent.</summary>
+    public static PathToMoveTransform[] Convert(PathToMoveTransform[] points, Transform? from, Transform? into = null)
+    {
+        var result = new PathToMoveTransform[points.Length];
+        for (var i = 0; i < points.Length; i++)
         {
-            source = new Vector3[points.Length];
-            for (var i = 0; i < points.Length; i++) source[i] = toWorld.TransformPoint(points[i]);
+            if (points[i] is not { } point) continue;
+            result[i] = point.Copy();
+            result[i].m_position = Move(point.m_position, from, into);
         }
-        return ThreeBezier.GetPathByPositions(source, smooth);
+        return result;
     }
 
     /// <summary>
@@ -33,5 +51,9 @@ public static class PathBake
     /// </summary>
     public static Vector3[] Stored(Vector3[] sample) => sample.Length < MaxStoredPoints ? sample : [];
 
-    public static PathToMoveTransform[] Stored(PathToMoveTransform[] sample) => sample.Length < MaxStoredPoints ? sample : [];
+    static Vector3 Move(Vector3 point, Transform? from, Transform? into)
+    {
+        var world = from is null ? point : from.TransformPoint(point);
+        return into is null ? world : into.InverseTransformPoint(world);
+    }
 }
