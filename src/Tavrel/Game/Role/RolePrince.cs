@@ -219,9 +219,9 @@ public sealed partial class RolePrince : BaseRole
         ifRebirthing = false;
     }
 
-    public override void RoleRegisterListener() { }
+    public override void RoleRegisterListener() => RegisterWind();
 
-    public override void RoleUnregisterListener() { }
+    public override void RoleUnregisterListener() => UnregisterWind();
 
     public override void RolePlayAnim(AnimType animType, int layerID = 0, float normalizedTime = 0f, bool ifForce = false)
     {

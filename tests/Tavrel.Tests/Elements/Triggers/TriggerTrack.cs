@@ -38,15 +38,11 @@ public abstract class TriggerTrack : RunTest
     protected static readonly Shader Unlit = new("Test/Unlit", BlendMode.AlphaBlend);
 
     /// <summary>A track-wide box at <paramref name="z"/>, set up from its record and placed as the map places it.</summary>
-    protected T Box<T>(float z, Action<T>? setup = null, Action<SceneObject>? children = null, int uuid = 0) where T : BaseElement, new()
+    protected T Box<T>(float z, Action<T>? setup = null, Action<SceneObject>? children = null, int uuid = 0, bool trackWide = true)
+        where T : BaseElement, new()
     {
         var element = RunRole.Place<T>(new Vector3(0f, 0f, z));
-        var collider = new SceneObject("collider");
-        collider.Transform.SetParent(element.Transform, false);
-        var box = collider.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(10f, 5f, 0.5f);
-        box.Center = new Vector3(0f, 2.5f, 0f);
+        if (trackWide) TrackWideBox(element.SceneObject);
         children?.Invoke(element.SceneObject);
         setup?.Invoke(element);
         element.m_uuId = uuid;
@@ -55,6 +51,17 @@ public abstract class TriggerTrack : RunTest
         GameElementCollector.Register(element);
         live.Add(element);
         return element;
+    }
+
+    // The one invisible box most triggers share: across the track, waist high, thin along it.
+    static void TrackWideBox(SceneObject root)
+    {
+        var collider = new SceneObject("collider");
+        collider.Transform.SetParent(root.Transform, false);
+        var box = collider.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(10f, 5f, 0.5f);
+        box.Center = new Vector3(0f, 2.5f, 0f);
     }
 
     /// <summary>A level clip under the camera clips' folder, as the level loads its related assets.</summary>
