@@ -25,6 +25,7 @@ public sealed partial class CameraController
         events.Subscribe(FollowOpenEventArgs.EventId, onFollowOpen ??= OnFollowOpenHandler);
         events.Subscribe(FollowCloseEventArgs.EventId, onFollowClose ??= OnFollowCloseHandler);
         events.Subscribe(PathToMoveByCameraEventArgs.EventId, onPathToMove ??= OnPathToMoveByCameraHandler);
+        ListenForEffects(true);
     }
 
     protected override void OnDeactivate()
@@ -33,6 +34,7 @@ public sealed partial class CameraController
         events.Unsubscribe(FollowOpenEventArgs.EventId, onFollowOpen);
         events.Unsubscribe(FollowCloseEventArgs.EventId, onFollowClose);
         events.Unsubscribe(PathToMoveByCameraEventArgs.EventId, onPathToMove);
+        ListenForEffects(false);
     }
 
     /// <summary>Adds a level clip to the rig's clip player under its name and plays it; a revive being restored only adds it.</summary>
