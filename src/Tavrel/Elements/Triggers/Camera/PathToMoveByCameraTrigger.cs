@@ -1,7 +1,6 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Animation;
-using Tavrel.Framework.Formats;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig.Events;
 using Tavrel.Game.Role;
@@ -15,22 +14,18 @@ namespace Tavrel.Elements.Triggers.Camera;
 /// </summary>
 public sealed class PathToMoveByCameraTrigger : BaseTriggerBox
 {
-    public struct ElementData : IReadWriteBytes
+    public struct ElementData
     {
         public PathToMoveByRoleTriggerData m_pathData;
         public float m_speed;
         public bool m_isLocalSpace;
         public string m_animationName;
-
-        public void ReadBytes(byte[] bytes) => this = Bson.ToObject<ElementData>(bytes);
-
-        public readonly byte[] WriteBytes() => Bson.ToBson(this) ?? [];
     }
 
     public ElementData m_data;
     public AnimationClip? m_animationClip;
 
-    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+    protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     public override void Initialize()
     {
