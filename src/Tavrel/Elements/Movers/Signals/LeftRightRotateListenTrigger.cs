@@ -1,6 +1,7 @@
 using Tavrel.Core.Ease;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
@@ -13,7 +14,7 @@ namespace Tavrel.Elements.Movers.Signals;
 /// Rolls the track about its running axis when a roll signal of its group arrives: its model turns with easing to
 /// the side's angle while the role crosses the side's window, and whole grids turn rigidly with it.
 /// </summary>
-public sealed class LeftRightRotateListenTrigger : GroupListenTrigger<LeftRightRotateEventArg>
+public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
 {
     [Serializable]
     public sealed class Data
@@ -51,6 +52,10 @@ public sealed class LeftRightRotateListenTrigger : GroupListenTrigger<LeftRightR
     public float m_currentDistance;
     Transform? m_rotateObjeTarget;
 
+    GroupListener<LeftRightRotateEventArg>? listener;
+
+    GroupListener<LeftRightRotateEventArg> Listener => listener ??= new GroupListener<LeftRightRotateEventArg>(OnSignal);
+
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
@@ -78,7 +83,7 @@ public sealed class LeftRightRotateListenTrigger : GroupListenTrigger<LeftRightR
         m_playSensore = null;
         if (RotateObjectTarget is { } target) target.LocalRotation = Quaternion.Identity;
         GetGridData();
-        StartListening();
+        Listener.Start();
     }
 
     public void GetGridData()
@@ -97,7 +102,7 @@ public sealed class LeftRightRotateListenTrigger : GroupListenTrigger<LeftRightR
         }
     }
 
-    protected override void OnSignal(LeftRightRotateEventArg args)
+    void OnSignal(LeftRightRotateEventArg args)
     {
         if (args.m_data?.m_datas is not { } entries) return;
         foreach (var entry in entries)
@@ -158,7 +163,7 @@ public sealed class LeftRightRotateListenTrigger : GroupListenTrigger<LeftRightR
     public override void ResetElement()
     {
         if (RotateObjectTarget is { } target) target.LocalRotation = Quaternion.Identity;
-        StopListening();
+        Listener.Stop();
         base.ResetElement();
     }
 

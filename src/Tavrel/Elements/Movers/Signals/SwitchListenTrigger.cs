@@ -1,5 +1,6 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Animation;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
@@ -8,7 +9,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Movers.Signals;
 
 /// <summary>A switch element: a signal of its group turns it on or off with a clip; while off, touching it kills.</summary>
-public sealed class SwitchListenTrigger : GroupListenTrigger<SwitchEventArgs>
+public sealed class SwitchListenTrigger : BaseTriggerBox
 {
     [Serializable]
     public sealed class Data
@@ -33,6 +34,10 @@ public sealed class SwitchListenTrigger : GroupListenTrigger<SwitchEventArgs>
     public SwitchState m_currentSwitchState;
     public float m_animProgress;
 
+    GroupListener<SwitchEventArgs>? listener;
+
+    GroupListener<SwitchEventArgs> Listener => listener ??= new GroupListener<SwitchEventArgs>(OnSignal);
+
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
@@ -52,10 +57,10 @@ public sealed class SwitchListenTrigger : GroupListenTrigger<SwitchEventArgs>
         // Posed at the start of its off clip, whichever state it starts in.
         PlayAnim(m_animation, m_data.m_offAnimName, false);
         m_currentSwitchState = m_data.m_defaultState;
-        StartListening();
+        Listener.Start();
     }
 
-    protected override void OnSignal(SwitchEventArgs args)
+    void OnSignal(SwitchEventArgs args)
     {
         if (args.m_data?.m_sendDatas is not { } entries) return;
         foreach (var entry in entries)
@@ -83,6 +88,6 @@ public sealed class SwitchListenTrigger : GroupListenTrigger<SwitchEventArgs>
     {
         base.ResetElement();
         m_animation?.Stop();
-        StopListening();
+        Listener.Stop();
     }
 }
