@@ -7,15 +7,3 @@ public interface IPathRebirth
 {
     PathToMoveByRoleTriggerData GetPathData();
 }
-
-/// <summary>A box the role asks again for its merging path when it is revived on it.</summary>
-public interface IPathLerpRebirth
-{
-    PathToMoveByRoleForLerpTriggerData GetPathLerpData();
-}
-
-/// <summary>A box the role asks again for its posed path when it is revived on it.</summary>
-public interface IPathFixRebirth
-{
-    PathToMoveFixedByRoleTriggerData GetPathData();
-}
