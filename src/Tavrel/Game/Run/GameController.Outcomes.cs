@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
@@ -24,6 +25,7 @@ public sealed partial class GameController
     {
         if (e is not GameFailEventArgs) return;
         if (RunData is { } runData) runData.DieCount++;
+        RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
     }
@@ -39,6 +41,7 @@ public sealed partial class GameController
     {
         if (e is not GameSucessEventArgs) return;
         if (RunData is { } runData) runData.ProgressPercentage = WonProgress;
+        RandomAnimController.Instance.OnGameFinish();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -87,7 +90,9 @@ public sealed partial class GameController
 
     void OnGameExit(object? sender, EventArgs e)
     {
-        if (e is GameExitEventArgs) ExitGame();
+        if (e is not GameExitEventArgs) return;
+        RandomAnimController.Instance.OnGameExit();
+        ExitGame();
     }
 
     /// <summary>
