@@ -21,6 +21,7 @@ internal static class ElementRecords
     static readonly ValueCodec Vector3Value = new Vector3Codec();
     static readonly ValueCodec QuaternionValue = new QuaternionCodec();
     static readonly ValueCodec ColorValue = new ColorCodec();
+    static readonly ValueCodec BoundsValue = new BoundsCodec();
     static readonly ValueCodec Text = new StringCodec();
 
     public static NestedCodec RecordOf(Type type) => (NestedCodec)CodecOf(type);
@@ -50,6 +51,7 @@ internal static class ElementRecords
         else if (type == typeof(Vector3)) codec = Vector3Value;
         else if (type == typeof(Quaternion)) codec = QuaternionValue;
         else if (type == typeof(Color)) codec = ColorValue;
+        else if (type == typeof(Bounds)) codec = BoundsValue;
         else if (type == typeof(string)) codec = Text;
         else if (type.IsArray && type.GetArrayRank() == 1) codec = new ArrayCodec(type, type.GetElementType()!, CodecOf(type.GetElementType()!));
         else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))

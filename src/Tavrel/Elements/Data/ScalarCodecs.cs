@@ -59,6 +59,26 @@ internal sealed class QuaternionCodec : ValueCodec
     public override void Write(object? value, ByteSink sink) => sink.Add(ConvertUtility.GetBytes((Quaternion)value!));
 }
 
+/// <summary>Bounds as their centre, then their size (not the half extents), 24 bytes.</summary>
+internal sealed class BoundsCodec : ValueCodec
+{
+    public override int MinSize => 24;
+
+    public override object? Read(ref ByteCursor c)
+    {
+        c.Need(24);
+        var center = ConvertUtility.GetVector3(c.Bytes, ref c.Index);
+        return new Bounds(center, ConvertUtility.GetVector3(c.Bytes, ref c.Index));
+    }
+
+    public override void Write(object? value, ByteSink sink)
+    {
+        var bounds = (Bounds)value!;
+        sink.Add(ConvertUtility.GetBytes(bounds.Center));
+        sink.Add(ConvertUtility.GetBytes(bounds.Size));
+    }
+}
+
 /// <summary>Colour (r, g, b, a), 16 bytes.</summary>
 internal sealed class ColorCodec : ValueCodec
 {

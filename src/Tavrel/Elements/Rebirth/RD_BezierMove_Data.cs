@@ -1,6 +1,7 @@
 namespace Tavrel.Elements.Rebirth;
 
-/// <summary>A path cursor's piece of a revive snapshot: the point last passed and the distance past it.</summary>
+/// <summary>Where a path cursor stands: its segment and how far into it.</summary>
+[Serializable]
 public sealed class RD_BezierMove_Data
 {
     public int currentIndex;

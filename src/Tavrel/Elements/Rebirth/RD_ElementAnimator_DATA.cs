@@ -1,6 +1,7 @@
 namespace Tavrel.Elements.Rebirth;
 
-/// <summary>An animator's piece of a revive snapshot: the state on layer 0, its speed and time, and whether it ran.</summary>
+/// <summary>An animator's state on one layer: which state, how fast, how far, and whether it plays.</summary>
+[Serializable]
 public sealed class RD_ElementAnimator_DATA
 {
     public int animHash;

@@ -154,8 +154,9 @@ public sealed partial class CameraController : Behaviour
             case CameraState.WINSTOP: GameWinCameraSlow(); break;
             case CameraState.FOLLOW: m_cameraMover?.UpdateCameraHorizontalAddFollow(m_followData); break;
             case CameraState.WAITFORQTE or CameraState.QTE or CameraState.NULL or CameraState.CUTSCENE
-                or CameraState.STARTANIM or CameraState.WINSTATIC or CameraState.PATHTOMOVE:
+                or CameraState.STARTANIM or CameraState.WINSTATIC:
                 break;
+            case CameraState.PATHTOMOVE: UpdatePathToMove(); break;
             default: m_cameraMover?.UpdateCameraHorizontal(); break;
         }
         OnCurvedBendDataUpdata();
@@ -264,6 +265,7 @@ public sealed partial class CameraController : Behaviour
             lookAt.m_lookAtSlerpSpeed = startLookAtSlerpSpeed;
         }
         m_followData = null;
+        m_pathMover = null;
         StopAllParticles();
         ResetBend();
         ifRebirthing = false;

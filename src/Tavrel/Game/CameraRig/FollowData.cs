@@ -8,4 +8,6 @@ public sealed class FollowData
 {
     public float m_followSpeed;
     public Vector3 m_cameraPoint;
+
+    public FollowData Clone() => new() { m_followSpeed = m_followSpeed, m_cameraPoint = m_cameraPoint };
 }

@@ -264,6 +264,7 @@ public sealed partial class RolePrince : BaseRole
     {
         if (listening || Mod.Get(ModSlot.Event) is not EventMod events) return;
         listening = true;
+        RegisterWind();
         events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
     }
@@ -272,6 +273,7 @@ public sealed partial class RolePrince : BaseRole
     {
         if (!listening) return;
         listening = false;
+        UnregisterWind();
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
         events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrel.Data.Modules;
+using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
@@ -35,6 +36,7 @@ public sealed partial class GameController
         Music.StopGameMusic();
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
+        RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
         var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
         StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
@@ -61,6 +63,7 @@ public sealed partial class GameController
         }
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
+        RandomAnimController.Instance.OnGameFinish();
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -115,7 +118,9 @@ public sealed partial class GameController
 
     void OnGameExit(object? sender, EventArgs e)
     {
-        if (e is GameExitEventArgs) ExitGame();
+        if (e is not GameExitEventArgs) return;
+        RandomAnimController.Instance.OnGameExit();
+        ExitGame();
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Tavrel.Data.Modules;
+using Tavrel.Elements.Movers.Random;
 using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
@@ -96,6 +97,7 @@ public sealed partial class GameController : Behaviour
         Music.StopMenuMusic();
         var runData = RunData;
         runData?.LevelEnter();
+        RandomAnimController.Instance.OnGameEnter();
         AddInGameEvent();
         // After the run's own handlers, so that a death is the run's before the run data counts it.
         runData?.SubscribeEventArgs();

@@ -1,7 +1,9 @@
 using Tavrel.Core.Maths;
 using Tavrel.Elements;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Level.Grids;
+using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
 
 namespace Tavrel.Level.Map;
@@ -16,6 +18,10 @@ public sealed partial class MapController
     }
 
     public Grid? GetGridByFirst() => GetGridById(0);
+
+    /// <summary>The clip loaded with the level under a related asset's path; none when there is none or it is no clip.</summary>
+    public AnimationClip? GetRelatedAnimationClipByPath(string path) =>
+        LevelResources.theResource is { } resources && resources.IsResourcLoaded(path) ? resources.GetLevelResource(path) as AnimationClip : null;
 
     public GridData? GetGridDataById(int id) =>
         tileMapScripTable is null ? null : TileMapScripTableExtended.GetGridDataByID(tileMapScripTable.m_gridDatas, id);

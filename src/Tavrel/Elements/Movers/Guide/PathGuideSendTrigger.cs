@@ -1,0 +1,20 @@
+using Tavrel.Elements.Data;
+using Tavrel.Elements.Movers.Signals;
+
+namespace Tavrel.Elements.Movers.Guide;
+
+/// <summary>Switches on the path guides of the groups it names, so that one branch of a level lights its own way.</summary>
+public sealed class PathGuideSendTrigger : GroupSendTrigger<PathGuideSendEventArgs>
+{
+    [Serializable]
+    public sealed class Data
+    {
+        public GroupsSendData groupsSendData = new();
+    }
+
+    public Data m_data = new();
+
+    protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    protected override PathGuideSendEventArgs Fill(PathGuideSendEventArgs args) => args.Initialize(m_data.groupsSendData);
+}

@@ -1,0 +1,4 @@
+namespace Tavrel.Elements.Movers.Random;
+
+/// <summary>Picks the item that linked tiles show this run.</summary>
+public sealed class RandomTileTrigger : RandomTriggerBox;

@@ -1,0 +1,43 @@
+using Tavrel.Core.Curves;
+using Tavrel.Engine.Animation;
+
+namespace Tavrel.Elements.Rebirth;
+
+public static partial class ElementRebirthUtil
+{
+    public static RD_ElementAnimator_DATA GetAnimData(Animator? animator, int layer)
+    {
+        if (animator is null) return new RD_ElementAnimator_DATA();
+        var state = animator.GetCurrentStateInfo(layer);
+        return new RD_ElementAnimator_DATA
+        {
+            animHash = state.ShortNameHash,
+            speed = animator.Speed,
+            normalizedTime = state.NormalizedTime,
+            ifPlaying = animator.IsActiveAndEnabled,
+        };
+    }
+
+    /// <summary>Poses the animator at its recorded state and holds it there until <see cref="ResumeAnim(Animator?, RD_ElementAnimator_DATA?)"/>.</summary>
+    public static void PauseAnim(Animator? animator, RD_ElementAnimator_DATA? data, int layer)
+    {
+        if (animator is null || data is not { ifPlaying: true }) return;
+        animator.Play(data.animHash, layer, data.normalizedTime);
+        animator.Speed = 0f;
+    }
+
+    public static void ResumeAnim(Animator? animator, RD_ElementAnimator_DATA? data)
+    {
+        if (animator is not null && data is { ifPlaying: true }) animator.Speed = data.speed;
+    }
+
+    public static RD_BezierMove_Data GetBezierData(BezierMover? mover) =>
+        mover is null ? new RD_BezierMove_Data() : new RD_BezierMove_Data { currentIndex = mover.GetIndex(), cachedDistance = mover.GetDistance() };
+
+    public static void SetBezierData(BezierMover? mover, RD_BezierMove_Data? data)
+    {
+        if (mover is null || data is null) return;
+        mover.SetIndex(data.currentIndex);
+        mover.SetDistance(data.cachedDistance);
+    }
+}

@@ -1,0 +1,27 @@
+using Tavrel.Elements.Data;
+using Tavrel.Game.Role;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Triggers.Fragments;
+
+/// <summary>Ends a scripted path move when the fragments collected on the way allow it.</summary>
+public sealed class StopPathToMoveAsFragementTrigger : FragmentGateTrigger
+{
+    public struct StopPathToMoveAsFragementTriggerData
+    {
+        public float m_beginDistance;
+        public float m_resetDistance;
+        public OperatorType m_operatorType;
+        public int m_needFragmentCount;
+    }
+
+    public StopPathToMoveAsFragementTriggerData m_data;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    protected override FragmentGate Gate => new(m_data.m_beginDistance, m_data.m_resetDistance, m_data.m_operatorType, m_data.m_needFragmentCount);
+
+    public override bool IfRebirthRecord => false;
+
+    protected override void Act(ILevelRole role) => (role as BaseRole)?.ChangeToMove();
+}

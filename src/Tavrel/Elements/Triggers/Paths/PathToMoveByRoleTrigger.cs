@@ -1,0 +1,21 @@
+using Tavrel.Elements.Data;
+using Tavrel.Game.Role;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Triggers.Paths;
+
+/// <summary>The role follows the path's height while the player keeps steering; every contact starts it again.</summary>
+public sealed class PathToMoveByRoleTrigger : BaseTriggerBox, IPathRebirth
+{
+    public PathToMoveByRoleTriggerData m_data;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public override bool IfRebirthRecord => false;
+
+    public PathToMoveByRoleTriggerData GetPathData() => RolePaths.ForRole(m_data, Transform);
+
+    public override void TriggerEnter(ILevelRole ball) => (ball as RolePrince)?.CallChangeToPathToMove(GetPathData(), m_uuId, 0);
+
+    protected override void BeforeWrite() => RolePaths.Bake(ref m_data, this, "PathToMoveByRoleTriggerData.smooth <=0");
+}

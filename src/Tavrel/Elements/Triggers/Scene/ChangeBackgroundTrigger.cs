@@ -1,0 +1,13 @@
+using Tavrel.Elements.Triggers.Scene.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Triggers.Scene;
+
+/// <summary>Plays the next animation of the background.</summary>
+public sealed class ChangeBackgroundTrigger : BaseTriggerBox
+{
+    public override bool IfRebirthRecord => false;
+
+    public override void TriggerEnter(ILevelRole ball) => FireNow(Mod.Reference.Acquire<BackgroundChangeEventArgs>());
+}

@@ -1,0 +1,18 @@
+using Tavrel.Elements.Data;
+using Tavrel.Elements.Triggers.Scene.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Triggers.Scene;
+
+/// <summary>Shows one back layer of the background.</summary>
+public sealed class ShowBackgroundTrigger : BaseTriggerBox
+{
+    public ShowIndexData data;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    public override bool IfRebirthRecord => false;
+
+    public override void TriggerEnter(ILevelRole ball) => FireNow(Mod.Reference.Acquire<ShowBackgroundEventArgs>().Initialize(data.ShowIndex));
+}
