@@ -3,6 +3,7 @@ using Tavrel.DevTools;
 using Tavrel.Elements;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Game.Role;
@@ -56,8 +57,8 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
     /// <summary>Opens the level; false (with the reason in the session's errors) when it cannot be played.</summary>
     public bool Open()
     {
-        // The start-up's own showcase finishes first; its world and forms are put away before the level opens.
-        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: ShowcaseProcedure { Finished: true } }); i++) run(1);
+        // The start-up loads the tables and the record first; whatever it opened is put away before the level opens.
+        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: SwitchSceneProcedure or MenuProcedure or LevelProcedure }); i++) run(1);
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();

@@ -30,14 +30,4 @@ public static partial class ElementRebirthUtil
     {
         if (animator is not null && data is { ifPlaying: true }) animator.Speed = data.speed;
     }
-
-    public static RD_BezierMove_Data GetBezierData(BezierMover? mover) =>
-        mover is null ? new RD_BezierMove_Data() : new RD_BezierMove_Data { currentIndex = mover.GetIndex(), cachedDistance = mover.GetDistance() };
-
-    public static void SetBezierData(BezierMover? mover, RD_BezierMove_Data? data)
-    {
-        if (mover is null || data is null) return;
-        mover.SetIndex(data.currentIndex);
-        mover.SetDistance(data.cachedDistance);
-    }
 }

@@ -2,14 +2,14 @@ using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
-using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Progress;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
-using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Theme;
 using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Run;
