@@ -74,7 +74,8 @@ public class CrownFromFragment : BaseAward
     {
         base.Initialize();
         commonState = CommonState.None;
-        anim = SceneObject.GetComponentInChildren<ClipPlayer>();
+        // The model is still hidden from the last reset: the search must include it, or a reused award loses its clip.
+        anim = SceneObject.GetComponentInChildren<ClipPlayer>(true);
         model = Transform.Find("model");
         particle = Transform.Find("particle");
         // Hidden until revealed; the map shows the collider again, but a touch finds the model hidden.

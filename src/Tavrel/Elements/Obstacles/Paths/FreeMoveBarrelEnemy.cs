@@ -68,7 +68,8 @@ public sealed class FreeMoveBarrelEnemy : BaseEnemy
         commonState = CommonState.None;
         moveSpeed = data.IfAutoSpeed ? data.SpeedScaler : Railway.theRailway?.SpeedForward ?? data.SpeedScaler;
         bezierMover = new BezierMover(data.BezierPoints ?? []);
-        anim = SceneObject.GetComponentInChildren<ClipPlayer>();
+        // Its model is hidden from the last reset: the search includes it, or a reused barrel loses its clip.
+        anim = SceneObject.GetComponentInChildren<ClipPlayer>(true);
         model = Transform.Find(ModelNode)?.SceneObject;
         model?.SetActive(false);
     }
