@@ -136,6 +136,7 @@ public sealed class ContentBuild
                 problems.Add(new Problem(source.Path, (int)exception.Start.Line, (int)exception.Start.Column, exception.Message));
             }
         }
+        foreach (var (source, entries) in compiled) problems.AddRange(BrushTemplateCheck.Check(source, entries));
         notes.AddRange(compiler.Notes);
         var assetCount = compiled.Sum(c => c.Entries.Count);
         if (problems.Count > 0 || outFolder is null) return new BuildResult(problems, notes, assetCount, reused, 0);

@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Awards;
 /// A whole crown revealed only if the role has gathered enough crown fragments by the time it comes near. Once the
 /// role is past it, it clears the run's count, so that the next group of fragments starts from zero.
 /// </summary>
+[TemplateChildren("model", "particle")]
 public class CrownFromFragment : BaseAward
 {
     public struct AwardData

@@ -10,6 +10,7 @@ using Tavrel.Game.Rails;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A hidden barrel that the railway carriage knocks loose: it shows itself and rolls its path until the end.</summary>
+[TemplateChildren("model")]
 public sealed class FreeMoveBarrelEnemy : BaseEnemy
 {
     public const string ModelNode = "model";

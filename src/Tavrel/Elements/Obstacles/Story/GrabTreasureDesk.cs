@@ -5,6 +5,7 @@ using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Event
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A desk whose treasure box vanishes when the thief grabs the treasure.</summary>
+[TemplateChildren("treasureBox")]
 public sealed class GrabTreasureDesk : BaseEnemy
 {
     public static string NodeTreasureBox = "treasureBox";
