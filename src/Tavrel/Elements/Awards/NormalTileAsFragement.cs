@@ -2,6 +2,7 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Rendering;
 using Tavrel.Game.Run.Events;
 using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
@@ -89,7 +90,7 @@ public sealed class NormalTileAsFragement : BaseTile
     {
         if (e is not GainedDropEventArgs { m_dropData.m_type: DropType.TRIGGERFRAGMENT }) return;
         m_currentFragment++;
-        if (commonState != CommonState.Active || !m_data.m_operatorType.Passes(m_currentFragment, m_data.m_needFragmentCount)) return;
+        if (commonState != CommonState.Active || !m_data.m_operatorType.Holds(m_currentFragment, m_data.m_needFragmentCount)) return;
         SetRenderer(m_renderers, true);
         StopListeningForCollectionEvents();
     }

@@ -1,5 +1,6 @@
 using Tavrel.Elements;
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;

@@ -1,5 +1,6 @@
 using Tavrel.Elements;
 using Tavrel.Elements.Awards;
+using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;

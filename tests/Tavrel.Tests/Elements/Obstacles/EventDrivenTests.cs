@@ -6,6 +6,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.References;
+using Tavrel.Game.Couple;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level;

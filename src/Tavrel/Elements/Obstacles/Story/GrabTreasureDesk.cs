@@ -1,5 +1,5 @@
 using Tavrel.Engine.Scene;
-using Tavrel.Game.Run.Events;
+using Tavrel.Game.Couple;
 using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
 namespace Tavrel.Elements.Obstacles;
