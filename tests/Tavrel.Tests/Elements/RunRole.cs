@@ -153,6 +153,9 @@ public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IFragmentRole,
     {
         if (!collected.Add(uuid)) return;
         Counts[kind] = Counts.GetValueOrDefault(kind) + number;
+        // The run keeps its fragment counts apart, for the awards made of them.
+        if (kind == "crownFragment") GainedCrownFragment += number;
+        if (kind == "diamondFragment") GainedDiamondFragment += number;
     }
 
     /// <summary>Bytes written as hex pairs, spaces allowed: the stored form of a record, as a level table holds it.</summary>

@@ -147,6 +147,7 @@ public sealed class ContentBuild
                 problems.Add(new Problem(source.Path, (int)exception.Start.Line, (int)exception.Start.Column, exception.Message));
             }
         }
+        foreach (var (source, entries) in compiled) problems.AddRange(BrushTemplateCheck.Check(source, entries));
         notes.AddRange(compiler.Notes);
         if (levels.Count > 0 && problems.Count == 0) reused += CompileLevels(levels, build, cache, compiled, sources);
         var assetCount = compiled.Sum(c => c.Entries.Count);

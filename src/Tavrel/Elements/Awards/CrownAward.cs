@@ -10,6 +10,7 @@ namespace Tavrel.Elements.Awards;
 /// A crown: it waits, comes alive and spins as the role nears, and is collected once on contact. The other plain
 /// awards are this one crediting something else (<see cref="Gain"/>).
 /// </summary>
+[TemplateChildren("model")]
 public class CrownAward : BaseAward
 {
     // The idle clip that a trigger play starts from its beginning.

@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Awards;
 /// A whole crown revealed only if the role has gathered enough crown fragments by the time it comes near. Once the
 /// role is past it, it clears the run's count, so that the next group of fragments starts from zero.
 /// </summary>
+[TemplateChildren("model", "particle")]
 public class CrownFromFragment : BaseAward
 {
     public struct AwardData
@@ -74,7 +75,8 @@ public class CrownFromFragment : BaseAward
     {
         base.Initialize();
         commonState = CommonState.None;
-        anim = SceneObject.GetComponentInChildren<ClipPlayer>();
+        // The model is still hidden from the last reset: the search must include it, or a reused award loses its clip.
+        anim = SceneObject.GetComponentInChildren<ClipPlayer>(true);
         model = Transform.Find("model");
         particle = Transform.Find("particle");
         // Hidden until revealed; the map shows the collider again, but a touch finds the model hidden.

@@ -17,6 +17,7 @@ namespace Tavrel.Elements.Awards;
 /// A crown the thief companion drops for the role: hidden in place until the companion touches it, it then shows
 /// itself and travels an authored path, spinning, until the role collects it.
 /// </summary>
+[TemplateChildren("award", "award/model", "award/effect", "trigger")]
 public class FreeMoveCrownByCouple : BaseAward
 {
     public const string ModelNode = "model";

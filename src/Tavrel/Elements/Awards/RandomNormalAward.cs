@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Awards;
 /// A crown or diamond whose placement varies from attempt to attempt: it shows the variant its random-animation
 /// trigger picked, offset from where it was placed, and spins once the variant has started.
 /// </summary>
+[TemplateChildren("model")]
 public abstract class RandomNormalAward : BaseAward
 {
     public const string NodeModelStr = "model";

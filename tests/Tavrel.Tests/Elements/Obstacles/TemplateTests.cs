@@ -1,4 +1,5 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Math;
@@ -48,22 +49,38 @@ public sealed class TemplateTests(BuiltContent content) : Tavrel.Tests.Level.Lev
         Assert.True(store.Mount(content.Output));
         var template = store.LoadNow<SceneObject>(Tavrel.Flow.Assets.AssetUtility.GetResBrushesAsset("Brush/" + kind + "/" + className));
         Assert.NotNull(template);
-        // Ten classes have no brush of their own; levels name them through a brush of another class's path.
+        // Ten classes have no brush; their templates follow the path rule, for the levels and trials that place them.
         Assert.Equal(!Brushless.Contains(className), BrushsManager.IdsOfClass(kind, className).Count > 0);
 
         LevelRole.Current = role;
-        // Random pieces name a trigger the test level lacks; they say so and stay inert.
-        ExpectErrors = className.StartsWith("Random", StringComparison.Ordinal);
+        // Random pieces show what their trigger picks; a stand-in picks the first variant.
+        var findTrigger = RandomVariant.FindTrigger;
+        RandomVariant.FindTrigger = static _ => new FirstVariant();
+        try
+        {
+            Trial(type, template);
+        }
+        finally
+        {
+            RandomVariant.FindTrigger = findTrigger;
+        }
+    }
+
+    void Trial(Type type, SceneObject template)
+    {
         var grid = new SceneObject("Grid");
         var copy = EngineObject.Instantiate(template, grid.Transform);
         copy.Transform.Position = new Vector3(10.5f, 0f, Z);
         var element = (BaseElement)copy.AddComponent(type);
         element.groupTransform = grid.Transform;
         ElementDefaults.Apply(element);
+        GiveVariants(element);
         element.colider = copy.Transform.Find("collider")?.SceneObject;
 
+        var traces = new List<string>[2];
         for (var placement = 0; placement < 2; placement++)
         {
+            trace = traces[placement] = [];
             element.Initialize();
             element.colider?.SetActive(true);
             element.LateInitialize();
@@ -93,6 +110,40 @@ public sealed class TemplateTests(BuiltContent content) : Tavrel.Tests.Level.Lev
             Assert.Equal(new Vector3(10.5f, 0f, Z), element.Transform.Position);
             role.Reset();
         }
+        // A reused object behaves as a new one: the same poses, visibility and state at the same distances.
+        for (var i = 0; i < traces[0].Count; i++) Assert.Equal(traces[0][i], traces[1][i]);
+    }
+
+    List<string> trace = [];
+
+    sealed class FirstVariant : IRandomChoice
+    {
+        public int SelectIndex => 0;
+    }
+
+    // The random records have a byte form only, so their variants come from the level, here from the test.
+    static void GiveVariants(BaseElement element)
+    {
+        if (element is RandomAnimEnemy enemy)
+            enemy.data.RandomItems = [new RandomAnimEnemy.RandomItem { ItemDeltaPosX = 1f, IfShow = true, ItemAnim = "anim01", BeginDistance = -6f }];
+        if (element is Tavrel.Elements.Awards.RandomNormalAward award)
+            award.data.RandomItems = [new Tavrel.Elements.Awards.RandomNormalAward.RandomItem { ItemPos = new Vector3(1f, 0f, 0f), IfShow = true, ItemAnim = "", BeginDistance = -6f }];
+    }
+
+    static string Pose(BaseElement element)
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append(element.commonState).Append(' ');
+        Append(text, element.Transform);
+        return text.ToString();
+    }
+
+    static void Append(System.Text.StringBuilder text, Transform node)
+    {
+        var p = node.Position;
+        text.Append(node.SceneObject.Name).Append(node.SceneObject.ActiveSelf ? '+' : '-')
+            .Append(System.FormattableString.Invariant($"({p.X:0.###},{p.Y:0.###},{p.Z:0.###}) "));
+        foreach (var child in node.Children) Append(text, child);
     }
 
     void Frame(BaseElement element, float distance)
@@ -100,5 +151,6 @@ public sealed class TemplateTests(BuiltContent content) : Tavrel.Tests.Level.Lev
         role.Position = new Vector3(10.5f, 0f, Z + distance);
         Runtime.Step();
         element.UpdateElement();
+        trace.Add(distance + ": " + Pose(element));
     }
 }

@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An obstacle hidden until the role comes within a show distance, played at a begin distance and rewound at the
 /// reset distance: three steps, never two at once.
 /// </summary>
+[TemplateChildren("model", "triggerPoint", "showPoint")]
 public sealed class AnimEffectShowEnemy : BaseEnemy
 {
     public struct EnemyData

@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An obstacle that plays its clip, a little faster than authored, when the run starts, while the tint of its lines
 /// fades from full to none over the clip's length from its placement on.
 /// </summary>
+[TemplateChildren("model/line")]
 public sealed class AnimEnemyPlayByEvnet : BaseEnemy
 {
     public static string LinePart = "model/line";

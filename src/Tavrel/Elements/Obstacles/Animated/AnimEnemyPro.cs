@@ -11,6 +11,7 @@ namespace Tavrel.Elements.Obstacles;
 /// (or when the run starts), its particles honour the quality tier, and it keeps its clip across both kinds of
 /// revive.
 /// </summary>
+[TemplateChildren("triggerPoint")]
 public sealed class AnimEnemyPro : ProClipEnemy, IRebirth
 {
     public struct EnemyData

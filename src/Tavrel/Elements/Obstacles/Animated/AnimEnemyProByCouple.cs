@@ -7,6 +7,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An animated obstacle of the thief levels whose clip is started by the companion instead of the role, and only
 /// while the companion carries the treasure chest.
 /// </summary>
+[TemplateChildren("triggerPoint")]
 public sealed class AnimEnemyProByCouple : ProClipEnemy
 {
     public struct EnemyData

@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An obstacle for stretches where the railway reverses: three clips in turn, each when the role passes its own
 /// trigger point, the first and third running forward, the second running back.
 /// </summary>
+[TemplateChildren("begin/b_point0", "begin/b_point1", "begin/b_point2")]
 public sealed class AnimThreeEnemy : BaseEnemy
 {
     public const int AnimCount = 3;

@@ -82,9 +82,11 @@ public sealed class AnimatorEnemy : BaseEnemy
         if (effectChild is { } effect && effect.SceneObject.ActiveSelf && ParentDistance() >= backwardDisntace) effect.SceneObject.SetActive(false);
     }
 
+    /// <summary>The animator goes back to its first state: a reused obstacle must not stand in the state it last ran.</summary>
     public override void ResetElement()
     {
         base.ResetElement();
+        if (m_animator?.Controller is { DefaultState.Length: > 0 } controller) m_animator.Play(controller.DefaultState, 0, 0f);
         m_isCanDistance = true;
         effectChild?.SceneObject.SetActive(true);
         StopParticle();

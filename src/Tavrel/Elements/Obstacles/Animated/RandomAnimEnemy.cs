@@ -10,6 +10,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An obstacle that shows the variant a random-animation trigger chose for this attempt: whether its model shows,
 /// how far to the side it stands, which clip it plays and at which distance.
 /// </summary>
+[TemplateChildren("model")]
 public sealed class RandomAnimEnemy : BaseEnemy
 {
     public const string NodeModelStr = "model";

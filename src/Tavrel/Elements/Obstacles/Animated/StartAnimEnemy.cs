@@ -1,6 +1,7 @@
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Couple;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Run.Events;
 using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;

@@ -6,6 +6,7 @@ using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Event
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>The star over the start: it hangs in a loop from placement and departs once when the opening scene begins.</summary>
+[TemplateChildren("model")]
 public sealed class BeginStarEffect : BaseEnemy
 {
     const string DepartClip = "anim02";

@@ -6,6 +6,7 @@ using Tavrel.Engine.Time;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>An effect whose model's glow rises over a set time once the role passes a point, with its particles.</summary>
+[TemplateChildren("model", "triggerPoint")]
 public sealed class ChangeEmissionTrigger : BaseEnemy
 {
     public static readonly int EmissionId = ShaderProperty.Id("_Emmission");

@@ -4,6 +4,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A model that plays its clip and its particles once when the role touches it. Never harms.</summary>
+[TemplateChildren("model")]
 public sealed class CollidePerformTrigger : BaseEnemy
 {
     public float DebugPercent;

@@ -8,6 +8,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A harmless dandelion: it sways until the role comes close, then bursts into seeds that are switched off further on.</summary>
+[TemplateChildren("model")]
 public sealed class DandelionEnemy : BaseEnemy
 {
     public static string ModelPartName = "model";

@@ -11,6 +11,7 @@ namespace Tavrel.Elements.Obstacles;
 /// A stone that reacts to the role in two independent ways, each from its own distance: a clip with particles and
 /// sound, and a glow of its materials that blends over a span of distance. Both are undone at the reset distance.
 /// </summary>
+[TemplateChildren("mats", "triggerAnimPoint", "triggerEmissionPoint")]
 public sealed class InscriptionStoneEffect : BaseEnemy
 {
     public static string EmissionColorName = "_EmissionColor";

@@ -6,6 +6,7 @@ using Tavrel.Engine.Time;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A stone whose model glows up over a set time once the role reaches it, with its particles.</summary>
+[TemplateChildren("model")]
 public sealed class RockStarEffect : BaseEnemy
 {
     public static readonly int EmissionColorId = ShaderProperty.Id("_EmissionColor");

@@ -5,6 +5,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A jump, star or crown marker: its distance effect shows at a distance, its trigger effect at the role's touch.</summary>
+[TemplateChildren("model", "distanceEffect", "triggerPoint")]
 public sealed class TwoEffectTriggerPro : TwoEffectTrigger
 {
     public const string TriggerPointName = "triggerPoint";

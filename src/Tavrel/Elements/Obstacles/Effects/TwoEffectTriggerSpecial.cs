@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -10,6 +11,7 @@ namespace Tavrel.Elements.Obstacles;
 /// The jump marker of a swinging rope: touching its "beginTrigger" child shows the distance effect, touching its
 /// "activeTrigger" child switches to the trigger effect.
 /// </summary>
+[TemplateChildren("model", "distanceEffect", "beginTrigger", "activeTrigger")]
 public sealed class TwoEffectTriggerSpecial : TwoEffectTrigger, IBrushTrigger
 {
     public static string NodeBeginTrigger = "beginTrigger";

@@ -6,6 +6,7 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A gateway that waits, looping and sparkling, from its placement until the run starts, and then opens.</summary>
+[TemplateChildren("WaitingEffect", "OpenModel", "OpenEffect")]
 public sealed class DesertGateWay : BaseEnemy
 {
     /// <summary>The three clips and the two particle sets.</summary>

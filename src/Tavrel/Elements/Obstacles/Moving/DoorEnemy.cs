@@ -6,6 +6,7 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A door that swaps its closed model for the open one, with a burst, as the role comes near.</summary>
+[TemplateChildren("model1", "model2", "triggerPoint")]
 public sealed class DoorEnemy : BaseEnemy
 {
     public const string TriggerPointName = "triggerPoint";

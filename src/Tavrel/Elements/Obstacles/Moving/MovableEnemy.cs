@@ -14,6 +14,7 @@ namespace Tavrel.Elements.Obstacles;
 /// by the share of the path the railway's travel in that frame buys, so it ends after the same stretch of track at
 /// any speed.
 /// </summary>
+[TemplateChildren("model", "activeTriggerPoint", "destination")]
 public sealed class MovableEnemy : BaseEnemy
 {
     // The model has arrived once it is this close to the destination.

@@ -13,6 +13,7 @@ namespace Tavrel.Elements.Obstacles;
 /// and forward again, each driven by the role's distance to that stage's marker and only while the railway runs
 /// the stage's way.
 /// </summary>
+[TemplateChildren("path/p_point0", "path/p_point1", "path/p_point2", "path/p_point3", "begin/b_point0", "begin/b_point1", "begin/b_point2")]
 public sealed class MoveThreeEnemy : BaseEnemy
 {
     public const int PointCount = 3;

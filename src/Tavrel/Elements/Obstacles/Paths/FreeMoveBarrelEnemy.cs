@@ -10,6 +10,7 @@ using Tavrel.Game.Rails;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A hidden barrel that the railway carriage knocks loose: it shows itself and rolls its path until the end.</summary>
+[TemplateChildren("model")]
 public sealed class FreeMoveBarrelEnemy : BaseEnemy
 {
     public const string ModelNode = "model";
@@ -68,7 +69,8 @@ public sealed class FreeMoveBarrelEnemy : BaseEnemy
         commonState = CommonState.None;
         moveSpeed = data.IfAutoSpeed ? data.SpeedScaler : Railway.theRailway?.SpeedForward ?? data.SpeedScaler;
         bezierMover = new BezierMover(data.BezierPoints ?? []);
-        anim = SceneObject.GetComponentInChildren<ClipPlayer>();
+        // Its model is hidden from the last reset: the search includes it, or a reused barrel loses its clip.
+        anim = SceneObject.GetComponentInChildren<ClipPlayer>(true);
         model = Transform.Find(ModelNode)?.SceneObject;
         model?.SetActive(false);
     }

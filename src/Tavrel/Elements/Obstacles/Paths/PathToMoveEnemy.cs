@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// An obstacle whose model travels a smooth path in the element's own space, paced by time: its forward coordinate
 /// advances at a constant rate from the path's first point to its last, and the model is put on the path there.
 /// </summary>
+[TemplateChildren("model")]
 public sealed class PathToMoveEnemy : BaseEnemy
 {
     // Samples per authored point when the record asks for too few.

@@ -17,10 +17,13 @@ public static class RandomVariant
 
     static Color[] Twice(params Color[] six) => [.. six, .. six];
 
+    /// <summary>The live trigger of a uuid; a trial that places one element at a time may stand in for it.</summary>
+    public static Func<int, IRandomChoice?> FindTrigger { get; set; } = static uuid =>
+        MapController.Instance is { } map && map.TryGetElementByUUID<IRandomChoice>(uuid, out var trigger) ? trigger : null;
+
     public static int Pick(BaseElement element, int triggerUuid, int variantCount)
     {
-        IRandomChoice? trigger = null;
-        if (MapController.Instance?.TryGetElementByUUID(triggerUuid, out trigger) != true || trigger is null)
+        if (FindTrigger(triggerUuid) is not { } trigger)
         {
             Log.Error("Can not find trigger", element.SceneObject);
             return None;

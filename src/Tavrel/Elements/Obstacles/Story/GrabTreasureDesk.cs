@@ -1,10 +1,11 @@
 using Tavrel.Engine.Scene;
-using Tavrel.Game.Run.Events;
+using Tavrel.Game.Couple;
 using EventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A desk whose treasure box vanishes when the thief grabs the treasure.</summary>
+[TemplateChildren("treasureBox")]
 public sealed class GrabTreasureDesk : BaseEnemy
 {
     public static string NodeTreasureBox = "treasureBox";

@@ -7,6 +7,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A box that, touched by the role, makes every line receiver fade its line in and out over a stretch.</summary>
+[TemplateChildren("collider")]
 public sealed class RoleLineTrigger : BaseEnemy
 {
     public struct EnemyData

@@ -1,8 +1,8 @@
 using Tavrel.Framework.Events;
 
-namespace Tavrel.Game.Run.Events;
+namespace Tavrel.Game.Couple;
 
-/// <summary>The thief companion grabbed (or let go of) the treasure, at that moment of its animation.</summary>
+/// <summary>The thief's grab clip reached the moment it takes the chest (or lets it go).</summary>
 public sealed class ThiefGrabTreasureEventArgs : EventArgs<ThiefGrabTreasureEventArgs>
 {
     public bool IfGrab;
@@ -13,5 +13,5 @@ public sealed class ThiefGrabTreasureEventArgs : EventArgs<ThiefGrabTreasureEven
         return this;
     }
 
-    public override void OnRecycle() => IfGrab = false;
+    public override void OnRecycle() => IfGrab = true;
 }
