@@ -4,6 +4,7 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow.Assets;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Localization;
@@ -67,7 +68,11 @@ public sealed class PreloadProcedure : BaseProcedure, IDataTableVisitor
             if (!loaded) return;
         // The record is made over the loaded tables, once, and binds every link that reads it.
         var player = record ??= PlayerRecordWiring.Bind();
-        if (!player.BeginInit) player.Init();
+        if (!player.BeginInit)
+        {
+            ServiceWiring.BindRecord(player);
+            player.Init();
+        }
         if (!player.IsInited) return;
 
         GameTools.Instacne.GameAppInit();
