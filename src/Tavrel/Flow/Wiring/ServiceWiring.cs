@@ -1,8 +1,10 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Events;
+using Tavrel.Flow.Assets;
 using Tavrel.Flow.Links;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
+using Tavrel.Level.Map;
 using Tavrel.Services;
 using Tavrel.Services.Bridge;
 using Tavrel.Services.Broadcast;
@@ -12,7 +14,7 @@ using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 namespace Tavrel.Flow.Wiring;
 
 /// <summary>
-/// Binds the seams the flow code and the platform services read, other than the player record's (bound when the
+/// Binds the seams the flow code, the level map and the platform services read, other than the player record's (bound when the
 /// tables are in), and makes the objects the native side answers to. The bootstrap calls it on its first frame.
 /// </summary>
 public static class ServiceWiring
@@ -24,6 +26,8 @@ public static class ServiceWiring
         ServiceHost.Shop = new ShopCatalog();
         ServiceHost.Views = new PurchaseViews();
         ServiceHost.Tunables = new GameCommonAdTunables();
+        // The level map names brush templates by their resource path; the asset rules turn it into the bundle key.
+        MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
         PluginManager.AttributionStarted -= OnAttributionStarted;
         PluginManager.AttributionStarted += OnAttributionStarted;
         ServiceBridges.CreateAll();
