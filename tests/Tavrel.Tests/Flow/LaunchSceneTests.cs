@@ -74,6 +74,24 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     }
 
     [Fact]
+    public void The_loading_bar_fills_in_its_slices_on_the_way_to_the_menu()
+    {
+        var host = Boot();
+        var shown = new List<float>();
+        host.RunUntil(() =>
+        {
+            if (CurrentProcedure() is SwitchSceneProcedure { Progress: var progress } && (shown.Count == 0 || shown[^1] != progress)) shown.Add(progress);
+            return CurrentProcedure() is MenuProcedure;
+        }, MaxFrames);
+
+        // Nothing to unload (20 %); the scene and the menu's forms follow within frames of each other here, and the
+        // bar never goes back.
+        Assert.Equal([0f, 0.2f], shown.Take(2), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        for (var i = 1; i < shown.Count; i++) Assert.True(shown[i] > shown[i - 1], string.Join(", ", shown));
+        Assert.Equal(1f, shown[^1], 1e-4f);
+    }
+
+    [Fact]
     public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
     {
         var host = Boot();
