@@ -7,8 +7,8 @@ using Tavrel.Framework.Utility;
 namespace Tavrel.UI;
 
 /// <summary>
-/// The logic of the start-up showcase's forms: it lifts its canvas to the depth its group gives it, so that the
-/// newer form is drawn in front, and fills its texts from the loaded dictionary when it opens.
+/// The logic of the content builder's sample form (forms/demo-panel): it lifts its canvas to the depth its group
+/// gives it, so that the newer form is drawn in front, and fills its texts from the loaded dictionary when it opens.
 /// </summary>
 public sealed class ShowcaseForm : UIFormLogic
 {

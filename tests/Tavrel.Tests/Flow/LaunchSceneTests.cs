@@ -5,6 +5,7 @@ using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Input;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -15,7 +16,9 @@ using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
+using Tavrel.UI.Base;
 using Tavrel.UI.Builtin;
+using Tavrel.UI.Dialogs;
 
 namespace Tavrel.Tests.Flow;
 
@@ -71,6 +74,24 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     }
 
     [Fact]
+    public void The_loading_bar_fills_in_its_slices_on_the_way_to_the_menu()
+    {
+        var host = Boot();
+        var shown = new List<float>();
+        host.RunUntil(() =>
+        {
+            if (CurrentProcedure() is SwitchSceneProcedure { Progress: var progress } && (shown.Count == 0 || shown[^1] != progress)) shown.Add(progress);
+            return CurrentProcedure() is MenuProcedure;
+        }, MaxFrames);
+
+        // Nothing to unload (20 %); the scene and the menu's forms follow within frames of each other here, and the
+        // bar never goes back.
+        Assert.Equal([0f, 0.2f], shown.Take(2), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        for (var i = 1; i < shown.Count; i++) Assert.True(shown[i] > shown[i - 1], string.Join(", ", shown));
+        Assert.Equal(1f, shown[^1], 1e-4f);
+    }
+
+    [Fact]
     public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
     {
         var host = Boot();
@@ -86,6 +107,33 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
         // Until the level's scene ships, its load fails and the player is back in the menu rather than stuck.
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+    }
+
+    [Fact]
+    public void The_back_key_in_the_menu_asks_once_whether_to_quit_and_no_closes_the_question()
+    {
+        var host = Boot();
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        var dialogs = CommonDialogUtil.Instance;
+
+        Back(host);
+        Assert.True(host.RunUntil(() => dialogs.Form is not null, 60), Log);
+        Back(host);
+        host.Run(10);
+        Assert.Single(Mod.UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonDialogForm);
+
+        dialogs.Form!.GetController().OnNoBtnClick(dialogs.Form.SceneObject);
+        host.Run(10);
+        Assert.False(dialogs.IsOpenDialog());
+        Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    static void Back(HeadlessHost host)
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        host.Run(1);
+        GameInput.Keys.Set(Key.Escape, false);
+        host.Run(1);
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         tunables.Restore();
         Tavrel.Flow.Links.FlowLinks.Reset();
         Tavrel.Services.ServiceHost.Reset();
+        Tavrel.Level.Map.MapController.BrushAssetPath = static path => path;
         GC.SuppressFinalize(this);
     }
 }

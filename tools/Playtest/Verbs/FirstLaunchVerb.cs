@@ -49,8 +49,13 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             if (e is UIMod.OpenSuccessEventArgs { UIForm: { } form }) forms.Add(((int)Mod.UI.GetUIFormId(form)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         var subscribed = false;
+        var pictured = new HashSet<string>();
         var settled = run.RunUntil(() =>
         {
+            // One picture of each screen on the road: the start-up dialog, then the loading form once it is up.
+            if (GameRun.Current is PreloadProcedure && pictured.Add("dialog")) run.Picture($"first-launch-{name}-dialog");
+            if (Mod.Get(ModSlot.UI) is { IsAlive: true } && Mod.UI.GetUIForm(UIFormId.LoadingForm) is not null && pictured.Add("loading"))
+                run.Picture($"first-launch-{name}-loading");
             // The registry outlives a restart: only the new event module counts. It exists before any form can open.
             if (!subscribed && Mod.Get(ModSlot.Event) is { IsAlive: true })
             {

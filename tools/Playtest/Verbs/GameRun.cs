@@ -1,4 +1,5 @@
 using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Text;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
@@ -36,6 +37,8 @@ public sealed class GameRun : IDisposable
         {
             shots.Create();
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
+            // Pictures show real glyphs and icons, rasterised at the picture's scale.
+            DesktopText.Install(window.PixelsPerLogicalPixel);
         }
         return new GameRun(session, window, shots);
     }

@@ -4,6 +4,7 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow.Assets;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Config;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Localization;
@@ -23,7 +24,7 @@ namespace Tavrel.Flow.Procedures;
 /// application's start-up work and names the first scene: the tutorial level for a new player, else the menu.
 /// A table that cannot be read stops the road at an alert that names it.
 /// </summary>
-public sealed class PreloadProcedure : BaseProcedure, IDataTableVisitor
+public sealed partial class PreloadProcedure : BaseProcedure, IDataTableVisitor
 {
     public const string ShaderVariantsName = "ShaderVariants";
     public const string TableFailedKey = "Startup.TableFailed";
@@ -67,7 +68,11 @@ public sealed class PreloadProcedure : BaseProcedure, IDataTableVisitor
             if (!loaded) return;
         // The record is made over the loaded tables, once, and binds every link that reads it.
         var player = record ??= PlayerRecordWiring.Bind();
-        if (!player.BeginInit) player.Init();
+        if (!player.BeginInit)
+        {
+            ServiceWiring.BindRecord(player);
+            player.Init();
+        }
         if (!player.IsInited) return;
 
         GameTools.Instacne.GameAppInit();
@@ -139,45 +144,5 @@ public sealed class PreloadProcedure : BaseProcedure, IDataTableVisitor
             if (asset is ShaderVariantCollection collection) collection.WarmUp();
             if (asset is not null) Mod.Resource.UnloadAsset(asset);
         }, null);
-    }
-
-    void OnLoaded(object? sender, EventArgs e)
-    {
-        var name = e switch
-        {
-            DataTableMod.SuccessEventArgs table => table.AssetName,
-            ConfigMod.SuccessEventArgs config => config.AssetName,
-            LocalizationMod.SuccessEventArgs dictionary => dictionary.AssetName,
-            _ => null,
-        };
-        if (name is not null && loadedFlag.ContainsKey(name)) loadedFlag[name] = true;
-    }
-
-    void OnTableFailure(object? sender, EventArgs e)
-    {
-        var failure = (DataTableMod.FailureEventArgs)e;
-        Fail($"Can not load data table '{failure.AssetName}' with error message '{failure.Message}'.", failure.AssetName);
-    }
-
-    void OnConfigFailure(object? sender, EventArgs e)
-    {
-        var failure = (ConfigMod.FailureEventArgs)e;
-        Fail($"Can not load config '{failure.AssetName}' with error message '{failure.Message}'.", failure.AssetName);
-    }
-
-    void OnDictionaryFailure(object? sender, EventArgs e)
-    {
-        var failure = (LocalizationMod.FailureEventArgs)e;
-        Fail($"Can not load dictionary '{failure.AssetName}' with error message '{failure.Message}'.", failure.AssetName);
-    }
-
-    // Waiting on would leave the loading text up for ever: the player learns which data is missing and may quit.
-    void Fail(string message, string? assetName)
-    {
-        if (assetName is null || !loadedFlag.ContainsKey(assetName)) return;
-        Log.Error(message);
-        if (failed) return;
-        failed = true;
-        StartupAlert.ShowQuit(StartupAlert.Text(TableFailedKey, Path.GetFileNameWithoutExtension(assetName)));
     }
 }
