@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tavrel.DevTools;
 using Tavrel.Elements;
+using Tavrel.Engine.Input;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
@@ -30,6 +31,14 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
 
     // The result page would open this long after a death; the run is over by then.
     const int AfterEndFrames = 90;
+
+    // Where along the level the pause and the host's stall come, and how long each lasts.
+    const float PauseShare = 0.3f;
+    const float StallShare = 0.6f;
+    const int PauseSteps = 60;
+
+    // A host that stalled for 250 ms catches up with this many steps at once, drawing only the last.
+    const int StallSteps = 15;
 
     // With revives, the role is run off the road this far past each revive point.
     const float DieAfterPoint = 6f;
@@ -90,9 +99,22 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         game.RebirthViewDue += OnRebirthViewDue;
         Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
         var ended = -1;
+        var (paused, stalled) = (false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
             var role = game.m_ball;
+            // Once along the way the player pauses with the back key and resumes, and once the host stalls.
+            var z = role?.Transform.Position.Z ?? 0f;
+            if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
+            {
+                paused = true;
+                PauseAndResume(game);
+            }
+            if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
+            {
+                stalled = true;
+                run(StallSteps);
+            }
             if (dying) finger.Aside();
             else if (!idle) finger.Steer(game);
             if (role is not null) shots?.Check(role.Transform.Position.Z);
@@ -126,6 +148,20 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;
+    }
+
+    static int LevelRows => MapController.Instance?.GetLevelLength() ?? 0;
+
+    // The back key pauses the run; the pause form's resume button fires the resume event a second later.
+    void PauseAndResume(GameController game)
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        run(1);
+        GameInput.Keys.Set(Key.Escape, false);
+        run(PauseSteps);
+        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the back key did not pause the run");
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResumeEventArgs>());
+        run(1);
     }
 
     // The world z of each revive point the level recorded, in the order the road reaches them.
