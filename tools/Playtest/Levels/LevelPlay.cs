@@ -164,6 +164,24 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         run(1);
     }
 
+    /// <summary>What the play came to, as the report prints it.</summary>
+    public readonly record struct Outcome(bool Won, int Progress, int Diamonds, int Crowns, int Revives, double MusicDriftMs);
+
+    public Outcome Result => new(Won, Progress, Diamonds, Crowns, Revives, MusicDriftMs);
+
+    /// <summary>
+    /// After a run ended, the result page's retry: the level from its start, played along the route. It must go as a
+    /// first run would; the gains are counted afresh.
+    /// </summary>
+    public void Retry(LevelRoute route)
+    {
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResetEventArgs>());
+        run(1);
+        (Won, Diamonds, Crowns) = (false, 0, 0);
+        gained.Clear();
+        Play(route, idle: false);
+    }
+
     // The world z of each revive point the level recorded, in the order the road reaches them.
     static List<float> RevivePointZs(LevelRoute route)
     {
