@@ -22,7 +22,7 @@ namespace Tavrel.Playtest.Levels;
 /// event begins the run, and a finger steers along the level's route (or rests, when idle) until the run is won or
 /// lost. It measures what the level verb reports: gains, progress, step times and allocations.
 /// </summary>
-public sealed class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
+public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
 {
     const int StartFrameLimit = 600;
 
@@ -80,7 +80,6 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         return true;
     }
 
-    /// <summary>Plays from the start button to the end of the run; steering along the route unless idle.</summary>
     /// <summary>
     /// Plays from the start button to the end of the run, steering along the route unless idle. With
     /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
@@ -148,49 +147,6 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;
-    }
-
-    static int LevelRows => MapController.Instance?.GetLevelLength() ?? 0;
-
-    // The back key pauses the run; the pause form's resume button fires the resume event a second later.
-    void PauseAndResume(GameController game)
-    {
-        GameInput.Keys.Set(Key.Escape, true);
-        run(1);
-        GameInput.Keys.Set(Key.Escape, false);
-        run(PauseSteps);
-        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the back key did not pause the run");
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResumeEventArgs>());
-        run(1);
-    }
-
-    /// <summary>What the play came to, as the report prints it.</summary>
-    public readonly record struct Outcome(bool Won, int Progress, int Diamonds, int Crowns, int Revives, double MusicDriftMs);
-
-    public Outcome Result => new(Won, Progress, Diamonds, Crowns, Revives, MusicDriftMs);
-
-    /// <summary>
-    /// After a run ended, the result page's retry: the level from its start, played along the route. It must go as a
-    /// first run would; the gains are counted afresh.
-    /// </summary>
-    public void Retry(LevelRoute route)
-    {
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResetEventArgs>());
-        run(1);
-        (Won, Diamonds, Crowns) = (false, 0, 0);
-        gained.Clear();
-        Play(route, idle: false);
-    }
-
-    // The world z of each revive point the level recorded, in the order the road reaches them.
-    static List<float> RevivePointZs(LevelRoute route)
-    {
-        var zs = new List<float>();
-        if (LevelResources.theResource?.m_originRebirthData is OriginRebirthData data)
-            foreach (var row in data.m_originRebirthDatas)
-                foreach (var point in row.m_rowValues) zs.Add(point.m_locationData.m_position.z);
-        zs.Sort();
-        return zs;
     }
 
     void Step()
