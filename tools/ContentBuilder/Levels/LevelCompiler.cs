@@ -29,6 +29,9 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
     public List<AssetEntry> Compile(Source source)
     {
         var plan = new LevelReader(build.Map, source.Path).Read(source.Document!);
+        if (LevelOffers.Mismatch(build, plan) is { } mismatch) throw Fault(source.Document!.Get("level")!, source.Path, mismatch);
+        foreach (var other in build.Sources.Values)
+            if (other.Path == "tables/Levels_levelTable.csv") build.Used(source, other);
         var errors = new List<string>();
         void OnLogged(LogLevel level, string message)
         {

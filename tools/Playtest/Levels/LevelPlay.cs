@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tavrel.DevTools;
 using Tavrel.Elements;
+using Tavrel.Engine.Input;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
@@ -22,7 +23,7 @@ namespace Tavrel.Playtest.Levels;
 /// event begins the run, and a finger steers along the level's route (or rests, when idle) until the run is won or
 /// lost. It measures what the level verb reports: gains, progress, step times and allocations.
 /// </summary>
-public sealed class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
+public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
 {
     const int StartFrameLimit = 600;
 
@@ -31,6 +32,14 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
 
     // The result page would open this long after a death; the run is over by then.
     const int AfterEndFrames = 90;
+
+    // Where along the level the pause and the host's stall come, and how long each lasts.
+    const float PauseShare = 0.3f;
+    const float StallShare = 0.6f;
+    const int PauseSteps = 60;
+
+    // A host that stalled for 250 ms catches up with this many steps at once, drawing only the last.
+    const int StallSteps = 15;
 
     // With revives, the role is run off the road this far past each revive point.
     const float DieAfterPoint = 6f;
@@ -72,7 +81,6 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         return true;
     }
 
-    /// <summary>Plays from the start button to the end of the run; steering along the route unless idle.</summary>
     /// <summary>
     /// Plays from the start button to the end of the run, steering along the route unless idle. With
     /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
@@ -91,9 +99,22 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         game.RebirthViewDue += OnRebirthViewDue;
         Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
         var ended = -1;
+        var (paused, stalled) = (false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
             var role = game.m_ball;
+            // Once along the way the player pauses with the back key and resumes, and once the host stalls.
+            var z = role?.Transform.Position.Z ?? 0f;
+            if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
+            {
+                paused = true;
+                PauseAndResume(game);
+            }
+            if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
+            {
+                stalled = true;
+                run(StallSteps);
+            }
             if (dying) finger.Aside();
             else if (!idle) finger.Steer(game);
             if (role is not null) shots?.Check(role.Transform.Position.Z);
@@ -127,17 +148,6 @@ public sealed class LevelPlay(PlaytestSession session, Action<int> run, int leve
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;
-    }
-
-    // The world z of each revive point the level recorded, in the order the road reaches them.
-    static List<float> RevivePointZs(LevelRoute route)
-    {
-        var zs = new List<float>();
-        if (LevelResources.theResource?.m_originRebirthData is OriginRebirthData data)
-            foreach (var row in data.m_originRebirthDatas)
-                foreach (var point in row.m_rowValues) zs.Add(point.m_locationData.m_position.z);
-        zs.Sort();
-        return zs;
     }
 
     void Step()

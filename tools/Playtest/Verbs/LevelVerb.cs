@@ -10,8 +10,9 @@ using Tavrel.Playtest.Levels;
 namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
-/// Enters a level directly and plays it through the pointer alone: along its authored route, or idle (never
-/// steering, which must die). Deaths stay on. One line per level: won, progress, gains against what the level offers,
+/// Enters a level directly and plays it through the pointer alone: along its authored route (with a pause and a host
+/// stall on the way), or idle (never steering, which must die; the retry after that death must then win along the
+/// route like a first run). Deaths stay on. One line per level: won, progress, gains against what the level offers,
 /// revives, errors, step times and allocations; with --shots also pictures of the start, middle and end.
 /// </summary>
 public sealed class LevelVerb : IPlaytestVerb
@@ -59,6 +60,7 @@ public sealed class LevelVerb : IPlaytestVerb
         var report = new Report().Add("level", level);
         var play = new LevelPlay(session, run, int.TryParse(level, out var levelId) ? levelId : 0);
         var ok = false;
+        LevelPlay.Outcome result = default;
         try
         {
             var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
@@ -67,6 +69,7 @@ public sealed class LevelVerb : IPlaytestVerb
             {
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
                 play.Play(route, idle, revives, pictures);
+                result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
                 if (play.MusicDriftMs > MaxMusicDriftMs)
@@ -74,16 +77,17 @@ public sealed class LevelVerb : IPlaytestVerb
                     ok = false;
                     session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
                 }
+                if (idle) RetryAfterDeath(play, route, session);
                 if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
                 {
                     ok = false;
                     session.Errors.Add($"{play.Revives} revives taken at {play.RevivePoints} revive points");
                 }
             }
-            report.Add("won", play.Won).Add("progress", (long)play.Progress)
-                .Add("diamonds", (long)play.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
-                .Add("crowns", (long)play.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)play.Revives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+            report.Add("won", result.Won).Add("progress", (long)result.Progress)
+                .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
+                .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
+                .Add("revives", (long)result.Revives).Add("errors", session.Errors).Add("musicDriftMs", result.MusicDriftMs)
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
             // Drawing, every step is a drawn frame: its time is the frame's.
@@ -97,6 +101,14 @@ public sealed class LevelVerb : IPlaytestVerb
             window?.Dispose();
         }
         return ok && session.Errors.Count == 0;
+    }
+
+    // A retry after the idle death goes as a first run: along the route it wins with everything.
+    static void RetryAfterDeath(LevelPlay play, LevelRoute route, PlaytestSession session)
+    {
+        play.Retry(route);
+        if (!play.Won || play.Diamonds != play.MaxDiamonds || play.Crowns != play.MaxCrowns)
+            session.Errors.Add("the retry after the death did not win with every diamond and crown, as a first run does");
     }
 
     static List<string> AllLevels(DirectoryInfo content)

@@ -93,6 +93,8 @@ public sealed partial class GameController
             runData.DieCount = 0;
             runData.ResetLevelData(null);
         }
+        // A retry from the start forgets the revive point of the run before.
+        ownOriginRebirth = null;
         ResetGame();
         m_baseLevel?.OnGameReset();
         SwitchState(GAMESTATE.Reset);

@@ -1,10 +1,12 @@
 using System.Collections;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow.Assets;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Resources;
 using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
@@ -25,6 +27,9 @@ public sealed class LevelSceneStart : Behaviour
     public bool IsReady { get; private set; }
 
     public static LevelSceneStart? Current { get; private set; }
+
+    /// <summary>The level's start values and lighting themes, for the run until a world theme controller provides them.</summary>
+    public TextAsset? WorldConfigure;
 
     /// <summary>The level's revive points, when it has any (the content builder records them).</summary>
     public TextAsset? OriginRebirth;
@@ -84,6 +89,12 @@ public sealed class LevelSceneStart : Behaviour
             });
         }
         while (pending > 0) yield return null;
+        if (TextAssets.TextOf(WorldConfigure) is { Length: > 0 } world)
+        {
+            var table = RecordJson.Read<WorldConfigureScriptTable>(world);
+            resources.m_worldConfigureTable = table;
+            GameController.StartInfoSource ??= () => (LevelResources.theResource?.m_worldConfigureTable as WorldConfigureScriptTable)?.m_worldStartInfo;
+        }
         map.LoadMapTable();
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
