@@ -91,7 +91,8 @@ public sealed class LevelSceneStart : Behaviour
         while (pending > 0) yield return null;
         if (TextAssets.TextOf(WorldConfigure) is { Length: > 0 } world)
         {
-            var table = RecordJson.Read<WorldConfigureScriptTable>(world);
+            var table = new WorldConfigureScriptTable();
+            RecordJson.Overwrite(world, table);
             resources.m_worldConfigureTable = table;
             GameController.StartInfoSource ??= () => (LevelResources.theResource?.m_worldConfigureTable as WorldConfigureScriptTable)?.m_worldStartInfo;
         }
