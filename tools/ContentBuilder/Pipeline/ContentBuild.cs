@@ -137,6 +137,7 @@ public sealed class ContentBuild
             }
         }
         notes.AddRange(compiler.Notes);
+        if (problems.Count == 0) problems.AddRange(BrushTemplateCheck.Check(compiled));
         var assetCount = compiled.Sum(c => c.Entries.Count);
         if (problems.Count > 0 || outFolder is null) return new BuildResult(problems, notes, assetCount, reused, 0);
         var written = new OutputWriter(outFolder, ReadBuildConfig()).Write(compiled.Select(c => (c.Source.Bundle, c.Entries)));

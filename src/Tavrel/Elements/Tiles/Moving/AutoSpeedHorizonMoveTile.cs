@@ -14,6 +14,7 @@ namespace Tavrel.Elements.Tiles.Moving;
 /// way shaped by a curve, and that stands on its target point exactly when the role passes that point. The two
 /// points are authored by placing "path/beginPoint" and "path/endPoint".
 /// </summary>
+[TemplateChildren(NodeBeginPoint, NodeEndPoint)]
 public sealed class AutoSpeedHorizonMoveTile : BaseTile
 {
     public const string NodeBeginPoint = "path/beginPoint";
