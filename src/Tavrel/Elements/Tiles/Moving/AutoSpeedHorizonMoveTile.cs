@@ -98,7 +98,8 @@ public sealed class AutoSpeedHorizonMoveTile : BaseTile
     {
         var r = InParentZ(LevelRole.Position);
         var t = InParentZ(data.TargetPos);
-        var b = (r - t) / data.CycleDistance + data.targetPercent * 0.5f;
+        // A cycle of no length has no trip: the traveller waits at its target share instead of dividing by zero.
+        var b = data.CycleDistance == 0f ? data.targetPercent * 0.5f : (r - t) / data.CycleDistance + data.targetPercent * 0.5f;
         var f = b - MathF.Floor(b);
         var w = f <= 0.5f ? 2f * f : 2f * (1f - f);
         Transform.Position = Vector3.Lerp(data.BeginPos, data.EndPos, Shape(w));
