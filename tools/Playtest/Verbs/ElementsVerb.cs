@@ -40,7 +40,7 @@ public sealed class ElementsVerb : IPlaytestVerb
             {
                 if (result.GetValue(only) is { } name && name != entry.ClassName) continue;
                 var before = session.Errors.Count;
-                var template = Load(session, entry.TemplateKey, out var reason);
+                var template = Load(session, entry.TemplateKeys, out var reason);
                 // A class no brush names is taken only when its template exists.
                 if (template is null && !entry.FromCatalogue)
                 {
@@ -63,11 +63,17 @@ public sealed class ElementsVerb : IPlaytestVerb
         return command;
     }
 
-    static SceneObject? Load(PlaytestSession session, string key, out string reason)
+    // The first of the class's templates that exists.
+    static SceneObject? Load(PlaytestSession session, List<string> keys, out string reason)
     {
-        var request = AssetStore.Main.LoadAsync<SceneObject>(key);
-        session.Host.RunUntil(() => request.IsDone, 600);
-        reason = request.Error;
-        return request.Result;
+        reason = "";
+        foreach (var key in keys)
+        {
+            var request = AssetStore.Main.LoadAsync<SceneObject>(key);
+            session.Host.RunUntil(() => request.IsDone, 600);
+            if (request.Result is { } template) return template;
+            reason = request.Error;
+        }
+        return null;
     }
 }
