@@ -1,52 +1,48 @@
 namespace Tavrel.ContentBuilder.Tests;
 
+/// <summary>A brush template is checked against its element class: the children it needs and its starting record.</summary>
 public sealed class BrushTemplateTests : IDisposable
 {
     readonly ContentFixture content = new();
 
     public void Dispose() => content.Dispose();
 
-    [Fact]
-    public void A_brush_template_that_lacks_a_child_its_class_needs_fails_the_build_naming_the_class()
+    // The glass root's brush template, with its four borders and a starting record.
+    const string Pane = """
+        key: Assets/_QelArt/Res/Brush/Tile/GlassRootTile.prefab
+        root:
+          name: Pane
+          components:
+            ElementDefaults: { Record: '{"EndDistance":6,"SpeedScaler":0.5}' }
+          children:
+            - name: model
+              children:
+                - { name: border1 }
+                - { name: border2 }
+                - { name: border3 }
+                - { name: border4 }
+        """;
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("border4", "the template of GlassRootTile lacks its child 'model/border4'")]
+    [InlineData("\"SpeedScaler\"", "the starting record of GlassRootTile has no field 'SpeedScalar'")]
+    public void A_brush_template_that_lacks_a_child_its_class_needs_or_names_no_field_of_its_record_fails_naming_the_class(string cut, string expected)
     {
-        content.Write("templates/door.yaml", """
-            key: Assets/_QelArt/Res/Brush/Enemy/DoorEnemy.prefab
-            root:
-              name: Door
-              children:
-                - name: model1
-                - name: triggerPoint
-            """);
-        content.Write("templates/crown.yaml", """
-            key: Assets/_QelArt/Res/Brush/Enemy/CrownAward.prefab
-            root:
-              name: Crown
-              children:
-                - name: model
-                  children:
-                    - name: effect
-            """);
-
-        var problem = Assert.Single(content.Build().Problems);
-
-        Assert.Equal("templates/door.yaml", problem.File);
-        Assert.Equal("DoorEnemy needs the child 'model2' in its template", problem.Message);
-    }
-
-    [Fact]
-    public void Nested_children_are_found_by_their_path_and_templates_outside_the_brush_rule_are_not_checked()
-    {
-        content.Write("templates/line.yaml", """
-            key: Assets/_QelArt/Res/Brush/Enemy/AnimEnemyPlayByEvnet.prefab
-            root:
-              name: Line
-              children:
-                - name: model
-                  children:
-                    - name: line
-            """);
-        content.Write("templates/loose.yaml", "root:\n  name: DoorEnemy\n");
-
-        Assert.Empty(content.Build().Problems);
+        var source = cut switch
+        {
+            "" => Pane,
+            "\"SpeedScaler\"" => Pane.Replace(cut, "\"SpeedScalar\"", StringComparison.Ordinal),
+            _ => Pane.Replace(cut, "lid", StringComparison.Ordinal),
+        };
+        var result = content.Write("templates/pane.yaml", source).Build(writeOutput: false);
+        if (expected.Length == 0)
+        {
+            Assert.True(result.Succeeded, string.Join("\n", result.Problems));
+            return;
+        }
+        var problem = Assert.Single(result.Problems);
+        Assert.Equal("templates/pane.yaml", Path.GetFileName(Path.GetDirectoryName(problem.File)) + "/" + Path.GetFileName(problem.File));
+        Assert.Equal(expected, problem.Message);
     }
 }

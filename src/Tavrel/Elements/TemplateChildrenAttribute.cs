@@ -1,11 +1,12 @@
 namespace Tavrel.Elements;
 
 /// <summary>
-/// The children (paths under the template's root) that an element class cannot work without. The content build
-/// checks every brush template of the class for them and names the class when one is missing.
+/// The children an element class looks for in its template: a path from the template's root ("model/state1"), or a
+/// bare name found anywhere below it. The content build checks every brush template of the class against them, so a
+/// template that lacks one fails the build and names the class instead of failing in play.
 /// </summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class TemplateChildrenAttribute(params string[] paths) : Attribute
+[AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
+public sealed class TemplateChildrenAttribute(params string[] children) : Attribute
 {
-    public string[] Paths { get; } = paths;
+    public IReadOnlyList<string> Children { get; } = children;
 }

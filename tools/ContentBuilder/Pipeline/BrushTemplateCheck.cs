@@ -1,49 +1,83 @@
-using System.Reflection;
 using System.Text.Json;
-using System.Text.RegularExpressions;
+using System.Text.Json.Nodes;
 using Tavrel.Elements;
 using Tavrel.Engine.Assets;
+using Tavrel.Flow.Assets;
 using Tavrel.Level.Brushes;
 
 namespace Tavrel.ContentBuilder.Pipeline;
 
 /// <summary>
-/// Brush templates against their element classes: a template under the brush asset rule whose class names children
-/// it cannot work without (<see cref="TemplateChildrenAttribute"/>) must have every one of them.
+/// Checks the templates that brushes place against their element classes: each child a class names with
+/// <see cref="TemplateChildrenAttribute"/> must be there, and the record a template starts its element from
+/// (<see cref="ElementDefaults"/>) may name only fields of the class's record. A fault names the class.
 /// </summary>
-public static partial class BrushTemplateCheck
+public static class BrushTemplateCheck
 {
-    [GeneratedRegex(@"^Assets/_QelArt/Res/Brush/(?:Tile|Enemy|Midground|TriggerBox|Trigger|Group)/(\w+)\.prefab$")]
-    private static partial Regex BrushKey();
-
-    public static IEnumerable<Problem> Check(Source source, IEnumerable<AssetEntry> entries)
+    public static List<Problem> Check(IEnumerable<(Source Source, List<AssetEntry> Entries)> compiled)
     {
-        foreach (var entry in entries)
+        var templates = new Dictionary<string, (Source Source, AssetEntry Entry)>(StringComparer.Ordinal);
+        foreach (var (source, entries) in compiled)
+            foreach (var entry in entries)
+                if (entry.Kind == AssetKind.Template) templates[entry.Key] = (source, entry);
+        var problems = new List<Problem>();
+        var seen = new HashSet<(string, Type)>();
+        foreach (var kind in (TileObjectType[])[TileObjectType.Tile, TileObjectType.Enemy, TileObjectType.Midground, TileObjectType.Trigger, TileObjectType.Group])
         {
-            if (entry.Kind != AssetKind.Template || BrushKey().Match(entry.Key) is not { Success: true } match) continue;
-            var className = match.Groups[1].Value;
-            if (ElementClasses.Find(className)?.GetCustomAttribute<TemplateChildrenAttribute>() is not { } required) continue;
-            var paths = PathsOf(entry.Data.Span);
-            foreach (var path in required.Paths)
-                if (!paths.Contains(path)) yield return new Problem(source.Path, 0, 0, $"{className} needs the child '{path}' in its template");
+            foreach (var brush in BrushsManager.GetBrushDatasByType(kind)!.Values)
+            {
+                var key = AssetUtility.GetResBrushesAsset(brush.m_resourcesPath);
+                if (brush.m_typeClass is not { } type || !templates.TryGetValue(key, out var found) || !seen.Add((key, type))) continue;
+                Check(type, found.Source.Path, JsonNode.Parse(found.Entry.Data.Span)!.AsObject(), problems);
+            }
         }
+        return problems;
     }
 
-    // The compiled tree is a flat list of objects, each naming its parent's index; the root's path is empty.
-    static HashSet<string> PathsOf(ReadOnlySpan<byte> data)
+    static void Check(Type type, string file, JsonObject graph, List<Problem> problems)
     {
-        using var document = JsonDocument.Parse(data.ToArray());
-        var objects = document.RootElement.GetProperty(GraphKeys.Objects);
-        var paths = new List<string>();
-        var result = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var item in objects.EnumerateArray())
+        var objects = graph[GraphKeys.Objects]!.AsArray();
+        var paths = new List<string>(objects.Count);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var node in objects)
         {
-            var name = item.GetProperty(GraphKeys.Name).GetString() ?? "";
-            var parent = item.TryGetProperty(GraphKeys.Parent, out var index) ? index.GetInt32() : -1;
-            var path = parent < 0 ? "" : paths[parent].Length == 0 ? name : paths[parent] + "/" + name;
-            paths.Add(path);
-            result.Add(path);
+            var name = (string)node![GraphKeys.Name]!;
+            var parent = node[GraphKeys.Parent] is { } index ? (int)index : -1;
+            paths.Add(parent < 0 ? "" : paths[parent].Length == 0 ? name : paths[parent] + "/" + name);
+            if (parent >= 0) names.Add(name);
         }
-        return result;
+        foreach (TemplateChildrenAttribute wanted in type.GetCustomAttributes(typeof(TemplateChildrenAttribute), true))
+            foreach (var child in wanted.Children)
+                if (child.Contains('/', StringComparison.Ordinal) ? !paths.Contains(child) : !names.Contains(child))
+                    problems.Add(new Problem(file, 1, 1, $"the template of {type.Name} lacks its child '{child}'"));
+        if (Defaults(objects) is { Length: > 0 } record) CheckFields(type, file, record, problems);
+    }
+
+    static string? Defaults(JsonArray objects)
+    {
+        var wanted = TypeNames.Of(typeof(ElementDefaults));
+        if (objects[0]?[GraphKeys.Components] is not JsonArray components) return null;
+        foreach (var component in components)
+            if ((string?)component?[GraphKeys.Type] == wanted) return (string?)component![GraphKeys.Values]?[nameof(ElementDefaults.Record)];
+        return null;
+    }
+
+    // Every field the starting record names must be one of the record's: a misspelt one would silently stay zero.
+    static void CheckFields(Type type, string file, string record, List<Problem> problems)
+    {
+        var known = ((BaseElement)Activator.CreateInstance(type)!).RecordFieldNames;
+        foreach (var part in record.Split(Tavrel.Elements.Data.ElementRecord.PairSeparator))
+        {
+            JsonObject? fields;
+            try { fields = JsonNode.Parse(part) as JsonObject; }
+            catch (JsonException exception)
+            {
+                problems.Add(new Problem(file, 1, 1, $"the starting record of {type.Name} is no JSON: {exception.Message}"));
+                continue;
+            }
+            if (fields is null) continue;
+            foreach (var (name, _) in fields)
+                if (!known.Contains(name)) problems.Add(new Problem(file, 1, 1, $"the starting record of {type.Name} has no field '{name}'"));
+        }
     }
 }

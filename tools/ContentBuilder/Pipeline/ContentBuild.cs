@@ -147,8 +147,8 @@ public sealed class ContentBuild
                 problems.Add(new Problem(source.Path, (int)exception.Start.Line, (int)exception.Start.Column, exception.Message));
             }
         }
-        foreach (var (source, entries) in compiled) problems.AddRange(BrushTemplateCheck.Check(source, entries));
         notes.AddRange(compiler.Notes);
+        if (problems.Count == 0) problems.AddRange(BrushTemplateCheck.Check(compiled));
         if (levels.Count > 0 && problems.Count == 0) reused += CompileLevels(levels, build, cache, compiled, sources);
         var assetCount = compiled.Sum(c => c.Entries.Count);
         if (problems.Count > 0 || outFolder is null) return new BuildResult(problems, notes, assetCount, reused, 0);

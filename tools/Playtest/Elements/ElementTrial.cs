@@ -1,6 +1,5 @@
 using Tavrel.Elements;
 using Tavrel.Elements.Triggers;
-using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -14,10 +13,12 @@ namespace Tavrel.Playtest.Elements;
 /// role at run speed, touched, snapshot, restored, recycled and placed again on the same object. It notes where the
 /// restored pose leaves the captured one and where the reused object leaves the fresh one's trace.
 /// </summary>
-public sealed class ElementTrial(HeadlessHost host, SceneObject template, Type elementClass)
+public sealed class ElementTrial(Action<int> run, SceneObject template, Type elementClass, TemplateShots? shots = null)
 {
     // The cell the element is placed on: the centre lane, some rows into its grid.
     static readonly Vector3 Cell = new(10.5f, 0f, 30f);
+
+    static readonly Vector3 GridOrigin = new(400f, 0f, 400f);
 
     // The role covers this much of the grid a frame at the levels' usual speed.
     const float Step = 7.25f / 60f;
@@ -33,6 +34,8 @@ public sealed class ElementTrial(HeadlessHost host, SceneObject template, Type e
     public List<string> Run()
     {
         var grid = new SceneObject("ElementTrialGrid");
+        // Far from whatever the game shows at its start, so that pictures hold the element alone.
+        grid.Transform.Position = GridOrigin;
         grid.AddComponent<Grid>();
         var copy = EngineObject.Instantiate(template, grid.Transform);
         copy.Transform.LocalPosition = Cell;
@@ -45,9 +48,10 @@ public sealed class ElementTrial(HeadlessHost host, SceneObject template, Type e
         try
         {
             var fresh = Pass(element, bytes);
+            firstPass = false;
             element.ResetElement();
             copy.SetActive(false);
-            host.Run(1);
+            run(1);
             copy.SetActive(true);
             copy.Transform.LocalPosition = Cell;
             var reused = Pass(element, bytes);
@@ -65,6 +69,16 @@ public sealed class ElementTrial(HeadlessHost host, SceneObject template, Type e
             EngineObject.Destroy(grid);
         }
         return problems;
+    }
+
+    bool firstPass = true;
+    int shotsTaken;
+
+    // Two pictures of the first placement: the role coming (three rows out) and just after the touch.
+    void Shoot(BaseElement element, float d)
+    {
+        if (shotsTaken == 0 && d >= -3f) shots!.Take(element, (shotsTaken++).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-approach");
+        else if (shotsTaken == 1 && d >= 0.6f) shots!.Take(element, (shotsTaken++).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-touched");
     }
 
     List<PoseTrace> Pass(BaseElement element, byte[]? bytes)
@@ -98,7 +112,8 @@ public sealed class ElementTrial(HeadlessHost host, SceneObject template, Type e
                 Restore(element, captured, snapshot, d);
                 snapshot = default;
             }
-            host.Run(1);
+            run(1);
+            if (shots is not null && firstPass) Shoot(element, d);
             traces.Add(PoseTrace.Of(element.Transform));
         }
         return traces;

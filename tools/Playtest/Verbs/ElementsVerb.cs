@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tavrel.Desktop.Hosting;
 using Tavrel.Elements.Tiles.Animated;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
@@ -23,18 +24,23 @@ public sealed class ElementsVerb : IPlaytestVerb
     {
         var content = CommonOptions.Content();
         var only = new Option<string?>("--class") { Description = "Take only this element class." };
-        var command = new Command("elements", "Takes every element class through its life as a level gives it.") { content, only };
+        var shotsFolder = CommonOptions.Shots();
+        var command = new Command("elements", "Takes every element class through its life as a level gives it.") { content, only, shotsFolder };
         command.SetAction(result =>
         {
             using var session = PlaytestSession.Start(result.GetValue(content)!);
-            session.Host.Run(2);
+            // The window comes after the session's fresh start, which would otherwise detach its renderer.
+            using var window = result.GetValue(shotsFolder) is null ? null : new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (720, 720), VSync = false });
+            Action<int> run = window is null ? session.Host.Run : window.RunFrames;
+            run(2);
+            using var shots = window is null ? null : new TemplateShots(result.GetValue(shotsFolder)!);
             RandomAnimTile.FindTrigger = static _ => new FirstVariant();
             var failed = session.Errors.Count > 0;
             foreach (var entry in ElementCatalogue.Entries())
             {
                 if (result.GetValue(only) is { } name && name != entry.ClassName) continue;
                 var before = session.Errors.Count;
-                var template = Load(session, entry.TemplateKey, out var reason);
+                var template = Load(session, entry.TemplateKeys, out var reason);
                 // A class no brush names is taken only when its template exists.
                 if (template is null && !entry.FromCatalogue)
                 {
@@ -45,7 +51,7 @@ public sealed class ElementsVerb : IPlaytestVerb
                 if (template is null) problems.Add("no template: " + reason);
                 else
                 {
-                    try { problems.AddRange(new ElementTrial(session.Host, template, entry.ElementClass).Run()); }
+                    try { problems.AddRange(new ElementTrial(run, template, entry.ElementClass, shots).Run()); }
                     catch (Exception e) { problems.Add(e.GetType().Name + ": " + e.Message); }
                 }
                 problems.AddRange(session.Errors.GetRange(before, session.Errors.Count - before));
@@ -57,11 +63,17 @@ public sealed class ElementsVerb : IPlaytestVerb
         return command;
     }
 
-    static SceneObject? Load(PlaytestSession session, string key, out string reason)
+    // The first of the class's templates that exists.
+    static SceneObject? Load(PlaytestSession session, List<string> keys, out string reason)
     {
-        var request = AssetStore.Main.LoadAsync<SceneObject>(key);
-        session.Host.RunUntil(() => request.IsDone, 600);
-        reason = request.Error;
-        return request.Result;
+        reason = "";
+        foreach (var key in keys)
+        {
+            var request = AssetStore.Main.LoadAsync<SceneObject>(key);
+            session.Host.RunUntil(() => request.IsDone, 600);
+            if (request.Result is { } template) return template;
+            reason = request.Error;
+        }
+        return null;
     }
 }

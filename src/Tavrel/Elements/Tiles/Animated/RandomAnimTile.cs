@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Tiles.Animated;
 /// clip that starts as the role comes near. The variant is the one its random trigger chose for this run, so every
 /// tile bound to one trigger shows the same one.
 /// </summary>
+[TemplateChildren(NodeModelStr)]
 public sealed class RandomAnimTile : BaseTile
 {
     public const string NodeModelStr = "model";

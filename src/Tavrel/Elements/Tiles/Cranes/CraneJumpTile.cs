@@ -15,6 +15,7 @@ namespace Tavrel.Elements.Tiles.Cranes;
 /// The crane with a jump pad on its board: the pad appears once the swing has been set off and launches the role in
 /// a super jump. Its record is the crane's followed by the jump's.
 /// </summary>
+[TemplateChildren("jumpObject", "jumpModelObject", "jumpEffect", "jumpCollider", "jumpAudio")]
 public sealed class CraneJumpTile : CraneTile
 {
     public struct JumpData

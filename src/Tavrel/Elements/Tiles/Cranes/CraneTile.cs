@@ -15,6 +15,7 @@ namespace Tavrel.Elements.Tiles.Cranes;
 /// collider kills. Touching the box (role or companion) runs a timed, eased swing of the base and the board, the
 /// rope stretched each step to reach the board.
 /// </summary>
+[TemplateChildren("Theif_DiaoChe_001", "ShengZi")]
 public partial class CraneTile : BaseTile
 {
     public enum State

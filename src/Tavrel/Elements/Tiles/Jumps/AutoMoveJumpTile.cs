@@ -16,6 +16,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// the platform waits and the next part's collider comes on, and touching it starts that part with a launch.
 /// Each part is a smooth curve through authored points, sampled once at placement.
 /// </summary>
+[TemplateChildren("model", "collider0", "path")]
 public sealed class AutoMoveJumpTile : BaseTile
 {
     public enum AutoMoveState

@@ -10,6 +10,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// point, peaking halfway. The pose follows the role's distance from that point, so a revive finds it where it was.
 /// Its two model states are "model/state1" (shown, its own material glowing) and "model/state2" (hidden).
 /// </summary>
+[TemplateChildren("model/state1", "model/state2")]
 public abstract class BouncingPadTile : BaseTile
 {
     // The pad bounces while the role covers this much ground past the launch point.

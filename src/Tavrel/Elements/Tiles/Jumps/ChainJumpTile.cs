@@ -11,6 +11,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// run of jumps. On contact it may hide its model and plays its particles; after the launch it bounces and glows.
 /// The members differ only in the jump type they ask for and in when they ask for the trail.
 /// </summary>
+[TemplateChildren("model", "effect")]
 public abstract class ChainJumpTile : BouncingPadTile
 {
     /// <summary>The chain pad's revive record: the model's four nodes, the particles and the glow.</summary>

@@ -10,6 +10,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// contact, then slides on. A rising role that touches it disarms it until it is placed again. Its model plays
 /// "anim01" and its particles play while it is placed.
 /// </summary>
+[TemplateChildren("model", "effect")]
 public abstract class CyclingJumpTile : BaseTile
 {
     const string AnimName = "anim01";

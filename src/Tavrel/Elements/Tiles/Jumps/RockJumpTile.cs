@@ -10,6 +10,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// goes out again at its reset distance, and the launch shows the third state. Its "triggerPoint" child marks the
 /// begin distance for the level tools.
 /// </summary>
+[TemplateChildren("model/state3", "effect", "triggerPoint")]
 public sealed class RockJumpTile : BouncingPadTile
 {
     public struct TileData

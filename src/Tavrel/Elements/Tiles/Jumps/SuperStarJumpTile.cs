@@ -12,6 +12,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// A super jump pad with a show: an animation that starts as the role comes near, and two side effects of which the
 /// one nearer the role flares when it lands. No bounce, no glow.
 /// </summary>
+[TemplateChildren("model/triggerEffect/effect_1", "model/triggerEffect/effect_2")]
 public sealed class SuperStarJumpTile : BaseTile
 {
     public const string NodetriggerEffect = "triggerEffect";

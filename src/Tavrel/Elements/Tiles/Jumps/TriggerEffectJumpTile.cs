@@ -13,6 +13,7 @@ namespace Tavrel.Elements.Tiles.Jumps;
 /// live pad launches (and bounces and glows after it), and at its reset distance it rests and ends. Outside its
 /// window it is no ground at all. "triggerPoint" authors the begin distance.
 /// </summary>
+[TemplateChildren("triggerPoint")]
 public sealed class TriggerEffectJumpTile : BouncingPadTile
 {
     const string AnimName = "anim01";

@@ -9,6 +9,7 @@ namespace Tavrel.Elements.Tiles.Mechanisms;
 /// A floor of authored footprint that, once the role has landed on it, holds the role at a fixed world position
 /// every frame until it is recycled.
 /// </summary>
+[TemplateChildren("collider")]
 public sealed class ForcePosTIle : BaseTile
 {
     public struct TileData

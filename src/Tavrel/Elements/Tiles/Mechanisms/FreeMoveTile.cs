@@ -14,6 +14,7 @@ namespace Tavrel.Elements.Tiles.Mechanisms;
 /// placing "path/beginPoint" and "path/endPoint". A triggered tile waits for a free-move call. It plays "anim01"
 /// when it first moves and "anim02" when the role lands on it after it has arrived.
 /// </summary>
+[TemplateChildren("path/beginPoint", "path/endPoint")]
 public sealed class FreeMoveTile : BaseTile
 {
     public const string AnimName1 = "anim01";

@@ -14,6 +14,7 @@ namespace Tavrel.Elements.Tiles.Moving;
 /// way shaped by a curve, and that stands on its target point exactly when the role passes that point. The two
 /// points are authored by placing "path/beginPoint" and "path/endPoint".
 /// </summary>
+[TemplateChildren(NodeBeginPoint, NodeEndPoint)]
 public sealed class AutoSpeedHorizonMoveTile : BaseTile
 {
     public const string NodeBeginPoint = "path/beginPoint";
@@ -97,7 +98,8 @@ public sealed class AutoSpeedHorizonMoveTile : BaseTile
     {
         var r = InParentZ(LevelRole.Position);
         var t = InParentZ(data.TargetPos);
-        var b = (r - t) / data.CycleDistance + data.targetPercent * 0.5f;
+        // A cycle of no length has no trip: the traveller waits at its target share instead of dividing by zero.
+        var b = data.CycleDistance == 0f ? data.targetPercent * 0.5f : (r - t) / data.CycleDistance + data.targetPercent * 0.5f;
         var f = b - MathF.Floor(b);
         var w = f <= 0.5f ? 2f * f : 2f * (1f - f);
         Transform.Position = Vector3.Lerp(data.BeginPos, data.EndPos, Shape(w));

@@ -11,6 +11,7 @@ namespace Tavrel.Elements.Tiles.Moving;
 /// A floor that slides, eased, from where it was placed to an end pose along one of six directions as the role
 /// comes near, and plays its landing clip when the role lands on it. Its footprint is its collider's.
 /// </summary>
+[TemplateChildren("collider")]
 public sealed class MoveAllDirTile : BaseTile, IRebirth
 {
     public struct TileData

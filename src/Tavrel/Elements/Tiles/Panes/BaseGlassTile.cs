@@ -9,6 +9,7 @@ namespace Tavrel.Elements.Tiles.Panes;
 /// A glass pane that gives way: once set off it sinks with a constant acceleration as the role runs on, and stops at
 /// an authored distance. Its raised borders, "model/border1" to "model/border4", show the blocked sides.
 /// </summary>
+[TemplateChildren("model/border1", "model/border2", "model/border3", "model/border4")]
 public abstract class BaseGlassTile : BaseTile
 {
     public enum GlassState

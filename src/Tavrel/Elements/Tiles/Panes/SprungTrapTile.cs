@@ -5,6 +5,7 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Elements.Tiles.Panes;
 
 /// <summary>The trap pieces that move: the shared set-up, looks and jerk of roots and triggers.</summary>
+[TemplateChildren("model/state1", "model/state2")]
 public abstract class SprungTrapTile : BaseTrapTile
 {
     public Vector3 beginPos;

@@ -15,6 +15,7 @@ namespace Tavrel.Elements.Tiles.Piano;
 /// optional motions, each eased by the role's distance, move and turn the parts as the role approaches and passes.
 /// The role's contact arrives with the collider it hit, since the two keys mean different things.
 /// </summary>
+[TemplateChildren(AxisName, SliderName, WhiteKeyName, BlackKeyName)]
 public partial class CombinationPianoKeyTile : BaseTile, IBrushTrigger
 {
     public const string AxisName = "Waltz_Tile_Piano_Zhou";
