@@ -180,6 +180,7 @@ public sealed partial class RolePrince : BaseRole
         if (InputController.instance is null) InputController.IfInputEnable = true;
         ballRoleObj?.SetActive(true);
         ChangeStateTo(BallState.Move);
+        CurrentVehicle?.OnGameStart();
     }
 
     public override void ResetBall()
@@ -207,6 +208,7 @@ public sealed partial class RolePrince : BaseRole
         ResetInputParam(DEFAULT_SLIDESPEED);
         ClearForceHorizonData();
         IfRebirthOnVehicle = IfWinBeforeFinish = IfSpecialDie = false;
+        ClearVehicle();
         IfPlayRoleEff = true;
         CurrentWorldRow = LastRow = 0;
         RolePlayAnim(AnimType.SquatState);
@@ -232,7 +234,7 @@ public sealed partial class RolePrince : BaseRole
     // Names of the animation states, made once so that playing one builds no text.
     static readonly string[] AnimNames = Enum.GetNames<AnimType>();
 
-    void UpdateStatic() { }
+    void UpdateStatic() => CurrentVehicle?.ForceSetTrans();
 
     void UpdateCrash() { }
 
