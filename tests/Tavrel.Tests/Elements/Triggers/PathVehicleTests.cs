@@ -54,4 +54,24 @@ public sealed class PathVehicleTests : TriggerTrack
         Assert.Same(ship, Role.CurrentVehicle);
         Assert.False(float.IsNaN(whale.Transform.Position.Z));
     }
+
+    [Fact]
+    public void The_carriage_drives_off_once_the_role_is_past_its_start_and_stands_after_a_reset()
+    {
+        var carriage = Box<CarriageRider>(12f, c =>
+        {
+            c.data = new CarriageRider.TriggerData { BeginDistance = -6f, PathPoints = [new(0f, 0f, 0f), new(2f, 0f, 8f), new(0f, 0f, 16f)], FillNum = 5, IfFollowDir = true };
+            c.WriteBytes();
+        }, trackWide: false);
+        StartRun();
+        FramesUntil(() => carriage.commonState == Tavrel.Elements.BaseElement.CommonState.Active);
+        Assert.InRange(Role.Transform.Position.Z, 6f, 6.3f);
+        Frames(30);
+        Assert.InRange(carriage.Transform.Position.Z, 14.5f, 15.5f);
+        Assert.True(carriage.Transform.Position.X > 0.2f);
+        carriage.ResetElement();
+        var rest = carriage.Transform.Position;
+        Frames(5);
+        Assert.Equal(rest, carriage.Transform.Position);
+    }
 }
