@@ -120,6 +120,7 @@ public abstract class GameTest : IDisposable
         Tavrel.Level.Map.GameElementCollector.Clear();
         Tavrel.Level.LevelRole.Current = null;
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();
+        Tavrel.Game.CameraRig.CameraMover.ResetInputParam(Tavrel.Game.CameraRig.CameraMover.DEFAULT_TARGET_SCALER);
     }
 
     public void Dispose()

@@ -12,10 +12,28 @@ namespace Tavrel.Elements.Rebirth;
 /// </summary>
 public static class ElementRevive
 {
+    /// <summary>A revive that records nothing and restores nothing: an empty text, no bytes.</summary>
+    public static IElementRevive None { get; } = new NoRevive();
+
     public static IElementRevive Of<TElement, TRecord>(TElement element, Func<TElement, TRecord> capture, Action<TElement, TRecord> restore,
         Action<TElement, TRecord>? resume = null, IElementRevive? over = null)
         where TElement : BaseElement where TRecord : class, new() =>
         new Revive<TElement, TRecord>(element, capture, restore, resume, over);
+
+    sealed class NoRevive : IElementRevive
+    {
+        public string WriteText() => "";
+
+        public byte[]? WriteBytes() => null;
+
+        public void ReadText(string? text) { }
+
+        public void ReadBytes(byte[]? bytes) { }
+
+        public void ResumeText(string? text) { }
+
+        public void ResumeBytes(byte[]? bytes) { }
+    }
 
     sealed class Revive<TElement, TRecord>(TElement element, Func<TElement, TRecord> capture, Action<TElement, TRecord> restore,
         Action<TElement, TRecord>? resume, IElementRevive? over) : IElementRevive

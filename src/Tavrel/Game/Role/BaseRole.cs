@@ -101,7 +101,7 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
     /// <summary>The vehicle the role rides, whose colliders count as the role's own; null on foot.</summary>
     public Transform? Vehicle { get; set; }
 
-    public float RealRotateSpeed => RotationSpeed;
+    public float RealRotateSpeed => CurrentVehicle is { VehicleRotateSpeed: >= 0f } vehicle ? vehicle.VehicleRotateSpeed : RotationSpeed;
 
     /// <summary>The role's signed sideways offset, in the unit of the steering target.</summary>
     public float BallMoveOffset() => Railway.theRailway is { } railway ? railway.GetRightOffset(Transform.Position) : 0f;

@@ -80,6 +80,7 @@ public sealed partial class RolePrince
             deadBombEffect?.Play();
             ballDeadObj?.SetActive(true);
         }
+        DieOnVehicle();
         var failType = IfSpecialDie ? GameFailEventArgs.GameFailType.Special : GameFailEventArgs.GameFailType.Crash;
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameFailEventArgs>().Initialize(failType, Transform.Position));
         ShowSmoke(false);
@@ -98,6 +99,7 @@ public sealed partial class RolePrince
             SpecialCrashBall(Transform.Position, true);
             return;
         }
+        DieOnVehicle();
         var diePosition = Transform.Position;
         if (CurrentState == BallState.JumpDown && jumpUtilInfo is not null) diePosition = jumpUtilInfo.BeginPos;
         else if (CurrentState == BallState.NormalDrop) diePosition = dropBeginPos;

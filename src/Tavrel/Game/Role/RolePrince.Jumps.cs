@@ -9,6 +9,7 @@ public sealed partial class RolePrince
     {
         // A second launcher touched during a jump does nothing.
         if (IfJumping) return;
+        if (CurrentVehicle is { CanJump: false }) DepartVehicle(false);
         ShowSmoke(false);
         BeginJump(beginPos, endPos, normalDir, heightY, jType, isShowTrail);
         ChangeStateTo(BallState.JumpUp);

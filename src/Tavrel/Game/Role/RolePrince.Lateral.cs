@@ -33,6 +33,7 @@ public sealed partial class RolePrince
         var dx = p;
         var edge = LateralFromCentre();
         InfluencedByRole(ref dx, edge);
+        if (IfOnVehicle) Limit(ref dx, edge, VehicleMoveLimit);
         InfluencedByWind(true, ref dx);
         Transform.Position += Transform.Right * (dx * FrameTime.SmoothDelta);
         return p;
@@ -129,7 +130,7 @@ public sealed partial class RolePrince
         SteerOrDrift();
         UpdateForceMove();
         if (CurrentTile is { } tile) ResetPosY(tile.RealPosY + tile.TileMagin);
-        else if (!IsInvincible) BeginDropDie();
+        else if (!IsInvincible && !IfOnVehicle) BeginDropDie();
     }
 
     void SteerOrDrift()

@@ -214,6 +214,7 @@ public sealed partial class RolePrince : BaseRole
         if (InputController.instance is null) InputController.IfInputEnable = true;
         ballRoleObj?.SetActive(true);
         ChangeStateTo(BallState.Move);
+        CurrentVehicle?.OnGameStart();
     }
 
     public override void ResetBall()
@@ -241,6 +242,7 @@ public sealed partial class RolePrince : BaseRole
         ResetInputParam(DEFAULT_SLIDESPEED);
         ClearForceHorizonData();
         IfRebirthOnVehicle = IfWinBeforeFinish = IfSpecialDie = false;
+        ClearVehicle();
         IfPlayRoleEff = true;
         CurrentWorldRow = LastRow = 0;
         RolePlayAnim(AnimType.SquatState);
@@ -287,7 +289,7 @@ public sealed partial class RolePrince : BaseRole
         if (e is GameStartEventArgs { StartType: GameStartEventArgs.GameStartType.Normal } && ifLerpEmission) StartChangeEmission();
     }
 
-    void UpdateStatic() { }
+    void UpdateStatic() => CurrentVehicle?.ForceSetTrans();
 
     void UpdateCrash() { }
 

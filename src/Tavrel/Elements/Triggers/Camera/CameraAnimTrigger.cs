@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Animation;
 using Tavrel.Level;
 using Tavrel.Level.Table;
@@ -15,6 +16,9 @@ public sealed class CameraAnimTrigger : BaseTriggerBox
 
     public TriggerData data;
     public AnimationClip? m_Animation;
+
+    // Records nothing: the camera's and the vehicles' own records hold what they changed.
+    protected override IElementRevive Revive => ElementRevive.None;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
@@ -42,15 +46,4 @@ public sealed class CameraAnimTrigger : BaseTriggerBox
 
     public override void AppendRelatedInfo(ref List<RelatedAssetData> relatedAssetList) => CameraClips.Declare(relatedAssetList, data.TriggerPath);
 
-    public override object RebirthWriteData() => "";
-
-    public override byte[]? RebirthWriteByteData() => null;
-
-    public override void RebirthReadData(object? rd_data) { }
-
-    public override void RebirthReadByteData(byte[]? rd_data) { }
-
-    public override void RebirthStartGame(object? rd_data) { }
-
-    public override void RebirthStartByteGame(byte[]? rd_data) { }
 }

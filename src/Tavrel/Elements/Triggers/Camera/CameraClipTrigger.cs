@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Rebirth;
 using Tavrel.Level;
 using EngineCamera = Tavrel.Engine.Rendering.Camera;
 
@@ -13,6 +14,9 @@ public sealed class CameraClipTrigger : BaseTriggerBox
     }
 
     public TriggerData data;
+
+    // Records nothing: the camera's and the vehicles' own records hold what they changed.
+    protected override IElementRevive Revive => ElementRevive.None;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
@@ -42,15 +46,4 @@ public sealed class CameraClipTrigger : BaseTriggerBox
         if (objs is { Length: > 0 } && objs[0] is float far) data.clipFar = far;
     }
 
-    public override object RebirthWriteData() => "";
-
-    public override byte[]? RebirthWriteByteData() => null;
-
-    public override void RebirthReadData(object? rd_data) { }
-
-    public override void RebirthReadByteData(byte[]? rd_data) { }
-
-    public override void RebirthStartGame(object? rd_data) { }
-
-    public override void RebirthStartByteGame(byte[]? rd_data) { }
 }

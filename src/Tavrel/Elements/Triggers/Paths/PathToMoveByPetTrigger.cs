@@ -24,16 +24,13 @@ public sealed class PathToMoveByPetTrigger : BaseTriggerBox
 
     public PathToMoveByPetTriggerData m_data;
 
-    /// <summary>The run's active pet when it can fly paths; the run plugs its pet controller in here.</summary>
-    public static Func<IPetPathToMove?> ActivePet { get; set; } = static () => null;
-
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
 
     public override bool IfRebirthRecord => false;
 
     public override void TriggerEnter(ILevelRole ball)
     {
-        if (ActivePet() is not { } pet) return;
+        if (RunPet.Current() is not IPetPathToMove pet) return;
         var baked = m_data.m_bezierPositions is { Length: > 0 };
         pet.TriggerPathToMove(new PathToMoveByPetTriggerData
         {

@@ -1,0 +1,33 @@
+using Tavrel.Elements.Data;
+using Tavrel.Elements.Triggers.Fragments;
+using Tavrel.Game.Role;
+using Tavrel.Level;
+
+namespace Tavrel.Elements.Movers.Vehicles;
+
+/// <summary>Ends a ride when the fragments collected on the way allow it.</summary>
+public sealed class DepartVehicleAsFragementTrigger : FragmentGateTrigger
+{
+    public struct DepartVehicleAsFragementTriggerData
+    {
+        public float m_beginDistance;
+        public float m_resetDistance;
+        public OperatorType m_operatorType;
+        public int m_needFragmentCount;
+    }
+
+    public DepartVehicleAsFragementTriggerData m_data;
+
+    protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    protected override FragmentGate Gate => new(m_data.m_beginDistance, m_data.m_resetDistance, m_data.m_operatorType, m_data.m_needFragmentCount);
+
+    public override bool IfRebirthRecord => false;
+
+    protected override void Act(ILevelRole role)
+    {
+        if (role is not BaseRole ball) return;
+        ball.DepartVehicle(false);
+        ball.ChangeToMove();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tavrel.Elements.Triggers;
+
+/// <summary>
+/// The run's current pet as the triggers see it, or none: triggers test it for the ability they need (flying a
+/// path, being mounted). The run plugs its pet controller in here.
+/// </summary>
+public static class RunPet
+{
+    public static Func<object?> Current { get; set; } = static () => null;
+}
