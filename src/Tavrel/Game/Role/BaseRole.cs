@@ -69,6 +69,11 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
 
     public Roster.SpringBoneFactory? m_springBoneFactory;
 
+    /// <summary>The pet flying with the role; it narrows the role's lane while held.</summary>
+    public Pets.PetBase? currentPet;
+
+    public void SetPet(Pets.PetBase? pet) => currentPet = pet;
+
     /// <summary>The figure's named nodes; null when its template lacks them.</summary>
     public RoleBodyPart? BodyPart;
     public SceneObject? ballRoleObj;

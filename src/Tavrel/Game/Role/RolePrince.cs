@@ -252,6 +252,7 @@ public sealed partial class RolePrince : BaseRole
         debugMoveIndex = 0;
         ifRebirthing = false;
         CloseTrail();
+        currentPet = null;
         ChangeRuntimeAnimatorControllerByIndex(0, false);
         ResetAnimFlag();
         ShowInnerGlowData(false, InnerGlowType.Invincible);

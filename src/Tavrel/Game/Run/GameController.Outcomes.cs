@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
@@ -34,6 +35,7 @@ public sealed partial class GameController
         }
         Music.StopGameMusic();
         m_fpsRegister?.EndSample();
+        Pet?.SwitchPetState(PetState.Death);
         m_baseLevel?.OnGameEnd();
         SwitchState(GAMESTATE.End);
         StartRoutine(OpenResultView());
@@ -110,6 +112,7 @@ public sealed partial class GameController
         m_map?.CreateLevelMap();
         WorldConfigureController.Instance.InitThemes(CurrentLevelId);
         m_background?.ResetElement();
+        Pet?.SwitchPetState(PetState.Ready);
     }
 
     void OnGameExit(object? sender, EventArgs e)
@@ -146,6 +149,7 @@ public sealed partial class GameController
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();
+        PetController.Current?.DestroyLocal();
         m_propsController?.DestroyLocal();
         m_propsController = null;
         RoleManager.DestroyAllRoles();

@@ -10,6 +10,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Run;
@@ -57,6 +58,7 @@ public sealed partial class GameController
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
         m_background?.StartPlayAnim();
+        Pet?.SwitchPetState(PetState.Pose);
         m_map?.InitElement();
     }
 
@@ -78,6 +80,11 @@ public sealed partial class GameController
     {
         m_cameraController?.SwitchCameraState(CameraController.CameraState.CUTSCENE);
         m_ball?.ChangeToCutscene();
+        if (Pet is { } pet)
+        {
+            pet.SwitchPetState(PetState.Admission);
+            m_ball?.SetPet(pet);
+        }
     }
 
     void StartRunning()

@@ -11,6 +11,7 @@ using Tavrel.Game.Render;
 using Tavrel.Game.Progress;
 using Tavrel.Game.LevelScripts;
 using Tavrel.Game.Music;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
@@ -129,6 +130,13 @@ public sealed partial class GameController : Behaviour
                 prince.SetBeginEmission();
             }
         }
+        var pets = PetController.Instance;
+        pets.CreatePet(m_currentWorldStartInfo?.m_petID ?? 0);
+        if (Pet is { } pet)
+        {
+            pet.OnGameInitialization();
+            pet.SwitchPetState(PetState.Ready);
+        }
         m_propsController = PropsController.Builder();
         m_background = BackgroundManager.CreateBackground(m_currentWorldStartInfo?.m_BackgroundIndex ?? 0);
         m_background?.Initialize(m_cameraController?.m_Camera);
@@ -159,6 +167,9 @@ public sealed partial class GameController : Behaviour
     static int CurrentLevelId => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
 
     static MenuMusicController Music => MenuMusicController.Instance;
+
+    /// <summary>The level's pet, when it has one.</summary>
+    static PetBase? Pet => PetController.Current?.m_petBase;
 
     /// <summary>The level procedure leaves the level.</summary>
     public void DestroyLocal() => RemoveInGameEvent();
