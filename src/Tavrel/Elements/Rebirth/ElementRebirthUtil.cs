@@ -8,7 +8,7 @@ namespace Tavrel.Elements.Rebirth;
 /// Takes and applies the pieces of revive snapshots, so that element classes only place the pieces in their records:
 /// a transform, a clip player, a particle system. A missing part gives a default piece and applies nothing.
 /// </summary>
-public static class ElementRebirthUtil
+public static partial class ElementRebirthUtil
 {
     public static RD_ElementTransform_DATA GetTransData(Transform? transform)
     {

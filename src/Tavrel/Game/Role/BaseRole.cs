@@ -26,6 +26,9 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public bool IsInvincible { get; set; }
     public bool IfWinBeforeFinish { get; set; }
     public bool IfDizziness { get; set; }
+
+    /// <summary>The role carries the treasure chest the thief races it for.</summary>
+    public bool IfHaveTreasureChest { get; set; }
     public bool IfSpecialDie;
     public bool IfPlayRoleEff = true;
     public IRoleTile? LastTile;
@@ -175,6 +178,8 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public void FixedUpdateRole() => UpdateResetTileList();
 
     public virtual void UpdateDizziness() { }
+
+    public virtual void GainTreasureChest(bool ifGain) => IfHaveTreasureChest = ifGain;
 
     public virtual void UpdateDebugMove() { }
 

@@ -78,6 +78,7 @@ public sealed partial class RolePrince : BaseRole
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
         InitBodyPart();
         InitTrail();
+        InitTreasureChest();
     }
 
     public override void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)
@@ -253,6 +254,8 @@ public sealed partial class RolePrince : BaseRole
         ifRebirthing = false;
         CloseTrail();
         currentPet = null;
+        IfHaveTreasureChest = false;
+        ForceShowTreasureChest(false);
         ChangeRuntimeAnimatorControllerByIndex(0, false);
         ResetAnimFlag();
         ShowInnerGlowData(false, InnerGlowType.Invincible);

@@ -112,6 +112,7 @@ public sealed partial class GameController
         m_map?.CreateLevelMap();
         WorldConfigureController.Instance.InitThemes(CurrentLevelId);
         m_background?.ResetElement();
+        m_couple?.ResetCouple();
         Pet?.SwitchPetState(PetState.Ready);
     }
 
@@ -149,6 +150,7 @@ public sealed partial class GameController
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();
+        m_couple?.ResetCouple();
         PetController.Current?.DestroyLocal();
         m_propsController?.DestroyLocal();
         m_propsController = null;

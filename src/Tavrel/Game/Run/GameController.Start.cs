@@ -58,6 +58,7 @@ public sealed partial class GameController
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
         m_background?.StartPlayAnim();
+        m_couple?.ChangeToStartAnim();
         Pet?.SwitchPetState(PetState.Pose);
         m_map?.InitElement();
     }
@@ -80,6 +81,7 @@ public sealed partial class GameController
     {
         m_cameraController?.SwitchCameraState(CameraController.CameraState.CUTSCENE);
         m_ball?.ChangeToCutscene();
+        m_couple?.ChangeToCutScene();
         if (Pet is { } pet)
         {
             pet.SwitchPetState(PetState.Admission);
@@ -91,6 +93,7 @@ public sealed partial class GameController
     {
         Input?.Reset();
         m_ball?.StartBall();
+        m_couple?.StartCouple();
         m_railway?.StartRailway();
         m_cameraController?.SwitchCameraState(CameraController.CameraState.NORMAL);
     }

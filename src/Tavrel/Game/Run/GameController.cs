@@ -5,6 +5,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Couple;
 using Tavrel.Game.Frames;
 using Tavrel.Game.Input;
 using Tavrel.Game.Render;
@@ -49,6 +50,7 @@ public sealed partial class GameController : Behaviour
     public CameraController? m_cameraController;
     public PropsController? m_propsController;
     public BaseLevel? m_baseLevel;
+    public BaseCouple? m_couple;
     public BaseBackgroundElement? m_background;
     public MaterialController? m_materialController;
     public FpsRegister? m_fpsRegister;
@@ -130,6 +132,8 @@ public sealed partial class GameController : Behaviour
                 prince.SetBeginEmission();
             }
         }
+        m_couple = CoupleManager.CreateCouple(m_currentWorldStartInfo?.CoupleRoleIndex ?? 0);
+        m_couple?.Initialize(m_railway?.StartCoupleWorldPos ?? default);
         var pets = PetController.Instance;
         pets.CreatePet(m_currentWorldStartInfo?.m_petID ?? 0);
         if (Pet is { } pet)
