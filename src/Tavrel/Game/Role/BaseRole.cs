@@ -171,6 +171,7 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
         UpdateDebugMove();
         UpdateTrailEffect();
         UpdateDizziness();
+        UpdateLine();
         if (CurrentState != BallState.Cutscene && CurrentState != BallState.DropDie) UpdateProgress();
     }
 
@@ -178,6 +179,8 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IJumpRole, IObstac
     public void FixedUpdateRole() => UpdateResetTileList();
 
     public virtual void UpdateDizziness() { }
+
+    public virtual void UpdateLine() { }
 
     public virtual void GainTreasureChest(bool ifGain) => IfHaveTreasureChest = ifGain;
 
