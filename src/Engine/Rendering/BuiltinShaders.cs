@@ -28,10 +28,11 @@ public static class BuiltinShaders
         .With("_RimColor", Color.Black)
         .With("_RimPower", 3f));
 
-    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged and bent like the world.</summary>
+    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world.</summary>
     public static readonly Shader Unlit = Add(new Shader("Tavrel/Unlit")
         .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White));
+        .With("_MainTex", Texture2D.White)
+        .With("_Fogged", 1f));
 
     /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows.</summary>
     public static readonly Shader UnlitTransparent = Add(new Shader("Tavrel/UnlitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }

@@ -17,6 +17,7 @@ public sealed class SoundSynth
         ("land", static s => s.Land()),
         ("death", static s => s.Death()),
         ("win", static s => s.Win()),
+        ("cry", static s => s.Cry()),
     ];
 
     Random noise = new(7);
@@ -66,6 +67,17 @@ public sealed class SoundSynth
         AddTone(sound, 0f, 0.85f, 445f, 72f, Wave.Triangle, 0.4f, attack: 0.005f, decay: 0.4f);
         AddNoise(sound, 0f, 0.5f, 0.4f, brightness: 0.25f, attack: 0.003f, decay: 0.18f);
         return Finish(sound, 0.7f);
+    }
+
+    /// <summary>A bird's cry: a sharp rise that breaks into a long falling call, with a breath of air.</summary>
+    public float[] Cry()
+    {
+        var sound = Buffer(0.7f);
+        AddTone(sound, 0f, 0.16f, 1400f, 2300f, Wave.Triangle, 0.45f, attack: 0.004f, decay: 0.05f);
+        AddTone(sound, 0.12f, 0.55f, 2300f, 1250f, Wave.Triangle, 0.6f, attack: 0.01f, decay: 0.25f);
+        AddTone(sound, 0.12f, 0.55f, 4600f, 2500f, Wave.Sine, 0.12f, attack: 0.01f, decay: 0.2f);
+        AddNoise(sound, 0f, 0.3f, 0.08f, brightness: 0.8f, attack: 0.004f, decay: 0.12f);
+        return Finish(sound, 0.6f);
     }
 
     /// <summary>A rising major arpeggio that rings out.</summary>

@@ -1,8 +1,8 @@
+using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
-using Tavrel.Elements.Rebirth;
 using Tavrel.Framework.Formats;
 using Tavrel.Game.Backgrounds.Events;
 

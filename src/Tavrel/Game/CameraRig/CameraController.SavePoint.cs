@@ -37,8 +37,12 @@ public sealed partial class CameraController
         if (EnableBend)
             data.m_curvedBendData = new RebirthCurvedBendData
             {
-                m_from = m_curvedBendFrom, m_to = m_curvedBendTo, m_current = GetCurvedBendCurrent,
-                m_duration = m_curvedBendDuration, m_currentTime = m_currentCurvedBendTime, m_isPlaying = m_isPlayingCurvedBend,
+                m_from = m_curvedBendFrom,
+                m_to = m_curvedBendTo,
+                m_current = GetCurvedBendCurrent,
+                m_duration = m_curvedBendDuration,
+                m_currentTime = m_currentCurvedBendTime,
+                m_isPlaying = m_isPlayingCurvedBend,
             };
         if (MainCamera is { } camera)
         {

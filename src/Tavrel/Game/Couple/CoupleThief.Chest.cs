@@ -1,10 +1,10 @@
+using Tavrel.Elements;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
-using Tavrel.Elements;
 using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Couple;

@@ -1,5 +1,3 @@
-using Tavrel.Game.Props;
-using Tavrel.Game.Props.Events;
 using Tavrel.Elements;
 using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
@@ -7,6 +5,8 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
 

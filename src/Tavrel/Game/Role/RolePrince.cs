@@ -7,9 +7,9 @@ using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Input;
-using Tavrel.Game.Run.Events;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role.Roster;
+using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
 

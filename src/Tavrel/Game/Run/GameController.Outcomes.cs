@@ -1,15 +1,15 @@
 using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
-using Tavrel.Game.Pets;
-using Tavrel.Game.Progress;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Pets;
+using Tavrel.Game.Progress;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
-using Tavrel.Game.Theme;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Theme;
 using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Run;

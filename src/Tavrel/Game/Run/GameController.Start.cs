@@ -2,15 +2,15 @@ using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
-using Tavrel.Flow;
-using Tavrel.Game.Props;
-using Tavrel.Game.Props.Events;
 using Tavrel.Engine.Time;
+using Tavrel.Flow;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
 using Tavrel.Game.Pets;
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Run;
