@@ -265,6 +265,7 @@ public sealed partial class RolePrince : BaseRole
         ifRebirthing = false;
         CloseTrail();
         currentPet = null;
+        ifDanceTogether = false;
         m_skinController?.SetSkinByIndex(0);
         m_skinIndex = 0;
         ResetMoodFaces(MoodFaceType.None);

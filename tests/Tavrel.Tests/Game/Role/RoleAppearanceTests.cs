@@ -124,4 +124,18 @@ public sealed class RoleAppearanceTests : GameTest
         role.ResetMoodFaces(MoodFaceType.Angry_2);
         Assert.DoesNotContain(true, Array.ConvertAll(role.moodHappyNodeList, face => face.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.MirrorMix_2, AnimType.MirrorDance_2)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.CombineDance_3, AnimType.CombineDance_3)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.EndCombineDance, AnimType.RunState)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.MirrorMix_5, AnimType.MirrorDance_5)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.None, AnimType.SquatState)]
+    [InlineData((Tavrel.Game.Couple.CoupleDanceType)15, AnimType.SquatState)]
+    public void A_dance_plays_the_roles_half_of_it(Tavrel.Game.Couple.CoupleDanceType dance, AnimType expected)
+    {
+        var (role, _) = Make();
+        role.DanceByType(dance);
+        Assert.Equal(expected, role.m_currentAnimType);
+    }
 }
