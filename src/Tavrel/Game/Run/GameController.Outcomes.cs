@@ -105,6 +105,7 @@ public sealed partial class GameController
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
         m_ball?.ResetBall();
+        (m_ball as RolePrince)?.SetBeginEmission();
         CameraLookAt.Instance?.ResetLookAtTarget();
         CameraShake.ResetShakeCamra();
         Input?.Reset();
