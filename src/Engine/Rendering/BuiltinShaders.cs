@@ -8,17 +8,13 @@ namespace Tavrel.Engine.Rendering;
 /// </summary>
 public static class BuiltinShaders
 {
-    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend; the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and glow value (_Emmission).</summary>
+    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set.</summary>
     public static readonly Shader Lit = Add(new Shader("Tavrel/Lit")
         .With("_Color", Color.White)
         .With("_MainTex", Texture2D.White)
         .With("_EmissionColor", Color.Black)
         .With("_RimColor", Color.Black)
-        .With("_RimPower", 3f)
-        .With("_FresnelColor", Color.Clear)
-        .With("_FresnelPower", 2f)
-        .With("_FresnelScale", 0f)
-        .With("_Emmission", 0f));
+        .With("_RimPower", 3f));
 
     /// <summary>Lit, but blended and drawn back to front: glass, ghosts, fading tiles.</summary>
     public static readonly Shader LitTransparent = Add(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
@@ -28,10 +24,11 @@ public static class BuiltinShaders
         .With("_RimColor", Color.Black)
         .With("_RimPower", 3f));
 
-    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged and bent like the world.</summary>
+    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world.</summary>
     public static readonly Shader Unlit = Add(new Shader("Tavrel/Unlit")
         .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White));
+        .With("_MainTex", Texture2D.White)
+        .With("_Fogged", 1f));
 
     /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows.</summary>
     public static readonly Shader UnlitTransparent = Add(new Shader("Tavrel/UnlitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }

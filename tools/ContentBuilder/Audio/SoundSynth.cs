@@ -26,6 +26,7 @@ public sealed class SoundSynth
         ("ui_star_2", static s => s.Star(1)),
         ("ui_star_3", static s => s.Star(2)),
         ("ui_gift_open", static s => s.GiftOpen()),
+        ("cry", static s => s.Cry()),
     ];
 
     // The three stars climb a major triad, each a step brighter.
@@ -78,6 +79,17 @@ public sealed class SoundSynth
         AddTone(sound, 0f, 0.85f, 445f, 72f, Wave.Triangle, 0.4f, attack: 0.005f, decay: 0.4f);
         AddNoise(sound, 0f, 0.5f, 0.4f, brightness: 0.25f, attack: 0.003f, decay: 0.18f);
         return Finish(sound, 0.7f);
+    }
+
+    /// <summary>A bird's cry: a sharp rise that breaks into a long falling call, with a breath of air.</summary>
+    public float[] Cry()
+    {
+        var sound = Buffer(0.7f);
+        AddTone(sound, 0f, 0.16f, 1400f, 2300f, Wave.Triangle, 0.45f, attack: 0.004f, decay: 0.05f);
+        AddTone(sound, 0.12f, 0.55f, 2300f, 1250f, Wave.Triangle, 0.6f, attack: 0.01f, decay: 0.25f);
+        AddTone(sound, 0.12f, 0.55f, 4600f, 2500f, Wave.Sine, 0.12f, attack: 0.01f, decay: 0.2f);
+        AddNoise(sound, 0f, 0.3f, 0.08f, brightness: 0.8f, attack: 0.004f, decay: 0.12f);
+        return Finish(sound, 0.6f);
     }
 
     /// <summary>A rising major arpeggio that rings out.</summary>

@@ -4,11 +4,13 @@ in vec2 v_Uv;
 
 uniform sampler2D _MainTex;
 uniform vec4 _Color;
+uniform float _Fogged;
 
 out vec4 o_Color;
 
 void main()
 {
     vec4 color = v_Color * _Color * texture(_MainTex, v_Uv);
-    o_Color = vec4(mix(color.rgb, u_FogColor, fogAmount(v_WorldPos)), color.a);
+    // Far skies opt out of the fog (_Fogged 0): they stand behind it.
+    o_Color = vec4(mix(color.rgb, u_FogColor, fogAmount(v_WorldPos) * _Fogged), color.a);
 }

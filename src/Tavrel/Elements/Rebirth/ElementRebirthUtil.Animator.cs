@@ -1,4 +1,3 @@
-using Tavrel.Core.Curves;
 using Tavrel.Engine.Animation;
 
 namespace Tavrel.Elements.Rebirth;
@@ -29,5 +28,23 @@ public static partial class ElementRebirthUtil
     public static void ResumeAnim(Animator? animator, RD_ElementAnimator_DATA? data)
     {
         if (animator is not null && data is { ifPlaying: true }) animator.Speed = data.speed;
+    }
+
+    /// <summary>Poses an animator from its piece and leaves it as the state says; a piece from an animator that did not run restores nothing.</summary>
+    public static void SetAnimData(Animator? animator, RD_ElementAnimator_DATA? data, ProcessState state, int layer)
+    {
+        if (animator is null || data is not { ifPlaying: true }) return;
+        if ((state & ProcessState.Play) != 0)
+        {
+            animator.Play(data.animHash, layer, data.normalizedTime);
+            animator.Speed = data.speed;
+        }
+        else if ((state & ProcessState.Pause) != 0)
+        {
+            animator.Play(data.animHash, layer, data.normalizedTime);
+            animator.Speed = 0f;
+        }
+        else if ((state & ProcessState.UnPause) != 0) animator.Speed = data.speed;
+        else if ((state & ProcessState.Stop) != 0) animator.Enabled = false;
     }
 }

@@ -28,6 +28,9 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
     public bool IsInvincible { get; set; }
     public bool IfWinBeforeFinish { get; set; }
     public bool IfDizziness { get; set; }
+
+    /// <summary>The role carries the treasure chest the thief races it for.</summary>
+    public bool IfHaveTreasureChest { get; set; }
     public bool IfSpecialDie;
     public bool IfPlayRoleEff = true;
     public IRoleTile? LastTile;
@@ -70,6 +73,11 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
     public Roster.RoleProperty? m_roleProperty;
 
     public Roster.SpringBoneFactory? m_springBoneFactory;
+
+    /// <summary>The pet flying with the role; it narrows the role's lane while held.</summary>
+    public Pets.PetBase? currentPet;
+
+    public void SetPet(Pets.PetBase? pet) => currentPet = pet;
 
     /// <summary>The figure's named nodes; null when its template lacks them.</summary>
     public RoleBodyPart? BodyPart;
@@ -165,6 +173,7 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
         UpdateDebugMove();
         UpdateTrailEffect();
         UpdateDizziness();
+        UpdateLine();
         if (CurrentState != BallState.Cutscene && CurrentState != BallState.DropDie) UpdateProgress();
     }
 
@@ -172,6 +181,10 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
     public void FixedUpdateRole() => UpdateResetTileList();
 
     public virtual void UpdateDizziness() { }
+
+    public virtual void UpdateLine() { }
+
+    public virtual void GainTreasureChest(bool ifGain) => IfHaveTreasureChest = ifGain;
 
     public virtual void UpdateDebugMove() { }
 

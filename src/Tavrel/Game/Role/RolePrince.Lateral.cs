@@ -34,6 +34,7 @@ public sealed partial class RolePrince
         var edge = LateralFromCentre();
         InfluencedByRole(ref dx, edge);
         if (IfOnVehicle) Limit(ref dx, edge, VehicleMoveLimit);
+        InfluencedByPet(ref dx, edge);
         InfluencedByWind(true, ref dx);
         Transform.Position += Transform.Right * (dx * FrameTime.SmoothDelta);
         return p;
@@ -63,6 +64,12 @@ public sealed partial class RolePrince
 
     // The limits only stop outward motion: a role beyond one can still move back in.
     public void InfluencedByRole(ref float deltaX, float posDeltaX) => Limit(ref deltaX, posDeltaX, RoleMoveLimit);
+
+    /// <summary>A pet flying beside the role narrows its lane on a grid.</summary>
+    public void InfluencedByPet(ref float deltaX, float posDeltaX)
+    {
+        if (currentGrid is not null && currentPet is not null) Limit(ref deltaX, posDeltaX, PetMoveLimit);
+    }
 
     static void Limit(ref float deltaX, float posDeltaX, float limit)
     {

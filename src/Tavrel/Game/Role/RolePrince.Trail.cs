@@ -11,7 +11,7 @@ public sealed partial class RolePrince
 
     public static readonly string NodeEffectSuperJump = "superJumpEffect";
     public static readonly string NodeEffectWings = "Wings";
-    public static readonly string NodeEffectRune = "rune";
+    public static readonly string NodeEffectRune = "trail_rune";
     public static readonly string NodeTrailFlash = "arcaneFlash";
     public static readonly string NodeTrail1 = "TRAIL1";
     public static readonly string NodeTrail2 = "TRAIL2";

@@ -78,7 +78,18 @@ public sealed partial class RolePrince : BaseRole
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
         InitBodyPart();
         InitTrail();
+        InitMoodFaces();
+        InitTreasureChest();
+        m_skinController = SceneObject.GetComponentInChildren<RoleSkinController>(true);
+        roleLineElement = new RoleLineElment();
+        roleLineElement.InitLine(Transform.Find(NodeLinePart)?.SceneObject);
     }
+
+    public static readonly string NodeLinePart = "Line";
+
+    public RoleLineElment? roleLineElement;
+
+    public override void UpdateLine() => roleLineElement?.UpdateLine(Transform.Position.Z);
 
     public override void Initialize(Transform parent, Vector3 startLocalPos, Vector3 restartLocalPos)
     {
@@ -100,6 +111,7 @@ public sealed partial class RolePrince : BaseRole
         debugMoveIndex = 0;
         ifRebirthing = false;
         TakeConfiguration();
+        InitFaceCover();
         GetInnerGlowData();
         ShowInnerGlowData(false, InnerGlowType.Invincible);
         StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.Initialize));
@@ -254,6 +266,15 @@ public sealed partial class RolePrince : BaseRole
         debugMoveIndex = 0;
         ifRebirthing = false;
         CloseTrail();
+        currentPet = null;
+        ifDanceTogether = false;
+        m_skinController?.SetSkinByIndex(0);
+        m_skinIndex = 0;
+        ResetMoodFaces(MoodFaceType.None);
+        ForceShowCoverFace(false);
+        roleLineElement?.ResetLine();
+        IfHaveTreasureChest = false;
+        ForceShowTreasureChest(false);
         ChangeRuntimeAnimatorControllerByIndex(0, false);
         ResetAnimFlag();
         ShowInnerGlowData(false, InnerGlowType.Invincible);
@@ -281,7 +302,11 @@ public sealed partial class RolePrince : BaseRole
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
     }
 
-    protected override void OnDestroying() => RoleUnregisterListener();
+    protected override void OnDestroying()
+    {
+        RoleUnregisterListener();
+        roleLineElement?.DestroyLine();
+    }
 
     // A plain start fades the glow in.
     void OnGameStart(object? sender, Framework.Events.EventArgs e)

@@ -35,11 +35,13 @@ public sealed partial class GameController
             case GAMESTATE.Cutscene:
                 m_cameraController?.CameraUpdate();
                 m_ball?.UpdateRole();
+                m_couple?.UpdateCouple();
                 m_map?.UpdateElement();
                 break;
             case GAMESTATE.Runing:
                 m_railway?.UpdateRailway();
                 m_ball?.UpdateRole();
+                m_couple?.UpdateCouple();
                 m_cameraController?.CameraUpdate();
                 m_map?.UpdateElement();
                 if (m_gameState == GAMESTATE.Runing && m_ball is not null) RunData?.UpdateProgress(m_ball.CurrentWorldRow);

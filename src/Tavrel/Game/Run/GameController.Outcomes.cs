@@ -5,6 +5,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Progress;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
@@ -35,6 +36,7 @@ public sealed partial class GameController
         }
         Music.StopGameMusic();
         m_fpsRegister?.EndSample();
+        Pet?.SwitchPetState(PetState.Death);
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
@@ -109,6 +111,7 @@ public sealed partial class GameController
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
         m_ball?.ResetBall();
+        (m_ball as RolePrince)?.SetBeginEmission();
         CameraLookAt.Instance?.ResetLookAtTarget();
         CameraShake.ResetShakeCamra();
         Input?.Reset();
@@ -116,6 +119,8 @@ public sealed partial class GameController
         m_map?.CreateLevelMap();
         WorldConfigureController.Instance.InitThemes(CurrentLevelId);
         m_background?.ResetElement();
+        m_couple?.ResetCouple();
+        Pet?.SwitchPetState(PetState.Ready);
     }
 
     void OnGameExit(object? sender, EventArgs e)
@@ -154,6 +159,8 @@ public sealed partial class GameController
         m_cameraController?.ResetController();
         m_map?.ClearWorld();
         m_ball?.ResetBall();
+        m_couple?.ResetCouple();
+        PetController.Current?.DestroyLocal();
         m_propsController?.DestroyLocal();
         m_propsController = null;
         RoleManager.DestroyAllRoles();

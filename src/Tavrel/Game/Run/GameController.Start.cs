@@ -8,6 +8,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Input;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
 using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
@@ -59,6 +60,8 @@ public sealed partial class GameController
         m_cameraController?.PlayStartAnim();
         m_ball?.ChangeToStartAnim();
         m_background?.StartPlayAnim();
+        m_couple?.ChangeToStartAnim();
+        Pet?.SwitchPetState(PetState.Pose);
         m_map?.InitElement();
     }
 
@@ -80,12 +83,19 @@ public sealed partial class GameController
     {
         m_cameraController?.SwitchCameraState(CameraController.CameraState.CUTSCENE);
         m_ball?.ChangeToCutscene();
+        m_couple?.ChangeToCutScene();
+        if (Pet is { } pet)
+        {
+            pet.SwitchPetState(PetState.Admission);
+            m_ball?.SetPet(pet);
+        }
     }
 
     void StartRunning()
     {
         Input?.Reset();
         m_ball?.StartBall();
+        m_couple?.StartCouple();
         m_railway?.StartRailway();
         m_cameraController?.SwitchCameraState(CameraController.CameraState.NORMAL);
     }

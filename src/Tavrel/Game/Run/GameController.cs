@@ -6,10 +6,12 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Couple;
 using Tavrel.Game.Frames;
 using Tavrel.Game.Input;
 using Tavrel.Game.LevelScripts;
 using Tavrel.Game.Music;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Progress;
 using Tavrel.Game.Props;
 using Tavrel.Game.Rails;
@@ -49,6 +51,7 @@ public sealed partial class GameController : Behaviour
     public CameraController? m_cameraController;
     public PropsController? m_propsController;
     public BaseLevel? m_baseLevel;
+    public BaseCouple? m_couple;
     public BaseBackgroundElement? m_background;
     public MaterialController? m_materialController;
     public FpsRegister? m_fpsRegister;
@@ -131,6 +134,15 @@ public sealed partial class GameController : Behaviour
                 prince.SetBeginEmission();
             }
         }
+        m_couple = CoupleManager.CreateCouple(m_currentWorldStartInfo?.CoupleRoleIndex ?? 0);
+        m_couple?.Initialize(m_railway?.StartCoupleWorldPos ?? default);
+        var pets = PetController.Instance;
+        pets.CreatePet(m_currentWorldStartInfo?.m_petID ?? 0);
+        if (Pet is { } pet)
+        {
+            pet.OnGameInitialization();
+            pet.SwitchPetState(PetState.Ready);
+        }
         m_propsController = PropsController.Builder();
         m_background = BackgroundManager.CreateBackground(m_currentWorldStartInfo?.m_BackgroundIndex ?? 0);
         m_background?.Initialize(m_cameraController?.m_Camera);
@@ -161,6 +173,9 @@ public sealed partial class GameController : Behaviour
     static int CurrentLevelId => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
 
     static MenuMusicController Music => MenuMusicController.Instance;
+
+    /// <summary>The level's pet, when it has one.</summary>
+    static PetBase? Pet => PetController.Current?.m_petBase;
 
     /// <summary>The level procedure leaves the level.</summary>
     public void DestroyLocal() => RemoveInGameEvent();

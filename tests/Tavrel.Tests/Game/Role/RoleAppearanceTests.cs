@@ -85,4 +85,57 @@ public sealed class RoleAppearanceTests : GameTest
         Assert.False(tail.ActiveSelf);
         Assert.Equal(0.09f, trail.Time);
     }
+
+    [Theory]
+    [InlineData(2.5f, 100f)]
+    [InlineData(5f, 200f)]
+    [InlineData(7.5f, 100f)]
+    [InlineData(10f, 0f)]
+    [InlineData(12f, 0f)]
+    public void A_guide_line_fades_in_to_its_peak_half_way_and_out_by_its_end(float run, float alpha)
+    {
+        var material = new Engine.Rendering.Material(Engine.Rendering.BuiltinShaders.Particle);
+        var obj = new SceneObject("Line");
+        obj.AddComponent<Engine.Rendering.MeshRenderer>().SharedMaterial = material;
+        var line = new RoleLineElment();
+        line.InitLine(obj);
+        line.BeginFade(10f, 200f, 3f);
+        line.UpdateLine(3f + run);
+        Assert.Equal(alpha / 255f, material.GetColor(RoleLineElment.DefaultColorParam).A, 4);
+    }
+
+    [Fact]
+    public void The_first_angry_mood_changes_nothing_and_a_happy_one_shows_its_face_only()
+    {
+        var railway = MakeRailway();
+        var role = MakeRole(railway, initialize: false);
+        var faces = new SceneObject("moodFaces");
+        faces.Transform.SetParent(role.Transform.Find(RolePrince.NodeModelPoint), false);
+        var happy = new SceneObject("moodHappy");
+        happy.Transform.SetParent(faces.Transform, false);
+        for (var i = 1; i <= 4; i++) new SceneObject("moodHappy_" + i).Transform.SetParent(happy.Transform, false);
+        role.PreInitialize();
+
+        role.ResetMoodFaces(MoodFaceType.Happy_3);
+        Assert.Equal([false, false, true, false], Array.ConvertAll(role.moodHappyNodeList, face => face.ActiveSelf));
+        role.ResetMoodFaces(MoodFaceType.Angry_1);
+        Assert.Equal(MoodFaceType.Happy_3, role.currentMoodFace);
+        Assert.True(role.moodHappyNodeList[2].ActiveSelf);
+        role.ResetMoodFaces(MoodFaceType.Angry_2);
+        Assert.DoesNotContain(true, Array.ConvertAll(role.moodHappyNodeList, face => face.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.MirrorMix_2, AnimType.MirrorDance_2)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.CombineDance_3, AnimType.CombineDance_3)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.EndCombineDance, AnimType.RunState)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.MirrorMix_5, AnimType.MirrorDance_5)]
+    [InlineData(Tavrel.Game.Couple.CoupleDanceType.None, AnimType.SquatState)]
+    [InlineData((Tavrel.Game.Couple.CoupleDanceType)15, AnimType.SquatState)]
+    public void A_dance_plays_the_roles_half_of_it(Tavrel.Game.Couple.CoupleDanceType dance, AnimType expected)
+    {
+        var (role, _) = Make();
+        role.DanceByType(dance);
+        Assert.Equal(expected, role.m_currentAnimType);
+    }
 }

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.Scene;
+
+namespace Tavrel.Game.Role;
+
+// Mood faces on the figure and the face cover over the head.
+public sealed partial class RolePrince
+{
+    const string MoodFacesNode = "moodFaces", MoodHappyNode = "moodHappy", MoodAngryNode = "moodAngry", FaceCoverNode = "faceCover";
+
+    public SceneObject? moodFacePart, moodHappyNode, moodAngryNode;
+    public SceneObject[] moodHappyNodeList = [];
+    public MoodFaceType currentMoodFace;
+    public Transform? faceCoverTrans;
+    public ClipPlayer? faceCoverAnim;
+
+    public void InitMoodFaces()
+    {
+        moodFacePart = ballModelObj?.Transform.Find(MoodFacesNode)?.SceneObject;
+        if (moodFacePart is not null)
+        {
+            moodFacePart.SetActive(true);
+            moodHappyNode = moodFacePart.Transform.Find(MoodHappyNode)?.SceneObject;
+            if (moodHappyNode is not null)
+            {
+                moodHappyNode.SetActive(true);
+                var faces = new List<SceneObject>();
+                for (var i = 1; i <= moodHappyNode.Transform.ChildCount; i++)
+                {
+                    var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", MoodHappyNode, i);
+                    if (moodHappyNode.Transform.Find(name)?.SceneObject is not { } face) continue;
+                    face.SetActive(false);
+                    faces.Add(face);
+                }
+                moodHappyNodeList = [.. faces];
+            }
+            moodAngryNode = moodFacePart.Transform.Find(MoodAngryNode)?.SceneObject;
+            moodAngryNode?.SetActive(false);
+        }
+        currentMoodFace = MoodFaceType.None;
+    }
+
+    /// <summary>Shows one happy face (or none); the first angry mood changes nothing at all.</summary>
+    public void ResetMoodFaces(MoodFaceType moodFaceType)
+    {
+        if (moodFaceType == MoodFaceType.Angry_1) return;
+        currentMoodFace = moodFaceType;
+        var shown = moodFaceType is >= MoodFaceType.Happy_1 and <= MoodFaceType.Happy_4 ? (int)moodFaceType - 1 : -1;
+        for (var i = 0; i < moodHappyNodeList.Length; i++)
+        {
+            var face = moodHappyNodeList[i];
+            if (i == shown) face.SetActive(true);
+            else if (face.ActiveSelf) face.SetActive(false);
+        }
+        moodAngryNode?.SetActive(false);
+    }
+
+    public void InitFaceCover()
+    {
+        if (BodyPart?.RoleHead.Find(FaceCoverNode) is not { } cover) return;
+        faceCoverTrans = cover;
+        faceCoverAnim = cover.SceneObject.GetComponentInChildren<ClipPlayer>(true);
+        ForceShowCoverFace(false);
+    }
+
+    public void ForceShowCoverFace(bool ifShow)
+    {
+        if (faceCoverTrans is null) return;
+        faceCoverTrans.SceneObject.SetActive(ifShow);
+        if (faceCoverAnim is not { } anim) return;
+        anim.WrapMode = WrapMode.Loop;
+        anim.Stop();
+        anim.Play();
+        if (ifShow) return;
+        foreach (var state in anim) state.NormalizedTime = 0f;
+        anim.Sample();
+        anim.Stop();
+    }
+}

@@ -1,0 +1,66 @@
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow.Sound;
+using Tavrel.Framework.DataTables;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Settings;
+using Tavrel.Framework.Sounds;
+using Tavrel.Game.Music;
+using Tavrel.Game.Props;
+using Tavrel.Game.Run.Events;
+using Tavrel.Tests.Support;
+
+namespace Tavrel.Tests.Game.Run;
+
+public sealed class GameControllerMusicTests : RunTest
+{
+    [Fact]
+    public void The_start_button_plays_the_level_music_from_its_start_a_pause_holds_it_and_a_death_stops_it()
+    {
+        var savedStore = SettingMod.Store;
+        SettingMod.Store = new MemoryPreferenceStore();
+        try
+        {
+            var modules = new SceneObject("Sound");
+            modules.AddComponent<SettingMod>().SetInt("Setting.MusicMuted", 1);
+            var tables = modules.AddComponent<DataTableMod>();
+            modules.AddComponent<AssetsTwin>();
+            var sound = modules.AddComponent<SoundMod>();
+            sound.groupInfos = [new GroupInfo { name = SoundExtension.MusicGroup, agentCount = 2 }];
+            sound.Init();
+            tables.Create<Music_levelMusicTable>(TableBytes.Of([3, null, "Dawn", 0, 1f, 80f]));
+            tables.Create<Levels_levelTable>(TableBytes.Of([0, null, null, "Level", 1, 0, 0, 0, 0, null, 0, 0, null, 50, 0, 0, null, 0, 0, 3, 0, 0, 0, 1]));
+            MenuMusicController.Instance.Reset();
+
+            StartRun();
+            var music = MenuMusicController.Instance;
+            Assert.True(music.CurrentPlayedMusicId >= 0);
+            var started = music.GetTime();
+            Assert.InRange(started, 1.4f, 2.2f);
+            Assert.NotNull(PropsController.Current);
+
+            Run.PauseGame();
+            Frames(30);
+            var paused = music.GetTime();
+            Frames(30);
+            Assert.Equal(paused, music.GetTime());
+            Run.ResumeGame();
+            Frames(30);
+            Assert.True(music.GetTime() > paused);
+
+            Role.CrashBall();
+            Frames(2);
+            Assert.Null(SoundExtension.MusicSerialId);
+            Assert.Equal(0f, music.GetTime());
+
+            Run.OnExitGame();
+            Frames(1);
+            Assert.Null(PropsController.Current);
+        }
+        finally
+        {
+            SoundExtension.Reset();
+            SettingMod.Store = savedStore;
+        }
+    }
+}
