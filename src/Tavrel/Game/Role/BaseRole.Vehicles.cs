@@ -41,7 +41,7 @@ public abstract partial class BaseRole
     }
 
     /// <summary>Whether the role plays its stand-and-roll on a boat, when a boat holds its tilt.</summary>
-    public bool IfPlayBoatStandRoll => m_currentAnimType == AnimType.BoatStandRoll;
+    public virtual bool IfPlayBoatStandRoll() => m_currentAnimType == AnimType.BoatStandRoll;
 
     /// <summary>Hangs an effect on the role's effect node, at its origin; its rotation stays its own.</summary>
     public void MountEffect(Engine.Scene.Transform effect)

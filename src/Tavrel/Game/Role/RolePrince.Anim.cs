@@ -87,7 +87,7 @@ public sealed partial class RolePrince
         animator.SetBool(FlagBoatStandRoll, false);
     }
 
-    public bool IfPlayBoatStandRoll() => roleAnimator is { } animator && Is(animator.GetCurrentStateInfo(0), AnimType.BoatStandRoll);
+    public override bool IfPlayBoatStandRoll() => roleAnimator is { } animator && Is(animator.GetCurrentStateInfo(0), AnimType.BoatStandRoll);
 
     /// <summary>Puts another of the configuration's controllers on the figure, going on from the same state and time.</summary>
     public void ChangeRuntimeAnimatorControllerByIndex(int index, bool ifPlay)

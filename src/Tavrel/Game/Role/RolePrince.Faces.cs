@@ -64,7 +64,7 @@ public sealed partial class RolePrince
         ForceShowCoverFace(false);
     }
 
-    public void ForceShowCoverFace(bool ifShow)
+    public override void ForceShowCoverFace(bool ifShow)
     {
         if (faceCoverTrans is null) return;
         faceCoverTrans.SceneObject.SetActive(ifShow);

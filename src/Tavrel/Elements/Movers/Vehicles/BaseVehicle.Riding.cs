@@ -22,7 +22,7 @@ public abstract partial class BaseVehicle
     {
         var offset = role.BallMoveOffset();
         var target = InputController.InputPercent;
-        if (role.IfPlayBoatStandRoll) deltaX = 0f;
+        if (role.IfPlayBoatStandRoll()) deltaX = 0f;
         else if (GameInput.Pointer.IsHeld) deltaX = target == offset ? 0f : MathF.Abs(target - offset) * role.SlideSpeed * MathF.Sign(target - offset);
         else deltaX /= TiltDecay;
         var angle = Mathf.Clamp(deltaX * factor, -MaxTilt, MaxTilt);
