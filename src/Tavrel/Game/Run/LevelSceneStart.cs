@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using System.Collections;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
@@ -45,6 +46,8 @@ public sealed class LevelSceneStart : Behaviour
     /// </summary>
     public static string? Open(int levelId, Action<int> step)
     {
+        // The run reads which level it plays from the game data, as the menu leaves it when it enters a level.
+        if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
         var key = AssetUtility.GetSceneAsset("Level" + levelId);
         LoadedScene? opened = null;
         var done = false;
