@@ -1,5 +1,3 @@
-using Tavrel.Engine.Math;
-using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
 
 namespace Tavrel.Elements.Tiles.Calls;

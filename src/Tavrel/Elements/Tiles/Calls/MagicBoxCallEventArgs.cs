@@ -1,6 +1,4 @@
-using Tavrel.Engine.Scene;
 using Tavrel.Framework.Events;
-using Tavrel.Level.Table;
 
 namespace Tavrel.Elements.Tiles.Calls;
 
