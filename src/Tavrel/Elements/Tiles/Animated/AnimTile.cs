@@ -59,7 +59,8 @@ public sealed class AnimTile : BaseTile
         commonState = CommonState.None;
         anim = SceneObject.GetComponentInChildren<ClipPlayer>();
         if (anim is null || data.BaseBallSpeed <= 0f) return;
-        if (data.IfLoop) anim.WrapMode = WrapMode.Loop;
+        // Set either way: a pooled player keeps the mode of its last placement.
+        anim.WrapMode = data.IfLoop ? WrapMode.Loop : WrapMode.Default;
         RunSpeed.Match(anim, AnimName, data.BaseBallSpeed);
         if (data.IfAutoPlay) PlayFromStart(anim, AnimName);
     }
