@@ -1,6 +1,7 @@
 using Tavrel.DevTools;
 using Tavrel.Engine.Audio;
-using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Sounds;
 using Tavrel.Game.Run;
 
 namespace Tavrel.Playtest.Levels;
@@ -14,8 +15,6 @@ public sealed class MusicDrift(LevelRoute route)
 {
     const string MusicGroup = "Music";
 
-    readonly List<AudioSource> sources = [];
-
     public double WorstMs { get; private set; } = -1;
 
     public void Sample(GameController game)
@@ -26,12 +25,12 @@ public sealed class MusicDrift(LevelRoute route)
         WorstMs = Math.Max(WorstMs, Math.Abs(music.Time - expected) * 1000.0);
     }
 
-    AudioSource? Playing()
+    // The music plays on an agent of the sound module's music group.
+    static AudioSource? Playing()
     {
-        sources.Clear();
-        Scenes.FindAll(sources);
-        foreach (var source in sources)
-            if (source.IsPlaying && source.Group?.Name == MusicGroup) return source;
+        if (Mod.Get(ModSlot.Sound) is not SoundMod sound || sound.GetSoundGroup(MusicGroup) is not { } group) return null;
+        foreach (var agent in group.Agents)
+            if (agent.IsPlaying) return agent.Source;
         return null;
     }
 }
