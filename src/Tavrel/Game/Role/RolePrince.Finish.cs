@@ -2,6 +2,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Rails;
+using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
@@ -21,6 +22,7 @@ public sealed partial class RolePrince
         ChangeStateTo(BallState.Cutscene);
         ShowSmoke(true);
         RolePlayAnim(AnimType.StandUpToRun);
+        StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.Cutscene));
     }
 
     // The opening walk, inside the standing railway, from the start point to the point where running begins.
@@ -53,6 +55,7 @@ public sealed partial class RolePrince
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameSucessEventArgs>());
         RolePlayAnim(AnimType.SuccessState);
         ChangeStateTo(BallState.Finish);
+        m_springBoneFactory?.SwitchSpringBoneType(SpringBoneFactory.SpringBoneType.ChangeToWin);
     }
 
     void UpdateFinish() { }

@@ -273,6 +273,7 @@ public sealed partial class RolePrince : BaseRole
         ResetMoodFaces(MoodFaceType.None);
         ForceShowCoverFace(false);
         roleLineElement?.ResetLine();
+        if (SceneObject.ActiveInHierarchy) StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.ResetBall));
         IfHaveTreasureChest = false;
         ForceShowTreasureChest(false);
         ChangeRuntimeAnimatorControllerByIndex(0, false);
