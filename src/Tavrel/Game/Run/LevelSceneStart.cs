@@ -1,5 +1,5 @@
-using Tavrel.Data.Modules;
 using System.Collections;
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
