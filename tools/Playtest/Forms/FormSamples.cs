@@ -8,5 +8,6 @@ public static class FormSamples
         .. RewardSamples.All,
         .. RunSamples.All,
         .. AssetSamples.All,
+        .. BroadcastSamples.All,
     ];
 }
