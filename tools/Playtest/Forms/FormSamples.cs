@@ -9,5 +9,6 @@ public static class FormSamples
         .. RunSamples.All,
         .. AssetSamples.All,
         .. BroadcastSamples.All,
+        .. AdSamples.All,
     ];
 }
