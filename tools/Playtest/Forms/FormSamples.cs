@@ -10,5 +10,6 @@ public static class FormSamples
         .. AssetSamples.All,
         .. BroadcastSamples.All,
         .. AdSamples.All,
+        .. BuffSamples.All,
     ];
 }
