@@ -8,7 +8,26 @@ public static class BuffSamples
 {
     const int StartShield = 12, FreeRevive = 14;
 
-    public static IFormSample[] All => [new Sample()];
+    const int DailyEnergy = 13;
+
+    public static IFormSample[] All => [new Sample(), new ShowSample()];
+
+    // Daily energy owned, the shield and the free revive lacking: the list offers two packages and recommends the pair.
+    sealed class ShowSample : IFormSample
+    {
+        public UIFormId Form => UIFormId.BufferShowForm;
+
+        public string Name => "buff-show";
+
+        public object? Prepare(PlaytestSession session)
+        {
+            var player = PlayerDataModule.Instance;
+            player.SetPlayGoodsNum(StartShield, 0);
+            player.SetPlayGoodsNum(FreeRevive, 0);
+            player.SetPlayGoodsNum(DailyEnergy, 1);
+            return null;
+        }
+    }
 
     sealed class Sample : IFormSample
     {
