@@ -12,5 +12,6 @@ public static class FormSamples
         .. AdSamples.All,
         .. BuffSamples.All,
         .. TargetSamples.All,
+        .. GiftSamples.All,
     ];
 }
