@@ -8,5 +8,10 @@ public static class FormSamples
         .. RewardSamples.All,
         .. RunSamples.All,
         .. AssetSamples.All,
+        .. BroadcastSamples.All,
+        .. AdSamples.All,
+        .. BuffSamples.All,
+        .. TargetSamples.All,
+        .. GiftSamples.All,
     ];
 }

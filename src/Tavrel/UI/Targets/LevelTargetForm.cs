@@ -1,0 +1,102 @@
+using System.Globalization;
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
+using Tavrel.Services.Ads;
+using Tavrel.Services.Analytics;
+using Tavrel.UI.Base;
+using Tavrel.UI.Widgets;
+using Tavrel.UI.Widgets.LoopList;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.UI.Targets;
+
+/// <summary>
+/// The level targets on offer with their awards, how many the player has finished, and a video that swaps every
+/// offered target for new ones.
+/// </summary>
+public sealed class LevelTargetForm : VexaGuiForm
+{
+    const int TitleTextId = 10005;
+    const int FinishedTextId = 10009;
+    const string FinishedColour = "<color=#8BDDAAFF>";
+    const string ColourEnd = "</color>";
+    const int AdScenes = 4;
+    const int FirstReportedLevel = 3, LastReportedLevel = 5;
+
+    public UiText? titleTxt, targetContentTxt;
+    public UILoopList? uiLoopList;
+    public SceneObject? closeBtn, refreshTargetBtn;
+    int levelId = -1;
+    readonly Action<SceneObject> onClose, onRefresh;
+
+    public LevelTargetForm()
+    {
+        onClose = CloseHandler;
+        onRefresh = RefreshHandler;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (closeBtn is not null) EventTriggerListener.Get(closeBtn).onClick += onClose;
+        if (refreshTargetBtn is not null) EventTriggerListener.Get(refreshTargetBtn).onClick += onRefresh;
+        levelId = userData is int id ? id : DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? -1;
+        SetData();
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        if (closeBtn is not null) EventTriggerListener.Get(closeBtn).onClick -= onClose;
+        if (refreshTargetBtn is not null) EventTriggerListener.Get(refreshTargetBtn).onClick -= onRefresh;
+        levelId = -1;
+    }
+
+    public void SetData()
+    {
+        var localization = Mod.Localization;
+        var targets = PlayerDataModule.Instance.PlayerLevelTargetData;
+        if (titleTxt is not null) titleTxt.Content = localization.GetInfoById(TitleTextId);
+        if (targetContentTxt is not null)
+            targetContentTxt.Content = localization.GetInfoById(FinishedTextId) + FinishedColour + targets.hadFinishTargetNum.ToString(CultureInfo.InvariantCulture)
+                + "/" + GameCommon.levelTargetMaxCanFinNum.ToString(CultureInfo.InvariantCulture) + ColourEnd;
+        var rows = Mod.DataTable.Get<LevelTarget_levelTargetTable>();
+        var items = new List<object>();
+        foreach (var targetId in targets.GetCurrentCanFinishTargets())
+        {
+            if (rows?.Get(targetId) is not { } row) continue;
+            items.Add(new LevelGoalItemData
+            {
+                targetDesc = localization.GetInfoById(row.Desc).Replace("{0}", row.TargetNum.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+                targetNum = row.TargetNum,
+                targetId = targetId,
+                startLevels = row.StartLevel,
+                levelId = levelId,
+                awardList = GameTools.Instacne.StringToIntList(row.AwardIds ?? "", '|'),
+            });
+        }
+        uiLoopList?.Data(items);
+    }
+
+    public void RefreshHandler(SceneObject _) => GameTools.Instacne.PlayerVideoAd(ADScene.LevelTargetRefresh, OnAddSuccess);
+
+    public void OnAddSuccess(ADScene adScene)
+    {
+        RefreshTarget();
+        SetData();
+    }
+
+    public void RefreshTarget()
+    {
+        var reported = levelId is >= FirstReportedLevel and <= LastReportedLevel ? levelId : 0;
+        TelmoUtils.Report_tavrel2_games_ads(AdScenes, 0, 1, reported, 3, 0);
+        PlayerDataModule.Instance.PlayerLevelTargetData.RefreshTargets(true, -1);
+    }
+
+    public void CloseHandler(SceneObject _) => Mod.UI.CloseUIForm(UIFormId.LevelTargetForm);
+}

@@ -1,0 +1,46 @@
+using Tavrel.Data.Player;
+using Tavrel.UI.Base;
+
+namespace Tavrel.Playtest.Forms;
+
+/// <summary>The free-buff offer to a player who has neither the starting shield nor the free revive on.</summary>
+public static class BuffSamples
+{
+    const int StartShield = 12, FreeRevive = 14;
+
+    const int DailyEnergy = 13;
+
+    public static IFormSample[] All => [new Sample(), new ShowSample()];
+
+    // Daily energy owned, the shield and the free revive lacking: the list offers two packages and recommends the pair.
+    sealed class ShowSample : IFormSample
+    {
+        public UIFormId Form => UIFormId.BufferShowForm;
+
+        public string Name => "buff-show";
+
+        public object? Prepare(PlaytestSession session)
+        {
+            var player = PlayerDataModule.Instance;
+            player.SetPlayGoodsNum(StartShield, 0);
+            player.SetPlayGoodsNum(FreeRevive, 0);
+            player.SetPlayGoodsNum(DailyEnergy, 1);
+            return null;
+        }
+    }
+
+    sealed class Sample : IFormSample
+    {
+        public UIFormId Form => UIFormId.FreeBuffForm;
+
+        public string Name => "free-buff";
+
+        public object? Prepare(PlaytestSession session)
+        {
+            var player = PlayerDataModule.Instance;
+            player.SetPlayGoodsNum(StartShield, 0);
+            player.SetPlayGoodsNum(FreeRevive, 0);
+            return null;
+        }
+    }
+}
