@@ -4,12 +4,16 @@ using Tavrel.Engine.UI;
 namespace Tavrel.UI.Widgets;
 
 /// <summary>
-/// The click listener through which every form wires its buttons: one per object, found or added by <see cref="Get"/>,
-/// calling back with the clicked object. A button that is not interactable does not call back.
+/// The pointer listener through which every form wires its buttons: one per object, found or added by <see cref="Get"/>,
+/// calling back with the listener's object. A button that is not interactable does not report its click.
 /// </summary>
-public sealed class EventTriggerListener : Behaviour, IClickHandler
+public sealed class EventTriggerListener : Behaviour, IClickHandler, IPressHandler, IReleaseHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Action<SceneObject>? onClick;
+    public Action<SceneObject>? onDown;
+    public Action<SceneObject>? onEnter;
+    public Action<SceneObject>? onExit;
+    public Action<SceneObject>? onUp;
 
     public static EventTriggerListener Get(SceneObject obj) => obj.GetComponent<EventTriggerListener>() ?? obj.AddComponent<EventTriggerListener>();
 
@@ -18,4 +22,12 @@ public sealed class EventTriggerListener : Behaviour, IClickHandler
         if (GetComponent<Selectable>() is { IsInteractable: false }) return;
         onClick?.Invoke(SceneObject);
     }
+
+    public void OnPress(PointerEvent pointer) => onDown?.Invoke(SceneObject);
+
+    public void OnRelease(PointerEvent pointer) => onUp?.Invoke(SceneObject);
+
+    public void OnPointerEnter(PointerEvent pointer) => onEnter?.Invoke(SceneObject);
+
+    public void OnPointerExit(PointerEvent pointer) => onExit?.Invoke(SceneObject);
 }
