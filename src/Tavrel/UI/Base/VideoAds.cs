@@ -8,8 +8,7 @@ namespace Tavrel.UI.Base;
 /// </summary>
 public static class VideoAds
 {
-    public static Func<ADScene, bool> CanShowAd { get; set; } = static scene =>
-        ADHelper.Instance.RewardeVideoCanShow(scene) || ADHelper.Instance.RecommandVideoCanShow(scene, true);
+    public static Func<ADScene, bool> CanShowAd { get; set; } = static scene => Flow.GameTools.Instacne.CanShowAd(scene);
 
     /// <summary>Plays a video for the placement; <c>success</c> on the reward, <c>ended</c> when it ends without one.</summary>
     public static Action<ADScene, Action<ADScene>, Action<ADScene>?> PlayerVideoAd { get; set; } = PlayRewarded;

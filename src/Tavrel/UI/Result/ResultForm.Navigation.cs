@@ -111,6 +111,7 @@ public sealed partial class ResultForm
             ExpoundTextId = TutorialBuffText,
             CallBackFunc = () => Mod.Event.Fire(this, Mod.Reference.Acquire<ToClickGameStartEventArgs>()),
         };
+        GetGoodsForm.NeedEnableInput = true;
         GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
         Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, gift);
         TutorialManager.Instance.EndCurrentStage();

@@ -35,7 +35,7 @@ public sealed partial class ResultMotivateRoot : Behaviour
     /// <summary>The gift box's clips, played by the names "in", "open" and "idle".</summary>
     public ClipPlayer? activeGiftAnim;
     public SceneObject? back;
-    public SceneObject? chestInfoRoot;
+    public ChestInfoRoot? chestInfoRoot;
     public SceneObject? showInfoBtn;
     public uint motivateTextTimer;
     public PlayerLocalLevelData? levelData;
@@ -46,10 +46,10 @@ public sealed partial class ResultMotivateRoot : Behaviour
     protected override void OnCreate()
     {
         if (back is not null) EventTriggerListener.Get(back).onClick = _ => OnGiftTapped();
-        if (showInfoBtn is not null && chestInfoRoot is { } info) EventTriggerListener.Get(showInfoBtn).onClick = _ => info.SetActive(!info.ActiveSelf);
+        if (showInfoBtn is not null) EventTriggerListener.Get(showInfoBtn).onClick = _ => chestInfoRoot?.ToggleShowOrHide();
     }
 
-    public void OnOpen() => chestInfoRoot?.SetActive(false);
+    public void OnOpen() => chestInfoRoot?.OnOpen();
 
     static PlayerLocalLevelData Record => DataModules.Player.GetPlayerLevelData(DataModules.CurLevelId);
 

@@ -2,9 +2,7 @@ using System.Globalization;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
-using Tavrel.Flow.Assets;
 using Tavrel.Flow.Tutorial;
-using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
@@ -39,7 +37,7 @@ public sealed class TutorialGameStartManager : Behaviour
     public bool m_isStartFromOriginPoint;
     public int m_currentLevelId = -1;
     public float halfBorderSize;
-    readonly List<object> loadedAsserts = [];
+    readonly IconLoader icons = new();
 
     Framework.Events.EventHandler<EventArgs>? onCutScenePercent, onToClickStart;
 
@@ -81,22 +79,15 @@ public sealed class TutorialGameStartManager : Behaviour
         m_handWidget?.SetActive(false);
         m_slideArea?.SetActive(false);
         timeCountWidget?.SetActive(false);
-        Mod.Assets?.LoadAsset(AssetUtility.GetUISpriteAsset(LabelSprite), OnLabelLoaded, LabelSprite);
+        // The label takes its picture but stays hidden, as the count-down it belongs to never runs.
+        icons.LoadUISprite(LabelSprite, timeCountDownSprite, () =>
+        {
+            if (timeCountDownSprite?.Sprite is null) return;
+            timeCountDownSprite.SetNativeSize();
+            timeCountDownSprite.SceneObject.SetActive(false);
+        });
         timeCountDownSprite?.SceneObject.SetActive(false);
         ifPlayBtnClick = false;
-    }
-
-    void OnLabelLoaded(bool success, string assetName, object? asset, object? userData)
-    {
-        if (!success || SpriteAsset.From(asset) is not { } sprite)
-        {
-            Log.Error($"Can not load sprite '{userData}' from '{assetName}'.");
-            return;
-        }
-        loadedAsserts.Add(asset!);
-        if (timeCountDownSprite is null) return;
-        timeCountDownSprite.Sprite = sprite;
-        timeCountDownSprite.SetNativeSize();
     }
 
     public void OnPlayBtnClick(SceneObject? _)
@@ -161,9 +152,5 @@ public sealed class TutorialGameStartManager : Behaviour
         m_tutorialTipController?.Reset();
     }
 
-    public void Release()
-    {
-        foreach (var asset in loadedAsserts) Mod.Assets?.UnloadAsset(asset);
-        loadedAsserts.Clear();
-    }
+    public void Release() => icons.Release();
 }
