@@ -4,7 +4,7 @@ namespace Tavrel.ContentBuilder.Audio;
 /// The game's sound effects, made from oscillators, noise and envelopes rather than recordings: each is a short
 /// mono piece at <see cref="SampleRate"/>, the same every time it is made (the noise is seeded).
 /// </summary>
-public sealed partial class SoundSynth
+public sealed class SoundSynth
 {
     public const int SampleRate = 44100;
 
@@ -17,13 +17,6 @@ public sealed partial class SoundSynth
         ("land", static s => s.Land()),
         ("death", static s => s.Death()),
         ("win", static s => s.Win()),
-        ("ui_outcome_win", static s => s.OutcomeGrade()),
-        ("ui_outcome_lose", static s => s.OutcomeRecord()),
-        ("ui_outcome_best", static s => s.OutcomePerfect()),
-        ("ui_star_1", static s => s.Star(0)),
-        ("ui_star_2", static s => s.Star(1)),
-        ("ui_star_3", static s => s.Star(2)),
-        ("ui_gift_open", static s => s.GiftOpen()),
     ];
 
     Random noise = new(7);
