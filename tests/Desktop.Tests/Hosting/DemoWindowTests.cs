@@ -14,7 +14,7 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     const float ButtonX = 360f;
     const float ButtonY = 1170f;
 
-    static string ProgramFolder()
+    internal static string ProgramFolder()
     {
         // The content is built beside the program in its own output folder, not beside the tests.
         var here = new DirectoryInfo(AppContext.BaseDirectory);

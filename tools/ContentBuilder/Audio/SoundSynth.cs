@@ -17,7 +17,19 @@ public sealed class SoundSynth
         ("land", static s => s.Land()),
         ("death", static s => s.Death()),
         ("win", static s => s.Win()),
+        ("ui_press", static s => s.UiPress()),
+        ("ui_reward", static s => s.UiReward()),
+        ("ui_outcome_win", static s => s.OutcomeWin()),
+        ("ui_outcome_lose", static s => s.OutcomeLose()),
+        ("ui_outcome_best", static s => s.OutcomeBest()),
+        ("ui_star_1", static s => s.Star(0)),
+        ("ui_star_2", static s => s.Star(1)),
+        ("ui_star_3", static s => s.Star(2)),
+        ("ui_gift_open", static s => s.GiftOpen()),
     ];
+
+    // The three stars climb a major triad, each a step brighter.
+    static readonly float[] StarNotes = [783.99f, 987.77f, 1174.66f];
 
     Random noise = new(7);
 
@@ -76,6 +88,79 @@ public sealed class SoundSynth
         for (var i = 0; i < notes.Length; i++) AddBell(sound, i * 0.11f, notes[i], 0.55f, i == notes.Length - 1 ? 0.9f : 0.45f);
         AddTone(sound, 0.33f, 1.2f, 261.63f, 261.63f, Wave.Triangle, 0.3f, attack: 0.05f, decay: 0.5f);
         return Finish(sound, 0.75f);
+    }
+
+    /// <summary>A round, woody pop for form buttons.</summary>
+    public float[] UiPress()
+    {
+        var sound = Buffer(0.09f);
+        AddTone(sound, 0f, 0.08f, 880f, 620f, Wave.Sine, 0.6f, attack: 0.001f, decay: 0.02f);
+        AddTone(sound, 0f, 0.05f, 1760f, 1240f, Wave.Sine, 0.15f, attack: 0.001f, decay: 0.01f);
+        return Finish(sound, 0.55f);
+    }
+
+    /// <summary>A sparkle that rises over a warm chord: something was granted.</summary>
+    public float[] UiReward()
+    {
+        var sound = Buffer(1.1f);
+        float[] notes = [659.25f, 830.61f, 987.77f, 1318.5f, 1661.2f];
+        for (var i = 0; i < notes.Length; i++) AddBell(sound, i * 0.055f, notes[i], 0.45f, 0.4f + i * 0.08f);
+        AddTone(sound, 0f, 0.9f, 329.63f, 329.63f, Wave.Triangle, 0.22f, attack: 0.03f, decay: 0.35f);
+        AddNoise(sound, 0f, 0.3f, 0.06f, brightness: 0.8f, attack: 0.01f, decay: 0.1f);
+        return Finish(sound, 0.7f);
+    }
+
+    /// <summary>A bright fanfare of two chords: the level is won.</summary>
+    public float[] OutcomeWin()
+    {
+        var sound = Buffer(1.8f);
+        float[] first = [523.25f, 659.25f, 783.99f];
+        float[] second = [698.46f, 880f, 1046.5f, 1396.9f];
+        foreach (var hz in first) AddTone(sound, 0f, 0.32f, hz, hz, Wave.Triangle, 0.28f, attack: 0.01f, decay: 0.12f);
+        foreach (var hz in second) AddTone(sound, 0.3f, 1.4f, hz, hz, Wave.Triangle, 0.26f, attack: 0.01f, decay: 0.5f);
+        AddBell(sound, 0.3f, 2093f, 0.3f, 0.8f);
+        return Finish(sound, 0.75f);
+    }
+
+    /// <summary>Two soft falling notes: the run ended early, without harshness.</summary>
+    public float[] OutcomeLose()
+    {
+        var sound = Buffer(1.2f);
+        AddTone(sound, 0f, 0.45f, 493.88f, 493.88f, Wave.Triangle, 0.45f, attack: 0.01f, decay: 0.18f);
+        AddTone(sound, 0.32f, 0.85f, 392f, 370f, Wave.Triangle, 0.45f, attack: 0.01f, decay: 0.35f);
+        AddTone(sound, 0.32f, 0.85f, 196f, 185f, Wave.Sine, 0.3f, attack: 0.02f, decay: 0.4f);
+        return Finish(sound, 0.65f);
+    }
+
+    /// <summary>A quick upward run of bells that lands on a high shimmer: a new best.</summary>
+    public float[] OutcomeBest()
+    {
+        var sound = Buffer(1.6f);
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f, 1568f];
+        for (var i = 0; i < notes.Length; i++) AddBell(sound, i * 0.07f, notes[i], 0.45f, i == notes.Length - 1 ? 1f : 0.3f);
+        AddNoise(sound, 0.35f, 0.8f, 0.05f, brightness: 0.9f, attack: 0.05f, decay: 0.3f);
+        return Finish(sound, 0.75f);
+    }
+
+    /// <summary>One star lighting up: a struck bell with a little pop, higher for each star.</summary>
+    public float[] Star(int index)
+    {
+        var sound = Buffer(0.8f);
+        var hz = StarNotes[Math.Clamp(index, 0, StarNotes.Length - 1)];
+        AddBell(sound, 0f, hz, 0.6f, 0.45f);
+        AddTone(sound, 0f, 0.06f, hz * 0.5f, hz * 0.25f, Wave.Sine, 0.35f, attack: 0.001f, decay: 0.02f);
+        return Finish(sound, 0.7f);
+    }
+
+    /// <summary>A lid springing open: a thump, a rattle of paper and a ring of bells.</summary>
+    public float[] GiftOpen()
+    {
+        var sound = Buffer(1.3f);
+        AddTone(sound, 0f, 0.15f, 180f, 90f, Wave.Sine, 0.8f, attack: 0.002f, decay: 0.05f);
+        AddNoise(sound, 0.02f, 0.25f, 0.3f, brightness: 0.5f, attack: 0.005f, decay: 0.07f);
+        float[] notes = [1046.5f, 1318.5f, 1568f, 2093f];
+        for (var i = 0; i < notes.Length; i++) AddBell(sound, 0.12f + i * 0.05f, notes[i], 0.4f, 0.5f);
+        return Finish(sound, 0.7f);
     }
 
     enum Wave

@@ -5,5 +5,6 @@ public static class FormSamples
 {
     public static IFormSample[] All =>
     [
+        .. RewardSamples.All,
     ];
 }

@@ -1,0 +1,98 @@
+using Tavrel.Data.Tables;
+using Tavrel.Desktop.Hosting;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Playtest.Forms;
+using Tavrel.UI.Base;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Desktop.Tests.UI;
+
+/// <summary>
+/// The run's forms opened in the real game, in the real window at the smallest and the reference size, each with its
+/// sample's data: the form opens without an error, every text fits its box, and the picture is saved for a look.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RunFormShotsTests
+{
+    static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "run-forms");
+
+    // Frames from the open request until the form has loaded and its entry has played.
+    const int OpenFrames = 45;
+    const int BootFrames = 240;
+    const string BuiltVersion = "1.0.0";
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var sample in FormSamples.All)
+        {
+            data.Add(sample.Name, 405, 720);
+            data.Add(sample.Name, 720, 1280);
+        }
+        return data;
+    }
+
+    sealed class TableLoader : IDataTableVisitor
+    {
+        public void Visit<T>(string dataTableName) where T : DataRowBase, new()
+        {
+            if (!Mod.DataTable.Contains<T>()) Mod.DataTable.Load<T>(DataTableTypes.AssetOf(dataTableName), null);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height)
+    {
+        var sample = Array.Find(FormSamples.All, s => s.Name == name)!;
+        var errors = new List<string>();
+        void OnLogged(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Error) errors.Add(message);
+        }
+        Logger.MessageLogged += OnLogged;
+        var user = Directory.CreateTempSubdirectory("tavrel-forms-");
+        using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (width, height), VSync = false });
+        using var platform = DesktopPlatform.Start(host);
+        try
+        {
+            Paths.UserFolder = user.FullName;
+            // The bundle check insists on the version the content was built for.
+            Paths.VersionText = BuiltVersion;
+            GameBoot.Start(Path.Combine(Hosting.DemoWindowTests.ProgramFolder(), "content"));
+            for (var i = 0; i < BootFrames && Mod.UI?.GetUIGroup("Third") is null; i++) host.RunFrames(1);
+            host.RunFrames(30);
+            // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
+            DataTableTypes.VisitAll(new TableLoader());
+            for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
+            var ui = Mod.UI;
+            Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));
+
+            // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
+            var data = sample.Prepare(null!);
+            ui!.OpenUIForm(sample.Form, data);
+            host.RunFrames(OpenFrames);
+            FrameCapture.SavePng(Path.Combine(Shots, $"{name}-{width}x{height}.png"));
+            host.RunFrames(1);
+
+            var form = ui.GetUIForm(sample.Form);
+            Assert.True(form is not null, $"{sample.Form} did not open ({Mod.DataTable.Count} tables): " + string.Join("; ", errors));
+            foreach (var text in form!.SceneObject.GetComponentsInChildren<UiText>())
+            {
+                text.LayOut();
+                Assert.True(text.Layout.Fits, $"{name}: '{text.Content}' does not fit in {text.RectTransform.Rect.Size}");
+            }
+            Assert.True(errors.Count == 0, string.Join("; ", errors));
+        }
+        finally
+        {
+            Logger.MessageLogged -= OnLogged;
+            Runtime.Reset();
+            user.Delete(recursive: true);
+        }
+    }
+}
