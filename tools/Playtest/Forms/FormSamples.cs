@@ -6,5 +6,7 @@ public static class FormSamples
     public static IFormSample[] All =>
     [
         .. RewardSamples.All,
+        .. ResultSamples.All,
+        .. TutorialSamples.All,
     ];
 }

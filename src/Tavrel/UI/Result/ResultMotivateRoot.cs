@@ -69,14 +69,17 @@ public sealed partial class ResultMotivateRoot : Behaviour
         giftRoot?.SetActive(false);
         activeGiftRoot?.SetActive(false);
         var start = levelData.GetLevelSeriesData().GetMotivateAwardCDTimeSpan();
-        motivateTextTimer = TimerHeap.AddTimer(0, 1000, () =>
+        void Tick()
         {
             var remaining = GameCommon.motivateRewardCD - (DataModules.Player.Clock.Now - start).TotalSeconds;
             if (motivateText is not null) motivateText.Content = GameTools.Instacne.TimeFormat_HH_MM_SS((long)Math.Max(0, remaining), "hh:mm:ss");
             if (remaining > 0) return;
             SetMotivatePercent();
             TimerHeap.DelTimer(motivateTextTimer);
-        });
+        }
+        motivateTextTimer = TimerHeap.AddTimer(0, 1000, Tick);
+        // The count shows from the first frame, before the timer's first tick.
+        Tick();
     }
 
     public void SetMotivatePercent()

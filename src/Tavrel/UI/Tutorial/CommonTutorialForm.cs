@@ -98,16 +98,26 @@ public sealed class CommonTutorialForm : VexaGuiForm
         back?.SetActive(step.needBack);
     }
 
+    /// <summary>
+    /// Puts the bubble to the left of and above the highlight, kept inside the screen's width. The highlight's world
+    /// position is read in the bubble's own canvas units first, so that the offsets and the bound are in one measure.
+    /// </summary>
     void PlaceBubble(CommonTutorialStepData step)
     {
         if (content is null) return;
         content.SceneObject.SetActive(step.showContent);
         if (!step.showContent) return;
-        var size = content.SizeDelta;
-        var bound = (ReferenceWidth - size.X) * 0.5f;
-        var x = Mathf.Clamp(step.position.X - (step.position.Width + size.X) * 0.5f, -bound, bound);
-        var y = step.position.Y + (step.position.Height + size.Y) * 0.5f;
-        content.AnchoredPosition = new Vector2(x, y);
+        var at = content.Parent?.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f)) ?? new Vector3(step.position.X, step.position.Y, 0f);
+        content.AnchoredPosition = BubblePosition(new Vector2(at.X, at.Y), step.position.Size, content.SizeDelta);
+    }
+
+    /// <summary>The bubble's place for a highlight at <paramref name="at"/> of <paramref name="highlight"/> size.</summary>
+    public static Vector2 BubblePosition(Vector2 at, Vector2 highlight, Vector2 bubble)
+    {
+        var bound = (ReferenceWidth - bubble.X) * 0.5f;
+        var x = Mathf.Clamp(at.X - (highlight.X + bubble.X) * 0.5f, -bound, bound);
+        var y = at.Y + (highlight.Y + bubble.Y) * 0.5f;
+        return new Vector2(x, y);
     }
 
     void Lift(CommonTutorialStepData step, Transform target)
