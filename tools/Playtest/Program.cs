@@ -10,7 +10,7 @@ namespace Tavrel.Playtest;
 public static class Program
 {
     // Every verb the tool knows; each lives in a file of its own under Verbs/.
-    static readonly IPlaytestVerb[] Verbs = [new SmokeVerb()];
+    static readonly IPlaytestVerb[] Verbs = [new SmokeVerb(), new FormsVerb(), new FirstLaunchVerb()];
 
     public static int Main(string[] args)
     {

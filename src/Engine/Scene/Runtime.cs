@@ -129,6 +129,7 @@ public static class Runtime
         Animation.AnimationRunner.Reset();
         Particles.ParticleRunner.Reset();
         Rendering.RenderingState.Reset();
+        Rendering.QualitySettings.Reset();
         Tweening.Tweens.Reset();
         Input.GameInput.Reset();
         Assets.AssetStore.ResetPump();

@@ -1,4 +1,6 @@
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Bridge;
 
@@ -20,7 +22,15 @@ public sealed class Director : Behaviour
     public bool connectedGameServer = true;
     public bool connectedTestServer;
 
-    protected override void OnCreate() => Ins = this;
+    // The build settings (and a user's settings.json) have the last word over the authored switches.
+    protected override void OnCreate()
+    {
+        Ins = this;
+        var settings = BuildSettings.Current;
+        requestUpdateResources = settings.Get(nameof(requestUpdateResources), requestUpdateResources);
+        connectedGameServer = settings.Get(nameof(connectedGameServer), connectedGameServer);
+        connectedTestServer = settings.Get(nameof(connectedTestServer), connectedTestServer);
+    }
 
     protected override void OnDestroying()
     {
@@ -31,5 +41,7 @@ public sealed class Director : Behaviour
     {
         if (Exists(Mod.Get(ModSlot.Core))) Mod.Core.Initialize();
         BuglyAgent.InitSDK();
+        // Before the procedures start: the native side's objects exist before anything can answer them.
+        ServiceWiring.Bind();
     }
 }

@@ -4,15 +4,14 @@ using SkiaSharp;
 namespace Tavrel.Desktop.Tests.Hosting;
 
 /// <summary>
-/// The real program under a virtual display, driven as a player would: it must start from "Launch", show the demo
-/// scene built from the content, and its button must play a sound into the mix.
+/// The real program under a virtual display: it must start from "Launch", go through the start-up chain without a
+/// network and show the menu world built from the content, and keep running.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class DemoWindowTests(VirtualDisplay display)
 {
-    // The demo panel's button, in logical screen pixels from the top left (content/forms/demo-panel).
-    const float ButtonX = 360f;
-    const float ButtonY = 1170f;
+    // Long enough for the start-up chain to reach the menu under a software renderer.
+    const int StartupMilliseconds = 6000;
 
     internal static string ProgramFolder()
     {
@@ -25,10 +24,9 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void The_demo_shows_its_world_and_its_button_plays_a_sound()
+    public void The_program_starts_into_the_menu_world_and_keeps_running()
     {
         var folder = ProgramFolder();
-        var mix = Path.Combine(Path.GetTempPath(), $"tavrel-mix-{Environment.ProcessId}.raw");
         var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(folder, "Tavrel.Desktop.dll")}\"")
         {
             RedirectStandardError = true,
@@ -37,34 +35,15 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         };
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["DISPLAY"] = display.Name;
-        start.Environment["SDL_AUDIO_DRIVER"] = "disk";
-        start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = mix;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tavrel-data").FullName;
         using var program = Process.Start(start)!;
         try
         {
             var window = WaitForWindow(program);
-            Thread.Sleep(4000);
-            var (left, top, width, height) = Geometry(window);
-
+            Thread.Sleep(StartupMilliseconds);
             using var picture = Capture(window);
-            AssertLooksLikeTheDemo(picture);
-
-            // Start-up plays one sound through the sound module; after it the demo is quiet until the button is pressed.
-            Assert.True(Loudest(mix, 0) > 0.05f, "start-up plays a sound");
-            var quietFrom = File.ReadAllBytes(mix).Length;
-            Thread.Sleep(1000);
-            var heardBefore = File.ReadAllBytes(mix).Length;
-            Assert.True(Loudest(mix, quietFrom, heardBefore) < 1e-4f, "the demo is silent before the button is pressed");
-
-            // Letterboxed portrait screen: one scale, centred.
-            var scale = MathF.Min(width / 720f, height / 1280f);
-            var x = left + (width - 720f * scale) / 2f + ButtonX * scale;
-            var y = top + (height - 1280f * scale) / 2f + ButtonY * scale;
-            Run("xdotool", $"mousemove {(int)x} {(int)y} click 1");
-            Thread.Sleep(2000);
-
-            Assert.True(Loudest(mix, heardBefore) > 0.05f, "the button's sound reaches the mix");
+            AssertLooksLikeTheWorld(picture);
             Assert.False(program.HasExited, "the program keeps running");
         }
         finally
@@ -74,7 +53,6 @@ public sealed class DemoWindowTests(VirtualDisplay display)
                 program.Kill();
                 program.WaitForExit();
             }
-            File.Delete(mix);
         }
     }
 
@@ -91,13 +69,6 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         return found.Split('\n')[0];
     }
 
-    (int Left, int Top, int Width, int Height) Geometry(string window)
-    {
-        var lines = Run("xdotool", $"getwindowgeometry --shell {window}").Split('\n');
-        int Value(string name) => int.Parse(Array.Find(lines, line => line.StartsWith(name + "=", StringComparison.Ordinal))![(name.Length + 1)..]);
-        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
-    }
-
     SKBitmap Capture(string window)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tavrel-demo-{Environment.ProcessId}.png");
@@ -111,7 +82,7 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         return bitmap;
     }
 
-    static void AssertLooksLikeTheDemo(SKBitmap picture)
+    static void AssertLooksLikeTheWorld(SKBitmap picture)
     {
         // Sky: the top of the screen is bluer than the horizon band below it.
         var scale = MathF.Min(picture.Width / 720f, picture.Height / 1280f);
@@ -127,16 +98,6 @@ public sealed class DemoWindowTests(VirtualDisplay display)
             for (var x = 0; x < picture.Width; x += 7)
                 colours.Add((uint)picture.GetPixel(x, y) >> 2 & 0x3F3F3F3F);
         Assert.True(colours.Count > 300, $"only {colours.Count} colours");
-    }
-
-    static float Loudest(string mix, int fromByte, int toByte = int.MaxValue)
-    {
-        var bytes = File.ReadAllBytes(mix);
-        var end = Math.Min(bytes.Length, toByte);
-        var loudest = 0f;
-        for (var i = fromByte & ~3; i + 4 <= end; i += 4)
-            loudest = MathF.Max(loudest, MathF.Abs(BitConverter.ToSingle(bytes, i)));
-        return loudest;
     }
 
     string Run(string file, string arguments)

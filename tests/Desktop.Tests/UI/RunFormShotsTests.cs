@@ -22,6 +22,7 @@ public sealed class RunFormShotsTests
 
     const int FramesPerSecond = 60;
     const int BootFrames = 240;
+    const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
 
     public static TheoryData<string, int, int> Cases()
@@ -68,6 +69,8 @@ public sealed class RunFormShotsTests
             // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
             DataTableTypes.VisitAll(new TableLoader());
             for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
+            Data.Player.PlayerRecordWiring.Bind().Init();
+            GameTools.Instacne.RegisterAllDataModules();
             var ui = Mod.UI;
             Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));
 
@@ -75,6 +78,11 @@ public sealed class RunFormShotsTests
             var data = sample.Prepare(null!);
             ui!.OpenUIForm(sample.Form, data);
             host.RunFrames((int)(sample.SettleSeconds * FramesPerSecond));
+            if (sample is IShownFormSample shown)
+            {
+                shown.Show();
+                host.RunFrames(ShowFrames);
+            }
             FrameCapture.SavePng(Path.Combine(Shots, $"{name}-{width}x{height}.png"));
             host.RunFrames(1);
 

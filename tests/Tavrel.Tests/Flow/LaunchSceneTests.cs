@@ -1,40 +1,45 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
+using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Platform;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
-using Tavrel.Framework.UI;
-using Tavrel.UI;
+using Tavrel.UI.Builtin;
 
 namespace Tavrel.Tests.Flow;
 
 /// <summary>
-/// The program's real start without a window: "Launch" comes from the built content, its bootstrap initialises the
-/// modules, and the showcase procedure takes every step through them.
+/// The program's real start without a window and without a network: "Launch" comes from the built content, its
+/// bootstrap initialises the modules, and the start-up chain carries a new player through update, preload and the
+/// scene switch into the menu world.
 /// </summary>
-public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<BuiltContent>, IDisposable
+public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content), IClassFixture<BuiltContent>
 {
-    // The application version content/build.yaml names; the bundle check insists on it exactly.
-    const string BuiltVersion = "1.0.0";
-    const int MaxFrames = 600;
-
-    readonly List<string> logged = [];
 
     [Fact]
-    public void Launch_initialises_the_modules_and_the_showcase_takes_every_step_in_order_without_an_error()
+    public void A_new_player_without_network_goes_from_launch_through_loading_into_the_menu_world()
     {
         var host = Boot();
-        var finished = host.RunUntil(ShowcaseFinished, MaxFrames);
+        var visited = new List<string>();
+        var arrived = host.RunUntil(() =>
+        {
+            if (CurrentProcedure() is { } current && (visited.Count == 0 || visited[^1] != current.GetType().Name)) visited.Add(current.GetType().Name);
+            return CurrentProcedure() is MenuProcedure;
+        }, MaxFrames);
 
-        var showcase = Assert.IsType<ShowcaseProcedure>(Mod.Procedure.Current);
-        Assert.True(finished, $"the showcase stopped after {string.Join(", ", showcase.Done)}:\n{string.Join("\n", logged)}");
-        Assert.Equal(Enum.GetValues<ShowcaseProcedure.Step>(), showcase.Done);
-        Assert.True(Logger.ErrorCount == 0, string.Join("\n", logged));
+        Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name}:\n{string.Join("\n", Logged)}");
+        Assert.Equal(["LaunchProcedure", "UpdateProcedure", "PreloadProcedure", "SwitchSceneProcedure", "MenuProcedure"], visited);
 
         // Every module came from the "Launch" scene, which opened as the program's first scene.
         var launch = Scenes.Loaded[0];
@@ -45,97 +50,103 @@ public sealed class LaunchSceneTests(BuiltContent content) : IClassFixture<Built
 
         // The UI module initialises before the sound module: its groups come first under the framework object.
         var framework = Mod.Core.Transform;
-        var firstUiGroup = IndexOfChild(framework, "UI Group - First");
-        var firstSoundGroup = IndexOfChild(framework, "Sound Group - Music");
-        Assert.InRange(firstUiGroup, 0, firstSoundGroup - 1);
+        Assert.InRange(IndexOfChild(framework, "UI Group - First"), 0, IndexOfChild(framework, "Sound Group - Music") - 1);
+        Assert.True(Mod.Sound.GetSoundGroup("UISound") is SoundGroup group && group.AgentCount == 4);
 
-        // Every shipped bundle registered from the read-only folder; the table and the dictionary filled.
-        Assert.Equal(Directory.GetFiles(content.Output, "*.dat").Length - 2, Mod.Resource.BundleCount);
-        Assert.True(Mod.DataTable.Get<UISound_uiSoundTable>()!.Count > 0);
-        Assert.Equal(2, Mod.Localization.Count);
+        // The shipped bundles registered, every table and the built-in dictionary are in.
+        Assert.Equal(Directory.GetFiles(Content.Output, "*.dat").Length - 2, Mod.Resource.BundleCount);
+        Assert.Equal(DataTableTypes.All.Count, Mod.DataTable.Count);
+        Assert.Equal("Try again", Mod.Localization.Get(StartupAlert.RetryKey));
 
-        // Two forms stacked in one group: the note, opened last, is on top and drawn in front of the panel.
-        var forms = Mod.UI.GetUIGroup(ShowcaseProcedure.FormGroup)!.UIForms;
-        Assert.Equal([ShowcaseProcedure.NoteForm, ShowcaseProcedure.PanelForm], Array.ConvertAll(forms, f => f.AssetName));
-        Assert.Equal([2, 1], Array.ConvertAll(forms, f => f.DepthInGroup));
-        Assert.All(forms, form => Assert.True(form.SceneObject.ActiveInHierarchy));
-        var note = forms[0].GetComponent<ShowcaseForm>()!;
-        Assert.True(note.SortingOrder > forms[1].GetComponent<ShowcaseForm>()!.SortingOrder);
-        Assert.Equal(Mod.Localization.Get("Showcase.Note.Title"), note.texts[0].Content);
+        // A first launch records the device's tier and turns sound and music on; the tier's level is in force.
+        Assert.InRange(Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1), 0, 4);
+        Assert.Equal((1, 1), (Mod.Setting.GetInt(Builtin.Settings.SoundMuted, -1), Mod.Setting.GetInt(Builtin.Settings.MusicMuted, -1)));
+        Assert.Equal(5, QualitySettings.Names.Count);
 
-        // The demo world stays open beside "Launch" and is the active scene; the probe came and went.
-        Assert.Equal(["Launch", "Demo"], Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal("Demo", Scenes.Active!.Name);
-        Assert.Equal(1, Mod.Scene.LoadedSceneCount);
-        Assert.True(Mod.Sound.GetSoundGroup(ShowcaseProcedure.SoundGroup) is SoundGroup group && group.AgentCount == 4);
+        // The tutorial level has no scene yet: its load failed, and the menu world stands in, active beside "Launch".
+        Assert.Contains(Logged, line => line.StartsWith("Error: Load scene 'Assets/_QelArt/Scene/Level10000.vexa' failure", StringComparison.Ordinal));
+        Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal("Menu", Scenes.Active!.Name);
+        Assert.Null(BuiltinDialogForm.Current);
     }
 
     [Fact]
-    public void A_reboot_opens_Launch_again_in_place_of_every_scene_and_the_new_modules_start_over()
+    public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
     {
         var host = Boot();
-        Assert.True(host.RunUntil(ShowcaseFinished, MaxFrames));
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.NotNull(Mod.Debugger.GetWindow(LevelPickerWindow.Path));
+
+        new LevelPicker(new GameLevelPickerHost()).EnterLevelById(GameCommon.FIRST_LEVEL);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is SwitchSceneProcedure, 5), Log);
+
+        var levelScene = GameTools.Instacne.GetSceneIdByLevelId(GameCommon.FIRST_LEVEL);
+        Assert.Equal(levelScene, ((SwitchSceneProcedure)CurrentProcedure()!).SwitchToSceneId);
+        Assert.Equal(GameCommon.FIRST_LEVEL, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+        Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
+        // Until the level's scene ships, its load fails and the player is back in the menu rather than stuck.
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+    }
+
+    [Fact]
+    public void A_reboot_opens_Launch_again_and_the_chain_runs_once_more()
+    {
+        var host = Boot();
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames));
         var firstCore = Mod.Core;
 
         Mod.Reboot();
-        var finished = host.RunUntil(() => Mod.Core != firstCore && ShowcaseFinished(), MaxFrames);
+        var arrived = host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is MenuProcedure, MaxFrames);
 
-        Assert.True(finished, "the rebooted showcase did not finish:\n" + string.Join("\n", logged));
+        Assert.True(arrived, "the rebooted chain did not reach the menu:\n" + string.Join("\n", Logged));
         Assert.False(firstCore.IsAlive);
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
-        Assert.Equal(["Launch", "Demo"], Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal(0, Logger.ErrorCount);
+        Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
     }
 
     [Fact]
-    public void A_damaged_shipped_version_file_stops_the_showcase_with_an_error_that_names_the_bundle_check()
+    public void A_damaged_shipped_version_file_stops_at_the_alert_with_retry_and_quit()
     {
-        var damaged = Path.Combine(content.Folder, "damaged-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(damaged);
-        foreach (var file in Directory.GetFiles(content.Output)) File.Copy(file, Path.Combine(damaged, Path.GetFileName(file)));
+        var damaged = CopyOfContent();
         File.WriteAllBytes(Path.Combine(damaged, "version.dat"), [0x51, 0x45, 0x56]);
 
         var host = Boot(damaged);
         host.Run(120);
 
-        var showcase = Assert.IsType<ShowcaseProcedure>(Mod.Procedure.Current);
-        Assert.Empty(showcase.Done);
-        Assert.Contains(logged, line => line.Contains("The showcase stopped after no step: the bundle check failed", StringComparison.Ordinal));
-        Assert.Equal(0, Mod.Resource.BundleCount);
+        Assert.IsType<UpdateProcedure>(CurrentProcedure());
+        Assert.Contains(Logged, line => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal));
+        var alert = BuiltinDialogForm.Current!.Request;
+        Assert.Equal(BuiltinDialogShowType.Alert, alert.ShowType);
+        Assert.Equal(Mod.Localization.Get("Startup.CheckFailed"), alert.AlertMessage);
+        Assert.Equal(("Try again", "Quit"), (alert.ConfirmText, alert.CancelText));
+
+        alert.OnClickCancel!(null);
+        Assert.Equal(Mod.RunningStatus.IsExiting, Mod.runningStatus);
     }
 
-    /// <summary>A fresh engine on the headless host, with the program's start on the built content and a new user folder.</summary>
-    HeadlessHost Boot(string? contentFolder = null)
+    [Fact]
+    public void A_table_that_cannot_be_read_stops_the_preload_at_an_alert_that_names_it()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Paths.UserFolder = content.NewUserFolder();
-        Paths.VersionText = BuiltVersion;
-        AssetStore.Main = new AssetStore(new InlineAssetWorker());
-        var host = new HeadlessHost();
-        Logger.MessageLogged += OnLogged;
-        GameBoot.Start(contentFolder ?? content.Output);
-        return host;
-    }
+        var damaged = CopyOfContent();
+        // The tables bundle goes: its list entry stays, so the check passes and every table load fails.
+        File.Delete(Path.Combine(damaged, "tables.dat"));
 
-    // The registry outlives a reset, so only a live procedure module counts.
-    static bool ShowcaseFinished() =>
-        Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true, Current: ShowcaseProcedure { Finished: true } };
+        var host = Boot(damaged);
+        host.RunUntil(() => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert }, MaxFrames);
+
+        Assert.IsType<PreloadProcedure>(CurrentProcedure());
+        var alert = BuiltinDialogForm.Current!.Request;
+        Assert.Contains("Scenes_sceneTable", alert.AlertMessage, StringComparison.Ordinal);
+        Assert.Equal("Quit", alert.ConfirmText);
+        Assert.Null(alert.OnClickCancel);
+        host.Run(30);
+        Assert.IsType<PreloadProcedure>(CurrentProcedure());
+    }
 
     static int IndexOfChild(Transform parent, string name)
     {
         for (var i = 0; i < parent.ChildCount; i++)
             if (parent.GetChild(i).SceneObject.Name == name) return i;
         return -1;
-    }
-
-    void OnLogged(LogLevel level, string message) => logged.Add($"{level}: {message}");
-
-    public void Dispose()
-    {
-        Logger.MessageLogged -= OnLogged;
-        Runtime.Reset();
-        Logger.ResetCount();
-        GC.SuppressFinalize(this);
     }
 }

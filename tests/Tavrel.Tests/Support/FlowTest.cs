@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Diagnostics;
@@ -27,14 +26,11 @@ namespace Tavrel.Tests.Support;
 /// </summary>
 public abstract class FlowTest : IDisposable
 {
-    static readonly FieldInfo[] Tunables = typeof(GameCommon).GetFields(BindingFlags.Public | BindingFlags.Static);
-
-    readonly object?[] savedTunables;
+    readonly GameCommonSnapshot savedTunables = new();
     readonly List<(LogLevel Level, string Message)> logged = [];
 
     protected FlowTest()
     {
-        savedTunables = Array.ConvertAll(Tunables, field => field.IsLiteral ? null : field.GetValue(null));
         Reset();
         Logger.MessageLogged += OnLogged;
         Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
@@ -102,8 +98,7 @@ public abstract class FlowTest : IDisposable
         Logger.MessageLogged -= OnLogged;
         var errors = Logger.ErrorCount;
         Reset();
-        for (var i = 0; i < Tunables.Length; i++)
-            if (!Tunables[i].IsLiteral && !Tunables[i].IsInitOnly) Tunables[i].SetValue(null, savedTunables[i]);
+        savedTunables.Restore();
         GC.SuppressFinalize(this);
         if (!ExpectErrors) Assert.Equal(0, errors);
     }

@@ -6,7 +6,9 @@ public static class FormSamples
     public static IFormSample[] All =>
     [
         .. RewardSamples.All,
-        .. ResultSamples.All,
+        .. RunSamples.All,
+        .. AssetSamples.All,
         .. TutorialSamples.All,
+        .. ResultSamples.All,
     ];
 }

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 

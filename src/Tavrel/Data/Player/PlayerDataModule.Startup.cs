@@ -38,6 +38,7 @@ public sealed partial class PlayerDataModule
         StoredRecord.Load(PlayerLocalDatakey.PLAYERLASTENTELEVELDATA, m_lastEndterLevelData);
         m_SequenceLoginData.Init();
         _ = PlayerRecordSaver.Instance;
+        LocalRecordsRead?.Invoke();
         if (!isSynNetwork)
         {
             InitData();
@@ -67,6 +68,7 @@ public sealed partial class PlayerDataModule
         LaunchSetting();
         InitActiveTimeControllers();
         InitPlayerBufferData();
+        RecordSettled?.Invoke();
         IsInited = true;
     }
 

@@ -1,7 +1,10 @@
 using Tavrel.Data.Player.Cipher;
+using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Modules;
 using Tavrel.Services;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Data.Player;
 
@@ -16,6 +19,13 @@ public static class PlayerRecordWiring
     {
         var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, clock);
         module.IsInFirstLevelTutorial = static () => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
+        module.IsHomeFormOpen = static () => Mod.Get(ModSlot.UI) is not null && Mod.UI.UIFormIsOpen(UIFormId.HomeForm);
+        module.LocalRecordsRead = static () =>
+        {
+            GameTools.Instacne.InitDataFromTable();
+            GameTools.Instacne.RequestCloudData();
+        };
+        module.RecordSettled = static () => TutorialManager.Instance.Init();
         FlowLinks.Record = module;
         FlowLinks.Config = SecureConfig.Instance;
         ServiceHost.Wallet = module;

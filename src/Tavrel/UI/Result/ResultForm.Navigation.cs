@@ -6,6 +6,7 @@ using Tavrel.Engine.Tweening;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;

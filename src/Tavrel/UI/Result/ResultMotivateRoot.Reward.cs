@@ -86,7 +86,7 @@ public sealed partial class ResultMotivateRoot
     void PlayVideoForSecondGift()
     {
         TelmoUtils.Report_tavrel2_games_ads(AdScene, 0, 1, 0, 3, 0);
-        VideoAds.PlayerVideoAd(ADScene.ResultView, _ =>
+        GameTools.Instacne.PlayVideoAdAndDisableInput(ADScene.ResultView, _ =>
         {
             Mod.UI.CloseUIForm(UIFormId.GetGoodsForm);
             activeGiftRoot?.SetActive(true);
@@ -95,6 +95,6 @@ public sealed partial class ResultMotivateRoot
             isOtherAward = true;
             FlowLinks.UIInput.EnableInput = true;
             TelmoUtils.Report_tavrel2_games_ads(AdScene, 0, 1, 0, 4, 0);
-        }, null);
+        });
     }
 }

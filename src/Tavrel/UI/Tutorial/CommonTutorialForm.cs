@@ -5,6 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Widgets;
@@ -93,7 +94,7 @@ public sealed class CommonTutorialForm : VexaGuiForm
             fingerRoot.LocalPosition = new Vector3(local.X + step.posOffset.X, local.Y + step.posOffset.Y, 0f);
         }
         PlaceBubble(step);
-        if (step.target is { } target) Lift(step, target);
+        if (step.target is { } target) Lift(step, target.Transform);
         block?.SetActive(step.needBlock);
         back?.SetActive(step.needBack);
     }

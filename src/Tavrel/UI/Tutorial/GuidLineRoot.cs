@@ -8,6 +8,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.Services.Ads;
@@ -64,12 +65,12 @@ public sealed class GuidLineRoot : Behaviour
 
     bool CanAdAward(int owned) =>
         owned <= GameCommon.AdAwardItemCount && (DataModules.Run?.RestartCount ?? 0) >= GameCommon.AdAwardRestartTimes
-        && VideoAds.CanShowAd(ADScene.NONE);
+        && GameTools.Instacne.CanShowAd(ADScene.NONE);
 
     // While the video offer shows, it is taken down as soon as no video can show.
     IEnumerator CheckAdSeconds()
     {
-        while (VideoAds.CanShowAd(ADScene.NONE)) yield return Wait.Seconds(GameCommon.COMMON_AD_REFRESHTIME);
+        while (GameTools.Instacne.CanShowAd(ADScene.NONE)) yield return Wait.Seconds(GameCommon.COMMON_AD_REFRESHTIME);
         adCheck = null;
         UpdateStatus();
     }
@@ -112,7 +113,7 @@ public sealed class GuidLineRoot : Behaviour
     public void OnClickAd()
     {
         TelmoUtils.Report_tavrel2_games_ads(14, 0, 1, 0, 3, 0);
-        VideoAds.PlayerVideoAd(ADScene.NONE, _ =>
+        GameTools.Instacne.PlayerVideoAd(ADScene.NONE, _ =>
         {
             FlowLinks.UIInput.EnableInput = true;
             if (DataModules.Run is { } run) run.RestartCount = 0;
@@ -120,7 +121,7 @@ public sealed class GuidLineRoot : Behaviour
             used = true;
             UpdateStatus();
             TelmoUtils.Report_tavrel2_games_ads(14, 0, 1, 0, 4, 0);
-        }, null);
+        });
     }
 
     void OnPlayerAssetChange(object? sender, EventArgs e)
@@ -171,7 +172,7 @@ public sealed class GuidLineRoot : Behaviour
     /// <summary>A blocking highlight on a control with no bubble, lifting the control above the dark layer.</summary>
     public static CommonTutorialStepData HighlightStep(RectTransform? control, Action action)
     {
-        var step = new CommonTutorialStepData { showContent = false, needBlock = true, changeRect = true, target = control, stepAction = action };
+        var step = new CommonTutorialStepData { showContent = false, needBlock = true, changeRect = true, target = control?.SceneObject, stepAction = action };
         if (control is null) return step;
         var at = control.Position;
         var size = control.SizeDelta;

@@ -11,8 +11,11 @@ namespace Tavrel.Tests.Data.Player;
 /// <summary>The player record over real tables in the data-table module, built from a few rows.</summary>
 public sealed class DataTablePlayerTablesTests : PlayerRecordTest
 {
+    readonly GameCommonSnapshot tunables = new();
+
     protected override void OnDispose()
     {
+        tunables.Restore();
         Tavrel.Flow.Links.FlowLinks.Reset();
         Tavrel.Services.ServiceHost.Wallet = null;
         Tavrel.Services.ServiceHost.Player = null;
@@ -42,6 +45,8 @@ public sealed class DataTablePlayerTablesTests : PlayerRecordTest
         tables.Create<SequenceLoginAward_table>(TableBytes.Of([1, null, 50001], [2, null, 50001], [3, null, 50001]));
         tables.Create<LevelTarget_levelTargetTable>(TableBytes.Of([1, null, 1, 50, 0, "1", 0], [2, null, 2, 5, 0, "1", 0]));
 
+        // The bootstrap binds the services before the record starts; the record's start-up reads the cloud text there.
+        Tavrel.Flow.Links.FlowLinks.Services = new ServicesTwin();
         var module = PlayerRecordWiring.Bind(Clock);
         Assert.Same(module, Tavrel.Flow.Links.FlowLinks.Record);
         Assert.Same(module, Tavrel.Services.ServiceHost.Wallet);

@@ -2,6 +2,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.UI.Base;
 using Tavrel.UI.Tutorial;
 using Tavrel.UI.Widgets;
@@ -37,7 +38,7 @@ public sealed class CommonTutorialFormTests : FormTest
     CommonTutorialStepData Step(bool withAction, bool needBlock = true, bool activeAfter = true) => new()
     {
         needBlock = needBlock,
-        target = button,
+        target = button.SceneObject,
         finishTargetActive = activeAfter,
         position = new Rect(0f, 0f, 200f, 90f),
         changeRect = true,

@@ -1,0 +1,55 @@
+using Tavrel.Framework.Modules;
+using Tavrel.UI.Builtin;
+
+namespace Tavrel.Flow.Procedures;
+
+/// <summary>
+/// The start-up road's last word when it cannot go on: the built-in alert, which needs no bundle and no form, with a
+/// quit button and, where trying again can help, a retry button.
+/// </summary>
+public static class StartupAlert
+{
+    public const string QuitKey = "ForceUpdate.QuitButton";
+    public const string RetryKey = "Startup.RetryButton";
+
+    /// <summary>The alert with one button that quits the game.</summary>
+    public static void ShowQuit(string message) => Show(message, null);
+
+    /// <summary>The alert with retry (which closes it and calls <paramref name="retry"/>) and quit.</summary>
+    public static void ShowRetryQuit(string message, Action retry) => Show(message, retry);
+
+    static void Show(string message, Action? retry)
+    {
+        var request = new BuiltinDialogParams
+        {
+            ShowType = BuiltinDialogShowType.Alert,
+            AlertMessage = message,
+            OnClickCancel = static _ => Quit(),
+            CancelText = Text(QuitKey),
+        };
+        if (retry is not null)
+        {
+            request.ConfirmText = Text(RetryKey);
+            request.OnClickConfirm = _ => retry();
+        }
+        else
+        {
+            // A lone button sits in the middle: the confirm place is the one the dialog centres.
+            request.ConfirmText = request.CancelText;
+            request.OnClickConfirm = request.OnClickCancel;
+            request.OnClickCancel = null;
+            request.CancelText = null;
+        }
+        BuiltinDialogForm.OpenDialog(request);
+    }
+
+    static void Quit()
+    {
+        BuiltinDialogForm.Destory();
+        Mod.Shutdown();
+    }
+
+    /// <summary>The built-in dictionary's text of a key, formatted; the key itself before the dictionary is there.</summary>
+    public static string Text(string key, params object?[] args) =>
+        Mod.Localization is { } localization && localization.Contains(key) ? localization.Get(key, args) ?? key : key;
+}

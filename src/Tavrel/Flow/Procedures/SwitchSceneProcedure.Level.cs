@@ -1,0 +1,59 @@
+using Tavrel.DevTools;
+using Tavrel.Framework.Logging;
+using Tavrel.Framework.Modules;
+using Tavrel.Level.Grids;
+using Tavrel.Level.Map;
+using Tavrel.Level.Resources;
+using Tavrel.Level.Table;
+
+namespace Tavrel.Flow.Procedures;
+
+public sealed partial class SwitchSceneProcedure
+{
+    void PrepareLevel()
+    {
+        var map = MapController.Instance;
+        if (map is null)
+        {
+            Log.Error($"The level scene '{switchToSceneName}' has no level map.");
+            return;
+        }
+        if (Director.Ins is { developMode: true } && DevelopmentTool.Instance is { } tool
+            && GetGameDataModule?.CurLevelId == tool.DeveLevel && tool.DevGridGroup?.GetComponent<GridGroup>() is { } grids)
+            map.LoadDevMapTable(grids);
+        else map.LoadMapTable();
+
+        var paths = new List<string>(map.GetLevelBrushPathList());
+        if (LevelResources.theResource is { } resources)
+            foreach (var path in resources.GetLevelResourcesPath())
+                if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
+        if (map.GetRelatedAssetData() is { } related)
+            foreach (var asset in related)
+                // Audio loads with the music; only the clips are needed before the run.
+                if (asset.AssetType == RelatedAssetData.Type_AnimClip && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+
+        foreach (var path in paths) loadingResourcesFlag[path] = false;
+        foreach (var path in paths) Mod.Resource.LoadAsset(path, OnLevelAssetLoaded, paths.Count);
+    }
+
+    // A failed asset still counts as finished: the level starts without it.
+    void OnLevelAssetLoaded(bool success, string assetName, object? asset, object? userData)
+    {
+        if (!loadingResourcesFlag.ContainsKey(assetName)) return;
+        AddProgress(loadResourcesTimeSlice / (int)userData!);
+        loadingResourcesFlag[assetName] = true;
+        if (!success || asset is null)
+        {
+            Log.Error($"Can not load resource from '{assetName}'.");
+            return;
+        }
+        if (LevelResources.theResource is { } resources && !resources.IsResourcLoaded(assetName)) resources.AddResource(assetName, asset);
+    }
+
+    void FinishLevel()
+    {
+        MapController.Instance?.InstantiationBrush();
+        GameElementCollector.RegisterAllElement();
+        SetProgress(1f);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow.Links;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
+using Tavrel.UI.Base;
+using Tavrel.UI.Result;
+using Tavrel.UI.Widgets;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.UI.Run;
+
+/// <summary>
+/// The pre-run panel of a level: whether its bought revive point is in place, the hourglasses that buy one, the way
+/// to the purchase and its explanation, and a page of information. It closes as soon as the run starts.
+/// </summary>
+public sealed class LevelStartForm : VexaGuiForm
+{
+    const int Hourglass = 11;
+
+    /// <summary>Every opener sets it; while false the video award icon stays hidden.</summary>
+    public static bool NeedVideoAward { get; set; } = true;
+
+    /// <summary>Set by an opener that blocked UI input; the form turns input back on when it opens.</summary>
+    public static bool NeedEnableInput { get; set; }
+
+    public SceneObject? openBtn, block;
+    public SceneObject? activeIcon, inactiveIcon;
+    public UiText? numText;
+    public SceneObject? buyGo;
+    public SceneObject? guidLineRoot;
+    public SceneObject? info, infoEffect, infoBtn, infoCloseBtn;
+    public SceneObject? videoAwardRoot;
+    readonly Action<SceneObject> onOpenBuy, onBlock, onShowInfo, onCloseInfo;
+    readonly FrameworkEventHandler onStart, onUnlock;
+
+    public LevelStartForm()
+    {
+        onOpenBuy = OpenBtnClickHandler;
+        onBlock = OnClickBlockButton;
+        onShowInfo = _ => OnClickShowInfo();
+        onCloseInfo = _ => OnClickCloseInfo();
+        onStart = OnClickGameStart;
+        onUnlock = OnBuyOutUnLock;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        if (NeedEnableInput)
+        {
+            FlowLinks.UIInput.EnableInput = true;
+            NeedEnableInput = false;
+        }
+        base.OnOpen(userData);
+        if (!NeedVideoAward) videoAwardRoot?.SetActive(false);
+        Wire(openBtn, onOpenBuy, true);
+        Wire(block, onBlock, true);
+        Wire(infoBtn, onShowInfo, true);
+        Wire(infoCloseBtn, onCloseInfo, true);
+        infoEffect?.SetActive(!PlayerDataModule.Instance.PlayerLocalVideoAwardData.HasClickGuideInfo);
+        Mod.Event.Subscribe(ClickGameStartButtonEventArgs.EventId, onStart);
+        Mod.Event.Subscribe(BuyOutRebirthUnLockEventArgs.EventId, onUnlock);
+        Refresh();
+        info?.SetActive(false);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        Wire(openBtn, onOpenBuy, false);
+        Wire(block, onBlock, false);
+        Wire(infoBtn, onShowInfo, false);
+        Wire(infoCloseBtn, onCloseInfo, false);
+        Mod.Event.Unsubscribe(ClickGameStartButtonEventArgs.EventId, onStart);
+        Mod.Event.Unsubscribe(BuyOutRebirthUnLockEventArgs.EventId, onUnlock);
+    }
+
+    // The form never outlives the start of the run, however the run was started.
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        if (GameController.Instance is { M_gameState: GameController.GAMESTATE.Runing } && UIForm is not null) Mod.UI.CloseUIForm(UIFormId.LevelStartForm);
+    }
+
+    static void Wire(SceneObject? button, Action<SceneObject> handler, bool on)
+    {
+        if (button is null) return;
+        var listener = EventTriggerListener.Get(button);
+        if (on) listener.onClick += handler;
+        else listener.onClick -= handler;
+    }
+
+    public void Refresh()
+    {
+        var levelId = DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0;
+        var player = PlayerDataModule.Instance;
+        var bought = player.GetPlayerLevelData(levelId).GetBuyOutRebirth() >= 1;
+        block?.SetActive(bought);
+        activeIcon?.SetActive(bought);
+        inactiveIcon?.SetActive(!bought);
+        if (bought) return;
+        var hourglasses = player.GetPlayGoodsNum(Hourglass);
+        numText?.SceneObject.SetActive(hourglasses >= 1);
+        buyGo?.SetActive(hourglasses < 1);
+        if (numText is not null && hourglasses >= 1) numText.Content = hourglasses.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OpenBtnClickHandler(SceneObject _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);
+
+    public void OnClickBlockButton(SceneObject _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthIntroductionForm);
+
+    public void OnClickShowInfo()
+    {
+        PlayerDataModule.Instance.PlayerLocalVideoAwardData.HasClickGuideInfo = true;
+        info?.SetActive(true);
+        infoEffect?.SetActive(false);
+    }
+
+    public void OnClickCloseInfo() => info?.SetActive(false);
+
+    public static void ForceClose()
+    {
+        if (Mod.UI.UIFormIsOpen(UIFormId.LevelStartForm)) Mod.UI.CloseUIForm(UIFormId.LevelStartForm);
+    }
+
+    void OnClickGameStart(object? sender, FrameworkEventArgs e)
+    {
+        if (e is ClickGameStartButtonEventArgs) Mod.UI.CloseUIForm(UIFormId.LevelStartForm);
+    }
+
+    void OnBuyOutUnLock(object? sender, FrameworkEventArgs e)
+    {
+        if (e is BuyOutRebirthUnLockEventArgs) Refresh();
+    }
+}

@@ -1,0 +1,64 @@
+using Tavrel.Data.Modules;
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
+using Tavrel.UI.Base;
+using Tavrel.UI.Shop;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
+
+namespace Tavrel.UI.Run;
+
+/// <summary>
+/// The asset bar over a level that waits to start, so the player can still buy or switch on items before running.
+/// Once the player starts the run the bar stays in view but its buttons stop taking presses.
+/// </summary>
+public sealed class UsingAssertForm : VexaGuiForm
+{
+    public UIPersonalAssetsList? m_personalAssetsList;
+    readonly FrameworkEventHandler onStartGame;
+
+    public UsingAssertForm() => onStartGame = OnStartGame;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        m_personalAssetsList?.OnInit();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Mod.Event.Subscribe(GameStartEventArgs.EventId, onStartGame);
+        if (m_personalAssetsList is null) return;
+        var run = DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule);
+        // A run that goes on from a revive point has settled its assets already.
+        if (run?.CurrentOriginRebirth is not null)
+        {
+            m_personalAssetsList.SceneObject.SetActive(false);
+            return;
+        }
+        m_personalAssetsList.SceneObject.SetActive(true);
+        m_personalAssetsList.OnOpen(UIPersonalAssetsList.ParentType.UsingAssert);
+        m_personalAssetsList.IsCanClickButtons = true;
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        if (m_personalAssetsList is { SceneObject.ActiveSelf: true } bar) bar.OnUpdate();
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        Mod.Event.Unsubscribe(GameStartEventArgs.EventId, onStartGame);
+        if (m_personalAssetsList is { SceneObject.ActiveSelf: true } bar) bar.OnClose();
+    }
+
+    void OnStartGame(object? sender, FrameworkEventArgs e)
+    {
+        if (e is GameStartEventArgs { StartType: GameStartEventArgs.GameStartType.Normal } && m_personalAssetsList is { m_bufferContainer.m_bufferButton: not null } bar)
+            bar.IsCanClickButtons = false;
+    }
+}

@@ -1,0 +1,79 @@
+using Tavrel.Engine.Assets;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Platform;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Procedures;
+using Tavrel.Tests.Support;
+
+namespace Tavrel.Tests.Flow;
+
+/// <summary>
+/// The program's real start on the headless host: the built content, a new user folder (optionally with a settings
+/// override), and every line logged kept for the assertions.
+/// </summary>
+public abstract class LaunchTest(BuiltContent content) : IDisposable
+{
+    // The application version content/build.yaml names; the bundle check insists on it exactly.
+    protected const string BuiltVersion = "1.0.0";
+    protected const int MaxFrames = 1200;
+
+    readonly PlatformKind platform = DeviceInfo.Platform;
+    readonly GameCommonSnapshot tunables = new();
+
+    protected BuiltContent Content => content;
+
+    protected List<string> Logged { get; } = [];
+
+    /// <summary>A fresh engine with the program's start; <paramref name="settings"/> becomes the user's settings.json.</summary>
+    protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable)
+    {
+        Runtime.Reset();
+        Logger.ResetCount();
+        Paths.UserFolder = content.NewUserFolder();
+        if (settings is not null) File.WriteAllText(Path.Combine(Paths.UserFolder, BuildSettings.OverrideFileName), settings);
+        Paths.VersionText = BuiltVersion;
+        DeviceInfo.Reachability = network;
+        AssetStore.Main = new AssetStore(new InlineAssetWorker());
+        var host = new HeadlessHost();
+        Logger.MessageLogged += OnLogged;
+        GameBoot.Start(contentFolder ?? content.Output);
+        return host;
+    }
+
+    /// <summary>A copy of the built content that a test may damage.</summary>
+    protected string CopyOfContent()
+    {
+        var copy = Path.Combine(content.Folder, "copy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(content.Output)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
+    // The registry outlives a reset, so only a live procedure module counts.
+    protected static Procedure? CurrentProcedure() => Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true } procedures ? procedures.Current : null;
+
+    protected string Log => string.Join("\n", Logged);
+
+    void OnLogged(LogLevel level, string message) => Logged.Add($"{level}: {message}");
+
+    /// <summary>What a test class holds beyond the engine, let go first.</summary>
+    protected virtual void OnDisposing() { }
+
+    public void Dispose()
+    {
+        OnDisposing();
+        Logger.MessageLogged -= OnLogged;
+        Runtime.Reset();
+        Logger.ResetCount();
+        DeviceInfo.Platform = platform;
+        DeviceInfo.Reachability = NetworkReachability.NotReachable;
+        tunables.Restore();
+        Tavrel.Flow.Links.FlowLinks.Reset();
+        Tavrel.Services.ServiceHost.Reset();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,68 @@
+using System.CommandLine;
+using Tavrel.Framework.Modules;
+using Tavrel.Playtest.Forms;
+using Tavrel.UI.Base;
+
+namespace Tavrel.Playtest.Verbs;
+
+/// <summary>
+/// Boots the real game, waits for the start-up to settle, then opens every form sample in turn: waits for the form to
+/// open, draws it when pictures are asked for, closes it and reports what was logged meanwhile.
+/// </summary>
+public sealed class FormsVerb : IPlaytestVerb
+{
+    const int OpenFrames = 60 * 5;
+    const int SettleFrames = 45;
+    const int CloseFrames = 30;
+
+    public Command CreateCommand()
+    {
+        var content = CommonOptions.Content();
+        var shots = CommonOptions.Shots();
+        var seed = CommonOptions.Seed();
+        var command = new Command("forms", "Opens every form with real data.") { content, shots, seed };
+        command.SetAction(result =>
+        {
+            using var run = GameRun.Start(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed));
+            var failed = false;
+            if (!run.WaitForStartup())
+            {
+                new Report().Add("form", "startup").Errors([.. run.Session.Errors, "the start-up did not settle"]).Print();
+                return 1;
+            }
+            // What the start-up logged is its own affair: each form answers for its own lines.
+            run.Session.Errors.Clear();
+            foreach (var sample in FormSamples.All) failed |= !Open(run, sample);
+            return failed ? 1 : 0;
+        });
+        return command;
+    }
+
+    static bool Open(GameRun run, IFormSample sample)
+    {
+        var errors = run.Session.Errors;
+        errors.Clear();
+        try
+        {
+            var data = sample.Prepare(run.Session);
+            Mod.UI.OpenUIForm(sample.Form, data);
+            if (!run.RunUntil(() => Mod.UI.GetUIForm(sample.Form) is not null, OpenFrames)) errors.Add($"form {(int)sample.Form} did not open");
+            else
+            {
+                // Forms that wait for the game to tell them something are told now; entry animations finish before the picture.
+                if (sample is IShownFormSample shown) shown.Show();
+                run.Run(SettleFrames);
+                run.Picture(sample.Name);
+                Mod.UI.CloseUIForm(sample.Form);
+                run.Run(CloseFrames);
+                if (Mod.UI.GetUIForm(sample.Form) is not null) errors.Add($"form {(int)sample.Form} did not close");
+            }
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or NullReferenceException or ArgumentException)
+        {
+            errors.Add($"{exception.GetType().Name}: {exception.Message}");
+        }
+        new Report().Add("form", sample.Name).Add("id", (long)sample.Form).Errors(errors).Print();
+        return errors.Count == 0;
+    }
+}
