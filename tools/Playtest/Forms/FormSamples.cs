@@ -10,5 +10,6 @@ public static class FormSamples
         .. AssetSamples.All,
         .. TutorialSamples.All,
         .. ResultSamples.All,
+        .. ReviveSamples.All,
     ];
 }

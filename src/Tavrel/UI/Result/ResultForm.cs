@@ -10,6 +10,7 @@ using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.UI.Base;
+using Tavrel.UI.Shop;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -63,6 +64,7 @@ public sealed partial class ResultForm : VexaGuiForm
     public SceneObject? m_progressNewRecordFlag;
     public SceneObject? m_crownNewRecordFlag;
     public SceneObject? replayBuyout;
+    public UIPersonalAssetsList? m_PlayerAssetList;
 
     /// <summary>The level's crown count, set at every opening; read by the energy icons.</summary>
     public static int maxCrownNum = 3;
@@ -74,6 +76,7 @@ public sealed partial class ResultForm : VexaGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        m_PlayerAssetList?.OnInit();
         m_animationController?.Init(this);
         if (bottomPart is not null) bottomPartOriginalPos = bottomPart.Position;
         if (rePlayTwoBtn is not null) rePlayTwoBtnOriginalPos = rePlayTwoBtn.Transform.LocalPosition;
@@ -83,6 +86,7 @@ public sealed partial class ResultForm : VexaGuiForm
     {
         base.OnOpen(userData);
         Begin();
+        m_PlayerAssetList?.OnOpen(UIPersonalAssetsList.ParentType.Result);
         motivateRoot?.OnOpen();
         if (rePlayTwoBtn is not null) rePlayTwoBtn.Transform.LocalPosition = rePlayTwoBtnOriginalPos;
         if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL)
@@ -93,6 +97,7 @@ public sealed partial class ResultForm : VexaGuiForm
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
+        m_PlayerAssetList?.OnClose();
         Unbind();
         foreach (var effect in m_starLevelEffect) effect.SetActive(false);
         ShowEffect(m_lihuaEffects, -1);
@@ -106,6 +111,12 @@ public sealed partial class ResultForm : VexaGuiForm
         if (m_CrownTxt is not null) m_CrownTxt.Content = "";
         if (diamondLabel is not null) diamondLabel.Content = "";
         if (percentNumLabel is not null) percentNumLabel.Content = "";
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        m_PlayerAssetList?.OnUpdate();
     }
 
     void Bind()
