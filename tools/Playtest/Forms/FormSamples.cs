@@ -11,5 +11,6 @@ public static class FormSamples
         .. TutorialSamples.All,
         .. ResultSamples.All,
         .. ReviveSamples.All,
+        .. BuyOutSamples.All,
     ];
 }
