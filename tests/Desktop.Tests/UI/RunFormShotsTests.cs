@@ -1,11 +1,12 @@
-using Tavrel.Data.Tables;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Forms;
+using Tavrel.Playtest.Verbs;
 using Tavrel.UI.Base;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -21,7 +22,7 @@ public sealed class RunFormShotsTests
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "run-forms");
 
     const int FramesPerSecond = 60;
-    const int BootFrames = 240;
+    const int StartupFrames = 60 * 30;
     const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
 
@@ -34,14 +35,6 @@ public sealed class RunFormShotsTests
             data.Add(sample.Name, 720, 1280);
         }
         return data;
-    }
-
-    sealed class TableLoader : IDataTableVisitor
-    {
-        public void Visit<T>(string dataTableName) where T : DataRowBase, new()
-        {
-            if (!Mod.DataTable.Contains<T>()) Mod.DataTable.Load<T>(DataTableTypes.AssetOf(dataTableName), null);
-        }
     }
 
     [Theory]
@@ -64,19 +57,12 @@ public sealed class RunFormShotsTests
             // The bundle check insists on the version the content was built for.
             Paths.VersionText = BuiltVersion;
             GameBoot.Start(Path.Combine(Hosting.DemoWindowTests.ProgramFolder(), "content"));
-            for (var i = 0; i < BootFrames && Mod.UI?.GetUIGroup("Third") is null; i++) host.RunFrames(1);
-            host.RunFrames(30);
-            // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
-            DataTableTypes.VisitAll(new TableLoader());
-            for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
-            Data.Player.PlayerRecordWiring.Bind().Init();
-            GameTools.Instacne.RegisterAllDataModules();
+            for (var i = 0; i < StartupFrames && GameRun.Current is not (MenuProcedure or LevelProcedure); i++) host.RunFrames(1);
             var ui = Mod.UI;
-            Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));
-
-            // What the start-up logged is its own affair (its scenes and menu forms are not all content yet): each
-            // form answers for its own lines.
+            Assert.True(GameRun.Current is MenuProcedure or LevelProcedure, "the start-up did not settle: " + string.Join("; ", errors));
+            // What the start-up logged is its own affair: each form answers for its own lines.
             errors.Clear();
+
             // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
             var data = sample.Prepare(null!);
             ui!.OpenUIForm(sample.Form, data);

@@ -1,6 +1,7 @@
 using Tavrel.Flow.Links;
 using Tavrel.Services;
 using Tavrel.Services.Bridge;
+using Tavrel.Services.Broadcast;
 
 namespace Tavrel.Flow.Wiring;
 
@@ -17,6 +18,7 @@ public static class ServiceWiring
         ServiceHost.Shop = new ShopCatalog();
         ServiceHost.Views = new PurchaseViews();
         ServiceHost.Tunables = new GameCommonAdTunables();
+        BroadCastManager.Forms = new BroadCastForms();
         ServiceBridges.CreateAll();
     }
 }
