@@ -77,9 +77,12 @@ public sealed partial class ResultForm
         ui.OpenUIForm(UIFormId.RuntimeForm);
         if (run is { TryLevel: false } && Stage != TutorialStageId.STAGE_TUTORIAL_LEVEL)
         {
+            Run.LevelStartForm.NeedVideoAward = true;
             GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
+            Run.LevelStartForm.NeedEnableInput = true;
             ui.OpenUIForm(UIFormId.LevelStartForm);
         }
+        DataModules.Player.CurrentEnterLevelType = LevelEnterType.RESULT;
         if (InFirstLevelBuffLesson && run is not null) LendTutorialBuffs(run);
         if (!TutorialManager.Instance.IsTutorialStageFinish(TutorialStageId.STAGE_FIRST_LEVEL_BUFF) || run is null) return;
         var player = DataModules.Player;

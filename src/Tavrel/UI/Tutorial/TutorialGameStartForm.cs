@@ -21,7 +21,8 @@ public sealed class TutorialGameStartForm : VexaGuiForm
     {
         base.OnOpen(userData);
         tutorialManager?.OnOpen();
-        TelmoUtils.Report_tavrel2_games_pageshow(PageShowPage, PageShowButton, PageShowAction, DataModules.CurLevelId, 0, 0);
+        var fromMenu = DataModules.Player.CurrentEnterLevelType == Data.Player.LevelEnterType.MENU ? 1 : 0;
+        TelmoUtils.Report_tavrel2_games_pageshow(PageShowPage, PageShowButton, PageShowAction, DataModules.CurLevelId, fromMenu, 0);
     }
 
     protected override void OnClose(object? userData)
