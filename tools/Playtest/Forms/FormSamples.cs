@@ -15,5 +15,6 @@ public static class FormSamples
         .. ResultSamples.All,
         .. ReviveSamples.All,
         .. BuyOutSamples.All,
+        .. TimeOutSamples.All,
     ];
 }
