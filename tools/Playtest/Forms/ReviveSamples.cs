@@ -13,7 +13,24 @@ public static class ReviveSamples
     [
         new ReviveSample("revive-first", boardRevives: 0, hearts: 3),
         new ReviveSample("revive-third", boardRevives: 2, hearts: 1),
+        new SavePointSample(),
     ];
+
+    /// <summary>The older offer from a save point at 36 %.</summary>
+    sealed class SavePointSample : IFormSample
+    {
+        public UIFormId Form => UIFormId.RebirthForm;
+
+        public string Name => "revive-save-point";
+
+        public object? Prepare(PlaytestSession session)
+        {
+            var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(48, 3, 1, BestBefore: 40));
+            run.SetCurrentRebirthBoxData(new RebirthBoxData { m_rebirthProgressData = new RebirthProgressData { m_levelProgress = 36 } });
+            PlayerDataModule.Instance.SetPlayGoodsNum(Tavrel.Flow.GameCommon.REBIRTH_ID, 2);
+            return null;
+        }
+    }
 
     sealed class ReviveSample(string name, int boardRevives, int hearts) : IFormSample
     {
