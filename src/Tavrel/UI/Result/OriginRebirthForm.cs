@@ -33,6 +33,7 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
     }
 
     const int ProgressText = 49, HeartButtonText = 44, FreeText = 101, VideoText = 177;
+    const int SpecialScreenLowering = 50;
 
     public UiText? m_timeProgressText, m_levelProgressText, m_heartRebirthCountText, m_heartRebirthButtonText, m_needHeartRebirthCountText;
     public Image? m_rebirthIcon;
@@ -81,6 +82,8 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
     {
         base.OnInit(userData);
         m_personalAssetsList?.OnInit();
+        if (Flow.Device.DeviceManager.Instance.IsNeedSpecialAdapte() && m_personalAssetsList?.Transform is RectTransform bar)
+            GameTools.Instacne.AdapteSpecialScreen(bar, SpecialScreenLowering);
     }
 
     protected override void OnOpen(object? userData)

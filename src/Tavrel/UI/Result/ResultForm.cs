@@ -25,6 +25,7 @@ public sealed partial class ResultForm : VexaGuiForm
 {
     public const string OpeningClip = "ResultUI_in";
     const uint FirstLevelInputBlockMs = 5000;
+    const int SpecialScreenLowering = 50;
 
     public SceneObject? resMenuBackBtn;
     public UiText? percentNumLabel;
@@ -66,6 +67,9 @@ public sealed partial class ResultForm : VexaGuiForm
     public SceneObject? replayBuyout;
     public UIPersonalAssetsList? m_PlayerAssetList;
 
+    /// <summary>The block lowered on tall screens, below a notch.</summary>
+    public RectTransform? goodsContent;
+
     /// <summary>The level's crown count, set at every opening; read by the energy icons.</summary>
     public static int maxCrownNum = 3;
 
@@ -77,6 +81,7 @@ public sealed partial class ResultForm : VexaGuiForm
     {
         base.OnInit(userData);
         m_PlayerAssetList?.OnInit();
+        if (Flow.Device.DeviceManager.Instance.IsNeedSpecialAdapte()) GameTools.Instacne.AdapteSpecialScreen(goodsContent, SpecialScreenLowering);
         m_animationController?.Init(this);
         if (bottomPart is not null) bottomPartOriginalPos = bottomPart.Position;
         if (rePlayTwoBtn is not null) rePlayTwoBtnOriginalPos = rePlayTwoBtn.Transform.LocalPosition;

@@ -22,6 +22,7 @@ public sealed class TutorialGameStartManager : Behaviour
 {
     /// <summary>The count-down label's picture, "Tutorial_Label_{MAX_TIME_COUNT - 1}".</summary>
     const string LabelSprite = "Tutorial_Label_3";
+    const int BackButtonLowering = 50;
 
     public SceneObject? startWidget, startGameBtn, backGameBtn;
     public UiText? m_progressText;
@@ -46,7 +47,8 @@ public sealed class TutorialGameStartManager : Behaviour
         currentState = TutorialState.Null;
         m_progressText?.SceneObject.SetActive(false);
         halfBorderSize = HandFollow.HalfBorderSize(Engine.Input.Screen.Width, Engine.Input.Screen.Height);
-        // The game's screen is always 720 x 1280, never tall enough for the tall-screen lowering of the back button.
+        if (Flow.Device.DeviceManager.Instance.IsNeedSpecialAdapte() && backGameBtn?.Transform is RectTransform back)
+            GameTools.Instacne.AdapteSpecialScreen(back, BackButtonLowering);
         m_tutorialTipController?.Init(null);
     }
 
