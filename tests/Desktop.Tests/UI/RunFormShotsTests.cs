@@ -21,8 +21,7 @@ public sealed class RunFormShotsTests
 {
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "run-forms");
 
-    // Frames from the open request until the form has loaded and its entry has played.
-    const int OpenFrames = 45;
+    const int FramesPerSecond = 60;
     const int StartupFrames = 60 * 30;
     const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
@@ -67,7 +66,7 @@ public sealed class RunFormShotsTests
             // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
             var data = sample.Prepare(null!);
             ui!.OpenUIForm(sample.Form, data);
-            host.RunFrames(OpenFrames);
+            host.RunFrames((int)(sample.SettleSeconds * FramesPerSecond));
             if (sample is IShownFormSample shown)
             {
                 shown.Show();

@@ -13,5 +13,10 @@ public static class FormSamples
         .. BuffSamples.All,
         .. TargetSamples.All,
         .. GiftSamples.All,
+        .. TutorialSamples.All,
+        .. ResultSamples.All,
+        .. ReviveSamples.All,
+        .. BuyOutSamples.All,
+        .. TimeOutSamples.All,
     ];
 }

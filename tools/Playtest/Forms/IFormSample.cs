@@ -14,4 +14,7 @@ public interface IFormSample
     string Name { get; }
 
     object? Prepare(PlaytestSession session);
+
+    /// <summary>Seconds from the open request until the form has loaded and its entry has played, for its picture.</summary>
+    float SettleSeconds => 0.75f;
 }

@@ -12,7 +12,7 @@ namespace Tavrel.Playtest.Verbs;
 public sealed class FormsVerb : IPlaytestVerb
 {
     const int OpenFrames = 60 * 5;
-    const int SettleFrames = 45;
+    const int FramesPerSecond = 60;
     const int CloseFrames = 30;
 
     public Command CreateCommand()
@@ -51,7 +51,7 @@ public sealed class FormsVerb : IPlaytestVerb
             {
                 // Forms that wait for the game to tell them something are told now; entry animations finish before the picture.
                 if (sample is IShownFormSample shown) shown.Show();
-                run.Run(SettleFrames);
+                run.Run((int)(sample.SettleSeconds * FramesPerSecond));
                 run.Picture(sample.Name);
                 Mod.UI.CloseUIForm(sample.Form);
                 run.Run(CloseFrames);

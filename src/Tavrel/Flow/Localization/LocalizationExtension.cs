@@ -13,6 +13,10 @@ public static class LocalizationExtension
     /// <summary>What an id below 1 reads as.</summary>
     public const string NoText = "null";
 
+    /// <summary>The text of a Language row with each written "\\n" turned into a line break.</summary>
+    public static string GetLinesById(this LocalizationMod localization, int id) =>
+        localization.GetInfoById(id).Replace("\\n", "\n", StringComparison.Ordinal);
+
     /// <summary>
     /// The text of a Language row in the current language; languages without a column read English. An id below 1
     /// reads "null"; an id without a row reads the empty text.

@@ -1,0 +1,305 @@
+using Tavrel.Data.Player;
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Tweening;
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
+using Tavrel.Framework.Logging;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
+using Tavrel.Services.Analytics;
+using Tavrel.UI.Alerts;
+using Tavrel.UI.Base;
+using Tavrel.UI.Home;
+using Tavrel.UI.Rewards;
+using Tavrel.UI.Tutorial;
+
+namespace Tavrel.UI.Result;
+
+// The ways off the page: replay, replay from the bought revive point, the next level, the menu, and the trial page.
+public sealed partial class ResultForm
+{
+    const int EnterFromStart = 1, EnterFromRebirthPoint = 2;
+    const uint LongInputBlockMs = 10000, FirstLevelBuffBlockMs = 2000;
+    const int TrialNoticeText = 52, TrialTicketsText = 53, UnlockTitleText = 20, UnlockedText = 57, TutorialBuffText = 141;
+    const int MoneyShopMoneyTab = 0;
+
+    static int Stage => TutorialManager.Instance.GetCurrentStageId();
+
+    static bool InFirstLevelBuffLesson => Stage == TutorialStageId.STAGE_FIRST_LEVEL_BUFF && DataModules.CurLevelId == GameCommon.FIRST_LEVEL;
+
+    public void OnReplayBtnClick(SceneObject? _)
+    {
+        if (Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF) return;
+        ReplayLevel(EnterFromStart);
+    }
+
+    public void OnReplayTwoBtnClick(SceneObject? _)
+    {
+        if (InFirstLevelBuffLesson) return;
+        DoReplayTwoBtnClick();
+    }
+
+    void DoReplayTwoBtnClick()
+    {
+        var bought = DataModules.Player.GetPlayerLevelData(DataModules.CurLevelId).BuyOutRebirth >= 1;
+        var passed = DataModules.Run is { } run && run.BuyOutRebirthPoint != Vector3.Zero;
+        ReplayLevel(bought && passed ? EnterFromRebirthPoint : EnterFromStart);
+    }
+
+    void ReplayLevel(int enterType)
+    {
+        var run = DataModules.Run;
+        run?.TheBoardFinished();
+        var hasPower = (Page?.RemainBalls ?? 0) > 0 || DataModules.Player.PlayerRecordData.IsInNoConsumePowerTime();
+        if (hasPower && enterType == EnterFromRebirthPoint) EnterLevelFromRebirthPoint();
+        else if (hasPower) EnterLevel();
+        else
+        {
+            TimeOutDialogForm.CurrentLevelId = DataModules.CurLevelId;
+            var from = enterType == EnterFromStart ? TimeOutOpenFrom.ResultForm : TimeOutOpenFrom.ResultFormRebirthPoint;
+            Mod.UI.OpenUIForm(UIFormId.TimeOutDialogForm, from);
+        }
+        TelmoUtils.Report_tavrel2_games_pageshow(1, 1, 2, DataModules.CurLevelId, 0, 0);
+    }
+
+    void EnterLevel()
+    {
+        var ui = Mod.UI;
+        var run = DataModules.Run;
+        ui.CloseUIForm(UIFormId.ResultForm);
+        Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResetEventArgs>());
+        ui.OpenUIForm(UIFormId.TutorialGameStartForm);
+        if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+        ui.OpenUIForm(UIFormId.RuntimeForm);
+        if (run is { TryLevel: false } && Stage != TutorialStageId.STAGE_TUTORIAL_LEVEL)
+        {
+            Run.LevelStartForm.NeedVideoAward = true;
+            GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
+            Run.LevelStartForm.NeedEnableInput = true;
+            ui.OpenUIForm(UIFormId.LevelStartForm);
+        }
+        DataModules.Player.CurrentEnterLevelType = LevelEnterType.RESULT;
+        if (InFirstLevelBuffLesson && run is not null) LendTutorialBuffs(run);
+        if (!TutorialManager.Instance.IsTutorialStageFinish(TutorialStageId.STAGE_FIRST_LEVEL_BUFF) || run is null) return;
+        var player = DataModules.Player;
+        if (!(player.BufferIsEnable(GameCommon.START_FREE_SHIELD) && player.BufferIsEnable(GameCommon.ORIGIN_REBIRTH_FREE)))
+        {
+            run.ShowFreeBuffCount++;
+            if (run.ShowFreeBuffCount >= GameCommon.showFreeBuffThreshold)
+            {
+                GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
+                ui.OpenUIForm(UIFormId.FreeBuffForm);
+            }
+        }
+        run.RestartCount++;
+    }
+
+    // The first-level buff lesson lends a shield and a free revive for this run and shows them as a gift.
+    void LendTutorialBuffs(Data.Modules.InsideGameDataModule run)
+    {
+        var player = DataModules.Player;
+        player.ChangePlayerTempGoodsNum(GameCommon.START_FREE_SHIELD, 1);
+        player.ChangePlayerTempGoodsNum(GameCommon.ORIGIN_REBIRTH_FREE, 1);
+        run.m_theBoardRebirthCount = 0;
+        run.needRemoveTempBuff = true;
+        var gift = new GetGoodsData
+        {
+            GoodsTeamId = GameCommon.TUTORIAL_BUFF_GOODSTEAMID,
+            GoodsTeamNum = 1,
+            GoodsTeam = true,
+            ShowExpound = true,
+            ExpoundTextId = TutorialBuffText,
+            CallBackFunc = () => Mod.Event.Fire(this, Mod.Reference.Acquire<ToClickGameStartEventArgs>()),
+        };
+        GetGoodsForm.NeedEnableInput = true;
+        GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
+        Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, gift);
+        TutorialManager.Instance.EndCurrentStage();
+    }
+
+    void EnterLevelFromRebirthPoint()
+    {
+        DataModules.Run?.SetBuyOutRebirthData();
+        Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(true));
+        Mod.UI.CloseUIForm(UIFormId.ResultForm);
+    }
+
+    public void PlayNextLevel()
+    {
+        Mod.UI.CloseUIForm(UIFormId.ResultForm);
+        var row = DataModules.Game?.GetLevelTableById(DataModules.CurLevelId);
+        switch (row?.NextEnterLevelType)
+        {
+            case -1:
+                HomeForm.Preselect(DataModules.Player.LastEndterLevelData);
+                break;
+            case 1:
+                HomeForm.AutoOpenLevelSelectForm = false;
+                HomeForm.WillEnterLevelData.InitFromOther(new LevelMetaTableData { SeriesId = row.NextLevelId });
+                HomeForm.CurrentSeriesId = row.NextLevelId;
+                break;
+            case 2:
+                PreselectGlobal(ChapterLevelToPlay(row.NextLevelId));
+                break;
+            case 3:
+                PreselectGlobal(row.NextLevelId);
+                break;
+        }
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameExitEventArgs>());
+        TelmoUtils.Report_tavrel2_games_pageshow(1, 3, 1, DataModules.CurLevelId, 0, 0);
+    }
+
+    /// <summary>The last level of the chapter that is not finished, or its first when all are.</summary>
+    static int ChapterLevelToPlay(int chapterId)
+    {
+        var levels = GameTools.Instacne.GetAllLevelsByChapterId(chapterId);
+        if (levels.Count == 0) return -1;
+        var chosen = levels[0];
+        foreach (var level in levels)
+            if (DataModules.Player.GetLevelMaxProgress(level) < FullProgress) chosen = level;
+        return chosen;
+    }
+
+    static void PreselectGlobal(int levelId)
+    {
+        foreach (var level in DataModules.Player.GloableLevelLableData)
+        {
+            if (level.LevelId != levelId) continue;
+            HomeForm.Preselect(level);
+            return;
+        }
+    }
+
+    public void OnMenuBackBtnClick(SceneObject? _)
+    {
+        Log.Info("OnMenuBackBtnClick " + Stage);
+        if (DataModules.CurLevelId == GameCommon.FIRST_LEVEL && Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF) return;
+        if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
+            TempBuffAlert.Show(() => OnReplayTwoBtnClick(null), BackToMenu);
+        else BackToMenu();
+    }
+
+    void BackToMenu()
+    {
+        Mod.UI.CloseUIForm(UIFormId.ResultForm);
+        if (Stage == TutorialStageId.STAGE_FIRST_LEVEL)
+        {
+            HomeForm.AutoOpenLevelSelectForm = false;
+            HomeForm.CurrentSeriesId = GameCommon.SECOND_SERIES;
+        }
+        else HomeForm.Preselect(DataModules.Player.LastEndterLevelData);
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameExitEventArgs>());
+        TelmoUtils.Report_tavrel2_games_pageshow(1, 2, 2, DataModules.CurLevelId, 0, 0);
+    }
+
+    void ShowTryLevelContent(int levelId)
+    {
+        var page = Page;
+        var tickets = DataModules.Player.GetPlayerLevelData(levelId).GetTicketNum();
+        tryLevelContainer?.SetActive(true);
+        if (tryLevelAlertTxt is not null) tryLevelAlertTxt.Content = Mod.Localization.GetInfoById(TrialNoticeText);
+        if (tryLevelTimeTxt is not null) tryLevelTimeTxt.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(TrialTicketsText), tickets);
+        if (page is not null)
+        {
+            SetFraction(m_CrownTxt, Math.Min(page.CrownNum, maxCrownNum), maxCrownNum);
+            SetPercent(page.Progress);
+            SetFraction(diamondLabel, page.DiamondNum, page.MaxDiamondNum);
+        }
+        if (tickets < 1) OfferUnlockWithKeys(levelId);
+    }
+
+    /// <summary>The keys the level's key rule asks; none when the level has no key rule.</summary>
+    public static int? KeysToUnlock(int levelId)
+    {
+        int? keys = null;
+        var game = DataModules.Game;
+        foreach (var id in ListCell.ToIntList(game?.GetLevelTableById(levelId)?.UnLockIds ?? "", '|'))
+            if (game!.GetLevelUnLockById(id) is { LockType: (int)LevelLockType.GOODS, LockTypeId: GameCommon.KEY_ID } rule) keys = rule.UnLockNum;
+        return keys;
+    }
+
+    void OfferUnlockWithKeys(int levelId)
+    {
+        // A level whose rules ask no keys is not opened for nothing here.
+        if (KeysToUnlock(levelId) is not { } needed) return;
+        Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
+        {
+            showType = CommonAlertData.AlertShopType.UNLOCK,
+            lableContent = Mod.Localization.GetInfoById(UnlockTitleText),
+            iconid = DataModules.Game?.GetGoodsTableById(GameCommon.KEY_ID)?.IconId ?? -1,
+            goodsNum = needed,
+            callBackFunc = () => UnlockWithKeys(levelId, needed),
+            closeCallBackFunc = () =>
+            {
+                Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+                BackToMenu();
+            },
+        });
+    }
+
+    void UnlockWithKeys(int levelId, int needed)
+    {
+        var player = DataModules.Player;
+        if (player.GetPlayGoodsNum(GameCommon.KEY_ID) < needed)
+        {
+            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyShopMoneyTab);
+            return;
+        }
+        var state = GameTools.Instacne.GenerateUnLockState((int)LevelLockType.GOODS, GameCommon.KEY_ID, (int)ChengJiuType.NONE);
+        player.ChangePlayerGoodsNum(GameCommon.KEY_ID, -needed, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
+        player.SetLevelLockState(levelId, state);
+        if (DataModules.Run is { } run) run.TryLevel = false;
+        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        Action replay = () =>
+        {
+            Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+            ReplayLevel(EnterFromStart);
+        };
+        Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
+        {
+            alertContent = Mod.Localization.GetInfoById(UnlockedText),
+            callBackFunc = replay,
+            closeCallBackFunc = replay,
+        });
+    }
+
+    public void OnClickReplayBuyout() =>
+        Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthForm, DataModules.Run?.BuyOutRebirthProgress ?? 0);
+
+    /// <summary>Slides the button block in; while the first-level buff lesson runs, it then presses replay for the player.</summary>
+    public Tween? AnimBottomPart(float duration)
+    {
+        if (bottomPart is null || bottomPartPosTarget is null) return null;
+        if (InFirstLevelBuffLesson) GameTools.Instacne.DisableInputForAWhile(FirstLevelBuffBlockMs, null, null);
+        return Tweens.Move(bottomPart, bottomPartPosTarget.Position, duration).SetEase(Ease.OutBack).OnComplete(DealTutorialReplay);
+    }
+
+    void DealTutorialReplay()
+    {
+        if (!InFirstLevelBuffLesson) return;
+        if (DataModules.Player.GetLevelMaxProgress(GameCommon.FIRST_LEVEL) > FullProgress - 1)
+        {
+            TutorialManager.Instance.EndCurrentStage();
+            return;
+        }
+        ButtonLesson(rePlayTwoBtn, DoReplayTwoBtnClick);
+    }
+
+    void DealTutorial()
+    {
+        if (DataModules.CurLevelId == GameCommon.TUTORIAL_LEVEL && Stage == TutorialStageId.STAGE_FIRST_LEVEL) ButtonLesson(playNextBtn, PlayNextLevel);
+    }
+
+    static void ButtonLesson(SceneObject? button, Action action)
+    {
+        if (TutorialManager.Instance.GetCurrentStage() is not { } stage) return;
+        var script = new CommonTutorialData(-1);
+        script.AddStep(GuidLineRoot.HighlightStep(button?.Transform as Engine.UI.RectTransform, action));
+        stage.AddStep(new CommonClickTutorialStep(script));
+        stage.Execute();
+    }
+}

@@ -1,0 +1,189 @@
+using Tavrel.Elements.Triggers;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
+using Tavrel.Engine.UI;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
+using Tavrel.UI.Base;
+
+namespace Tavrel.UI.Tutorial;
+
+/// <summary>
+/// The tutorial level's overlay: the first touch starts the run, a hand follows the finger, and inside the level's
+/// freezing sections lifting the finger slows the game almost to a stop until the finger is down again. The level's end
+/// hint closes it and ends the tutorial-level lesson.
+/// </summary>
+public sealed class SceneTutorialForm : VexaGuiForm
+{
+    /// <summary>The game's speed while the finger is up inside a freezing section.</summary>
+    public const float SlowMotionScale = 0.05f;
+
+    public SceneObject? timeCountWidget;
+    public Image? timeCountDownSprite;
+    public SceneObject? handWidget;
+    public Image? handLineSp;
+    public Image? handCircleSp;
+    public SceneObject? m_inEffect;
+    public SceneObject? m_outEffect;
+    public SceneObject? m_handCircleSp2;
+    public SceneObject? m_PauseTxt;
+    public SceneObject? m_slideArea;
+    public TipStartController? m_tutorialController;
+
+    public TutorialStage m_stage;
+
+    /// <summary>True outside a freezing section, false inside one.</summary>
+    public bool ifFinishGame = true;
+
+    public float halfBorderSize;
+
+    Framework.Events.EventHandler<EventArgs>? onTutorialEnd;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        halfBorderSize = HandFollow.HalfBorderSize(Engine.Input.Screen.Width, Engine.Input.Screen.Height);
+        m_tutorialController?.Init(this);
+        timeCountWidget?.SetActive(false);
+        timeCountDownSprite?.SceneObject.SetActive(false);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_tutorialController?.Open();
+        Mod.Event.Subscribe(TutorialEndTirggerEventArgs.EventId, onTutorialEnd ??= OnGameSuccess);
+        handWidget?.SetActive(true);
+        timeCountWidget?.SetActive(true);
+        m_outEffect?.SetActive(true);
+        m_inEffect?.SetActive(false);
+        m_handCircleSp2?.SetActive(false);
+        m_PauseTxt?.SetActive(false);
+        m_slideArea?.SetActive(false);
+        if (handCircleSp is not null) handCircleSp.Enabled = true;
+        ifFinishGame = true;
+    }
+
+    public void OnHanderDown()
+    {
+        if (m_stage == TutorialStage.NONE)
+        {
+            timeCountWidget?.SetActive(true);
+            m_stage = TutorialStage.PREPARE;
+            StartGame();
+            timeCountDownSprite?.SceneObject.SetActive(false);
+            return;
+        }
+        // A touch in PAUSE always takes the lesson back to START, inside a freezing section or not, so that the next
+        // freezing section finds the finger down rather than slowing the game under it.
+        if (m_stage != TutorialStage.PAUSE) return;
+        FrameTime.Scale = 1f;
+        m_stage = TutorialStage.START;
+        m_PauseTxt?.SetActive(false);
+        handWidget?.SetActive(true);
+        m_slideArea?.SetActive(true);
+    }
+
+    public void OnHandUp()
+    {
+        switch (m_stage)
+        {
+            case TutorialStage.START:
+                m_stage = TutorialStage.PAUSE;
+                if (ifFinishGame) FrameTime.Scale = 1f;
+                else PauseHandler();
+                break;
+            case TutorialStage.PREPARE:
+                ReStartGame();
+                break;
+        }
+    }
+
+    void StartGame()
+    {
+        m_stage = TutorialStage.START;
+        Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+        timeCountWidget?.SetActive(false);
+        handWidget?.SetActive(true);
+        if (handCircleSp is not null) handCircleSp.Enabled = false;
+        m_inEffect?.SetActive(true);
+        m_handCircleSp2?.SetActive(true);
+        m_slideArea?.SetActive(true);
+        m_outEffect?.SetActive(false);
+    }
+
+    void ReStartGame()
+    {
+        timeCountWidget?.SetActive(true);
+        timeCountDownSprite?.SceneObject.SetActive(false);
+        StopAllRoutines();
+        m_stage = TutorialStage.NONE;
+        if (handCircleSp is not null) handCircleSp.Enabled = true;
+        m_handCircleSp2?.SetActive(false);
+        m_inEffect?.SetActive(false);
+        m_outEffect?.SetActive(true);
+    }
+
+    void PauseHandler()
+    {
+        FrameTime.Scale = SlowMotionScale;
+        handWidget?.SetActive(false);
+        m_PauseTxt?.SetActive(true);
+        m_slideArea?.SetActive(false);
+    }
+
+    public void OnGameSuccess(object? sender, EventArgs e)
+    {
+        if (e is not TutorialEndTirggerEventArgs end) return;
+        ifFinishGame = !end.IfFreezing;
+        if (end.IfFreezing) return;
+        handWidget?.SetActive(false);
+        m_PauseTxt?.SetActive(false);
+        m_slideArea?.SetActive(false);
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        if (m_stage == TutorialStage.START)
+        {
+            HandFollow.Follow(handCircleSp?.Transform, handLineSp?.Transform, halfBorderSize);
+            return;
+        }
+        if (m_stage != TutorialStage.PAUSE || GameController.Instance is not { } run) return;
+        if (run.M_gameState == GameController.GAMESTATE.End) FrameTime.Scale = 1f;
+        else if (run.M_gameState == GameController.GAMESTATE.Runing) FrameTime.Scale = ifFinishGame ? 1f : SlowMotionScale;
+    }
+
+    protected override void OnPause()
+    {
+        base.OnPause();
+        // The pause form owns the time scale while it is up.
+        if (Mod.UI.GetUIForm(UIFormId.PauseForm) is not { IsAvailable: true }) FrameTime.Scale = 1f;
+    }
+
+    protected override void OnResume()
+    {
+        base.OnResume();
+        m_stage = TutorialStage.PAUSE;
+        PauseHandler();
+    }
+
+    public void EndTutorial()
+    {
+        FrameTime.Scale = 1f;
+        Mod.UI.CloseUIForm(UIFormId.SceneTutorialForm);
+        TutorialManager.Instance.EndCurrentStage();
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        if (onTutorialEnd is not null) Mod.Event.Unsubscribe(TutorialEndTirggerEventArgs.EventId, onTutorialEnd);
+        m_tutorialController?.Reset();
+        ifFinishGame = true;
+        FrameTime.Scale = 1f;
+    }
+}
