@@ -41,7 +41,7 @@ public static class ReviveSamples
         public object? Prepare(PlaytestSession session)
         {
             var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(58, 4, 1, BestBefore: 40));
-            run.SetCurrentOriginRebirth(new SingleOriginRebirthForRowData { m_row = PointRow }, 0);
+            run.SetCurrentOriginRebirth(new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, PointRow) }, 0);
             run.m_theBoardRebirthCount = boardRevives;
             PlayerDataModule.Instance.SetPlayGoodsNum(Tavrel.Flow.GameCommon.REBIRTH_ID, hearts);
             return null;

@@ -174,7 +174,7 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
         if (run?.CurrentOriginRebirth is not { } point) return;
         var texts = Mod.Localization;
         // The revive point's progress, measured as the run measures its own: its row over the level's length.
-        var progress = Math.Min(100, point.m_row * 100 / Math.Max(run.LevelActualLength, 1));
+        var progress = Math.Min(100, point.m_rowKey.m_row * 100 / Math.Max(run.LevelActualLength, 1));
         Set(m_levelProgressText, texts.GetInfoById(ProgressText) + progress.ToString(CultureInfo.InvariantCulture) + "%");
         Set(m_heartRebirthButtonText, texts.GetInfoById(HeartButtonText));
         Set(m_unlimitedRebirthText, texts.GetInfoById(FreeText));
