@@ -2,6 +2,9 @@ using System.Globalization;
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Flow.Device;
 using Tavrel.Flow.Links;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
@@ -22,6 +25,7 @@ namespace Tavrel.UI.Run;
 public sealed class LevelStartForm : VexaGuiForm
 {
     const int Hourglass = 11;
+    const int TallScreenRaise = -45;
 
     /// <summary>Every opener sets it; while false the video award icon stays hidden.</summary>
     public static bool NeedVideoAward { get; set; } = true;
@@ -36,6 +40,7 @@ public sealed class LevelStartForm : VexaGuiForm
     public SceneObject? guidLineRoot;
     public SceneObject? info, infoEffect, infoBtn, infoCloseBtn;
     public SceneObject? videoAwardRoot;
+    public RectTransform? adapterRoot;
     readonly Action<SceneObject> onOpenBuy, onBlock, onShowInfo, onCloseInfo;
     readonly FrameworkEventHandler onStart, onUnlock;
 
@@ -47,6 +52,13 @@ public sealed class LevelStartForm : VexaGuiForm
         onCloseInfo = _ => OnClickCloseInfo();
         onStart = OnClickGameStart;
         onUnlock = OnBuyOutUnLock;
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        // Tall screens raise the card above the home indicator.
+        if (DeviceManager.Instance.IsNeedSpecialAdapte()) GameTools.Instacne.AdapteSpecialScreen(adapterRoot, TallScreenRaise);
     }
 
     protected override void OnOpen(object? userData)

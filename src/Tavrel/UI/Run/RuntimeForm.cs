@@ -4,7 +4,9 @@ using Tavrel.Data.Player.Events;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
+using Tavrel.Flow.Device;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
@@ -27,6 +29,7 @@ public sealed class RuntimeForm : VexaGuiForm
     const int TryEndTextId = 54;
     const float TryNoticeRise = 100f;
     const float TryNoticeSeconds = 2.5f;
+    const int TallScreenDrop = 50;
 
     // Made once, so that a progress change picks a text instead of building one.
     static readonly string[] progressPecentTexts = MakePercentTexts();
@@ -63,6 +66,8 @@ public sealed class RuntimeForm : VexaGuiForm
     {
         base.OnInit(userData);
         pauseBtn?.SetActive(GameTools.Instacne.IsCanOperateBackToMenu());
+        // Tall screens keep the counters clear of the notch.
+        if (DeviceManager.Instance.IsNeedSpecialAdapte()) GameTools.Instacne.AdapteSpecialScreen(goodsContent?.GetComponent<RectTransform>(), TallScreenDrop);
         if (tryAlertTxt is not null)
         {
             tryAlertTxt.Content = Mod.Localization.GetInfoById(TryEndTextId);

@@ -1,5 +1,8 @@
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Flow.Device;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.UI.Base;
@@ -15,6 +18,8 @@ namespace Tavrel.UI.Run;
 /// </summary>
 public sealed class UsingAssertForm : VexaGuiForm
 {
+    const int TallScreenDrop = 50;
+
     public UIPersonalAssetsList? m_personalAssetsList;
     readonly FrameworkEventHandler onStartGame;
 
@@ -24,6 +29,8 @@ public sealed class UsingAssertForm : VexaGuiForm
     {
         base.OnInit(userData);
         m_personalAssetsList?.OnInit();
+        if (m_personalAssetsList is not null && DeviceManager.Instance.IsNeedSpecialAdapte())
+            GameTools.Instacne.AdapteSpecialScreen(m_personalAssetsList.GetComponent<RectTransform>(), TallScreenDrop);
     }
 
     protected override void OnOpen(object? userData)
