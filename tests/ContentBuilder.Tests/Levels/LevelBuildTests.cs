@@ -8,8 +8,8 @@ namespace Tavrel.ContentBuilder.Tests.Levels;
 public sealed class LevelBuildTests
 {
     const string Floor = "root: { name: Floor }\nkey: Assets/_QelArt/Res/Brush/Tile/NormalTile.prefab\n";
-    const string Pad = "root: { name: Pad }\nkey: Assets/_QelArt/Res/Brush/Tile/NormalJumpTile.prefab\n";
-    const string Gem = "root: { name: Gem }\nkey: Assets/_QelArt/Res/Brush/Enemy/DiamondAward.prefab\n";
+    const string Pad = "root: { name: Pad, children: [{ name: model, children: [{ name: state1 }, { name: state2 }] }] }\nkey: Assets/_QelArt/Res/Brush/Tile/NormalJumpTile.prefab\n";
+    const string Gem = "root: { name: Gem, children: [{ name: model }] }\nkey: Assets/_QelArt/Res/Brush/Enemy/DiamondAward.prefab\n";
 
     // Line 14 is the map's first row.
     static string Level(string map, string grids = "  - { name: road, position: [-10.5, 0, 0], rows: 12, columns: 21 }", string extra = "") => $"""
