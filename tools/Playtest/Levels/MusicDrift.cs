@@ -1,6 +1,6 @@
 using Tavrel.DevTools;
-using Tavrel.Engine.Audio;
-using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Sounds;
 using Tavrel.Game.Run;
 
 namespace Tavrel.Playtest.Levels;
@@ -14,8 +14,6 @@ public sealed class MusicDrift(LevelRoute route)
 {
     const string MusicGroup = "Music";
 
-    readonly List<AudioSource> sources = [];
-
     public double WorstMs { get; private set; } = -1;
 
     public void Sample(GameController game)
@@ -26,12 +24,12 @@ public sealed class MusicDrift(LevelRoute route)
         WorstMs = Math.Max(WorstMs, Math.Abs(music.Time - expected) * 1000.0);
     }
 
-    AudioSource? Playing()
+    // The sound module's music group plays it; a scene without a mixer leaves its sources unassigned to any mixer group.
+    static SoundAgent? Playing()
     {
-        sources.Clear();
-        Scenes.FindAll(sources);
-        foreach (var source in sources)
-            if (source.IsPlaying && source.Group?.Name == MusicGroup) return source;
+        if (Mod.Get(ModSlot.Sound) is not SoundMod { IsAlive: true } sound || sound.GetSoundGroup(MusicGroup) is not { } group) return null;
+        foreach (var agent in group.Agents)
+            if (agent.IsPlaying) return agent;
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
@@ -48,6 +49,8 @@ public sealed class LevelSceneStart : Behaviour
     public static string? Open(int levelId, Action<int> step)
     {
         var key = AssetUtility.GetSceneAsset("Level" + levelId);
+        // As the menu's way in does: the run, its level script and its music go by the entered level.
+        if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
         LoadedScene? opened = null;
         var done = false;
         AssetStore.Main.LoadSceneAsync(key).OnComplete(scene => (opened, done) = (scene, true));
