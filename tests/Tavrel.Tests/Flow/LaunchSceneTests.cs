@@ -16,6 +16,7 @@ using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
+using Tavrel.Game.Run;
 using Tavrel.UI.Base;
 using Tavrel.UI.Builtin;
 using Tavrel.UI.Dialogs;
@@ -31,18 +32,18 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
 {
 
     [Fact]
-    public void A_new_player_without_network_goes_from_launch_through_loading_into_the_menu_world()
+    public void A_new_player_without_network_goes_from_launch_through_loading_into_the_tutorial()
     {
         var host = Boot();
         var visited = new List<string>();
         var arrived = host.RunUntil(() =>
         {
             if (CurrentProcedure() is { } current && (visited.Count == 0 || visited[^1] != current.GetType().Name)) visited.Add(current.GetType().Name);
-            return CurrentProcedure() is MenuProcedure;
+            return CurrentProcedure() is LevelProcedure;
         }, MaxFrames);
 
-        Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name}:\n{string.Join("\n", Logged)}");
-        Assert.Equal(["LaunchProcedure", "UpdateProcedure", "PreloadProcedure", "SwitchSceneProcedure", "MenuProcedure"], visited);
+        Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name} after {string.Join(", ", visited)}:\n{string.Join("\n", Logged)}");
+        Assert.Equal(["LaunchProcedure", "UpdateProcedure", "PreloadProcedure", "SwitchSceneProcedure", "LevelProcedure"], visited);
 
         // Every module came from the "Launch" scene, which opened as the program's first scene.
         var launch = Scenes.Loaded[0];
@@ -66,17 +67,19 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.Equal((1, 1), (Mod.Setting.GetInt(Builtin.Settings.SoundMuted, -1), Mod.Setting.GetInt(Builtin.Settings.MusicMuted, -1)));
         Assert.Equal(5, QualitySettings.Names.Count);
 
-        // The tutorial level has no scene yet: its load failed, and the menu world stands in, active beside "Launch".
-        Assert.Contains(Logged, line => line.StartsWith("Error: Load scene 'Assets/_QelArt/Scene/Level10000.vexa' failure", StringComparison.Ordinal));
-        Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal("Menu", Scenes.Active!.Name);
+        // The tutorial's scene is laid out by the switch and its run set up once, by the level procedure: it waits
+        // for the first touch.
+        Assert.DoesNotContain(Logged, line => line.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Equal(["Launch", "Level10000"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal(GameCommon.TUTORIAL_LEVEL, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+        Assert.Equal(GameController.GAMESTATE.Initialize, GameController.Instance!.m_gameState);
         Assert.Null(BuiltinDialogForm.Current);
     }
 
     [Fact]
     public void The_loading_bar_fills_in_its_slices_on_the_way_to_the_menu()
     {
-        var host = Boot();
+        var host = BootReturningPlayer();
         var shown = new List<float>();
         host.RunUntil(() =>
         {
@@ -94,10 +97,11 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     [Fact]
     public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
     {
-        var host = Boot();
+        var host = BootReturningPlayer();
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
         Assert.NotNull(Mod.Debugger.GetWindow(LevelPickerWindow.Path));
 
+        var before = Logged.Count;
         new LevelPicker(new GameLevelPickerHost()).EnterLevelById(GameCommon.FIRST_LEVEL);
         Assert.True(host.RunUntil(() => CurrentProcedure() is SwitchSceneProcedure, 5), Log);
 
@@ -105,14 +109,16 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.Equal(levelScene, ((SwitchSceneProcedure)CurrentProcedure()!).SwitchToSceneId);
         Assert.Equal(GameCommon.FIRST_LEVEL, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
         Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
-        // Until the level's scene ships, its load fails and the player is back in the menu rather than stuck.
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        // The switch lays the level out and the level procedure sets its run up, with nothing logged as an error.
+        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.Equal(["Launch", "Level111101"], Scenes.Loaded.Select(s => s.Name));
+        Assert.DoesNotContain(Logged.Skip(before), line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_back_key_in_the_menu_asks_once_whether_to_quit_and_no_closes_the_question()
     {
-        var host = Boot();
+        var host = BootReturningPlayer();
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
         var dialogs = CommonDialogUtil.Instance;
 
@@ -139,7 +145,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     [Fact]
     public void A_reboot_opens_Launch_again_and_the_chain_runs_once_more()
     {
-        var host = Boot();
+        var host = BootReturningPlayer();
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames));
         var firstCore = Mod.Core;
         var tier = Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1);
@@ -163,7 +169,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         var damaged = CopyOfContent();
         File.Delete(Path.Combine(damaged, "shaders.dat"));
 
-        var host = Boot(damaged);
+        var host = BootReturningPlayer(damaged);
 
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
         host.Run(30);
@@ -173,7 +179,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     [Fact]
     public void A_level_without_a_scene_row_falls_back_to_the_menu()
     {
-        var host = Boot();
+        var host = BootReturningPlayer();
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
 
         new LevelPicker(new GameLevelPickerHost()).EnterLevelById(999);

@@ -4,7 +4,10 @@ using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Tests.Support;
@@ -34,6 +37,8 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Runtime.Reset();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
+        // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
+        Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock));
         if (settings is not null) File.WriteAllText(Path.Combine(Paths.UserFolder, BuildSettings.OverrideFileName), settings);
         Paths.VersionText = BuiltVersion;
         DeviceInfo.Reachability = network;
@@ -41,6 +46,22 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         var host = new HeadlessHost();
         Logger.MessageLogged += OnLogged;
         GameBoot.Start(contentFolder ?? content.Output);
+        return host;
+    }
+
+    /// <summary>
+    /// A player who has played the tutorial: a new player's first start goes into it, the tutorial level's stage is
+    /// recorded finished there, and the game restarts, so that the chain now heads for the menu.
+    /// </summary>
+    protected HeadlessHost BootReturningPlayer(string? contentFolder = null)
+    {
+        var host = Boot(contentFolder);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
+        Mod.Setting.Save();
+        var firstCore = Mod.Core;
+        Mod.Reboot();
+        Assert.True(host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is not null, MaxFrames), Log);
         return host;
     }
 

@@ -14,6 +14,7 @@ using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
+using Tavrel.Playtest.Verbs;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Playtest.Levels;
@@ -25,7 +26,7 @@ namespace Tavrel.Playtest.Levels;
 /// </summary>
 public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
 {
-    const int StartFrameLimit = 600;
+    const int StartFrameLimit = GameRun.StartupFrames;
 
     // A level lasts well under this; a run still going then is stuck.
     const int RunFrameLimit = 60 * 150;
@@ -66,8 +67,10 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>Opens the level; false (with the reason in the session's errors) when it cannot be played.</summary>
     public bool Open()
     {
-        // The start-up loads the tables and the record first; whatever it opened is put away before the level opens.
-        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: SwitchSceneProcedure or MenuProcedure or LevelProcedure }); i++) run(1);
+        // The start-up loads the tables and the record and goes on to the menu or, for a new player, into the tutorial;
+        // once it has arrived, whatever it opened is put away before the level opens. Taken away half-way, a scene
+        // switch would still lay its level out over the one opened here.
+        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: MenuProcedure or LevelProcedure }); i++) run(1);
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();

@@ -1,15 +1,15 @@
 using Tavrel.DevTools;
-using Tavrel.Engine.Audio;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Sounds;
+using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 
 namespace Tavrel.Playtest.Levels;
 
 /// <summary>
 /// How far the music and the track part while a run runs: the music's position against the time at which the role's
-/// distance from the start is reached at the level's speed after its opening. The worst gap is kept, in milliseconds;
-/// -1 while no music has played.
+/// distance from the start is reached at the level's speed after its opening, while the role runs. The worst gap is
+/// kept, in milliseconds; -1 while no music has played.
 /// </summary>
 public sealed class MusicDrift(LevelRoute route)
 {
@@ -19,18 +19,19 @@ public sealed class MusicDrift(LevelRoute route)
 
     public void Sample(GameController game)
     {
-        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { } role || route.m_speed <= 0f) return;
+        // A role that has begun to die has left the track: its throw is no measure of the music.
+        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { CurrentState: BaseRole.BallState.Move } role || route.m_speed <= 0f) return;
         if (Playing() is not { } music) return;
         var expected = route.m_startAnimTime + role.Transform.LocalPosition.Z / route.m_speed + (game.m_railway?.Transform.Position.Z ?? 0f) / route.m_speed;
         WorstMs = Math.Max(WorstMs, Math.Abs(music.Time - expected) * 1000.0);
     }
 
-    // The music plays on an agent of the sound module's music group.
-    static AudioSource? Playing()
+    // The sound module's music group plays it; a scene without a mixer leaves its sources unassigned to any mixer group.
+    static SoundAgent? Playing()
     {
-        if (Mod.Get(ModSlot.Sound) is not SoundMod sound || sound.GetSoundGroup(MusicGroup) is not { } group) return null;
+        if (Mod.Get(ModSlot.Sound) is not SoundMod { IsAlive: true } sound || sound.GetSoundGroup(MusicGroup) is not { } group) return null;
         foreach (var agent in group.Agents)
-            if (agent.IsPlaying) return agent.Source;
+            if (agent.IsPlaying) return agent;
         return null;
     }
 }

@@ -15,9 +15,11 @@ using Tavrel.Level.Table;
 namespace Tavrel.Game.Run;
 
 /// <summary>
-/// Makes a level scene playable as soon as it is loaded: it reads the level table, loads every template the level's
-/// resource list names, fills the level map's pools, registers the elements and sets the run up. The run then waits
-/// for the start button's event. It does for a directly opened scene what entering a level from the menu does.
+/// Makes a level scene playable. On arrival it hands the level its own data: the level table, the revive points and
+/// the world's start values. Entered through the scene switch, the switch then loads and lays out the level and the
+/// level procedure sets the run up; opened directly (<see cref="Open"/>, the tools' way in), this does both itself:
+/// it loads every template the level's resource list names, fills the level map's pools, registers the elements and
+/// sets the run up. Either way the run is set up once, and then waits for the start button's event.
 /// </summary>
 public sealed class LevelSceneStart : Behaviour
 {
@@ -49,12 +51,15 @@ public sealed class LevelSceneStart : Behaviour
         // The run reads which level it plays from the game data, as the menu leaves it when it enters a level.
         if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
         var key = AssetUtility.GetSceneAsset("Level" + levelId);
+        // As the menu's way in does: the run, its level script and its music go by the entered level.
+        if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
         LoadedScene? opened = null;
         var done = false;
         AssetStore.Main.LoadSceneAsync(key).OnComplete(scene => (opened, done) = (scene, true));
         for (var i = 0; i < OpenStepLimit && !done; i++) step(1);
         if (opened is null) return $"the scene of level {levelId} ('{key}') could not be opened";
         Scenes.SetActive(opened);
+        Current?.StartRoutine(Current.SetUpRun());
         for (var i = 0; i < OpenStepLimit && Current is not { IsReady: true }; i++) step(1);
         return Current is { IsReady: true } ? null : $"level {levelId} never became ready";
     }
@@ -64,21 +69,39 @@ public sealed class LevelSceneStart : Behaviour
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
-    protected override void OnActivate() => StartRoutine(Prepare());
+    // Before the scene switch hears that the scene is loaded: it lays the level out from this table.
+    protected override void OnActivate() => ReadLevelData();
 
-    IEnumerator Prepare()
+    void ReadLevelData()
     {
-        var resources = LevelResources.theResource;
-        var map = MapController.Instance;
-        var run = GameController.Instance;
-        if (resources is null || map is null || run is null || TextAssets.TextOf(LevelTable) is not { } text)
+        if (LevelResources.theResource is not { } resources || TextAssets.TextOf(LevelTable) is not { } text)
         {
-            Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources, map, run object or level table.");
-            yield break;
+            Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources or level table.");
+            return;
         }
         MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
         resources.TileMap = TileMapScripTable.FromJson(text);
         if (TextAssets.TextOf(OriginRebirth) is { Length: > 0 } revives) resources.m_originRebirthData = OriginRebirthData.FromJson(revives);
+        if (TextAssets.TextOf(WorldConfigure) is { Length: > 0 } world)
+        {
+            var table = new WorldConfigureScriptTable();
+            RecordJson.Overwrite(world, table);
+            resources.m_worldConfigureTable = table;
+            GameController.StartInfoSource ??= () => (LevelResources.theResource?.m_worldConfigureTable as WorldConfigureScriptTable)?.m_worldStartInfo;
+        }
+    }
+
+    // What the scene switch and the level procedure do for a level entered through them.
+    IEnumerator SetUpRun()
+    {
+        var resources = LevelResources.theResource;
+        var map = MapController.Instance;
+        var run = GameController.Instance;
+        if (resources?.m_Tilemap is null || map is null || run is null)
+        {
+            Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources, map, run object or level table.");
+            yield break;
+        }
         var pending = 0;
         foreach (var path in resources.GetLevelResourcesPath())
         {
@@ -92,13 +115,6 @@ public sealed class LevelSceneStart : Behaviour
             });
         }
         while (pending > 0) yield return null;
-        if (TextAssets.TextOf(WorldConfigure) is { Length: > 0 } world)
-        {
-            var table = new WorldConfigureScriptTable();
-            RecordJson.Overwrite(world, table);
-            resources.m_worldConfigureTable = table;
-            GameController.StartInfoSource ??= () => (LevelResources.theResource?.m_worldConfigureTable as WorldConfigureScriptTable)?.m_worldStartInfo;
-        }
         map.LoadMapTable();
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
