@@ -48,8 +48,6 @@ public sealed class LevelSceneStart : Behaviour
     /// </summary>
     public static string? Open(int levelId, Action<int> step)
     {
-        // The run reads which level it plays from the game data, as the menu leaves it when it enters a level.
-        if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
         var key = AssetUtility.GetSceneAsset("Level" + levelId);
         // As the menu's way in does: the run, its level script and its music go by the entered level.
         if (DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule) is { } game) game.CurLevelId = levelId;
