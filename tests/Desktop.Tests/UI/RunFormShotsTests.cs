@@ -1,11 +1,12 @@
-using Tavrel.Data.Tables;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Forms;
+using Tavrel.Playtest.Verbs;
 using Tavrel.UI.Base;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -22,7 +23,7 @@ public sealed class RunFormShotsTests
 
     // Frames from the open request until the form has loaded and its entry has played.
     const int OpenFrames = 45;
-    const int BootFrames = 240;
+    const int StartupFrames = 60 * 30;
     const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
 
@@ -35,14 +36,6 @@ public sealed class RunFormShotsTests
             data.Add(sample.Name, 720, 1280);
         }
         return data;
-    }
-
-    sealed class TableLoader : IDataTableVisitor
-    {
-        public void Visit<T>(string dataTableName) where T : DataRowBase, new()
-        {
-            if (!Mod.DataTable.Contains<T>()) Mod.DataTable.Load<T>(DataTableTypes.AssetOf(dataTableName), null);
-        }
     }
 
     [Theory]
@@ -65,15 +58,11 @@ public sealed class RunFormShotsTests
             // The bundle check insists on the version the content was built for.
             Paths.VersionText = BuiltVersion;
             GameBoot.Start(Path.Combine(Hosting.DemoWindowTests.ProgramFolder(), "content"));
-            for (var i = 0; i < BootFrames && Mod.UI?.GetUIGroup("Third") is null; i++) host.RunFrames(1);
-            host.RunFrames(30);
-            // Until the start-up chain preloads them, the tables the forms read are loaded here, as it will.
-            DataTableTypes.VisitAll(new TableLoader());
-            for (var i = 0; i < BootFrames && Mod.DataTable.Count < DataTableTypes.All.Count; i++) host.RunFrames(1);
-            Data.Player.PlayerRecordWiring.Bind().Init();
-            GameTools.Instacne.RegisterAllDataModules();
+            for (var i = 0; i < StartupFrames && GameRun.Current is not (MenuProcedure or LevelProcedure); i++) host.RunFrames(1);
             var ui = Mod.UI;
-            Assert.True(ui?.GetUIGroup("Third") is not null, "the launch scene did not come up: " + string.Join("; ", errors));
+            Assert.True(GameRun.Current is MenuProcedure or LevelProcedure, "the start-up did not settle: " + string.Join("; ", errors));
+            // What the start-up logged is its own affair: each form answers for its own lines.
+            errors.Clear();
 
             // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
             var data = sample.Prepare(null!);

@@ -8,5 +8,8 @@ public static class FormSamples
         .. RewardSamples.All,
         .. RunSamples.All,
         .. AssetSamples.All,
+        .. BroadcastSamples.All,
+        .. AdSamples.All,
+        .. BuffSamples.All,
     ];
 }

@@ -1,3 +1,6 @@
+using Tavrel.Data.Player;
+using Tavrel.Data.Tables;
+using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
 
@@ -14,6 +17,7 @@ public static class RewardSamples
 
     public static IFormSample[] All =>
     [
+        new VideoAwardSample(),
         new RewardSample("reward-single", () => new GetGoodsData { GoodsId = EnergyGoods, GoodsNum = 5 }),
         new RewardSample("reward-team", () => new GetGoodsData { GoodsTeam = true, GoodsTeamId = TravellerPackTeam, GoodsTeamNum = 1, Buy = true }),
         new RewardSample("reward-gift-video", () => new GetGoodsData
@@ -27,6 +31,26 @@ public static class RewardSamples
             NeedCheckAds = true,
         }),
     ];
+
+    // Three keys, drawn as one in fifty of the paying player's rows: rare enough to say so.
+    sealed class VideoAwardSample : IFormSample
+    {
+        const int KeysRow = 1;
+        const float Rate = 0.02f;
+        const int CloseDelaySeconds = 0;
+
+        public UIFormId Form => UIFormId.VideoAwardForm;
+
+        public string Name => "video-award";
+
+        public object? Prepare(PlaytestSession session)
+        {
+            var gifts = PlayerDataModule.Instance.PlayerGiftPackageData;
+            gifts.VideoAwardTable = Mod.DataTable.Get<VideoAward_videoAwardTable>()?.Get(KeysRow);
+            gifts.VideoAwardRate = Rate;
+            return CloseDelaySeconds;
+        }
+    }
 
     sealed class RewardSample(string name, Func<GetGoodsData> make) : IFormSample
     {

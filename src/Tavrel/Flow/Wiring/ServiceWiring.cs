@@ -30,6 +30,7 @@ public static class ServiceWiring
         MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
         PluginManager.AttributionStarted -= OnAttributionStarted;
         PluginManager.AttributionStarted += OnAttributionStarted;
+        BroadCastManager.Forms = new BroadCastForms();
         ServiceBridges.CreateAll();
         Mod.Event.Subscribe(UIMod.OpenSuccessEventArgs.EventId, OnFormOpened);
     }
