@@ -70,9 +70,11 @@ public sealed partial class HomeForm : ICarouselSteps
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        if (ResourcesManager.Load<SceneObject>(LevelBgContainerPath) is { } container && CachedTransform is not null)
+        // The container stands in the world, apart from the menu's own scenery, with a camera that sees only the
+        // dioramas; it goes with the form.
+        if (ResourcesManager.Load<SceneObject>(LevelBgContainerPath) is { } container)
         {
-            m_levelBgContainer = EngineObject.Instantiate(container, CachedTransform);
+            m_levelBgContainer = EngineObject.Instantiate(container);
             m_bgCamera = m_levelBgContainer.GetComponentInChildren<Camera>();
         }
         m_leftDirection?.SetActive(false);
@@ -127,6 +129,8 @@ public sealed partial class HomeForm : ICarouselSteps
     {
         base.OnUnload();
         foreach (var view in itemControllerList) view.Release();
+        EngineObject.Destroy(m_levelBgContainer);
+        m_levelBgContainer = null;
     }
 
     /// <summary>The menu shell selects the tab when a slide to it ends and deselects it when a slide away starts.</summary>
@@ -142,10 +146,15 @@ public sealed partial class HomeForm : ICarouselSteps
         levelBg.Transform.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>Tints the backdrop behind the diorama with the series colour: the image when the form has one, else the camera's clear.</summary>
     public void ChangeBgColorById(bool tween, int seriesId)
     {
-        if (m_Bg is null) return;
         Color color = GameTools.Instacne.GetSeriesBgColor(seriesId);
+        if (m_Bg is null)
+        {
+            if (m_bgCamera is { } camera) camera.BackgroundColor = color;
+            return;
+        }
         if (!tween)
         {
             m_Bg.Color = color;

@@ -8,7 +8,9 @@ using Tavrel.Flow.Assets;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
+using Tavrel.UI.Base;
 using Tavrel.UI.Levels;
+using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Home;
@@ -62,7 +64,15 @@ public sealed partial class LevelSeriesController : Behaviour
         commonSoon?.SetActive(false);
         m_openContainer?.SetActive(data.Id != emptyLevelSeriesId);
         if (m_SeriesName is not null) m_SeriesName.Content = Mod.Localization.GetInfoById(data.Name);
+        if (m_enterLevelBtn is not null) EventTriggerListener.Get(m_enterLevelBtn).onClick = OnEnterClick;
         LoadModel();
+    }
+
+    // The enter button says what a tap on the diorama does, for a player who looks for a button.
+    void OnEnterClick(SceneObject _)
+    {
+        if (levelData is null || levelData.Id == emptyLevelSeriesId || m_HomeForm is not { PlayingTweenAniation: false }) return;
+        Mod.UI.OpenUIForm(Base.UIFormId.LevelEnterForm, new LevelMetaTableData { SeriesId = levelData.Id });
     }
 
     void LoadModel()
@@ -100,7 +110,9 @@ public sealed partial class LevelSeriesController : Behaviour
         if (modelObj is null) return;
         m_HomeForm?.SetLevelBgContainer(modelObj);
         var model = modelObj.Transform;
-        targetPosition = new Vector3(0f, 0f, m_index * DepthPerRow);
+        var layout = SeriesLayout.For(seriesId, Engine.Input.Screen.Width, Engine.Input.Screen.Height);
+        targetPosition = new Vector3(layout.X, layout.Y, m_index * DepthPerRow);
+        model.LocalScale = new Vector3(layout.ScaleX, layout.ScaleY, 1f);
         model.LocalPosition = targetPosition;
         rightPosition = new Vector3(1f, targetPosition.Y, targetPosition.Z);
         leftPosition = new Vector3(-1f, targetPosition.Y, targetPosition.Z);

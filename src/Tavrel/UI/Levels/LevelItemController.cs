@@ -27,7 +27,7 @@ public sealed partial class LevelItemController : Behaviour
 
     public SceneObject? m_lockContainer, m_unLockContainer, m_infoPanel, m_enterLevelBtn, m_downloadFlag, m_PrepareTxt,
         m_SelectBg, m_SelectedLine, m_UnSelectedLine, m_unLockEffect;
-    public UiText? m_diamondNumTxt, m_crownNumTxt, m_progress, m_levelNameTxt;
+    public UiText? m_diamondNumTxt, m_crownNumTxt, m_progress, m_levelNameTxt, m_levelTitleTxt;
     public List<SceneObject> m_starList = [];
 
     LevelMetaTableData? m_metaData;
@@ -74,6 +74,7 @@ public sealed partial class LevelItemController : Behaviour
         else ShowLockContent();
         if (m_levelNameTxt is not null)
             m_levelNameTxt.Content = Mod.Localization.GetInfoById(m_metaData?.DifficultDrgee == 0 ? NormalLabelTextId : DifficultLabelTextId);
+        if (m_levelTitleTxt is not null) m_levelTitleTxt.Content = levelData is null ? "" : Mod.Localization.GetInfoById(levelData.Title_id);
         var preparing = GameTools.Instacne.IsPreparing(m_currentLevelId);
         m_PrepareTxt?.SetActive(preparing);
         if (!preparing) return;
