@@ -71,12 +71,19 @@ public sealed partial class MenuForm : VexaGuiForm
         Mod.Event.Subscribe(UIMod.OpenSuccessEventArgs.EventId, onFormOpened);
         Mod.Event.Subscribe(MenuViewOpenItemEventArgs.EventId, onOpenItem);
         m_canvasWidth = GameTools.Instacne.GetGlobalCanvasWith();
-        foreach (var form in tabFormList) Mod.UI.OpenUIForm(form);
+        foreach (var form in tabFormList) OpenTab(form);
         if (PlayerDataModule.Instance.IsLoginInDifferentDay && !m_isShowShoppingRedPoint)
         {
             m_shoppingRedPoint?.SetActive(true);
             m_isShowShoppingRedPoint = true;
         }
+    }
+
+    // A tab whose form this build does not carry stays closed and unselectable; the others work as ever.
+    static void OpenTab(UIFormId form)
+    {
+        if (Mod.Resource.TryGetAsset(UIExtension.GetUIFormAssetName(form), out _)) Mod.UI.OpenUIForm(form);
+        else Log.Warning($"The menu tab form '{form}' is not in this build; its tab stays closed.");
     }
 
     void OnOpenUIFormSuccess(object? sender, FrameworkEventArgs e)
