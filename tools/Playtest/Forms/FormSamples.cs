@@ -11,5 +11,6 @@ public static class FormSamples
         .. BroadcastSamples.All,
         .. AdSamples.All,
         .. BuffSamples.All,
+        .. HomeSamples.All,
     ];
 }
