@@ -31,9 +31,11 @@ public sealed partial class LevelSeriesController : Behaviour
     const float LayerFadeSeconds = 0.5f;
     const float ExitFadeSeconds = 0.32f;
     const float ExitDrift = 0.1f;
-    const float DepthPerRow = 10f;
-    const float ExitBehindDepth = 20f;
-    const float ShownDepth = 5f;
+    // Rows rest a little apart in depth so that an entering diorama sorts in front of the one leaving. The world's
+    // lit shader bends what lies deep down the view, so the depths stay shallow.
+    const float DepthPerRow = 1.5f;
+    const float ExitBehindDepth = 3f;
+    const float ShownDepth = 0.75f;
 
     public UiText? m_SeriesName, m_totalStarTxt;
     public SceneObject? starGo, allStarGo, perfectAllStarGo, perfectAllStarEffectGo, commonSoon, m_openContainer, m_enterLevelBtn;

@@ -39,6 +39,13 @@ public sealed class CarouselRulesTests
     public void A_card_lights_a_star_for_each_full_result(int diamonds, int maxDiamonds, int progress, int crowns, int maxCrowns, int stars) =>
         Assert.Equal(stars, LevelItemController.StarCount(diamonds, maxDiamonds, progress, crowns, maxCrowns));
 
+    [Theory]
+    [InlineData("1.2|1.2", 1.2f, 1.2f, 0f, 0f)]
+    [InlineData("2|2|0.1|-0.1|9", 2f, 2f, 0.1f, -0.1f)]
+    [InlineData("x|3", 1f, 3f, 0f, 0f)]
+    public void A_layout_cell_fills_its_values_over_the_defaults(string cell, float scaleX, float scaleY, float x, float y) =>
+        Assert.Equal(new SeriesLayout(scaleX, scaleY, x, y), SeriesLayout.Parse(cell));
+
     sealed class Steps : ICarouselSteps
     {
         public int Left, Right;
