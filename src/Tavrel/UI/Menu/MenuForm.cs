@@ -57,6 +57,7 @@ public sealed partial class MenuForm : VexaGuiForm
     {
         base.OnInit(userData);
         m_cameraMoveWidth = 2f * Engine.Input.Screen.Width / Engine.Input.Screen.Height;
+        ReadShopStayThreshold();
         tabButtonList.Clear();
         tabButtonList.Add(m_home);
         tabButtonList.Add(m_shopping);
@@ -145,6 +146,7 @@ public sealed partial class MenuForm : VexaGuiForm
         if (!toHome) m_homeFormLogic?.OnSelect(false);
         currentIndex = index;
         ShowTabByIndex(index, true);
+        ConsiderInterstitials(index);
     }
 
     void OnSlideEnded(int index, bool toHome)
