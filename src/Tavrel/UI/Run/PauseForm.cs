@@ -129,9 +129,7 @@ public sealed class PauseForm : VexaGuiForm
             return;
         }
         Mod.UI.CloseUIForm(UIFormId.PauseForm);
-        HomeReturn.AutoOpenLevelSelectForm = true;
-        HomeReturn.WillEnterLevelData.InitFromOther(PlayerDataModule.Instance.LastEndterLevelData);
-        HomeReturn.CurrentSeriesId = HomeReturn.WillEnterLevelData.SeriesId;
+        HomeForm.Preselect(PlayerDataModule.Instance.LastEndterLevelData);
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameExitEventArgs>());
     }
 

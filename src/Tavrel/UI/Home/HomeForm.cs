@@ -1,0 +1,198 @@
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Flow.Assets;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Music;
+using Tavrel.UI.Base;
+using Tavrel.UI.Shop;
+using Tavrel.UI.Widgets;
+
+namespace Tavrel.UI.Home;
+
+/// <summary>
+/// The home tab: the level series as a carousel of dioramas, one shown at a time, stepped by arrows or a swipe; a
+/// tap on the shown diorama opens its level list. Keeps five views alive around the current row and recycles the far one.
+/// </summary>
+public sealed partial class HomeForm : ICarouselSteps
+{
+    public const string LevelBgContainerPath = "LevelBgContainer";
+    public const int HomeFormPluginAdId = 5;
+    public const int QuitLevelAdId = 13;
+    const float PluginWindowSeconds = 60f;
+    const float BgColorSeconds = 1f;
+
+    public RectTransform? levelsContainer;
+    public SceneObject? viewport, levelItem, m_leftDirection, m_rightDirection, m_UnLockEffect;
+    public Image? m_Bg;
+    public UIPersonalAssetsList? m_PlayerAssetList;
+
+    readonly List<LevelSeriesController> itemControllerList = [];
+    readonly List<LevelSeriesController> m_HideList = [];
+    LevelSeriesController? m_preItemController, m_showBgController;
+    LevelSeriesDragScrollView? m_LevelDragScrollView;
+    SceneObject? m_levelBgContainer;
+    Camera? m_bgCamera;
+    int m_currentSeriesId = -1, m_currentIndexId = -1, m_changePageTotalCount;
+    float m_pluginAdTime;
+    bool m_isPlayingTweenAniation;
+    readonly Action<SceneObject> onTap, onLeft, onRight;
+
+    public HomeForm()
+    {
+        onTap = OnViewportClick;
+        onLeft = _ => LeftMoveHandle();
+        onRight = _ => RightMoveHandle();
+    }
+
+    /// <summary>Every live view has its diorama, or has given up on it; the scene switch waits for this.</summary>
+    public bool isLoadComplete
+    {
+        get
+        {
+            foreach (var view in itemControllerList)
+                if (!view.BgLoaded) return false;
+            return true;
+        }
+    }
+
+    public Camera? BgCamera => m_bgCamera;
+
+    public bool PlayingTweenAniation { get => m_isPlayingTweenAniation; set => m_isPlayingTweenAniation = value; }
+
+    /// <summary>The views in row order, for tests and the look at the forms.</summary>
+    public IReadOnlyList<LevelSeriesController> Views => itemControllerList;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        // The container stands in the world, apart from the menu's own scenery, with a camera that sees only the
+        // dioramas; it goes with the form.
+        if (ResourcesManager.Load<SceneObject>(LevelBgContainerPath) is { } container)
+        {
+            m_levelBgContainer = EngineObject.Instantiate(container);
+            m_bgCamera = m_levelBgContainer.GetComponentInChildren<Camera>();
+        }
+        m_leftDirection?.SetActive(false);
+        m_rightDirection?.SetActive(true);
+        m_LevelDragScrollView = viewport?.GetComponent<LevelSeriesDragScrollView>();
+        if (m_LevelDragScrollView is not null) m_LevelDragScrollView.Steps = this;
+        m_PlayerAssetList?.OnInit();
+        UpdateLevelInfo();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_PlayerAssetList?.OnOpen(UIPersonalAssetsList.ParentType.Home);
+        if (CurrentSeriesId < 1) AutoOpenLevelSelectForm = false;
+        if (AutoOpenLevelSelectForm) Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, WillEnterLevelData);
+        GoToSeries(CurrentSeriesId < 1 ? FirstRowSeries() : CurrentSeriesId, MoveDirection.NONE);
+        m_currentIndexId = OrderIndexOf(CurrentSeriesId) + 1;
+        if (viewport is not null) EventTriggerListener.Get(viewport).onClick += onTap;
+        if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick += onLeft;
+        if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick += onRight;
+        ScreenAdOffer.TryShow(QuitLevelAdId, QUIT_LEVEL_COUNT, static () => QUIT_LEVEL_COUNT = 0);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        if (viewport is not null) EventTriggerListener.Get(viewport).onClick -= onTap;
+        if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick -= onLeft;
+        if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick -= onRight;
+        foreach (var view in itemControllerList) view.Reset();
+        m_PlayerAssetList?.OnClose();
+        m_UnLockEffect?.SetActive(false);
+        m_currentIndexId = -1;
+        m_isPlayingTweenAniation = false;
+        m_HideList.Clear();
+        m_changePageTotalCount = 0;
+        m_pluginAdTime = 0f;
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        m_PlayerAssetList?.OnUpdate();
+        m_pluginAdTime += elapseSeconds;
+        if (m_pluginAdTime < PluginWindowSeconds) return;
+        m_pluginAdTime = 0f;
+        m_changePageTotalCount = 0;
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        foreach (var view in itemControllerList) view.Release();
+        EngineObject.Destroy(m_levelBgContainer);
+        m_levelBgContainer = null;
+    }
+
+    /// <summary>The menu shell selects the tab when a slide to it ends and deselects it when a slide away starts.</summary>
+    public void OnSelect(bool isSelect)
+    {
+    }
+
+    /// <summary>Parents a diorama under the background container, where the background camera sees it.</summary>
+    public void SetLevelBgContainer(SceneObject levelBg)
+    {
+        if (m_levelBgContainer is null) return;
+        levelBg.Transform.SetParent(m_levelBgContainer.Transform, false);
+        levelBg.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Tints the backdrop behind the diorama with the series colour: the image when the form has one, else the camera's clear.</summary>
+    public void ChangeBgColorById(bool tween, int seriesId)
+    {
+        Color color = GameTools.Instacne.GetSeriesBgColor(seriesId);
+        if (m_Bg is null)
+        {
+            if (m_bgCamera is { } camera) camera.BackgroundColor = color;
+            return;
+        }
+        if (!tween)
+        {
+            m_Bg.Color = color;
+            return;
+        }
+        var image = m_Bg;
+        var from = image.Color;
+        Tweens.Value(static () => 0f, share => image.Color = Color.Lerp(from, color, share), 1f, BgColorSeconds, this);
+    }
+
+    public void ShowPreIemBg() => m_showBgController?.SetBgShow(true);
+
+    public void HidePreIemBg()
+    {
+        foreach (var view in m_HideList) view.SetBgShow(false);
+        m_HideList.Clear();
+    }
+
+    static LevelOrder_levelOrderTable? OrderRow(int id) => Mod.DataTable.Get<LevelOrder_levelOrderTable>()?.Get(id);
+
+    static int OrderRowCount => Mod.DataTable.Get<LevelOrder_levelOrderTable>()?.Count ?? 0;
+
+    static int FirstRowSeries() => OrderRow(1)?.LevelSeriesId ?? -1;
+
+    /// <summary>The array position of a series' row; a series outside the table counts as the first row.</summary>
+    static int OrderIndexOf(int seriesId)
+    {
+        var rows = OrderRowCount;
+        for (var id = 1; id <= rows; id++)
+            if (OrderRow(id)?.LevelSeriesId == seriesId) return id - 1;
+        return 0;
+    }
+
+    static bool IsInOrder(int seriesId)
+    {
+        var rows = OrderRowCount;
+        for (var id = 1; id <= rows; id++)
+            if (OrderRow(id)?.LevelSeriesId == seriesId) return true;
+        return false;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Globalization;
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
+using Tavrel.Data.Player.Records;
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Modules;
+using Tavrel.UI.Base;
+using Tavrel.UI.Home;
+using Tavrel.UI.Widgets;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.UI.Levels;
+
+/// <summary>
+/// The level list of one series, over the home screen: its visible levels in the card slots, one selected, and below
+/// them either the play button or the lock panel with the key price and the video trial. The buttons go to the
+/// selected card, which does the work.
+/// </summary>
+public sealed partial class LevelEnterForm : VexaGuiForm
+{
+    public const int SwitchPluginAdId = 6;
+    const int TrialCaptionTextId = 18;
+    const int FreeEnterTextId = 197;
+    const float PluginWindowSeconds = 60f;
+    const int CountdownTicks = 30;
+    const int FullProgressAbove = 99;
+
+    public List<LevelItemController> m_levelDic = [];
+    public SceneObject? m_closeBtn, m_LockContainer, m_KeyUnlockBtn, m_AdUnlockBtn, m_freeEnterLevelBtn, m_UnLockContainer, m_PlayBtn;
+    public UiText? m_chapterName, m_chapterSubName, m_keyNumTxt, m_AdDescTxt, m_resumeAdTime;
+    public SetUIGrey? m_UIGray;
+
+    int m_levelSeriesId = -1, m_preLevelSeriesId = -3, m_lastLevelId = -1, m_changePageTotalCount, m_totalFrame;
+    float m_pluginAdTime;
+    readonly List<LevelMetaTableData> m_levelMetaDataList = [];
+    LevelItemController? currentLevel;
+    PlayerLocalLevelData? m_CurrentlevelLogicData;
+    readonly Action<SceneObject> onClose, onTrial, onKey, onPlay;
+
+    public LevelEnterForm()
+    {
+        onClose = _ => OnCloseClick();
+        onTrial = _ => currentLevel?.AdUnLockkHandler();
+        onKey = _ => currentLevel?.KeyUnLockHandler();
+        onPlay = _ => currentLevel?.EnterLevelHandler();
+    }
+
+    /// <summary>The selected card; none before a level is selected.</summary>
+    public LevelItemController? CurrentLevel => currentLevel;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        if (m_AdDescTxt is not null) m_AdDescTxt.Content = Mod.Localization.GetInfoById(TrialCaptionTextId);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Mod.Event.Fire(this, UIFormOpenEvent.Make(UIFormId.LevelEnterForm));
+        var record = userData as LevelMetaTableData;
+        m_levelSeriesId = record?.SeriesId ?? -1;
+        if (record is null || m_levelSeriesId < 1)
+        {
+            Close();
+            return;
+        }
+        if (m_levelSeriesId != m_preLevelSeriesId) CollectSeries(m_levelSeriesId);
+        m_preLevelSeriesId = m_levelSeriesId;
+        // Slots without a visible level are hidden and left out of every selection; no visible level, no list.
+        var bound = BindSlots();
+        if (bound == 0)
+        {
+            Close();
+            return;
+        }
+        BindButtons(true);
+        Mod.Event.Subscribe(LevelUnLockEventArgs.EventId, OnLevelUnLockChange);
+        SwitchLevel(record.LevelId >= 1 ? record.LevelId : FindDefaultLevelId());
+        currentLevel?.StartTutorial();
+    }
+
+    void CollectSeries(int seriesId)
+    {
+        m_levelMetaDataList.Clear();
+        foreach (var address in PlayerDataModule.Instance.GloableLevelLableData)
+            if (address.SeriesId == seriesId) m_levelMetaDataList.Add(address);
+    }
+
+    int BindSlots()
+    {
+        var slot = 0;
+        foreach (var address in m_levelMetaDataList)
+        {
+            if (!address.IsShowInSelect || slot >= m_levelDic.Count) continue;
+            var card = m_levelDic[slot++];
+            card.SceneObject.Name = address.LevelId.ToString(CultureInfo.InvariantCulture);
+            card.SceneObject.SetActive(true);
+            card.SetData(address, this);
+        }
+        for (var i = slot; i < m_levelDic.Count; i++) m_levelDic[i].SceneObject.SetActive(false);
+        return slot;
+    }
+
+    int FindDefaultLevelId()
+    {
+        var player = PlayerDataModule.Instance;
+        var first = -1;
+        foreach (var card in BoundCards())
+        {
+            var id = card.MetaData!.LevelId;
+            if (first < 0) first = id;
+            if (!GameTools.Instacne.IsPreparing(id) && player.GetLevelMaxProgress(id) <= FullProgressAbove) return id;
+        }
+        return first;
+    }
+
+    IEnumerable<LevelItemController> BoundCards()
+    {
+        foreach (var card in m_levelDic)
+            if (card.SceneObject.ActiveSelf && card.MetaData is not null) yield return card;
+    }
+
+    public void SwitchLevel(int levelId)
+    {
+        if (levelId == m_lastLevelId) return;
+        m_lastLevelId = levelId;
+        foreach (var card in BoundCards())
+        {
+            if (card.MetaData!.LevelId == levelId) currentLevel = card;
+            else card.SetItemSelected(false);
+        }
+        if (currentLevel is null) return;
+        currentLevel.SetItemSelected(true);
+        currentLevel.Transform.LocalScale = Engine.Math.Vector3.One;
+        ShowChapterName(currentLevel.MetaData?.ChapterId ?? -1);
+        ShowLockContentByState(levelId);
+        m_changePageTotalCount++;
+        ScreenAdOffer.TryShow(SwitchPluginAdId, m_changePageTotalCount, ResetSwitchCount);
+    }
+
+    void ResetSwitchCount()
+    {
+        m_changePageTotalCount = 0;
+        m_pluginAdTime = 0f;
+    }
+
+    public void SetKeyUnLockNum(int unlockKeyNum)
+    {
+        if (m_keyNumTxt is not null) m_keyNumTxt.Content = unlockKeyNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ShowChapterName(int chapterId)
+    {
+        if (Mod.DataTable.Get<LevelChapters_table>()?.Get(chapterId) is not { } chapter) return;
+        if (m_chapterName is not null) m_chapterName.Content = Mod.Localization.GetInfoById(chapter.Name);
+        if (m_chapterSubName is not null) m_chapterSubName.Content = Mod.Localization.GetInfoById(chapter.SubName);
+    }
+
+    void ShowLockContentByState(int levelId)
+    {
+        if (GameTools.Instacne.IsPreparing(levelId))
+        {
+            m_LockContainer?.SetActive(false);
+            m_UnLockContainer?.SetActive(false);
+            return;
+        }
+        m_CurrentlevelLogicData = PlayerDataModule.Instance.GetPlayerLevelData(levelId);
+        var locked = m_CurrentlevelLogicData.LockState >= 1;
+        m_LockContainer?.SetActive(locked);
+        m_UnLockContainer?.SetActive(!locked);
+        if (locked) RefreshFreeEnterLevelTime();
+    }
+
+    void RefreshFreeEnterLevelTime()
+    {
+        if (m_CurrentlevelLogicData is not { } record) return;
+        var open = record.IsCanFreeEnterLevel();
+        m_AdUnlockBtn?.SetActive(!open);
+        m_freeEnterLevelBtn?.SetActive(open);
+        m_resumeAdTime?.SceneObject.SetActive(open);
+        if (!open || m_resumeAdTime is null) return;
+        var seconds = (int)((record.FreeEnterLevelTimeStamp - PlayerDataModule.Instance.ServerTime) / 1000);
+        m_resumeAdTime.Content = string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(FreeEnterTextId), GameTools.Instacne.TimeFormat_HH_MM_SS(seconds, "hh:mm:ss"));
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        m_pluginAdTime += elapseSeconds;
+        if (m_pluginAdTime >= PluginWindowSeconds) ResetSwitchCount();
+        if (++m_totalFrame % CountdownTicks == 0 && m_LockContainer is { ActiveSelf: true }) RefreshFreeEnterLevelTime();
+    }
+
+    void OnCloseClick()
+    {
+        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) return;
+        Close();
+    }
+
+    void BindButtons(bool bind)
+    {
+        Bind(m_closeBtn, onClose, bind);
+        Bind(m_AdUnlockBtn, onTrial, bind);
+        Bind(m_KeyUnlockBtn, onKey, bind);
+        Bind(m_PlayBtn, onPlay, bind);
+        Bind(m_freeEnterLevelBtn, onPlay, bind);
+    }
+
+    static void Bind(SceneObject? button, Action<SceneObject> handler, bool bind)
+    {
+        if (button is null) return;
+        var listener = EventTriggerListener.Get(button);
+        listener.onClick -= handler;
+        if (bind) listener.onClick += handler;
+    }
+
+    void OnLevelUnLockChange(object? sender, FrameworkEventArgs e)
+    {
+        if (e is LevelUnLockEventArgs unlock && currentLevel is not null && unlock.LevelId == currentLevel.GetLevelId()) ShowLockContentByState(unlock.LevelId);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        BindButtons(false);
+        Mod.Event.Unsubscribe(LevelUnLockEventArgs.EventId, OnLevelUnLockChange);
+        StopAllRoutines();
+        ResetSwitchCount();
+        m_lastLevelId = -1;
+        Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.LevelEnterForm));
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        m_levelSeriesId = -1;
+        m_preLevelSeriesId = -3;
+        foreach (var card in m_levelDic) card.Release();
+    }
+}

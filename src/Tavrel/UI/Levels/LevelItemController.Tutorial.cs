@@ -1,0 +1,42 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
+
+namespace Tavrel.UI.Levels;
+
+// The first-level tutorial's step on the list: a finger on the play button, whose press enters the first level.
+public sealed partial class LevelItemController
+{
+    const float TutorialDelaySeconds = 0.05f;
+
+    public void StartTutorial()
+    {
+        SceneObject.SetActive(true);
+        StartRoutine(DelayDealTutorial());
+    }
+
+    System.Collections.IEnumerator DelayDealTutorial()
+    {
+        yield return Wait.Seconds(TutorialDelaySeconds);
+        var tutorial = TutorialManager.Instance;
+        if (tutorial.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL || m_currentLevelId != GameCommon.FIRST_LEVEL) yield break;
+        if (m_maiForm?.m_PlayBtn is not { } play || tutorial.GetCurrentStage() is not { } stage) yield break;
+        var data = new CommonTutorialData(-1);
+        var at = play.Transform.Position;
+        data.AddStep(new CommonTutorialStepData
+        {
+            target = play,
+            position = new Rect(at.X, at.Y, 0f, 0f),
+            changeRect = true,
+            posOffset = Vector2.Zero,
+            showContent = false,
+            needBlock = true,
+            finishTargetActive = false,
+            stepAction = () => EnterLevelFromMenuById(m_currentLevelId),
+        });
+        stage.AddStep(new CommonClickTutorialStep(data));
+        stage.Execute();
+    }
+}
