@@ -6,6 +6,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Engine.Time;
 using Tavrel.Flow;
 
 namespace Tavrel.Playtest;
@@ -48,6 +49,8 @@ public sealed class PlaytestSession : IDisposable
         var owns = userFolder is null;
         userFolder ??= Directory.CreateTempSubdirectory("tavrel-playtest-").FullName;
         Paths.UserFolder = userFolder;
+        // The preferences stay bound to the folder of their first use: this session's player keeps its own.
+        Preferences.Use(new PreferenceStore(Path.Combine(userFolder, Preferences.FileName), FrameTime.Clock));
         Paths.VersionText = BuiltVersion;
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
         var session = new PlaytestSession(new HeadlessHost(seed, backend), userFolder, owns);
