@@ -118,7 +118,8 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     [Fact]
     public void The_back_key_in_the_menu_asks_once_whether_to_quit_and_no_closes_the_question()
     {
-        var host = BootReturningPlayer();
+        // During the first level's lesson the back key asks nothing; a player past it is asked.
+        var host = BootReturningPlayer(pastFirstLevel: true);
         Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
         var dialogs = CommonDialogUtil.Instance;
 
@@ -197,10 +198,11 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         File.WriteAllBytes(Path.Combine(damaged, "version.dat"), [0x51, 0x45, 0x56]);
 
         var host = Boot(damaged);
-        host.Run(120);
+        static bool CheckFailed(string line) => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal);
+        host.RunUntil(() => Logged.Exists(CheckFailed), MaxFrames);
 
         Assert.IsType<UpdateProcedure>(CurrentProcedure());
-        Assert.Contains(Logged, line => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal));
+        Assert.Contains(Logged, CheckFailed);
         var alert = BuiltinDialogForm.Current!.Request;
         Assert.Equal(BuiltinDialogShowType.Alert, alert.ShowType);
         Assert.Equal(Mod.Localization.Get("Startup.CheckFailed"), alert.AlertMessage);

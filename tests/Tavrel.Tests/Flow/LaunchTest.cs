@@ -51,13 +51,15 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
 
     /// <summary>
     /// A player who has played the tutorial: a new player's first start goes into it, the tutorial level's stage is
-    /// recorded finished there, and the game restarts, so that the chain now heads for the menu.
+    /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
+    /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
     /// </summary>
-    protected HeadlessHost BootReturningPlayer(string? contentFolder = null)
+    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false)
     {
         var host = Boot(contentFolder);
         Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
+        if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);
         Mod.Setting.Save();
         var firstCore = Mod.Core;
         Mod.Reboot();
