@@ -18,5 +18,6 @@ public static class FormSamples
         .. ReviveSamples.All,
         .. BuyOutSamples.All,
         .. TimeOutSamples.All,
+        .. AlertSamples.All,
     ];
 }
