@@ -36,7 +36,7 @@ public sealed class PauseFormTests : FormTest
         Template(UIFormId.CommonAlertForm, template => template.AddComponent<TestForm>());
         Events.Subscribe(GameResumeEventArgs.EventId, (_, _) => heard.Add("resume"));
         Events.Subscribe(GameExitEventArgs.EventId, (_, _) => heard.Add("exit"));
-        HomeReturn.AutoOpenLevelSelectForm = false;
+        HomeForm.AutoOpenLevelSelectForm = false;
         UI.OpenUIForm(UIFormId.PauseForm);
         Settle();
     }
@@ -88,7 +88,7 @@ public sealed class PauseFormTests : FormTest
         ((CommonAlertData)alert.OpenedWith!).cancelCallBackFunc!();
         Settle();
         Assert.Equal(["exit"], heard);
-        Assert.False(HomeReturn.AutoOpenLevelSelectForm);
+        Assert.False(HomeForm.AutoOpenLevelSelectForm);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class PauseFormTests : FormTest
         EventTriggerListener.Get(Pause.levelsListBtn!).OnClick(new PointerEvent());
         Settle();
         Assert.Equal(["exit"], heard);
-        Assert.True(HomeReturn.AutoOpenLevelSelectForm);
+        Assert.True(HomeForm.AutoOpenLevelSelectForm);
         Assert.False(UI.HasUIForm(UIFormId.PauseForm));
     }
 }
