@@ -19,5 +19,6 @@ public static class FormSamples
         .. BuyOutSamples.All,
         .. TimeOutSamples.All,
         .. HomeSamples.All,
+        .. AlertSamples.All,
     ];
 }

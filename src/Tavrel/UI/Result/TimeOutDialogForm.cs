@@ -13,6 +13,7 @@ using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
+using Tavrel.UI.Shop;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -50,6 +51,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     public Transform? m_topLeft;
     public SceneObject? effectCamera, m_ClockEffect;
     public SetUIGrey? m_adGray;
+    public GiftPackageController? m_giftPackageController;
 
     Action? buyItemAction, m_buyTimeItemAction;
     int itemPrice, powerNum, timeItemPrice, goodsId, goodsNUm;
@@ -64,6 +66,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
         Effect_zhizhen_end?.SetActive(false);
         Set(addLiveNumTxt, "+" + DEFAULT_ADD_BALLS.ToString(CultureInfo.InvariantCulture));
         Set(getLivesAdLabel, Format(VideoLivesText, GameCommon.powerRecoverNum_byAd));
+        m_giftPackageController?.Init();
         BuyItemInfo();
     }
 
@@ -119,6 +122,11 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
             record.firstEnter_TimeOutForm = 1;
             record.SaveToLocal();
             if (GameTools.Instacne.IsFirstLanuchGameIn24Hour()) TelmoUtils.Report_tavrel2_games_gamefiller(4, 0);
+        }
+        if (m_giftPackageController is not null)
+        {
+            m_giftPackageController.OnOpen();
+            m_giftPackageController.SetData(GameCommon.powerRecoveryGiftPackageShopID);
         }
         if (GameTools.Instacne.CanShowAd(adScene)) TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_ads, AdReport(2), 1);
     }
@@ -212,7 +220,14 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
+        m_giftPackageController?.OnReset();
         Reset();
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        m_giftPackageController?.Release();
     }
 
     void Reset()

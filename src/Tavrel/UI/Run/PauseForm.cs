@@ -27,9 +27,6 @@ namespace Tavrel.UI.Run;
 public sealed class PauseForm : VexaGuiForm
 {
     const int TitleTextId = 73;
-    const int LeaveLentTextId = 145;
-    const int StayTextId = 146;
-    const int LeaveTextId = 147;
     const float CountdownSeconds = 3f;
 
     public SceneObject? levelsListBtn, resumeBtn;
@@ -113,18 +110,7 @@ public sealed class PauseForm : VexaGuiForm
         var inside = DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule);
         if (inside is { needRemoveTempBuff: true })
         {
-            var localization = Mod.Localization;
-            Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
-            {
-                showType = CommonAlertData.AlertShopType.COMMON,
-                alertContent = localization.GetInfoById(LeaveLentTextId).Replace("\\n", "\n", StringComparison.Ordinal),
-                lableContent = localization.GetInfoById(StayTextId),
-                cancelButtonText = localization.GetInfoById(LeaveTextId),
-                needCancelButton = true,
-                cancelCallBackFunc = Leave,
-                callBackFunc = Stay,
-                closeCallBackFunc = () => ResumeBtnClickHandler(null),
-            });
+            TempBuffAlert.Show(() => ResumeBtnClickHandler(null), Leave, () => ResumeBtnClickHandler(null));
             StopAllRoutines();
             return;
         }
@@ -137,12 +123,6 @@ public sealed class PauseForm : VexaGuiForm
     {
         Mod.UI.CloseUIForm(UIFormId.PauseForm);
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameExitEventArgs>());
-    }
-
-    void Stay()
-    {
-        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
-        ResumeBtnClickHandler(null);
     }
 
     void OnOpenCommonDialogFormSuccess(object? sender, FrameworkEventArgs e)
