@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Tavrel.Desktop.Hosting;
-using Tavrel.Elements.Tiles.Animated;
+using Tavrel.Elements;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Playtest.Elements;
@@ -14,8 +14,8 @@ namespace Tavrel.Playtest.Verbs;
 /// </summary>
 public sealed class ElementsVerb : IPlaytestVerb
 {
-    // A random-animation tile's trigger stands in with its first variant: the trial places one element at a time.
-    sealed class FirstVariant : ITileVariantSource
+    // The random pieces' trigger stands in with its first variant: the trial places one element at a time.
+    sealed class FirstVariant : IRandomChoice
     {
         public int SelectIndex => 0;
     }
@@ -34,7 +34,7 @@ public sealed class ElementsVerb : IPlaytestVerb
             Action<int> run = window is null ? session.Host.Run : window.RunFrames;
             run(2);
             using var shots = window is null ? null : new TemplateShots(result.GetValue(shotsFolder)!);
-            RandomAnimTile.FindTrigger = static _ => new FirstVariant();
+            RandomVariant.FindTrigger = static _ => new FirstVariant();
             var failed = session.Errors.Count > 0;
             foreach (var entry in ElementCatalogue.Entries())
             {
