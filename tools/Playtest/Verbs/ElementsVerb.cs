@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Elements;
+using Tavrel.Elements.Triggers.Camera;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Playtest.Elements;
@@ -35,6 +37,8 @@ public sealed class ElementsVerb : IPlaytestVerb
             run(2);
             using var shots = window is null ? null : new TemplateShots(result.GetValue(shotsFolder)!);
             RandomVariant.FindTrigger = static _ => new FirstVariant();
+            // A level loads the clips its camera boxes declare; the trial loads a box's clip when it is placed.
+            CameraClips.Lookup = static path => AssetStore.Main.LoadNow<AnimationClip>(path);
             var failed = session.Errors.Count > 0;
             foreach (var entry in ElementCatalogue.Entries())
             {
