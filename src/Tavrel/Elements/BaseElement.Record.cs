@@ -59,6 +59,18 @@ public abstract partial class BaseElement
         AfterRead();
     }
 
+    /// <summary>
+    /// A template's starting record, as JSON text: read through the record itself, so that it also reaches the
+    /// classes whose stored text form is empty or their own.
+    /// </summary>
+    public void ReadDefaults(string text)
+    {
+        var slot = RecordSlot;
+        if (text.Length == 0 || slot is null) return;
+        slot.Read(text);
+        AfterRead();
+    }
+
     public virtual string Write()
     {
         var slot = RecordSlot;

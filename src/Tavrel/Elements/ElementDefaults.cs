@@ -14,6 +14,6 @@ public sealed class ElementDefaults : Behaviour
     /// <summary>Gives <paramref name="element"/> the defaults of its object's template, when it carries any.</summary>
     public static void Apply(BaseElement element)
     {
-        if (element.SceneObject.GetComponent<ElementDefaults>() is { Record.Length: > 0 } defaults) element.Read(defaults.Record);
+        if (element.SceneObject.GetComponent<ElementDefaults>() is { Record.Length: > 0 } defaults) element.ReadDefaults(defaults.Record);
     }
 }

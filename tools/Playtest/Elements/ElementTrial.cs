@@ -39,6 +39,8 @@ public sealed class ElementTrial(Action<int> run, SceneObject template, Type ele
         grid.AddComponent<Grid>();
         var copy = EngineObject.Instantiate(template, grid.Transform);
         copy.Transform.LocalPosition = Cell;
+        // The level map gives every placement its whole pose: a reused object comes back turned and scaled as placed.
+        var (rotation, scale) = (copy.Transform.LocalRotation, copy.Transform.LocalScale);
         var element = (BaseElement)copy.AddComponent(elementClass);
         element.groupTransform = grid.Transform;
         ElementDefaults.Apply(element);
@@ -54,6 +56,8 @@ public sealed class ElementTrial(Action<int> run, SceneObject template, Type ele
             run(1);
             copy.SetActive(true);
             copy.Transform.LocalPosition = Cell;
+            copy.Transform.LocalRotation = rotation;
+            copy.Transform.LocalScale = scale;
             var reused = Pass(element, bytes);
             for (var i = 0; i < fresh.Count && i < reused.Count; i++)
             {

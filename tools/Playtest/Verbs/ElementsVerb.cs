@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Tavrel.Desktop.Hosting;
-using Tavrel.Elements.Tiles.Animated;
+using Tavrel.Elements;
+using Tavrel.Elements.Triggers.Camera;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Playtest.Elements;
@@ -14,8 +16,8 @@ namespace Tavrel.Playtest.Verbs;
 /// </summary>
 public sealed class ElementsVerb : IPlaytestVerb
 {
-    // A random-animation tile's trigger stands in with its first variant: the trial places one element at a time.
-    sealed class FirstVariant : ITileVariantSource
+    // The random pieces' trigger stands in with its first variant: the trial places one element at a time.
+    sealed class FirstVariant : IRandomChoice
     {
         public int SelectIndex => 0;
     }
@@ -34,7 +36,9 @@ public sealed class ElementsVerb : IPlaytestVerb
             Action<int> run = window is null ? session.Host.Run : window.RunFrames;
             run(2);
             using var shots = window is null ? null : new TemplateShots(result.GetValue(shotsFolder)!);
-            RandomAnimTile.FindTrigger = static _ => new FirstVariant();
+            RandomVariant.FindTrigger = static _ => new FirstVariant();
+            // A level loads the clips its camera boxes declare; the trial loads a box's clip when it is placed.
+            CameraClips.Lookup = static path => AssetStore.Main.LoadNow<AnimationClip>(path);
             var failed = session.Errors.Count > 0;
             foreach (var entry in ElementCatalogue.Entries())
             {

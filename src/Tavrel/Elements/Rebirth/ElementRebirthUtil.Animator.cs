@@ -4,7 +4,7 @@ namespace Tavrel.Elements.Rebirth;
 
 public static partial class ElementRebirthUtil
 {
-    public static RD_ElementAnimator_DATA GetAnimData(Animator? animator, int layer)
+    public static RD_ElementAnimator_DATA GetAnimData(Animator? animator, int layer = 0)
     {
         if (animator is null) return new RD_ElementAnimator_DATA();
         var state = animator.GetCurrentStateInfo(layer);
@@ -18,11 +18,13 @@ public static partial class ElementRebirthUtil
     }
 
     /// <summary>Poses the animator at its recorded state and holds it there until <see cref="ResumeAnim(Animator?, RD_ElementAnimator_DATA?)"/>.</summary>
-    public static void PauseAnim(Animator? animator, RD_ElementAnimator_DATA? data, int layer)
+    public static void PauseAnim(Animator? animator, RD_ElementAnimator_DATA? data, int layer = 0)
     {
         if (animator is null || data is not { ifPlaying: true }) return;
         animator.Play(data.animHash, layer, data.normalizedTime);
         animator.Speed = 0f;
+        // Posed now, not at the next animation step, so that the restored pose is the captured one at once.
+        animator.Update(0f);
     }
 
     public static void ResumeAnim(Animator? animator, RD_ElementAnimator_DATA? data)
@@ -31,7 +33,7 @@ public static partial class ElementRebirthUtil
     }
 
     /// <summary>Poses an animator from its piece and leaves it as the state says; a piece from an animator that did not run restores nothing.</summary>
-    public static void SetAnimData(Animator? animator, RD_ElementAnimator_DATA? data, ProcessState state, int layer)
+    public static void SetAnimData(Animator? animator, RD_ElementAnimator_DATA? data, ProcessState state, int layer = 0)
     {
         if (animator is null || data is not { ifPlaying: true }) return;
         if ((state & ProcessState.Play) != 0)
@@ -39,12 +41,8 @@ public static partial class ElementRebirthUtil
             animator.Play(data.animHash, layer, data.normalizedTime);
             animator.Speed = data.speed;
         }
-        else if ((state & ProcessState.Pause) != 0)
-        {
-            animator.Play(data.animHash, layer, data.normalizedTime);
-            animator.Speed = 0f;
-        }
-        else if ((state & ProcessState.UnPause) != 0) animator.Speed = data.speed;
+        else if ((state & ProcessState.Pause) != 0) PauseAnim(animator, data, layer);
+        else if ((state & ProcessState.UnPause) != 0) ResumeAnim(animator, data);
         else if ((state & ProcessState.Stop) != 0) animator.Enabled = false;
     }
 }

@@ -6,33 +6,6 @@ namespace Tavrel.Elements.Rebirth;
 
 public static partial class ElementRebirthUtil
 {
-    public static RD_ElementAnimator_DATA GetAnimatorData(Animator? animator)
-    {
-        if (animator is null) return new RD_ElementAnimator_DATA();
-        var info = animator.GetCurrentStateInfo();
-        return new RD_ElementAnimator_DATA
-        {
-            animHash = info.ShortNameHash,
-            speed = animator.Speed,
-            normalizedTime = info.NormalizedTime,
-            ifPlaying = animator.IsActiveAndEnabled,
-        };
-    }
-
-    /// <summary>Plays the recorded state at its time and holds it (speed 0) until <see cref="ResumeAnimator"/>.</summary>
-    public static void PauseAnimator(Animator? animator, RD_ElementAnimator_DATA? data)
-    {
-        if (animator is null || data is not { ifPlaying: true }) return;
-        animator.Play(data.animHash, 0, data.normalizedTime);
-        animator.Speed = 0f;
-    }
-
-    public static void ResumeAnimator(Animator? animator, RD_ElementAnimator_DATA? data)
-    {
-        if (animator is null || data is not { ifPlaying: true }) return;
-        animator.Speed = data.speed;
-    }
-
     public static RD_ElementTrail_DATA GetTrailData(TrailRenderer? trail) =>
         trail is null ? new RD_ElementTrail_DATA() : new RD_ElementTrail_DATA { trailEnabled = trail.SceneObject.ActiveSelf, trailTime = trail.Time };
 

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level;
@@ -31,5 +32,7 @@ public sealed class OriginRebirthTrigger : BaseTriggerBox
     {
         base.ResetElement();
         m_isOnTrigger = false;
+        // The mark's idle float starts over at its next placement, as on a new point.
+        SceneObject.GetComponentInChildren<ClipPlayer>(includeInactive: true)?.Stop();
     }
 }

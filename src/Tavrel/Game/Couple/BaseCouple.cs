@@ -1,3 +1,4 @@
+using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Tavrel.Game.Couple;
 /// A companion that runs beside the role: the run drives it through its milestones and updates it after each frame,
 /// and its contacts reach the level elements it touches.
 /// </summary>
-public abstract class BaseCouple : Behaviour, IOriginRebirth, ILevelRole
+public abstract class BaseCouple : Behaviour, IOriginRebirth, ITreasureCouple
 {
     public static BaseCouple? theCouple;
 
@@ -33,6 +34,8 @@ public abstract class BaseCouple : Behaviour, IOriginRebirth, ILevelRole
     public virtual void Initialize(Vector3 startPos)
     {
         theCouple = this;
+        // The story elements (the treasure desk) ask the companion whether it holds the chest.
+        StoryCouple.Current = this;
         StartPos = startPos;
         StartDir = Transform.Forward;
         Transform.Position = StartPos;
@@ -88,5 +91,6 @@ public abstract class BaseCouple : Behaviour, IOriginRebirth, ILevelRole
     protected override void OnDestroying()
     {
         if (theCouple == this) theCouple = null;
+        if (ReferenceEquals(StoryCouple.Current, this)) StoryCouple.Current = null;
     }
 }

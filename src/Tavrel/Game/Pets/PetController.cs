@@ -1,3 +1,4 @@
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow.Assets;
 using Tavrel.Framework.Logging;
@@ -53,6 +54,9 @@ public sealed class PetController : Behaviour, IOriginRebirth
         m_petBase = null;
         Destroy(SceneObject);
     }
+
+    // The triggers reach the run's pet through this seam: a path flight or a mount.
+    protected override void OnCreate() => RunPet.Current = static () => Current?.m_petBase;
 
     protected override void OnDestroying()
     {

@@ -13,22 +13,17 @@ public static class MaterialTool
     const string RenderTypeTag = "RenderType";
     const string TransparentType = "Transparent";
 
-    /// <summary>The one block every call fills and clears; the main thread is the only caller.</summary>
-    public static readonly MaterialValues prop = new();
+    public static void SetMaterialColor(Renderer renderer, string name, Color color) => SetMaterialColor(renderer, ShaderProperty.Id(name), color);
 
-    public static void SetMaterialColor(Renderer renderer, string name, Color color)
-    {
-        ReadBlock(renderer);
-        prop.SetColor(ShaderProperty.Id(name), color);
-        WriteBlock(renderer);
-    }
+    public static void SetMaterialFloat(Renderer renderer, string name, float value) => SetMaterialFloat(renderer, ShaderProperty.Id(name), value);
 
-    public static void SetMaterialFloat(Renderer renderer, string name, float value)
-    {
-        ReadBlock(renderer);
-        prop.SetFloat(ShaderProperty.Id(name), value);
-        WriteBlock(renderer);
-    }
+    // The id forms are for per-step callers: they write the renderer's own override straight, with no name lookup
+    // and no copy of the block.
+    public static void SetMaterialColor(Renderer renderer, int propertyId, Color color) => renderer.GetOrCreatePropertyBlock().SetColor(propertyId, color);
+
+    public static void SetMaterialFloat(Renderer renderer, int propertyId, float value) => renderer.GetOrCreatePropertyBlock().SetFloat(propertyId, value);
+
+    public static Color GetMaterialColor(Renderer renderer, int propertyId) => renderer.SharedMaterial?.GetColor(propertyId) ?? default;
 
     public static Color GetMaterialColor(Renderer renderer, string name) => renderer.SharedMaterial?.GetColor(name) ?? default;
 
@@ -49,16 +44,4 @@ public static class MaterialTool
     }
 
     public static bool GetMaterialKeyWord(Renderer renderer, string name) => renderer.SharedMaterial?.IsKeywordEnabled(name) ?? false;
-
-    static void ReadBlock(Renderer renderer)
-    {
-        prop.Clear();
-        if (renderer.PropertyBlock is { } block) prop.CopyFrom(block);
-    }
-
-    static void WriteBlock(Renderer renderer)
-    {
-        renderer.GetOrCreatePropertyBlock().CopyFrom(prop);
-        prop.Clear();
-    }
 }

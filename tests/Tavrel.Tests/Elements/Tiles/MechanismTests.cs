@@ -144,10 +144,10 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
 
     [Theory]
     [InlineData(null, "Can not find trigger")]
-    [InlineData(5, "lacks")]
+    [InlineData(5, "outside")]
     public void A_random_tile_without_a_usable_choice_says_so_and_forgets_its_last_placement(int? choice, string message)
     {
-        var previous = RandomAnimTile.FindTrigger;
+        var previous = RandomVariant.FindTrigger;
         ExpectErrors = true;
         var logged = new List<string>();
         void Note(Tavrel.Engine.Diagnostics.LogLevel level, string text) => logged.Add(text);
@@ -156,7 +156,7 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
         {
             var tile = Place<RandomAnimTile>("02000000 07000000 01000000 0000803F 01 00000000 000040C0");
             tile.SelectIndex = 0;
-            RandomAnimTile.FindTrigger = _ => choice is { } index ? new Choice(index) : null;
+            RandomVariant.FindTrigger = _ => choice is { } index ? new Choice(index) : null;
             tile.ResetElement();
             tile.Initialize();
             Assert.Equal(RandomAnimTile.NoVariant, tile.SelectIndex);
@@ -165,17 +165,17 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
         finally
         {
             Tavrel.Engine.Diagnostics.Logger.MessageLogged -= Note;
-            RandomAnimTile.FindTrigger = previous;
+            RandomVariant.FindTrigger = previous;
         }
     }
 
     [Fact]
     public void Tiles_bound_to_one_trigger_show_its_variant()
     {
-        var previous = RandomAnimTile.FindTrigger;
+        var previous = RandomVariant.FindTrigger;
         try
         {
-            RandomAnimTile.FindTrigger = _ => new Choice(1);
+            RandomVariant.FindTrigger = _ => new Choice(1);
             // Two items: stay, or one lane right with the model hidden.
             var tile = Place<RandomAnimTile>("02000000 07000000 02000000 00000000 01 00000000 00000000 0000803F 00 00000000 00000000");
             tile.modelPart = null;
@@ -184,7 +184,7 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
         }
         finally
         {
-            RandomAnimTile.FindTrigger = previous;
+            RandomVariant.FindTrigger = previous;
         }
     }
 
@@ -236,7 +236,7 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
         return z > 180f ? z - 360f : z;
     }
 
-    sealed class Choice(int index) : ITileVariantSource
+    sealed class Choice(int index) : IRandomChoice
     {
         public int SelectIndex => index;
     }

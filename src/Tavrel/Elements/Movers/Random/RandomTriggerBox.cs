@@ -9,7 +9,7 @@ namespace Tavrel.Elements.Movers.Random;
 /// A trigger that picks, at each placement, the item that this run shows on the elements linked to it by its
 /// uuid; the run counter of <see cref="RandomAnimController"/> moves it on by one item for every ended run.
 /// </summary>
-public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger
+public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger, IRandomChoice
 {
     const string AffectAreaNode = "affectArea";
 
@@ -28,6 +28,8 @@ public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger
     public bool IfOrder => data.IfOrder;
 
     public int[] OrderArray => data.OrderList ?? [];
+
+    int IRandomChoice.SelectIndex => SelectIndex;
 
     public override void Initialize()
     {

@@ -39,19 +39,19 @@ public sealed class AnimatorEnemy : BaseEnemy
 
     protected override IElementRevive Revive => ElementRevive.Of(this, static e => new RD_AnimatorEnemy_DATA
     {
-        m_animator = ElementRebirthUtil.GetAnimatorData(e.m_animator),
+        m_animator = ElementRebirthUtil.GetAnimData(e.m_animator),
         m_isCanDistance = e.m_isCanDistance ? 1 : 0,
         particles = ElementRebirthUtil.GetParticlesData(e.particles),
         commonState = e.commonState,
     }, static (e, r) =>
     {
-        ElementRebirthUtil.PauseAnimator(e.m_animator, r.m_animator);
+        ElementRebirthUtil.PauseAnim(e.m_animator, r.m_animator);
         e.m_isCanDistance = r.m_isCanDistance == 1;
         ElementRebirthUtil.PauseParticles(e.particles, r.particles);
         e.commonState = r.commonState;
     }, static (e, r) =>
     {
-        ElementRebirthUtil.ResumeAnimator(e.m_animator, r.m_animator);
+        ElementRebirthUtil.ResumeAnim(e.m_animator, r.m_animator);
         ElementRebirthUtil.ResumeParticles(e.particles, r.particles);
     });
 

@@ -1,8 +1,9 @@
 namespace Tavrel.Elements.Obstacles;
 
 /// <summary>
-/// The two swings of the cycling movers, pure functions of the distance: the triangle wave along the track and the
-/// lane wave across the five-lane road (a group keeps its members side by side).
+/// The two swings of the cycling tiles and obstacles, pure functions of the distance: the triangle wave along the
+/// track and the lane wave across the five-lane road (a group keeps its members side by side). So a revive finds
+/// them in step.
 /// </summary>
 public static class CycleWave
 {
@@ -41,4 +42,10 @@ public static class CycleWave
         Framework.Logging.Log.Error("Error:N Cannot be 0");
         return -1;
     }
+
+    /// <summary>A member's phase: its placed lane counted from the road's low edge.</summary>
+    public static float LanePhase(float startLocalX) => HALF_ROAD_SIZE + (startLocalX - GRID_WIDTH * 0.5f);
+
+    /// <summary>The local x a member stands at, from its place counted from the centre lane.</summary>
+    public static float LaneX(float startLocalX, float fromCentre, float phase) => startLocalX + fromCentre - phase + HALF_ROAD_SIZE;
 }

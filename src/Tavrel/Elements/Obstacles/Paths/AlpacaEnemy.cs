@@ -27,12 +27,13 @@ public sealed class AlpacaEnemy : BaseEnemy
         public Vector3[] BezierPoints = [];
     }
 
-    /// <summary>The base's record and how far along its path the animal has run.</summary>
+    /// <summary>The base's record, how far along its path the animal has run, and where its gait was.</summary>
     public sealed class RD_AlpacaEnemy_DATA : IHoldsBaseRevive
     {
         public string? baseData;
         public byte[]? baseBytesData;
         public RD_BezierMove_Data bezierData = new();
+        public RD_ElementAnimator_DATA animatorData = new();
 
         string? IHoldsBaseRevive.BaseText { get => baseData; set => baseData = value; }
 
@@ -49,9 +50,15 @@ public sealed class AlpacaEnemy : BaseEnemy
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
+    // The gait is held with the rest, or the restored animal shows another frame of its run than the captured one.
     protected override IElementRevive Revive => ElementRevive.Of(this,
-        static e => new RD_AlpacaEnemy_DATA { bezierData = ElementRebirthUtil.GetBezierData(e.bezierMover) },
-        static (e, r) => ElementRebirthUtil.SetBezierData(e.bezierMover, r.bezierData), over: base.Revive);
+        static e => new RD_AlpacaEnemy_DATA { bezierData = ElementRebirthUtil.GetBezierData(e.bezierMover), animatorData = ElementRebirthUtil.GetAnimData(e.animController) },
+        static (e, r) =>
+        {
+            ElementRebirthUtil.SetBezierData(e.bezierMover, r.bezierData);
+            ElementRebirthUtil.PauseAnim(e.animController, r.animatorData);
+        },
+        static (e, r) => ElementRebirthUtil.ResumeAnim(e.animController, r.animatorData), over: base.Revive);
 
     protected override void OnActivate() => ElementEvents.Subscribe(GameStartEventArgs.EventId, onGameStart);
 

@@ -1,5 +1,6 @@
 using Tavrel.Core.Curves;
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
@@ -11,7 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 
 /// <summary>A hidden barrel that the railway carriage knocks loose: it shows itself and rolls its path until the end.</summary>
 [TemplateChildren("model")]
-public sealed class FreeMoveBarrelEnemy : BaseEnemy
+public sealed class FreeMoveBarrelEnemy : BaseEnemy, ICarriageTarget
 {
     public const string ModelNode = "model";
 

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
+using Tavrel.Game.Render;
 
 namespace Tavrel.Elements.Obstacles;
 
@@ -9,9 +10,9 @@ namespace Tavrel.Elements.Obstacles;
 /// </summary>
 public static class ElementTint
 {
-    public static Color GetMaterialColor(Renderer renderer, int propertyId) => renderer.SharedMaterial?.GetColor(propertyId) ?? Color.Clear;
+    public static Color GetMaterialColor(Renderer renderer, int propertyId) => renderer.SharedMaterial is null ? Color.Clear : MaterialTool.GetMaterialColor(renderer, propertyId);
 
-    public static void SetMaterialColor(Renderer renderer, int propertyId, Color colour) => renderer.GetOrCreatePropertyBlock().SetColor(propertyId, colour);
+    public static void SetMaterialColor(Renderer renderer, int propertyId, Color colour) => MaterialTool.SetMaterialColor(renderer, propertyId, colour);
 
     public static Color WithAlpha(Color colour, float alpha) => new(colour.R, colour.G, colour.B, alpha);
 }

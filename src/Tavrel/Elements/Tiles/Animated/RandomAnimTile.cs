@@ -3,7 +3,6 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
-using Tavrel.Level.Map;
 
 namespace Tavrel.Elements.Tiles.Animated;
 
@@ -18,7 +17,7 @@ public sealed class RandomAnimTile : BaseTile
     public const string NodeModelStr = "model";
 
     /// <summary>No variant: the tile stands where it was placed and plays nothing.</summary>
-    public const int NoVariant = -1;
+    public const int NoVariant = RandomVariant.None;
 
     public struct RandomItem
     {
@@ -34,10 +33,6 @@ public sealed class RandomAnimTile : BaseTile
         public RandomItem[] RandomItems;
     }
 
-    /// <summary>Finds the live random trigger of a uuid; the level map by default, a stand-in in tools.</summary>
-    public static Func<int, ITileVariantSource?> FindTrigger { get; set; } = static uuid =>
-        MapController.Instance is { } map && map.TryGetElementByUUID<ITileVariantSource>(uuid, out var trigger) ? trigger : null;
-
     public TileData data;
     public int SelectIndex = NoVariant;
     public ClipPlayer? anim;
@@ -52,20 +47,9 @@ public sealed class RandomAnimTile : BaseTile
         base.Initialize();
         modelPart = Transform.Find(NodeModelStr);
         // A pooled tile must not keep the variant of its last placement, nor use one its items lack.
-        SelectIndex = NoVariant;
-        if (FindTrigger(data.TriggerUuid) is not { } trigger)
-        {
-            Log.Error("Can not find trigger", SceneObject);
-            return;
-        }
-        var items = data.RandomItems ?? [];
-        if (trigger.SelectIndex < 0 || trigger.SelectIndex >= items.Length)
-        {
-            Log.Error("Random trigger chose an item this tile lacks: " + trigger.SelectIndex, SceneObject);
-            return;
-        }
-        SelectIndex = trigger.SelectIndex;
-        var item = items[SelectIndex];
+        SelectIndex = RandomVariant.Pick(this, data.TriggerUuid, data.RandomItems?.Length ?? 0);
+        if (SelectIndex == NoVariant) return;
+        var item = data.RandomItems![SelectIndex];
         modelPart?.SceneObject.SetActive(item.IfShow);
         Transform.Position = StartPos + new Vector3(item.ItemDeltaPosX, 0f, 0f);
         commonState = CommonState.None;

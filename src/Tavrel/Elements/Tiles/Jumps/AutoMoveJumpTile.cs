@@ -56,22 +56,12 @@ public sealed partial class AutoMoveJumpTile : BaseTile
         base.SetDefaultValue([objs[0], objs[1], objs[2], objs[3], null, null, objs[4]]);
     }
 
-    // A record with no path yet (a brush's defaults) builds none and leaves the template's markers where they are.
-    protected override void AfterRead()
-    {
-        if (data.PathPoints is { Length: > 0 }) BuildPath();
-    }
-
     public override void Initialize()
     {
         base.Initialize();
         tileObject ??= Transform.Find("model");
         // A pooled tile placed again with another number of parts takes its part colliders anew.
-        if (colliders is null || colliders.Length != data.PartNum)
-        {
-            colliders = new BoxCollider?[Math.Max(0, data.PartNum)];
-            for (var i = 0; i < colliders.Length; i++) colliders[i] = Transform.Find("collider" + i)?.SceneObject.GetComponent<BoxCollider>();
-        }
+        if (colliders is null || colliders.Length != data.PartNum) colliders = AutoMovePath.FindBoxes(Transform, data.PartNum);
         for (var i = 0; i < colliders.Length; i++) colliders[i]?.SceneObject.SetActive(i == 0);
         if (tileObject is not null && data.PathPoints is { Length: > 0 }) tileObject.Position = data.PathPoints[0];
         (currentState, currentPartIndex, currentPointIndex) = (AutoMoveState.Null, 0, 0);
@@ -136,30 +126,7 @@ public sealed partial class AutoMoveJumpTile : BaseTile
     {
         ifMoveFinish = ifAllFinish = false;
         if (tileObject is null || groupTransform is not { } grid || currentPartIndex >= bezierLocalPoints.Length) return;
-        var q = grid.InverseTransformPoint(tileObject.Position);
-        var targetZ = q.Z + data.MoveSpeed * FrameTime.Delta;
-        GetNextPoint(targetZ, out var nextP, out var ifNext, out var ifLast);
-        ifMoveFinish = !ifNext;
-        ifAllFinish = ifMoveFinish && (ifLast || currentPartIndex >= bezierLocalPoints.Length - 1);
-        if (nextP.Z - q.Z <= 0f) return;
-        var local = Vector3.Lerp(q, nextP, (targetZ - q.Z) / (nextP.Z - q.Z));
-        tileObject.Position = grid.TransformPoint(local);
-    }
-
-    public void GetNextPoint(float targetZ, out Vector3 nextP, out bool ifNext, out bool ifMoveFinish)
-    {
-        var row = bezierLocalPoints[currentPartIndex];
-        ifMoveFinish = currentPartIndex >= data.PartNum - 1;
-        for (var i = currentPointIndex; i < row.Length; i++)
-        {
-            if (row[i].Z <= targetZ) continue;
-            currentPointIndex = i;
-            nextP = row[i];
-            ifNext = true;
-            return;
-        }
-        currentPointIndex = Math.Max(0, row.Length - 1);
-        nextP = row.Length > 0 ? row[^1] : default;
-        ifNext = false;
+        ifMoveFinish = !AutoMovePath.Step(tileObject, grid, bezierLocalPoints[currentPartIndex], ref currentPointIndex, data.MoveSpeed * FrameTime.Delta);
+        ifAllFinish = ifMoveFinish && (currentPartIndex >= data.PartNum - 1 || currentPartIndex >= bezierLocalPoints.Length - 1);
     }
 }

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Tiles.Moving;
 using Tavrel.Engine.Math;
 using Tavrel.Level;
@@ -40,7 +41,7 @@ public sealed class JumpDistanceCycleFBTile : CyclingJumpTile
 
     public override void PlayByPercent(float percent)
     {
-        var offset = CycleWaves.ZForwardOffset(data.MoveSpeed * percent, data.MoveOffset);
+        var offset = CycleWave.Triangle(data.MoveSpeed * percent, data.MoveOffset);
         Transform.LocalPosition = StartLocalPos + new Vector3(0f, 0f, data.ifToForward ? offset : -offset);
     }
 }

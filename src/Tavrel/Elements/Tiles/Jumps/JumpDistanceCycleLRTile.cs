@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Elements.Tiles.Moving;
 using Tavrel.Engine.Math;
@@ -68,7 +69,7 @@ public sealed class JumpDistanceCycleLRTile : CyclingJumpTile
     {
         base.Initialize();
         collidePos = JumpLaunch.NoLaunch;
-        data.MoveOffset = CycleWaves.LanePhase(StartLocalPos.X);
+        data.MoveOffset = CycleWave.LanePhase(StartLocalPos.X);
     }
 
     public override void ResetElement()
@@ -83,8 +84,8 @@ public sealed class JumpDistanceCycleLRTile : CyclingJumpTile
 
     public override void PlayByPercent(float percent)
     {
-        var x = CycleWaves.GetPosXNTile(data.MoveSpeed * percent, data.GroupSize, data.GroupIndex, data.MoveOffset);
-        Transform.LocalPosition = StartLocalPos + new Vector3(CycleWaves.LaneX(0f, x, data.MoveOffset), 0f, 0f);
+        var x = CycleWave.GetPosXNTile(data.MoveSpeed * percent, data.GroupSize, data.GroupIndex, data.MoveOffset);
+        Transform.LocalPosition = StartLocalPos + new Vector3(CycleWave.LaneX(0f, x, data.MoveOffset), 0f, 0f);
     }
 
     protected override void OnLaunched(IJumpRole role) => collidePos = InGridZ(role.Position);

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Math;
 using Tavrel.Level;
@@ -50,7 +51,7 @@ public sealed class CycleFBTile : BaseTile
         Transform.LocalPosition = StartLocalPos + new Vector3(0f, 0f, data.ifToForward ? offset : -offset);
     }
 
-    public float GetZForwardOffset(float movement) => CycleWaves.ZForwardOffset(movement, data.MoveOffset);
+    public float GetZForwardOffset(float movement) => CycleWave.Triangle(movement, data.MoveOffset);
 
     public override void SetBakeState() => Transform.LocalPosition += BakeStep;
 

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Math;
 using Tavrel.Level;
 
@@ -27,7 +28,7 @@ public sealed class CycleLRTile : BaseTile
     public override void Initialize()
     {
         base.Initialize();
-        data.MoveOffset = CycleWaves.LanePhase(StartLocalPos.X);
+        data.MoveOffset = CycleWave.LanePhase(StartLocalPos.X);
     }
 
     public override void UpdateElement() => PlayByPercent(GetPercent(InParentZ(LevelRole.Position) - InGridZ(Transform.Position) - data.BeginDistance));
@@ -37,8 +38,8 @@ public sealed class CycleLRTile : BaseTile
     public override void PlayByPercent(float percent)
     {
         var x = GetPosXNTile(data.MoveSpeed * percent, data.GroupSize, data.GroupIndex, data.MoveOffset);
-        Transform.LocalPosition = StartLocalPos + new Vector3(CycleWaves.LaneX(0f, x, data.MoveOffset), 0f, 0f);
+        Transform.LocalPosition = StartLocalPos + new Vector3(CycleWave.LaneX(0f, x, data.MoveOffset), 0f, 0f);
     }
 
-    public float GetPosXNTile(float movement, int gSize, int gIndex, float moveOffset) => CycleWaves.GetPosXNTile(movement, gSize, gIndex, moveOffset);
+    public float GetPosXNTile(float movement, int gSize, int gIndex, float moveOffset) => CycleWave.GetPosXNTile(movement, gSize, gIndex, moveOffset);
 }

@@ -16,9 +16,11 @@ public static class CameraClips
 
     public static string PathOf(string? clipName) => BASE_PATH + clipName + ".anim";
 
+    /// <summary>Where a clip's key is found: the level's loaded related assets by default; a trial of one box at a time may stand in.</summary>
+    public static Func<string, AnimationClip?> Lookup { get; set; } = static path => MapController.Instance?.GetRelatedAnimationClipByPath(path);
+
     /// <summary>Looked up at every placement: a pooled box may be placed with another clip name.</summary>
-    public static AnimationClip? Find(string? clipName) =>
-        string.IsNullOrEmpty(clipName) ? null : MapController.Instance?.GetRelatedAnimationClipByPath(PathOf(clipName));
+    public static AnimationClip? Find(string? clipName) => string.IsNullOrEmpty(clipName) ? null : Lookup(PathOf(clipName));
 
     public static void Declare(List<RelatedAssetData> related, string? clipName)
     {

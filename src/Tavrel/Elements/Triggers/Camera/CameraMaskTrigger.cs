@@ -4,6 +4,7 @@ using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Render;
 using Tavrel.Game.Role;
 using Tavrel.Level.Rebirth;
 using EngineCamera = Tavrel.Engine.Rendering.Camera;
@@ -125,7 +126,7 @@ public sealed class CameraMaskTrigger : BaseTriggerBox, IRebirth
     public void SetRendererFloat(float value)
     {
         if (m_backgroundRenderer is null || string.IsNullOrEmpty(m_data.m_alphaFiledName)) return;
-        m_backgroundRenderer.GetOrCreatePropertyBlock().SetFloat(ShaderProperty.Id(m_data.m_alphaFiledName), value);
+        MaterialTool.SetMaterialFloat(m_backgroundRenderer, m_data.m_alphaFiledName, value);
     }
 
     public void BackgroundRefresh()

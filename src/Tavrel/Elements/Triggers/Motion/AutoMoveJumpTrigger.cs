@@ -1,6 +1,7 @@
 using Tavrel.Core.Curves;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Tiles.Jumps;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -66,7 +67,7 @@ public sealed partial class AutoMoveJumpTrigger : BaseTriggerBox
     {
         base.Initialize();
         tileObject ??= Transform.Find("model");
-        if (colliders.Length != data.PartNum) colliders = FindBoxes();
+        if (colliders.Length != data.PartNum) colliders = AutoMovePath.FindBoxes(Transform, data.PartNum);
         for (var i = 0; i < colliders.Length; i++) colliders[i]?.SceneObject.SetActive(i == 0);
         if (tileObject is not null && data.PathPoints is { Length: > 0 } points) tileObject.Position = points[0];
         currentState = AutoMoveState.Null;
@@ -115,31 +116,8 @@ public sealed partial class AutoMoveJumpTrigger : BaseTriggerBox
     {
         ifMoveFinish = ifAllFinish = false;
         if (tileObject is null || currentPartIndex >= bezierLocalPoints.Length) return;
-        var p = InGrid(tileObject.Position);
-        var targetZ = p.Z + data.MoveSpeed * FrameTime.Delta;
-        GetNextPoint(targetZ, out var next, out var ifNext, out ifAllFinish);
-        ifMoveFinish = !ifNext;
-        if (next.Z <= p.Z) return;
-        var local = Vector3.Lerp(p, next, MathF.Min(1f, (targetZ - p.Z) / (next.Z - p.Z)));
-        tileObject.Position = groupTransform is { } grid ? grid.TransformPoint(local) : local;
-    }
-
-    public void GetNextPoint(float targetZ, out Vector3 nextP, out bool ifNext, out bool ifMoveFinish)
-    {
-        var row = bezierLocalPoints[currentPartIndex];
-        for (var i = currentPointIndex; i < row.Length; i++)
-        {
-            if (row[i].Z <= targetZ) continue;
-            currentPointIndex = i;
-            nextP = row[i];
-            ifNext = true;
-            ifMoveFinish = false;
-            return;
-        }
-        currentPointIndex = Math.Max(0, row.Length - 1);
-        nextP = row.Length > 0 ? row[currentPointIndex] : Vector3.Zero;
-        ifNext = false;
-        ifMoveFinish = currentPartIndex == bezierLocalPoints.Length - 1;
+        ifMoveFinish = !AutoMovePath.Step(tileObject, groupTransform, bezierLocalPoints[currentPartIndex], ref currentPointIndex, data.MoveSpeed * FrameTime.Delta);
+        ifAllFinish = ifMoveFinish && currentPartIndex == bezierLocalPoints.Length - 1;
     }
 
     public override void ResetElement()

@@ -2,7 +2,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Framework.Logging;
 using Tavrel.Level.Map;
 
-namespace Tavrel.Elements.Obstacles;
+namespace Tavrel.Elements;
 
 /// <summary>
 /// How a random element learns its variant: from the live random-animation trigger it names. No trigger, or a pick
