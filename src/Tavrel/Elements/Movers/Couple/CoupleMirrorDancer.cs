@@ -32,6 +32,7 @@ public sealed partial class CoupleMirrorDancer : BaseTriggerBox, IDanceCombine
     public Animator? coupleAnimator;
     Action[] updateStateList = [];
     Action? currentUpdate;
+    Transform? home;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
@@ -46,6 +47,8 @@ public sealed partial class CoupleMirrorDancer : BaseTriggerBox, IDanceCombine
         base.Initialize();
         if (updateStateList.Length == 0)
             updateStateList = [UpdateNone, UpdateBeginMirror, UpdateMirroring, StopElement, UpdateBeginCombine, Nothing, StopElement, Nothing];
+        // Where a separation puts the dancer back: its grid, or what holds it when it was placed without one.
+        home = groupTransform ?? Transform.Parent;
         coupleAnimator = SceneObject.GetComponentInChildren<Animator>(true);
         if (coupleAnimator is not null)
         {
@@ -110,7 +113,7 @@ public sealed partial class CoupleMirrorDancer : BaseTriggerBox, IDanceCombine
 
     public void OnCombineDancer(Transform parent) => (Transform.LocalPosition, Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
 
-    public void OnSeperateDancer(Transform parent) => Transform.SetParent(groupTransform, true);
+    public void OnSeperateDancer(Transform parent) => Transform.SetParent(home, true);
 
     public int GetDancingState() => (int)CurrentState;
 
