@@ -23,6 +23,8 @@ public static partial class ElementRebirthUtil
         if (animator is null || data is not { ifPlaying: true }) return;
         animator.Play(data.animHash, layer, data.normalizedTime);
         animator.Speed = 0f;
+        // Posed now, not at the next frame's update: the restored pose is the recorded one.
+        animator.Update(0f);
     }
 
     public static void ResumeAnim(Animator? animator, RD_ElementAnimator_DATA? data)

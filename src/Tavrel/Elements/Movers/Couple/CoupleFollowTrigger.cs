@@ -70,6 +70,9 @@ public sealed partial class CoupleFollowTrigger : BaseTriggerBox
         m_coupleAnimator = SceneObject.GetComponentInChildren<Animator>(true);
         m_couple = Transform.Find(ModelNode);
         m_couple?.SceneObject.SetActive(false);
+        // A reused partner starts from the pose a new one has, not where its last walk left it.
+        CouplePlayAnim(CoupleAnimators.StateNames[(int)data.FirstAnimType]);
+        m_coupleAnimator?.Update(0f);
     }
 
     public override void TriggerEnter(ILevelRole ball)

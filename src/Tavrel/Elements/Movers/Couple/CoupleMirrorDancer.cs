@@ -52,6 +52,9 @@ public sealed partial class CoupleMirrorDancer : BaseTriggerBox, IDanceCombine
         coupleAnimator = SceneObject.GetComponentInChildren<Animator>(true);
         if (coupleAnimator is not null)
         {
+            // A reused dancer waits in the pose a new one has, not where its last dance left it.
+            coupleAnimator.Play(CoupleAnimators.StateNames[(int)CoupleThiefAnim.MirrorMix], 0, 0f);
+            coupleAnimator.Update(0f);
             coupleAnimator.SceneObject.SetActive(false);
             coupleAnimator.Speed = 0f;
         }
