@@ -20,10 +20,7 @@ public sealed partial class CoupleThief : BaseCouple
     public static readonly string NodeTreasureBox =
         "modelPoint/role/Rig01/Rig01 Pelvis/Rig01 Spine/Rig01 Spine1/Rig01 L Clavicle/Rig01 L UpperArm/Rig01 L Forearm/Rig01 L Hand/Thief_baoxiang_a_001";
 
-    // The clips are paced for this running speed.
-    const float ClipPaceSpeed = 6f;
     const int LastPlayable = (int)CoupleThiefAnim.CombineDance_5;
-    static readonly string[] AnimNames = Enum.GetNames<CoupleThiefAnim>();
 
     public CouplePathMoveData? currentPathData;
     public readonly BezierMover currentBezierMover = new();
@@ -37,14 +34,14 @@ public sealed partial class CoupleThief : BaseCouple
     public float dizzinessCounter, newRoundCounter;
     public bool ifSlowPath;
 
-    float AnimatorSpeed => (Railway.theRailway?.SpeedForward ?? ClipPaceSpeed) / ClipPaceSpeed;
+    static float AnimatorSpeed => CoupleAnimators.Speed;
 
     public override void Initialize(Vector3 startPos)
     {
         base.Initialize(startPos);
         theRailway = Railway.theRailway;
         animStateNameDic.Clear();
-        for (var k = 0; k <= (int)CoupleThiefAnim.MoveBegin; k++) animStateNameDic[k] = AnimNames[k];
+        for (var k = 0; k <= (int)CoupleThiefAnim.MoveBegin; k++) animStateNameDic[k] = CoupleAnimators.StateNames[k];
         coupleAnimator = SceneObject.GetComponentInChildren<Animator>(true);
         if (coupleAnimator is not null) coupleAnimator.Speed = AnimatorSpeed;
         CouplePlayAnim(CoupleThiefAnim.Ready, 0);

@@ -291,6 +291,7 @@ public sealed partial class RolePrince : BaseRole
         RegisterWind();
         events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
+        events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
     }
 
     public override void RoleUnregisterListener()
@@ -301,6 +302,13 @@ public sealed partial class RolePrince : BaseRole
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
         events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
+        events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
+    }
+
+    // The fall mode lasts until the role is reset; forward is the default.
+    void OnDropDieMove(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is Events.RoleDropDieMoveEventArgs move) ifDropDieStatic = move.IfDropDieStatic;
     }
 
     protected override void OnDestroying()
