@@ -4,6 +4,8 @@ using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
 using Tavrel.Flow.Sound;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
@@ -34,11 +36,14 @@ public static class ReviveRecorder
         var folder = Directory.CreateTempSubdirectory("tavrel-record-").FullName;
         var previousStore = AssetStore.Main;
         var previousSettings = SettingMod.Store;
+        var previousBuildSettings = BuildSettings.Current;
         var previousGameData = DataModuleManager.Instance.GetByKey(GameDataKey);
         try
         {
             new OutputWriter(folder, ("1.0.0", 1)).Write([("record", [.. assets])]);
             Runtime.Reset();
+            // The game runs with the settings it ships with, whatever the process held before.
+            BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
             var host = new HeadlessHost(seed: 1);
             AssetStore.Main = new AssetStore(new InlineAssetWorker());
             if (!AssetStore.Main.Mount(folder)) return (null, "the recording run could not read this build's assets");
@@ -72,6 +77,7 @@ public static class ReviveRecorder
             Runtime.Reset();
             AssetStore.Main = previousStore;
             SettingMod.Store = previousSettings;
+            BuildSettings.Current = previousBuildSettings;
             // The music and the game data are the program's own statics: leave them as they were found.
             SoundExtension.Reset();
             MenuMusicController.Instance.Reset();
