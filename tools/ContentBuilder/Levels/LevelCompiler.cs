@@ -75,6 +75,8 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         if (plan.SceneKey is null) throw Fault(at, source.Path, "recording revive points needs the level's 'scene'");
         foreach (var other in build.Sources.Values)
             if (other.Kind is SourceKind.Template or SourceKind.Scene or SourceKind.Object or SourceKind.Material or SourceKind.Mesh) build.Used(source, other);
+            // The recording run plays the level's music, found through the tables.
+            else if (other.Kind is SourceKind.DataTable or SourceKind.Binary) build.Used(source, other);
         // Until its points exist the level's revive asset is empty; the scene loads with none.
         var placeholder = new AssetEntry(key, AssetKind.Text, "", [], Array.Empty<byte>());
         var all = new Dictionary<string, AssetEntry>(StringComparer.OrdinalIgnoreCase);

@@ -1,11 +1,17 @@
 using Tavrel.ContentBuilder.Pipeline;
+using Tavrel.Data.Modules;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+using Tavrel.Flow.Sound;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
+using Tavrel.Framework.Settings;
+using Tavrel.Game.Music;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
@@ -22,22 +28,33 @@ public static class ReviveRecorder
     // A level's run lasts well under this many steps; a run that has not won by then is reported.
     const int RunStepLimit = 60 * 150;
 
+    const int GameDataKey = (int)DataNames.GameDataModule;
+
     /// <summary>The recorded points; a fault message when the recording run did not reach the finish.</summary>
     public static (OriginRebirthData? Data, string? Fault) Record(LevelPlan plan, LevelRoute route, IEnumerable<AssetEntry> assets)
     {
         var folder = Directory.CreateTempSubdirectory("tavrel-record-").FullName;
         var previousStore = AssetStore.Main;
+        var previousSettings = SettingMod.Store;
+        var previousBuildSettings = BuildSettings.Current;
+        var previousGameData = DataModuleManager.Instance.GetByKey(GameDataKey);
         try
         {
             new OutputWriter(folder, ("1.0.0", 1)).Write([("record", [.. assets])]);
             Runtime.Reset();
+            // The game runs with the settings it ships with, whatever the process held before.
+            BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
             var host = new HeadlessHost(seed: 1);
             AssetStore.Main = new AssetStore(new InlineAssetWorker());
             if (!AssetStore.Main.Mount(folder)) return (null, "the recording run could not read this build's assets");
             var modules = new SceneObject("Framework");
             modules.AddComponent<ReferenceMod>();
             modules.AddComponent<EventMod>();
-            modules.AddComponent<CoreMod>();
+            SettingMod.Store = new MemoryPreferenceStore();
+            RecordingMusic.Install(modules);
+            // The run and its music read the level from the game data, as the menu leaves it.
+            DataModuleManager.Instance.RegisterDataModule(new GameDataModule());
+            modules.AddComponent<CoreMod>().Initialize();
             if (LevelSceneStart.Open(plan.LevelId, host.Run) is { } failure) return (null, failure);
             var game = GameController.Instance!;
             GameController.IfNotDeath = true;
@@ -59,6 +76,13 @@ public static class ReviveRecorder
             GameController.IfNotDeath = false;
             Runtime.Reset();
             AssetStore.Main = previousStore;
+            SettingMod.Store = previousSettings;
+            BuildSettings.Current = previousBuildSettings;
+            // The music and the game data are the program's own statics: leave them as they were found.
+            SoundExtension.Reset();
+            MenuMusicController.Instance.Reset();
+            if (previousGameData is null) DataModuleManager.Instance.UnRegister(GameDataKey);
+            else DataModuleManager.Instance.Register(GameDataKey, previousGameData);
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }

@@ -2,6 +2,7 @@ using Tavrel.Engine.Platform;
 using Tavrel.Flow.Links;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Sounds;
+using Tavrel.Game.Music;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Bridge;
@@ -14,13 +15,12 @@ public sealed class AppServices : IAppServices
 {
     const int On = 1;
 
-    // The music switch governs the music group, the sound switch the effects and the forms' sounds.
+    // The music controller applies the music switch to the music group; the sound switch governs the effects and
+    // the forms' sounds.
     public void InitMenuMusic()
     {
-        var settings = Mod.Setting;
-        var musicOn = settings.GetInt(Builtin.Settings.MusicMuted, On) == On;
-        var soundOn = settings.GetInt(Builtin.Settings.SoundMuted, On) == On;
-        SetMute("Music", !musicOn);
+        MenuMusicController.Instance.Init();
+        var soundOn = Mod.Setting.GetInt(Builtin.Settings.SoundMuted, On) == On;
         SetMute("Sound", !soundOn);
         SetMute("UISound", !soundOn);
     }

@@ -1,6 +1,9 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
 
@@ -18,12 +21,23 @@ public sealed class RoleLineElment
     public float beginPosZ, deltaDis, maxAlpha;
     public bool ifNeedChange;
 
+    bool listening;
+
     public void InitLine(SceneObject? line)
     {
         IfHaveLine = line is not null;
         if (line is null) return;
         lineMat = line.GetComponent<MeshRenderer>()?.SharedMaterial;
         SetMatAlpha(0f);
+        if (listening || Mod.Get(ModSlot.Event) is not EventMod events) return;
+        listening = true;
+        events.Subscribe(TempLineAlphaEventArgs.EventId, OnTempLineAlpha);
+    }
+
+    // A line trigger starts the fade from where the role is now.
+    void OnTempLineAlpha(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is TempLineAlphaEventArgs alpha && BaseRole.theBall is { } role) BeginFade(alpha.dis, alpha.maxAlpha, role.Transform.Position.Z);
     }
 
     /// <summary>Starts a fade over the next <paramref name="dis"/> units from where the role is now.</summary>
@@ -53,6 +67,8 @@ public sealed class RoleLineElment
 
     public void DestroyLine()
     {
+        if (listening && Mod.Get(ModSlot.Event) is EventMod events && EngineObject.Exists(events)) events.Unsubscribe(TempLineAlphaEventArgs.EventId, OnTempLineAlpha);
+        listening = false;
         ifNeedChange = false;
         IfHaveLine = false;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
 
@@ -54,6 +55,12 @@ public sealed partial class RolePrince
             else if (face.ActiveSelf) face.SetActive(false);
         }
         moodAngryNode?.SetActive(false);
+    }
+
+    // The story's mood elements ask for a face; the event's target is not read.
+    void OnChangeMoodFace(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is RoleChangeMoodEventArgs mood) ResetMoodFaces(mood.MoodFaceType);
     }
 
     public void InitFaceCover()

@@ -44,6 +44,7 @@ public sealed partial class RolePrince : IOriginRebirth
             SlideSpeed = SlideSpeed,
             CurrentWorldRow = CurrentWorldRow,
             LastRow = LastRow,
+            CurrentVehicle = VehicleRecord(CurrentVehicle),
         };
         if (m_isHaveWind) data.m_windData = m_windData;
         if (data.ifDroping)
@@ -116,10 +117,12 @@ public sealed partial class RolePrince : IOriginRebirth
             (dropBeginY, dropBeginPos, dropEndPos, dropDir) = (data.dropBeginY, data.dropBeginPos, data.dropEndPos, data.dropDir);
             (dropDistance, dropHeightY, dropDeltaY) = (data.dropDistance, data.dropHeightY, data.dropDeltaY);
         }
+        RestorePath(data);
         RestoreTiles(data);
         m_swingingRipeData = data.m_swingingRipeData;
         m_isHaveWind = data.m_isHaveWind;
         if (m_isHaveWind) m_windData = data.m_windData;
+        RestoreVehicle(data.CurrentVehicle);
         SlideSpeed = data.SlideSpeed;
         CurrentWorldRow = data.CurrentWorldRow;
         LastRow = data.LastRow;

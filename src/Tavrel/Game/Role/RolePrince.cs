@@ -289,6 +289,7 @@ public sealed partial class RolePrince : BaseRole
         if (listening || Mod.Get(ModSlot.Event) is not EventMod events) return;
         listening = true;
         RegisterWind();
+        events.Subscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
         events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
         events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
@@ -300,6 +301,7 @@ public sealed partial class RolePrince : BaseRole
         listening = false;
         UnregisterWind();
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
+        events.Unsubscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
         events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
         events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);

@@ -1,5 +1,8 @@
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Framework.Events;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
 
 namespace Tavrel.Game.Role;
 
@@ -10,7 +13,21 @@ public sealed class TempLineAlpha : Behaviour
     public float beginPosZ, dis, maxAlpha;
     public bool needChange;
 
-    protected override void OnCreate() => RoleLineElment.SetAlpha(lineMat, 0f);
+    protected override void OnCreate()
+    {
+        RoleLineElment.SetAlpha(lineMat, 0f);
+        if (Mod.Get(ModSlot.Event) is EventMod events) events.Subscribe(TempLineAlphaEventArgs.EventId, OnTempLineAlpha);
+    }
+
+    protected override void OnDestroying()
+    {
+        if (Mod.Get(ModSlot.Event) is EventMod events && Exists(events)) events.Unsubscribe(TempLineAlphaEventArgs.EventId, OnTempLineAlpha);
+    }
+
+    void OnTempLineAlpha(object? sender, Framework.Events.EventArgs e)
+    {
+        if (e is TempLineAlphaEventArgs alpha && BaseRole.theBall is { } role) BeginFade(alpha.dis, alpha.maxAlpha, role.Transform.Position.Z);
+    }
 
     public void BeginFade(float distance, float peakAlpha, float roleZ)
     {

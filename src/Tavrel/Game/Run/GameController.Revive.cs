@@ -2,6 +2,7 @@ using System.Collections;
 using Tavrel.Engine.Math;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Grids;
@@ -129,12 +130,15 @@ public sealed partial class GameController
     void OnResetForOriginRebirth()
     {
         StopAllRoutines();
+        Music.StopGameMusic();
         Input?.Reset();
         m_map?.ResetWorld();
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
         CameraShake.ResetShakeCamra();
         m_ball?.ResetBall();
+        (m_ball as RolePrince)?.SetEndEmission();
+        m_couple?.ResetCouple();
     }
 
     /// <summary>The start button after a revive: the run goes on from the restored point.</summary>
