@@ -10,9 +10,9 @@ using Tavrel.Game.Progress;
 using Tavrel.Game.Role;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
-using Tavrel.UI.Base;
 using Tavrel.Game.Theme;
 using Tavrel.Level.Map;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Game.Run;
 

@@ -4,6 +4,7 @@ using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
@@ -52,6 +53,7 @@ public sealed partial class GameController
             SwitchState(GAMESTATE.Runing);
         }
         else StartGame();
+        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) TutorialManager.Instance.EndCurrentStage();
     }
 
     /// <summary>A board begins: counted once, at the start button; the end of the opening walk only starts running.</summary>
