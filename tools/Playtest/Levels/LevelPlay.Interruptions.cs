@@ -6,6 +6,7 @@ using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Levels;
 
@@ -14,16 +15,15 @@ public sealed partial class LevelPlay
 {
     static int LevelRows => MapController.Instance?.GetLevelLength() ?? 0;
 
-    // The back key pauses the run; the pause form's resume button fires the resume event a second later.
-    void PauseAndResume(GameController game)
+    // The finger lifts and presses the HUD's pause button; a second later the pause form's resume button counts
+    // down and the run goes on.
+    void PauseAndResume(GameController game, RouteFinger finger)
     {
-        GameInput.Keys.Set(Key.Escape, true);
-        run(1);
-        GameInput.Keys.Set(Key.Escape, false);
+        finger.Up();
+        if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return;
         run(PauseSteps);
-        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the back key did not pause the run");
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResumeEventArgs>());
-        run(1);
+        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the pause button did not pause the run");
+        else PressResume(game);
     }
 
     /// <summary>What the play came to, as the report prints it.</summary>
@@ -32,13 +32,12 @@ public sealed partial class LevelPlay
     public Outcome Result => new(Won, Progress, Diamonds, Crowns, Revives, MusicDriftMs);
 
     /// <summary>
-    /// After a run ended, the result page's retry: the level from its start, played along the route. It must go as a
-    /// first run would; the gains are counted afresh.
+    /// After a run ended, a press on the result page's retry: the level from its start, played along the route. It
+    /// must go as a first run would; the gains are counted afresh.
     /// </summary>
     public void Retry(LevelRoute route)
     {
-        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResetEventArgs>());
-        run(1);
+        if (!PressRetry()) return;
         (Won, Diamonds, Crowns) = (false, 0, 0);
         gained.Clear();
         Play(route, idle: false);

@@ -5,6 +5,7 @@ using Tavrel.Engine.Input;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Game.Role;
@@ -74,6 +75,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();
+        // A player meets an ordinary level only after the tutorial level: its lesson is behind them.
+        var tutorial = TutorialManager.Instance;
+        if (levelId != GameCommon.TUTORIAL_LEVEL && tutorial.GetCurrentStageId() == TutorialStageId.STAGE_TUTORIAL_LEVEL) tutorial.EndCurrentStage();
         if (LevelSceneStart.Open(levelId, run) is { } failure)
         {
             session.Errors.Add(failure);
@@ -85,9 +89,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     }
 
     /// <summary>
-    /// Plays from the start button to the end of the run, steering along the route unless idle. With
+    /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. With
     /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
-    /// revive is offered, takes it (with the events the revive form fires) and goes on.
+    /// revive is offered, takes it by a press on the offer and starts again by a press on the start form.
     /// </summary>
     public void Play(LevelRoute route, bool idle, bool revives = false, ShotTaker? shots = null)
     {
@@ -95,12 +99,17 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var finger = new RouteFinger(route);
         var drift = new MusicDrift(route);
         var points = revives ? RevivePointZs(route) : [];
+        HoldHeartsFor(points.Count);
         var nextPoint = 0;
         var dying = false;
         var reviveDue = false;
         void OnRebirthViewDue() => reviveDue = true;
         game.RebirthViewDue += OnRebirthViewDue;
-        Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+        if (!PressStart(game))
+        {
+            game.RebirthViewDue -= OnRebirthViewDue;
+            return;
+        }
         var ended = -1;
         var (paused, stalled) = (false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
@@ -111,7 +120,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
             {
                 paused = true;
-                PauseAndResume(game);
+                PauseAndResume(game, finger);
             }
             if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
             {
@@ -126,12 +135,10 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (role is { IfFinished: true }) Won = true;
             if (reviveDue)
             {
-                // As the revive form does: the point is taken, then the start button pressed.
+                // The offer's revive takes the run back to the point; the start press goes on from there.
                 (reviveDue, dying, ended) = (false, false, -1);
                 finger.Up();
-                Mod.Event.Fire(this, Mod.Reference.Acquire<GameOriginRebirthResetEventArgs>());
-                Step();
-                Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+                if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
                 continue;
             }

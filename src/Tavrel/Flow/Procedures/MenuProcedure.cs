@@ -21,7 +21,6 @@ namespace Tavrel.Flow.Procedures;
 public sealed class MenuProcedure : BaseProcedure
 {
     public const int InvalidSceneId = -1;
-    public const string QuitMessage = "Whether to quit the game?";
 
     int _nextSceneId = InvalidSceneId;
 
@@ -80,8 +79,7 @@ public sealed class MenuProcedure : BaseProcedure
     {
         base.OnTick(fsm, elapseSeconds, realElapseSeconds);
         var dialogs = CommonDialogUtil.Instance;
-        if (GameInput.BackPressed && TutorialManager.Instance.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL && !dialogs.IsOpenDialog())
-            dialogs.ShowDialog(QuitMessage, CommonDialogUtil.ShowType.YesNo, "Yes", "No", static () => Mod.Shutdown(), dialogs.CloseDialog, CommonDialogUtil.ShowStyle.IN_MENU);
+        if (GameInput.BackPressed && TutorialManager.Instance.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL) dialogs.ShowQuitDialog();
         if (_nextSceneId == InvalidSceneId) return;
         fsm.SetData<VarInt>(NextSceneId, new VarInt(_nextSceneId));
         ChangeState<SwitchSceneProcedure>(fsm);

@@ -10,7 +10,7 @@ public sealed partial class GameController
     {
         m_fpsRegister?.Update(Engine.Time.FrameTime.Delta, Engine.Time.FrameTime.UnscaledDelta);
         if (m_gameState == GAMESTATE.Load) return;
-        if (GameInput.BackPressed && m_gameState is GAMESTATE.Runing or GAMESTATE.End or GAMESTATE.RebirthReset) PauseGame();
+        if (GameInput.BackPressed) OnBackKey();
         if (m_gameState == GAMESTATE.Cutscene) m_map?.MapUpdate();
         else if (m_gameState == GAMESTATE.Runing)
         {

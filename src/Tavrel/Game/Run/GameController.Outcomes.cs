@@ -12,6 +12,7 @@ using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Theme;
 using Tavrel.Level.Map;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Game.Run;
 
@@ -40,6 +41,7 @@ public sealed partial class GameController
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
+        UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
         var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
         StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
     }
@@ -66,6 +68,7 @@ public sealed partial class GameController
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();
+        UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
     }
@@ -140,6 +143,7 @@ public sealed partial class GameController
         Music.StopGameMusic();
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;
+        CloseRunForms();
         LeaveRequested?.Invoke();
     }
 

@@ -87,6 +87,7 @@ public sealed partial class GameController
         m_materialController = MaterialController.m_target;
         m_materialController?.Transform.SetParent(Transform, true);
         m_fpsRegister = new FpsRegister(FpsSampleInterval) { ProgressSource = static () => RunData?.ProgressPercentage ?? 0 };
+        ResetPluginAdTimeStamp();
     }
 
     /// <summary>Makes the roles the level preloads, then its own; none when the level names no role.</summary>

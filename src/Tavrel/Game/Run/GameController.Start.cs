@@ -4,6 +4,7 @@ using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
@@ -12,6 +13,7 @@ using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
 using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Game.Run;
 
@@ -20,12 +22,18 @@ public sealed partial class GameController
     void OnClickGameStartButton(object? sender, EventArgs e)
     {
         if (e is not ClickGameStartButtonEventArgs) return;
-        if (StartFromOriginRebirth()) return;
+        if (StartFromOriginRebirth())
+        {
+            UI?.CloseUIForm(UIFormId.UsingAssertForm);
+            UI?.CloseUIForm(UIFormId.LevelTargetForm);
+            return;
+        }
         if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
             Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
         // The level script starts the music and announces the start; the run begins with its opening.
         if (m_baseLevel is { } level) level.OnClickGameStateButton();
         else Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+        UI?.CloseUIForm(UIFormId.LevelTargetForm);
     }
 
     void OnBgMusicPlay(object? sender, EventArgs e)
@@ -38,10 +46,14 @@ public sealed partial class GameController
         if (e is not GameStartEventArgs start) return;
         if (start.StartType == GameStartEventArgs.GameStartType.ForceRun)
         {
+            // The walk-in is over: the asset bar gives way to the HUD.
+            UI?.CloseUIForm(UIFormId.UsingAssertForm);
+            UI?.OpenUIForm(UIFormId.RuntimeForm);
             StartRunning();
             SwitchState(GAMESTATE.Runing);
         }
         else StartGame();
+        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) TutorialManager.Instance.EndCurrentStage();
     }
 
     /// <summary>A board begins: counted once, at the start button; the end of the opening walk only starts running.</summary>
@@ -116,7 +128,7 @@ public sealed partial class GameController
     /// </summary>
     public void PauseGame()
     {
-        if (m_gameState == GAMESTATE.Pause) return;
+        if (m_gameState == GAMESTATE.Pause || !OpenPauseForm()) return;
         Input?.PauseInput(true);
         if (Input is null) InputController.IfInputPause = true;
         FrameTime.Scale = 0f;

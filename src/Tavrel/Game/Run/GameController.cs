@@ -116,6 +116,7 @@ public sealed partial class GameController : Behaviour
         events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
         events.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
         events.Subscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
+        SubscribeFormEvents(events);
     }
 
     void RemoveInGameEvent()
@@ -134,6 +135,7 @@ public sealed partial class GameController : Behaviour
         events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
         events.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
         events.Unsubscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
+        UnsubscribeFormEvents(events);
     }
 
     static InputController? Input => InputController.instance;

@@ -52,6 +52,15 @@ public sealed class CommonDialogUtil
 
     public bool IsOpenDialog() => Mod.UI.UIFormIsOpen(UIFormId.CommonDialogForm);
 
+    /// <summary>Asks whether to quit the game, unless a dialog is already showing; yes shuts the game down.</summary>
+    public void ShowQuitDialog()
+    {
+        if (IsOpenDialog()) return;
+        ShowDialog(QuitMessage, ShowType.YesNo, "Yes", "No", static () => Mod.Shutdown(), CloseDialog, ShowStyle.IN_MENU);
+    }
+
+    public const string QuitMessage = "Whether to quit the game?";
+
     public void CloseDialog()
     {
         Mod.UI.CloseUIForm(UIFormId.CommonDialogForm);

@@ -24,12 +24,12 @@ public sealed partial class ResultForm
 {
     const int EnterFromStart = 1, EnterFromRebirthPoint = 2;
     const uint LongInputBlockMs = 10000, FirstLevelBuffBlockMs = 2000;
-    const int TrialNoticeText = 52, TrialTicketsText = 53, UnlockTitleText = 20, UnlockedText = 57, TutorialBuffText = 141;
+    const int TrialNoticeText = 52, TrialTicketsText = 53, UnlockTitleText = 20, UnlockedText = 57;
     const int MoneyShopMoneyTab = 0;
 
     static int Stage => TutorialManager.Instance.GetCurrentStageId();
 
-    static bool InFirstLevelBuffLesson => Stage == TutorialStageId.STAGE_FIRST_LEVEL_BUFF && DataModules.CurLevelId == GameCommon.FIRST_LEVEL;
+    static bool InFirstLevelBuffLesson => TutorialBuffGift.IsDue;
 
     public void OnReplayBtnClick(SceneObject? _)
     {
@@ -83,7 +83,7 @@ public sealed partial class ResultForm
             ui.OpenUIForm(UIFormId.LevelStartForm);
         }
         DataModules.Player.CurrentEnterLevelType = LevelEnterType.RESULT;
-        if (InFirstLevelBuffLesson && run is not null) LendTutorialBuffs(run);
+        if (InFirstLevelBuffLesson && run is not null) TutorialBuffGift.Give(run);
         if (!TutorialManager.Instance.IsTutorialStageFinish(TutorialStageId.STAGE_FIRST_LEVEL_BUFF) || run is null) return;
         var player = DataModules.Player;
         if (!(player.BufferIsEnable(GameCommon.START_FREE_SHIELD) && player.BufferIsEnable(GameCommon.ORIGIN_REBIRTH_FREE)))
@@ -96,29 +96,6 @@ public sealed partial class ResultForm
             }
         }
         run.RestartCount++;
-    }
-
-    // The first-level buff lesson lends a shield and a free revive for this run and shows them as a gift.
-    void LendTutorialBuffs(Data.Modules.InsideGameDataModule run)
-    {
-        var player = DataModules.Player;
-        player.ChangePlayerTempGoodsNum(GameCommon.START_FREE_SHIELD, 1);
-        player.ChangePlayerTempGoodsNum(GameCommon.ORIGIN_REBIRTH_FREE, 1);
-        run.m_theBoardRebirthCount = 0;
-        run.needRemoveTempBuff = true;
-        var gift = new GetGoodsData
-        {
-            GoodsTeamId = GameCommon.TUTORIAL_BUFF_GOODSTEAMID,
-            GoodsTeamNum = 1,
-            GoodsTeam = true,
-            ShowExpound = true,
-            ExpoundTextId = TutorialBuffText,
-            CallBackFunc = () => Mod.Event.Fire(this, Mod.Reference.Acquire<ToClickGameStartEventArgs>()),
-        };
-        GetGoodsForm.NeedEnableInput = true;
-        GameTools.Instacne.DisableInputForAWhile(LongInputBlockMs, null, null);
-        Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, gift);
-        TutorialManager.Instance.EndCurrentStage();
     }
 
     void EnterLevelFromRebirthPoint()

@@ -26,7 +26,8 @@ public sealed class AssetBarTests : FormTest
         Forms((UIFormId.MoneyShopForm, "Second", false, false), (UIFormId.BufferShowForm, "Second", false, false));
         Template(UIFormId.MoneyShopForm, template => template.AddComponent<TestForm>());
         Template(UIFormId.BufferShowForm, template => template.AddComponent<TestForm>());
-        var player = PlayerDataModule.Instance;
+        // A player of its own: buffs lent by an earlier test's level would show here as owned.
+        var player = PlayerDataModule.Create(EmptyPlayerTables.Instance);
         player.InitPlayerBufferData();
         player.SetPlayGoodsNum(Power, 12);
         player.SetPlayGoodsNum(Key, 12500);
