@@ -1,4 +1,5 @@
 using Tavrel.Elements.Triggers;
+using Tavrel.Elements.Triggers.Course;
 using Tavrel.Framework.Modules;
 using static Tavrel.Elements.BaseElement;
 
