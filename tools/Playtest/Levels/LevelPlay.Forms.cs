@@ -36,6 +36,20 @@ public sealed partial class LevelPlay
     {
         var waiting = game.m_gameState;
         // A first run of the level may teach the guide line first: the lesson lifts the switch, whose press starts the run.
+        // The tutorial level teaches on its own form: the first touch anywhere on it starts the run.
+        if (levelId == GameCommon.TUTORIAL_LEVEL)
+        {
+            if (!WaitForForm(UIFormId.SceneTutorialForm)) return false;
+            var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f);
+            session.Press(centre);
+            Step();
+            session.Release(centre);
+            Step();
+            for (var i = 0; i < StartFrameLimitAfterPress && game.m_gameState == waiting; i++) Step();
+            if (game.m_gameState != waiting) return true;
+            session.Errors.Add($"the first touch left the tutorial in {waiting}");
+            return false;
+        }
         if (!WaitForForm(UIFormId.TutorialGameStartForm)) return false;
         // The first-level buff lesson shows its lent buffs as a gift, whose close starts the run.
         if (Mod.UI.UIFormIsOpen(UIFormId.GetGoodsForm))

@@ -1,5 +1,6 @@
 using Tavrel.DevTools;
 using Tavrel.Engine.Input;
+using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
@@ -19,6 +20,8 @@ public sealed partial class LevelPlay
     // down and the run goes on.
     void PauseAndResume(GameController game, RouteFinger finger)
     {
+        // The tutorial's HUD has no pause button: a new player learns the road without one.
+        if (levelId == GameCommon.TUTORIAL_LEVEL) return;
         finger.Up();
         if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return;
         run(PauseSteps);

@@ -66,12 +66,17 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public IReadOnlyList<long> StepBytes => stepBytes;
 
     /// <summary>Opens the level; false (with the reason in the session's errors) when it cannot be played.</summary>
+    // A second is enough for the forms of the start view or the menu to finish loading.
+    const int ArrivalSettleFrames = 60;
+
     public bool Open()
     {
         // The start-up loads the tables and the record and goes on to the menu or, for a new player, into the tutorial;
         // once it has arrived, whatever it opened is put away before the level opens. Taken away half-way, a scene
         // switch would still lay its level out over the one opened here.
         for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: MenuProcedure or LevelProcedure }); i++) run(1);
+        // The forms its arrival asked for are still loading: let them open, so that none opens over the level later.
+        run(ArrivalSettleFrames);
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();
@@ -138,7 +143,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 // The offer's revive takes the run back to the point; the start press goes on from there.
                 (reviveDue, dying, ended) = (false, false, -1);
                 finger.Up();
-                if (!PressRevive() || !PressStart(game)) break;
+                // The tutorial revives by itself and runs on; elsewhere the offer's button takes the revive.
+                if (levelId == GameCommon.TUTORIAL_LEVEL)
+                {
+                    if (!AwaitAutomaticRevive(game)) break;
+                }
+                else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
                 continue;
             }
@@ -198,5 +208,13 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Close()
     {
         if (Mod.Get(ModSlot.Event) is not null) Mod.Event.Unsubscribe(GainedDropEventArgs.EventId, OnGained);
+    }
+
+    bool AwaitAutomaticRevive(GameController game)
+    {
+        for (var i = 0; i < StartFrameLimitAfterPress * 4 && game.m_gameState != GameController.GAMESTATE.Runing; i++) Step();
+        if (game.m_gameState == GameController.GAMESTATE.Runing) return true;
+        session.Errors.Add($"the tutorial did not revive by itself; the run stayed in {game.m_gameState}");
+        return false;
     }
 }
