@@ -6,28 +6,28 @@ using Tavrel.UI.Shop;
 namespace Tavrel.Playtest.Forms;
 
 /// <summary>
-/// The shop tab of a player who has run long enough for the power-up packages, with some keys and gold; the tab
-/// is shown as the menu shell shows it once it has opened.
+/// The shop tab of a new player, who is not offered the power-up packages yet, and of one who has run long enough
+/// for them; each with some keys and gold. The tab is shown as the menu shell shows it once it has opened.
 /// </summary>
 public static class ShopSamples
 {
     const int Gold = 3, Key = 6;
     const int PlayedSeconds = 600;
 
-    public static IFormSample[] All => [new Sample()];
+    public static IFormSample[] All => [new Sample("shop-new-player", 0), new Sample("shop", PlayedSeconds)];
 
-    sealed class Sample : IShownFormSample
+    sealed class Sample(string name, int playedSeconds) : IShownFormSample
     {
         public UIFormId Form => UIFormId.ShopForm;
 
-        public string Name => "shop";
+        public string Name => name;
 
         public object? Prepare(PlaytestSession session)
         {
             var player = PlayerDataModule.Instance;
             player.SetPlayGoodsNum(Key, 18);
             player.SetPlayGoodsNum(Gold, 240);
-            player.AddPlayerInLevelTotalTime(PlayedSeconds);
+            player.AddPlayerInLevelTotalTime(playedSeconds);
             return null;
         }
 
