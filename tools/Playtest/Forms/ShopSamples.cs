@@ -2,6 +2,7 @@ using Tavrel.Data.Player;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Prompt;
 
 namespace Tavrel.Playtest.Forms;
 
@@ -14,7 +15,19 @@ public static class ShopSamples
     const int Gold = 3, Key = 6;
     const int PlayedSeconds = 600;
 
-    public static IFormSample[] All => [new Sample("shop-new-player", 0), new Sample("shop", PlayedSeconds)];
+    const int ShieldGoods = 4;
+
+    public static IFormSample[] All => [new Sample("shop-new-player", 0), new Sample("shop", PlayedSeconds), new PromptSample()];
+
+    /// <summary>The prompt box of the shield, opened from the middle of the screen.</summary>
+    sealed class PromptSample : IFormSample
+    {
+        public UIFormId Form => UIFormId.AssetPromptBoxForm;
+
+        public string Name => "asset-prompt";
+
+        public object? Prepare(PlaytestSession session) => new AssetPromptBoxFormData(null, ShieldGoods);
+    }
 
     sealed class Sample(string name, int playedSeconds) : IShownFormSample
     {

@@ -9,6 +9,7 @@ using Tavrel.Services.Analytics;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
+using Tavrel.UI.Shop.Prompt;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -29,6 +30,7 @@ public sealed partial class ShopUINormalProductItem : UIProductItem
     public UiText? m_productNameText;
     public Image? m_productIconImage;
     public UiText? m_productNumberText;
+    public AssetButtonHandler? m_assetButtonHandler;
     public Button? m_buyButton;
     public UiText? m_buyButtonText;
     public Image? m_moneyImage;
@@ -54,6 +56,7 @@ public sealed partial class ShopUINormalProductItem : UIProductItem
         icons.LoadGameIcon(m_productData.m_moneyGoodsTable.IconId, m_moneyImage);
         icons.LoadGameIcon(m_productData.m_shopTable.IconId, m_productIconImage);
         if (m_buyButton is not null) EventTriggerListener.Get(m_buyButton.SceneObject).onClick += onBuyClick;
+        m_assetButtonHandler?.SetAssetData(m_productData.m_productGoodsTable);
     }
 
     public override void OnOpen()

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Tavrel.Data.Shop;
+using Tavrel.Data.Tables;
 using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
+using Tavrel.UI.Shop.Prompt;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop.Products;
@@ -15,9 +18,18 @@ public sealed class ShopUISingleResponseProductItem : ResponseProductItem
     public UiText? m_productNameText;
     public Image? m_productIconImage;
     public UiText? m_productNumberText;
+    public AssetButtonHandler? m_assetButtonHandler;
     public UiText? m_buyButtonText;
 
-    protected override void Bind(ShopItemData data) => icons.LoadGameIcon(data.iconId, m_productIconImage);
+    protected override void Bind(ShopItemData data)
+    {
+        icons.LoadGameIcon(data.iconId, m_productIconImage);
+        foreach (var (goodsId, _) in GameTools.Instacne.DealGoodsTeamById(data.goodsdTeamid, data.count))
+        {
+            m_assetButtonHandler?.SetAssetData(Mod.DataTable.Get<Goods_goodsTable>()?.Get(goodsId));
+            break;
+        }
+    }
 
     public override void OnRefresh()
     {
