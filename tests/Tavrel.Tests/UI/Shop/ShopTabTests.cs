@@ -7,6 +7,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
+using Tavrel.Framework.Modules;
 using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
@@ -159,5 +160,25 @@ public sealed class ShopTabTests : FormTest, IDisposable
 
         Assert.Equal((90, 0), Owned());
         Assert.False(UI.HasUIForm(UIFormId.GetGoodsForm));
+    }
+
+    [Fact]
+    public void A_package_fills_a_node_per_goods_and_marks_the_removal_of_ads_apart()
+    {
+        var root = new SceneObject("Package");
+        root.AddComponent<RectTransform>();
+        var cell = root.AddComponent<ShopUIStackResponseProductItem>();
+        cell.m_removeAdNode = Child<RectTransform>(root, "NoAds").SceneObject;
+        cell.m_discountBadge = Child<RectTransform>(root, "Discount").SceneObject;
+        cell.m_nodeObjects = [Child<Image>(root, "Node0"), Child<Image>(root, "Node1"), Child<Image>(root, "Node2")];
+        cell.m_nodeTexts = [Child<UiText>(root, "Count0"), Child<UiText>(root, "Count1"), Child<UiText>(root, "Count2")];
+        var row = Mod.DataTable.Get<Shops_shopTable>()!.Get(20)!;
+
+        cell.OnInit(new ShopItemData(row));
+
+        Assert.True(cell.m_removeAdNode.ActiveSelf);
+        Assert.Equal([true, false, false], Array.ConvertAll(cell.m_nodeObjects, node => node.SceneObject.ActiveSelf));
+        Assert.Equal("X1", cell.m_nodeTexts[0].Content);
+        Assert.False(cell.m_discountBadge.ActiveSelf);
     }
 }

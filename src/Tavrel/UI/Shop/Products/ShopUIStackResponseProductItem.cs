@@ -62,13 +62,13 @@ public sealed class ShopUIStackResponseProductItem : ResponseProductItem
         SetCanClickBuyButton(IsCanClickBuyButton());
     }
 
-    /// <summary>A live button shows the price; a dead one says the offer is gone, in a faded black.</summary>
+    /// <summary>A live button shows the price; a dead one says the offer is gone, in the button's ink faded.</summary>
     public void SetCanClickBuyButton(bool canClick)
     {
         if (m_buyBtnTxt is not null)
         {
             m_buyBtnTxt.Content = canClick ? Data?.price ?? "" : Mod.Localization.GetInfoById(NotBuyableText);
-            m_buyBtnTxt.Color = new Color(0f, 0f, 0f, canClick ? LiveAlpha : OffAlpha);
+            m_buyBtnTxt.Color = new Color(1f, 1f, 1f, canClick ? LiveAlpha : OffAlpha);
         }
         if (m_buyButton is not null) m_buyButton.Interactable = canClick;
     }
