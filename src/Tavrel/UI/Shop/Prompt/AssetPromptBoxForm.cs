@@ -1,5 +1,6 @@
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
@@ -33,13 +34,16 @@ public sealed class AssetPromptBoxForm : VexaGuiForm
         m_data = userData as AssetPromptBoxFormData;
         if (m_data is null) return;
         m_currentNode = null;
-        var position = m_data.m_target?.Transform.Position ?? default;
-        var viewport = ((Mod.Get(ModSlot.UI) as UIMod)?.uiCamera)?.WorldToViewportPoint(position) ?? default;
+        // Without an icon the box opens from the middle of the screen, where it is authored.
+        var target = m_data.m_target;
+        var viewport = target is not null && (Mod.Get(ModSlot.UI) as UIMod)?.uiCamera is { } camera
+            ? camera.WorldToViewportPoint(target.Transform.Position)
+            : new Vector3(Middle, Middle, 0f);
         m_currentNode = Choose(viewport.X, viewport.Y);
         if (m_currentNode is not null)
         {
             m_currentNode.SceneObject.SetActive(true);
-            m_currentNode.Transform.Position = position;
+            if (target is not null) m_currentNode.Transform.Position = target.Transform.Position;
             m_currentNode.OnOpen(Mod.DataTable.Get<Goods_goodsTable>()?.Get(m_data.m_goodID));
         }
         if (m_background is not null) EventTriggerListener.Get(m_background).onDown += onBackground;
