@@ -13,6 +13,7 @@ public static class FormSamples
         .. BuffSamples.All,
         .. TargetSamples.All,
         .. GiftSamples.All,
+        .. ShopSamples.All,
         .. TutorialSamples.All,
         .. ResultSamples.All,
         .. ReviveSamples.All,

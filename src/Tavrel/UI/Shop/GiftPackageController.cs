@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
@@ -18,9 +17,6 @@ namespace Tavrel.UI.Shop;
 /// </summary>
 public sealed class GiftPackageController : Behaviour
 {
-    const string MoreFormat = "{0}% more";
-    const int Percent = 100;
-
     public Image? m_gitPackageIcon;
     public UiText? m_PackageName;
     public RewardItemController? m_rewardItem;
@@ -70,12 +66,7 @@ public sealed class GiftPackageController : Behaviour
         ShowGiftPackageContent(row);
     }
 
-    public void SetDiscount(int discount)
-    {
-        m_discountBadge?.SetActive(discount >= 1);
-        if (m_discountTxt is not null)
-            m_discountTxt.Content = discount < 1 ? "" : string.Format(CultureInfo.InvariantCulture, MoreFormat, Math.Abs(discount - Percent));
-    }
+    public void SetDiscount(int discount) => DiscountBadge.Show(m_discountBadge, m_discountTxt, discount);
 
     void ShowGiftPackageContent(Shops_shopTable row)
     {

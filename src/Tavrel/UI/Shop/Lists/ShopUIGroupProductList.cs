@@ -1,0 +1,121 @@
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.UI.Shop.Products;
+
+namespace Tavrel.UI.Shop.Lists;
+
+/// <summary>
+/// The shop tab's one list: a heading per group and a cell per offer, made from templates once when the tab loads
+/// and laid out by the content area in the order made, with a filler at the end.
+/// </summary>
+public sealed class ShopUIGroupProductList : Behaviour
+{
+    public ShopUIGroupProductListData? m_groupData;
+    public ShopUIGroupTitleItem? m_titleTemplate;
+    public ShopUINormalProductItem? m_normalTemplate;
+    public ShopUISingleResponseProductItem? m_singleTemplate;
+    public ShopUIStackResponseProductItem? m_stackTemplate;
+    public SceneObject? m_nullTemplate;
+    public RectTransform? m_content;
+    public readonly List<UITitleItem> m_titles = [];
+    public readonly List<UIProductItem> m_products = [];
+    public readonly List<SceneObject> m_nullObjects = [];
+
+    public void OnInit(ShopUIGroupProductListData data)
+    {
+        m_groupData = data;
+        var buffsOpen = GameTools.Instacne.IsOpenBuffFunction();
+        foreach (var (type, group) in data.m_responseDatas)
+        {
+            if (type == ShopType.ABILITYPACKAGE && !buffsOpen) continue;
+            AddTitle(type);
+            foreach (var item in group.shopItemList)
+            {
+                var goods = GameTools.Instacne.DealGoodsTeamById(item.goodsdTeamid, 1).Count;
+                UIProductItem? template = goods switch
+                {
+                    0 => null,
+                    1 => m_singleTemplate,
+                    _ => m_stackTemplate,
+                };
+                AddProduct(template, item);
+            }
+        }
+        foreach (var (type, list) in data.m_normalDatas)
+        {
+            if (list.Count == 0) continue;
+            AddTitle(type);
+            foreach (var item in list) AddProduct(m_normalTemplate, item);
+        }
+        if (m_nullTemplate is not null && m_content is not null)
+        {
+            var filler = EngineObject.Instantiate(m_nullTemplate, m_content);
+            filler.SetActive(true);
+            m_nullObjects.Add(filler);
+        }
+    }
+
+    public void OnOpen()
+    {
+        foreach (var title in m_titles) title.OnOpen();
+        foreach (var product in m_products) product.OnOpen();
+    }
+
+    public void OnClose()
+    {
+        foreach (var title in m_titles) title.OnClose();
+        foreach (var product in m_products) product.OnClose();
+    }
+
+    public void OnRefresh()
+    {
+        foreach (var title in m_titles) title.OnRefresh();
+        foreach (var product in m_products) product.OnRefresh();
+    }
+
+    /// <summary>Releases and destroys everything the list made.</summary>
+    public void OnRelease()
+    {
+        foreach (var title in m_titles)
+        {
+            title.OnRelease();
+            EngineObject.Destroy(title.SceneObject);
+        }
+        foreach (var product in m_products)
+        {
+            product.OnRelease();
+            EngineObject.Destroy(product.SceneObject);
+        }
+        foreach (var filler in m_nullObjects) EngineObject.Destroy(filler);
+        m_titles.Clear();
+        m_products.Clear();
+        m_nullObjects.Clear();
+    }
+
+    void AddTitle(ShopType type)
+    {
+        if (Place(m_titleTemplate) is not { } title) return;
+        title.OnInit(type);
+        m_titles.Add(title);
+    }
+
+    void AddProduct(UIProductItem? template, object data)
+    {
+        if (Place(template) is not { } product) return;
+        product.OnInit(data);
+        m_products.Add(product);
+    }
+
+    T? Place<T>(T? template) where T : Behaviour
+    {
+        if (template is null || m_content is null) return null;
+        var made = EngineObject.Instantiate(template, m_content);
+        made.SceneObject.SetActive(true);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalScale = Vector3.One;
+        return made;
+    }
+}

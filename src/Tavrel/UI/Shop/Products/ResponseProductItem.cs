@@ -1,0 +1,70 @@
+using Tavrel.Data.Player;
+using Tavrel.Data.Shop;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Services.Analytics;
+using Tavrel.UI.Base;
+using Tavrel.UI.Widgets;
+
+namespace Tavrel.UI.Shop.Products;
+
+/// <summary>
+/// What the real-money cells share: the offer they show, the buy button that hands the purchase to the store
+/// flow, the report when the tab shows them, and the icons they loaded. Their texts are first set at opening.
+/// </summary>
+public abstract class ResponseProductItem : UIProductItem
+{
+    const int ReportShown = 1;
+
+    public Button? m_buyButton;
+    public SceneObject? m_hot;
+    public bool m_isInit;
+    protected readonly IconLoader icons = new();
+    readonly Action<SceneObject> onBuyClick;
+
+    protected ResponseProductItem() => onBuyClick = _ => OnClickBuyButton();
+
+    public ShopItemData? Data { get; private set; }
+
+    public override void OnInit(object? data)
+    {
+        m_isInit = true;
+        Data = data as ShopItemData;
+        if (m_buyButton is not null) EventTriggerListener.Get(m_buyButton.SceneObject).onClick += onBuyClick;
+        if (Data is not null) Bind(Data);
+    }
+
+    /// <summary>Loads the cell's icons and lays out what does not change while the tab is loaded.</summary>
+    protected abstract void Bind(ShopItemData data);
+
+    public override void OnOpen()
+    {
+        OnRefresh();
+        if (Data is not null) TelmoUtils.Report_tavrel2_games_neigou(Data.itemId, ReportShown);
+    }
+
+    public override void OnClose() { }
+
+    public override void OnRelease()
+    {
+        if (m_buyButton is not null) EventTriggerListener.Get(m_buyButton.SceneObject).onClick -= onBuyClick;
+        m_isInit = false;
+        icons.Release();
+    }
+
+    public void SetHotActive(bool active) => m_hot?.SetActive(active);
+
+    public bool IsCanClickBuyButton() => Data is { } data && KeyGoldPurchase.Shop?.IsCanShowShopForm(data.id) == true;
+
+    /// <summary>
+    /// Starts the store purchase with no confirmation: the store asks the player. The shop tab is remembered as
+    /// the place of the purchase, for the interstitial rules.
+    /// </summary>
+    public void OnClickBuyButton()
+    {
+        if (Data is not { } data || !IsCanClickBuyButton()) return;
+        GameTools.Instacne.CommonBuyOperate(data.itemId, UIFormId.Undefined);
+        PlayerDataModule.Instance.PluginAdController.CommonBuyRecord.Add((int)UIFormId.ShopForm);
+    }
+}

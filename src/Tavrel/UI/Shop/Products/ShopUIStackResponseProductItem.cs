@@ -1,0 +1,75 @@
+using System.Globalization;
+using Tavrel.Data.Player;
+using Tavrel.Data.Shop;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.UI.Shop.Products;
+
+/// <summary>
+/// A real-money cell of several goods: one node per goods with its icon and amount, a separate mark when the
+/// package also removes the ads, the discount badge, and a buy button that says so when it can not be bought.
+/// </summary>
+public sealed class ShopUIStackResponseProductItem : ResponseProductItem
+{
+    const int NotBuyableText = 103;
+    const string UnnamedProduct = "~the paoduct is unName";
+    const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
+
+    public UiText? m_productText;
+    public Image? m_productIconImage;
+    public UiText? m_buyBtnTxt;
+    public SceneObject? m_removeAdNode;
+    public SceneObject? m_discountBadge;
+    public UiText? m_discountTxt;
+    public Image[] m_nodeObjects = [];
+    public UiText[] m_nodeTexts = [];
+
+    protected override void Bind(ShopItemData data)
+    {
+        m_removeAdNode?.SetActive(false);
+        icons.LoadGameIcon(data.iconId, m_productIconImage);
+        var goods = GameTools.Instacne.DealGoodsTeamById(data.goodsdTeamid, data.count);
+        var node = 0;
+        foreach (var (goodsId, amount) in goods)
+        {
+            if (goods.Count >= 2 && goodsId == GameCommon.REMOVE_AD)
+            {
+                m_removeAdNode?.SetActive(true);
+                continue;
+            }
+            if (node >= m_nodeObjects.Length) break;
+            m_nodeObjects[node].SceneObject.SetActive(true);
+            icons.LoadGoodsIcon(goodsId, m_nodeObjects[node]);
+            if (node < m_nodeTexts.Length) m_nodeTexts[node].Content = "X" + amount.ToString(CultureInfo.InvariantCulture);
+            node++;
+        }
+        for (var i = node; i < m_nodeObjects.Length; i++) m_nodeObjects[i].SceneObject.SetActive(false);
+        DiscountBadge.Show(m_discountBadge, m_discountTxt, data.discount);
+    }
+
+    public override void OnRefresh()
+    {
+        if (Data is not { } data) return;
+        if (m_productText is not null) m_productText.Content = data.name < 1 ? UnnamedProduct : Mod.Localization.GetInfoById(data.name);
+        SetHotActive(data.hot != 0);
+        if (PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REMOVE_AD) > 0) m_removeAdNode?.SetActive(false);
+        SetCanClickBuyButton(IsCanClickBuyButton());
+    }
+
+    /// <summary>A live button shows the price; a dead one says the offer is gone, in the button's ink faded.</summary>
+    public void SetCanClickBuyButton(bool canClick)
+    {
+        if (m_buyBtnTxt is not null)
+        {
+            m_buyBtnTxt.Content = canClick ? Data?.price ?? "" : Mod.Localization.GetInfoById(NotBuyableText);
+            m_buyBtnTxt.Color = new Color(1f, 1f, 1f, canClick ? LiveAlpha : OffAlpha);
+        }
+        if (m_buyButton is not null) m_buyButton.Interactable = canClick;
+    }
+}
