@@ -69,9 +69,12 @@ public sealed class ShippedTablesTests : IDisposable
         foreach (var id in new[] { 10000, 111101, 131102 }) Assert.True(levels.Contains(id), $"level {id}");
         var scenes = tables.Get<Scenes_sceneTable>()!;
         Assert.Equal("Menu", scenes[1]!.AssetName);
+        // Every level has its scene row; a level not made yet is in no version and shows as being prepared.
         foreach (var level in levels.Records)
-            Assert.Contains(scenes.Records, s => s.AssetName == level.LevelName && s.IsInVersion == 1);
-        Assert.Equal([1, 6, 2], tables.Get<LevelOrder_levelOrderTable>()!.Records.Take(3).Select(r => r.LevelSeriesId));
+            Assert.Contains(scenes.Records, s => s.AssetName == level.LevelName);
+        foreach (var playable in new[] { "Level10000", "Level111101" })
+            Assert.Contains(scenes.Records, s => s.AssetName == playable && s.IsInVersion == 1);
+        Assert.Equal([1, 6, 4, 2, 7], tables.Get<LevelOrder_levelOrderTable>()!.Records.Take(5).Select(r => r.LevelSeriesId));
         var goods = tables.Get<Goods_goodsTable>()!;
         foreach (var id in new[] { 1, 2, 3, 4, 6, 11, 12, 13, 14, 15, 17, 18, 19, 20 }) Assert.True(goods.Contains(id), $"goods {id}");
         Assert.True(tables.Get<GoodsTeam_goodsTeamTable>()!.Contains(50002) && tables.Get<GoodsTeam_goodsTeamTable>()!.Contains(4904));
