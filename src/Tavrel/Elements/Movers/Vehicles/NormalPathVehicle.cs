@@ -100,6 +100,8 @@ public sealed class NormalPathVehicle : BaseVehicle
         m_data.m_pathData.RefreshBezierPositions(Transform, false);
         m_bezierMover = new BezierMover(Path);
         if (m_moveObj is not null && Path.Length > 0) m_moveObj.Transform.Position = Path[0];
+        // A boat that turned to look along its path goes back into the pool facing as it was made.
+        if (m_moveObj is not null) m_moveObj.Transform.LocalRotation = Quaternion.Identity;
         Enter(State.WaitPath);
         ifIgnoreRoleCollide = false;
     }
@@ -200,6 +202,8 @@ public sealed class NormalPathVehicle : BaseVehicle
     {
         base.ResetElement();
         if (m_moveObj is not null && Path.Length > 0) m_moveObj.Transform.Position = Path[0];
+        // A boat that turned to look along its path goes back into the pool facing as it was made.
+        if (m_moveObj is not null) m_moveObj.Transform.LocalRotation = Quaternion.Identity;
         if (m_animator is not null) m_animator.Enabled = false;
         ifIgnoreRoleCollide = false;
     }
