@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Elements;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
@@ -58,6 +59,8 @@ public sealed class ElementTrial(Action<int> run, SceneObject template, Type ele
             copy.Transform.LocalPosition = Cell;
             copy.Transform.LocalRotation = rotation;
             copy.Transform.LocalScale = scale;
+            // Placed again as in a new attempt: a retry from the start forgets the revive boxes passed.
+            DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule)?.ResetBuyOutRebirth();
             var reused = Pass(element, bytes);
             for (var i = 0; i < fresh.Count && i < reused.Count; i++)
             {
