@@ -32,7 +32,8 @@ public sealed partial class GameController
 
     const int MillisecondsPerSecond = 1000;
 
-    static UIMod? UI => Mod.Get(ModSlot.UI) as UIMod;
+    // The registry outlives a scene: only a live form module opens forms.
+    static UIMod? UI => Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui ? ui : null;
 
     static PlayerDataModule? Player => DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule);
 
