@@ -7,6 +7,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Flow.Sound;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
@@ -42,6 +43,8 @@ public static class ReviveRecorder
         {
             new OutputWriter(folder, ("1.0.0", 1)).Write([("record", [.. assets])]);
             Runtime.Reset();
+            // No lesson is under way while a level records: its end would save a player that does not exist here.
+            TutorialManager.ResetInstance();
             // The game runs with the settings it ships with, whatever the process held before.
             BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
             var host = new HeadlessHost(seed: 1);
@@ -75,6 +78,7 @@ public static class ReviveRecorder
             RecordOriginRebirthManager.RecordOriginRebirthForStop();
             GameController.IfNotDeath = false;
             Runtime.Reset();
+            TutorialManager.ResetInstance();
             AssetStore.Main = previousStore;
             SettingMod.Store = previousSettings;
             BuildSettings.Current = previousBuildSettings;
