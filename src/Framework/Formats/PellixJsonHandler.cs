@@ -1,5 +1,4 @@
 using Tavrel.Engine.Storage;
-using Tavrel.Framework.Logging;
 
 namespace Tavrel.Framework.Formats;
 
@@ -15,9 +14,5 @@ public sealed class PellixJsonHandler : IJsonHandler
 
     public T? ToObject<T>(string json) => JsonData.Read<T>(json);
 
-    public object? ToObject(Type type, string json)
-    {
-        Log.Error("NotImplementedException");
-        return null;
-    }
+    public object? ToObject(Type type, string json) => JsonData.Read(json, type);
 }

@@ -51,17 +51,15 @@ public sealed class JsonZipTests : FrameworkTest
     }
 
     [Fact]
-    public void The_general_handler_writes_plain_arrays_and_offers_no_untyped_reading()
+    public void The_general_handler_writes_plain_arrays_and_reads_them_back_typed_or_by_type()
     {
-        ExpectErrors = true;
         var previous = Json.handler;
         Json.handler = PellixJsonHandler.Default;
         try
         {
             Assert.Equal("""["gold.small","gold.big"]""", Json.ToJson(new[] { "gold.small", "gold.big" }));
             Assert.Equal([1, 2], Json.ToObject<int[]>("[1,2]")!);
-            Assert.Null(Json.ToObject(typeof(int[]), "[1,2]"));
-            Assert.True(WasLogged(LogLevel.Error, "NotImplementedException"));
+            Assert.Equal([1, 2], (int[])Json.ToObject(typeof(int[]), "[1,2]")!);
         }
         finally
         {
