@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json;
 using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Text;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
@@ -55,6 +56,8 @@ public sealed class LevelVerb : IPlaytestVerb
         {
             shots.Create();
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
+            // Pictures show real glyphs and icons, rasterised at the picture's scale.
+            DesktopText.Install(window.PixelsPerLogicalPixel);
         }
         Action<int> run = window is null ? session.Host.Run : window.RunFrames;
         var report = new Report().Add("level", level);
