@@ -42,6 +42,7 @@ public sealed class FormsVerb : IPlaytestVerb
     {
         var errors = run.Session.Errors;
         errors.Clear();
+        var openBefore = OpenForms();
         try
         {
             var data = sample.Prepare(run.Session);
@@ -56,6 +57,10 @@ public sealed class FormsVerb : IPlaytestVerb
                 Mod.UI.CloseUIForm(sample.Form);
                 run.Run(CloseFrames);
                 if (Mod.UI.GetUIForm(sample.Form) is not null) errors.Add($"form {(int)sample.Form} did not close");
+                // What the sample's setting-up opened besides (a run's start view, a lesson, a toast) goes too, so that
+                // the next picture shows its own form alone.
+                CloseFormsOpenedSince(openBefore);
+                run.Run(CloseFrames);
             }
         }
         catch (Exception exception) when (exception is InvalidOperationException or NullReferenceException or ArgumentException)
@@ -64,5 +69,18 @@ public sealed class FormsVerb : IPlaytestVerb
         }
         new Report().Add("form", sample.Name).Add("id", (long)sample.Form).Errors(errors).Print();
         return errors.Count == 0;
+    }
+
+    static HashSet<int> OpenForms()
+    {
+        var open = new HashSet<int>();
+        foreach (var form in Mod.UI.LoadedUIForms) open.Add(form.Id);
+        return open;
+    }
+
+    static void CloseFormsOpenedSince(HashSet<int> openBefore)
+    {
+        foreach (var form in Mod.UI.LoadedUIForms)
+            if (!openBefore.Contains(form.Id)) Mod.UI.CloseUIForm(form);
     }
 }
