@@ -27,10 +27,7 @@ public sealed partial class SwitchSceneProcedure
         if (LevelResources.theResource is { } resources)
             foreach (var path in resources.GetLevelResourcesPath())
                 if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
-        if (map.GetRelatedAssetData() is { } related)
-            foreach (var asset in related)
-                // Audio loads with the music; only the clips are needed before the run.
-                if (asset.AssetType == RelatedAssetData.Type_AnimClip && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+        map.AddRelatedClipPaths(paths);
 
         foreach (var path in paths) loadingResourcesFlag[path] = false;
         foreach (var path in paths) Mod.Resource.LoadAsset(path, OnLevelAssetLoaded, paths.Count);

@@ -100,8 +100,12 @@ public sealed class LevelSceneStart : Behaviour
             Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources, map, run object or level table.");
             yield break;
         }
+        map.LoadMapTable();
+        // The camera clips that the level's boxes declared load with the level's own resources.
+        var paths = new List<string>(resources.GetLevelResourcesPath());
+        map.AddRelatedClipPaths(paths);
         var pending = 0;
-        foreach (var path in resources.GetLevelResourcesPath())
+        foreach (var path in paths)
         {
             pending++;
             var key = path;
@@ -113,7 +117,6 @@ public sealed class LevelSceneStart : Behaviour
             });
         }
         while (pending > 0) yield return null;
-        map.LoadMapTable();
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
         run.Initialize();

@@ -23,6 +23,15 @@ public sealed partial class MapController
     public AnimationClip? GetRelatedAnimationClipByPath(string path) =>
         LevelResources.theResource is { } resources && resources.IsResourcLoaded(path) ? resources.GetLevelResource(path) as AnimationClip : null;
 
+    /// <summary>Adds the clips that the level's boxes declared, each once: they load with the level, before the run.</summary>
+    public void AddRelatedClipPaths(List<string> paths)
+    {
+        if (GetRelatedAssetData() is not { } related) return;
+        // Audio loads with the music; only the clips are needed before the run.
+        foreach (var asset in related)
+            if (asset.AssetType == RelatedAssetData.Type_AnimClip && !string.IsNullOrEmpty(asset.Path) && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+    }
+
     public GridData? GetGridDataById(int id) =>
         tileMapScripTable is null ? null : TileMapScripTableExtended.GetGridDataByID(tileMapScripTable.m_gridDatas, id);
 

@@ -1,4 +1,4 @@
-using Tavrel.Elements.Triggers.Scene.Events;
+using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Level;
 

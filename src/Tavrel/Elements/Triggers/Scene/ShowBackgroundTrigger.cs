@@ -1,5 +1,5 @@
 using Tavrel.Elements.Data;
-using Tavrel.Elements.Triggers.Scene.Events;
+using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Level;
 
