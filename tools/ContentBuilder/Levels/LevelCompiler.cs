@@ -39,6 +39,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         }
         Runtime.Reset();
         Logger.MessageLogged += OnLogged;
+        LevelAuthoring.Assets = new AuthoringAssets(assets.Contains);
         try
         {
             Scenes.Create("LevelBuild");
@@ -63,6 +64,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         }
         finally
         {
+            LevelAuthoring.Assets = AuthoringAssets.Unknown;
             Logger.MessageLogged -= OnLogged;
             Runtime.Reset();
         }

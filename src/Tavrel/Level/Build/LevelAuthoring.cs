@@ -10,10 +10,14 @@ namespace Tavrel.Level.Build;
 /// <summary>
 /// Lays out an authored level for the build, as a level file describes it: each placement instantiates the
 /// brush's template under its grid, attaches the brush's class, and sets brush id, pose and record. A brush the
-/// catalogue lacks, a class not built yet or a field the record does not have fails with a message saying so.
+/// catalogue lacks, a class not built yet, a field the record does not have or a record its class finds wrong
+/// fails with a message saying so.
 /// </summary>
 public static class LevelAuthoring
 {
+    /// <summary>What the build knows of its content, for the elements' checks of their records.</summary>
+    public static AuthoringAssets Assets { get; set; } = AuthoringAssets.Unknown;
+
     /// <summary>Places one element on <paramref name="grid"/>; its position is local to the grid (a cell's centre is +0.5).</summary>
     public static BaseElement Place(Grid grid, TileObjectType kind, int brushId, SceneObject? template, Vector3 localPosition,
         Vector3 localEuler = default, Vector3? scale = null, string? recordJson = null)
@@ -34,6 +38,8 @@ public static class LevelAuthoring
             CheckFields(element, recordJson, kind, brushId);
             element.Read(recordJson);
         }
+        if (element is IAuthoringCheck check && check.AuthoringFault(Assets) is { } fault)
+            throw new LevelBuildException($"{kind} brush {brushId} ({element.GetType().Name}): {fault}");
         return element;
     }
 

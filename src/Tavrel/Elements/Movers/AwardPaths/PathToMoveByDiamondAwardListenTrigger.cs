@@ -9,6 +9,8 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
+using Tavrel.Level.Build;
+using Tavrel.Elements.Triggers.Paths;
 
 namespace Tavrel.Elements.Movers.AwardPaths;
 
@@ -16,7 +18,7 @@ namespace Tavrel.Elements.Movers.AwardPaths;
 /// A diamond that waits at the start of its path until a signal of its group, then flies along it at a multiple of
 /// the role's speed; touching the element collects it, flying or not.
 /// </summary>
-public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox
+public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringCheck
 {
     [Serializable]
     public sealed class Data
@@ -38,6 +40,8 @@ public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox
     GroupListener<PathToMoveByDiamondAwardEventArgs>? listener;
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
 
     public override bool CanRecycle => false;
 

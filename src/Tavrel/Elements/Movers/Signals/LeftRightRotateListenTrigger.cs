@@ -14,6 +14,7 @@ namespace Tavrel.Elements.Movers.Signals;
 /// Rolls the track about its running axis when a roll signal of its group arrives: its model turns with easing to
 /// the side's angle while the role crosses the side's window, and whole grids turn rigidly with it.
 /// </summary>
+[TemplateChildren("model")]
 public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
 {
     [Serializable]
