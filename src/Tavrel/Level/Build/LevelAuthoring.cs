@@ -43,6 +43,31 @@ public static class LevelAuthoring
         return element;
     }
 
+    /// <summary>
+    /// The listeners of a level that no sender of the level reaches, each with what it listens for: the group
+    /// signals' only link is the id written on both sides, so a wrong one shows only here.
+    /// </summary>
+    public static List<(BaseElement Element, string Fault)> UnreachedListeners(IReadOnlyList<BaseElement> placed)
+    {
+        var sent = new List<GroupKey>();
+        foreach (var element in placed)
+            if (element is IGroupSignal signal) signal.AddSent(sent);
+        var faults = new List<(BaseElement, string)>();
+        var heard = new List<GroupKey>();
+        foreach (var element in placed)
+        {
+            if (element is not IGroupSignal signal) continue;
+            heard.Clear();
+            signal.AddHeard(heard);
+            if (heard.Count == 0) continue;
+            var reached = false;
+            foreach (var key in heard) reached |= sent.Contains(key);
+            if (!reached)
+                faults.Add((element, $"{element.GetType().Name} listens for group {heard[0].Group} of {heard[0].Signal.Name}, which no sender of the level signals"));
+        }
+        return faults;
+    }
+
     static void CheckFields(BaseElement element, string recordJson, TileObjectType kind, int brushId)
     {
         var known = element.RecordFieldNames;

@@ -53,4 +53,28 @@ public sealed class AuthoringCheckTests : LevelTest
         var error = Assert.Throws<LevelBuildException>(() => Place(brush, """{"RoleId":9999}"""));
         Assert.Contains("there is no role 9999", error.Message);
     }
+
+    [Fact]
+    public void A_listener_that_no_sender_of_the_level_reaches_is_named_and_one_reached_on_either_side_is_not()
+    {
+        var grid = AddGrid(NewGroup(), 20, Vector3.Zero);
+        BaseElement Put(string className, string json) =>
+            LevelAuthoring.Place(grid, TileObjectType.Trigger, BrushsManager.IdsOfClass(TileObjectType.Trigger, className).Min(), null, Vector3.Zero, recordJson: json);
+
+        Put("LeftRightRotateSendTrigger", """{"m_datas":[{"m_state":2,"m_groupID":4}]}""");
+        var rightOnly = Put("LeftRightRotateListenTrigger", """{"m_leftGroupID":3,"m_rightGroupID":4}""");
+        var leftOfFour = Put("LeftRightRotateListenTrigger", """{"m_leftGroupID":4,"m_rightGroupID":5}""");
+        var guide = Put("PathGuideListenTrigger", """{"groupId":7}""");
+        Put("PathToMoveByDiamondAwardSendTrigger", """{"m_groupID":2}""");
+        var crown = Put("PathToMoveByCrownAwardListenTrigger", """{"m_pathData":{"m_positions":""" + Hop + """},"m_groupID":2}""");
+
+        var faults = LevelAuthoring.UnreachedListeners(grid.SceneObject.GetComponentsInChildren<BaseElement>());
+        var named = faults.ConvertAll(static f => f.Element);
+        Assert.DoesNotContain(rightOnly, named);
+        Assert.Contains(leftOfFour, named);
+        Assert.Contains(guide, named);
+        // The diamonds' signal does not reach a crown of the same group.
+        Assert.Contains(crown, named);
+        Assert.Contains(faults, static f => f.Fault.Contains("listens for group 7 of PathGuideSendEventArgs", StringComparison.Ordinal));
+    }
 }

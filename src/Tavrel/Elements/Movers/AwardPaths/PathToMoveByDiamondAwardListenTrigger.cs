@@ -18,7 +18,7 @@ namespace Tavrel.Elements.Movers.AwardPaths;
 /// A diamond that waits at the start of its path until a signal of its group, then flies along it at a multiple of
 /// the role's speed; touching the element collects it, flying or not.
 /// </summary>
-public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringCheck
+public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringCheck, IGroupSignal
 {
     [Serializable]
     public sealed class Data
@@ -42,6 +42,13 @@ public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringC
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
+
+    /// <summary>The signal whose group starts the flight.</summary>
+    protected virtual Type Signal => typeof(PathToMoveByDiamondAwardEventArgs);
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    public void AddHeard(List<GroupKey> keys) => keys.Add(new GroupKey(Signal, m_data.m_groupID));
 
     public override bool CanRecycle => false;
 

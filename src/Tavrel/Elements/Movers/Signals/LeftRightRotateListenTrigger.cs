@@ -7,6 +7,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
 using Tavrel.Level.Map;
 using static Tavrel.Elements.Movers.Signals.LeftRightRotateSendTrigger;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 
@@ -15,7 +16,7 @@ namespace Tavrel.Elements.Movers.Signals;
 /// the side's angle while the role crosses the side's window, and whole grids turn rigidly with it.
 /// </summary>
 [TemplateChildren("model")]
-public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
+public sealed class LeftRightRotateListenTrigger : BaseTriggerBox, IGroupSignal
 {
     [Serializable]
     public sealed class Data
@@ -58,6 +59,14 @@ public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
     GroupListener<LeftRightRotateEventArg> Listener => listener ??= new GroupListener<LeftRightRotateEventArg>(OnSignal);
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    public void AddHeard(List<GroupKey> keys)
+    {
+        keys.Add(new GroupKey(typeof(LeftRightRotateEventArg), m_data.m_leftGroupID, (int)LeftRightState.Left));
+        keys.Add(new GroupKey(typeof(LeftRightRotateEventArg), m_data.m_rightGroupID, (int)LeftRightState.Right));
+    }
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
         static l => new RebirthData
