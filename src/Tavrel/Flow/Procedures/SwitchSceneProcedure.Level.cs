@@ -23,11 +23,7 @@ public sealed partial class SwitchSceneProcedure
             map.LoadDevMapTable(grids);
         else map.LoadMapTable();
 
-        var paths = new List<string>(map.GetLevelBrushPathList());
-        if (LevelResources.theResource is { } resources)
-            foreach (var path in resources.GetLevelResourcesPath())
-                if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
-        map.AddRelatedClipPaths(paths);
+        var paths = map.GetLevelLoadPaths();
 
         foreach (var path in paths) loadingResourcesFlag[path] = false;
         foreach (var path in paths) Mod.Resource.LoadAsset(path, OnLevelAssetLoaded, paths.Count);

@@ -100,10 +100,9 @@ public sealed class LevelSceneStart : Behaviour
             Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources, map, run object or level table.");
             yield break;
         }
+        // As through the scene switch: the table names the brushes and the clips that load with the level.
         map.LoadMapTable();
-        // The camera clips that the level's boxes declared load with the level's own resources.
-        var paths = new List<string>(resources.GetLevelResourcesPath());
-        map.AddRelatedClipPaths(paths);
+        var paths = map.GetLevelLoadPaths();
         var pending = 0;
         foreach (var path in paths)
         {

@@ -23,13 +23,20 @@ public sealed partial class MapController
     public AnimationClip? GetRelatedAnimationClipByPath(string path) =>
         LevelResources.theResource is { } resources && resources.IsResourcLoaded(path) ? resources.GetLevelResource(path) as AnimationClip : null;
 
-    /// <summary>Adds the clips that the level's boxes declared, each once: they load with the level, before the run.</summary>
-    public void AddRelatedClipPaths(List<string> paths)
+    /// <summary>
+    /// Every asset the level loads before its run, each once: its brushes' templates, the resources its scene
+    /// names and the clips its boxes declared (audio loads with the music).
+    /// </summary>
+    public List<string> GetLevelLoadPaths()
     {
-        if (GetRelatedAssetData() is not { } related) return;
-        // Audio loads with the music; only the clips are needed before the run.
-        foreach (var asset in related)
-            if (asset.AssetType == RelatedAssetData.Type_AnimClip && !string.IsNullOrEmpty(asset.Path) && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+        var paths = new List<string>(GetLevelBrushPathList());
+        if (LevelResources.theResource is { } resources)
+            foreach (var path in resources.GetLevelResourcesPath())
+                if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
+        if (GetRelatedAssetData() is { } related)
+            foreach (var asset in related)
+                if (asset.AssetType == RelatedAssetData.Type_AnimClip && !string.IsNullOrEmpty(asset.Path) && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+        return paths;
     }
 
     public GridData? GetGridDataById(int id) =>
