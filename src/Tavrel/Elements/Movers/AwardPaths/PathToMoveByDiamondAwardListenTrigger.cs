@@ -3,6 +3,7 @@ using Tavrel.Elements.Awards;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.Signals;
 using Tavrel.Elements.Triggers;
+using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
@@ -10,7 +11,6 @@ using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
 using Tavrel.Level.Build;
-using Tavrel.Elements.Triggers.Paths;
 
 namespace Tavrel.Elements.Movers.AwardPaths;
 

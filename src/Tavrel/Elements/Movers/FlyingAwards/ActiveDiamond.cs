@@ -11,8 +11,8 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
-using Tavrel.Level.Rebirth;
 using Tavrel.Level.Build;
+using Tavrel.Level.Rebirth;
 
 namespace Tavrel.Elements.Movers.FlyingAwards;
 

@@ -5,9 +5,9 @@ using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
+using Tavrel.Level.Build;
 using Tavrel.Level.Map;
 using static Tavrel.Elements.Movers.Signals.LeftRightRotateSendTrigger;
-using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 

@@ -2,6 +2,7 @@ using Tavrel.Core.Curves;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.AwardPaths;
 using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
@@ -11,7 +12,6 @@ using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Level;
 using Tavrel.Level.Build;
-using Tavrel.Elements.Triggers.Paths;
 
 namespace Tavrel.Elements.Movers.Vehicles;
 

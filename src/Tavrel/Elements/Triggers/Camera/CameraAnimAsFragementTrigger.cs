@@ -2,8 +2,8 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Animation;
 using Tavrel.Level;
-using Tavrel.Level.Table;
 using Tavrel.Level.Build;
+using Tavrel.Level.Table;
 
 namespace Tavrel.Elements.Triggers.Camera;
 

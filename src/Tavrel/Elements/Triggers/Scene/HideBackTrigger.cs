@@ -1,5 +1,5 @@
-using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Triggers.Scene;
