@@ -22,4 +22,19 @@ public sealed class CatalogueTests
             Assert.Equal(kind, element.GetTileObjectType);
         }
     }
+
+    [Fact]
+    public void The_catalogue_holds_every_brush_of_the_game_and_each_names_a_class_that_is_built()
+    {
+        var brushes = 0;
+        var classes = new HashSet<string>();
+        foreach (var kind in (TileObjectType[])[TileObjectType.Tile, TileObjectType.Enemy, TileObjectType.Midground, TileObjectType.Trigger, TileObjectType.Group])
+            foreach (var brush in BrushsManager.GetBrushDatasByType(kind)!.Values)
+            {
+                brushes++;
+                classes.Add(brush.m_typeClassName);
+                Assert.True(brush.m_typeClass is not null, $"{kind} brush {brush.m_id} names {brush.m_typeClassName}, which is not built");
+            }
+        Assert.Equal((1459, 209), (brushes, classes.Count));
+    }
 }

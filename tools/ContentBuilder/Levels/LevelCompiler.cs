@@ -39,17 +39,24 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         }
         Runtime.Reset();
         Logger.MessageLogged += OnLogged;
+        LevelAuthoring.Assets = new AuthoringAssets(assets.Contains);
         try
         {
             Scenes.Create("LevelBuild");
             var group = new SceneObject("GridGroup").AddComponent<GridGroup>();
             var grids = LayGrids(plan, group);
             var tiles = new HashSet<(string Grid, int Column, int Row)>();
+            var placed = new List<BaseElement>();
+            var placements = new Dictionary<BaseElement, PlacementPlan>();
             foreach (var placement in plan.Placements)
             {
                 var element = Place(source, placement, grids);
+                placed.Add(element);
+                placements[element] = placement;
                 if (element is BaseTile) tiles.Add((placement.Grid, placement.Column, placement.Row));
             }
+            foreach (var (element, fault) in LevelAuthoring.UnreachedListeners(placed))
+                throw Fault(placements[element].At, source.Path, fault, placements[element].Line);
             CheckLandings(source, plan, tiles);
             var table = BuildTable(source, plan, group);
             if (errors.Count > 0) throw Fault(source.Document!, source.Path, "the level build reported: " + string.Join("; ", errors));
@@ -63,6 +70,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         }
         finally
         {
+            LevelAuthoring.Assets = AuthoringAssets.Unknown;
             Logger.MessageLogged -= OnLogged;
             Runtime.Reset();
         }

@@ -159,6 +159,8 @@ public sealed class ElementTrial(Action<int> run, SceneObject template, Type ele
 
     void MoveRole(BaseElement element, float distance)
     {
+        // The game's own runner may start between the trial's frames; the element measures against the probe.
+        LevelRole.Current = role;
         var grid = element.groupTransform!;
         role.Position = grid.TransformPoint(new Vector3(Cell.X, Cell.Y + 0.05f, Cell.Z + distance));
     }

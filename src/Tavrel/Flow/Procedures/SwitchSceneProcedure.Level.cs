@@ -23,14 +23,7 @@ public sealed partial class SwitchSceneProcedure
             map.LoadDevMapTable(grids);
         else map.LoadMapTable();
 
-        var paths = new List<string>(map.GetLevelBrushPathList());
-        if (LevelResources.theResource is { } resources)
-            foreach (var path in resources.GetLevelResourcesPath())
-                if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
-        if (map.GetRelatedAssetData() is { } related)
-            foreach (var asset in related)
-                // Audio loads with the music; only the clips are needed before the run.
-                if (asset.AssetType == RelatedAssetData.Type_AnimClip && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+        var paths = map.GetLevelLoadPaths();
 
         foreach (var path in paths) loadingResourcesFlag[path] = false;
         foreach (var path in paths) Mod.Resource.LoadAsset(path, OnLevelAssetLoaded, paths.Count);

@@ -100,8 +100,11 @@ public sealed class LevelSceneStart : Behaviour
             Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources, map, run object or level table.");
             yield break;
         }
+        // As through the scene switch: the table names the brushes and the clips that load with the level.
+        map.LoadMapTable();
+        var paths = map.GetLevelLoadPaths();
         var pending = 0;
-        foreach (var path in resources.GetLevelResourcesPath())
+        foreach (var path in paths)
         {
             pending++;
             var key = path;
@@ -113,7 +116,6 @@ public sealed class LevelSceneStart : Behaviour
             });
         }
         while (pending > 0) yield return null;
-        map.LoadMapTable();
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
         run.Initialize();

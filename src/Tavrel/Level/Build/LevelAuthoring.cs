@@ -10,10 +10,14 @@ namespace Tavrel.Level.Build;
 /// <summary>
 /// Lays out an authored level for the build, as a level file describes it: each placement instantiates the
 /// brush's template under its grid, attaches the brush's class, and sets brush id, pose and record. A brush the
-/// catalogue lacks, a class not built yet or a field the record does not have fails with a message saying so.
+/// catalogue lacks, a class not built yet, a field the record does not have or a record its class finds wrong
+/// fails with a message saying so.
 /// </summary>
 public static class LevelAuthoring
 {
+    /// <summary>What the build knows of its content, for the elements' checks of their records.</summary>
+    public static AuthoringAssets Assets { get; set; } = AuthoringAssets.Unknown;
+
     /// <summary>Places one element on <paramref name="grid"/>; its position is local to the grid (a cell's centre is +0.5).</summary>
     public static BaseElement Place(Grid grid, TileObjectType kind, int brushId, SceneObject? template, Vector3 localPosition,
         Vector3 localEuler = default, Vector3? scale = null, string? recordJson = null)
@@ -34,7 +38,34 @@ public static class LevelAuthoring
             CheckFields(element, recordJson, kind, brushId);
             element.Read(recordJson);
         }
+        if (element is IAuthoringCheck check && check.AuthoringFault(Assets) is { } fault)
+            throw new LevelBuildException($"{kind} brush {brushId} ({element.GetType().Name}): {fault}");
         return element;
+    }
+
+    /// <summary>
+    /// The listeners of a level that no sender of the level reaches, each with what it listens for: the group
+    /// signals' only link is the id written on both sides, so a wrong one shows only here.
+    /// </summary>
+    public static List<(BaseElement Element, string Fault)> UnreachedListeners(IReadOnlyList<BaseElement> placed)
+    {
+        var sent = new List<GroupKey>();
+        foreach (var element in placed)
+            if (element is IGroupSignal signal) signal.AddSent(sent);
+        var faults = new List<(BaseElement, string)>();
+        var heard = new List<GroupKey>();
+        foreach (var element in placed)
+        {
+            if (element is not IGroupSignal signal) continue;
+            heard.Clear();
+            signal.AddHeard(heard);
+            if (heard.Count == 0) continue;
+            var reached = false;
+            foreach (var key in heard) reached |= sent.Contains(key);
+            if (!reached)
+                faults.Add((element, $"{element.GetType().Name} listens for group {heard[0].Group} of {heard[0].Signal.Name}, which no sender of the level signals"));
+        }
+        return faults;
     }
 
     static void CheckFields(BaseElement element, string recordJson, TileObjectType kind, int brushId)

@@ -23,6 +23,22 @@ public sealed partial class MapController
     public AnimationClip? GetRelatedAnimationClipByPath(string path) =>
         LevelResources.theResource is { } resources && resources.IsResourcLoaded(path) ? resources.GetLevelResource(path) as AnimationClip : null;
 
+    /// <summary>
+    /// Every asset the level loads before its run, each once: its brushes' templates, the resources its scene
+    /// names and the clips its boxes declared (audio loads with the music).
+    /// </summary>
+    public List<string> GetLevelLoadPaths()
+    {
+        var paths = new List<string>(GetLevelBrushPathList());
+        if (LevelResources.theResource is { } resources)
+            foreach (var path in resources.GetLevelResourcesPath())
+                if (!string.IsNullOrEmpty(path) && !paths.Contains(path)) paths.Add(path);
+        if (GetRelatedAssetData() is { } related)
+            foreach (var asset in related)
+                if (asset.AssetType == RelatedAssetData.Type_AnimClip && !string.IsNullOrEmpty(asset.Path) && !paths.Contains(asset.Path)) paths.Add(asset.Path);
+        return paths;
+    }
+
     public GridData? GetGridDataById(int id) =>
         tileMapScripTable is null ? null : TileMapScripTableExtended.GetGridDataByID(tileMapScripTable.m_gridDatas, id);
 

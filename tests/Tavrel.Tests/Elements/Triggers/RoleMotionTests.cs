@@ -100,4 +100,27 @@ public sealed class RoleMotionTests : TriggerTrack
         box.IsTrigger = true;
         box.Size = new Vector3(2f, 1f, 0.5f);
     }
+
+    [Fact]
+    public void A_free_flight_box_lets_a_drag_lift_the_role_off_the_floor_and_a_second_box_brings_steering_back()
+    {
+        Box<InputTypeTrigger>(3f, b => b.data.InputType = InputType.FreeMove);
+        Box<InputTypeTrigger>(16f, b => b.data.InputType = InputType.Horizen);
+        StartRun();
+        FramesUntil(() => Role.currentInputType == InputType.FreeMove);
+        var ground = Role.Transform.Position.Y;
+        // Screen positions count up from the bottom: the finger goes up.
+        Press(Engine.Input.Screen.Width * 0.5f, 640f);
+        for (var i = 1; i <= 20; i++)
+        {
+            Engine.Input.GameInput.Pointer.Move(new Vector2(Engine.Input.Screen.Width * 0.5f, 640f + i * 12f));
+            Frames(1);
+        }
+        Assert.True(Role.Transform.Position.Y > ground + 0.3f, $"the drag up left the role at {Role.Transform.Position.Y}");
+        Assert.False(float.IsNaN(Role.Transform.Position.X + Role.Transform.Position.Y));
+        Assert.Equal(BallState.Move, Role.CurrentState);
+
+        Engine.Input.GameInput.Pointer.Button(false, new Vector2(Engine.Input.Screen.Width * 0.5f, 880f));
+        FramesUntil(() => Role.currentInputType == InputType.Horizen);
+    }
 }

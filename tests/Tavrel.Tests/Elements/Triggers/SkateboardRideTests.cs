@@ -1,4 +1,5 @@
 using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Input;
@@ -89,5 +90,19 @@ public sealed class SkateboardRideTests : TriggerTrack
         Role.CallBeginJump(Role.Transform.Position, Role.Transform.Position + Vector3.Forward * 3f, Vector3.Forward, 1f, BaseRole.JumpType.Super, true);
         Assert.False(Role.IfOnVehicle);
         Assert.Equal(Status.eDepart, board.currentStatus);
+    }
+
+    [Fact]
+    public void A_depart_floor_sets_the_rider_down_where_it_lands_and_an_input_floor_switches_the_steering()
+    {
+        var board = Skateboard<NormalSkateboardVehicle>(5f);
+        Box<DepartVehicleTile>(14f);
+        Box<InputTypeTile>(18f, t => t.data.InputType = BaseRole.InputType.FreeMove);
+        StartRun();
+        FramesUntil(() => Role.IfOnVehicle);
+        FramesUntil(() => !Role.IfOnVehicle);
+        Assert.Equal(Status.eDepart, board.currentStatus);
+        Assert.Same(Role.ballModelObj!.Transform, Role.ballRoleObj!.Transform.Parent);
+        FramesUntil(() => Role.currentInputType == BaseRole.InputType.FreeMove);
     }
 }

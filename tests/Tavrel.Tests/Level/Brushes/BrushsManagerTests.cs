@@ -55,6 +55,6 @@ public sealed class BrushsManagerTests
     {
         Assert.Equal(typeof(Tavrel.Elements.Midgrounds.NormalMidground), BrushsManager.m_midgroundBrushs[2].m_typeClass);
         Assert.Equal(typeof(Tavrel.Elements.Tiles.HangingWinTile), BrushsManager.m_tileBrushs[1].m_typeClass);
-        Assert.Null(BrushsManager.m_tileBrushs[2].m_typeClass);
+        Assert.Equal(typeof(Tavrel.Elements.Tiles.DepartVehicleTile), BrushsManager.m_tileBrushs[2].m_typeClass);
     }
 }

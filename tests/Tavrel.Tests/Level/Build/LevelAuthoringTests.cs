@@ -22,7 +22,7 @@ public sealed class LevelAuthoringTests : LevelTest
 
     [Theory]
     [InlineData(TileObjectType.Tile, 35, null, "There is no Tile brush 35")]
-    [InlineData(TileObjectType.Tile, 2, null, "needs the element class DepartVehicleTile")]
+    [InlineData(TileObjectType.Trigger, 524, """{"m_positions":[{"x":0,"y":0,"z":0},{"x":0,"y":1,"z":2}],"m_smooth":10}""", "its path has 2 control points")]
     [InlineData(TileObjectType.Tile, 9, """{"Lnae":4}""", "has no field 'Lnae'; its fields are Speed, Lane")]
     public void A_placement_the_game_cannot_build_fails_saying_why(TileObjectType kind, int id, string? json, string message)
     {

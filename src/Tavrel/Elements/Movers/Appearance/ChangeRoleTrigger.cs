@@ -3,11 +3,12 @@ using Tavrel.Elements.Triggers.Control;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Appearance;
 
 /// <summary>Hands the run to another role of the roster on its first contact; the props ride over to the new one.</summary>
-public sealed class ChangeRoleTrigger : OneShotTrigger
+public sealed class ChangeRoleTrigger : OneShotTrigger, IAuthoringCheck
 {
     public struct TriggerData
     {
@@ -17,6 +18,8 @@ public sealed class ChangeRoleTrigger : OneShotTrigger
     public TriggerData data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => RoleManager.RoleDataDic.ContainsKey(data.RoleId) ? null : $"there is no role {data.RoleId} in the roster";
 
     public override bool IfRebirthRecord => false;
 

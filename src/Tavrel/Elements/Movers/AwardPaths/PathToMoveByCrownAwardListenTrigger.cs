@@ -8,6 +8,8 @@ public sealed class PathToMoveByCrownAwardListenTrigger : PathToMoveByDiamondAwa
 {
     GroupListener<PathToMoveByCrownAwardEventArgs>? listener;
 
+    protected override Type Signal => typeof(PathToMoveByCrownAwardEventArgs);
+
     public override void OnGainAward(IAwardRole role) => role.GainCrown(m_uuId, 1);
 
     public override void SubscribeEvent() => (listener ??= new(OnListenTriggerEvent)).Start();

@@ -1,5 +1,6 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.Signals;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.AwardPaths;
 
@@ -11,4 +12,9 @@ public sealed class PathToMoveByCrownAwardSendTrigger : GroupSendTrigger<PathToM
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override PathToMoveByCrownAwardEventArgs Fill(PathToMoveByCrownAwardEventArgs args) => args.Initialize(m_data.m_groupID);
+
+    public override void AddSent(List<GroupKey> keys)
+    {
+        keys.Add(new GroupKey(typeof(PathToMoveByCrownAwardEventArgs), m_data.m_groupID));
+    }
 }

@@ -3,12 +3,14 @@ using Tavrel.Elements.Awards;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.Signals;
 using Tavrel.Elements.Triggers;
+using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.AwardPaths;
 
@@ -16,7 +18,7 @@ namespace Tavrel.Elements.Movers.AwardPaths;
 /// A diamond that waits at the start of its path until a signal of its group, then flies along it at a multiple of
 /// the role's speed; touching the element collects it, flying or not.
 /// </summary>
-public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox
+public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringCheck, IGroupSignal
 {
     [Serializable]
     public sealed class Data
@@ -38,6 +40,15 @@ public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox
     GroupListener<PathToMoveByDiamondAwardEventArgs>? listener;
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
+
+    /// <summary>The signal whose group starts the flight.</summary>
+    protected virtual Type Signal => typeof(PathToMoveByDiamondAwardEventArgs);
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    public void AddHeard(List<GroupKey> keys) => keys.Add(new GroupKey(Signal, m_data.m_groupID));
 
     public override bool CanRecycle => false;
 

@@ -11,12 +11,13 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 using Tavrel.Level.Rebirth;
 
 namespace Tavrel.Elements.Movers.FlyingAwards;
 
 /// <summary>A diamond hidden until the role passes its trigger point, that then flies once along a curve.</summary>
-public sealed class ActiveDiamond : BaseTriggerBox, IBrushTrigger, IRebirth
+public sealed class ActiveDiamond : BaseTriggerBox, IBrushTrigger, IRebirth, IAuthoringCheck
 {
     public struct Data
     {
@@ -45,6 +46,8 @@ public sealed class ActiveDiamond : BaseTriggerBox, IBrushTrigger, IRebirth
     public ParticleSystem? particle;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(data.positions?.Length ?? 0);
 
     protected override IElementRevive Revive => ElementRevive.Of(this, static d => d.Capture(), static (d, r) => d.Restore(r));
 

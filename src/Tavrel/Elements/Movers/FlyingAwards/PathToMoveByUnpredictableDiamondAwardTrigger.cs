@@ -13,6 +13,7 @@ using Tavrel.Framework.Logging;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.FlyingAwards;
 
@@ -20,7 +21,7 @@ namespace Tavrel.Elements.Movers.FlyingAwards;
 /// A diamond that flees along its path in legs: each touch sends it ahead along the next leg, and after the last
 /// the next touch leaves it to be collected at the path's end.
 /// </summary>
-public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerBox, IBrushTrigger
+public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerBox, IBrushTrigger, IAuthoringCheck
 {
     public struct PointData
     {
@@ -53,6 +54,8 @@ public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerB
     public bool m_isFinish, m_isTriggerNext;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0) ?? (m_data.m_pointDatas is { Length: > 0 } ? null : "it has no stops along its path");
 
     public virtual void OnGainAward(IAwardRole role) => role.GainDiamond(m_uuId, 1);
 

@@ -1,9 +1,10 @@
 using Tavrel.Elements.Movers.Signals;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Guide;
 
 /// <summary>A guide that also waits for a signal of its group; the signal counts with the guide line off too.</summary>
-public sealed class PathGuideListenTrigger : PathGuideElement<PathGuideListenTrigger.Data>
+public sealed class PathGuideListenTrigger : PathGuideElement<PathGuideListenTrigger.Data>, IGroupSignal
 {
     [Serializable]
     public sealed class Data : PathGuideTrigger.Data
@@ -47,4 +48,8 @@ public sealed class PathGuideListenTrigger : PathGuideElement<PathGuideListenTri
         base.ResetElement();
         mIsListenGroup = false;
     }
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    public void AddHeard(List<GroupKey> keys) => keys.Add(new GroupKey(typeof(PathGuideSendEventArgs), m_data.groupId));
 }

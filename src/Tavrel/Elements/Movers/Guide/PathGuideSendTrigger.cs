@@ -1,5 +1,6 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.Signals;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Guide;
 
@@ -17,4 +18,9 @@ public sealed class PathGuideSendTrigger : GroupSendTrigger<PathGuideSendEventAr
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override PathGuideSendEventArgs Fill(PathGuideSendEventArgs args) => args.Initialize(m_data.groupsSendData);
+
+    public override void AddSent(List<GroupKey> keys)
+    {
+        foreach (var id in m_data.groupsSendData?.groupIDs ?? []) keys.Add(new GroupKey(typeof(PathGuideSendEventArgs), id));
+    }
 }

@@ -2,6 +2,7 @@ using Tavrel.Elements.Triggers;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 
@@ -10,13 +11,18 @@ namespace Tavrel.Elements.Movers.Signals;
 /// the box's entries, and each listener alive at that moment reacts to the entries that name its group. The group
 /// id is the only link; nothing keeps a list of receivers.
 /// </summary>
-public abstract class GroupSendTrigger<TArgs> : BaseTriggerBox where TArgs : EventArgs<TArgs>, new()
+public abstract class GroupSendTrigger<TArgs> : BaseTriggerBox, IGroupSignal where TArgs : EventArgs<TArgs>, new()
 {
     // The sender of the dispatch is the payload's event id, boxed once.
     static readonly object Sender = EventArgs<TArgs>.EventId;
 
     /// <summary>A payload from the pool, filled with the box's entries.</summary>
     protected abstract TArgs Fill(TArgs args);
+
+    /// <summary>Adds the addresses of the box's entries, under its payload's type.</summary>
+    public abstract void AddSent(List<GroupKey> keys);
+
+    public void AddHeard(List<GroupKey> keys) { }
 
     public override void TriggerEnter(ILevelRole ball) => Mod.Event.FireNow(Sender, Fill(Mod.Reference.Acquire<TArgs>()));
 }

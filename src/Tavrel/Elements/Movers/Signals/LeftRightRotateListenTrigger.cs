@@ -5,6 +5,7 @@ using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
+using Tavrel.Level.Build;
 using Tavrel.Level.Map;
 using static Tavrel.Elements.Movers.Signals.LeftRightRotateSendTrigger;
 
@@ -14,7 +15,8 @@ namespace Tavrel.Elements.Movers.Signals;
 /// Rolls the track about its running axis when a roll signal of its group arrives: its model turns with easing to
 /// the side's angle while the role crosses the side's window, and whole grids turn rigidly with it.
 /// </summary>
-public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
+[TemplateChildren("model")]
+public sealed class LeftRightRotateListenTrigger : BaseTriggerBox, IGroupSignal
 {
     [Serializable]
     public sealed class Data
@@ -57,6 +59,14 @@ public sealed class LeftRightRotateListenTrigger : BaseTriggerBox
     GroupListener<LeftRightRotateEventArg> Listener => listener ??= new GroupListener<LeftRightRotateEventArg>(OnSignal);
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    public void AddHeard(List<GroupKey> keys)
+    {
+        keys.Add(new GroupKey(typeof(LeftRightRotateEventArg), m_data.m_leftGroupID, (int)LeftRightState.Left));
+        keys.Add(new GroupKey(typeof(LeftRightRotateEventArg), m_data.m_rightGroupID, (int)LeftRightState.Right));
+    }
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
         static l => new RebirthData

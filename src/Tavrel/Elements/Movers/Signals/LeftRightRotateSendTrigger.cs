@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 
@@ -25,4 +26,9 @@ public sealed class LeftRightRotateSendTrigger : GroupSendTrigger<LeftRightRotat
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override LeftRightRotateEventArg Fill(LeftRightRotateEventArg args) => args.Initialize(m_data);
+
+    public override void AddSent(List<GroupKey> keys)
+    {
+        foreach (var entry in m_data.m_datas ?? []) keys.Add(new GroupKey(typeof(LeftRightRotateEventArg), entry.m_groupID, (int)entry.m_state));
+    }
 }

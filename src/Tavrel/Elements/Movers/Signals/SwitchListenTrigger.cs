@@ -5,11 +5,12 @@ using Tavrel.Engine.Animation;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 
 /// <summary>A switch element: a signal of its group turns it on or off with a clip; while off, touching it kills.</summary>
-public sealed class SwitchListenTrigger : BaseTriggerBox
+public sealed class SwitchListenTrigger : BaseTriggerBox, IGroupSignal
 {
     [Serializable]
     public sealed class Data
@@ -39,6 +40,15 @@ public sealed class SwitchListenTrigger : BaseTriggerBox
     GroupListener<SwitchEventArgs> Listener => listener ??= new GroupListener<SwitchEventArgs>(OnSignal);
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public void AddSent(List<GroupKey> keys) { }
+
+    // A side whose clip name is empty ignores its entries.
+    public void AddHeard(List<GroupKey> keys)
+    {
+        if (!string.IsNullOrEmpty(m_data.m_offAnimName)) keys.Add(new GroupKey(typeof(SwitchEventArgs), m_data.m_offGroupID, (int)SwitchState.Off));
+        if (!string.IsNullOrEmpty(m_data.m_onAnimName)) keys.Add(new GroupKey(typeof(SwitchEventArgs), m_data.m_onGroupID, (int)SwitchState.On));
+    }
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
         static s => new RebirthData { tran = ElementRebirthUtil.GetTransData(s.Transform), anim = ElementRebirthUtil.GetAnimData(s.m_animation), state = s.m_currentSwitchState },

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Data;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Signals;
 
@@ -23,4 +24,9 @@ public sealed class SwitchSendTrigger : GroupSendTrigger<SwitchEventArgs>
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
 
     protected override SwitchEventArgs Fill(SwitchEventArgs args) => args.Initialize(m_data);
+
+    public override void AddSent(List<GroupKey> keys)
+    {
+        foreach (var entry in m_data.m_sendDatas ?? []) keys.Add(new GroupKey(typeof(SwitchEventArgs), entry.m_onGroupID, (int)entry.m_switchState));
+    }
 }

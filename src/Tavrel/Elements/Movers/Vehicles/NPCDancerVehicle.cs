@@ -27,6 +27,9 @@ public sealed class NPCDancerVehicle : BaseVehicle
     // The role holds still in the dancer's arms.
     public override float VehicleRotateSpeed => 0f;
 
+    // She keeps nothing of a dance across a revive: the revived level places her anew, waiting.
+    public override bool IfRebirthRecord => false;
+
     public override void Initialize()
     {
         base.Initialize();

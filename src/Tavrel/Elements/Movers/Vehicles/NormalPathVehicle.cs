@@ -2,6 +2,7 @@ using Tavrel.Core.Curves;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.AwardPaths;
 using Tavrel.Elements.Rebirth;
+using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
@@ -10,6 +11,7 @@ using Tavrel.Engine.Time;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Vehicles;
 
@@ -17,7 +19,7 @@ namespace Tavrel.Elements.Movers.Vehicles;
 /// A boat that sails its own path to the boarding place as the role nears, waits there, takes the role on board
 /// when touched and rocks with the player's steering while it carries the role.
 /// </summary>
-public sealed class NormalPathVehicle : BaseVehicle
+public sealed class NormalPathVehicle : BaseVehicle, IAuthoringCheck
 {
     public enum State { WaitPath = 0, Path = 1, Wait = 2, Enter = 3, Stay = 4, Exit = 5 }
 
@@ -61,6 +63,8 @@ public sealed class NormalPathVehicle : BaseVehicle
     public bool ifIgnoreRoleCollide;
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
         static boat => new RebirthData

@@ -2,12 +2,13 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Animation;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 using Tavrel.Level.Table;
 
 namespace Tavrel.Elements.Triggers.Camera;
 
 /// <summary>Plays a camera clip when the fragments collected on the way allow it.</summary>
-public sealed class CameraAnimAsFragementTrigger : FragmentGateTrigger
+public sealed class CameraAnimAsFragementTrigger : FragmentGateTrigger, IAuthoringCheck
 {
     public struct TriggerData
     {
@@ -22,6 +23,8 @@ public sealed class CameraAnimAsFragementTrigger : FragmentGateTrigger
     public AnimationClip? m_Animation;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => CameraClips.ClipFault(m_data.m_triggerPath, assets);
 
     protected override FragmentGate Gate => new(m_data.m_beginDistance, m_data.m_resetDistance, m_data.m_operatorType, m_data.m_needFragmentCount);
 

@@ -2,12 +2,13 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Animation;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 using Tavrel.Level.Table;
 
 namespace Tavrel.Elements.Triggers.Camera;
 
 /// <summary>Plays one of the level's camera clips on the rig, on every contact.</summary>
-public sealed class CameraAnimTrigger : BaseTriggerBox
+public sealed class CameraAnimTrigger : BaseTriggerBox, IAuthoringCheck
 {
     public struct TriggerData
     {
@@ -21,6 +22,8 @@ public sealed class CameraAnimTrigger : BaseTriggerBox
     protected override IElementRevive Revive => ElementRevive.None;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => CameraClips.ClipFault(data.TriggerPath, assets);
 
     // The camera's own revive record holds what the clip did.
     public override bool IfRebirthRecord => false;

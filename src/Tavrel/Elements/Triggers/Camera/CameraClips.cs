@@ -1,6 +1,7 @@
 using Tavrel.Engine.Animation;
 using Tavrel.Framework.Logging;
 using Tavrel.Game.CameraRig;
+using Tavrel.Level.Build;
 using Tavrel.Level.Map;
 using Tavrel.Level.Table;
 
@@ -21,6 +22,11 @@ public static class CameraClips
 
     /// <summary>Looked up at every placement: a pooled box may be placed with another clip name.</summary>
     public static AnimationClip? Find(string? clipName) => string.IsNullOrEmpty(clipName) ? null : Lookup(PathOf(clipName));
+
+    /// <summary>Why a box's clip name names no clip of the build; null when it names one.</summary>
+    public static string? ClipFault(string? clipName, AuthoringAssets assets) =>
+        string.IsNullOrEmpty(clipName) ? "it names no camera clip"
+        : assets.Has(PathOf(clipName)) ? null : $"there is no camera clip '{clipName}' (no asset has the key '{PathOf(clipName)}')";
 
     public static void Declare(List<RelatedAssetData> related, string? clipName)
     {

@@ -5,6 +5,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig.Events;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Camera;
 
@@ -12,7 +13,7 @@ namespace Tavrel.Elements.Triggers.Camera;
 /// Plays a camera clip and sends the camera along a sampled path at a share of the railway's speed. Its record is
 /// stored in the tagged format; the sample travels with it when small enough, else it is made at the first contact.
 /// </summary>
-public sealed class PathToMoveByCameraTrigger : BaseTriggerBox
+public sealed class PathToMoveByCameraTrigger : BaseTriggerBox, IAuthoringCheck
 {
     public struct ElementData
     {
@@ -26,6 +27,8 @@ public sealed class PathToMoveByCameraTrigger : BaseTriggerBox
     public AnimationClip? m_animationClip;
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0) ?? CameraClips.ClipFault(m_data.m_animationName, assets);
 
     public override void Initialize()
     {

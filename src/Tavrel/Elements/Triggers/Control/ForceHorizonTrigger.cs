@@ -6,6 +6,7 @@ using Tavrel.Level;
 namespace Tavrel.Elements.Triggers.Control;
 
 /// <summary>Hands the role a forced sideways glide toward the box's end point, followed while steering is off.</summary>
+[TemplateChildren(EndPointNode)]
 public sealed class ForceHorizonTrigger : BaseTriggerBox
 {
     const string EndPointNode = "endPoint";

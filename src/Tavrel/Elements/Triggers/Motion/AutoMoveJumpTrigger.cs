@@ -17,6 +17,7 @@ namespace Tavrel.Elements.Triggers.Motion;
 /// role touches the part's box, jumps with that part's distance and height, and the platform moves along the
 /// part at its own speed; then the next part's box waits for the next touch.
 /// </summary>
+[TemplateChildren("model", "path")]
 public sealed partial class AutoMoveJumpTrigger : BaseTriggerBox
 {
     public enum AutoMoveState { Null = 0, Wait = 1, Move = 2, End = 3 }

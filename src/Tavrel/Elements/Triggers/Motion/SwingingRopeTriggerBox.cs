@@ -13,6 +13,7 @@ namespace Tavrel.Elements.Triggers.Motion;
 /// A rope hanging from a pivot: its grab box hangs the role on it and the rope then follows the role; any other
 /// part of the rope kills.
 /// </summary>
+[TemplateChildren(PivotNode, GrabNode)]
 public sealed class SwingingRopeTriggerBox : BaseTriggerBox, IBrushTrigger
 {
     const string PivotNode = "axisObject";

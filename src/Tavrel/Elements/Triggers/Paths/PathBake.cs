@@ -51,6 +51,16 @@ public static class PathBake
     /// </summary>
     public static Vector3[] Stored(Vector3[] sample) => sample.Length < MaxStoredPoints ? sample : [];
 
+    /// <summary>
+    /// Why a count of control points makes no cubic path (a first point and three for each curve, at least one
+    /// curve); null when it makes one.
+    /// </summary>
+    public static string? CubicFault(int count) =>
+        count >= 4 && (count - 1) % 3 == 0 ? null : $"its path has {count} control points, where a path needs a first point and three for each curve after it (4, 7, 10 and so on)";
+
+    /// <summary>Why points make no smooth path through them: it needs two at least. Null when they make one.</summary>
+    public static string? SmoothFault(int count) => count >= 2 ? null : $"its path has {count} points, where a path through points needs two at least";
+
     static Vector3 Move(Vector3 point, Transform? from, Transform? into)
     {
         var world = from is null ? point : from.TransformPoint(point);

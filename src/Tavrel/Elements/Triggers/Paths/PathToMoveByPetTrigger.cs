@@ -2,11 +2,12 @@ using Tavrel.Core.Curves;
 using Tavrel.Elements.Data;
 using Tavrel.Engine.Math;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>Sends the run's pet, not the role, along a path; a run without a pet that can fly one ignores it.</summary>
-public sealed class PathToMoveByPetTrigger : BaseTriggerBox
+public sealed class PathToMoveByPetTrigger : BaseTriggerBox, IAuthoringCheck
 {
     // The pet's path is a smooth curve through its points, this finely.
     const int PetSamplesPerPoint = 10;
@@ -25,6 +26,8 @@ public sealed class PathToMoveByPetTrigger : BaseTriggerBox
     public PathToMoveByPetTriggerData m_data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.SmoothFault(m_data.m_positions?.Length ?? 0);
 
     public override bool IfRebirthRecord => false;
 

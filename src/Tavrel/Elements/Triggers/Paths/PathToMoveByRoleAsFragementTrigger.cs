@@ -3,11 +3,12 @@ using Tavrel.Elements.Rebirth;
 using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>Hands the role its height path when the fragments collected on the way allow it; the count survives a revive.</summary>
-public sealed class PathToMoveByRoleAsFragementTrigger : FragmentGateTrigger, IPathRebirth
+public sealed class PathToMoveByRoleAsFragementTrigger : FragmentGateTrigger, IPathRebirth, IAuthoringCheck
 {
     // The gate's sixteen bytes come first in the stored form, then the path record.
     public struct PathToMoveByRoleAsFragementTriggerData
@@ -28,6 +29,8 @@ public sealed class PathToMoveByRoleAsFragementTrigger : FragmentGateTrigger, IP
     public PathToMoveByRoleAsFragementTriggerData m_data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
 
     protected override IElementRevive Revive => ElementRevive.Of(this,
         static box => new RD_PathToMoveByRoleAsFragementTrigger_DATA { m_currentFragment = box.m_currentFragment },

@@ -1,15 +1,18 @@
 using Tavrel.Elements.Data;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>The role is pulled from where it stands onto the path and then follows it, without steering.</summary>
-public sealed class PathToMoveByRoleForLerpTrigger : BaseTriggerBox, IPathLerpRebirth
+public sealed class PathToMoveByRoleForLerpTrigger : BaseTriggerBox, IPathLerpRebirth, IAuthoringCheck
 {
     public PathToMoveByRoleForLerpTriggerData m_data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0);
 
     public override bool IfRebirthRecord => false;
 

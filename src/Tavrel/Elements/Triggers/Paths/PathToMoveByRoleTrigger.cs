@@ -1,15 +1,18 @@
 using Tavrel.Elements.Data;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>The role follows the path's height while the player keeps steering; every contact starts it again.</summary>
-public sealed class PathToMoveByRoleTrigger : BaseTriggerBox, IPathRebirth
+public sealed class PathToMoveByRoleTrigger : BaseTriggerBox, IPathRebirth, IAuthoringCheck
 {
     public PathToMoveByRoleTriggerData m_data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_positions?.Length ?? 0);
 
     public override bool IfRebirthRecord => false;
 

@@ -4,11 +4,12 @@ using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Storage;
 using Tavrel.Game.Role;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Triggers.Paths;
 
 /// <summary>Hands the role its posed path when the fragments collected on the way allow it.</summary>
-public sealed class PathToMoveFixedByRoleAsFragementTrigger : FragmentGateTrigger, IPathFixRebirth
+public sealed class PathToMoveFixedByRoleAsFragementTrigger : FragmentGateTrigger, IPathFixRebirth, IAuthoringCheck
 {
     public struct GateData
     {
@@ -50,6 +51,8 @@ public sealed class PathToMoveFixedByRoleAsFragementTrigger : FragmentGateTrigge
     public PathToMoveFixedByRoleAsFragementTriggerData m_data;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
+
+    public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_transfroms?.Length ?? 0);
 
     protected override FragmentGate Gate => new(m_data.m_beginDistance, m_data.m_resetDistance, m_data.m_operatorType, m_data.m_needFragmentCount);
 

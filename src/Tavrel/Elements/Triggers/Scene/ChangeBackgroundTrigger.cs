@@ -1,5 +1,5 @@
-using Tavrel.Elements.Triggers.Scene.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Triggers.Scene;

@@ -1,6 +1,6 @@
 using Tavrel.Elements.Data;
-using Tavrel.Elements.Triggers.Scene.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds.Events;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Triggers.Scene;

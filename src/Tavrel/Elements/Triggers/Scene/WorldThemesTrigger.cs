@@ -1,6 +1,6 @@
 using Tavrel.Elements.Data;
-using Tavrel.Elements.Triggers.Scene.Events;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Theme;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Triggers.Scene;
