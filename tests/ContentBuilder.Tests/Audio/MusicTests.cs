@@ -55,6 +55,7 @@ public sealed class MusicTests
     [InlineData("level-111101", 60, 90, 120, 132)]
     [InlineData("level-10000", 45, 60, 90, 132)]
     [InlineData("menu", 30, 40, 70, 100)]
+    [InlineData("level-611101", 60, 120, 100, 132)]
     public void EachPieceHasItsLengthAndTempoAndAMelodyToLayTheTrackOn(string name, double shortest, double longest, double slowest, double fastest)
     {
         var score = ScoreParser.Parse(File.ReadAllText(Path.Combine(MusicFolder(), name + ".score")), name + ".score");
