@@ -174,9 +174,11 @@ public sealed class GuidLineRoot : Behaviour
     {
         var step = new CommonTutorialStepData { showContent = false, needBlock = true, changeRect = true, target = control?.SceneObject, stepAction = action };
         if (control is null) return step;
-        var at = control.Position;
-        var size = control.SizeDelta;
-        step.position = new Rect(at.X, at.Y, size.X, size.Y);
+        // The control's drawn rectangle, not its size delta: a control stretched by its anchors or a layout has a size
+        // delta of nothing, and a highlight of that size would leave the press to the lifted control beneath it.
+        var rect = control.Rect;
+        var at = control.TransformPoint(new Vector3(rect.Center.X, rect.Center.Y, 0f));
+        step.position = new Rect(at.X, at.Y, rect.Width, rect.Height);
         return step;
     }
 
