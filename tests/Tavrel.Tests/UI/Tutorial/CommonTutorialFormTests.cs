@@ -110,4 +110,20 @@ public sealed class CommonTutorialFormTests : FormTest
         Runtime.Step();
         Assert.True(Input.EnableInput);
     }
+
+    [Fact]
+    public void A_highlight_step_covers_the_drawn_rectangle_of_a_control_stretched_by_its_anchors()
+    {
+        var cell = Child<RectTransform>(home, "Cell");
+        cell.SizeDelta = new Vector2(440f, 110f);
+        cell.AnchoredPosition = new Vector2(30f, -200f);
+        var stretched = Child<RectTransform>(cell.SceneObject, "RetryBtn");
+        (stretched.AnchorMin, stretched.AnchorMax, stretched.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+
+        Open(-1, GuidLineRoot.HighlightStep(stretched, () => done.Add("tapped")));
+        var highlight = (RectTransform)Form!.tutorialFiger!.Transform;
+        Assert.Equal(new Vector2(440f, 110f), highlight.SizeDelta);
+        Assert.Equal(cell.Position.X, highlight.Position.X, 3);
+        Assert.Equal(cell.Position.Y, highlight.Position.Y, 3);
+    }
 }
