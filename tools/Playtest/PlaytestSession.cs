@@ -1,3 +1,4 @@
+using Tavrel.Core.Timers;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
@@ -54,6 +55,8 @@ public sealed class PlaytestSession : IDisposable
         Paths.VersionText = BuiltVersion;
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
         var session = new PlaytestSession(new HeadlessHost(seed, backend), userFolder, owns);
+        // The game's millisecond timers (input blocks, count-downs) keep the host's time, which runs ahead of the wall's.
+        TimerHeap.Clock = FrameTime.Clock;
         if (!contentFolder.Exists) session.Errors.Add($"no built content in '{contentFolder.FullName}'");
         else GameBoot.Start(contentFolder.FullName);
         return session;

@@ -12,15 +12,11 @@ using Tavrel.UI.Run;
 
 namespace Tavrel.Playtest.Levels;
 
-// The run's forms, pressed as a player's finger would: a control is found by its name in the form's layout and tapped
-// at its centre on the screen.
+// The run's forms, pressed as a player's finger would (see FormFinger).
 public sealed partial class LevelPlay
 {
-    // A form opens, plays its entry and takes presses well within this.
-    const int FormOpenFrameLimit = 60 * 4;
-
-    // The entry animations of the run's forms end within this; a press during one could land beside a moving button.
-    const int FormSettleFrames = 30;
+    const int FormOpenFrameLimit = FormFinger.FormOpenFrameLimit;
+    const int FormSettleFrames = FormFinger.FormSettleFrames;
 
     // The result page's reveal, stars and counts included, is over within this.
     const int ResultRevealFrameLimit = 60 * 8;
@@ -28,8 +24,9 @@ public sealed partial class LevelPlay
     // After a start press, the run leaves its waiting state within this.
     const int StartFrameLimitAfterPress = 60 * 2;
 
-    // The revive offer's buttons, in the order a player short of hearts takes them: free ones, then the video.
-    static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn", "Panel/VideoBtn"];
+    // The revive offer's buttons, in the order a player takes them: free ones, hearts, then the video.
+    const string HeartButton = "Panel/HeartBtn", VideoButton = "Panel/VideoBtn";
+    static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", HeartButton, VideoButton];
 
     /// <summary>Taps the tap-to-start form's start area and waits for the run to begin its opening; false, with an error, when it does not.</summary>
     bool PressStart(GameController game)
@@ -65,15 +62,33 @@ public sealed partial class LevelPlay
         return false;
     }
 
-    /// <summary>Takes the revive the offer shows first, by a press on its button.</summary>
+    /// <summary>
+    /// Takes the first revive the offer shows that the player can pay for, by a press on its button: the heart
+    /// button only with the hearts it asks for, else the video.
+    /// </summary>
     bool PressRevive()
     {
-        if (!WaitForForm(UIFormId.OriginRebirthForm)) return false;
-        foreach (var path in ReviveButtons)
-            if (Control(UIFormId.OriginRebirthForm, path) is { SceneObject.ActiveInHierarchy: true }) return Tap(UIFormId.OriginRebirthForm, path);
-        session.Errors.Add("the revive offer showed no revive button");
-        return false;
+        if (ReviveButton() is not { } path || !Tap(UIFormId.OriginRebirthForm, path)) return false;
+        return path != VideoButton || Presses.WatchVideo();
     }
+
+    /// <summary>The offer's first revive button that is shown and can be paid for; null when there is none.</summary>
+    static string? ReviveButton()
+    {
+        if (Mod.UI.GetUIForm(UIFormId.OriginRebirthForm) is not OriginRebirthForm offer) return null;
+        var affordable = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REBIRTH_ID) >= offer.m_needHeartRebirthCount;
+        // A greyed video button says no video is to be had.
+        var video = offer.m_adGrey is not { IsGrey: true };
+        foreach (var path in ReviveButtons)
+        {
+            if ((path == HeartButton && !affordable) || (path == VideoButton && !video)) continue;
+            if (Control(UIFormId.OriginRebirthForm, path) is { SceneObject.ActiveInHierarchy: true }) return path;
+        }
+        return null;
+    }
+
+    /// <summary>A player with nothing to pay a revive with lets the offer go by its give-up button.</summary>
+    bool PressGiveUp() => Tap(UIFormId.OriginRebirthForm, "Panel/GiveUp", settle: false);
 
     /// <summary>The result page's retry; during the first level's lesson the page lifts it above the lesson's dark layer.</summary>
     bool PressRetry()
@@ -102,62 +117,20 @@ public sealed partial class LevelPlay
     /// them, a revive at a time at the offer's rising price. No video is to be had here, and the first run of a level
     /// lends no free revive.
     /// </summary>
-    static void HoldHeartsFor(int revives)
+    public static void HoldHeartsFor(int revives)
     {
         var hearts = 0;
         for (var i = 0; i < revives; i++) hearts += OriginRebirthForm.HeartPrice(i, false, 0);
         if (hearts > 0) PlayerDataModule.Instance.ChangePlayerGoodsNum(GameCommon.REBIRTH_ID, hearts, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, false);
     }
 
-    bool Tap(UIFormId form, string path, bool settle = true)
-    {
-        if (!WaitForForm(form, settle)) return false;
-        if (Control(form, path) is not { } control || !control.SceneObject.ActiveInHierarchy)
-        {
-            session.Errors.Add($"form {form} has no shown control '{path}'");
-            return false;
-        }
-        TapAt(control);
-        return true;
-    }
+    bool Tap(UIFormId form, string path, bool settle = true) => Presses.Tap(form, path, settle);
 
-    void TapAt(RectTransform control)
-    {
-        var point = ScreenPoint(control);
-        session.Press(point);
-        Step();
-        session.Release(point);
-        Step();
-    }
+    void TapAt(RectTransform control) => Presses.TapAt(control);
 
-    // A form already on screen (the HUD during the run) needs no settling: the run goes on meanwhile.
-    bool WaitForForm(UIFormId form, bool settle = true)
-    {
-        for (var i = 0; i < FormOpenFrameLimit; i++)
-        {
-            if (Mod.UI.GetUIForm(form) is { } open && open.SceneObject.ActiveInHierarchy)
-            {
-                for (var frame = 0; settle && frame < FormSettleFrames; frame++) Step();
-                return true;
-            }
-            Step();
-        }
-        session.Errors.Add($"form {form} did not open");
-        return false;
-    }
+    bool WaitForForm(UIFormId form, bool settle = true) => Presses.WaitForForm(form, settle);
 
-    static bool OnScreen(RectTransform control)
-    {
-        var point = ScreenPoint(control);
-        return point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
-    }
+    static bool OnScreen(RectTransform control) => FormFinger.OnScreen(control);
 
-    static Vector2 ScreenPoint(RectTransform control)
-    {
-        var canvas = control.GetComponentInParent<Canvas>();
-        var centre = control.TransformPoint(new Vector3(control.Rect.Center.X, control.Rect.Center.Y, 0f));
-        return canvas is null ? new Vector2(centre.X, centre.Y) : canvas.WorldToScreen(centre);
-    }
-
-    static RectTransform? Control(UIFormId form, string path) => Mod.UI.GetUIForm(form)?.Transform.Find(path) as RectTransform;
+    static RectTransform? Control(UIFormId form, string path) => FormFinger.Control(form, path);
 }

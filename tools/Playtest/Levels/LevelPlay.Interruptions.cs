@@ -35,19 +35,20 @@ public sealed partial class LevelPlay
     public Outcome Result => new(Won, Progress, Diamonds, Crowns, Revives, MusicDriftMs);
 
     /// <summary>
-    /// After a run ended, a press on the result page's retry: the level from its start, played along the route. It
-    /// must go as a first run would; the gains are counted afresh.
+    /// After a run ended, a press on the result page's retry: the level from its start, played along the route, dying
+    /// after the first <paramref name="revives"/> revive points. It must go as a first run would; the gains are
+    /// counted afresh.
     /// </summary>
-    public void Retry(LevelRoute route)
+    public void Retry(LevelRoute route, int revives = 0)
     {
         if (!PressRetry()) return;
         (Won, Diamonds, Crowns) = (false, 0, 0);
         gained.Clear();
-        Play(route, idle: false);
+        Play(route, idle: false, revives);
     }
 
-    // The world z of each revive point the level recorded, in the order the road reaches them.
-    static List<float> RevivePointZs(LevelRoute route)
+    /// <summary>The world z of each revive point the open level recorded, in the order the road reaches them.</summary>
+    public static List<float> RevivePointZs()
     {
         var zs = new List<float>();
         if (LevelResources.theResource?.m_originRebirthData is OriginRebirthData data)

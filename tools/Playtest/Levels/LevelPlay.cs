@@ -16,6 +16,7 @@ using Tavrel.Level.Brushes;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.Playtest.Verbs;
+using Tavrel.UI.Base;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Playtest.Levels;
@@ -49,6 +50,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     readonly List<double> stepMs = [];
     readonly List<long> stepBytes = [];
     readonly HashSet<(int Uuid, DropType Type)> gained = [];
+    FormFinger? presses;
+
+    FormFinger Presses => presses ??= new FormFinger(session, Step);
 
     public int Diamonds { get; private set; }
     public int Crowns { get; private set; }
@@ -58,6 +62,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public int Progress { get; private set; }
     public int Revives { get; private set; }
     public int RevivePoints { get; private set; }
+
+    /// <summary>The run ended at a revive offer that the player could not pay for and let go.</summary>
+    public bool GaveUp { get; private set; }
 
     /// <summary>The worst gap between music and track, in milliseconds; -1 when no music played.</summary>
     public double MusicDriftMs { get; private set; } = -1;
@@ -88,23 +95,29 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             session.Errors.Add(failure);
             return false;
         }
-        CountOffers();
-        Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+        Attach();
         return true;
     }
 
+    /// <summary>Starts counting on a level that is already open, as the game's own way into it left it.</summary>
+    public void Attach()
+    {
+        CountOffers();
+        Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+    }
+
     /// <summary>
-    /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. With
-    /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
-    /// revive is offered, takes it by a press on the offer and starts again by a press on the start form.
+    /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. The
+    /// finger runs the role off the road a little after each of the first <paramref name="revives"/> revive points
+    /// and, when the revive is offered, takes it by a press on the offer and starts again by a press on the start form.
     /// </summary>
-    public void Play(LevelRoute route, bool idle, bool revives = false, ShotTaker? shots = null)
+    public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
         var finger = new RouteFinger(route);
         var drift = new MusicDrift(route);
-        var points = revives ? RevivePointZs(route) : [];
-        HoldHeartsFor(points.Count);
+        var points = RevivePointZs();
+        if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var nextPoint = 0;
         var dying = false;
         var reviveDue = false;
@@ -116,6 +129,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             return;
         }
         var ended = -1;
+        GaveUp = false;
         var (paused, stalled) = (false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
@@ -147,6 +161,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 if (levelId == GameCommon.TUTORIAL_LEVEL)
                 {
                     if (!AwaitAutomaticRevive(game)) break;
+                }
+                else if (!WaitForForm(UIFormId.OriginRebirthForm)) break;
+                else if (ReviveButton() is null)
+                {
+                    GaveUp = PressGiveUp();
+                    break;
                 }
                 else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;

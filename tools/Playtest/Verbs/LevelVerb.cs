@@ -68,7 +68,8 @@ public sealed class LevelVerb : IPlaytestVerb
             else if (play.Open())
             {
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
-                play.Play(route, idle, revives, pictures);
+                if (revives) LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
+                play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
