@@ -3,8 +3,6 @@ using Tavrel.Data.Modules;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
-using Tavrel.Flow;
-using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Pets;
@@ -48,33 +46,11 @@ public sealed partial class GameController
         StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
     }
 
-    /// <summary>
-    /// The run's result goes into the level's progress and, outside a trial, into the player's record: the bests (the
-    /// result page shows the change from the ones before) and the series' gift energy.
-    /// </summary>
+    /// <summary>The run's result goes into the level's progress and, outside a trial, into the player's record.</summary>
     static void SaveProgress(InsideGameDataModule runData)
     {
-        var levelId = CurrentLevelId;
-        var (progress, diamonds, crowns) = (runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
-        ProgressManager.Instance.SetProgressFor(levelId, progress, diamonds, crowns);
-        if (runData.TryLevel || Player is not { } player) return;
-        var record = player.GetPlayerLevelData(levelId);
-        var best = player.GetLevelMaxProgress(levelId);
-        runData.NewRecord = progress > best || diamonds > record.MaxDiamondNum || crowns > record.MaxCrownNum;
-        runData.PreMaxProgress = best;
-        runData.PreCrowns = record.MaxCrownNum;
-        runData.PreDiamonds = record.MaxDiamondNum;
-        runData.PreStarLevel = record.MaxStarLevel;
-        player.SetLevelMaxProgressData(levelId, progress, diamonds, crowns);
-        if (record.IsInMotivateAwardCD()) return;
-        record.SynPreMotivateAwardEnergy();
-        var need = GameCommon.motivateRewardNeedEnergy;
-        var energy = record.GetMotivateAwardEnergy() + GameCommon.progressMotivateEnergy * progress
-            + GameCommon.diamoundMotivateEnergy * diamonds + GameCommon.crownMotivateEnergy * crowns;
-        // The first lesson's gift is certain on a finish and never comes before it.
-        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) energy = progress >= WonProgress ? need : Math.Min(energy, need - 1);
-        player.PlayerLocalLevelSeriesData.SetLocalLevelSeriesDataEnergy(record.GetLevelSeriesId(), Math.Min(energy, need));
-        player.PlayerLocalLevelSeriesData.SendSynChangeData();
+        ProgressManager.Instance.SetProgressFor(CurrentLevelId, runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
+        if (Player is { } player) RunRecord.Save(player, runData, CurrentLevelId);
     }
 
     IEnumerator OpenResultView()
