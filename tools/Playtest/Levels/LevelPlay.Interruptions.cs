@@ -18,15 +18,17 @@ public sealed partial class LevelPlay
 
     // The finger lifts and presses the HUD's pause button; a second later the pause form's resume button counts
     // down and the run goes on.
-    void PauseAndResume(GameController game, RouteFinger finger)
+    // False when the run was not paused.
+    bool PauseAndResume(GameController game, RouteFinger finger)
     {
         // The tutorial's HUD has no pause button: a new player learns the road without one.
-        if (levelId == GameCommon.TUTORIAL_LEVEL) return;
+        if (levelId == GameCommon.TUTORIAL_LEVEL) return false;
         finger.Up();
-        if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return;
+        if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return false;
         run(PauseSteps);
-        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the pause button did not pause the run");
-        else PressResume(game);
+        if (game.m_gameState == GameController.GAMESTATE.Pause) return PressResume(game);
+        session.Errors.Add("the pause button did not pause the run");
+        return false;
     }
 
     /// <summary>What the play came to, as the report prints it.</summary>

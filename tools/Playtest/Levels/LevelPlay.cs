@@ -66,8 +66,11 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>The run ended at a revive offer that the player could not pay for and let go.</summary>
     public bool GaveUp { get; private set; }
 
-    /// <summary>The worst gap between music and track, in milliseconds; -1 when no music played.</summary>
+    /// <summary>The worst gap between music and track over every play, in milliseconds; -1 when no music played.</summary>
     public double MusicDriftMs { get; private set; } = -1;
+
+    /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
+    public double[] DriftSince { get; } = [-1, -1, -1, -1];
 
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
@@ -139,12 +142,13 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
             {
                 paused = true;
-                PauseAndResume(game, finger);
+                if (PauseAndResume(game, finger)) drift.Mark(DriftPhase.Pause);
             }
             if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
             {
                 stalled = true;
                 run(StallSteps);
+                drift.Mark(DriftPhase.Stall);
             }
             if (dying) finger.Aside();
             else if (!idle) finger.Steer(game);
@@ -170,6 +174,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 }
                 else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
+                drift.Mark(DriftPhase.Revive);
                 continue;
             }
             if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < points.Count && role.Transform.Position.Z > points[nextPoint] + DieAfterPoint)
@@ -184,7 +189,8 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         finger.Up();
         run(1);
         RevivePoints = points.Count;
-        MusicDriftMs = drift.WorstMs;
+        MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
+        for (var since = DriftPhase.Pause; since <= DriftPhase.Revive; since++) DriftSince[(int)since] = Math.Max(DriftSince[(int)since], drift.WorstMsSince(since));
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;

@@ -4,6 +4,7 @@ using Tavrel.Desktop.Hosting;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Flow;
 using Tavrel.Game.Run;
 using Tavrel.Playtest.Levels;
 
@@ -58,7 +59,8 @@ public sealed class LevelVerb : IPlaytestVerb
         }
         Action<int> run = window is null ? session.Host.Run : window.RunFrames;
         var report = new Report().Add("level", level);
-        var play = new LevelPlay(session, run, int.TryParse(level, out var levelId) ? levelId : 0);
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        var play = new LevelPlay(session, run, levelId);
         var ok = false;
         LevelPlay.Outcome result = default;
         try
@@ -73,12 +75,8 @@ public sealed class LevelVerb : IPlaytestVerb
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
-                if (play.MusicDriftMs > MaxMusicDriftMs)
-                {
-                    ok = false;
-                    session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
-                }
                 if (idle) RetryAfterDeath(play, route, session);
+                ok &= DriftHeld(play, levelId, revives, session);
                 if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
                 {
                     ok = false;
@@ -88,7 +86,9 @@ public sealed class LevelVerb : IPlaytestVerb
             report.Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)result.Revives).Add("errors", session.Errors).Add("musicDriftMs", result.MusicDriftMs)
+                .Add("revives", (long)result.Revives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+                .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
+                .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
             // Drawing, every step is a drawn frame: its time is the frame's.
@@ -102,6 +102,31 @@ public sealed class LevelVerb : IPlaytestVerb
             window?.Dispose();
         }
         return ok && session.Errors.Count == 0;
+    }
+
+    /// <summary>
+    /// Music and track stay within two frames of each other through the whole run, and in particular after each of
+    /// the interruptions the play went through: the pause (the tutorial has no pause button), the host's stall and,
+    /// with revives, the revive. An interruption with no sample after it measured nothing and fails too.
+    /// </summary>
+    static bool DriftHeld(LevelPlay play, int levelId, bool revives, PlaytestSession session)
+    {
+        var ok = true;
+        if (play.MusicDriftMs > MaxMusicDriftMs)
+        {
+            ok = false;
+            session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
+        }
+        var due = new List<DriftPhase> { DriftPhase.Stall };
+        if (levelId != GameCommon.TUTORIAL_LEVEL) due.Add(DriftPhase.Pause);
+        if (revives) due.Add(DriftPhase.Revive);
+        foreach (var since in due)
+        {
+            if (play.DriftSince[(int)since] >= 0) continue;
+            ok = false;
+            session.Errors.Add($"no music was measured after the {since.ToString().ToLowerInvariant()}");
+        }
+        return ok;
     }
 
     // A retry after the idle death goes as a first run: along the route it wins with everything.
