@@ -23,12 +23,14 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
-        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed };
+        var window = new Option<bool>("--window") { Description = "In a real window, the presses sent by xdotool, as far as the running tutorial." };
+        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window };
         command.SetAction(result =>
         {
             var folder = Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
             try
             {
+                if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder) ? 0 : 1;
                 var (first, kept) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "first", null);
                 var (again, _) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "restart", kept);
                 return first && again ? 0 : 1;
@@ -39,6 +41,16 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             }
         });
         return command;
+    }
+
+    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder)
+    {
+        DeviceInfo.Reachability = NetworkReachability.NotReachable;
+        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
+        var road = new WindowRoad(run);
+        road.Walk();
+        new Report().Add("launch", "window").Add("reached", road.Reached).Errors(run.Session.Errors).Print();
+        return run.Session.Errors.Count == 0;
     }
 
     /// <summary>
