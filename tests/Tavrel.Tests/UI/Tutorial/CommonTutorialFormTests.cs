@@ -19,7 +19,8 @@ public sealed class CommonTutorialFormTests : FormTest
     {
         home.AddComponent<RectTransform>();
         button = Child<RectTransform>(home, "PlayButton");
-        Forms((UIFormId.CommonTutorialForm, "Third", false, false));
+        Forms((UIFormId.CommonTutorialForm, "Third", false, false), (UIFormId.GetGoodsForm, "Third", true, false));
+        Template(UIFormId.GetGoodsForm, template => template.AddComponent<Tavrel.Tests.UI.Base.TestForm>());
         Template(UIFormId.CommonTutorialForm, template =>
         {
             var form = template.AddComponent<CommonTutorialForm>();
@@ -125,5 +126,15 @@ public sealed class CommonTutorialFormTests : FormTest
         Assert.Equal(new Vector2(440f, 110f), highlight.SizeDelta);
         Assert.Equal(cell.Position.X, highlight.Position.X, 3);
         Assert.Equal(cell.Position.Y, highlight.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_gift_on_screen_stays_above_a_lesson_that_opens_after_it()
+    {
+        UI.OpenUIForm(UIFormId.GetGoodsForm);
+        Settle();
+        Open(-1, Step(withAction: true));
+        var gift = UI.GetUIForm(UIFormId.GetGoodsForm)!.UIForm;
+        Assert.True(gift!.DepthInGroup > Form!.UIForm!.DepthInGroup);
     }
 }
