@@ -69,16 +69,33 @@ public sealed partial class LevelPlay
     bool PressRevive()
     {
         if (ReviveButton() is not { } path || !Tap(UIFormId.OriginRebirthForm, path)) return false;
-        return path != VideoButton || Presses.WatchVideo();
+        if (path != VideoButton) return true;
+        VideoRevives++;
+        return Presses.WatchVideo();
     }
 
-    /// <summary>The offer's first revive button that is shown and can be paid for; null when there is none.</summary>
-    static string? ReviveButton()
+    /// <summary>The result page's replay, shown once the level was finished: the level again from its start.</summary>
+    bool PressReplay()
+    {
+        const string Replay = "Content/Bottom/Row/ReplayBtn";
+        if (!WaitForForm(UIFormId.ResultForm)) return false;
+        var button = Control(UIFormId.ResultForm, Replay);
+        for (var i = 0; i < ResultRevealFrameLimit && button is not null && !OnScreen(button); i++) Step();
+        for (var frame = 0; frame < FormSettleFrames; frame++) Step();
+        return Tap(UIFormId.ResultForm, Replay);
+    }
+
+    /// <summary>
+    /// The offer's first revive button that is shown and can be paid for, the video first while
+    /// <see cref="VideoRevivesWanted"/> are still to be had; null when there is none.
+    /// </summary>
+    string? ReviveButton()
     {
         if (Mod.UI.GetUIForm(UIFormId.OriginRebirthForm) is not OriginRebirthForm offer) return null;
         var affordable = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REBIRTH_ID) >= offer.m_needHeartRebirthCount;
         // A greyed video button says no video is to be had.
         var video = offer.m_adGrey is not { IsGrey: true };
+        if (video && VideoRevives < VideoRevivesWanted && Control(UIFormId.OriginRebirthForm, VideoButton) is { SceneObject.ActiveInHierarchy: true }) return VideoButton;
         foreach (var path in ReviveButtons)
         {
             if ((path == HeartButton && !affordable) || (path == VideoButton && !video)) continue;

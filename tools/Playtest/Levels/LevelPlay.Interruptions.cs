@@ -49,6 +49,18 @@ public sealed partial class LevelPlay
         Play(route, idle: false, revives);
     }
 
+    /// <summary>
+    /// After a won run, a press on the result page's replay: the level again from its start, played along the route;
+    /// it must go as the first run did, the gains counted afresh.
+    /// </summary>
+    public void Replay(LevelRoute route)
+    {
+        if (!PressReplay()) return;
+        (Won, Diamonds, Crowns) = (false, 0, 0);
+        gained.Clear();
+        Play(route, idle: false);
+    }
+
     /// <summary>The world z of each revive point the open level recorded, in the order the road reaches them.</summary>
     public static List<float> RevivePointZs()
     {

@@ -63,6 +63,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public int Revives { get; private set; }
     public int RevivePoints { get; private set; }
 
+    /// <summary>The revives taken by watching the offer's video.</summary>
+    public int VideoRevives { get; private set; }
+
+    /// <summary>How many revives the player takes by the video, when one is offered, before paying for any.</summary>
+    public int VideoRevivesWanted { get; set; }
+
     /// <summary>The run ended at a revive offer that the player could not pay for and let go.</summary>
     public bool GaveUp { get; private set; }
 

@@ -70,23 +70,29 @@ public sealed class LevelVerb : IPlaytestVerb
             else if (play.Open())
             {
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
-                if (revives) LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
+                // The first revive is watched for, the others paid with hearts; the tutorial revives by itself.
+                var offered = revives && levelId != GameCommon.TUTORIAL_LEVEL;
+                if (offered)
+                {
+                    play.VideoRevivesWanted = 1;
+                    LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
+                }
                 play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
                 if (idle) RetryAfterDeath(play, route, session);
                 ok &= DriftHeld(play, levelId, revives, session);
-                if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
+                if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints || play.VideoRevives != play.VideoRevivesWanted))
                 {
                     ok = false;
-                    session.Errors.Add($"{play.Revives} revives taken at {play.RevivePoints} revive points");
+                    session.Errors.Add($"{play.Revives} revives ({play.VideoRevives} by video) taken at {play.RevivePoints} revive points");
                 }
             }
             report.Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)result.Revives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+                .Add("revives", (long)result.Revives).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
                 .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
                 .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
@@ -129,12 +135,19 @@ public sealed class LevelVerb : IPlaytestVerb
         return ok;
     }
 
-    // A retry after the idle death goes as a first run: along the route it wins with everything.
+    // A retry after the idle death goes as a first run: along the route it wins with everything. So does a replay
+    // from the won run's result page.
     static void RetryAfterDeath(LevelPlay play, LevelRoute route, PlaytestSession session)
     {
         play.Retry(route);
         if (!play.Won || play.Diamonds != play.MaxDiamonds || play.Crowns != play.MaxCrowns)
+        {
             session.Errors.Add("the retry after the death did not win with every diamond and crown, as a first run does");
+            return;
+        }
+        play.Replay(route);
+        if (!play.Won || play.Diamonds != play.MaxDiamonds || play.Crowns != play.MaxCrowns)
+            session.Errors.Add("the replay after the win did not win with every diamond and crown, as a first run does");
     }
 
     static List<string> AllLevels(DirectoryInfo content)
