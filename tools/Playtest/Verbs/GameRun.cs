@@ -49,11 +49,7 @@ public sealed class GameRun : IDisposable
     /// <summary>The shown window's size: half the logical screen, so a window pixel is two logical ones.</summary>
     public const int ShownWindowWidth = 360, ShownWindowHeight = 640;
 
-    public void Run(int frames)
-    {
-        if (window is null) Session.Host.Run(frames);
-        else window.RunFrames(frames);
-    }
+    public void Run(int frames) => Session.Run(window, frames);
 
     /// <summary>Runs until <paramref name="done"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> done, int maxFrames)

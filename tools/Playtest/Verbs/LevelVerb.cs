@@ -57,7 +57,7 @@ public sealed class LevelVerb : IPlaytestVerb
             shots.Create();
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
         }
-        Action<int> run = window is null ? session.Host.Run : window.RunFrames;
+        Action<int> run = frames => session.Run(window, frames);
         var report = new Report().Add("level", level);
         var levelId = int.TryParse(level, out var id) ? id : 0;
         var play = new LevelPlay(session, run, levelId);
