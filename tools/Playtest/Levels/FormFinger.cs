@@ -21,6 +21,9 @@ public sealed class FormFinger(PlaytestSession session, Action step)
     /// <summary>The entry animations of the forms end within this; a press during one could land beside a moving button.</summary>
     public const int FormSettleFrames = 30;
 
+    /// <summary>The result page's reveal, its gift bar and its buttons' rise are over within this.</summary>
+    public const int ResultRevealFrameLimit = 60 * 10;
+
     /// <summary>A video starts within this of its press.</summary>
     public const int VideoFrameLimit = 60;
 
@@ -84,6 +87,24 @@ public sealed class FormFinger(PlaytestSession session, Action step)
         }
         session.Errors.Add($"form {form} did not open");
         return false;
+    }
+
+    /// <summary>
+    /// The result page's reveal raises its parts into view one after another: waits for the page, then for the
+    /// control at <paramref name="path"/> to be shown on the screen, then for its entry to end. Null, with an error,
+    /// when it does not come.
+    /// </summary>
+    public RectTransform? WaitForResultControl(string path)
+    {
+        if (!WaitForForm(UIFormId.ResultForm)) return null;
+        var control = Control(UIFormId.ResultForm, path);
+        if (!Until(() => control is { SceneObject.ActiveInHierarchy: true } && OnScreen(control), ResultRevealFrameLimit))
+        {
+            session.Errors.Add($"the result page showed no '{path}'");
+            return null;
+        }
+        Settle(FormSettleFrames);
+        return control;
     }
 
     /// <summary>Runs until <paramref name="done"/> holds; false when it did not within <paramref name="frames"/>.</summary>

@@ -18,9 +18,6 @@ public sealed partial class LevelPlay
     const int FormOpenFrameLimit = FormFinger.FormOpenFrameLimit;
     const int FormSettleFrames = FormFinger.FormSettleFrames;
 
-    // The result page's reveal, stars and counts included, is over within this.
-    const int ResultRevealFrameLimit = 60 * 8;
-
     // After a start press, the run leaves its waiting state within this.
     const int StartFrameLimitAfterPress = 60 * 2;
 
@@ -77,12 +74,9 @@ public sealed partial class LevelPlay
     /// <summary>The result page's replay, shown once the level was finished: the level again from its start.</summary>
     bool PressReplay()
     {
-        const string Replay = "Content/Bottom/Row/ReplayBtn";
-        if (!WaitForForm(UIFormId.ResultForm)) return false;
-        var button = Control(UIFormId.ResultForm, Replay);
-        for (var i = 0; i < ResultRevealFrameLimit && button is not null && !OnScreen(button); i++) Step();
-        for (var frame = 0; frame < FormSettleFrames; frame++) Step();
-        return Tap(UIFormId.ResultForm, Replay);
+        if (Presses.WaitForResultControl("Content/Bottom/Row/ReplayBtn") is not { } replay) return false;
+        TapAt(replay);
+        return true;
     }
 
     /// <summary>
@@ -110,13 +104,14 @@ public sealed partial class LevelPlay
     /// <summary>The result page's retry; during the first level's lesson the page lifts it above the lesson's dark layer.</summary>
     bool PressRetry()
     {
+        const string Retry = "Content/Bottom/Main/RetryBtn";
         if (!WaitForForm(UIFormId.ResultForm)) return false;
-        // The page's buttons rise into view after its reveal, and the lesson comes after them.
-        var retry = Control(UIFormId.ResultForm, "Content/Bottom/Main/RetryBtn");
-        for (var i = 0; i < ResultRevealFrameLimit && retry is not null && !OnScreen(retry); i++) Step();
-        for (var frame = 0; frame < FormSettleFrames; frame++) Step();
+        // The page's buttons rise into view after its reveal. During the first level's lesson, which comes after
+        // them, the lesson lifts the retry out of the page and its highlight takes the press.
+        Presses.Until(() => FormFinger.IsUp(UIFormId.CommonTutorialForm) || (Control(UIFormId.ResultForm, Retry) is { } retry && OnScreen(retry)), FormFinger.ResultRevealFrameLimit);
+        Presses.Settle(FormSettleFrames);
         if (Mod.UI.UIFormIsOpen(UIFormId.CommonTutorialForm)) return Tap(UIFormId.CommonTutorialForm, "Highlight");
-        return Tap(UIFormId.ResultForm, "Content/Bottom/Main/RetryBtn");
+        return Tap(UIFormId.ResultForm, Retry);
     }
 
     /// <summary>The pause form's resume: its countdown runs in real time, then the run goes on.</summary>

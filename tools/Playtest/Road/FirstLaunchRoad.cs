@@ -23,9 +23,6 @@ public sealed class FirstLaunchRoad(GameRun game)
     // A scene switch (unloading, loading, the loading form) ends well within this.
     const int SceneSwitchFrameLimit = 60 * 20;
 
-    // The result page's reveal, its gift bar and its buttons' rise are over within this.
-    const int ResultRevealFrameLimit = 60 * 10;
-
     // The longest a lesson or a form waits before it takes presses (an input block after the result page's reveal).
     const int LessonFrameLimit = 60 * 12;
 
@@ -95,12 +92,8 @@ public sealed class FirstLaunchRoad(GameRun game)
     // The tutorial's result page: its gift box opens to a gift, then the lesson's press on "next" leads to the menu.
     bool TutorialResult()
     {
-        if (!presses.WaitForForm(UIFormId.ResultForm)) return false;
-        var box = FormFinger.Control(UIFormId.ResultForm, "Content/Gift/Active/Box");
-        if (!presses.Until(() => box is { SceneObject.ActiveInHierarchy: true } && FormFinger.OnScreen(box), ResultRevealFrameLimit))
-            return Fail("the tutorial's result page showed no gift box");
-        presses.Settle(FormFinger.FormSettleFrames);
-        presses.TapAt(box!);
+        if (presses.WaitForResultControl("Content/Gift/Active/Box") is not { } box) return false;
+        presses.TapAt(box);
         if (!presses.WaitForForm(UIFormId.GetGoodsForm, frames: LessonFrameLimit) || !TapFirstShown(UIFormId.GetGoodsForm, "upback/CloseBtn", "upback/ContinueBtn"))
             return false;
         if (!PressLesson()) return false;
@@ -119,14 +112,10 @@ public sealed class FirstLaunchRoad(GameRun game)
     // After the first level's win the result page's menu button leads home.
     bool ResultToMenu()
     {
-        if (!presses.WaitForForm(UIFormId.ResultForm)) return false;
-        var menu = FormFinger.Control(UIFormId.ResultForm, "Content/Bottom/Row/MenuBtn");
-        if (!presses.Until(() => menu is { SceneObject.ActiveInHierarchy: true } && FormFinger.OnScreen(menu), ResultRevealFrameLimit))
-            return Fail("the first level's result page showed no menu button");
-        presses.Settle(FormFinger.FormSettleFrames);
+        if (presses.WaitForResultControl("Content/Bottom/Row/MenuBtn") is not { } menu) return false;
         // The page may teach a step first; its press comes before the way home.
         if (FormFinger.IsUp(UIFormId.CommonTutorialForm) && !PressLesson()) return false;
-        presses.TapAt(menu!);
+        presses.TapAt(menu);
         return ArriveAtMenu();
     }
 
