@@ -1,3 +1,4 @@
+using Tavrel.Data.Player;
 using Tavrel.DevTools;
 using Tavrel.Engine.Input;
 using Tavrel.Flow;
@@ -59,6 +60,29 @@ public sealed partial class LevelPlay
         (Won, Diamonds, Crowns) = (false, 0, 0);
         gained.Clear();
         Play(route, idle: false);
+    }
+
+    /// <summary>
+    /// After an idle death: the result page's retry and an idle death again, until the retry offers lives instead of
+    /// a run, as it does once every life is spent. Then the offer's video, watched to the end, gives lives back.
+    /// The deaths until the offer came, or -1 when it did not within <paramref name="maxDeaths"/>.
+    /// </summary>
+    public int DieUntilOutOfLives(LevelRoute route, int maxDeaths)
+    {
+        for (var deaths = 1; deaths <= maxDeaths; deaths++)
+        {
+            if (!PressRetry()) return -1;
+            if (Presses.Until(static () => FormFinger.IsUp(UIFormId.TimeOutDialogForm), FormSettleFrames * 2))
+            {
+                var lives = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID);
+                if (!Tap(UIFormId.TimeOutDialogForm, "upback/VideoBtn") || !Presses.WatchVideo()) return -1;
+                Presses.Settle(FormSettleFrames);
+                if (PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID) <= lives) session.Errors.Add("the out-of-lives offer's video gave no life");
+                return deaths;
+            }
+            Play(route, idle: true);
+        }
+        return -1;
     }
 
     /// <summary>The world z of each revive point the open level recorded, in the order the road reaches them.</summary>

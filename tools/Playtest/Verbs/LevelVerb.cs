@@ -34,14 +34,17 @@ public sealed class LevelVerb : IPlaytestVerb
         var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has." };
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives };
+        var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
             var ids = result.GetValue(id) == "all" ? AllLevels(folder) : [result.GetValue(id)!];
             var failed = ids.Count == 0;
             foreach (var level in ids)
-                failed |= !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
+                failed |= result.GetValue(outOfLives)
+                    ? !RunOutOfLives(folder, level, result.GetValue(seed))
+                    : !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
             return failed ? 1 : 0;
         });
         return command;
@@ -108,6 +111,35 @@ public sealed class LevelVerb : IPlaytestVerb
             window?.Dispose();
         }
         return ok && session.Errors.Count == 0;
+    }
+
+    // Far more deaths than a new player has lives.
+    const int MaxDeathsForLives = 40;
+
+    static bool RunOutOfLives(DirectoryInfo content, string level, int seed)
+    {
+        using var session = PlaytestSession.Start(content, seed: seed);
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        var play = new LevelPlay(session, session.Host.Run, levelId);
+        var deaths = -1;
+        try
+        {
+            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
+            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
+            else if (play.Open())
+            {
+                play.Play(route, idle: true);
+                deaths = play.DieUntilOutOfLives(route, MaxDeathsForLives);
+                if (deaths < 0) session.Errors.Add($"the out-of-lives offer did not come within {MaxDeathsForLives} deaths");
+            }
+        }
+        finally
+        {
+            play.Close();
+        }
+        new Report().Add("level", level).Add("outOfLivesAfterDeaths", (long)deaths)
+            .Add("lives", (long)Tavrel.Data.Player.PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID)).Errors(session.Errors).Print();
+        return session.Errors.Count == 0;
     }
 
     /// <summary>

@@ -2,7 +2,10 @@ using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
+using Tavrel.Data.Player;
 using Tavrel.Engine.Time;
+using Tavrel.Flow;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Pets;
@@ -33,7 +36,7 @@ public sealed partial class GameController
         if (RunData is { } runData)
         {
             runData.DieCount++;
-            SaveProgress(runData);
+            TakePowerFor(runData);
         }
         Music.StopGameMusic();
         m_fpsRegister?.EndSample();
@@ -42,8 +45,23 @@ public sealed partial class GameController
         RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
         UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
-        var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
-        StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
+        var revive = (RunData?.IsCanShowRebirthForm() ?? true) && CheckOriginRebirth(fail.DiePosition);
+        // A run that may go on from its revive point is saved when it ends for good, so it counts once.
+        if (!revive && RunData is { } ended) SaveProgress(ended);
+        StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
+        Player?.RecordPower();
+    }
+
+    /// <summary>
+    /// A death costs a unit of power, except after a revive, in a trial, during the no-cost time, in the first
+    /// lessons and with the start-up's development switch.
+    /// </summary>
+    static void TakePowerFor(InsideGameDataModule runData)
+    {
+        if (Player is not { } player || runData.m_isOriginRebirth || runData.TryLevel || Director.Ins is { didNotConsumePower: true }) return;
+        if (player.PlayerRecordData.IsInNoConsumePowerTime() || !TutorialManager.Instance.IsTutorialCustPower()) return;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -1, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
+        player.RecordPlayerUsePowerNum(1);
     }
 
     /// <summary>The run's result goes into the level's progress and, outside a trial, into the player's record.</summary>
