@@ -1,8 +1,8 @@
 using System.Collections;
 using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
-using Tavrel.Data.Player;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
 using Tavrel.Flow.Tutorial;
