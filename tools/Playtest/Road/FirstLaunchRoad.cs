@@ -93,9 +93,11 @@ public sealed class FirstLaunchRoad(GameRun game)
     bool TutorialResult()
     {
         if (presses.WaitForResultControl("Content/Gift/Active/Box") is not { } box) return false;
+        Stop("tutorial result");
         presses.TapAt(box);
-        if (!presses.WaitForForm(UIFormId.GetGoodsForm, frames: LessonFrameLimit) || !TapFirstShown(UIFormId.GetGoodsForm, "upback/CloseBtn", "upback/ContinueBtn"))
-            return false;
+        if (!presses.WaitForForm(UIFormId.GetGoodsForm, frames: LessonFrameLimit)) return false;
+        Stop("tutorial gift");
+        if (!TapFirstShown(UIFormId.GetGoodsForm, "upback/CloseBtn", "upback/ContinueBtn")) return false;
         if (!PressLesson()) return false;
         return ArriveAtMenu();
     }
@@ -113,6 +115,7 @@ public sealed class FirstLaunchRoad(GameRun game)
     bool ResultToMenu()
     {
         if (presses.WaitForResultControl("Content/Bottom/Row/MenuBtn") is not { } menu) return false;
+        Stop("first level result");
         // The page may teach a step first; its press comes before the way home.
         if (FormFinger.IsUp(UIFormId.CommonTutorialForm) && !PressLesson()) return false;
         presses.TapAt(menu);
