@@ -1,11 +1,9 @@
 using System.Collections;
 using Tavrel.Data.Modules;
-using Tavrel.Data.Player;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
-using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Pets;
@@ -52,16 +50,9 @@ public sealed partial class GameController
         Player?.RecordPower();
     }
 
-    /// <summary>
-    /// A death costs a unit of power, except after a revive, in a trial, during the no-cost time, in the first
-    /// lessons and with the start-up's development switch.
-    /// </summary>
     static void TakePowerFor(InsideGameDataModule runData)
     {
-        if (Player is not { } player || runData.m_isOriginRebirth || runData.TryLevel || Director.Ins is { didNotConsumePower: true }) return;
-        if (player.PlayerRecordData.IsInNoConsumePowerTime() || !TutorialManager.Instance.IsTutorialCustPower()) return;
-        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -1, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
-        player.RecordPlayerUsePowerNum(1);
+        if (Player is { } player) RunRecord.TakePowerForDeath(player, runData, Director.Ins is { didNotConsumePower: true });
     }
 
     /// <summary>The run's result goes into the level's progress and, outside a trial, into the player's record.</summary>

@@ -8,12 +8,24 @@ namespace Tavrel.Game.Run;
 /// <summary>
 /// What a finished run leaves in the player's record: the level's bests, with the ones before kept in the run data
 /// for the result page to show the change, and the energy of the level's series that fills the result page's gift.
-/// A trial run leaves nothing.
+/// A trial run leaves nothing. A death may also cost a unit of power.
 /// </summary>
 public static class RunRecord
 {
     // A finished level is complete, wherever the role's row left the measured progress.
     const int FullProgress = 100;
+
+    /// <summary>
+    /// A death costs a unit of power, except after a revive, in a trial, during the no-cost time, in the first
+    /// lessons and with the start-up's development switch (<paramref name="free"/>).
+    /// </summary>
+    public static void TakePowerForDeath(PlayerDataModule player, InsideGameDataModule run, bool free)
+    {
+        if (free || run.m_isOriginRebirth || run.TryLevel || player.PlayerRecordData.IsInNoConsumePowerTime()) return;
+        if (!TutorialManager.Instance.IsTutorialCustPower()) return;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -1, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
+        player.RecordPlayerUsePowerNum(1);
+    }
 
     public static void Save(PlayerDataModule player, InsideGameDataModule run, int levelId)
     {

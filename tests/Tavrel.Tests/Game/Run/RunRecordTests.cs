@@ -50,4 +50,19 @@ public sealed class RunRecordTests : PlayerRecordTest
         Assert.Equal((0, 0, 0, 0), (record.MaxProgress, record.MaxDiamondNum, record.MaxCrownNum, record.GetMotivateAwardEnergy()));
         Assert.False(trial.NewRecord);
     }
+
+    [Theory]
+    [InlineData(false, false, false, 1)]
+    [InlineData(true, false, false, 0)] // the development switch
+    [InlineData(false, true, false, 0)] // a death after a revive
+    [InlineData(false, false, true, 0)] // a trial
+    public void A_death_costs_a_unit_of_power_unless_the_run_is_exempt(bool free, bool afterRevive, bool trial, int taken)
+    {
+        var player = StartModule();
+        var lives = player.GetPlayGoodsNum(GameCommon.POWER_ID);
+        var run = Run(20, 0, 0, trial);
+        run.m_isOriginRebirth = afterRevive;
+        RunRecord.TakePowerForDeath(player, run, free);
+        Assert.Equal(lives - taken, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+    }
 }
