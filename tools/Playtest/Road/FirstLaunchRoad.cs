@@ -16,7 +16,7 @@ namespace Tavrel.Playtest.Road;
 /// its play button, the first level with a death and a revive, and its result page's way back to the menu. Each stop
 /// reached is named in <see cref="Reached"/>; the first that is not stops the walk with the reason in the errors.
 /// </summary>
-public sealed class FirstLaunchRoad(GameRun game)
+public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
 {
     const string RoutePrefix = "levels/level-";
 
@@ -28,24 +28,12 @@ public sealed class FirstLaunchRoad(GameRun game)
 
     readonly FormFinger presses = new(game.Session, () => game.Run(1));
 
-    /// <summary>The stops of the road that were reached, in order.</summary>
-    public List<string> Reached { get; } = [];
-
-    List<string> Errors => game.Session.Errors;
-
-    public bool Walk() =>
+    public override bool Walk() =>
         PlayTutorial() && Stop("tutorial won")
         && TutorialResult() && Stop("menu")
         && MenuToFirstLevel() && Stop("first level")
         && PlayFirstLevel() && Stop("first level won")
         && ResultToMenu() && Stop("menu again");
-
-    bool Stop(string name)
-    {
-        Reached.Add(name);
-        game.Picture("road-" + name.Replace(' ', '-'));
-        return true;
-    }
 
     /// <summary>Plays the tutorial that the game's own way opened, from its first touch to its win, along its route.</summary>
     bool PlayTutorial() => OnLevel(GameCommon.TUTORIAL_LEVEL, (play, route) =>
@@ -77,7 +65,7 @@ public sealed class FirstLaunchRoad(GameRun game)
         if (!presses.Until(() => GameRun.Current is LevelProcedure && DataModules.CurLevelId == levelId, SceneSwitchFrameLimit))
             return Fail($"level {levelId} was not entered; the game stayed in {GameRun.Current?.GetType().Name}");
         if (AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + levelId) is not { } text) return Fail($"level {levelId} has no route");
-        var play = new LevelPlay(game.Session, game.Run, levelId);
+        var play = new LevelPlay(Game.Session, Game.Run, levelId);
         try
         {
             play.Attach();
@@ -156,11 +144,5 @@ public sealed class FirstLaunchRoad(GameRun game)
         foreach (var id in Enum.GetValues<UIFormId>())
             if (id != UIFormId.Undefined && FormFinger.IsUp(id)) names.Add(id.ToString());
         return string.Join(", ", names);
-    }
-
-    bool Fail(string reason)
-    {
-        Errors.Add(reason);
-        return false;
     }
 }

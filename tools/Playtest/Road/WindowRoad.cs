@@ -15,7 +15,7 @@ namespace Tavrel.Playtest.Road;
 /// would: from the launch into the tutorial, whose first touch starts the run, until the run is under way. Needs a
 /// display (a virtual one does). Each stop reached is named in <see cref="Reached"/> and pictured.
 /// </summary>
-public sealed class WindowRoad(GameRun game)
+public sealed class WindowRoad(GameRun game) : Road(game, "window")
 {
     const string WindowTitle = "^Tavrel$";
 
@@ -25,13 +25,9 @@ public sealed class WindowRoad(GameRun game)
     // The run goes on this long before the last picture, to show the role on its way.
     const int RunningFrames = 60 * 2;
 
-    public List<string> Reached { get; } = [];
-
-    List<string> Errors => game.Session.Errors;
-
-    public bool Walk()
+    public override bool Walk()
     {
-        var presses = new FormFinger(game.Session, () => game.Run(1));
+        var presses = new FormFinger(Game.Session, () => Game.Run(1));
         if (!presses.Until(static () => GameRun.Current is LevelProcedure && DataModules.CurLevelId == GameCommon.TUTORIAL_LEVEL, GameRun.StartupFrames))
             return Fail($"the tutorial was not entered; the game stayed in {GameRun.Current?.GetType().Name}");
         if (!presses.WaitForForm(UIFormId.SceneTutorialForm)) return false;
@@ -63,23 +59,11 @@ public sealed class WindowRoad(GameRun game)
         var x = (int)(point.X / Screen.Width * GameRun.ShownWindowWidth);
         var y = (int)((1f - point.Y / Screen.Height) * GameRun.ShownWindowHeight);
         Xdotool($"mousemove --window {window} {x} {y}");
-        game.Run(2);
+        Game.Run(2);
         Xdotool("mousedown 1");
-        for (var i = 0; i < ClickFrameLimit && !GameInput.Pointer.IsHeld; i++) game.Run(1);
+        for (var i = 0; i < ClickFrameLimit && !GameInput.Pointer.IsHeld; i++) Game.Run(1);
         Xdotool("mouseup 1");
-        for (var i = 0; i < ClickFrameLimit && GameInput.Pointer.IsHeld; i++) game.Run(1);
-    }
-
-    void Stop(string name)
-    {
-        Reached.Add(name);
-        game.Picture("window-" + name.Replace(' ', '-'));
-    }
-
-    bool Fail(string reason)
-    {
-        Errors.Add(reason);
-        return false;
+        for (var i = 0; i < ClickFrameLimit && GameInput.Pointer.IsHeld; i++) Game.Run(1);
     }
 
     static string Xdotool(string arguments)
