@@ -1,3 +1,5 @@
+using Tavrel.Core.Timers;
+using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
@@ -54,9 +56,30 @@ public sealed class PlaytestSession : IDisposable
         Paths.VersionText = BuiltVersion;
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
         var session = new PlaytestSession(new HeadlessHost(seed, backend), userFolder, owns);
+        // The game's millisecond timers (input blocks, count-downs) keep the host's time, which runs ahead of the wall's.
+        TimerHeap.Clock = FrameTime.Clock;
         if (!contentFolder.Exists) session.Errors.Add($"no built content in '{contentFolder.FullName}'");
         else GameBoot.Start(contentFolder.FullName);
         return session;
+    }
+
+    /// <summary>
+    /// Runs frames in <paramref name="window"/>, or headless without one. The session's clock goes a step a frame
+    /// either way: the window draws each step without keeping time itself, and the game's real-time waits (the
+    /// pause's countdown, input blocks) must pass as the steps do.
+    /// </summary>
+    public void Run(DesktopHost? window, int frames)
+    {
+        if (window is null)
+        {
+            Host.Run(frames);
+            return;
+        }
+        for (var i = 0; i < frames && window.IsRunning; i++)
+        {
+            Host.Clock.Advance(FrameTime.StepSeconds);
+            window.RunFrames(1);
+        }
     }
 
     /// <summary>Puts the finger down at a point of the 720x1280 screen, origin bottom left.</summary>

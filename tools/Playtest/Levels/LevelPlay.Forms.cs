@@ -12,24 +12,18 @@ using Tavrel.UI.Run;
 
 namespace Tavrel.Playtest.Levels;
 
-// The run's forms, pressed as a player's finger would: a control is found by its name in the form's layout and tapped
-// at its centre on the screen.
+// The run's forms, pressed as a player's finger would (see FormFinger).
 public sealed partial class LevelPlay
 {
-    // A form opens, plays its entry and takes presses well within this.
-    const int FormOpenFrameLimit = 60 * 4;
-
-    // The entry animations of the run's forms end within this; a press during one could land beside a moving button.
-    const int FormSettleFrames = 30;
-
-    // The result page's reveal, stars and counts included, is over within this.
-    const int ResultRevealFrameLimit = 60 * 8;
+    const int FormOpenFrameLimit = FormFinger.FormOpenFrameLimit;
+    const int FormSettleFrames = FormFinger.FormSettleFrames;
 
     // After a start press, the run leaves its waiting state within this.
     const int StartFrameLimitAfterPress = 60 * 2;
 
-    // The revive offer's buttons, in the order a player short of hearts takes them: free ones, then the video.
-    static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn", "Panel/VideoBtn"];
+    // The revive offer's buttons, in the order a player takes them: free ones, hearts, then the video.
+    const string HeartButton = "Panel/HeartBtn", VideoButton = "Panel/VideoBtn";
+    static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", HeartButton, VideoButton];
 
     /// <summary>Taps the tap-to-start form's start area and waits for the run to begin its opening; false, with an error, when it does not.</summary>
     bool PressStart(GameController game)
@@ -65,26 +59,59 @@ public sealed partial class LevelPlay
         return false;
     }
 
-    /// <summary>Takes the revive the offer shows first, by a press on its button.</summary>
+    /// <summary>
+    /// Takes the first revive the offer shows that the player can pay for, by a press on its button: the heart
+    /// button only with the hearts it asks for, else the video.
+    /// </summary>
     bool PressRevive()
     {
-        if (!WaitForForm(UIFormId.OriginRebirthForm)) return false;
-        foreach (var path in ReviveButtons)
-            if (Control(UIFormId.OriginRebirthForm, path) is { SceneObject.ActiveInHierarchy: true }) return Tap(UIFormId.OriginRebirthForm, path);
-        session.Errors.Add("the revive offer showed no revive button");
-        return false;
+        if (ReviveButton() is not { } path || !Tap(UIFormId.OriginRebirthForm, path)) return false;
+        if (path != VideoButton) return true;
+        VideoRevives++;
+        return Presses.WatchVideo();
     }
+
+    /// <summary>The result page's replay, shown once the level was finished: the level again from its start.</summary>
+    bool PressReplay()
+    {
+        if (Presses.WaitForResultControl("Content/Bottom/Row/ReplayBtn") is not { } replay) return false;
+        TapAt(replay);
+        return true;
+    }
+
+    /// <summary>
+    /// The offer's first revive button that is shown and can be paid for, the video first while
+    /// <see cref="VideoRevivesWanted"/> are still to be had; null when there is none.
+    /// </summary>
+    string? ReviveButton()
+    {
+        if (Mod.UI.GetUIForm(UIFormId.OriginRebirthForm) is not OriginRebirthForm offer) return null;
+        var affordable = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REBIRTH_ID) >= offer.m_needHeartRebirthCount;
+        // A greyed video button says no video is to be had.
+        var video = offer.m_adGrey is not { IsGrey: true };
+        if (video && VideoRevives < VideoRevivesWanted && Control(UIFormId.OriginRebirthForm, VideoButton) is { SceneObject.ActiveInHierarchy: true }) return VideoButton;
+        foreach (var path in ReviveButtons)
+        {
+            if ((path == HeartButton && !affordable) || (path == VideoButton && !video)) continue;
+            if (Control(UIFormId.OriginRebirthForm, path) is { SceneObject.ActiveInHierarchy: true }) return path;
+        }
+        return null;
+    }
+
+    /// <summary>A player with nothing to pay a revive with lets the offer go by its give-up button.</summary>
+    bool PressGiveUp() => Tap(UIFormId.OriginRebirthForm, "Panel/GiveUp", settle: false);
 
     /// <summary>The result page's retry; during the first level's lesson the page lifts it above the lesson's dark layer.</summary>
     bool PressRetry()
     {
+        const string Retry = "Content/Bottom/Main/RetryBtn";
         if (!WaitForForm(UIFormId.ResultForm)) return false;
-        // The page's buttons rise into view after its reveal, and the lesson comes after them.
-        var retry = Control(UIFormId.ResultForm, "Content/Bottom/Main/RetryBtn");
-        for (var i = 0; i < ResultRevealFrameLimit && retry is not null && !OnScreen(retry); i++) Step();
-        for (var frame = 0; frame < FormSettleFrames; frame++) Step();
+        // The page's buttons rise into view after its reveal. During the first level's lesson, which comes after
+        // them, the lesson lifts the retry out of the page and its highlight takes the press.
+        Presses.Until(() => FormFinger.IsUp(UIFormId.CommonTutorialForm) || (Control(UIFormId.ResultForm, Retry) is { } retry && OnScreen(retry)), FormFinger.ResultRevealFrameLimit);
+        Presses.Settle(FormSettleFrames);
         if (Mod.UI.UIFormIsOpen(UIFormId.CommonTutorialForm)) return Tap(UIFormId.CommonTutorialForm, "Highlight");
-        return Tap(UIFormId.ResultForm, "Content/Bottom/Main/RetryBtn");
+        return Tap(UIFormId.ResultForm, Retry);
     }
 
     /// <summary>The pause form's resume: its countdown runs in real time, then the run goes on.</summary>
@@ -102,62 +129,20 @@ public sealed partial class LevelPlay
     /// them, a revive at a time at the offer's rising price. No video is to be had here, and the first run of a level
     /// lends no free revive.
     /// </summary>
-    static void HoldHeartsFor(int revives)
+    public static void HoldHeartsFor(int revives)
     {
         var hearts = 0;
         for (var i = 0; i < revives; i++) hearts += OriginRebirthForm.HeartPrice(i, false, 0);
         if (hearts > 0) PlayerDataModule.Instance.ChangePlayerGoodsNum(GameCommon.REBIRTH_ID, hearts, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, false);
     }
 
-    bool Tap(UIFormId form, string path, bool settle = true)
-    {
-        if (!WaitForForm(form, settle)) return false;
-        if (Control(form, path) is not { } control || !control.SceneObject.ActiveInHierarchy)
-        {
-            session.Errors.Add($"form {form} has no shown control '{path}'");
-            return false;
-        }
-        TapAt(control);
-        return true;
-    }
+    bool Tap(UIFormId form, string path, bool settle = true) => Presses.Tap(form, path, settle);
 
-    void TapAt(RectTransform control)
-    {
-        var point = ScreenPoint(control);
-        session.Press(point);
-        Step();
-        session.Release(point);
-        Step();
-    }
+    void TapAt(RectTransform control) => Presses.TapAt(control);
 
-    // A form already on screen (the HUD during the run) needs no settling: the run goes on meanwhile.
-    bool WaitForForm(UIFormId form, bool settle = true)
-    {
-        for (var i = 0; i < FormOpenFrameLimit; i++)
-        {
-            if (Mod.UI.GetUIForm(form) is { } open && open.SceneObject.ActiveInHierarchy)
-            {
-                for (var frame = 0; settle && frame < FormSettleFrames; frame++) Step();
-                return true;
-            }
-            Step();
-        }
-        session.Errors.Add($"form {form} did not open");
-        return false;
-    }
+    bool WaitForForm(UIFormId form, bool settle = true) => Presses.WaitForForm(form, settle);
 
-    static bool OnScreen(RectTransform control)
-    {
-        var point = ScreenPoint(control);
-        return point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
-    }
+    static bool OnScreen(RectTransform control) => FormFinger.OnScreen(control);
 
-    static Vector2 ScreenPoint(RectTransform control)
-    {
-        var canvas = control.GetComponentInParent<Canvas>();
-        var centre = control.TransformPoint(new Vector3(control.Rect.Center.X, control.Rect.Center.Y, 0f));
-        return canvas is null ? new Vector2(centre.X, centre.Y) : canvas.WorldToScreen(centre);
-    }
-
-    static RectTransform? Control(UIFormId form, string path) => Mod.UI.GetUIForm(form)?.Transform.Find(path) as RectTransform;
+    static RectTransform? Control(UIFormId form, string path) => FormFinger.Control(form, path);
 }

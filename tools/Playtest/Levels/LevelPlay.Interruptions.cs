@@ -1,3 +1,4 @@
+using Tavrel.Data.Player;
 using Tavrel.DevTools;
 using Tavrel.Engine.Input;
 using Tavrel.Flow;
@@ -18,15 +19,17 @@ public sealed partial class LevelPlay
 
     // The finger lifts and presses the HUD's pause button; a second later the pause form's resume button counts
     // down and the run goes on.
-    void PauseAndResume(GameController game, RouteFinger finger)
+    // False when the run was not paused.
+    bool PauseAndResume(GameController game, RouteFinger finger)
     {
         // The tutorial's HUD has no pause button: a new player learns the road without one.
-        if (levelId == GameCommon.TUTORIAL_LEVEL) return;
+        if (levelId == GameCommon.TUTORIAL_LEVEL) return false;
         finger.Up();
-        if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return;
+        if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return false;
         run(PauseSteps);
-        if (game.m_gameState != GameController.GAMESTATE.Pause) session.Errors.Add("the pause button did not pause the run");
-        else PressResume(game);
+        if (game.m_gameState == GameController.GAMESTATE.Pause) return PressResume(game);
+        session.Errors.Add("the pause button did not pause the run");
+        return false;
     }
 
     /// <summary>What the play came to, as the report prints it.</summary>
@@ -35,19 +38,55 @@ public sealed partial class LevelPlay
     public Outcome Result => new(Won, Progress, Diamonds, Crowns, Revives, MusicDriftMs);
 
     /// <summary>
-    /// After a run ended, a press on the result page's retry: the level from its start, played along the route. It
-    /// must go as a first run would; the gains are counted afresh.
+    /// After a run ended, a press on the result page's retry: the level from its start, played along the route, dying
+    /// after the first <paramref name="revives"/> revive points. It must go as a first run would; the gains are
+    /// counted afresh.
     /// </summary>
-    public void Retry(LevelRoute route)
+    public void Retry(LevelRoute route, int revives = 0)
     {
         if (!PressRetry()) return;
+        (Won, Diamonds, Crowns) = (false, 0, 0);
+        gained.Clear();
+        Play(route, idle: false, revives);
+    }
+
+    /// <summary>
+    /// After a won run, a press on the result page's replay: the level again from its start, played along the route;
+    /// it must go as the first run did, the gains counted afresh.
+    /// </summary>
+    public void Replay(LevelRoute route)
+    {
+        if (!PressReplay()) return;
         (Won, Diamonds, Crowns) = (false, 0, 0);
         gained.Clear();
         Play(route, idle: false);
     }
 
-    // The world z of each revive point the level recorded, in the order the road reaches them.
-    static List<float> RevivePointZs(LevelRoute route)
+    /// <summary>
+    /// After an idle death: the result page's retry and an idle death again, until the retry offers lives instead of
+    /// a run, as it does once every life is spent. Then the offer's video, watched to the end, gives lives back.
+    /// The deaths until the offer came, or -1 when it did not within <paramref name="maxDeaths"/>.
+    /// </summary>
+    public int DieUntilOutOfLives(LevelRoute route, int maxDeaths)
+    {
+        for (var deaths = 1; deaths <= maxDeaths; deaths++)
+        {
+            if (!PressRetry()) return -1;
+            if (Presses.Until(static () => FormFinger.IsUp(UIFormId.TimeOutDialogForm), FormSettleFrames * 2))
+            {
+                var lives = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID);
+                if (!Tap(UIFormId.TimeOutDialogForm, "upback/VideoBtn") || !Presses.WatchVideo()) return -1;
+                Presses.Settle(FormSettleFrames);
+                if (PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID) <= lives) session.Errors.Add("the out-of-lives offer's video gave no life");
+                return deaths;
+            }
+            Play(route, idle: true);
+        }
+        return -1;
+    }
+
+    /// <summary>The world z of each revive point the open level recorded, in the order the road reaches them.</summary>
+    public static List<float> RevivePointZs()
     {
         var zs = new List<float>();
         if (LevelResources.theResource?.m_originRebirthData is OriginRebirthData data)

@@ -16,6 +16,7 @@ using Tavrel.Level.Brushes;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.Playtest.Verbs;
+using Tavrel.UI.Base;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Playtest.Levels;
@@ -49,6 +50,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     readonly List<double> stepMs = [];
     readonly List<long> stepBytes = [];
     readonly HashSet<(int Uuid, DropType Type)> gained = [];
+    FormFinger? presses;
+
+    FormFinger Presses => presses ??= new FormFinger(session, Step);
 
     public int Diamonds { get; private set; }
     public int Crowns { get; private set; }
@@ -59,8 +63,20 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public int Revives { get; private set; }
     public int RevivePoints { get; private set; }
 
-    /// <summary>The worst gap between music and track, in milliseconds; -1 when no music played.</summary>
+    /// <summary>The revives taken by watching the offer's video.</summary>
+    public int VideoRevives { get; private set; }
+
+    /// <summary>How many revives the player takes by the video, when one is offered, before paying for any.</summary>
+    public int VideoRevivesWanted { get; set; }
+
+    /// <summary>The run ended at a revive offer that the player could not pay for and let go.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>The worst gap between music and track over every play, in milliseconds; -1 when no music played.</summary>
     public double MusicDriftMs { get; private set; } = -1;
+
+    /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
+    public double[] DriftSince { get; } = [-1, -1, -1, -1];
 
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
@@ -88,23 +104,29 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             session.Errors.Add(failure);
             return false;
         }
-        CountOffers();
-        Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+        Attach();
         return true;
     }
 
+    /// <summary>Starts counting on a level that is already open, as the game's own way into it left it.</summary>
+    public void Attach()
+    {
+        CountOffers();
+        Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+    }
+
     /// <summary>
-    /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. With
-    /// <paramref name="revives"/> the finger runs the role off the road a little after each revive point and, when the
-    /// revive is offered, takes it by a press on the offer and starts again by a press on the start form.
+    /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. The
+    /// finger runs the role off the road a little after each of the first <paramref name="revives"/> revive points
+    /// and, when the revive is offered, takes it by a press on the offer and starts again by a press on the start form.
     /// </summary>
-    public void Play(LevelRoute route, bool idle, bool revives = false, ShotTaker? shots = null)
+    public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
         var finger = new RouteFinger(route);
         var drift = new MusicDrift(route);
-        var points = revives ? RevivePointZs(route) : [];
-        HoldHeartsFor(points.Count);
+        var points = RevivePointZs();
+        if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var nextPoint = 0;
         var dying = false;
         var reviveDue = false;
@@ -116,6 +138,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             return;
         }
         var ended = -1;
+        GaveUp = false;
         var (paused, stalled) = (false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
@@ -125,12 +148,13 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
             {
                 paused = true;
-                PauseAndResume(game, finger);
+                if (PauseAndResume(game, finger)) drift.Mark(DriftPhase.Pause);
             }
             if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
             {
                 stalled = true;
                 run(StallSteps);
+                drift.Mark(DriftPhase.Stall);
             }
             if (dying) finger.Aside();
             else if (!idle) finger.Steer(game);
@@ -148,8 +172,15 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 {
                     if (!AwaitAutomaticRevive(game)) break;
                 }
+                else if (!WaitForForm(UIFormId.OriginRebirthForm)) break;
+                else if (ReviveButton() is null)
+                {
+                    GaveUp = PressGiveUp();
+                    break;
+                }
                 else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
+                drift.Mark(DriftPhase.Revive);
                 continue;
             }
             if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < points.Count && role.Transform.Position.Z > points[nextPoint] + DieAfterPoint)
@@ -164,7 +195,8 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         finger.Up();
         run(1);
         RevivePoints = points.Count;
-        MusicDriftMs = drift.WorstMs;
+        MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
+        for (var since = DriftPhase.Pause; since <= DriftPhase.Revive; since++) DriftSince[(int)since] = Math.Max(DriftSince[(int)since], drift.WorstMsSince(since));
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;

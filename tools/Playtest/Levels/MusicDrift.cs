@@ -15,7 +15,16 @@ public sealed class MusicDrift(LevelRoute route)
 {
     const string MusicGroup = "Music";
 
+    readonly double[] worstSince = [-1, -1, -1, -1];
+    DriftPhase phase;
+
     public double WorstMs { get; private set; } = -1;
+
+    /// <summary>The worst gap from the moment <paramref name="since"/> began to the next interruption; -1 when none came.</summary>
+    public double WorstMsSince(DriftPhase since) => worstSince[(int)since];
+
+    /// <summary>An interruption happened: the samples from now on count for it.</summary>
+    public void Mark(DriftPhase since) => phase = since;
 
     public void Sample(GameController game)
     {
@@ -23,7 +32,9 @@ public sealed class MusicDrift(LevelRoute route)
         if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { CurrentState: BaseRole.BallState.Move } role || route.m_speed <= 0f) return;
         if (Playing() is not { } music) return;
         var expected = route.m_startAnimTime + role.Transform.LocalPosition.Z / route.m_speed + (game.m_railway?.Transform.Position.Z ?? 0f) / route.m_speed;
-        WorstMs = Math.Max(WorstMs, Math.Abs(music.Time - expected) * 1000.0);
+        var gap = Math.Abs(music.Time - expected) * 1000.0;
+        WorstMs = Math.Max(WorstMs, gap);
+        worstSince[(int)phase] = Math.Max(worstSince[(int)phase], gap);
     }
 
     // The sound module's music group plays it; a scene without a mixer leaves its sources unassigned to any mixer group.
@@ -34,4 +45,13 @@ public sealed class MusicDrift(LevelRoute route)
             if (agent.IsPlaying) return agent;
         return null;
     }
+}
+
+/// <summary>What the run last went through before a drift sample: nothing yet, a pause, a stall of the host, a revive.</summary>
+public enum DriftPhase
+{
+    Start,
+    Pause,
+    Stall,
+    Revive,
 }

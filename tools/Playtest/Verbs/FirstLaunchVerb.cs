@@ -3,14 +3,16 @@ using Tavrel.Engine.Platform;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
+using Tavrel.Playtest.Road;
 using Tavrel.UI.Base;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
-/// A new player's way from the launch, with no network, into the tutorial as far as the game has it, and a restart
-/// of the same player: reports the forms in the order they opened and every error logged.
+/// A new player's way from the launch with no network, by presses alone (see <see cref="FirstLaunchRoad"/>), and a
+/// restart of the same player that must find progress, goods and settings as they were left. Reports per launch the
+/// stops reached, the forms in the order they opened and every error logged.
 /// </summary>
 public sealed class FirstLaunchVerb : IPlaytestVerb
 {
@@ -21,14 +23,16 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
-        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed };
+        var window = new Option<bool>("--window") { Description = "In a real window, the presses sent by xdotool, as far as the running tutorial." };
+        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window };
         command.SetAction(result =>
         {
             var folder = Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
             try
             {
-                var first = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "first");
-                var again = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "restart");
+                if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder) ? 0 : 1;
+                var (first, kept) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "first", null);
+                var (again, _) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "restart", kept);
                 return first && again ? 0 : 1;
             }
             finally
@@ -39,7 +43,21 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         return command;
     }
 
-    static bool Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name)
+    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder)
+    {
+        DeviceInfo.Reachability = NetworkReachability.NotReachable;
+        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
+        var road = new WindowRoad(run);
+        road.Walk();
+        new Report().Add("launch", "window").Add("reached", road.Reached).Errors(run.Session.Errors).Print();
+        return run.Session.Errors.Count == 0;
+    }
+
+    /// <summary>
+    /// One start of the game on the player's folder. The first walks the new player's road and takes what it left;
+    /// the restart arrives and finds that kept.
+    /// </summary>
+    static (bool Ok, KeptRecord Kept) Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name, KeptRecord? expected)
     {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
         using var run = GameRun.Start(content, shots, seed, userFolder);
@@ -65,9 +83,24 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             return GameRun.Current is MenuProcedure or LevelProcedure;
         }, GameRun.StartupFrames);
         if (!settled) run.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        var report = new Report().Add("launch", name);
+        if (expected is null)
+        {
+            var road = new FirstLaunchRoad(run);
+            if (settled) road.Walk();
+            report.Add("reached", road.Reached);
+        }
+        else
+        {
+            // A player who has been through the tutorial comes back to the menu, not to the tutorial.
+            if (settled && GameRun.Current is not MenuProcedure) run.Session.Errors.Add($"the restart arrived in {GameRun.Current?.GetType().Name}, not the menu");
+            foreach (var change in expected.Differences(KeptRecord.Take())) run.Session.Errors.Add("not kept over the restart: " + change);
+        }
+        var kept = KeptRecord.Take();
+        report.Add("kept", kept.ToString());
         run.Run(LookFrames);
         run.Picture("first-launch-" + name);
-        new Report().Add("launch", name).Add("procedure", GameRun.Current?.GetType().Name ?? "").Add("forms", forms).Errors(run.Session.Errors).Print();
-        return run.Session.Errors.Count == 0;
+        report.Add("procedure", GameRun.Current?.GetType().Name ?? "").Add("forms", forms).Errors(run.Session.Errors).Print();
+        return (run.Session.Errors.Count == 0, kept);
     }
 }

@@ -28,26 +28,28 @@ public sealed class GameRun : IDisposable
 
     public DirectoryInfo? Shots { get; }
 
-    public static GameRun Start(DirectoryInfo content, DirectoryInfo? shots, int seed, string? userFolder = null)
+    /// <summary>
+    /// Starts the game headless, or drawn into a hidden window when pictures are asked for. With
+    /// <paramref name="shownWindow"/> it opens a real window of <see cref="ShownWindowWidth"/> by
+    /// <see cref="ShownWindowHeight"/> pixels, whose input comes from the window system alone.
+    /// </summary>
+    public static GameRun Start(DirectoryInfo content, DirectoryInfo? shots, int seed, string? userFolder = null, bool shownWindow = false)
     {
         var session = PlaytestSession.Start(content, userFolder, seed);
         // The window comes after the session's fresh start, which would otherwise detach its renderer.
         DesktopHost? window = null;
-        if (shots is not null)
-        {
-            shots.Create();
-            window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
-            // Pictures show real glyphs and icons, rasterised at the picture's scale.
-            DesktopText.Install(window.PixelsPerLogicalPixel);
-        }
+        shots?.Create();
+        if (shownWindow) window = new DesktopHost(new DesktopHostOptions { WindowWidth = ShownWindowWidth, WindowHeight = ShownWindowHeight, VSync = false, Seed = seed });
+        else if (shots is not null) window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
+        // Pictures show real glyphs and icons, rasterised at the window's scale.
+        if (window is not null) DesktopText.Install(window.PixelsPerLogicalPixel);
         return new GameRun(session, window, shots);
     }
 
-    public void Run(int frames)
-    {
-        if (window is null) Session.Host.Run(frames);
-        else window.RunFrames(frames);
-    }
+    /// <summary>The shown window's size: half the logical screen, so a window pixel is two logical ones.</summary>
+    public const int ShownWindowWidth = 360, ShownWindowHeight = 640;
+
+    public void Run(int frames) => Session.Run(window, frames);
 
     /// <summary>Runs until <paramref name="done"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> done, int maxFrames)

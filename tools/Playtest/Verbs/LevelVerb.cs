@@ -5,6 +5,7 @@ using Tavrel.Desktop.Text;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Flow;
 using Tavrel.Game.Run;
 using Tavrel.Playtest.Levels;
 
@@ -34,14 +35,17 @@ public sealed class LevelVerb : IPlaytestVerb
         var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has." };
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives };
+        var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
             var ids = result.GetValue(id) == "all" ? AllLevels(folder) : [result.GetValue(id)!];
             var failed = ids.Count == 0;
             foreach (var level in ids)
-                failed |= !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
+                failed |= result.GetValue(outOfLives)
+                    ? !RunOutOfLives(folder, level, result.GetValue(seed))
+                    : !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
             return failed ? 1 : 0;
         });
         return command;
@@ -59,9 +63,10 @@ public sealed class LevelVerb : IPlaytestVerb
             // Pictures show real glyphs and icons, rasterised at the picture's scale.
             DesktopText.Install(window.PixelsPerLogicalPixel);
         }
-        Action<int> run = window is null ? session.Host.Run : window.RunFrames;
+        Action<int> run = frames => session.Run(window, frames);
         var report = new Report().Add("level", level);
-        var play = new LevelPlay(session, run, int.TryParse(level, out var levelId) ? levelId : 0);
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        var play = new LevelPlay(session, run, levelId);
         var ok = false;
         LevelPlay.Outcome result = default;
         try
@@ -71,26 +76,31 @@ public sealed class LevelVerb : IPlaytestVerb
             else if (play.Open())
             {
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
-                play.Play(route, idle, revives, pictures);
+                // The first revive is watched for, the others paid with hearts; the tutorial revives by itself.
+                var offered = revives && levelId != GameCommon.TUTORIAL_LEVEL;
+                if (offered)
+                {
+                    play.VideoRevivesWanted = 1;
+                    LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
+                }
+                play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
-                if (play.MusicDriftMs > MaxMusicDriftMs)
-                {
-                    ok = false;
-                    session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
-                }
                 if (idle) RetryAfterDeath(play, route, session);
-                if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints))
+                ok &= DriftHeld(play, levelId, revives, session);
+                if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints || play.VideoRevives != play.VideoRevivesWanted))
                 {
                     ok = false;
-                    session.Errors.Add($"{play.Revives} revives taken at {play.RevivePoints} revive points");
+                    session.Errors.Add($"{play.Revives} revives ({play.VideoRevives} by video) taken at {play.RevivePoints} revive points");
                 }
             }
             report.Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)result.Revives).Add("errors", session.Errors).Add("musicDriftMs", result.MusicDriftMs)
+                .Add("revives", (long)result.Revives).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+                .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
+                .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
             // Drawing, every step is a drawn frame: its time is the frame's.
@@ -106,12 +116,73 @@ public sealed class LevelVerb : IPlaytestVerb
         return ok && session.Errors.Count == 0;
     }
 
-    // A retry after the idle death goes as a first run: along the route it wins with everything.
+    // Far more deaths than a new player has lives.
+    const int MaxDeathsForLives = 40;
+
+    static bool RunOutOfLives(DirectoryInfo content, string level, int seed)
+    {
+        using var session = PlaytestSession.Start(content, seed: seed);
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        var play = new LevelPlay(session, session.Host.Run, levelId);
+        var deaths = -1;
+        try
+        {
+            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
+            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
+            else if (play.Open())
+            {
+                play.Play(route, idle: true);
+                deaths = play.DieUntilOutOfLives(route, MaxDeathsForLives);
+                if (deaths < 0) session.Errors.Add($"the out-of-lives offer did not come within {MaxDeathsForLives} deaths");
+            }
+        }
+        finally
+        {
+            play.Close();
+        }
+        new Report().Add("level", level).Add("outOfLivesAfterDeaths", (long)deaths)
+            .Add("lives", (long)Tavrel.Data.Player.PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID)).Errors(session.Errors).Print();
+        return session.Errors.Count == 0;
+    }
+
+    /// <summary>
+    /// Music and track stay within two frames of each other through the whole run, and in particular after each of
+    /// the interruptions the play went through: the pause (the tutorial has no pause button), the host's stall and,
+    /// with revives, the revive. An interruption with no sample after it measured nothing and fails too.
+    /// </summary>
+    static bool DriftHeld(LevelPlay play, int levelId, bool revives, PlaytestSession session)
+    {
+        var ok = true;
+        if (play.MusicDriftMs > MaxMusicDriftMs)
+        {
+            ok = false;
+            session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
+        }
+        var due = new List<DriftPhase> { DriftPhase.Stall };
+        if (levelId != GameCommon.TUTORIAL_LEVEL) due.Add(DriftPhase.Pause);
+        if (revives) due.Add(DriftPhase.Revive);
+        foreach (var since in due)
+        {
+            if (play.DriftSince[(int)since] >= 0) continue;
+            ok = false;
+            session.Errors.Add($"no music was measured after the {since.ToString().ToLowerInvariant()}");
+        }
+        return ok;
+    }
+
+    // A retry after the idle death goes as a first run: along the route it wins with everything. So does a replay
+    // from the won run's result page.
     static void RetryAfterDeath(LevelPlay play, LevelRoute route, PlaytestSession session)
     {
         play.Retry(route);
         if (!play.Won || play.Diamonds != play.MaxDiamonds || play.Crowns != play.MaxCrowns)
+        {
             session.Errors.Add("the retry after the death did not win with every diamond and crown, as a first run does");
+            return;
+        }
+        play.Replay(route);
+        if (!play.Won || play.Diamonds != play.MaxDiamonds || play.Crowns != play.MaxCrowns)
+            session.Errors.Add("the replay after the win did not win with every diamond and crown, as a first run does");
     }
 
     static List<string> AllLevels(DirectoryInfo content)

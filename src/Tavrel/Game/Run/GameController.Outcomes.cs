@@ -3,6 +3,7 @@ using Tavrel.Data.Modules;
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
+using Tavrel.Flow;
 using Tavrel.Framework.Events;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Pets;
@@ -33,7 +34,7 @@ public sealed partial class GameController
         if (RunData is { } runData)
         {
             runData.DieCount++;
-            SaveProgress(runData);
+            TakePowerFor(runData);
         }
         Music.StopGameMusic();
         m_fpsRegister?.EndSample();
@@ -42,13 +43,24 @@ public sealed partial class GameController
         RandomAnimController.Instance.OnGameFinish();
         SwitchState(GAMESTATE.End);
         UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
-        var canRevive = RunData?.IsCanShowRebirthForm() ?? true;
-        StartRoutine(canRevive && CheckOriginRebirth(fail.DiePosition) ? OpenOriginRebirthView() : OpenResultView());
+        var revive = (RunData?.IsCanShowRebirthForm() ?? true) && CheckOriginRebirth(fail.DiePosition);
+        // A run that may go on from its revive point is saved when it ends for good, so it counts once.
+        if (!revive && RunData is { } ended) SaveProgress(ended);
+        StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
+        Player?.RecordPower();
     }
 
-    /// <summary>The level's bests take the run's result, trial runs included.</summary>
-    static void SaveProgress(InsideGameDataModule runData) =>
+    static void TakePowerFor(InsideGameDataModule runData)
+    {
+        if (Player is { } player) RunRecord.TakePowerForDeath(player, runData, Director.Ins is { didNotConsumePower: true });
+    }
+
+    /// <summary>The run's result goes into the level's progress and, outside a trial, into the player's record.</summary>
+    static void SaveProgress(InsideGameDataModule runData)
+    {
         ProgressManager.Instance.SetProgressFor(CurrentLevelId, runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
+        if (Player is { } player) RunRecord.Save(player, runData, CurrentLevelId);
+    }
 
     IEnumerator OpenResultView()
     {
@@ -65,6 +77,7 @@ public sealed partial class GameController
             runData.ProgressPercentage = WonProgress;
             SaveProgress(runData);
         }
+        Player?.AddPlayerFinishLevelNum(1);
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();

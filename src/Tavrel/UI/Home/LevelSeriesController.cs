@@ -148,6 +148,7 @@ public sealed partial class LevelSeriesController : Behaviour
         m_HomeForm.PlayingTweenAniation = false;
         if (modelObj is not null) modelObj.Transform.LocalPosition = new Vector3(0f, targetPosition.Y, ShownDepth);
         if (m_CanvasGroup is not null) m_CanvasGroup.Alpha = 1f;
+        if (levelData.Id == Flow.GameCommon.FIRST_SERIES) Tutorial.FirstSeriesLesson.Show(m_enterLevelBtn);
     }
 
     void OnEntryMoved()

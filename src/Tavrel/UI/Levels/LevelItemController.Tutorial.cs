@@ -24,11 +24,10 @@ public sealed partial class LevelItemController
         if (tutorial.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL || m_currentLevelId != GameCommon.FIRST_LEVEL) yield break;
         if (m_maiForm?.m_PlayBtn is not { } play || tutorial.GetCurrentStage() is not { } stage) yield break;
         var data = new CommonTutorialData(-1);
-        var at = play.Transform.Position;
         data.AddStep(new CommonTutorialStepData
         {
             target = play,
-            position = new Rect(at.X, at.Y, 0f, 0f),
+            position = play.Transform is Engine.UI.RectTransform rect ? Tutorial.GuidLineRoot.HighlightRect(rect) : default,
             changeRect = true,
             posOffset = Vector2.Zero,
             showContent = false,

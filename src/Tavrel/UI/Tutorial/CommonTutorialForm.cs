@@ -54,6 +54,8 @@ public sealed class CommonTutorialForm : VexaGuiForm
             toturialData = data;
             if (data.SetCount() > 0) ExecuteTutorialStep();
         }
+        // A gift on screen stays above the lesson: the player takes it first, and the lesson waits beneath.
+        if (Mod.UI.GetUIForm(UIFormId.GetGoodsForm) is { } gift) Mod.UI.RefocusUIForm(gift.UIForm);
         StartRoutine(ToEnableInput());
     }
 

@@ -173,11 +173,20 @@ public sealed class GuidLineRoot : Behaviour
     public static CommonTutorialStepData HighlightStep(RectTransform? control, Action action)
     {
         var step = new CommonTutorialStepData { showContent = false, needBlock = true, changeRect = true, target = control?.SceneObject, stepAction = action };
-        if (control is null) return step;
-        var at = control.Position;
-        var size = control.SizeDelta;
-        step.position = new Rect(at.X, at.Y, size.X, size.Y);
+        if (control is not null) step.position = HighlightRect(control);
         return step;
+    }
+
+    /// <summary>
+    /// Where a lesson's highlight goes over a control: the world centre and the size of its drawn rectangle. Not its
+    /// size delta: a control stretched by its anchors or a layout has a size delta of nothing, and a highlight of that
+    /// size would leave the press to the lifted control beneath it.
+    /// </summary>
+    public static Rect HighlightRect(RectTransform control)
+    {
+        var rect = control.Rect;
+        var at = control.TransformPoint(new Vector3(rect.Center.X, rect.Center.Y, 0f));
+        return new Rect(at.X, at.Y, rect.Width, rect.Height);
     }
 
     IEnumerator PressStartLater()

@@ -19,7 +19,8 @@ public sealed class CommonTutorialFormTests : FormTest
     {
         home.AddComponent<RectTransform>();
         button = Child<RectTransform>(home, "PlayButton");
-        Forms((UIFormId.CommonTutorialForm, "Third", false, false));
+        Forms((UIFormId.CommonTutorialForm, "Third", false, false), (UIFormId.GetGoodsForm, "Third", true, false));
+        Template(UIFormId.GetGoodsForm, template => template.AddComponent<Tavrel.Tests.UI.Base.TestForm>());
         Template(UIFormId.CommonTutorialForm, template =>
         {
             var form = template.AddComponent<CommonTutorialForm>();
@@ -109,5 +110,31 @@ public sealed class CommonTutorialFormTests : FormTest
         Open(-1, Step(withAction: true));
         Runtime.Step();
         Assert.True(Input.EnableInput);
+    }
+
+    [Fact]
+    public void A_highlight_step_covers_the_drawn_rectangle_of_a_control_stretched_by_its_anchors()
+    {
+        var cell = Child<RectTransform>(home, "Cell");
+        cell.SizeDelta = new Vector2(440f, 110f);
+        cell.AnchoredPosition = new Vector2(30f, -200f);
+        var stretched = Child<RectTransform>(cell.SceneObject, "RetryBtn");
+        (stretched.AnchorMin, stretched.AnchorMax, stretched.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+
+        Open(-1, GuidLineRoot.HighlightStep(stretched, () => done.Add("tapped")));
+        var highlight = (RectTransform)Form!.tutorialFiger!.Transform;
+        Assert.Equal(new Vector2(440f, 110f), highlight.SizeDelta);
+        Assert.Equal(cell.Position.X, highlight.Position.X, 3);
+        Assert.Equal(cell.Position.Y, highlight.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_gift_on_screen_stays_above_a_lesson_that_opens_after_it()
+    {
+        UI.OpenUIForm(UIFormId.GetGoodsForm);
+        Settle();
+        Open(-1, Step(withAction: true));
+        var gift = UI.GetUIForm(UIFormId.GetGoodsForm)!.UIForm;
+        Assert.True(gift!.DepthInGroup > Form!.UIForm!.DepthInGroup);
     }
 }
