@@ -41,14 +41,17 @@ public sealed class AssemblyTileTests : Tavrel.Tests.Level.LevelTest
     }
 
     [Fact]
-    public void The_white_key_is_floor_at_its_top_and_the_black_key_kills_unless_deaths_are_off()
+    public void The_white_key_is_floor_at_its_face_and_the_black_key_kills_unless_deaths_are_off()
     {
         var (tile, white, black) = Piano<CombinationPianoKeyTile>();
+        white.Transform.Position = new Vector3(0f, 0.25f, 0f);
         tile.Initialize();
         role.IfJumpingDown = true;
         tile.TriggerEnter(role, white);
         Assert.Same(tile, role.CurrentTile);
-        Assert.Equal(0.3f, role.LandedAt!.Value, 4);
+        // The face, not the top of the box above it: a role standing on the box's top would never meet the next key.
+        Assert.Equal(0.25f, role.LandedAt!.Value, 4);
+        Assert.Equal(0.25f, tile.RealPosY, 4);
 
         var previous = BaseEnemy.IfNotDeath;
         BaseEnemy.IfNotDeath = static () => true;

@@ -67,15 +67,12 @@ public partial class CombinationPianoKeyTile : BaseTile, IBrushTrigger
 
     public override float TileWidth => RecycleHeightTolerance + HalfKeyWidth;
 
-    /// <summary>The top of the white key's box, where the role runs.</summary>
-    public override float RealPosY
-    {
-        get
-        {
-            if (m_writeKeyCollider is not { } box || m_writeKeyObject is null) return Transform.Position.Y;
-            return m_writeKeyObject.Position.Y + box.Center.Y + box.Size.Y * 0.5f;
-        }
-    }
+    /// <summary>
+    /// The white key's face, where the role runs. As over a floor tile, the key's box reaches above the face, so the
+    /// role standing just over it stays inside the box and meets the next key's box as it runs on; standing on the
+    /// box's top, it would pass over every following key and fall.
+    /// </summary>
+    public override float RealPosY => m_writeKeyObject?.Position.Y ?? Transform.Position.Y;
 
     public override void Initialize()
     {
