@@ -46,6 +46,21 @@ public sealed class SceneTutorialFormTests : FormTest
     }
 
     [Fact]
+    public void While_the_pause_form_shows_the_overlay_lets_the_finger_through_to_it()
+    {
+        var area = Form.m_tutorialController!.SceneObject.AddComponent<Image>();
+        Assert.True(area.RaycastTarget);
+
+        Mod.Event.Fire(this, UIFormOpenEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.False(area.RaycastTarget);
+
+        Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.True(area.RaycastTarget);
+    }
+
+    [Fact]
     public void The_first_touch_starts_the_run_once_and_the_finger_drives_the_lesson_after()
     {
         Touch(down: true);
