@@ -152,7 +152,7 @@ public sealed partial class LevelPlay
         return point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
     }
 
-    static Vector2 ScreenPoint(RectTransform control)
+    internal static Vector2 ScreenPoint(RectTransform control)
     {
         var canvas = control.GetComponentInParent<Canvas>();
         var centre = control.TransformPoint(new Vector3(control.Rect.Center.X, control.Rect.Center.Y, 0f));
