@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Net;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Playtest.Levels;
@@ -25,6 +27,8 @@ public sealed class MonkeyPlayer
     // A rest lets runs run and pages play out.
     const int RestFramesMax = 90;
 
+    const int DeviceFramesPerSecond = 60;
+
     // The window stays in the background this long, at most.
     const int AwayFramesMax = 120;
 
@@ -33,7 +37,7 @@ public sealed class MonkeyPlayer
     readonly string userFolder;
     readonly MonkeyWatch watch = new();
     readonly List<IClickHandler> found = [];
-    readonly HashSet<IClickHandler> seen = [];
+    readonly HashSet<Transform> seen = [];
     readonly List<Vector2> targets = [];
     readonly List<string> errors = [];
     PlaytestSession session;
@@ -47,10 +51,14 @@ public sealed class MonkeyPlayer
         session = PlaytestSession.Start(content, userFolder, seed);
     }
 
-    /// <summary>Plays <paramref name="steps"/> random actions on a new or an advanced player and reports what went wrong.</summary>
-    public static MonkeyOutcome Play(DirectoryInfo content, int seed, int steps, MonkeyRecord record)
+    /// <summary>
+    /// Plays <paramref name="steps"/> random actions on a new or an advanced player and reports what went wrong. The
+    /// player lives in <paramref name="userFolder"/> when one is given, and stays there, to be looked at or played on.
+    /// </summary>
+    public static MonkeyOutcome Play(DirectoryInfo content, int seed, int steps, MonkeyRecord record, DirectoryInfo? userFolder = null)
     {
-        var folder = Directory.CreateTempSubdirectory("tavrel-monkey-").FullName;
+        userFolder?.Create();
+        var folder = userFolder?.FullName ?? Directory.CreateTempSubdirectory("tavrel-monkey-").FullName;
         try
         {
             var setupErrors = record == MonkeyRecord.Advanced ? MonkeyAdvancedRecord.Make(content, seed, folder) : [];
@@ -68,7 +76,8 @@ public sealed class MonkeyPlayer
         }
         finally
         {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            if (userFolder is null)
+                try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
 
@@ -118,7 +127,7 @@ public sealed class MonkeyPlayer
 
     Vector2 AnyPoint() => new((float)(random.NextDouble() * Screen.Width), (float)(random.NextDouble() * Screen.Height));
 
-    /// <summary>The centre of a random control that is shown on screen and answers a click, or none.</summary>
+    /// <summary>The centre of a random control that is shown on top and answers a click, or none.</summary>
     Vector2? PickControl()
     {
         targets.Clear();
@@ -130,10 +139,11 @@ public sealed class MonkeyPlayer
             canvas.SceneObject.GetComponentsInChildren(found);
             foreach (var control in found)
             {
-                if (!seen.Add(control) || control is not Behaviour { IsActiveAndEnabled: true, Transform: RectTransform rect }) continue;
+                if (control is not Behaviour { IsActiveAndEnabled: true, Transform: RectTransform rect } || !seen.Add(rect)) continue;
                 if (control is Selectable { IsInteractable: false }) continue;
+                // Only a control that a press at its centre reaches: not one under another form's panel.
                 var point = LevelPlay.ScreenPoint(rect);
-                if (point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height) targets.Add(point);
+                if (UiSystem.Raycast(point, out var hit) && hit.Graphic.Transform.IsChildOf(rect)) targets.Add(point);
             }
         }
         return targets.Count == 0 ? null : targets[random.Next(targets.Count)];
@@ -143,9 +153,19 @@ public sealed class MonkeyPlayer
     {
         for (var i = 0; i < frames && !session.Host.QuitRequested; i++)
         {
+            PaceWhileLoading();
             session.Host.Run(1);
             watch.Look();
         }
+    }
+
+    // Files and replies take real time while headless frames take almost none: while one is under way, a frame lasts
+    // as long as on a device, so that a slow read is not taken for a screen that does not answer.
+    static void PaceWhileLoading()
+    {
+        if (HttpRequest.RunningCount == 0) return;
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / DeviceFramesPerSecond;
+        while (HttpRequest.RunningCount > 0 && Stopwatch.GetTimestamp() < until) Thread.Sleep(1);
     }
 
     // The player opens the game again after it quit: same folder, same record.

@@ -51,6 +51,7 @@ public sealed class MonkeyWatch
         var hash = new HashCode();
         hash.Add(GameRun.Current?.GetType());
         hash.Add(UiSystem.Pointer.Enabled);
+        hash.Add(UIInputModule.UIInput?.EnableInput);
         if (Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui)
             foreach (var form in ui.LoadedUIForms) hash.Add(form.Id);
         if (GameController.Instance is { IsAlive: true } game)
@@ -67,7 +68,7 @@ public sealed class MonkeyWatch
         if (Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui)
             foreach (var form in ui.LoadedUIForms) forms.Add(form.Logic?.GetType().Name ?? form.AssetName);
         var run = GameController.Instance is { IsAlive: true } game ? $", run {game.m_gameState}" : "";
-        var input = UiSystem.Pointer.Enabled ? "on" : "off";
+        var input = UiSystem.Pointer.Enabled && UIInputModule.UIInput?.EnableInput != false ? "on" : "off";
         return $"{GameRun.Current?.GetType().Name ?? "no procedure"} with [{string.Join(", ", forms)}]{run}, input {input}";
     }
 
