@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Flow.Wiring;
 
@@ -32,7 +33,12 @@ public static class MonkeyAdvancedRecord
     public static List<string> Make(DirectoryInfo content, int seed, string userFolder)
     {
         using var run = GameRun.Start(content, shots: null, seed, userFolder);
-        if (!run.WaitForStartup()) run.Session.Errors.Add($"the start-up for the advanced record stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        var started = run.RunUntil(static () =>
+        {
+            MonkeyPlayer.PaceWhileLoading();
+            return GameRun.Current is MenuProcedure or LevelProcedure;
+        }, GameRun.StartupFrames);
+        if (!started) run.Session.Errors.Add($"the start-up for the advanced record stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
         var tutorial = TutorialManager.Instance;
         foreach (var stage in tutorial.Stages) tutorial.SetTutorialStageFlag(stage.StageId);
         var player = PlayerDataModule.Instance;

@@ -161,7 +161,7 @@ public sealed class MonkeyPlayer
 
     // Files and replies take real time while headless frames take almost none: while one is under way, a frame lasts
     // as long as on a device, so that a slow read is not taken for a screen that does not answer.
-    static void PaceWhileLoading()
+    internal static void PaceWhileLoading()
     {
         if (HttpRequest.RunningCount == 0) return;
         var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / DeviceFramesPerSecond;
