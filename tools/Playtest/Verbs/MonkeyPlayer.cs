@@ -15,6 +15,9 @@ namespace Tavrel.Playtest.Verbs;
 /// </summary>
 public sealed class MonkeyPlayer
 {
+    // How often each action comes; the rest of the steps are rests.
+    const double TapShare = 0.5, DragShare = 0.2, BackShare = 0.08, FocusLossShare = 0.03;
+
     // Of the taps, this share aims at a shown control; the rest land anywhere, where a stray thumb would.
     const double ControlShare = 0.75;
 
@@ -27,6 +30,7 @@ public sealed class MonkeyPlayer
     // A rest lets runs run and pages play out.
     const int RestFramesMax = 90;
 
+    // While a file or reply is under way, frames are paced as a device draws them.
     const int DeviceFramesPerSecond = 60;
 
     // The window stays in the background this long, at most.
@@ -84,10 +88,10 @@ public sealed class MonkeyPlayer
     void Step()
     {
         var roll = random.NextDouble();
-        if (roll < 0.5) Tap();
-        else if (roll < 0.7) Drag();
-        else if (roll < 0.78) session.Back();
-        else if (roll < 0.81) LoseFocus();
+        if ((roll -= TapShare) < 0) Tap();
+        else if ((roll -= DragShare) < 0) Drag();
+        else if ((roll -= BackShare) < 0) session.Back();
+        else if ((roll -= FocusLossShare) < 0) LoseFocus();
         else Run(random.Next(1, RestFramesMax));
         Run(random.Next(0, SettleFramesMax + 1));
         if (session.Host.QuitRequested) Relaunch();
