@@ -18,7 +18,13 @@ public sealed partial class DebuggerMod
     void OnGui()
     {
         if (!ActiveWindow || UiInput() is null) return;
-        if (showWindow) windowRect = Gui.Window(GuiWindowId, windowRect, drawWindow, Title);
+        if (showWindow)
+        {
+            windowRectSet = false;
+            var moved = Gui.Window(GuiWindowId, windowRect, drawWindow, Title);
+            // The settings window sizes or resets the window while it draws; that change wins over the GUI's answer.
+            if (!windowRectSet) windowRect = moved;
+        }
         else iconRect = Gui.Window(GuiWindowId, IconWindowRect(), drawIconWindow, Title);
     }
 

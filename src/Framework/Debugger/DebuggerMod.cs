@@ -35,6 +35,7 @@ public sealed partial class DebuggerMod : Mod
     bool drawing;
     Rect iconRect = defaultIconRect;
     Rect windowRect = defaultWindowRect;
+    bool windowRectSet;
     bool lastEnableInput;
 
     public DebuggerMod()
@@ -56,7 +57,15 @@ public sealed partial class DebuggerMod : Mod
 
     public Rect IconRect { get => iconRect; set => iconRect = value; }
 
-    public Rect WindowRect { get => windowRect; set => windowRect = value; }
+    public Rect WindowRect
+    {
+        get => windowRect;
+        set
+        {
+            windowRect = value;
+            windowRectSet = true;
+        }
+    }
 
     public IDebuggerWindowGroup WindowRoot => windowRoot;
 

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Level.Build;
 
 namespace Tavrel.DevTools;
 
@@ -11,7 +12,7 @@ namespace Tavrel.DevTools;
 public sealed class DevelopmentTool : Behaviour
 {
     /// <summary>The level passes need this much room beyond the buffer length the tool is given.</summary>
-    public const int BufferMargin = 22;
+    public const int BufferMargin = LevelBuild.WindowExtra;
 
     public static DevelopmentTool? Instance { get; private set; }
 

@@ -27,6 +27,7 @@ public sealed class Director : Behaviour
     {
         Ins = this;
         var settings = BuildSettings.Current;
+        developMode = settings.Get(nameof(developMode), developMode);
         requestUpdateResources = settings.Get(nameof(requestUpdateResources), requestUpdateResources);
         connectedGameServer = settings.Get(nameof(connectedGameServer), connectedGameServer);
         connectedTestServer = settings.Get(nameof(connectedTestServer), connectedTestServer);

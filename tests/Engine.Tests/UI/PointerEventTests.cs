@@ -1,6 +1,7 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.Engine.UI.Immediate;
 
 namespace Tavrel.Engine.Tests.UI;
 
@@ -31,6 +32,32 @@ public sealed class PointerEventTests : UiTest
         Assert.Equal(["A"], clicks);
         Assert.False(buttonA.IsPressed);
         Assert.False(buttonB.IsPressed);
+    }
+
+    [Fact]
+    public void A_press_on_a_tool_window_of_the_immediate_gui_does_not_reach_the_ui_under_it()
+    {
+        var box = Box(Canvas, "Button", new Vector2(360f, 640f), new Vector2(600f, 600f));
+        var button = box.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+        // A window over the top half of the button (GUI rectangles count from the top left).
+        var window = new Rect(100f, 300f, 520f, 300f);
+        void Tools() => window = Gui.Window(1, window, static _ => { }, "Tools");
+        Gui.AddDrawer(Tools);
+        try
+        {
+            Frames(1);
+            Tap(new Vector2(360f, 800f));
+            Assert.Equal(0, clicks);
+            Tap(new Vector2(360f, 450f));
+            Assert.Equal(1, clicks);
+        }
+        finally
+        {
+            Gui.RemoveDrawer(Tools);
+        }
+        Assert.False(Gui.Covers(new Vector2(360f, 800f)));
     }
 
     static void GameInput_MoveAndRelease(Vector2 at)

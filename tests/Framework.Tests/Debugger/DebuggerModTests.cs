@@ -108,6 +108,30 @@ public sealed class DebuggerModTests : FrameworkTest
         Assert.Equal(4, window.Calls.Count);
     }
 
+    sealed class Resizer(DebuggerMod debugger) : IDebuggerWindow
+    {
+        public void OnInit(params object[] args) { }
+        public void OnExit() { }
+        public void OnEnter() { }
+        public void OnLeave() { }
+        public void OnTick(float elapseSeconds, float realElapseSeconds) { }
+        public void OnDraw() => debugger.WindowRect = new Rect(10f, 10f, 500f, 300f);
+    }
+
+    [Fact]
+    public void A_window_that_resizes_the_debugger_while_it_draws_keeps_its_size()
+    {
+        var debugger = AddDebugger(DebuggerActiveWindowType.Open);
+        Add<CoreMod>().Initialize();
+        debugger.RegisterWindow("Resize", new Resizer(debugger));
+        Assert.True(debugger.SelectWindow("Resize"));
+        debugger.ShowWindow = true;
+
+        Frames(2);
+
+        Assert.Equal(new Rect(10f, 10f, 500f, 300f), debugger.WindowRect);
+    }
+
     [Fact]
     public void Paths_reach_into_groups_made_on_first_use()
     {

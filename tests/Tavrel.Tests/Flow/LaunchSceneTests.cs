@@ -2,10 +2,12 @@ using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.DevTools;
+using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -17,6 +19,9 @@ using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Sounds;
 using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
+using Tavrel.Level.Grids;
+using Tavrel.Level.Map;
 using Tavrel.UI.Base;
 using Tavrel.UI.Builtin;
 using Tavrel.UI.Dialogs;
@@ -112,6 +117,46 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         // The switch lays the level out and the level procedure sets its run up, with nothing logged as an error.
         Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
         Assert.Equal(["Launch", "Level111101"], Scenes.Loaded.Select(s => s.Name));
+        Assert.DoesNotContain(Logged.Skip(before), line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Development_mode_builds_the_tools_level_from_its_grid_group_and_the_run_goes_over_it()
+    {
+        var host = BootReturningPlayer();
+        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Director.Ins!.developMode = true;
+        // What a developer leaves in the open scene: the tool and a short straight road of floor tiles, five lanes wide.
+        const int Rows = 40;
+        var groupObject = new SceneObject("Road in the making");
+        groupObject.MarkPersistent();
+        var grid = groupObject.AddComponent<GridGroup>().CreateNode(false);
+        grid.m_x = Rows;
+        grid.Transform.Position = new Vector3(-2.5f, 0f, -4f);
+        for (var row = 0; row < Rows; row++)
+            for (var column = 0; column < 5; column++)
+            {
+                var tile = new SceneObject($"Floor {column} {row}");
+                tile.Transform.SetParent(groupObject.Transform, false);
+                tile.AddComponent<NormalTile>().m_id = 10;
+                tile.Transform.Position = grid.Transform.TransformPoint(new Vector3(column + 0.5f, 0f, row + 0.5f));
+            }
+        var toolObject = new SceneObject("Development");
+        toolObject.MarkPersistent();
+        var tool = toolObject.AddComponent<DevelopmentTool>();
+        tool.DeveLevel = GameCommon.FIRST_LEVEL;
+        tool.DevGridGroup = groupObject;
+
+        var before = Logged.Count;
+        new LevelPicker(new GameLevelPickerHost()).EnterLevelById(GameCommon.FIRST_LEVEL);
+        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+
+        var table = MapController.Instance!.tileMapScripTable!;
+        Assert.Equal(Rows, Assert.Single(table.m_gridDatas).m_height);
+        Assert.False(groupObject.ActiveSelf);
+        Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+        host.Run(240);
+        Assert.True(GameController.Instance!.m_ball!.Transform.Position.Z > 0f);
         Assert.DoesNotContain(Logged.Skip(before), line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 

@@ -98,6 +98,8 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Tavrel.Flow.Links.FlowLinks.Reset();
         Tavrel.Services.ServiceHost.Reset();
         Tavrel.Level.Map.MapController.BrushAssetPath = static path => path;
+        // A run's timers (the input blocks of its forms) must not fire in the next test.
+        Tavrel.Core.Timers.TimerHeap.Reset();
         GC.SuppressFinalize(this);
     }
 }

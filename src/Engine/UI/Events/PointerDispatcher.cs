@@ -2,6 +2,7 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI.Immediate;
 
 namespace Tavrel.Engine.UI;
 
@@ -53,7 +54,8 @@ public sealed class PointerDispatcher
         data.Hovered = hovered;
         UpdateHover(Enabled ? hovered : null);
 
-        if (source.WasPressed && Enabled) Press(hovered, hit);
+        // A press on a tool window of the immediate GUI is the GUI's alone.
+        if (source.WasPressed && Enabled && !Gui.Covers(position)) Press(hovered, hit);
         if (data.IsPressed) UpdateDrag();
         if (data.IsPressed && (source.WasReleased || !source.IsHeld)) Release(hovered);
     }

@@ -32,6 +32,7 @@ public static partial class Gui
         var taken = Layout.Take(GuiLayout.Kind.Window);
         if (taken >= 0) rect = Layout[taken].Rect;
         if (rect.Contains(pointer)) pointerOverWindow = true;
+        drawnWindows.Add(rect);
         Draw.RoundedRect(rect, GuiSkin.CornerRadius + 2f, GuiSkin.Window);
         var titleBar = new Rect(rect.X, rect.Y, rect.Width, GuiSkin.TitleHeight);
         Draw.RoundedRect(titleBar, GuiSkin.CornerRadius + 2f, GuiSkin.TitleBar);

@@ -45,6 +45,21 @@ public static partial class Gui
 
     static bool pointerOverWindow;
 
+    // The windows drawn in the last frame, and those of the frame being drawn.
+    static List<Rect> shownWindows = [], drawnWindows = [];
+
+    /// <summary>
+    /// Whether a screen point (pixels, origin bottom left, as the pointer reports it) lies on a window drawn in the
+    /// last frame. A press there belongs to the GUI: the UI under the window does not see it.
+    /// </summary>
+    public static bool Covers(Vector2 screenPoint)
+    {
+        var point = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        foreach (var rect in shownWindows)
+            if (rect.Contains(point)) return true;
+        return false;
+    }
+
     /// <summary>Renderer runs of the last frame; one per clip rectangle in use.</summary>
     public static int LastRunCount => Draw.RunCount;
 
@@ -65,6 +80,7 @@ public static partial class Gui
         if (!Drawers.Remove(drawer) || Drawers.Count > 0) return;
         Draw.Hide();
         IsPointerOverWindow = false;
+        shownWindows.Clear();
         if (!installed) return;
         installed = false;
         Runtime.RemoveSystem(FramePhase.Late, RunFrame);
@@ -89,10 +105,12 @@ public static partial class Gui
         IsLayoutPass = false;
         hotId = 0;
         pointerOverWindow = false;
+        drawnWindows.Clear();
         Draw.Begin(Fonts.Default);
         RunDrawers();
         Draw.End();
         IsPointerOverWindow = pointerOverWindow;
+        (shownWindows, drawnWindows) = (drawnWindows, shownWindows);
 
         if (released && !held)
         {

@@ -3,6 +3,7 @@ using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.Resources;
 
 namespace Tavrel.Framework.Debugger;
 
@@ -11,20 +12,17 @@ public sealed class EnvironmentInformationWindow : ScrollableDebuggerWindowBase
 {
     const string ProductName = "Tavrel";
 
-    /// <summary>The resource versions, when a resource module with versions is present.</summary>
-    public static Func<(string Applicable, string Internal)?> ResourceVersions { get; set; } = static () => null;
-
     protected override void OnDrawScrollableWindow()
     {
-        var versions = ResourceVersions();
+        var resources = Mod.Get(ModSlot.Resource) is ResourceMod { IsAlive: true } resource ? resource : null;
         var editorMode = Mod.Get(ModSlot.Core) is CoreMod core && core.IsAlive && core.EditorMode;
         BeginSection("<b>Environment Information</b>");
         DrawItem("Product Name:", ProductName);
         DrawItem("Company Name:", ProductName);
         DrawItem("Application Identifier:", Paths.ApplicationFolder);
         DrawItem("Application Version:", Paths.VersionText);
-        DrawItem("Game Version:", versions?.Applicable ?? Unsupported);
-        DrawItem("Resource Version:", editorMode ? "Unavailable in editor resource mode" : versions?.Internal ?? Unsupported);
+        DrawItem("Game Version:", resources?.ApplicableVersion ?? Unsupported);
+        DrawItem("Resource Version:", editorMode ? "Unavailable in editor resource mode" : resources is null ? Unsupported : resources.InternalVersion.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DrawItem("Vexa Version:", typeof(Runtime).Assembly.GetName().Version?.ToString() ?? "");
         DrawItem("Platform:", DeviceInfo.Platform.ToString());
         DrawItem("System Language:", DeviceInfo.SystemLanguage.ToString());

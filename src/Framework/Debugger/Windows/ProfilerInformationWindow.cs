@@ -14,7 +14,8 @@ public sealed class ProfilerInformationWindow : ScrollableDebuggerWindowBase
         DrawItem("Enabled:", false);
         DrawItem("Enable Binary Log:", "False");
         DrawItem("Actor Used Size:", Megabytes(GC.GetTotalMemory(false)));
-        DrawItem("Actor Heap Size:", Megabytes(heap.HeapSizeBytes));
+        // The committed size is as of the last collection; the heap holds at least what is in use now.
+        DrawItem("Actor Heap Size:", Megabytes(System.Math.Max(heap.TotalCommittedBytes, GC.GetTotalMemory(false))));
         DrawItem("Used Heap Size:", Megabytes(heap.HeapSizeBytes - heap.FragmentedBytes));
         DrawItem("Total Allocated Memory:", Megabytes(GC.GetTotalAllocatedBytes()));
         DrawItem("Total Reserved Memory:", Megabytes(process));

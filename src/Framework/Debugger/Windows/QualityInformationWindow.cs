@@ -3,32 +3,24 @@ using Tavrel.Engine.UI.Immediate;
 
 namespace Tavrel.Framework.Debugger;
 
-/// <summary>The quality tier with a switch between tiers, and the rendering settings the tiers change.</summary>
+/// <summary>The engine's quality level with a switch between levels, and the rendering settings they change.</summary>
 public sealed class QualityInformationWindow : ScrollableDebuggerWindowBase
 {
     const int LevelsPerRow = 3;
 
     bool _applyExpensiveChanges;
-
-    /// <summary>The game's quality tiers; without them the switch is not offered.</summary>
-    public static IQualityLevels? Levels { get; set; }
+    IReadOnlyList<string>? shownNames;
+    string[] names = [];
 
     protected override void OnDrawScrollableWindow()
     {
         BeginSection("<b>Quality Level</b>");
-        if (Levels is { } levels)
-        {
-            var names = levels.Names;
-            var current = levels.Current;
-            DrawItem("Current Quality Level:", current >= 0 && current < names.Length ? names[current] : Unsupported);
-            _applyExpensiveChanges = Gui.Toggle(_applyExpensiveChanges, "Apply expensive changes on quality level change.");
-            var picked = Gui.SelectionGrid(current, names, LevelsPerRow);
-            if (picked != current) levels.Set(picked, _applyExpensiveChanges);
-        }
-        else
-        {
-            DrawItem("Current Quality Level:", Unsupported);
-        }
+        var levels = Names();
+        var current = QualitySettings.Level;
+        DrawItem("Current Quality Level:", levels[current]);
+        _applyExpensiveChanges = Gui.Toggle(_applyExpensiveChanges, "Apply expensive changes on quality level change.");
+        var picked = Gui.SelectionGrid(current, levels, LevelsPerRow);
+        if (picked != current) QualitySettings.SetQualityLevel(picked, _applyExpensiveChanges);
         EndSection();
 
         BeginSection("<b>Rendering Information</b>");
@@ -47,5 +39,14 @@ public sealed class QualityInformationWindow : ScrollableDebuggerWindowBase
         BeginSection("<b>Other Information</b>");
         DrawItem("VSync Count:", Unsupported);
         EndSection();
+    }
+
+    // The engine's level names, copied for the grid only when they were replaced.
+    string[] Names()
+    {
+        if (ReferenceEquals(shownNames, QualitySettings.Names)) return names;
+        shownNames = QualitySettings.Names;
+        names = [.. shownNames];
+        return names;
     }
 }

@@ -93,8 +93,9 @@ public sealed class RuntimeMemoryInformationWindow<T> : ScrollableDebuggerWindow
             _duplicateSampleSize += sample.Size;
         }
         var total = InformationFormat.GetSizeString(_sampleSize);
+        // The duplicates go on a line of their own: in one line the sentence runs past the window.
         summary = _duplicateSimpleCount > 0
-            ? $"<b>{_samples.Count} {kind}s ({total}) obtained at {_sampleTime:yyyy-MM-dd HH:mm:ss}, while {_duplicateSimpleCount} {kind}s ({InformationFormat.GetSizeString(_duplicateSampleSize)}) might be duplicated.</b>"
+            ? $"<b>{_samples.Count} {kind}s ({total}) obtained at {_sampleTime:yyyy-MM-dd HH:mm:ss},\nwhile {_duplicateSimpleCount} {kind}s ({InformationFormat.GetSizeString(_duplicateSampleSize)}) might be duplicated.</b>"
             : $"<b>{_samples.Count} {kind}s ({total}) obtained at {_sampleTime:yyyy-MM-dd HH:mm:ss}.</b>";
     }
 

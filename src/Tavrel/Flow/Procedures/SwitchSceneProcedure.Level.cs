@@ -18,9 +18,9 @@ public sealed partial class SwitchSceneProcedure
             Log.Error($"The level scene '{switchToSceneName}' has no level map.");
             return;
         }
-        if (Director.Ins is { developMode: true } && DevelopmentTool.Instance is { } tool
-            && GetGameDataModule?.CurLevelId == tool.DeveLevel && tool.DevGridGroup?.GetComponent<GridGroup>() is { } grids)
-            map.LoadDevMapTable(grids);
+        if (DevelopmentTool.BuildsFromGrid(Director.Ins is { developMode: true }, GetGameDataModule?.CurLevelId ?? 0)
+            && DevelopmentTool.Instance?.DevGridGroup?.GetComponent<GridGroup>() is { } grids)
+            map.LoadDevMapTable(grids, DevelopmentTool.Instance.BufferLength);
         else map.LoadMapTable();
 
         var paths = map.GetLevelLoadPaths();

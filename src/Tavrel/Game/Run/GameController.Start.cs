@@ -142,7 +142,8 @@ public sealed partial class GameController
         FrameTime.Scale = 1f;
         Music.ResumeGameMusic();
         if (m_fpsRegister is not null) m_fpsRegister.Pause = false;
-        (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
+        // A death that came while paused has ended the run meanwhile: it stays ended, and goes on to its revive or result.
+        if (m_gameState == GAMESTATE.Pause) (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);
         Input?.PauseInput(false);
         if (Input is null) InputController.IfInputPause = false;
     }

@@ -63,12 +63,15 @@ public sealed partial class MapController : Behaviour
         if (tileMapScripTable is null) Log.Error(SceneObject.Name + " is no-exist");
     }
 
-    /// <summary>Development mode: the level table built from the authored grid group, which is then switched off.</summary>
-    public void LoadDevMapTable(GridGroup gridGroup)
+    /// <summary>
+    /// Development mode: the level table built from the authored grid group with the given buffer length, and the
+    /// group then switched off.
+    /// </summary>
+    public void LoadDevMapTable(GridGroup gridGroup, int bufferLength = LevelBuild.BufferLength)
     {
         try
         {
-            tileMapScripTable = LevelBuild.Build(gridGroup);
+            tileMapScripTable = LevelBuild.Build(gridGroup, bufferLength);
         }
         catch (LevelBuildException exception)
         {

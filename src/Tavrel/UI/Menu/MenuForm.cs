@@ -134,13 +134,13 @@ public sealed partial class MenuForm : VexaGuiForm
         var seconds = d == 0 ? StillSlideSeconds : ShortSlideSeconds;
         MoveFlag(index, d, seconds);
         m_isPlayMove = true;
-        var home = tabRoots[0];
-        if (home is not null) Tweens.MoveAxis(home, 0, home.LocalPosition.X + m_canvasWidth * d, seconds, true);
         if (m_homeFormLogic?.BgCamera is { } camera)
             Tweens.MoveAxis(camera.Transform, 0, camera.Transform.LocalPosition.X - d * m_cameraMoveWidth, seconds, true);
-        if (tabRoots[1] is { } shop) Tweens.MoveAxis(shop, 0, shop.LocalPosition.X + m_canvasWidth * d, seconds, true);
-        var settings = tabRoots[2];
-        var ending = settings is not null ? Tweens.MoveAxis(settings, 0, settings.LocalPosition.X + m_canvasWidth * d, seconds, true) : null;
+        // The slide ends with the last tab that moves: a tab whose form this build lacks must not end it at once, or a
+        // tap during the slide would start the next one from half-way and leave the tabs off their places for good.
+        var ending = default(Tween);
+        foreach (var root in tabRoots)
+            if (root is not null) ending = Tweens.MoveAxis(root, 0, root.LocalPosition.X + m_canvasWidth * d, seconds, true);
         if (ending is not null) ending.OnComplete(() => OnSlideEnded(index, toHome));
         else OnSlideEnded(index, toHome);
         if (!toHome) m_homeFormLogic?.OnSelect(false);

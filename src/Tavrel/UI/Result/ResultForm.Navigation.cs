@@ -72,8 +72,12 @@ public sealed partial class ResultForm
         var run = DataModules.Run;
         ui.CloseUIForm(UIFormId.ResultForm);
         Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResetEventArgs>());
-        ui.OpenUIForm(UIFormId.TutorialGameStartForm);
-        if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+        // On the tutorial level its lesson overlay stays and takes the first touch; a start form under it could not be pressed.
+        if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL)
+        {
+            ui.OpenUIForm(UIFormId.TutorialGameStartForm);
+            if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+        }
         ui.OpenUIForm(UIFormId.RuntimeForm);
         if (run is { TryLevel: false } && Stage != TutorialStageId.STAGE_TUTORIAL_LEVEL)
         {

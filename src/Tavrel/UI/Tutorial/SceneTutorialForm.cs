@@ -39,7 +39,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
 
     public float halfBorderSize;
 
-    Framework.Events.EventHandler<EventArgs>? onTutorialEnd;
+    Framework.Events.EventHandler<EventArgs>? onTutorialEnd, onFormOpened, onFormClosed, onRunReset;
 
     protected override void OnInit(object? userData)
     {
@@ -55,6 +55,9 @@ public sealed class SceneTutorialForm : VexaGuiForm
         base.OnOpen(userData);
         m_tutorialController?.Open();
         Mod.Event.Subscribe(TutorialEndTirggerEventArgs.EventId, onTutorialEnd ??= OnGameSuccess);
+        Mod.Event.Subscribe(UIFormOpenEvent.EventId, onFormOpened ??= OnFormOpened);
+        Mod.Event.Subscribe(UIFormCloseEvent.EventId, onFormClosed ??= OnFormClosed);
+        Mod.Event.Subscribe(GameResetEventArgs.EventId, onRunReset ??= OnRunReset);
         handWidget?.SetActive(true);
         timeCountWidget?.SetActive(true);
         m_outEffect?.SetActive(true);
@@ -178,10 +181,42 @@ public sealed class SceneTutorialForm : VexaGuiForm
         TutorialManager.Instance.EndCurrentStage();
     }
 
+    // A retry from the result page starts the level over: the lesson asks for the first touch again, which starts the run.
+    void OnRunReset(object? sender, EventArgs e)
+    {
+        if (e is not GameResetEventArgs) return;
+        ifFinishGame = true;
+        FrameTime.Scale = 1f;
+        m_PauseTxt?.SetActive(false);
+        m_slideArea?.SetActive(false);
+        handWidget?.SetActive(true);
+        ReStartGame();
+    }
+
+    // The pause form lies in a lower group than this overlay: while it shows, the overlay lets the finger through to it.
+    void OnFormOpened(object? sender, EventArgs e)
+    {
+        if (e is UIFormOpenEvent { UIFormId: UIFormId.PauseForm }) SetTouchArea(true);
+    }
+
+    void OnFormClosed(object? sender, EventArgs e)
+    {
+        if (e is UIFormCloseEvent { UIFormId: UIFormId.PauseForm }) SetTouchArea(false);
+    }
+
+    void SetTouchArea(bool letThrough)
+    {
+        if (m_tutorialController?.GetComponent<Image>() is { } area) area.RaycastTarget = !letThrough;
+    }
+
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
         if (onTutorialEnd is not null) Mod.Event.Unsubscribe(TutorialEndTirggerEventArgs.EventId, onTutorialEnd);
+        if (onFormOpened is not null) Mod.Event.Unsubscribe(UIFormOpenEvent.EventId, onFormOpened);
+        if (onFormClosed is not null) Mod.Event.Unsubscribe(UIFormCloseEvent.EventId, onFormClosed);
+        if (onRunReset is not null) Mod.Event.Unsubscribe(GameResetEventArgs.EventId, onRunReset);
+        SetTouchArea(false);
         m_tutorialController?.Reset();
         ifFinishGame = true;
         FrameTime.Scale = 1f;

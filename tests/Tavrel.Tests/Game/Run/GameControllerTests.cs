@@ -57,6 +57,26 @@ public sealed class GameControllerTests : RunTest
     }
 
     [Fact]
+    public void A_death_that_lands_while_paused_keeps_the_run_ended_after_resume_and_the_result_still_comes()
+    {
+        var results = 0;
+        Run.ResultViewDue += _ => results++;
+        StartRun();
+        // The crash's fail event is queued; the window loses focus in the same frame, before it is dispatched.
+        Role.CrashBall();
+        Run.PauseGame();
+        Frames(2);
+        Assert.Equal(GAMESTATE.End, Run.m_gameState);
+
+        Fire<GameResumeEventArgs>();
+        Frames(1);
+        Assert.Equal(GAMESTATE.End, Run.m_gameState);
+        Frames(120);
+
+        Assert.Equal(1, results);
+    }
+
+    [Fact]
     public void Leaving_from_a_pause_after_a_death_stops_the_pending_result_page()
     {
         var results = 0;

@@ -46,6 +46,37 @@ public sealed class SceneTutorialFormTests : FormTest
     }
 
     [Fact]
+    public void A_retry_of_the_level_asks_for_the_first_touch_again_and_that_touch_starts_the_run()
+    {
+        Touch(down: true);
+        Touch(down: false);
+        Assert.Equal((1, TutorialStage.PAUSE), (starts, Form.m_stage));
+
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResetEventArgs>());
+        Settle();
+        Assert.Equal(TutorialStage.NONE, Form.m_stage);
+        Assert.True(Form.timeCountWidget!.ActiveSelf);
+
+        Touch(down: true);
+        Assert.Equal((2, TutorialStage.START), (starts, Form.m_stage));
+    }
+
+    [Fact]
+    public void While_the_pause_form_shows_the_overlay_lets_the_finger_through_to_it()
+    {
+        var area = Form.m_tutorialController!.SceneObject.AddComponent<Image>();
+        Assert.True(area.RaycastTarget);
+
+        Mod.Event.Fire(this, UIFormOpenEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.False(area.RaycastTarget);
+
+        Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.True(area.RaycastTarget);
+    }
+
+    [Fact]
     public void The_first_touch_starts_the_run_once_and_the_finger_drives_the_lesson_after()
     {
         Touch(down: true);

@@ -1,0 +1,58 @@
+using Tavrel.Data.Player;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Wiring;
+
+namespace Tavrel.Playtest.Verbs;
+
+/// <summary>
+/// Makes the record of a player well into the game in a user folder: the game is launched once on it, its lessons
+/// are marked done, every level is opened and played to the end with some of its gains, goods are put in hand, and
+/// the record is saved as the game saves it. The monkey's own launch then starts from it.
+/// </summary>
+public static class MonkeyAdvancedRecord
+{
+    // What an advanced player holds: a few of each, not a fortune, so that spending can still run out.
+    static readonly (int Goods, int Count)[] Holdings =
+    [
+        (GameCommon.REBIRTH_ID, 6),
+        (GameCommon.GOLD_ID, 900),
+        (GameCommon.KEY_ID, 4),
+        (GameCommon.SHIELD_ID, 2),
+    ];
+
+    // The unlock code of a level opened with keys or gold.
+    const int UnlockedByKeys = -10000;
+
+    const int PlayedDiamonds = 3;
+    const int PlayedCrowns = 1;
+
+    /// <summary>Writes the record; returns the errors the launch logged.</summary>
+    public static List<string> Make(DirectoryInfo content, int seed, string userFolder)
+    {
+        using var run = GameRun.Start(content, shots: null, seed, userFolder);
+        var started = run.RunUntil(static () =>
+        {
+            MonkeyPlayer.PaceWhileLoading();
+            return GameRun.Current is MenuProcedure or LevelProcedure;
+        }, GameRun.StartupFrames);
+        if (!started) run.Session.Errors.Add($"the start-up for the advanced record stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        var tutorial = TutorialManager.Instance;
+        foreach (var stage in tutorial.Stages) tutorial.SetTutorialStageFlag(stage.StageId);
+        var player = PlayerDataModule.Instance;
+        var levels = new GameLevelPickerHost();
+        foreach (var series in levels.SeriesIds)
+            foreach (var level in levels.LevelsOfSeries(series))
+            {
+                player.SetLevelLockState(level, UnlockedByKeys);
+                player.SetLevelMaxProgressData(level, 100, PlayedDiamonds, PlayedCrowns);
+            }
+        foreach (var (goods, count) in Holdings)
+            player.ChangePlayerGoodsNum(goods, count, AssertChangeType.NONE, NetWorkSynType.NONE, false, true);
+        player.PlayerAllLocalData.SaveToLocal();
+        Preferences.Save();
+        return [.. run.Session.Errors];
+    }
+}
