@@ -1,0 +1,115 @@
+using Tavrel.Data.Player;
+using Tavrel.Data.Shop;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Services.Analytics;
+using Tavrel.Services.Payment;
+using Tavrel.UI.Base;
+using Tavrel.UI.Shop.Lists;
+using Tavrel.UI.Shop.Products;
+
+namespace Tavrel.UI.Shop.Money;
+
+/// <summary>
+/// The remove-ads page of the money shop: the shop tab's real-money cells, one per listed offer. It is not shown
+/// over the level list, which has its own offers: opened there, it closes the money shop on the next tick.
+/// </summary>
+public sealed class MoneyShopRemoveAdList : Behaviour
+{
+    const int RemoveAdPage = 11, PageShown = 1, PageBought = 2, BoughtButton = 15;
+    const int RemoveAdRow = 1009;
+
+    public ShopResponseData? m_data;
+    public ShopUINormalProductItem? m_normalTemplate;
+    public ShopUISingleResponseProductItem? m_singleTemplate;
+    public ShopUIStackResponseProductItem? m_stackTemplate;
+    public Transform? m_content;
+    public List<UITitleItem> m_titles = [];
+    public List<UIProductItem> m_products = [];
+    bool m_isCloseUI;
+    bool m_isOpen;
+
+    public bool IsOpen => m_isOpen;
+
+    /// <summary>Makes one cell per offer: the single cell for one goods, the stacked cell for several.</summary>
+    public void OnInit(ShopResponseData data)
+    {
+        m_data = data;
+        foreach (var item in data.shopItemList)
+        {
+            var goods = GameTools.Instacne.DealGoodsTeamById(item.goodsdTeamid, 1).Count;
+            UIProductItem? template = goods switch
+            {
+                0 => null,
+                1 => m_singleTemplate,
+                _ => m_stackTemplate,
+            };
+            if (template is null || m_content is null) continue;
+            var copy = EngineObject.Instantiate(template.SceneObject, m_content);
+            copy.SetActive(true);
+            copy.Transform.LocalScale = new(1f, 1f, 0f);
+            copy.Transform.LocalPosition = default;
+            var cell = copy.GetComponent<UIProductItem>()!;
+            cell.OnInit(item);
+            m_products.Add(cell);
+        }
+    }
+
+    public void OnOpen()
+    {
+        m_isCloseUI = false;
+        foreach (var title in m_titles) title.OnOpen();
+        foreach (var product in m_products) product.OnOpen();
+        if (Mod.UI.HasUIForm(UIFormId.LevelEnterForm))
+        {
+            m_isCloseUI = true;
+            return;
+        }
+        m_isOpen = true;
+        PlayerDataModule.Instance.PlayerRecordData.AddShopRemoveAdFormOpenCount();
+        TelmoUtils.Report_tavrel2_games_pageshow(RemoveAdPage, 0, PageShown, 0, 0, 0);
+    }
+
+    public void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        if (!m_isCloseUI) return;
+        m_isCloseUI = false;
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+    }
+
+    public void OnClose()
+    {
+        foreach (var title in m_titles) title.OnClose();
+        foreach (var product in m_products) product.OnClose();
+        if (m_isOpen) Mod.Event.Fire(this, Mod.Reference.Acquire<RemoveAdListCloseEventArgs>());
+        m_isOpen = false;
+    }
+
+    public void OnRefresh()
+    {
+        foreach (var title in m_titles) title.OnRefresh();
+        foreach (var product in m_products) product.OnRefresh();
+    }
+
+    public void BuyPackageSuccessHandler(object? sender, BuySuccessEventArgs e)
+    {
+        if (e.ShopItemId == RemoveAdRow) TelmoUtils.Report_tavrel2_games_pageshow(RemoveAdPage, BoughtButton, PageBought, 0, 0, 0);
+    }
+
+    public void OnRelease()
+    {
+        foreach (var title in m_titles)
+        {
+            title.OnRelease();
+            EngineObject.Destroy(title.SceneObject);
+        }
+        foreach (var product in m_products)
+        {
+            product.OnRelease();
+            EngineObject.Destroy(product.SceneObject);
+        }
+        m_titles.Clear();
+        m_products.Clear();
+    }
+}
