@@ -14,6 +14,7 @@ public static class FormSamples
         .. TargetSamples.All,
         .. GiftSamples.All,
         .. ShopSamples.All,
+        .. MoneyShopSamples.All,
         .. TutorialSamples.All,
         .. ResultSamples.All,
         .. ReviveSamples.All,
