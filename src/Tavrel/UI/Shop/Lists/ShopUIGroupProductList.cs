@@ -109,13 +109,5 @@ public sealed class ShopUIGroupProductList : Behaviour
         m_products.Add(product);
     }
 
-    T? Place<T>(T? template) where T : Behaviour
-    {
-        if (template is null || m_content is null) return null;
-        var made = EngineObject.Instantiate(template, m_content);
-        made.SceneObject.SetActive(true);
-        made.Transform.LocalPosition = Vector3.Zero;
-        made.Transform.LocalScale = Vector3.One;
-        return made;
-    }
+    T? Place<T>(T? template) where T : Behaviour => ShopCells.Place(template, m_content?.Transform);
 }

@@ -45,12 +45,7 @@ public sealed class MoneyShopRemoveAdList : Behaviour
                 1 => m_singleTemplate,
                 _ => m_stackTemplate,
             };
-            if (template is null || m_content is null) continue;
-            var copy = EngineObject.Instantiate(template.SceneObject, m_content);
-            copy.SetActive(true);
-            copy.Transform.LocalScale = new(1f, 1f, 0f);
-            copy.Transform.LocalPosition = default;
-            var cell = copy.GetComponent<UIProductItem>()!;
+            if (ShopCells.Place(template, m_content) is not { } cell) continue;
             cell.OnInit(item);
             m_products.Add(cell);
         }

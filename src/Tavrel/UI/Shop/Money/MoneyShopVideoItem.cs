@@ -34,7 +34,9 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
     public long m_adStamp;
     public bool m_isCdEnd = true;
     public bool m_isAdItem;
-    long m_shownSeconds = -1;
+    const long NothingShown = long.MinValue;
+
+    long m_shownSeconds = NothingShown;
     ShopItemData? m_videoRow;
     readonly Action onRefreshTimer;
     readonly Action<SceneObject> onAdClick;
@@ -73,7 +75,7 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
         adTimerId = TimerHeap.AddTimer(interval, interval, onRefreshTimer);
         if (m_adBtn is not null) EventTriggerListener.Get(m_adBtn).onClick = onAdClick;
         m_adStamp = ReadStamp();
-        m_shownSeconds = -1;
+        m_shownSeconds = NothingShown;
         UpdateCdTime();
         SetAdShowState();
     }
