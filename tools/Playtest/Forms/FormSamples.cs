@@ -15,6 +15,7 @@ public static class FormSamples
         .. GiftSamples.All,
         .. ShopSamples.All,
         .. MoneyShopSamples.All,
+        .. RoleShopSamples.All,
         .. TutorialSamples.All,
         .. ResultSamples.All,
         .. ReviveSamples.All,

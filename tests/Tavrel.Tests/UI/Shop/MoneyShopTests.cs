@@ -64,7 +64,7 @@ public sealed class MoneyShopTests : FormTest, IDisposable
         var player = PlayerDataModule.Instance;
         player.SaveADKeyTimeStamp(0);
         player.SaveADPowerTimeStamp(0);
-        foreach (var goods in new[] { Energy, Gold, Key }) player.SetPlayGoodsNum(goods, 0);
+        OwnedGoods.Set((Energy, 0), (Gold, 0), (Key, 0));
     }
 
     static object?[] Goods(int id) => [id, null, 0, -1, 0, 10000 + id, 0, 0];
@@ -208,7 +208,7 @@ public sealed class MoneyShopTests : FormTest, IDisposable
     public void An_energy_offer_short_of_keys_turns_to_the_money_page_and_with_keys_grants_the_team_once()
     {
         var form = OpenShop(MoneyType.Power, out _);
-        Player.SetPlayGoodsNum(Key, 9);
+        OwnedGoods.Set((Key, 9));
         var cell = Cell<MoneyShopPowerProductItem>();
         cell.Data(Item(EnergyForKeys));
         Assert.Equal(GameCommon.COMMON_RED, cell.m_buyBtnTxt!.Color);
@@ -262,7 +262,7 @@ public sealed class MoneyShopTests : FormTest, IDisposable
     public void Gold_for_keys_is_paid_and_granted_once_however_often_the_confirmation_is_pressed()
     {
         OpenShop(MoneyType.Key, out _);
-        Player.SetPlayGoodsNum(Key, 25);
+        OwnedGoods.Set((Key, 25));
         var cell = KeyCell();
         Assert.Equal("x10", cell.m_buyBtnTxt!.Content);
 
@@ -280,7 +280,7 @@ public sealed class MoneyShopTests : FormTest, IDisposable
     public void Short_of_keys_a_gold_offer_reopens_the_shop_on_the_money_page_and_takes_nothing()
     {
         OpenShop(MoneyType.Key, out _);
-        Player.SetPlayGoodsNum(Key, 9);
+        OwnedGoods.Set((Key, 9));
 
         KeyCell().OnClickBuyButton();
         Settle();
