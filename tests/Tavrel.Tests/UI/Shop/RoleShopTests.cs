@@ -2,9 +2,11 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
 using Tavrel.Data.Shop.Messages;
 using Tavrel.Data.Tables;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI;
+using Tavrel.Flow.Assets;
 using Tavrel.UI.Shop.Roles;
 using Tavrel.UI.Widgets.LoopList;
 using UiText = Tavrel.Engine.UI.Text;
@@ -15,8 +17,35 @@ public sealed class RoleShopTests : FormTest
 {
     const int Wanderer = 9, Firefly = 8, Gold = 3;
 
+    /// <summary>Serves the model stage and the runner, as the built-in bundle would.</summary>
+    sealed class StageResources : IBuiltinResourceSource
+    {
+        readonly SceneObject stage = new("Stage"), runner = new("RolePrince");
+
+        public StageResources()
+        {
+            new SceneObject("stageContainer").Transform.SetParent(stage.Transform, keepWorldPose: false);
+            var camera = new SceneObject("Camera");
+            camera.AddComponent<Camera>();
+            camera.Transform.SetParent(stage.Transform, keepWorldPose: false);
+            new SceneObject("effect").Transform.SetParent(runner.Transform, keepWorldPose: false);
+            stage.SetActive(false);
+            runner.SetActive(false);
+        }
+
+        public T? Load<T>(string path) where T : class => path switch
+        {
+            "Prefab/UI/Stage" => stage as T,
+            "Prefab/Roles/RolePrince" => runner as T,
+            _ => null,
+        };
+
+        public void UnloadUnused() { }
+    }
+
     public RoleShopTests()
     {
+        ResourcesManager.Source = new StageResources();
         Table<Goods_goodsTable>([Gold, null, 0, -1, 0, 0, 0, 0], [Firefly, null, 0, -1, 0, 0, 0, 0], [Wanderer, null, 0, -1, 0, 0, 0, 0]);
         OwnedGoods.Set((Wanderer, 0), (Gold, 0));
     }
@@ -53,6 +82,12 @@ public sealed class RoleShopTests : FormTest
         Assert.Equal((1, 50), (PlayerDataModule.Instance.GetPlayGoodsNum(Wanderer), PlayerDataModule.Instance.GetPlayGoodsNum(Gold)));
         Assert.Equal(0, PlayerDataModule.Instance.GetPlayGoodsNum(999));
         Assert.False(buy.ActiveSelf);
+        // The runner stands on the stage's one layer, seen by its camera alone, with its effects off.
+        var shown = Assert.IsType<SceneObject>(ShowUIAvatar.Instance.Shown);
+        Assert.Equal((9, false), (shown.Layer, shown.Transform.Find("effect")!.SceneObject.ActiveSelf));
+        Assert.Equal(1 << 9, ShowUIAvatar.Instance.stage!.Transform.Find("Camera")!.SceneObject.GetComponent<Camera>()!.CullingMask);
+        page.UpdateInfo();
+        Assert.Equal(1, ShowUIAvatar.Instance.stage.Transform.Find("stageContainer")!.ChildCount);
     }
 
     sealed class CountingPage : Behaviour, IRoleShopChildViewUIController

@@ -2,15 +2,12 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
-using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop.Lists;
 
 /// <summary>The heading of a group of the shop tab, named after the group's shop type.</summary>
 public sealed class ShopUIGroupTitleItem : UITitleItem
 {
-    public UiText? m_name;
-    public UiText? m_message;
     public Image? m_background;
     public ShopType m_shopType;
 
@@ -33,13 +30,8 @@ public sealed class ShopUIGroupTitleItem : UITitleItem
         if (NameText(type) is { } id) SetData(Mod.Localization.GetInfoById(id), "");
     }
 
-    public void SetData(string name, string message)
-    {
-        if (m_name is not null) m_name.Content = name;
-        if (m_message is not null) m_message.Content = message;
-    }
-
-    static int? NameText(ShopType type) => type switch
+    /// <summary>The Language row of a group's heading; none for a type without one.</summary>
+    internal static int? NameText(ShopType type) => type switch
     {
         ShopType.POWER => 90,
         ShopType.REBIRTH => 91,
