@@ -1,8 +1,8 @@
 using Tavrel.Core.Pools;
-using Tavrel.Data.Player.Server;
 using Tavrel.Data.Player;
-using Tavrel.Data.Shop.Messages;
+using Tavrel.Data.Player.Server;
 using Tavrel.Data.Shop;
+using Tavrel.Data.Shop.Messages;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
@@ -10,8 +10,8 @@ using Tavrel.Flow.Assets;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
-using Tavrel.UI.Widgets.LoopList;
 using Tavrel.UI.Widgets;
+using Tavrel.UI.Widgets.LoopList;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop.Roles;
