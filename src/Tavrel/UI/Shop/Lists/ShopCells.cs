@@ -1,9 +1,13 @@
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.UI.Shop.Lists;
 
-/// <summary>Making a shop list's cell or heading from its template: active, at the content's origin, unscaled.</summary>
+/// <summary>
+/// Making a shop list's cells and headings from their templates, and driving them together: headings first, then
+/// cells, each in the order made.
+/// </summary>
 public static class ShopCells
 {
     /// <summary>A copy of <paramref name="template"/> under <paramref name="content"/>; null without either.</summary>
@@ -15,5 +19,40 @@ public static class ShopCells
         made.Transform.LocalPosition = Vector3.Zero;
         made.Transform.LocalScale = Vector3.One;
         return made;
+    }
+
+    public static void Open(List<UITitleItem> titles, List<UIProductItem> products)
+    {
+        foreach (var title in titles) title.OnOpen();
+        foreach (var product in products) product.OnOpen();
+    }
+
+    public static void Close(List<UITitleItem> titles, List<UIProductItem> products)
+    {
+        foreach (var title in titles) title.OnClose();
+        foreach (var product in products) product.OnClose();
+    }
+
+    public static void Refresh(List<UITitleItem> titles, List<UIProductItem> products)
+    {
+        foreach (var title in titles) title.OnRefresh();
+        foreach (var product in products) product.OnRefresh();
+    }
+
+    /// <summary>Releases and destroys every heading and cell, and forgets them.</summary>
+    public static void Release(List<UITitleItem> titles, List<UIProductItem> products)
+    {
+        foreach (var title in titles)
+        {
+            title.OnRelease();
+            EngineObject.Destroy(title.SceneObject);
+        }
+        foreach (var product in products)
+        {
+            product.OnRelease();
+            EngineObject.Destroy(product.SceneObject);
+        }
+        titles.Clear();
+        products.Clear();
     }
 }

@@ -84,37 +84,11 @@ public abstract class ShopGridList : Behaviour
         return made;
     }
 
-    public void OnOpen()
-    {
-        foreach (var title in m_titles) title.OnOpen();
-        foreach (var product in m_products) product.OnOpen();
-    }
+    public void OnOpen() => ShopCells.Open(m_titles, m_products);
 
-    public void OnClose()
-    {
-        foreach (var title in m_titles) title.OnClose();
-        foreach (var product in m_products) product.OnClose();
-    }
+    public void OnClose() => ShopCells.Close(m_titles, m_products);
 
-    public void OnRefresh()
-    {
-        foreach (var title in m_titles) title.OnRefresh();
-        foreach (var product in m_products) product.OnRefresh();
-    }
+    public void OnRefresh() => ShopCells.Refresh(m_titles, m_products);
 
-    public void OnRelease()
-    {
-        foreach (var title in m_titles)
-        {
-            title.OnRelease();
-            EngineObject.Destroy(title.SceneObject);
-        }
-        foreach (var product in m_products)
-        {
-            product.OnRelease();
-            EngineObject.Destroy(product.SceneObject);
-        }
-        m_titles.Clear();
-        m_products.Clear();
-    }
+    public void OnRelease() => ShopCells.Release(m_titles, m_products);
 }

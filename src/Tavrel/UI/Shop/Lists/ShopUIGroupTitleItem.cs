@@ -6,32 +6,18 @@ using Tavrel.Framework.Modules;
 namespace Tavrel.UI.Shop.Lists;
 
 /// <summary>The heading of a group of the shop tab, named after the group's shop type.</summary>
-public sealed class ShopUIGroupTitleItem : UITitleItem
+public sealed class ShopUIGroupTitleItem : ShopTypeTitleItem
 {
     public Image? m_background;
-    public ShopType m_shopType;
-
-    public override void OnInit(object? data)
-    {
-        if (data is ShopType type) m_shopType = type;
-    }
-
-    public override void OnOpen() => SetData(m_shopType);
-
-    public override void OnClose() { }
-
-    public override void OnRelease() { }
-
-    public override void OnRefresh() => SetData(m_shopType);
 
     /// <summary>A type without a heading of its own keeps the template's texts.</summary>
-    public void SetData(ShopType type)
+    public override void SetData(ShopType type)
     {
         if (NameText(type) is { } id) SetData(Mod.Localization.GetInfoById(id), "");
     }
 
     /// <summary>The Language row of a group's heading; none for a type without one.</summary>
-    internal static int? NameText(ShopType type) => type switch
+    static int? NameText(ShopType type) => type switch
     {
         ShopType.POWER => 90,
         ShopType.REBIRTH => 91,

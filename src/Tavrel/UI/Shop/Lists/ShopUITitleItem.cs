@@ -6,31 +6,24 @@ using Tavrel.Framework.Modules;
 namespace Tavrel.UI.Shop.Lists;
 
 /// <summary>The heading of a group of the key and gold grid: named for the energy and revive groups only.</summary>
-public sealed class ShopUITitleItem : UITitleItem
+public sealed class ShopUITitleItem : ShopTypeTitleItem
 {
     const int EnergyText = 90, RevivesText = 91;
 
-    public ShopType m_shopType;
-
+    /// <summary>Writes the group's type to the debug log as it is bound and shown.</summary>
     public override void OnInit(object? data)
     {
-        if (data is ShopType type) m_shopType = type;
+        base.OnInit(data);
         Log.Debug(m_shopType);
     }
 
     public override void OnOpen()
     {
         Log.Debug(m_shopType);
-        SetData(m_shopType);
+        base.OnOpen();
     }
 
-    public override void OnClose() { }
-
-    public override void OnRelease() { }
-
-    public override void OnRefresh() => SetData(m_shopType);
-
-    public void SetData(ShopType type)
+    public override void SetData(ShopType type)
     {
         var name = type switch
         {

@@ -54,8 +54,7 @@ public sealed class MoneyShopRemoveAdList : Behaviour
     public void OnOpen()
     {
         m_isCloseUI = false;
-        foreach (var title in m_titles) title.OnOpen();
-        foreach (var product in m_products) product.OnOpen();
+        ShopCells.Open(m_titles, m_products);
         if (Mod.UI.HasUIForm(UIFormId.LevelEnterForm))
         {
             m_isCloseUI = true;
@@ -75,36 +74,17 @@ public sealed class MoneyShopRemoveAdList : Behaviour
 
     public void OnClose()
     {
-        foreach (var title in m_titles) title.OnClose();
-        foreach (var product in m_products) product.OnClose();
+        ShopCells.Close(m_titles, m_products);
         if (m_isOpen) Mod.Event.Fire(this, Mod.Reference.Acquire<RemoveAdListCloseEventArgs>());
         m_isOpen = false;
     }
 
-    public void OnRefresh()
-    {
-        foreach (var title in m_titles) title.OnRefresh();
-        foreach (var product in m_products) product.OnRefresh();
-    }
+    public void OnRefresh() => ShopCells.Refresh(m_titles, m_products);
 
     public void BuyPackageSuccessHandler(object? sender, BuySuccessEventArgs e)
     {
         if (e.ShopItemId == RemoveAdRow) TelmoUtils.Report_tavrel2_games_pageshow(RemoveAdPage, BoughtButton, PageBought, 0, 0, 0);
     }
 
-    public void OnRelease()
-    {
-        foreach (var title in m_titles)
-        {
-            title.OnRelease();
-            EngineObject.Destroy(title.SceneObject);
-        }
-        foreach (var product in m_products)
-        {
-            product.OnRelease();
-            EngineObject.Destroy(product.SceneObject);
-        }
-        m_titles.Clear();
-        m_products.Clear();
-    }
+    public void OnRelease() => ShopCells.Release(m_titles, m_products);
 }
