@@ -17,6 +17,7 @@ using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
 using Tavrel.UI.Shop;
 using Tavrel.UI.Shop.Money;
+using Tavrel.UI.Shop.Products;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -305,5 +306,28 @@ public sealed class MoneyShopTests : FormTest, IDisposable
         Assert.Equal([(int)UIFormId.ShopForm], record);
         record.Clear();
         MoneyShopProductItemList.ClearMoneyShopPluginAdCountData();
+    }
+
+    [Fact]
+    public void The_no_ads_page_makes_a_single_cell_per_one_goods_offer_skips_one_without_goods_and_releases_them()
+    {
+        var root = new SceneObject("RemoveAd");
+        root.AddComponent<RectTransform>();
+        var page = root.AddComponent<MoneyShopRemoveAdList>();
+        page.m_content = Child<RectTransform>(root, "Content").Transform;
+        var single = Child<RectTransform>(root, "Single").SceneObject.AddComponent<ShopUISingleResponseProductItem>();
+        single.SceneObject.SetActive(false);
+        page.m_singleTemplate = single;
+        var data = new ShopResponseData();
+        data.shopItemList.Add(Item(NoAds));
+        data.shopItemList.Add(new ShopItemData { id = 99, goodsdTeamid = 999 });
+
+        page.OnInit(data);
+
+        var cell = Assert.IsType<ShopUISingleResponseProductItem>(Assert.Single(page.m_products));
+        Assert.True(cell.SceneObject.ActiveSelf);
+        Assert.Same(page.m_content, cell.Transform.Parent);
+        page.OnRelease();
+        Assert.Empty(page.m_products);
     }
 }
