@@ -6,6 +6,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Flow.Assets;
 using Tavrel.UI.Shop.Roles;
 using Tavrel.UI.Widgets.LoopList;
@@ -45,6 +46,7 @@ public sealed class RoleShopTests : FormTest
 
     public RoleShopTests()
     {
+        BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
         ResourcesManager.Source = new StageResources();
         Table<Goods_goodsTable>([Gold, null, 0, -1, 0, 0, 0, 0], [Firefly, null, 0, -1, 0, 0, 0, 0], [Wanderer, null, 0, -1, 0, 0, 0, 0]);
         OwnedGoods.Set((Wanderer, 0), (Gold, 0));

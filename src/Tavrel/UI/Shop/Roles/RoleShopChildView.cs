@@ -69,9 +69,13 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
 
     public void Hide() => SceneObject.SetActive(false);
 
-    /// <summary>Asks the server for this page's offers; a failed request leaves the list as it was.</summary>
+    /// <summary>
+    /// Asks the server for this page's offers; a failed request leaves the list as it was, and so does a build
+    /// that uses no game server, which asks nothing.
+    /// </summary>
     public void RequestShopData()
     {
+        if (!GameServerSettings.Connected) return;
         var request = new ShopReqestData();
         request.shopTypes.Add((int)PageType);
         var message = ObjectPool<NetMessageData>.Instance.Get();
@@ -135,7 +139,7 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
     /// </summary>
     public void SendShopBuyMessage()
     {
-        if (currentData is not { } data) return;
+        if (currentData is not { } data || !GameServerSettings.Connected) return;
         var request = new ShopBuyResquestData();
         request.shopItemIds.Add(data.itemId);
         var message = ObjectPool<NetMessageData>.Instance.Get();

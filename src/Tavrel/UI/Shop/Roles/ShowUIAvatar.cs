@@ -33,6 +33,7 @@ public sealed class ShowUIAvatar : Singleton<ShowUIAvatar>
     {
         RemoveAvatar();
         if (Container is not { } container) return;
+        stage!.SetActive(true);
         var model = childAvatar.Transform;
         model.SetParent(container, keepWorldPose: false);
         model.LocalPosition = Vector3.Zero;
@@ -47,10 +48,12 @@ public sealed class ShowUIAvatar : Singleton<ShowUIAvatar>
         if (isCanRotate) childAvatar.AddComponent<DragSpin>();
     }
 
-    /// <summary>Takes the shown model off the stage and destroys it.</summary>
+    /// <summary>Takes the shown model off the stage and destroys it; the empty stage is put away, camera and all.</summary>
     public void RemoveAvatar()
     {
-        if (Container is not { ChildCount: > 0 } container) return;
+        if (Container is not { } container) return;
+        stage!.SetActive(false);
+        if (container.ChildCount == 0) return;
         var shown = container.GetChild(0);
         shown.SetParent(null, keepWorldPose: false);
         EngineObject.Destroy(shown.SceneObject);
