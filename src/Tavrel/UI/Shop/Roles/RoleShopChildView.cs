@@ -1,4 +1,3 @@
-using Tavrel.Core.Pools;
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Server;
 using Tavrel.Data.Shop;
@@ -75,22 +74,16 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
     /// </summary>
     public void RequestShopData()
     {
-        if (!GameServerSettings.Connected) return;
         var request = new ShopReqestData();
         request.shopTypes.Add((int)PageType);
-        var message = ObjectPool<NetMessageData>.Instance.Get();
-        message.messageId = NetMessageId.GET_SHOPDATA;
-        message.content = RecordJson.Write(request);
-        message.succesHandler = reply =>
+        ShopServer.Send(NetMessageId.GET_SHOPDATA, request, reply =>
         {
             if (LogsReplies) Log.Info("RequestShopData:" + RecordJson.Write(reply));
             OnShopData(RecordJson.Read<ShopResponseData>(reply.data));
-        };
-        message.errorHandler = error =>
+        }, error =>
         {
             if (LogsReplies) Log.Info("RequestShopData:" + error);
-        };
-        NetWorkManager.Send(message);
+        });
     }
 
     /// <summary>Keeps the server's answer and lists its offers; an answer without offers does not touch the list.</summary>
@@ -139,31 +132,22 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
     /// </summary>
     public void SendShopBuyMessage()
     {
-        if (currentData is not { } data || !GameServerSettings.Connected) return;
+        if (currentData is not { } data) return;
         var request = new ShopBuyResquestData();
         request.shopItemIds.Add(data.itemId);
-        var message = ObjectPool<NetMessageData>.Instance.Get();
-        message.messageId = NetMessageId.POST_SHOPBUY;
-        message.content = RecordJson.Write(request);
-        message.succesHandler = reply =>
+        ShopServer.Send(NetMessageId.POST_SHOPBUY, request, reply =>
         {
             if (LogsReplies) Log.Info("RequestShopBuyData:" + RecordJson.Write(reply));
             GrantBought(RecordJson.Read<ShopBuyResponseData>(reply.data));
-        };
-        message.errorHandler = error =>
+        }, error =>
         {
             if (LogsReplies) Log.Info("RequestShopBuyData:" + error);
-        };
-        NetWorkManager.Send(message);
+        });
     }
 
     public void GrantBought(ShopBuyResponseData? bought)
     {
-        if (bought is null) return;
-        var goods = Mod.DataTable.Get<Goods_goodsTable>();
-        foreach (var item in bought.shopBuyResultData)
-            if (goods?.Get(item.goodsId) is not null)
-                PlayerDataModule.Instance.ChangePlayerGoodsNum(item.goodsId, item.num, AssertChangeType.SHOP_KEY, NetWorkSynType.NONE, true, true);
+        ShopServer.Grant(bought);
         if (currentData is not null) UpdateInfo();
     }
 }
