@@ -42,7 +42,7 @@ public sealed class MoneyShopProductItemList : Behaviour
     /// <summary>Only a page of store offers counts a leave: the money page, with a real-money offer second in it.</summary>
     public void OnClose()
     {
-        if (m_data is not { } data || !SceneObject.ActiveInHierarchy) return;
+        if (m_data is not { } data || !SceneObject.ActiveSelf) return;
         var items = data.shopItemList;
         if (items.Count >= 2 && items[1].buyType == (int)ShopBuyType.REAL_MONEY) DealMoneyShopPluginAd();
     }
