@@ -14,6 +14,8 @@ public static class FormSamples
         .. TargetSamples.All,
         .. GiftSamples.All,
         .. ShopSamples.All,
+        .. MoneyShopSamples.All,
+        .. RoleShopSamples.All,
         .. TutorialSamples.All,
         .. ResultSamples.All,
         .. ReviveSamples.All,

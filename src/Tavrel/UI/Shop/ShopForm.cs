@@ -8,6 +8,7 @@ using Tavrel.Services.Analytics;
 using Tavrel.Services.Payment;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop.Lists;
+using Tavrel.UI.Shop.Products;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
@@ -26,6 +27,9 @@ public sealed class ShopForm : VexaGuiForm
     public ShopUIGroupProductList? m_groupProductList;
     public ShopUIGroupProductListData? m_groupProductListData;
     public UIPersonalAssetsList? m_personalAssets;
+
+    /// <summary>The free gift for a video at the head of the list; the tab drives it.</summary>
+    public ShopUIFreeProductItem? m_freeProductItem;
     readonly FrameworkEventHandler onBought;
 
     public ShopForm() => onBought = BuyPackageSuccessHandler;
@@ -40,6 +44,7 @@ public sealed class ShopForm : VexaGuiForm
         LoadData();
         m_groupProductList?.OnInit(m_groupProductListData);
         m_personalAssets?.OnInit();
+        m_freeProductItem?.OnInit();
     }
 
     public void InitUI()
@@ -63,6 +68,7 @@ public sealed class ShopForm : VexaGuiForm
         m_groupProductList?.SceneObject.SetActive(true);
         m_groupProductList?.OnOpen();
         m_personalAssets?.OnOpen(UIPersonalAssetsList.ParentType.Shop);
+        m_freeProductItem?.OnOpen();
         TelmoUtils.Report_tavrel2_games_pageshow(ShopPage, 0, PageShown, 0, 0, 0);
         Mod.Event.Subscribe(BuySuccessEventArgs.EventId, onBought);
     }
@@ -79,18 +85,21 @@ public sealed class ShopForm : VexaGuiForm
         Mod.Event.Unsubscribe(BuySuccessEventArgs.EventId, onBought);
         m_groupProductList?.OnClose();
         m_personalAssets?.OnClose();
+        m_freeProductItem?.OnClose();
     }
 
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)
     {
         base.OnTick(elapseSeconds, realElapseSeconds);
         m_personalAssets?.OnUpdate();
+        m_freeProductItem?.OnUpdate(elapseSeconds, realElapseSeconds);
     }
 
     protected override void OnUnload()
     {
         m_groupProductList?.OnRelease();
         m_personalAssets?.OnRelease();
+        m_freeProductItem?.OnRelease();
         base.OnUnload();
     }
 }

@@ -58,40 +58,17 @@ public sealed class ShopUIGroupProductList : Behaviour
         }
     }
 
-    public void OnOpen()
-    {
-        foreach (var title in m_titles) title.OnOpen();
-        foreach (var product in m_products) product.OnOpen();
-    }
+    public void OnOpen() => ShopCells.Open(m_titles, m_products);
 
-    public void OnClose()
-    {
-        foreach (var title in m_titles) title.OnClose();
-        foreach (var product in m_products) product.OnClose();
-    }
+    public void OnClose() => ShopCells.Close(m_titles, m_products);
 
-    public void OnRefresh()
-    {
-        foreach (var title in m_titles) title.OnRefresh();
-        foreach (var product in m_products) product.OnRefresh();
-    }
+    public void OnRefresh() => ShopCells.Refresh(m_titles, m_products);
 
     /// <summary>Releases and destroys everything the list made.</summary>
     public void OnRelease()
     {
-        foreach (var title in m_titles)
-        {
-            title.OnRelease();
-            EngineObject.Destroy(title.SceneObject);
-        }
-        foreach (var product in m_products)
-        {
-            product.OnRelease();
-            EngineObject.Destroy(product.SceneObject);
-        }
+        ShopCells.Release(m_titles, m_products);
         foreach (var filler in m_nullObjects) EngineObject.Destroy(filler);
-        m_titles.Clear();
-        m_products.Clear();
         m_nullObjects.Clear();
     }
 
@@ -109,13 +86,5 @@ public sealed class ShopUIGroupProductList : Behaviour
         m_products.Add(product);
     }
 
-    T? Place<T>(T? template) where T : Behaviour
-    {
-        if (template is null || m_content is null) return null;
-        var made = EngineObject.Instantiate(template, m_content);
-        made.SceneObject.SetActive(true);
-        made.Transform.LocalPosition = Vector3.Zero;
-        made.Transform.LocalScale = Vector3.One;
-        return made;
-    }
+    T? Place<T>(T? template) where T : Behaviour => ShopCells.Place(template, m_content?.Transform);
 }

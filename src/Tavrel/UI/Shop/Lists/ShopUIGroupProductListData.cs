@@ -3,7 +3,6 @@ using Tavrel.Data.Tables;
 using Tavrel.Flow;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
-using Tavrel.Services.Bridge;
 using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.UI.Shop.Lists;
@@ -56,15 +55,7 @@ public sealed class ShopUIGroupProductListData
     /// <summary>Puts the store's localised price on every package the store's product list knows.</summary>
     public void RefreshPrices()
     {
-        if (PluginManager.GetProductInfo() is not { } info) return;
-        foreach (var group in m_responseDatas.Values)
-            foreach (var item in group.shopItemList)
-                foreach (var product in info.productinInfoList)
-                    if (product.productId == item.product_id_android)
-                    {
-                        item.price = product.price;
-                        break;
-                    }
+        foreach (var group in m_responseDatas.Values) StorePrices.Apply(group);
     }
 
     void AddResponse(Shops_shopTable row)

@@ -2,43 +2,21 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
-using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop.Lists;
 
 /// <summary>The heading of a group of the shop tab, named after the group's shop type.</summary>
-public sealed class ShopUIGroupTitleItem : UITitleItem
+public sealed class ShopUIGroupTitleItem : ShopTypeTitleItem
 {
-    public UiText? m_name;
-    public UiText? m_message;
     public Image? m_background;
-    public ShopType m_shopType;
-
-    public override void OnInit(object? data)
-    {
-        if (data is ShopType type) m_shopType = type;
-    }
-
-    public override void OnOpen() => SetData(m_shopType);
-
-    public override void OnClose() { }
-
-    public override void OnRelease() { }
-
-    public override void OnRefresh() => SetData(m_shopType);
 
     /// <summary>A type without a heading of its own keeps the template's texts.</summary>
-    public void SetData(ShopType type)
+    public override void SetData(ShopType type)
     {
         if (NameText(type) is { } id) SetData(Mod.Localization.GetInfoById(id), "");
     }
 
-    public void SetData(string name, string message)
-    {
-        if (m_name is not null) m_name.Content = name;
-        if (m_message is not null) m_message.Content = message;
-    }
-
+    /// <summary>The Language row of a group's heading; none for a type without one.</summary>
     static int? NameText(ShopType type) => type switch
     {
         ShopType.POWER => 90,

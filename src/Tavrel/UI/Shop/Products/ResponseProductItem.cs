@@ -61,7 +61,7 @@ public abstract class ResponseProductItem : UIProductItem
     /// Starts the store purchase with no confirmation: the store asks the player. The shop tab is remembered as
     /// the place of the purchase, for the interstitial rules.
     /// </summary>
-    public void OnClickBuyButton()
+    public virtual void OnClickBuyButton()
     {
         if (Data is not { } data || !IsCanClickBuyButton()) return;
         GameTools.Instacne.CommonBuyOperate(data.itemId, UIFormId.Undefined);

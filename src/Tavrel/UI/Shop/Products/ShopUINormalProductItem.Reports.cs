@@ -3,12 +3,12 @@ using Tavrel.Services.Analytics;
 
 namespace Tavrel.UI.Shop.Products;
 
-public sealed partial class ShopUINormalProductItem
+public partial class ShopUINormalProductItem
 {
     const int KeySpent = 1, HourglassBought = 14, AbilityBought = 15;
 
     /// <summary>Key purchases of hourglasses and ability props count in the currency report; gold ones do not.</summary>
-    static void ReportSpend(ShopUIProductItemData data)
+    protected virtual void ReportSpend(ShopUIProductItemData data)
     {
         var row = data.m_shopTable;
         if (row.BuyType != (int)ShopBuyType.KEY) return;

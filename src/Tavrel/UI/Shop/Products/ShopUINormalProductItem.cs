@@ -19,7 +19,7 @@ namespace Tavrel.UI.Shop.Products;
 /// A shop cell sold for keys or gold: icon, name, amount and price, bought after a confirmation. Short of money,
 /// the confirmation opens the money shop on the page that sells what is missing.
 /// </summary>
-public sealed partial class ShopUINormalProductItem : UIProductItem
+public partial class ShopUINormalProductItem : UIProductItem
 {
     const int ConfirmLabelText = 21, LackingKeysText = 36, LackingGoldText = 37, ConfirmText = 5430;
     const int PressSound = 10000;
@@ -41,11 +41,17 @@ public sealed partial class ShopUINormalProductItem : UIProductItem
     readonly Action onConfirm;
     bool confirmPending;
 
+    readonly Action onMoneyIcon;
+
     public ShopUINormalProductItem()
     {
         onBuyClick = _ => OnClickBuyButton();
         onConfirm = OnConfirm;
+        onMoneyIcon = () => m_moneyImage?.SetNativeSize();
     }
+
+    /// <summary>Whether the icon of the money paid with takes the size its picture was drawn at.</summary>
+    protected virtual bool MoneyIconAtNativeSize => false;
 
     public override void OnInit(object? data)
     {
@@ -53,7 +59,7 @@ public sealed partial class ShopUINormalProductItem : UIProductItem
         m_productData = data as ShopUIProductItemData;
         if (m_productData is null) return;
         OnRefresh();
-        icons.LoadGameIcon(m_productData.m_moneyGoodsTable.IconId, m_moneyImage);
+        icons.LoadGameIcon(m_productData.m_moneyGoodsTable.IconId, m_moneyImage, MoneyIconAtNativeSize ? onMoneyIcon : null);
         icons.LoadGameIcon(m_productData.m_shopTable.IconId, m_productIconImage);
         if (m_buyButton is not null) EventTriggerListener.Get(m_buyButton.SceneObject).onClick += onBuyClick;
         m_assetButtonHandler?.SetAssetData(m_productData.m_productGoodsTable);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
 using Tavrel.Engine.Math;
@@ -35,21 +34,8 @@ public sealed class ShopUIStackResponseProductItem : ResponseProductItem
         m_removeAdNode?.SetActive(false);
         icons.LoadGameIcon(data.iconId, m_productIconImage);
         var goods = GameTools.Instacne.DealGoodsTeamById(data.goodsdTeamid, data.count);
-        var node = 0;
-        foreach (var (goodsId, amount) in goods)
-        {
-            if (goods.Count >= 2 && goodsId == GameCommon.REMOVE_AD)
-            {
-                m_removeAdNode?.SetActive(true);
-                continue;
-            }
-            if (node >= m_nodeObjects.Length) break;
-            m_nodeObjects[node].SceneObject.SetActive(true);
-            icons.LoadGoodsIcon(goodsId, m_nodeObjects[node]);
-            if (node < m_nodeTexts.Length) m_nodeTexts[node].Content = "X" + amount.ToString(CultureInfo.InvariantCulture);
-            node++;
-        }
-        for (var i = node; i < m_nodeObjects.Length; i++) m_nodeObjects[i].SceneObject.SetActive(false);
+        ProductNodes.Fill(icons, m_nodeObjects, m_nodeTexts, goods, goods.Count >= 2 ? GameCommon.REMOVE_AD : 0, null);
+        if (goods.Count >= 2 && goods.ContainsKey(GameCommon.REMOVE_AD)) m_removeAdNode?.SetActive(true);
         DiscountBadge.Show(m_discountBadge, m_discountTxt, data.discount);
     }
 
