@@ -184,7 +184,7 @@ public sealed partial class LevelItemController
     void StartDownload()
     {
         var sceneId = SceneId;
-        if (!Mod.Resource.UpdateBundles(sceneId, out _, out _))
+        if (!Mod.Resource.UpdateBundles(sceneId, out var count, out var length))
         {
             BundleReady = Mod.Resource.IsBundleUpdated(sceneId);
             m_downloadFlag?.SetActive(!BundleReady);
@@ -192,7 +192,7 @@ public sealed partial class LevelItemController
             return;
         }
         m_downloadID = sceneId;
-        Mod.UI.OpenUIForm(UIFormId.LevelUpdateForm, sceneId);
+        Mod.UI.OpenUIForm(UIFormId.LevelUpdateForm, new LevelUpdateData(sceneId, !BundleReady, count, length, m_currentLevelId));
     }
 
     static void Alert(string text, Action? then) =>
