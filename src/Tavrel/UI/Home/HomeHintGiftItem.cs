@@ -25,7 +25,7 @@ public sealed class HomeHintGiftItem : Behaviour
     protected override void OnCreate()
     {
         Mod.Event.Subscribe(GiftRecommandCloseEvent.EventId, onOfferClosed);
-        EventTriggerListener.Get(root ?? SceneObject).onClick = static _ => OnClick();
+        EventTriggerListener.Get(HomeHintRoot.Pressable(root ?? SceneObject)).onClick = static _ => OnClick();
     }
 
     protected override void OnDestroying() => Mod.Event.Unsubscribe(GiftRecommandCloseEvent.EventId, onOfferClosed);

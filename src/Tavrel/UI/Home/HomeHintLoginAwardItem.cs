@@ -11,7 +11,7 @@ public sealed class HomeHintLoginAwardItem : Behaviour
 {
     const int Page = 6, Button = 10, PressAction = 2;
 
-    protected override void OnCreate() => EventTriggerListener.Get(SceneObject).onClick = static _ => OnClick();
+    protected override void OnCreate() => EventTriggerListener.Get(HomeHintRoot.Pressable(SceneObject)).onClick = static _ => OnClick();
 
     public static void OnClick()
     {

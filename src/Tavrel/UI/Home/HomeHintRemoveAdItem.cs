@@ -17,7 +17,7 @@ public sealed class HomeHintRemoveAdItem : Behaviour
 
     protected override void OnCreate()
     {
-        if (m_rootTrans is not null) EventTriggerListener.Get(m_rootTrans).onClick = static _ => OnClickButton();
+        if (m_rootTrans is not null) EventTriggerListener.Get(HomeHintRoot.Pressable(m_rootTrans)).onClick = static _ => OnClickButton();
     }
 
     public void ShowRoot(bool show) => m_rootTrans?.SetActive(show);

@@ -23,6 +23,7 @@ namespace Tavrel.UI.Home;
 public sealed class HomeHintRoot : Behaviour
 {
     const int TallScreenDrop = 50;
+    const string ButtonName = "Button";
     const int RemoveAdPage = 11, RemoveAdButton = 11, ShownAction = 1;
 
     public RectTransform? leftLayoutRoot, rightLayoutRoot;
@@ -80,6 +81,9 @@ public sealed class HomeHintRoot : Behaviour
         if (PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REMOVE_AD) < 1) return;
         removeAdItem?.ShowRoot(false);
     }
+
+    /// <summary>What takes the press of a hint: its button child when it has one (the button would take the press first).</summary>
+    public static SceneObject Pressable(SceneObject hint) => hint.Transform.Find(ButtonName)?.SceneObject ?? hint;
 
     /// <summary>The menu shell is open on its home tab.</summary>
     public static bool IsHomeForm() =>

@@ -33,7 +33,7 @@ public sealed class HomeHintVideoAwardItem : Behaviour
 
     public HomeHintVideoAwardItem() => onClick = _ => OnClick();
 
-    protected override void OnCreate() => EventTriggerListener.Get(SceneObject).onClick = onClick;
+    protected override void OnCreate() => EventTriggerListener.Get(moveRoot?.SceneObject ?? SceneObject).onClick = onClick;
 
     protected override void OnActivate() => clickEffect?.SetActive(!PlayerDataModule.Instance.PlayerLocalVideoAwardData.IsClickMaxTimes());
 
