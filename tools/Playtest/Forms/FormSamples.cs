@@ -21,5 +21,6 @@ public static class FormSamples
         .. TimeOutSamples.All,
         .. HomeSamples.All,
         .. AlertSamples.All,
+        .. HomeDialogSamples.All,
     ];
 }

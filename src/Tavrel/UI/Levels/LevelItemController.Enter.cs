@@ -109,7 +109,8 @@ public sealed partial class LevelItemController
         }
         player.ChangePlayerGoodsNum(GameCommon.KEY_ID, -price, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
         var code = GameTools.Instacne.GenerateUnLockState(LockGoods, GameCommon.KEY_ID, 0);
-        foreach (var levelId in m_keyUnLockList) player.SetLevelLockState(levelId, code);
+        // Each unlock is announced at once, and the card recomputes its key levels on it: walk a copy.
+        foreach (var levelId in m_keyUnLockList.ToArray()) player.SetLevelLockState(levelId, code);
         StartRoutine(UnLockLevelhandler(EnterLevel));
         if (DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule) is { } run) run.TryLevel = false;
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
