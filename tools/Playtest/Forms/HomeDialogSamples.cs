@@ -13,7 +13,7 @@ namespace Tavrel.Playtest.Forms;
 /// </summary>
 public static class HomeDialogSamples
 {
-    const int KeyLockedLevel = 131102;
+    const int KeyLockedLevel = 611101, LockedLevel = 611102;
     const int FirstSeries = 1;
     const int SceneGroup = 3;
     const int DownloadBytes = 4_800_000;
@@ -36,7 +36,7 @@ public static class HomeDialogSamples
             return new LevelLockData { currentLevelId = KeyLockedLevel, m_isHadDowloaded = true };
         }),
         new Sample(UIFormId.LevelUpdateForm, "level-update", static () =>
-            new LevelUpdateData(SceneGroup, true, 3, DownloadBytes, KeyLockedLevel)),
+            new LevelUpdateData(SceneGroup, true, 3, DownloadBytes, LockedLevel)),
         new Sample(UIFormId.NewFeatureForm, "new-feature", static () => new NewFeatureData(null)),
         new Sample(UIFormId.AllStarForm, "all-star", static () => FirstSeries),
         new Sample(UIFormId.DontCollectDataForm, "opt-out", static () => null),

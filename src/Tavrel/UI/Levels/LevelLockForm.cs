@@ -118,6 +118,8 @@ public sealed partial class LevelLockForm : VexaGuiForm
                 case LockTime: ShowPrices(levelId); break;
             }
         }
+        // Every price shown is the level's own, not the template's.
+        ShowPrices(levelId);
         Obj("ticketsUnLockBtn")?.SetActive(true);
         SwitchTicketStateByTickeyNum(PlayerDataModule.Instance.GetPlayerLevelData(levelId).GetTicketNum());
     }

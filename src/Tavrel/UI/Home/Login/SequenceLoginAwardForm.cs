@@ -130,7 +130,8 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
         RefreshButton();
         UpdatePageButton();
         selectEffect?.SetActive(true);
-        if (selectBg is not null) selectBg.Color = Engine.Math.Color.White;
+        // Opaque again, in its own colour: the highlight behind the shown day.
+        if (selectBg is not null) selectBg.Color = selectBg.Color with { A = 1f };
         if (Player.SequenceLoginData.HadGetToday()) dayChange = StartRoutine(CheckForNextDay());
         Player.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
         CheckAds();
