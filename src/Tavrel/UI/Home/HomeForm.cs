@@ -136,8 +136,7 @@ public sealed partial class HomeForm : ICarouselSteps
         foreach (var view in itemControllerList) view.Release();
         EngineObject.Destroy(m_levelBgContainer);
         m_levelBgContainer = null;
-        foreach (var asset in loadedAsserts) Mod.Assets?.UnloadAsset(asset);
-        loadedAsserts.Clear();
+        VideoAwardRoot.Release(loadedAsserts);
         m_videoAwardRoot = null;
     }
 

@@ -51,6 +51,13 @@ public sealed class VideoAwardRoot : Behaviour
         }, null);
     }
 
+    /// <summary>Gives back what <see cref="Add"/> loaded for a form; its unload calls this.</summary>
+    public static void Release(List<object> loadedAsserts)
+    {
+        foreach (var asset in loadedAsserts) Mod.Assets?.UnloadAsset(asset);
+        loadedAsserts.Clear();
+    }
+
     protected override void OnCreate()
     {
         setRenderDepthGroup ??= GetComponent<SetRenderDepthGroup>();

@@ -245,7 +245,6 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         m_levelSeriesId = -1;
         m_preLevelSeriesId = -3;
         foreach (var card in m_levelDic) card.Release();
-        foreach (var asset in loadedAsserts) Mod.Assets?.UnloadAsset(asset);
-        loadedAsserts.Clear();
+        VideoAwardRoot.Release(loadedAsserts);
     }
 }

@@ -73,8 +73,7 @@ public sealed class GameSettingForm : VexaGuiForm
     protected override void OnUnload()
     {
         base.OnUnload();
-        foreach (var asset in loadedAsserts) Mod.Assets?.UnloadAsset(asset);
-        loadedAsserts.Clear();
+        VideoAwardRoot.Release(loadedAsserts);
     }
 
     public void ShowFirstPage() => ShowPage(0, FirstPage, false);

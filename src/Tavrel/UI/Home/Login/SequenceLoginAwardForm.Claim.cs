@@ -60,9 +60,7 @@ public sealed partial class SequenceLoginAwardForm
             snapScrollView.PageChangeStart -= onPageStart;
         }
         if (m_getBtn is not null) Widgets.EventTriggerListener.Get(m_getBtn).onClick = null;
-        Core.Timers.TimerHeap.DelTimer(adTimer);
-        Core.Timers.TimerHeap.DelTimer(countdownTimer);
-        adTimer = countdownTimer = 0;
+        CancelCalls();
         StopRoutine(dayChange);
         dayChange = null;
         DealLeaveformPluginAd();

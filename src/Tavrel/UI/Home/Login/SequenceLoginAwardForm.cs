@@ -28,7 +28,7 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
     public const int LeaveFormPluginAdId = 3;
     const int TodayTextId = 144, DaysAwayTextId = 140, DaysAwayTimeTextId = 142;
     const int VideoFactor = 3;
-    const float FadeSeconds = 0.5f;
+    const float FadeSeconds = 0.5f, CountdownSeconds = 1f;
     const int PageShow = 6, AdScenes = 13, AdSource = 1, AdPressed = 3, AdRewarded = 4;
 
     public SceneObject? m_getBtn, hadGetTips, timeTipsRoot, m_getAdBtn, m_closeBtn;
@@ -44,7 +44,6 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
 
     readonly List<SequenceLoginAwardItem> m_AwardItemList = [];
     bool m_isGotGoods;
-    uint adTimer, countdownTimer;
     Routine? dayChange;
     GraphicAlpha? bgAlpha;
     readonly Action<SceneObject> onGet, onClose, onAd, onLeft, onRight;
@@ -134,17 +133,15 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
         if (selectBg is not null) selectBg.Color = selectBg.Color with { A = 1f };
         if (Player.SequenceLoginData.HadGetToday()) dayChange = StartRoutine(CheckForNextDay());
         Player.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
-        CheckAds();
-        adTimer = Core.Timers.TimerHeap.AddTimer(AdRefreshMs, AdRefreshMs, CheckAds);
+        // Repeating calls of the form itself: they end with it, however it goes.
+        CallRepeating(nameof(CheckAds), 0f, GameCommon.COMMON_AD_REFRESHTIME);
     }
 
     GraphicAlpha? BgAlpha => selectBg is null ? null : bgAlpha ??= new GraphicAlpha(selectBg);
 
-    static uint AdRefreshMs => (uint)(GameCommon.COMMON_AD_REFRESHTIME * 1000f);
-
     int CurrentPage => snapScrollView?.CurrentPage ?? Player.SequenceLoginData.NowIndex();
 
-    void CheckAds()
+    public void CheckAds()
     {
         var can = GameTools.Instacne.CanShowAd(ADScene.MainView);
         if (m_getAdBtn?.GetComponent<Button>() is { } button) button.Interactable = can;
@@ -159,8 +156,7 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
 
     public void RefreshButton()
     {
-        Core.Timers.TimerHeap.DelTimer(countdownTimer);
-        countdownTimer = 0;
+        CancelCall(nameof(RefreshTime));
         var login = Player.SequenceLoginData;
         var p = CurrentPage;
         var n = login.NowIndex();
@@ -182,8 +178,7 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
         if (p == n)
         {
             if (loginTips is not null) loginTips.Content = Mod.Localization.GetInfoById(TodayTextId);
-            RefreshTime();
-            countdownTimer = Core.Timers.TimerHeap.AddTimer(1000, 1000, RefreshTime);
+            CallRepeating(nameof(RefreshTime), 0f, CountdownSeconds);
         }
         else
         {
@@ -194,7 +189,7 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
         hadGetTips?.SetActive(false);
     }
 
-    void RefreshTime()
+    public void RefreshTime()
     {
         if (timeTips is not null) timeTips.Content = GameTools.Instacne.GetLeftTimeToday();
     }
