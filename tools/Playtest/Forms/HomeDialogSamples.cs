@@ -8,7 +8,7 @@ using Tavrel.UI.Settings;
 namespace Tavrel.Playtest.Forms;
 
 /// <summary>
-/// The settings tab on each of its pages, the daily gifts due and already collected, and the home's dialogs: level
+/// The settings tab on each of its pages, the home tab with its video award, the daily gifts due and already collected, and the home's dialogs: level
 /// lock, level download, new feature, all stars, ad opt-out and rating.
 /// </summary>
 public static class HomeDialogSamples
@@ -24,6 +24,12 @@ public static class HomeDialogSamples
         new SettingsSample("settings", static form => form.ShowFirstPage()),
         new SettingsSample("settings-legal", static form => form.ShowSecondPage()),
         new SettingsSample("settings-data", static form => form.ShowThirdPage()),
+        // Past the new player's first days a video award wanders over the home tab.
+        new Sample(UIFormId.HomeForm, "home-video-award", static () =>
+        {
+            PlayerDataModule.Instance.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
+            return null;
+        }),
         new Sample(UIFormId.SequenceLoginAwardForm, "login-award", static () => null),
         new Sample(UIFormId.SequenceLoginAwardForm, "login-award-collected", static () =>
         {
