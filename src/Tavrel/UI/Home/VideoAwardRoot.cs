@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrel.Data.Player;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Assets;
@@ -43,6 +44,10 @@ public sealed class VideoAwardRoot : Behaviour
             var instance = EngineObject.Instantiate(template);
             instance.SetActive(true);
             instance.Transform.SetParent(parent, keepWorldPose: false);
+            // A canvas with no canvas above it is posed for the screen by the UI; under the form it lies flat in the form.
+            instance.Transform.LocalPosition = Vector3.Zero;
+            instance.Transform.LocalRotation = Quaternion.Identity;
+            instance.Transform.LocalScale = Vector3.One;
             if (instance.GetComponent<VideoAwardRoot>() is not { videoAwardItem: { } item } root) return;
             root.renderDepthTargetCanvas = targetCanvas;
             item.delayShowCloseButtonTime = delayShowCloseButtonTime;
