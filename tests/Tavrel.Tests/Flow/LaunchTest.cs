@@ -35,6 +35,8 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable)
     {
         Runtime.Reset();
+        // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
+        Core.Timers.TimerHeap.Reset();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.

@@ -23,5 +23,6 @@ public static class FormSamples
         .. TimeOutSamples.All,
         .. HomeSamples.All,
         .. AlertSamples.All,
+        .. HomeDialogSamples.All,
     ];
 }

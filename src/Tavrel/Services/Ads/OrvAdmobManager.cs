@@ -38,6 +38,14 @@ public sealed partial class OrvAdmobManager : Behaviour
 
     public bool IsAgreeGDPR => isAgreeGDPR;
 
+    /// <summary>Takes the player's consent as it changes (the opt-out, the consent dialog's answer); later ad requests follow it.</summary>
+    public static void SetConsent(bool agreed)
+    {
+        if (Instance is not { } manager) return;
+        manager.isAgreeGDPR = agreed;
+        Native.Call(AdmobSdk.HostBridgeClass, "setAdmobConsentStatus", agreed);
+    }
+
     /// <summary>Makes sure the manager exists on its object, surviving scene loads.</summary>
     public static void Create()
     {

@@ -44,7 +44,12 @@ public sealed class OrvGDPRUtils : Behaviour
 
     public static void showGDPRDialog(string objectName) => Native.Call(NativeClass, "showGDPRDialog", objectName);
 
-    void onGDPRAgree(string text) => OnGDPRCallback?.Invoke(new GDPREventArgs(text == "true"));
+    void onGDPRAgree(string text)
+    {
+        var agreed = text == "true";
+        Ads.OrvAdmobManager.SetConsent(agreed);
+        OnGDPRCallback?.Invoke(new GDPREventArgs(agreed));
+    }
 
     void doReport(string json) => Log.Info("OrvGDPRUtils doReport: " + json);
 

@@ -25,11 +25,13 @@ public sealed partial class HomeForm : ICarouselSteps
     public const int QuitLevelAdId = 13;
     const float PluginWindowSeconds = 60f;
     const float BgColorSeconds = 1f;
+    const int VideoAwardCloseDelay = 1;
 
     public RectTransform? levelsContainer;
     public SceneObject? viewport, levelItem, m_leftDirection, m_rightDirection, m_UnLockEffect;
     public Image? m_Bg;
     public UIPersonalAssetsList? m_PlayerAssetList;
+    public HomeHintRoot? m_homeHintRoot;
 
     readonly List<LevelSeriesController> itemControllerList = [];
     readonly List<LevelSeriesController> m_HideList = [];
@@ -40,6 +42,8 @@ public sealed partial class HomeForm : ICarouselSteps
     int m_currentSeriesId = -1, m_currentIndexId = -1, m_changePageTotalCount;
     float m_pluginAdTime;
     bool m_isPlayingTweenAniation;
+    VideoAwardRoot? m_videoAwardRoot;
+    readonly List<object> loadedAsserts = [];
     readonly Action<SceneObject> onTap, onLeft, onRight;
 
     public HomeForm()
@@ -83,6 +87,7 @@ public sealed partial class HomeForm : ICarouselSteps
         if (m_LevelDragScrollView is not null) m_LevelDragScrollView.Steps = this;
         m_PlayerAssetList?.OnInit();
         UpdateLevelInfo();
+        if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, root => m_videoAwardRoot = root);
     }
 
     protected override void OnOpen(object? userData)
@@ -131,12 +136,15 @@ public sealed partial class HomeForm : ICarouselSteps
         foreach (var view in itemControllerList) view.Release();
         EngineObject.Destroy(m_levelBgContainer);
         m_levelBgContainer = null;
+        VideoAwardRoot.Release(loadedAsserts);
+        m_videoAwardRoot = null;
     }
 
     /// <summary>The menu shell selects the tab when a slide to it ends and deselects it when a slide away starts.</summary>
-    public void OnSelect(bool isSelect)
-    {
-    }
+    public void OnSelect(bool isSelect) => m_homeHintRoot?.OnSelectRefresh(isSelect);
+
+    /// <summary>The video-award icon once it has loaded; none before.</summary>
+    public VideoAwardRoot? VideoAward => m_videoAwardRoot;
 
     /// <summary>Parents a diorama under the background container, where the background camera sees it.</summary>
     public void SetLevelBgContainer(SceneObject levelBg)

@@ -1,7 +1,10 @@
 using Tavrel.Data.Player;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.Tweening;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
+using Tavrel.UI.Home.Minor;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.UI.Home;
@@ -26,6 +29,12 @@ public sealed partial class LevelSeriesController
         new(UIFormId.SequenceLoginAwardForm, static () => GameTools.Instacne.NeedAutoShowLoginAward()),
         new(UIFormId.LevelEnterForm, static () => HomeForm.AutoOpenLevelSelectForm),
     ];
+
+    const float AllStarFlightSeconds = 1f;
+    const float PerfectBadgeDelaySeconds = 1.5f;
+
+    public Transform? moveAllStar;
+    public SceneObject? moveCompleteEffect;
 
     int currentStars, maxStars;
     bool isAllPerfect;
@@ -110,9 +119,53 @@ public sealed partial class LevelSeriesController
         waitToPlay = WaitToPlay.None;
     }
 
-    protected override void OnCreate() => Mod.Event.Subscribe(UIFormCloseEvent.EventId, OnFormClosed);
+    protected override void OnCreate()
+    {
+        Mod.Event.Subscribe(UIFormCloseEvent.EventId, OnFormClosed);
+        Mod.Event.Subscribe(GetAllStarEventArgs.EventId, OnGetAllStar);
+    }
 
-    protected override void OnDestroying() => Mod.Event.Unsubscribe(UIFormCloseEvent.EventId, OnFormClosed);
+    protected override void OnDestroying()
+    {
+        Mod.Event.Unsubscribe(UIFormCloseEvent.EventId, OnFormClosed);
+        Mod.Event.Unsubscribe(GetAllStarEventArgs.EventId, OnGetAllStar);
+        if (moveAllStar is not null) Tweens.Kill(moveAllStar);
+        CancelCalls();
+    }
+
+    // The reward taken in the all-star form flies a star into this series' badge.
+    void OnGetAllStar(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not GetAllStarEventArgs taken || levelData is null || taken.LevelSeriesId != levelData.Id) return;
+        if (moveAllStar is null || allStarGo is null)
+        {
+            OnAllStarArrived();
+            return;
+        }
+        moveAllStar.SceneObject.SetActive(true);
+        Tweens.Move(moveAllStar, allStarGo.Transform.Position, AllStarFlightSeconds).OnComplete(OnAllStarArrived);
+    }
+
+    void OnAllStarArrived()
+    {
+        moveAllStar?.SceneObject.SetActive(false);
+        allStarGo?.SetActive(true);
+        moveCompleteEffect?.SetActive(true);
+        if (levelData is null || !isAllPerfect) return;
+        var series = PlayerDataModule.Instance.PlayerLocalLevelSeriesData;
+        var record = series.GetOrAddLocalLevelSeriesData(levelData.Id);
+        if (record.isPerfectAllStarPlay != 0) return;
+        record.isPerfectAllStarPlay = 1;
+        series.Save();
+        CallLater(nameof(ShowPerfectBadge), PerfectBadgeDelaySeconds);
+    }
+
+    public void ShowPerfectBadge()
+    {
+        perfectAllStarEffectGo?.SetActive(true);
+        perfectAllStarGo?.SetActive(true);
+        allStarGo?.SetActive(false);
+    }
 
     void OnFormClosed(object? sender, FrameworkEventArgs e)
     {

@@ -63,6 +63,8 @@ public sealed partial class LevelSeriesController : Behaviour
         m_HomeForm = homeForm;
         levelData = data;
         perfectAllStarEffectGo?.SetActive(false);
+        moveAllStar?.SceneObject.SetActive(false);
+        moveCompleteEffect?.SetActive(false);
         commonSoon?.SetActive(false);
         m_openContainer?.SetActive(data.Id != emptyLevelSeriesId);
         if (m_SeriesName is not null) m_SeriesName.Content = Mod.Localization.GetInfoById(data.Name);

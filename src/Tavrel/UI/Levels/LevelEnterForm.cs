@@ -29,6 +29,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     const float PluginWindowSeconds = 60f;
     const int CountdownTicks = 30;
     const int FullProgressAbove = 99;
+    const int VideoAwardCloseDelay = 1;
 
     public List<LevelItemController> m_levelDic = [];
     public SceneObject? m_closeBtn, m_LockContainer, m_KeyUnlockBtn, m_AdUnlockBtn, m_freeEnterLevelBtn, m_UnLockContainer, m_PlayBtn;
@@ -38,6 +39,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     int m_levelSeriesId = -1, m_preLevelSeriesId = -3, m_lastLevelId = -1, m_changePageTotalCount, m_totalFrame;
     float m_pluginAdTime;
     readonly List<LevelMetaTableData> m_levelMetaDataList = [];
+    readonly List<object> loadedAsserts = [];
     LevelItemController? currentLevel;
     PlayerLocalLevelData? m_CurrentlevelLogicData;
     readonly Action<SceneObject> onClose, onTrial, onKey, onPlay;
@@ -57,6 +59,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     {
         base.OnInit(userData);
         if (m_AdDescTxt is not null) m_AdDescTxt.Content = Mod.Localization.GetInfoById(TrialCaptionTextId);
+        if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, null);
     }
 
     protected override void OnOpen(object? userData)
@@ -242,5 +245,6 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         m_levelSeriesId = -1;
         m_preLevelSeriesId = -3;
         foreach (var card in m_levelDic) card.Release();
+        VideoAwardRoot.Release(loadedAsserts);
     }
 }

@@ -109,7 +109,8 @@ public sealed partial class LevelItemController
         }
         player.ChangePlayerGoodsNum(GameCommon.KEY_ID, -price, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
         var code = GameTools.Instacne.GenerateUnLockState(LockGoods, GameCommon.KEY_ID, 0);
-        foreach (var levelId in m_keyUnLockList) player.SetLevelLockState(levelId, code);
+        // Each unlock is announced at once, and the card recomputes its key levels on it: walk a copy.
+        foreach (var levelId in m_keyUnLockList.ToArray()) player.SetLevelLockState(levelId, code);
         StartRoutine(UnLockLevelhandler(EnterLevel));
         if (DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule) is { } run) run.TryLevel = false;
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
@@ -184,7 +185,7 @@ public sealed partial class LevelItemController
     void StartDownload()
     {
         var sceneId = SceneId;
-        if (!Mod.Resource.UpdateBundles(sceneId, out _, out _))
+        if (!Mod.Resource.UpdateBundles(sceneId, out var count, out var length))
         {
             BundleReady = Mod.Resource.IsBundleUpdated(sceneId);
             m_downloadFlag?.SetActive(!BundleReady);
@@ -192,7 +193,7 @@ public sealed partial class LevelItemController
             return;
         }
         m_downloadID = sceneId;
-        Mod.UI.OpenUIForm(UIFormId.LevelUpdateForm, sceneId);
+        Mod.UI.OpenUIForm(UIFormId.LevelUpdateForm, new LevelUpdateData(sceneId, !BundleReady, count, length, m_currentLevelId));
     }
 
     static void Alert(string text, Action? then) =>

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Tavrel.Data.Player;
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
+using Tavrel.Tests.Flow;
+using Tavrel.UI.Base;
+using Tavrel.UI.Home.Login;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Tests.UI.Home;
+
+/// <summary>The daily gifts of the real menu, opened from the home tab's hint and claimed by taps.</summary>
+public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+{
+    // Day one's team grants two energy.
+    const int DayOneEnergy = 2;
+
+    static string Shown(SequenceLoginAwardForm form, string path) => form.Transform.Find(path)!.SceneObject.GetComponent<UiText>()!.Content;
+
+    static bool Active(SequenceLoginAwardForm form, string path) => form.Transform.Find(path)!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void A_day_is_claimed_once_by_a_tap_and_the_reopened_award_waits_for_tomorrow()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        var login = player.SequenceLoginData;
+        var energy = player.GetPlayGoodsNum(GameCommon.POWER_ID);
+        var claims = 0;
+        var handler = new Framework.Events.EventHandler<Framework.Events.EventArgs>((_, e) => claims += e is GetLoginAwardEvent { AwardId: 0 } ? 1 : 100);
+        Mod.Event.Subscribe(GetLoginAwardEvent.EventId, handler);
+
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        var form = WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        Assert.Equal(0, form.snapScrollView!.CurrentPage);
+        Assert.True(Active(form, "upback/Get") && Active(form, "upback/Video"));
+        Assert.False(player.IsInNewPlayerProtectedStage());
+
+        Tap(UIFormId.SequenceLoginAwardForm, "upback/Get");
+        Host.Run(5);
+        Assert.False(IsOpen(UIFormId.SequenceLoginAwardForm));
+        Assert.True(IsOpen(UIFormId.GetGoodsForm));
+        Assert.Equal(energy + DayOneEnergy, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        Assert.Equal(1, login.GetAwardRecord(0));
+        Assert.True(login.HadGetToday());
+        Assert.Equal(1, claims);
+        Mod.UI.CloseUIForm(UIFormId.GetGoodsForm);
+        Host.Run(5);
+
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        form = WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        Assert.Equal(1, form.snapScrollView!.CurrentPage);
+        Assert.False(Active(form, "upback/Get"));
+        Assert.Equal(Mod.Localization.GetInfoById(144), Shown(form, "upback/Tips"));
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", Shown(form, "upback/Time/TimeText"));
+
+        // Two days on: one gift a day, so it is the second from today.
+        Tap(UIFormId.SequenceLoginAwardForm, "upback/Right");
+        Host.Run(60);
+        Assert.Equal(2, form.snapScrollView.CurrentPage);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(140), 2), Shown(form, "upback/Tips"));
+
+        // Closing on a day already claimed takes nothing.
+        Tap(UIFormId.SequenceLoginAwardForm, "upback/CloseBtn");
+        Host.Run(5);
+        Assert.False(IsOpen(UIFormId.SequenceLoginAwardForm));
+        Assert.Equal(energy + DayOneEnergy, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        Assert.Equal(0, login.GetAwardRecord(1));
+        Assert.Equal(1, claims);
+        Mod.Event.Unsubscribe(GetLoginAwardEvent.EventId, handler);
+    }
+}

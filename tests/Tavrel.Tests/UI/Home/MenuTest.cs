@@ -1,0 +1,85 @@
+using Tavrel.Engine.Hosting;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.UI;
+using Tavrel.Flow.Procedures;
+using Tavrel.Framework.Modules;
+using Tavrel.Tests.Flow;
+using Tavrel.UI.Base;
+
+namespace Tavrel.Tests.UI.Home;
+
+/// <summary>
+/// The real game in its menu, for a player past the first level's lesson, played through the pointer: a tap lands on
+/// the screen point where a control is drawn, and the UI's own hit test decides what it presses.
+/// </summary>
+public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
+{
+    const int OpenFrames = 300;
+    const int SettleFrames = 40;
+
+    protected HeadlessHost Host { get; private set; } = null!;
+
+    protected void ToMenu(string? contentFolder = null)
+    {
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true);
+        Assert.True(Host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        WaitFor(UIFormId.HomeForm);
+        WaitFor(UIFormId.GameSettingForm);
+        // Half a minute into the process the menu puts the day's gift up by itself; these paths start without it.
+        if (IsOpen(UIFormId.SequenceLoginAwardForm) || Mod.UI.UIFormIsLoading(UIFormId.SequenceLoginAwardForm))
+        {
+            Host.RunUntil(() => IsOpen(UIFormId.SequenceLoginAwardForm), OpenFrames);
+            Mod.UI.CloseUIForm(UIFormId.SequenceLoginAwardForm);
+            Host.Run(SettleFrames);
+        }
+    }
+
+    protected T WaitFor<T>(UIFormId form) where T : VexaGuiForm
+    {
+        Assert.True(Host.RunUntil(() => Mod.UI.GetUIForm(form) is T, OpenFrames), $"form {form} did not open\n{Log}");
+        Host.Run(SettleFrames);
+        return (T)Mod.UI.GetUIForm(form)!;
+    }
+
+    protected VexaGuiForm WaitFor(UIFormId form) => WaitFor<VexaGuiForm>(form);
+
+    protected bool IsOpen(UIFormId form) => Mod.UI.GetUIForm(form) is not null;
+
+    /// <summary>Taps the control at <paramref name="path"/> under the form's root, which must be on screen.</summary>
+    protected void Tap(UIFormId form, string path)
+    {
+        var control = Mod.UI.GetUIForm(form)?.Transform.Find(path) as RectTransform;
+        Assert.True(control is { SceneObject.ActiveInHierarchy: true }, $"form {form} shows no '{path}'");
+        Tap(ScreenPoint(control!));
+    }
+
+    protected void Tap(Vector2 point)
+    {
+        GameInput.Pointer.Button(true, point);
+        Host.Run(1);
+        GameInput.Pointer.Button(false, point);
+        Host.Run(SettleFrames);
+    }
+
+    /// <summary>A finger drawn across the screen over a few frames, as a swipe.</summary>
+    protected void Swipe(Vector2 from, Vector2 to, int frames = 12)
+    {
+        GameInput.Pointer.Button(true, from);
+        Host.Run(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            GameInput.Pointer.Move(Vector2.Lerp(from, to, i / (float)frames));
+            Host.Run(1);
+        }
+        GameInput.Pointer.Button(false, to);
+        Host.Run(SettleFrames);
+    }
+
+    protected static Vector2 ScreenPoint(RectTransform control)
+    {
+        var canvas = control.GetComponentInParent<Canvas>();
+        var centre = control.TransformPoint(new Vector3(control.Rect.Center.X, control.Rect.Center.Y, 0f));
+        return canvas is null ? new Vector2(centre.X, centre.Y) : canvas.WorldToScreen(centre);
+    }
+}

@@ -1,0 +1,94 @@
+using Tavrel.Data.Player;
+using Tavrel.Engine.Math;
+using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Tests.Flow;
+using Tavrel.Tests.UI.Home;
+using Tavrel.UI.Base;
+using Tavrel.UI.Home;
+using Tavrel.UI.Levels;
+
+namespace Tavrel.Tests.UI.Levels;
+
+/// <summary>The real home carousel and level list: a swipe steps the series, keys and an achievement open a level.</summary>
+public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersionContent garden)
+    : MenuTest(content), IClassFixture<BuiltContent>, IClassFixture<GardenInVersionContent>
+{
+    // The garden's two levels: the normal one opens by keys, the hard one also by finishing the normal one.
+    const int GardenSeries = 6, GardenNormal = 611101, GardenHard = 611102;
+    const int GardenNormalKeys = 5;
+    static readonly Vector2 Middle = new(360f, 700f);
+
+    LevelEnterForm OpenGarden()
+    {
+        Swipe(Middle, Middle + new Vector2(-260f, 0f));
+        Host.Run(90);
+        Assert.Equal(GardenSeries, HomeForm.CurrentSeriesId);
+        Tap(UIFormId.HomeForm, "Levels/6/Open/Enter");
+        return WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+    }
+
+    [Fact]
+    public void A_swipe_steps_the_carousel_one_series_each_way()
+    {
+        ToMenu();
+        Assert.Equal(1, HomeForm.CurrentSeriesId);
+        var middle = Middle;
+        Swipe(middle, middle + new Vector2(-260f, 0f));
+        Host.Run(90);
+        Assert.Equal(6, HomeForm.CurrentSeriesId);
+        Swipe(middle, middle + new Vector2(260f, 0f));
+        Host.Run(90);
+        Assert.Equal(1, HomeForm.CurrentSeriesId);
+        // Nothing lies before the first series.
+        Swipe(middle, middle + new Vector2(260f, 0f));
+        Host.Run(90);
+        Assert.Equal(1, HomeForm.CurrentSeriesId);
+    }
+
+    [Fact]
+    public void Keys_unlock_the_selected_level_through_the_price_alert_and_too_few_keys_take_nothing()
+    {
+        ToMenu(garden.Output);
+        var player = PlayerDataModule.Instance;
+        var list = OpenGarden();
+        Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + GardenNormal);
+        Assert.Equal(GardenNormal, list.CurrentLevel!.GetLevelId());
+        Assert.True(list.m_LockContainer!.ActiveSelf);
+        Assert.Equal(GardenNormalKeys.ToString(System.Globalization.CultureInfo.InvariantCulture), list.m_keyNumTxt!.Content);
+
+        var keys = player.GetPlayGoodsNum(GameCommon.KEY_ID);
+        player.ChangePlayerGoodsNum(GameCommon.KEY_ID, GardenNormalKeys - 1 - keys, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        Tap(UIFormId.LevelEnterForm, "Panel/Locked/Key");
+        WaitFor(UIFormId.CommonAlertForm);
+        Tap(UIFormId.CommonAlertForm, "upback/UnlockItem/UnlockBtn");
+        Assert.Equal(GardenNormalKeys - 1, player.GetPlayGoodsNum(GameCommon.KEY_ID));
+        Assert.True(player.GetPlayerLevelData(GardenNormal).LockState >= 1);
+        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        Host.Run(10);
+
+        player.ChangePlayerGoodsNum(GameCommon.KEY_ID, 3, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        Tap(UIFormId.LevelEnterForm, "Panel/Locked/Key");
+        WaitFor(UIFormId.CommonAlertForm);
+        Tap(UIFormId.CommonAlertForm, "upback/UnlockItem/UnlockBtn");
+        Assert.Equal(GardenNormalKeys + 2 - GardenNormalKeys, player.GetPlayGoodsNum(GameCommon.KEY_ID));
+        Assert.Equal(GameTools.Instacne.GenerateUnLockState(LevelItemController.LockGoods, GameCommon.KEY_ID, 0), player.GetPlayerLevelData(GardenNormal).LockState);
+        var alert = Mod.UI.GetUIForm(UIFormId.CommonAlertForm) as Tavrel.UI.Alerts.CommonAlertForm;
+        Assert.True(alert is null || alert.CurrentItem is not Tavrel.UI.Alerts.CommonAlertItemLockController, "the price alert closes with the purchase\n" + Log);
+    }
+
+    [Fact]
+    public void Finishing_the_normal_level_opens_the_hard_one_by_achievement_when_the_list_shows_it()
+    {
+        ToMenu(garden.Output);
+        var player = PlayerDataModule.Instance;
+        Assert.True(player.GetPlayerLevelData(GardenHard).LockState >= 1);
+        player.GetPlayerLevelData(GardenNormal).SetLevelMaxProgressData(100, 8, 2);
+        var list = OpenGarden();
+        Assert.Equal(GameTools.Instacne.GenerateUnLockState(LevelItemController.LockChengJiu, 0, LevelItemController.ChengJiuProgress), player.GetPlayerLevelData(GardenHard).LockState);
+        Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + GardenHard);
+        Assert.Equal(GardenHard, list.CurrentLevel!.GetLevelId());
+        Assert.False(list.m_LockContainer!.ActiveSelf);
+        Assert.True(list.m_UnLockContainer!.ActiveSelf);
+    }
+}

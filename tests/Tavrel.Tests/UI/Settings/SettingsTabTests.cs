@@ -1,0 +1,122 @@
+using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.Sounds;
+using Tavrel.Services.Ads;
+using Tavrel.Services.StandIns;
+using Tavrel.Tests.Flow;
+using Tavrel.Tests.UI.Home;
+using Tavrel.UI.Base;
+using Tavrel.UI.Settings;
+using Keys = Tavrel.Flow.Builtin.Settings;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Tests.UI.Settings;
+
+/// <summary>The settings tab of the real menu, reached and worked by taps: each switch, its label, its stored value and its effect.</summary>
+public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+{
+    GameSettingForm OpenTab()
+    {
+        ToMenu();
+        Tap(UIFormId.MenuViewForm, "Bar/Settings");
+        var form = WaitFor<GameSettingForm>(UIFormId.GameSettingForm);
+        Assert.True(form.SceneObject.ActiveInHierarchy);
+        return form;
+    }
+
+    static string Label(GameSettingForm form, SettingFuncType type) =>
+        form.Items[GameSettingForm.ItemName(type)].Transform.Find("contentTxt")!.SceneObject.GetComponent<UiText>()!.Content;
+
+    static string Item(SettingFuncType type) => "Items/" + GameSettingForm.ItemName(type);
+
+    [Fact]
+    public void Quality_music_and_sound_switch_by_taps_with_their_labels_and_stored_values()
+    {
+        var form = OpenTab();
+        Assert.Equal(0, form.CurrentPage);
+        Assert.False(form.closeBtn!.ActiveSelf);
+
+        var tier = Mod.Setting.GetInt(Keys.QualityLevel, 0);
+        for (var step = 1; step <= 5; step++)
+        {
+            Tap(UIFormId.GameSettingForm, Item(SettingFuncType.Quality));
+            var now = (tier + step) % 5;
+            Assert.Equal(now, Mod.Setting.GetInt(Keys.QualityLevel, -1));
+            Assert.Equal(SettingActions.QualityLabel(now), Label(form, SettingFuncType.Quality));
+        }
+
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
+        Assert.Equal(1, form.CurrentPage);
+        Assert.True(form.closeBtn.ActiveSelf);
+        var sound = (SoundMod)Mod.Get(ModSlot.Sound)!;
+        Assert.Equal(1, Mod.Setting.GetInt(Keys.MusicMuted, -1));
+        Assert.Equal(Mod.Localization.GetInfoById(4), Label(form, SettingFuncType.Music));
+
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.Music));
+        Assert.Equal(0, Mod.Setting.GetInt(Keys.MusicMuted, -1));
+        Assert.Equal(Mod.Localization.GetInfoById(5), Label(form, SettingFuncType.Music));
+        Assert.True(sound.GetSoundGroup(Tavrel.Game.Music.MenuMusicController.MusicGroupName) is { Mute: true });
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.Music));
+        Assert.Equal(1, Mod.Setting.GetInt(Keys.MusicMuted, -1));
+        Assert.True(sound.GetSoundGroup(Tavrel.Game.Music.MenuMusicController.MusicGroupName) is { Mute: false });
+
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.Sound));
+        Assert.Equal(0, Mod.Setting.GetInt(Keys.SoundMuted, -1));
+        Assert.Equal(Mod.Localization.GetInfoById(7), Label(form, SettingFuncType.Sound));
+        Assert.False(PlayerSoundOn());
+
+        // Back from the inner page, and the stored values outlive a restart of the game.
+        Tap(UIFormId.GameSettingForm, "Back");
+        Assert.Equal(0, form.CurrentPage);
+        Assert.False(form.closeBtn.ActiveSelf);
+        var quality = Mod.Setting.GetInt(Keys.QualityLevel, -1);
+        var firstCore = Mod.Core;
+        Mod.Reboot();
+        Assert.True(Host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is not null, MaxFrames), Log);
+        Assert.Equal(0, Mod.Setting.GetInt(Keys.SoundMuted, -1));
+        Assert.Equal(quality, Mod.Setting.GetInt(Keys.QualityLevel, -1));
+    }
+
+    static bool PlayerSoundOn() => Tavrel.Data.Player.PlayerDataModule.IsSoundPlayOn();
+
+    [Theory]
+    [InlineData(SettingFuncType.FeedBack)]
+    [InlineData(SettingFuncType.QQ)]
+    [InlineData(SettingFuncType.Facebook)]
+    [InlineData(SettingFuncType.Quality)]
+    [InlineData(SettingFuncType.About)]
+    public void The_first_page_stacks_its_five_items_and_hides_the_rest(SettingFuncType type)
+    {
+        var form = OpenTab();
+        var at = Array.IndexOf(
+            [SettingFuncType.FeedBack, SettingFuncType.QQ, SettingFuncType.Facebook, SettingFuncType.Quality, SettingFuncType.About], type);
+        var item = form.Items[GameSettingForm.ItemName(type)];
+        Assert.True(item.SceneObject.ActiveSelf);
+        Assert.Equal(27f - 145f * at, item.Transform.LocalPosition.Y, 0.01f);
+        Assert.False(form.Items[GameSettingForm.ItemName(SettingFuncType.RecoverBuy)].SceneObject.ActiveSelf);
+        Assert.False(form.Items[GameSettingForm.ItemName(SettingFuncType.Music)].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_data_page_opt_out_withdraws_consent_from_the_controller_and_the_ad_manager()
+    {
+        var form = OpenTab();
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
+        // The stand-in consent controller answers as a country that enforces consent: the sixth item leads on.
+        Assert.Equal(27f - 145f * 5, form.Items[GameSettingForm.ItemName(SettingFuncType.DataManageMent)].Transform.LocalPosition.Y, 0.01f);
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.DataManageMent));
+        Assert.Equal(2, form.CurrentPage);
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.NotCollectMyData));
+        WaitFor(UIFormId.DontCollectDataForm);
+        Assert.True(OrvAdmobManager.Instance is { IsAgreeGDPR: true }, "the ad manager starts with consent");
+
+        Tap(UIFormId.DontCollectDataForm, "upback/Confirm");
+        Assert.False(IsOpen(UIFormId.DontCollectDataForm));
+        Assert.Equal(0, Engine.Storage.Preferences.GetInt(ConsentStandIn.AgreedKey, 1));
+        Assert.False(OrvAdmobManager.Instance!.IsAgreeGDPR);
+
+        Tap(UIFormId.GameSettingForm, "Back");
+        Assert.Equal(1, form.CurrentPage);
+    }
+}
