@@ -78,12 +78,21 @@ public sealed partial class GameController
             SaveProgress(runData);
         }
         Player?.AddPlayerFinishLevelNum(1);
+        AddPlayTime();
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();
         UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
+    }
+
+    // Seconds of real time since launch when the run's opening began.
+    float m_PlayLevelTotalTime;
+
+    void AddPlayTime()
+    {
+        if (Player is { } player) RunRecord.AddPlayTime(player, m_PlayLevelTotalTime, FrameTime.Realtime);
     }
 
     IEnumerator SuccessAnimEnd()

@@ -62,6 +62,7 @@ public sealed partial class GameController
         RunData?.TheBoardStart();
         StartRoutine(StartAnim());
         StartRoutine(ChangeToCutscene());
+        m_PlayLevelTotalTime = FrameTime.Realtime;
     }
 
     IEnumerator StartAnim()
