@@ -1,3 +1,4 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -54,6 +55,29 @@ public sealed class GameControllerTests : RunTest
         Assert.Equal(1f, FrameTime.Scale);
         Frames(1);
         Assert.True(Railway.Transform.Position.Z > z);
+    }
+
+    [Fact]
+    public void A_role_that_fell_freezes_its_pose_once_the_page_after_the_death_is_due()
+    {
+        var railway = Railway;
+        Animator? animator = null;
+        GameController.RoleCreator = () =>
+        {
+            var role = MakeRole(railway, initialize: false);
+            animator = role.Transform.Find(RolePrince.NodeModelPoint)!.Find(RolePrince.NodeRolePart)!.SceneObject.AddComponent<Animator>();
+            return role;
+        };
+        StartRun();
+        Role.BeginDropDie();
+        Frames(2);
+        Assert.Equal(GAMESTATE.End, Run.m_gameState);
+        Assert.True(animator!.Speed > 0f);
+
+        Frames(90);
+
+        Assert.Equal((GAMESTATE.Null, BaseRole.BallState.DropDie), (Run.m_gameState, Role.CurrentState));
+        Assert.Equal(0f, animator.Speed);
     }
 
     [Fact]
