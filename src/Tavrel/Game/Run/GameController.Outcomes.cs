@@ -48,6 +48,7 @@ public sealed partial class GameController
         if (!revive && RunData is { } ended) SaveProgress(ended);
         StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
         Player?.RecordPower();
+        if (RunData is { } reported) ReportRunEnd(reported);
     }
 
     static void TakePowerFor(InsideGameDataModule runData)
@@ -79,6 +80,7 @@ public sealed partial class GameController
         }
         Player?.AddPlayerFinishLevelNum(1);
         AddPlayTime();
+        if (RunData is { } reported) ReportRunEnd(reported);
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();

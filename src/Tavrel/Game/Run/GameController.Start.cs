@@ -27,6 +27,7 @@ public sealed partial class GameController
             Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
         if (StartFromOriginRebirth())
         {
+            ReportRunStart(RunData, true);
             UI?.CloseUIForm(UIFormId.UsingAssertForm);
             UI?.CloseUIForm(UIFormId.LevelTargetForm);
             return;
@@ -34,6 +35,7 @@ public sealed partial class GameController
         // The level script starts the music and announces the start; the run begins with its opening.
         if (m_baseLevel is { } level) level.OnClickGameStateButton();
         else Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+        ReportRunStart(RunData, false);
         UI?.CloseUIForm(UIFormId.LevelTargetForm);
     }
 

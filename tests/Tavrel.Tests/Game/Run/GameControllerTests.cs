@@ -1,5 +1,6 @@
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
@@ -7,6 +8,8 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
+using Tavrel.Services.Analytics;
+using Tavrel.Services.Bridge;
 using static Tavrel.Game.Run.GameController;
 
 namespace Tavrel.Tests.Game.Run;
@@ -55,6 +58,24 @@ public sealed class GameControllerTests : RunTest
         Assert.Equal(1f, FrameTime.Scale);
         Frames(1);
         Assert.True(Railway.Transform.Position.Z > z);
+    }
+
+    [Fact]
+    public void A_start_is_reported_with_where_it_starts_from()
+    {
+        var reports = new Services.RecordingStandIn();
+        NativeBridge.Register(OrvaneSDKUtils.ReportClass, reports);
+        try
+        {
+            StartRun();
+            var rows = reports.Rows(TelmoTable.tavrel2_games_Runningtime);
+            Assert.Single(rows);
+            Assert.StartsWith("&scenes=0&run_score=0&level=", rows[0]);
+        }
+        finally
+        {
+            NativeBridge.Unregister(OrvaneSDKUtils.ReportClass);
+        }
     }
 
     [Fact]
