@@ -231,6 +231,7 @@ public sealed partial class GameController
     void OnGameOver(object? sender, EventArgs e)
     {
         if (e is not GameOverEventArgs) return;
+        AddPlayTime();
         if (RunData is { } runData) SaveProgress(runData);
         Player?.AddPlayerFinishLevelNum(1);
         OpenResultForm(m_gameState);

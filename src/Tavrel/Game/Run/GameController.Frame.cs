@@ -55,6 +55,10 @@ public sealed partial class GameController
             case GAMESTATE.RebirthReset:
                 m_ball?.UpdateRole();
                 break;
+            case GAMESTATE.Null:
+                // A role that fell stays in its last pose behind the page that follows.
+                if (m_ball is RolePrince { CurrentState: BaseRole.BallState.DropDie } fallen) fallen.RoleStopAnim();
+                break;
         }
     }
 

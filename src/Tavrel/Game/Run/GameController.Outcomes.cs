@@ -48,6 +48,7 @@ public sealed partial class GameController
         if (!revive && RunData is { } ended) SaveProgress(ended);
         StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
         Player?.RecordPower();
+        if (RunData is { } reported) ReportRunEnd(reported);
     }
 
     static void TakePowerFor(InsideGameDataModule runData)
@@ -78,12 +79,22 @@ public sealed partial class GameController
             SaveProgress(runData);
         }
         Player?.AddPlayerFinishLevelNum(1);
+        AddPlayTime();
+        if (RunData is { } reported) ReportRunEnd(reported);
         m_fpsRegister?.EndSample();
         m_baseLevel?.OnGameEnd();
         RandomAnimController.Instance.OnGameFinish();
         UI?.CloseUIForm(UIFormId.TutorialGameStartForm);
         StartRoutine(SuccessAnimEnd());
         SwitchState(GAMESTATE.Null);
+    }
+
+    // Seconds of real time since launch when the run's opening began.
+    float m_PlayLevelTotalTime;
+
+    void AddPlayTime()
+    {
+        if (Player is { } player) RunRecord.AddPlayTime(player, m_PlayLevelTotalTime, FrameTime.Realtime);
     }
 
     IEnumerator SuccessAnimEnd()

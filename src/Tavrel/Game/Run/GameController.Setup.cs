@@ -1,5 +1,6 @@
 using Tavrel.Elements.Movers.Random;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Couple;
@@ -87,6 +88,7 @@ public sealed partial class GameController
         m_materialController = MaterialController.m_target;
         m_materialController?.Transform.SetParent(Transform, true);
         m_fpsRegister = new FpsRegister(FpsSampleInterval) { ProgressSource = static () => RunData?.ProgressPercentage ?? 0 };
+        if (Player is not null) GameTools.Instacne.FirstTimeEnterLevelTelmo(CurrentLevelId);
         ResetPluginAdTimeStamp();
     }
 

@@ -22,17 +22,20 @@ public sealed partial class GameController
     void OnClickGameStartButton(object? sender, EventArgs e)
     {
         if (e is not ClickGameStartButtonEventArgs) return;
+        // The free-shield buff covers every start, the one after a revive too.
+        if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
+            Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
         if (StartFromOriginRebirth())
         {
+            ReportRunStart(RunData, true);
             UI?.CloseUIForm(UIFormId.UsingAssertForm);
             UI?.CloseUIForm(UIFormId.LevelTargetForm);
             return;
         }
-        if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
-            Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
         // The level script starts the music and announces the start; the run begins with its opening.
         if (m_baseLevel is { } level) level.OnClickGameStateButton();
         else Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.Normal));
+        ReportRunStart(RunData, false);
         UI?.CloseUIForm(UIFormId.LevelTargetForm);
     }
 
@@ -62,6 +65,7 @@ public sealed partial class GameController
         RunData?.TheBoardStart();
         StartRoutine(StartAnim());
         StartRoutine(ChangeToCutscene());
+        m_PlayLevelTotalTime = FrameTime.Realtime;
     }
 
     IEnumerator StartAnim()

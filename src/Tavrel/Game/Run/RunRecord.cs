@@ -27,6 +27,13 @@ public static class RunRecord
         player.RecordPlayerUsePowerNum(1);
     }
 
+    /// <summary>
+    /// The run's whole seconds, from the start of its opening to its end, join the player's time in levels, which
+    /// opens the shop's buffs once it is long enough.
+    /// </summary>
+    public static void AddPlayTime(PlayerDataModule player, float startedAt, float endedAt) =>
+        player.AddPlayerInLevelTotalTime((int)endedAt - (int)startedAt);
+
     public static void Save(PlayerDataModule player, InsideGameDataModule run, int levelId)
     {
         if (run.TryLevel) return;

@@ -1,4 +1,6 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
@@ -6,6 +8,8 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
+using Tavrel.Services.Analytics;
+using Tavrel.Services.Bridge;
 using static Tavrel.Game.Run.GameController;
 
 namespace Tavrel.Tests.Game.Run;
@@ -74,6 +78,47 @@ public sealed class GameControllerTests : RunTest
         Frames(120);
 
         Assert.Equal(1, results);
+    }
+
+    [Fact]
+    public void A_start_is_reported_with_where_it_starts_from()
+    {
+        var reports = new Services.RecordingStandIn();
+        NativeBridge.Register(OrvaneSDKUtils.ReportClass, reports);
+        try
+        {
+            StartRun();
+            var rows = reports.Rows(TelmoTable.tavrel2_games_Runningtime);
+            Assert.Single(rows);
+            Assert.StartsWith("&scenes=0&run_score=0&level=", rows[0]);
+        }
+        finally
+        {
+            NativeBridge.Unregister(OrvaneSDKUtils.ReportClass);
+        }
+    }
+
+    [Fact]
+    public void A_role_that_fell_freezes_its_pose_once_the_page_after_the_death_is_due()
+    {
+        var railway = Railway;
+        Animator? animator = null;
+        GameController.RoleCreator = () =>
+        {
+            var role = MakeRole(railway, initialize: false);
+            animator = role.Transform.Find(RolePrince.NodeModelPoint)!.Find(RolePrince.NodeRolePart)!.SceneObject.AddComponent<Animator>();
+            return role;
+        };
+        StartRun();
+        Role.BeginDropDie();
+        Frames(2);
+        Assert.Equal(GAMESTATE.End, Run.m_gameState);
+        Assert.True(animator!.Speed > 0f);
+
+        Frames(90);
+
+        Assert.Equal((GAMESTATE.Null, BaseRole.BallState.DropDie), (Run.m_gameState, Role.CurrentState));
+        Assert.Equal(0f, animator.Speed);
     }
 
     [Fact]

@@ -65,4 +65,15 @@ public sealed class RunRecordTests : PlayerRecordTest
         RunRecord.TakePowerForDeath(player, run, free);
         Assert.Equal(lives - taken, player.GetPlayGoodsNum(GameCommon.POWER_ID));
     }
+
+    [Fact]
+    public void Every_finished_run_adds_its_whole_seconds_to_the_time_in_levels_that_opens_the_shop_buffs()
+    {
+        var player = StartModule();
+        RunRecord.AddPlayTime(player, 10.9f, 250.2f);
+        Assert.Equal(240, player.GetPlayerInLevelTotalTime());
+        RunRecord.AddPlayTime(player, 300.5f, 365.1f);
+        Assert.Equal(305, player.GetPlayerInLevelTotalTime());
+        Assert.True(player.GetPlayerInLevelTotalTime() >= GameCommon.openBuffFunctionLevelTime);
+    }
 }
