@@ -78,6 +78,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
     public double[] DriftSince { get; } = [-1, -1, -1, -1];
 
+    /// <summary>Every element the level's table places: tiles' contents, pick-ups, obstacles and scenery.</summary>
+    public int Elements { get; private set; }
+
+    /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
+    public LateFingerLine? Late { get; set; }
+
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
 
@@ -123,7 +129,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
-        var finger = new RouteFinger(route);
+        var finger = new RouteFinger(route, Late);
         var drift = new MusicDrift(route);
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
@@ -193,6 +199,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         }
         game.RebirthViewDue -= OnRebirthViewDue;
         finger.Up();
+        Late?.Flush();
         run(1);
         RevivePoints = points.Count;
         MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
@@ -204,6 +211,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
 
     void Step()
     {
+        Late?.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         run(1);
@@ -231,6 +239,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             foreach (var cell in grid.m_gridCellDatas)
                 foreach (var element in cell.m_substanceDatas)
                 {
+                    Elements++;
                     if (element.m_type != (int)TileObjectType.Enemy) continue;
                     if (diamonds.Contains(element.m_id)) MaxDiamonds++;
                     else if (crowns.Contains(element.m_id)) MaxCrowns++;
