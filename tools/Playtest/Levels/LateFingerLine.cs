@@ -18,6 +18,9 @@ public sealed class LateFingerLine(double delayMs) : IFingerLine
     readonly Queue<Pending> pending = new();
     double nowMs;
 
+    /// <summary>Every move has reached the pointer.</summary>
+    public bool IsEmpty => pending.Count == 0;
+
     public float HeardX { get; private set; } = Screen.Width * 0.5f;
 
     public void Move(Vector2 position) => pending.Enqueue(new Pending(nowMs + delayMs, null, position));

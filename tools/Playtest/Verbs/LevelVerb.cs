@@ -42,7 +42,8 @@ public sealed class LevelVerb : IPlaytestVerb
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives, late };
+        var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives, late, entries };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -51,14 +52,14 @@ public sealed class LevelVerb : IPlaytestVerb
             foreach (var level in ids)
                 failed |= result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(shots), result.GetValue(seed)));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(seed)));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, DirectoryInfo? Shots, int Seed);
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, int Seed);
 
     static bool PlayOne(DirectoryInfo content, string level, PlayOptions options)
     {
@@ -90,6 +91,7 @@ public sealed class LevelVerb : IPlaytestVerb
         var levelId = int.TryParse(level, out var id) ? id : 0;
         var play = new LevelPlay(session, run, levelId) { Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null };
         var ok = false;
+        var fullCollections = GC.CollectionCount(2);
         LevelPlay.Outcome result = default;
         try
         {
@@ -105,6 +107,7 @@ public sealed class LevelVerb : IPlaytestVerb
                     play.VideoRevivesWanted = 1;
                     LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
                 }
+                fullCollections = GC.CollectionCount(2);
                 play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
@@ -125,7 +128,14 @@ public sealed class LevelVerb : IPlaytestVerb
                 .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
                 .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
-                .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
+                .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5)).Add("fullCollections", (long)(GC.CollectionCount(2) - fullCollections))
+                .Add("launchMs", play.LaunchMs).Add("enterMs", play.EnterMs);
+            if (options.Entries > 0)
+            {
+                var (first, last) = play.EnterAndLeave(options.Entries);
+                report.Add("entries", (long)options.Entries).Add("heapMbAfterFirstEntry", first / Megabyte).Add("heapMbAfterLastEntry", last / Megabyte);
+            }
+            report.Add("residentMb", Environment.WorkingSet / Megabyte);
             // Drawing, every step is a drawn frame: its time is the frame's.
             if (draws is not null)
                 report.Add("drawCallsMax", (long)draws.DrawCallsMax).Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));
@@ -140,6 +150,8 @@ public sealed class LevelVerb : IPlaytestVerb
         }
         return ok && session.Errors.Count == 0;
     }
+
+    const double Megabyte = 1024.0 * 1024.0;
 
     // Far more deaths than a new player has lives.
     const int MaxDeathsForLives = 40;
