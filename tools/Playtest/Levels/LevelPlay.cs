@@ -246,11 +246,14 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     void Step()
     {
         Late?.Step();
+        // The clock is read as a number: a stopwatch object would be counted as the step's own allocation.
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         run(1);
-        stepMs.Add(watch.Elapsed.TotalMilliseconds);
-        stepBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        stepMs.Add(elapsed.TotalMilliseconds);
+        stepBytes.Add(allocated);
     }
 
     void OnGained(object? sender, FrameworkEventArgs e)
