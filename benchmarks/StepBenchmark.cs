@@ -8,20 +8,25 @@ namespace Tavrel.Benchmarks;
 /// <summary>
 /// One game step in the shape of a level: 2,000 live elements on a track (each with an after-frame update and a
 /// box collider, 200 of them moving), a runner with a body crossing them, and 10,000 pooled elements parked under
-/// an inactive root, which must cost nothing.
+/// an inactive root, which must cost nothing. <see cref="TrackScale"/> makes the track that many times as long: the
+/// rows beyond the runner's reach are parked in the pool, as the map parks them, so a long track must cost as a short one.
 /// </summary>
 [MemoryDiagnoser]
 public class StepBenchmark
 {
     const int Active = 2000;
     const int Moving = 200;
-    const int Pooled = 10000;
+    const int PooledPerTrack = 10000;
     const int Columns = 5;
     const float RunnerSpeed = 0.2f;
 
     Transform runner = null!;
     Body runnerBody = null!;
     float trackLength;
+
+    /// <summary>How many times as long as the base track the level is.</summary>
+    [Params(1, 10)]
+    public int TrackScale { get; set; } = 1;
 
     [GlobalSetup]
     public void Setup()
@@ -31,7 +36,7 @@ public class StepBenchmark
         var pool = new SceneObject("BufferedRoot");
         pool.Transform.Position = new Vector3(1000000f, 1000000f, 0f);
         pool.SetActive(false);
-        for (var i = 0; i < Pooled; i++) Element(i, pool.Transform, moving: false);
+        for (var i = 0; i < PooledPerTrack * TrackScale; i++) Element(i, pool.Transform, moving: false);
 
         var grid = new SceneObject("Grid_1");
         for (var i = 0; i < Active; i++)

@@ -8,9 +8,10 @@ namespace Tavrel.DevTools;
 /// <summary>
 /// A player's finger that keeps the role on the level's route: held down once the run runs, it moves sideways each
 /// frame by how far the steering target lies from where the route wants the role a little ahead. It acts only by
-/// moving the pointer, as a thumb on the glass would. The play-through tool and the builder's recording run use it.
+/// moving the pointer, as a thumb on the glass would: the game's own pointer, or a <see cref="IFingerLine"/> that
+/// carries its moves there (late, say). The play-through tool and the builder's recording run use it.
 /// </summary>
-public sealed class RouteFinger(LevelRoute route)
+public sealed class RouteFinger(LevelRoute route, IFingerLine? line = null)
 {
     // The finger aims at where the route will be this many units ahead, as a player reads the track coming.
     const float LookAhead = 2f;
@@ -33,14 +34,14 @@ public sealed class RouteFinger(LevelRoute route)
     public void Down()
     {
         x = Screen.Width * 0.5f;
-        GameInput.Pointer.Button(true, new Vector2(x, FingerY));
+        Button(true);
         IsDown = true;
     }
 
     public void Up()
     {
         if (!IsDown) return;
-        GameInput.Pointer.Button(false, new Vector2(x, FingerY));
+        Button(false);
         IsDown = false;
     }
 
@@ -57,7 +58,7 @@ public sealed class RouteFinger(LevelRoute route)
     {
         if (!IsDown) return;
         x = 0f;
-        GameInput.Pointer.Move(new Vector2(x, FingerY));
+        Move();
     }
 
     /// <summary>Moves the held finger toward the route at the role's distance <paramref name="worldZ"/>.</summary>
@@ -66,8 +67,23 @@ public sealed class RouteFinger(LevelRoute route)
         if (!IsDown) return;
         var wanted = route.WorldXAt(worldZ + LookAhead);
         if (MathF.Abs(wanted) < CentreAim) wanted = CentreAim;
-        var error = wanted - InputController.InputPercent;
+        // Moves still on their way to the game count as made, as a player used to a slow screen steers: else the
+        // finger would push again for what it already asked.
+        var unheard = line is null ? 0f : (x - line.HeardX) * 2f * HalfSpan / Screen.Width;
+        var error = wanted - InputController.InputPercent - unheard;
         x = Math.Clamp(x + error * Gain * Screen.Width / (2f * HalfSpan), 0f, Screen.Width);
-        GameInput.Pointer.Move(new Vector2(x, FingerY));
+        Move();
+    }
+
+    void Button(bool down)
+    {
+        if (line is null) GameInput.Pointer.Button(down, new Vector2(x, FingerY));
+        else line.Button(down, new Vector2(x, FingerY));
+    }
+
+    void Move()
+    {
+        if (line is null) GameInput.Pointer.Move(new Vector2(x, FingerY));
+        else line.Move(new Vector2(x, FingerY));
     }
 }

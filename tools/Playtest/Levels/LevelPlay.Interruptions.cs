@@ -25,6 +25,8 @@ public sealed partial class LevelPlay
         // The tutorial's HUD has no pause button: a new player learns the road without one.
         if (levelId == GameCommon.TUTORIAL_LEVEL) return false;
         finger.Up();
+        // A lift that comes late must have arrived before the press, or the pointer would still be held.
+        while (Late is { IsEmpty: false }) Step();
         if (!Tap(UIFormId.RuntimeForm, "PauseBtn", settle: false)) return false;
         run(PauseSteps);
         if (game.m_gameState == GameController.GAMESTATE.Pause) return PressResume(game);

@@ -78,6 +78,18 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
     public double[] DriftSince { get; } = [-1, -1, -1, -1];
 
+    /// <summary>Wall time from the game's start to its first playable screen, the menu or the tutorial's level.</summary>
+    public double LaunchMs { get; private set; }
+
+    /// <summary>Wall time of entering the level: its scene and table loaded and laid out, ready for the start press.</summary>
+    public double EnterMs { get; private set; }
+
+    /// <summary>Every element the level's table places: tiles' contents, pick-ups, obstacles and scenery.</summary>
+    public int Elements { get; private set; }
+
+    /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
+    public LateFingerLine? Late { get; set; }
+
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
 
@@ -87,11 +99,13 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
 
     public bool Open()
     {
+        var launch = Stopwatch.StartNew();
         // The start-up loads the tables and the record and goes on to the menu or, for a new player, into the tutorial;
         // once it has arrived, whatever it opened is put away before the level opens. Taken away half-way, a scene
         // switch would still lay its level out over the one opened here.
         for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: MenuProcedure or LevelProcedure }); i++) run(1);
         // The forms its arrival asked for are still loading: let them open, so that none opens over the level later.
+        LaunchMs = launch.Elapsed.TotalMilliseconds;
         run(ArrivalSettleFrames);
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
@@ -99,13 +113,39 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         // A player meets an ordinary level only after the tutorial level: its lesson is behind them.
         var tutorial = TutorialManager.Instance;
         if (levelId != GameCommon.TUTORIAL_LEVEL && tutorial.GetCurrentStageId() == TutorialStageId.STAGE_TUTORIAL_LEVEL) tutorial.EndCurrentStage();
+        var enter = Stopwatch.StartNew();
         if (LevelSceneStart.Open(levelId, run) is { } failure)
         {
             session.Errors.Add(failure);
             return false;
         }
+        EnterMs = enter.Elapsed.TotalMilliseconds;
         Attach();
         return true;
+    }
+
+    /// <summary>
+    /// Leaves the level and enters it again <paramref name="times"/> times, as a player going in and out does, and
+    /// gives the managed heap after a full collection, in bytes, after the first entry and after the last.
+    /// </summary>
+    public (long First, long Last) EnterAndLeave(int times)
+    {
+        long first = 0, last = 0;
+        for (var i = 0; i < times; i++)
+        {
+            foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
+                if (scene.Name != "Launch") Scenes.Close(scene);
+            run(1);
+            if (LevelSceneStart.Open(levelId, run) is { } failure)
+            {
+                session.Errors.Add(failure);
+                break;
+            }
+            run(1);
+            last = GC.GetTotalMemory(forceFullCollection: true);
+            if (i == 0) first = last;
+        }
+        return (first, last);
     }
 
     /// <summary>Starts counting on a level that is already open, as the game's own way into it left it.</summary>
@@ -123,7 +163,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
-        var finger = new RouteFinger(route);
+        var finger = new RouteFinger(route, Late);
         var drift = new MusicDrift(route);
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
@@ -193,6 +233,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         }
         game.RebirthViewDue -= OnRebirthViewDue;
         finger.Up();
+        Late?.Flush();
         run(1);
         RevivePoints = points.Count;
         MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
@@ -204,11 +245,15 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
 
     void Step()
     {
+        Late?.Step();
+        // The clock is read as a number: a stopwatch object would be counted as the step's own allocation.
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         run(1);
-        stepMs.Add(watch.Elapsed.TotalMilliseconds);
-        stepBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        stepMs.Add(elapsed.TotalMilliseconds);
+        stepBytes.Add(allocated);
     }
 
     void OnGained(object? sender, FrameworkEventArgs e)
@@ -231,6 +276,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             foreach (var cell in grid.m_gridCellDatas)
                 foreach (var element in cell.m_substanceDatas)
                 {
+                    Elements++;
                     if (element.m_type != (int)TileObjectType.Enemy) continue;
                     if (diamonds.Contains(element.m_id)) MaxDiamonds++;
                     else if (crowns.Contains(element.m_id)) MaxCrowns++;

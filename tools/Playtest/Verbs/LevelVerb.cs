@@ -5,6 +5,7 @@ using Tavrel.Desktop.Text;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Flow;
 using Tavrel.Game.Run;
 using Tavrel.Playtest.Levels;
@@ -15,7 +16,8 @@ namespace Tavrel.Playtest.Verbs;
 /// Enters a level directly and plays it through the pointer alone: along its authored route (with a pause and a host
 /// stall on the way), or idle (never steering, which must die; the retry after that death must then win along the
 /// route like a first run). Deaths stay on. One line per level: won, progress, gains against what the level offers,
-/// revives, errors, step times and allocations; with --shots also pictures of the start, middle and end.
+/// revives, errors, step times and allocations; with --shots also pictures from ten points of the level and the
+/// drawn frames' times and draw calls; with --late every move of the route's finger comes that many milliseconds late.
 /// </summary>
 public sealed class LevelVerb : IPlaytestVerb
 {
@@ -24,8 +26,11 @@ public sealed class LevelVerb : IPlaytestVerb
     // Music and track may part by about two frames at most.
     const double MaxMusicDriftMs = 33;
 
-    // Pictures are taken at these shares of the level's length.
-    static readonly (string Name, float Share)[] ShotPoints = [("start", 0.02f), ("middle", 0.5f), ("end", 0.93f)];
+    // Pictures are taken at ten shares of the level's length, evenly from just after the start to just before the end.
+    const int ShotCount = 10;
+    const float FirstShotShare = 0.02f;
+    const float LastShotShare = 0.93f;
+    static readonly (string Name, float Share)[] ShotPoints = EvenShotPoints();
 
     public Command CreateCommand()
     {
@@ -36,7 +41,9 @@ public sealed class LevelVerb : IPlaytestVerb
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives };
+        var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
+        var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives, late, entries };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -45,29 +52,46 @@ public sealed class LevelVerb : IPlaytestVerb
             foreach (var level in ids)
                 failed |= result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, result.GetValue(idle), result.GetValue(revives), result.GetValue(shots), result.GetValue(seed));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(seed)));
             return failed ? 1 : 0;
         });
         return command;
     }
 
-    static bool PlayOne(DirectoryInfo content, string level, bool idle, bool revives, DirectoryInfo? shots, int seed)
+    /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, int Seed);
+
+    static bool PlayOne(DirectoryInfo content, string level, PlayOptions options)
     {
+        var (idle, revives, shots, seed) = (options.Idle, options.Revives, options.Shots, options.Seed);
         using var session = PlaytestSession.Start(content, seed: seed);
         // The window comes after the session's fresh start, which would otherwise detach its renderer.
         DesktopHost? window = null;
+        SceneRenderer? counted = null;
+        DrawCallCounter? draws = null;
         if (shots is not null)
         {
             shots.Create();
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
             // Pictures show real glyphs and icons, rasterised at the picture's scale.
             DesktopText.Install(window.PixelsPerLogicalPixel);
+            // The window's frames are drawn through a counter in front of its own backend.
+            window.Renderer.Detach();
+            draws = new DrawCallCounter(window.Renderer.Backend);
+            counted = new SceneRenderer(draws);
+            counted.Attach();
         }
-        Action<int> run = frames => session.Run(window, frames);
+        // A drawn step is timed until the GPU has finished it, as a shown frame would be.
+        Action<int> run = window is null ? frames => session.Run(null, frames) : frames =>
+        {
+            session.Run(window, frames);
+            window.FinishDrawing();
+        };
         var report = new Report().Add("level", level);
         var levelId = int.TryParse(level, out var id) ? id : 0;
-        var play = new LevelPlay(session, run, levelId);
+        var play = new LevelPlay(session, run, levelId) { Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null };
         var ok = false;
+        var fullCollections = GC.CollectionCount(2);
         LevelPlay.Outcome result = default;
         try
         {
@@ -83,6 +107,7 @@ public sealed class LevelVerb : IPlaytestVerb
                     play.VideoRevivesWanted = 1;
                     LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
                 }
+                fullCollections = GC.CollectionCount(2);
                 play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
@@ -95,26 +120,38 @@ public sealed class LevelVerb : IPlaytestVerb
                     session.Errors.Add($"{play.Revives} revives ({play.VideoRevives} by video) taken at {play.RevivePoints} revive points");
                 }
             }
-            report.Add("won", result.Won).Add("progress", (long)result.Progress)
+            if (options.LateMs > 0) report.Add("lateMs", options.LateMs);
+            report.Add("elements", (long)play.Elements).Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
                 .Add("revives", (long)result.Revives).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
                 .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
                 .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
-                .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5));
+                .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5)).Add("fullCollections", (long)(GC.CollectionCount(2) - fullCollections))
+                .Add("launchMs", play.LaunchMs).Add("enterMs", play.EnterMs);
+            if (options.Entries > 0)
+            {
+                var (first, last) = play.EnterAndLeave(options.Entries);
+                report.Add("entries", (long)options.Entries).Add("heapMbAfterFirstEntry", first / Megabyte).Add("heapMbAfterLastEntry", last / Megabyte);
+            }
+            report.Add("residentMb", Environment.WorkingSet / Megabyte);
             // Drawing, every step is a drawn frame: its time is the frame's.
-            if (window is not null) report.Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));
+            if (draws is not null)
+                report.Add("drawCallsMax", (long)draws.DrawCallsMax).Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));
             report.Print();
         }
         finally
         {
             play.Close();
             GameController.IfNotDeath = false;
+            counted?.Detach();
             window?.Dispose();
         }
         return ok && session.Errors.Count == 0;
     }
+
+    const double Megabyte = 1024.0 * 1024.0;
 
     // Far more deaths than a new player has lives.
     const int MaxDeathsForLives = 40;
@@ -196,6 +233,17 @@ public sealed class LevelVerb : IPlaytestVerb
                 if (key.GetString() is { } name && name.StartsWith(RoutePrefix, StringComparison.Ordinal)) levels.Add(name[RoutePrefix.Length..]);
         levels.Sort(StringComparer.Ordinal);
         return levels;
+    }
+
+    static (string Name, float Share)[] EvenShotPoints()
+    {
+        var points = new (string Name, float Share)[ShotCount];
+        for (var i = 0; i < ShotCount; i++)
+        {
+            var share = FirstShotShare + (LastShotShare - FirstShotShare) * i / (ShotCount - 1);
+            points[i] = ($"at{(int)MathF.Round(share * 100):00}", share);
+        }
+        return points;
     }
 
     static double Percentile<T>(IReadOnlyList<T> values, double share) where T : IConvertible
