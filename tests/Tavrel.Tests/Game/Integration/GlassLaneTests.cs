@@ -61,18 +61,10 @@ public sealed class GlassLaneTests : RunTest
     {
         var collider = new SceneObject("collider");
         collider.Transform.SetParent(element.Transform, false);
-        AddTrigger(collider, new Vector3(1f, 0.1f, 1f));
+        RunRole.AddTrigger(collider, new Vector3(1f, 0.1f, 1f));
         element.colider = collider;
-        if (ownBox) AddTrigger(element.SceneObject, new Vector3(1f, 0.6f, 1f));
+        if (ownBox) RunRole.AddTrigger(element.SceneObject, new Vector3(1f, 0.6f, 1f));
         element.Initialize();
         GameElementCollector.Register(element);
-    }
-
-    static void AddTrigger(SceneObject obj, Vector3 size)
-    {
-        var box = obj.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
     }
 }
