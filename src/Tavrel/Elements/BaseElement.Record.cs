@@ -71,6 +71,18 @@ public abstract partial class BaseElement
         AfterRead();
     }
 
+    /// <summary>
+    /// Authoring: sets the fields <paramref name="fields"/> names over the record the element holds (its template's
+    /// starting record), keeping the others, through the class's own text form.
+    /// </summary>
+    public void ReadOver(string fields)
+    {
+        if (fields.Length == 0) return;
+        // The slot's own text: the record as it stands, not brought up from a scene that is still the template's.
+        var current = RecordSlot is { } slot ? slot.Write() : Write();
+        Read(RecordOverlay.Merge(current, fields));
+    }
+
     public virtual string Write()
     {
         var slot = RecordSlot;

@@ -172,4 +172,13 @@ public sealed class RunRole : IWinRole, IDropRole, IObstacleRole, IFragmentRole,
         element.groupTransform = grid.Transform;
         return element;
     }
+
+    /// <summary>A trigger box of <paramref name="size"/> standing on the object's origin, as element templates carry.</summary>
+    public static void AddTrigger(SceneObject obj, Vector3 size)
+    {
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = size;
+        collider.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+    }
 }

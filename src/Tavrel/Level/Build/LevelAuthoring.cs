@@ -9,7 +9,8 @@ namespace Tavrel.Level.Build;
 
 /// <summary>
 /// Lays out an authored level for the build, as a level file describes it: each placement instantiates the
-/// brush's template under its grid, attaches the brush's class, and sets brush id, pose and record. A brush the
+/// brush's template under its grid, attaches the brush's class, and sets brush id, pose and record: the record
+/// its template starts from, with the placement's fields set over it. A brush the
 /// catalogue lacks, a class not built yet, a field the record does not have or a record its class finds wrong
 /// fails with a message saying so.
 /// </summary>
@@ -33,10 +34,11 @@ public static class LevelAuthoring
         placed.Transform.LocalScale = scale ?? Vector3.One;
         var element = (BaseElement)placed.AddComponent(elementClass);
         element.m_id = brushId;
+        ElementDefaults.Apply(element);
         if (!string.IsNullOrEmpty(recordJson))
         {
             CheckFields(element, recordJson, kind, brushId);
-            element.Read(recordJson);
+            element.ReadOver(recordJson);
         }
         if (element is IAuthoringCheck check && check.AuthoringFault(Assets) is { } fault)
             throw new LevelBuildException($"{kind} brush {brushId} ({element.GetType().Name}): {fault}");

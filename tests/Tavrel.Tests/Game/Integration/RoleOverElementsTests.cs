@@ -81,7 +81,7 @@ public sealed class RoleOverElementsTests : RunTest
     static T Placed<T>(Vector3 position, Vector3 size) where T : BaseElement, new()
     {
         var element = RunRole.Place<T>(position);
-        AddTrigger(element.SceneObject, size);
+        RunRole.AddTrigger(element.SceneObject, size);
         element.Initialize();
         GameElementCollector.Register(element);
         return element;
@@ -95,17 +95,9 @@ public sealed class RoleOverElementsTests : RunTest
         var effect = new SceneObject("effect");
         effect.Transform.SetParent(model.Transform, false);
         effect.AddComponent<ParticleSystem>();
-        AddTrigger(diamond.SceneObject, Vector3.One);
+        RunRole.AddTrigger(diamond.SceneObject, Vector3.One);
         diamond.m_uuId = DiamondUuid;
         diamond.Initialize();
         GameElementCollector.Register(diamond);
-    }
-
-    static void AddTrigger(SceneObject obj, Vector3 size)
-    {
-        var collider = obj.AddComponent<BoxCollider>();
-        collider.IsTrigger = true;
-        collider.Size = size;
-        collider.Center = new Vector3(0f, size.Y * 0.5f, 0f);
     }
 }

@@ -1,4 +1,5 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Tiles.Piano;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Level.Build;
@@ -18,6 +19,44 @@ public sealed class LevelAuthoringTests : LevelTest
         Assert.NotNull(tile.Transform.Find("collider"));
         var table = LevelBuild.Build(grid.SceneObject.Transform.Parent!.SceneObject.GetComponent<Tavrel.Level.Grids.GridGroup>()!);
         Assert.Equal(new Tavrel.Level.Table.Point(10, 3), table.m_gridDatas[0].m_gridCellDatas.Single().m_point);
+    }
+
+    static SceneObject TemplateStartingFrom(string record)
+    {
+        var template = new SceneObject("Template");
+        template.AddComponent<ElementDefaults>().Record = record;
+        return template;
+    }
+
+    [Fact]
+    public void A_placement_starts_from_its_templates_record_and_its_fields_set_over_it()
+    {
+        var grid = AddGrid(NewGroup(), 20, Vector3.Zero);
+        var template = TemplateStartingFrom("""{"Speed":2.5,"Lane":3}""");
+        var bare = (NormalTile)LevelAuthoring.Place(grid, TileObjectType.Tile, 9, template, new Vector3(10.5f, 0f, 3.5f));
+        var refined = (NormalTile)LevelAuthoring.Place(grid, TileObjectType.Tile, 9, template, new Vector3(10.5f, 0f, 4.5f), recordJson: """{"Lane":4}""");
+        Assert.Equal(new NormalTile.TileData { Speed = 2.5f, Lane = 3 }, bare.data);
+        Assert.Equal(new NormalTile.TileData { Speed = 2.5f, Lane = 4 }, refined.data);
+        Assert.Equal(bare.data, Assert.IsType<NormalTile>(Placed(bare)).data);
+    }
+
+    [Fact]
+    public void The_fields_of_a_class_that_extends_its_bases_record_reach_both_records()
+    {
+        var grid = AddGrid(NewGroup(), 20, Vector3.Zero);
+        var template = TemplateStartingFrom("""{"m_rotate":true,"m_rotateTo":{"x":0,"y":0,"z":90}}&{"JumpDistance":3.8,"JumpHeight":1.5}""");
+        var key = (CombinationPianoKeyJumpTile)LevelAuthoring.Place(grid, TileObjectType.Tile, 703, template, new Vector3(10.5f, 0f, 3.5f),
+            recordJson: """{"JumpHeight":2,"m_rotateTo":{"z":45}}""");
+        Assert.Equal((true, new Vector3(0f, 0f, 45f)), (key.m_data.m_rotate, key.m_data.m_rotateTo));
+        Assert.Equal((3.8f, 2f), (key.m_jumpData.JumpDistance, key.m_jumpData.JumpHeight));
+    }
+
+    // The record the level table stores for a placement, read back into a new element of its class.
+    static BaseElement Placed(BaseElement element)
+    {
+        var copy = (BaseElement)new SceneObject("Copy").AddComponent(element.GetType());
+        copy.ReadBytes(element.WriteBytes());
+        return copy;
     }
 
     [Theory]
