@@ -17,6 +17,7 @@ public static class Program
         new FormsVerb(),
         new FirstLaunchVerb(),
         new ElementsVerb(),
+        new SavesVerb(),
     ];
 
     public static int Main(string[] args)

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
@@ -91,6 +92,67 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         store.Save();
         Assert.Equal(5, Open().GetInt("a"));
         Assert.Equal("{\"ints\":{\"a\":", File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public void ADiskThatRefusesSavesIsLoggedOnceAndTheChangesAreKeptUntilItTakesThemAgain(string refusal)
+    {
+        var disk = new RefusingDisk(refusal);
+        var store = new PreferenceStore(PrefsFile, clock, disk);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        Logger.MessageLogged += Listen;
+        try
+        {
+            store.SetInt("a", 1);
+            for (var second = 0; second < 5; second++)
+            {
+                clock.Advance(PreferenceStore.FlushDelaySeconds);
+                store.FlushIfDue();
+            }
+            Assert.True(disk.Tries >= 5);
+            Assert.Contains(disk.Reason, Assert.Single(warnings));
+            Assert.True(store.IsDirty);
+            Assert.Equal(1, store.GetInt("a"));
+
+            disk.Refusing = false;
+            clock.Advance(PreferenceStore.FlushDelaySeconds);
+            store.FlushIfDue();
+            Assert.False(store.IsDirty);
+            Assert.Equal(1, Open().GetInt("a"));
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Logger.MessageLogged -= Listen;
+        }
+    }
+
+    // The real disk, until told to refuse as a full disk (ENOSPC) or a read-only folder does.
+    sealed class RefusingDisk(string refusal) : ISaveFiles
+    {
+        const int DiskFullResult = 28;
+
+        public bool Refusing { get; set; } = true;
+        public int Tries { get; private set; }
+        public string Reason => refusal == "full" ? "No space left on device" : "Access to the path is denied";
+
+        public void CreateFolder(string path) => DiskSaveFiles.Instance.CreateFolder(path);
+
+        public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+        {
+            Tries++;
+            if (Refusing && refusal == "full") throw new IOException(Reason, DiskFullResult);
+            if (Refusing) throw new UnauthorizedAccessException(Reason);
+            DiskSaveFiles.Instance.WriteDurably(path, bytes);
+        }
+
+        public void Replace(string source, string destination) => DiskSaveFiles.Instance.Replace(source, destination);
     }
 
     void IDisposable.Dispose()
