@@ -95,11 +95,11 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     }
 
     [Theory]
-    [InlineData("full")]
-    [InlineData("read-only")]
-    public void ADiskThatRefusesSavesIsLoggedOnceAndTheChangesAreKeptUntilItTakesThemAgain(string refusal)
+    [InlineData(SaveRefusal.DiskFull)]
+    [InlineData(SaveRefusal.ReadOnly)]
+    public void ADiskThatRefusesSavesIsLoggedOnceAndTheChangesAreKeptUntilItTakesThemAgain(SaveRefusal refusal)
     {
-        var disk = new RefusingDisk(refusal);
+        var disk = new RefusingSaveFiles(refusal);
         var store = new PreferenceStore(PrefsFile, clock, disk);
         var warnings = new List<string>();
         void Listen(LogLevel level, string message)
@@ -131,28 +131,6 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         {
             Logger.MessageLogged -= Listen;
         }
-    }
-
-    // The real disk, until told to refuse as a full disk (ENOSPC) or a read-only folder does.
-    sealed class RefusingDisk(string refusal) : ISaveFiles
-    {
-        const int DiskFullResult = 28;
-
-        public bool Refusing { get; set; } = true;
-        public int Tries { get; private set; }
-        public string Reason => refusal == "full" ? "No space left on device" : "Access to the path is denied";
-
-        public void CreateFolder(string path) => DiskSaveFiles.Instance.CreateFolder(path);
-
-        public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
-        {
-            Tries++;
-            if (Refusing && refusal == "full") throw new IOException(Reason, DiskFullResult);
-            if (Refusing) throw new UnauthorizedAccessException(Reason);
-            DiskSaveFiles.Instance.WriteDurably(path, bytes);
-        }
-
-        public void Replace(string source, string destination) => DiskSaveFiles.Instance.Replace(source, destination);
     }
 
     void IDisposable.Dispose()
