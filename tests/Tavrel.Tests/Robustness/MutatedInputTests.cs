@@ -15,7 +15,7 @@ namespace Tavrel.Tests.Robustness;
 /// </summary>
 public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<BuiltContent>
 {
-    const int Iterations = 400;
+    const int Iterations = 1000;
 
     // Far longer than any of these reads takes; reaching it means a reader went round without end.
     static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
@@ -28,6 +28,8 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
     [InlineData("tables.dat")]
     [InlineData("launch.dat")]
     [InlineData("materials.dat")]
+    [InlineData("sprites.dat")]
+    [InlineData("shaders.dat")]
     public void AMutatedBundleIsRefusedWithAReasonOrReadWhole(string file)
     {
         var real = Built(file);
@@ -104,15 +106,20 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
 
     static void Guarded(Action check) => Assert.True(Task.Run(check).Wait(HangGuard), "a reader did not come back");
 
-    // The asset loader reports any failure but running out of memory; a decoder should fail on the data it was given.
+    // A decoder of its own bytes must fail on the data it was given. The loader reports any failure of the readers
+    // that also resolve references and types (here found missing), and only running out of memory is beyond it.
     static void ReadEntry(AssetEntry entry)
     {
-        if (entry.Kind is not (AssetKind.Table or AssetKind.Mesh or AssetKind.Texture or AssetKind.Text)) return;
+        var selfContained = entry.Kind is AssetKind.Table or AssetKind.Mesh or AssetKind.Texture or AssetKind.Text;
+        if (entry.Kind == AssetKind.Scene) return;
         try
         {
             AssetReader.Read(entry, static (_, _) => null);
         }
         catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException or FormatException or System.Text.Json.JsonException)
+        {
+        }
+        catch (Exception exception) when (!selfContained && exception is not OutOfMemoryException)
         {
         }
     }
