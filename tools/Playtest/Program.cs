@@ -18,6 +18,7 @@ public static class Program
         new FirstLaunchVerb(),
         new ElementsVerb(),
         new MonkeyVerb(),
+        new SavesVerb(),
     ];
 
     public static int Main(string[] args)

@@ -48,7 +48,9 @@ public static class BundlePayload
                 if (!Enum.IsDefined(kind)) throw new InvalidDataException($"unknown kind {(byte)kind} of '{key}'");
                 var format = reader.ReadString();
                 var dependencyCount = reader.ReadInt32();
-                if (dependencyCount < 0) throw new InvalidDataException($"negative dependency count of '{key}'");
+                // Each name takes at least its length byte: a count beyond the bytes left is refused before anything is allocated.
+                if (dependencyCount < 0 || dependencyCount > bytes.Length - reader.BaseStream.Position)
+                    throw new InvalidDataException($"dependency count {dependencyCount} of '{key}' is impossible");
                 var dependencies = new string[dependencyCount];
                 for (var d = 0; d < dependencyCount; d++) dependencies[d] = reader.ReadString();
                 var length = reader.ReadInt32();
@@ -60,7 +62,7 @@ public static class BundlePayload
             reason = "";
             return true;
         }
-        catch (Exception exception) when (exception is EndOfStreamException or InvalidDataException or IOException or DecoderFallbackException)
+        catch (Exception exception) when (exception is EndOfStreamException or InvalidDataException or IOException or DecoderFallbackException or FormatException)
         {
             reason = $"the payload is malformed: {exception.Message}";
             return false;

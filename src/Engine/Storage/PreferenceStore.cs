@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Tavrel.Engine.Diagnostics;
@@ -22,14 +23,21 @@ public sealed class PreferenceStore
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly IClock clock;
+    readonly ISaveFiles files;
+    readonly ArrayBufferWriter<byte> text = new();
     double dirtySince = -1d;
     bool savingBlocked;
+    bool failureLogged;
 
-    /// <summary>Opens the store of <paramref name="filePath"/>, reading it when it exists.</summary>
-    public PreferenceStore(string filePath, IClock clock)
+    /// <summary>
+    /// Opens the store of <paramref name="filePath"/>, reading it when it exists; it saves through
+    /// <paramref name="files"/>, the real disk unless given.
+    /// </summary>
+    public PreferenceStore(string filePath, IClock clock, ISaveFiles? files = null)
     {
         FilePath = filePath;
         this.clock = clock;
+        this.files = files ?? DiskSaveFiles.Instance;
         Load();
     }
 
@@ -88,23 +96,25 @@ public sealed class PreferenceStore
             return;
         }
         var temporary = FilePath + ".tmp";
+        text.Clear();
+        using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
+            Write(writer);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    Write(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            files.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            files.WriteDurably(temporary, text.WrittenSpan);
+            files.Replace(temporary, FilePath);
             dirtySince = -1d;
+            if (failureLogged) Logger.Info($"Preferences are saved to '{FilePath}' again.");
+            failureLogged = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Try again after another delay rather than every frame.
+            // Try again after another delay rather than every frame, and say why once rather than at every try.
             dirtySince = clock.Seconds;
-            Logger.Warning($"Preferences could not be saved to '{FilePath}': {exception.Message}");
+            if (failureLogged) return;
+            failureLogged = true;
+            Logger.Warning($"Preferences could not be saved to '{FilePath}' ({exception.Message}); the game plays on and tries again.");
         }
     }
 

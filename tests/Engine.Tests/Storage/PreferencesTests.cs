@@ -1,3 +1,4 @@
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
@@ -91,6 +92,45 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         store.Save();
         Assert.Equal(5, Open().GetInt("a"));
         Assert.Equal("{\"ints\":{\"a\":", File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData(SaveRefusal.DiskFull)]
+    [InlineData(SaveRefusal.ReadOnly)]
+    public void ADiskThatRefusesSavesIsLoggedOnceAndTheChangesAreKeptUntilItTakesThemAgain(SaveRefusal refusal)
+    {
+        var disk = new RefusingSaveFiles(refusal);
+        var store = new PreferenceStore(PrefsFile, clock, disk);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        Logger.MessageLogged += Listen;
+        try
+        {
+            store.SetInt("a", 1);
+            for (var second = 0; second < 5; second++)
+            {
+                clock.Advance(PreferenceStore.FlushDelaySeconds);
+                store.FlushIfDue();
+            }
+            Assert.True(disk.Tries >= 5);
+            Assert.Contains(disk.Reason, Assert.Single(warnings));
+            Assert.True(store.IsDirty);
+            Assert.Equal(1, store.GetInt("a"));
+
+            disk.Refusing = false;
+            clock.Advance(PreferenceStore.FlushDelaySeconds);
+            store.FlushIfDue();
+            Assert.False(store.IsDirty);
+            Assert.Equal(1, Open().GetInt("a"));
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Logger.MessageLogged -= Listen;
+        }
     }
 
     void IDisposable.Dispose()
