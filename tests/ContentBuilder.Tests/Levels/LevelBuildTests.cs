@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Level.Table;
@@ -9,6 +10,7 @@ public sealed class LevelBuildTests
 {
     const string Floor = "root: { name: Floor }\nkey: Assets/_QelArt/Res/Brush/Tile/NormalTile.prefab\n";
     const string Pad = "root: { name: Pad, children: [{ name: model, children: [{ name: state1 }, { name: state2 }] }] }\nkey: Assets/_QelArt/Res/Brush/Tile/NormalJumpTile.prefab\n";
+    const string Fleeing = "root: { name: Fleeing, children: [{ name: model }, { name: collider }] }\nkey: Assets/_QelArt/Res/Brush/Trigger/PathToMoveByUnpredictableDiamondAwardTrigger.prefab\n";
     const string Gem = "root: { name: Gem, children: [{ name: model }] }\nkey: Assets/_QelArt/Res/Brush/Enemy/DiamondAward.prefab\n";
 
     // Line 14 is the map's first row.
@@ -81,5 +83,30 @@ public sealed class LevelBuildTests
         var problem = Assert.Single(content.Build().Problems);
         Assert.Equal(("levels/level-7.yaml", line), (problem.File, problem.Line));
         Assert.Contains(message, problem.Message, StringComparison.Ordinal);
+    }
+
+    // A fleeing diamond is a trigger brush, yet the Levels row must count it with the diamonds on the floor. The level
+    // borrows the first ballroom level's row of the shipped tables, its counts rewritten.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_levels_row_counts_fleeing_diamonds_with_the_placed_ones(int tableDiamonds, bool agrees)
+    {
+        const string flight = "placements:\n  - { grid: road, at: [10, 2], trigger: 471, fields: { m_pathData: { m_positions: [[0, 0, 0], [0, 0, 1], [0, 0, 2], [0, 0, 3]], m_smooth: 10 }, m_pointDatas: [{ m_index: 0 }, { m_index: 10 }], m_speed: 5 } }";
+        using var content = Fixture(Level("      ...\n      .d.\n      ...\n      ...", extra: flight).Replace("level: 7", "level: 411101", StringComparison.Ordinal))
+            .Write("templates/fleeing.yaml", Fleeing);
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Tavrel.slnx"))) root = Path.GetDirectoryName(root)!;
+        foreach (var folder in new[] { "tables", "text" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "content", folder), "*", SearchOption.AllDirectories))
+            {
+                var text = File.ReadAllText(file);
+                if (Path.GetFileName(file) == "Levels_levelTable.csv")
+                    text = Regex.Replace(text, @"^(411101,(?:[^,]*,){4})\d+,\d+,", $"${{1}}{tableDiamonds},0,", RegexOptions.Multiline);
+                content.Write(Path.GetRelativePath(Path.Combine(root, "content"), file), text);
+            }
+        var problems = content.Build().Problems;
+        if (agrees) Assert.Empty(problems);
+        else Assert.Contains("places 2 diamonds and 0 crowns", Assert.Single(problems).Message, StringComparison.Ordinal);
     }
 }

@@ -21,12 +21,20 @@ public static class LevelOffers
         if (source is null) return null;
         var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
         var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
+        // A fleeing award is a trigger that gives its diamond or crown where its flight ends.
+        var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
+        var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         var (placedDiamonds, placedCrowns) = (0, 0);
         foreach (var placement in plan.Placements)
         {
-            if (placement.Kind != TileObjectType.Enemy) continue;
-            if (diamonds.Contains(placement.Brush)) placedDiamonds++;
-            else if (crowns.Contains(placement.Brush)) placedCrowns++;
+            var (diamond, crown) = placement.Kind switch
+            {
+                TileObjectType.Enemy => (diamonds, crowns),
+                TileObjectType.Trigger => (fleeingDiamonds, fleeingCrowns),
+                _ => (null, null),
+            };
+            if (diamond?.Contains(placement.Brush) == true) placedDiamonds++;
+            else if (crown?.Contains(placement.Brush) == true) placedCrowns++;
         }
         using var reader = Sep.Reader(o => o with { Unescape = true, Trim = SepTrim.Outer }).FromFile(source.FullPath);
         foreach (var row in reader)
