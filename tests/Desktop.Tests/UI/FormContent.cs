@@ -10,7 +10,7 @@ namespace Tavrel.Desktop.Tests.UI;
 /// </summary>
 public sealed class FormContent : IDisposable
 {
-    static readonly string[] Folders = ["forms", "sprites", "art", "palettes", "text", "sounds", "builtin", "clips"];
+    static readonly string[] Folders = ["forms", "sprites", "art", "palettes", "text", "sounds", "builtin", "clips", "templates", "meshes", "materials", "shaders"];
 
     public FormContent()
     {

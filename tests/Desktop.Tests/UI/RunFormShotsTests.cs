@@ -79,6 +79,8 @@ public sealed class RunFormShotsTests
             Assert.True(form is not null, $"{sample.Form} did not open ({Mod.DataTable.Count} tables): " + string.Join("; ", errors));
             foreach (var text in form!.SceneObject.GetComponentsInChildren<UiText>())
             {
+                // A hidden or empty text (a settings row this build does not offer) draws nothing that could overflow.
+                if (!text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Content)) continue;
                 text.LayOut();
                 Assert.True(text.Layout.Fits, $"{name}: '{text.Content}' does not fit in {text.RectTransform.Rect.Size}");
             }
