@@ -52,11 +52,11 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
 
         var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
         var panels = new List<BuiltinDialogParams>();
-        var handedOver = host.RunUntil(() =>
+        var handedOver = RunUntilServed(host, () =>
         {
             if (BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.ProgreeBar } dialog && !panels.Contains(dialog.Request)) panels.Add(dialog.Request);
             return CurrentProcedure() is PreloadProcedure or SwitchSceneProcedure or MenuProcedure;
-        }, MaxFrames);
+        });
 
         Assert.True(handedOver, Log);
         var panel = Assert.Single(panels);
