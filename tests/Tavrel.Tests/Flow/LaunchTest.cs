@@ -37,6 +37,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Runtime.Reset();
         // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
         Core.Timers.TimerHeap.Reset();
+        ResetProcessStatics();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
@@ -67,6 +68,15 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Mod.Reboot();
         Assert.True(host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is not null, MaxFrames), Log);
         return host;
+    }
+
+    // What a new process starts with and an earlier game in this one changed: the lesson manager and the menu's choices.
+    static void ResetProcessStatics()
+    {
+        TutorialManager.ResetInstance();
+        Tavrel.UI.Home.HomeForm.AutoOpenLevelSelectForm = false;
+        Tavrel.UI.Home.HomeForm.CurrentSeriesId = -1;
+        Tavrel.UI.Home.HomeForm.QUIT_LEVEL_COUNT = 0;
     }
 
     /// <summary>A copy of the built content that a test may damage.</summary>
@@ -102,6 +112,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Tavrel.Level.Map.MapController.BrushAssetPath = static path => path;
         // A run's timers (the input blocks of its forms) must not fire in the next test.
         Tavrel.Core.Timers.TimerHeap.Reset();
+        ResetProcessStatics();
         GC.SuppressFinalize(this);
     }
 }
