@@ -37,6 +37,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Runtime.Reset();
         // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
         Core.Timers.TimerHeap.Reset();
+        ResetProcessStatics();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
@@ -59,15 +60,41 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false)
     {
         var host = Boot(contentFolder);
-        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);
         Mod.Setting.Save();
         var firstCore = Mod.Core;
         Mod.Reboot();
-        Assert.True(host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is not null, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
         return host;
     }
+
+    // What a new process starts with and an earlier game in this one changed: the lesson manager and the menu's choices.
+    static void ResetProcessStatics()
+    {
+        TutorialManager.ResetInstance();
+        Tavrel.UI.Home.HomeForm.AutoOpenLevelSelectForm = false;
+        Tavrel.UI.Home.HomeForm.CurrentSeriesId = -1;
+        Tavrel.UI.Home.HomeForm.QUIT_LEVEL_COUNT = 0;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/>, for as long as a busy machine may need: the start-up's file and
+    /// network work runs beside the frames, so a count of frames alone is no measure of it.
+    /// </summary>
+    protected static bool RunUntilReady(HeadlessHost host, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < ReadyWithin)
+        {
+            if (host.RunUntil(done, MaxFrames)) return true;
+            Thread.Yield();
+        }
+        return done();
+    }
+
+    static readonly TimeSpan ReadyWithin = TimeSpan.FromSeconds(30);
 
     /// <summary>A copy of the built content that a test may damage.</summary>
     protected string CopyOfContent()
@@ -102,6 +129,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Tavrel.Level.Map.MapController.BrushAssetPath = static path => path;
         // A run's timers (the input blocks of its forms) must not fire in the next test.
         Tavrel.Core.Timers.TimerHeap.Reset();
+        ResetProcessStatics();
         GC.SuppressFinalize(this);
     }
 }

@@ -28,7 +28,7 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
             """{ "ForceUpdateGame": true, "ApplicableGameVersion": "1.0.0", "InternalResourceVersion": 1, "VersionInfos": [] }"""));
 
         var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
-        var alerted = RunUntilServed(host, () => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert });
+        var alerted = RunUntilReady(host, () => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert });
 
         Assert.True(alerted, Log);
         Assert.Contains(RemoteFolder + "buildinfo.json", server.Requested);
@@ -52,11 +52,11 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
 
         var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
         var panels = new List<BuiltinDialogParams>();
-        var handedOver = host.RunUntil(() =>
+        var handedOver = RunUntilReady(host, () =>
         {
             if (BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.ProgreeBar } dialog && !panels.Contains(dialog.Request)) panels.Add(dialog.Request);
             return CurrentProcedure() is PreloadProcedure or SwitchSceneProcedure or MenuProcedure;
-        }, MaxFrames);
+        });
 
         Assert.True(handedOver, Log);
         var panel = Assert.Single(panels);
@@ -72,7 +72,7 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
         var (extraPath, extra) = ServeNewerBuild();
 
         var host = Boot(settings: Settings, network: NetworkReachability.ViaLocalAreaNetwork);
-        Assert.True(RunUntilServed(host, () => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert }), Log);
+        Assert.True(RunUntilReady(host, () => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert }), Log);
 
         var alert = BuiltinDialogForm.Current!.Request;
         Assert.Equal(Mod.Localization.Get(UpdateProcedure.DownloadFailedKey, 1), alert.AlertMessage);
@@ -82,7 +82,7 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
         server.Put(extraPath, extra);
         alert.OnClickConfirm!(null);
         Assert.Null(BuiltinDialogForm.Current);
-        Assert.True(RunUntilServed(host, () => CurrentProcedure() is PreloadProcedure or SwitchSceneProcedure or MenuProcedure), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is PreloadProcedure or SwitchSceneProcedure or MenuProcedure), Log);
         Assert.True(File.Exists(Path.Combine(Mod.Resource.ReadWritePath, "extra.dat")));
     }
 
@@ -114,19 +114,4 @@ public sealed class VersionServerTests(BuiltContent content) : LaunchTest(conten
     }
 
     protected override void OnDisposing() => server.Dispose();
-
-    // The downloads run on the network's threads in real time while the steps need none: a busy machine answers the
-    // loopback later than a frame count allows, so the wait is bounded by the clock instead.
-    static bool RunUntilServed(HeadlessHost host, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < ServedWithin)
-        {
-            if (host.RunUntil(done, MaxFrames)) return true;
-            Thread.Yield();
-        }
-        return done();
-    }
-
-    static readonly TimeSpan ServedWithin = TimeSpan.FromSeconds(30);
 }

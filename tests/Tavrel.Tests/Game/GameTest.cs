@@ -119,6 +119,8 @@ public abstract class GameTest : IDisposable
         Tavrel.Game.Progress.ProgressManager.Instance.Reset();
         Tavrel.Level.Map.GameElementCollector.Clear();
         Tavrel.Level.LevelRole.Current = null;
+        // A lesson that an earlier game left current would end on this run's start.
+        Tavrel.Flow.Tutorial.TutorialManager.ResetInstance();
         Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();
         Tavrel.Game.CameraRig.CameraMover.ResetInputParam(Tavrel.Game.CameraRig.CameraMover.DEFAULT_TARGET_SCALER);
     }

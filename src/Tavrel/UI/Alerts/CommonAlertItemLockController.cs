@@ -57,7 +57,14 @@ public sealed class CommonAlertItemLockController : CommonAlertItemController
 
     void OnIconLoaded(bool success, string assetName, object? asset, object? userData)
     {
-        if (!success || asset is not Texture texture)
+        // A game icon ships as a sprite; a bare texture is made into one.
+        var sprite = asset switch
+        {
+            Sprite shipped => shipped,
+            Texture texture => GameTools.Instacne.CreateSpriteByTexture2D(texture),
+            _ => null,
+        };
+        if (!success || asset is null || sprite is null)
         {
             Log.Error($"Can not load sprite '{userData}' from '{assetName}'.");
             return;
@@ -68,7 +75,7 @@ public sealed class CommonAlertItemLockController : CommonAlertItemController
             return;
         }
         loadedAsserts.Add(asset);
-        lockMoneyIcon.Sprite = GameTools.Instacne.CreateSpriteByTexture2D(texture);
+        lockMoneyIcon.Sprite = sprite;
         lockMoneyIcon.SceneObject.SetActive(true);
     }
 }

@@ -31,9 +31,14 @@ public sealed partial class ResultForm
 
     static bool InFirstLevelBuffLesson => TutorialBuffGift.IsDue;
 
+    static bool InFirstLevelLessons =>
+        DataModules.CurLevelId == GameCommon.FIRST_LEVEL && Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF;
+
     public void OnReplayBtnClick(SceneObject? _)
     {
-        if (Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF) return;
+        // The first level's lessons lead on by the retry; the buff lesson's stage stays current in the other levels,
+        // which replay as ever.
+        if (InFirstLevelLessons) return;
         ReplayLevel(EnterFromStart);
     }
 
@@ -158,7 +163,7 @@ public sealed partial class ResultForm
     public void OnMenuBackBtnClick(SceneObject? _)
     {
         Log.Info("OnMenuBackBtnClick " + Stage);
-        if (DataModules.CurLevelId == GameCommon.FIRST_LEVEL && Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF) return;
+        if (InFirstLevelLessons) return;
         if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
             TempBuffAlert.Show(() => OnReplayTwoBtnClick(null), BackToMenu);
         else BackToMenu();

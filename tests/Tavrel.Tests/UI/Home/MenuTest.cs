@@ -23,7 +23,7 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
     protected void ToMenu(string? contentFolder = null)
     {
         Host = BootReturningPlayer(contentFolder, pastFirstLevel: true);
-        Assert.True(Host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);
         // Half a minute into the process the menu puts the day's gift up by itself; these paths start without it.

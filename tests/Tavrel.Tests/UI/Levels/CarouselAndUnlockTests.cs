@@ -64,6 +64,9 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Tap(UIFormId.CommonAlertForm, "upback/UnlockItem/UnlockBtn");
         Assert.Equal(GardenNormalKeys - 1, player.GetPlayGoodsNum(GameCommon.KEY_ID));
         Assert.True(player.GetPlayerLevelData(GardenNormal).LockState >= 1);
+        // Too few keys lead to the shop, over the list: the player leaves it and the price alert again.
+        WaitFor(UIFormId.MoneyShopForm);
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         Host.Run(10);
 
