@@ -31,6 +31,8 @@ public abstract class PlayerRecordTest : IDisposable
         Scenes.Create("Test");
         Settings = new Dictionary<string, object>();
         ApplySettings();
+        // The timer heap is the process's own: a timer an earlier test left behind must not fire, and log, in this one.
+        TimerHeap.Reset();
         TimerHeap.Clock = new ManualClock();
         OpenStore();
     }
@@ -133,6 +135,12 @@ public abstract class PlayerRecordTest : IDisposable
         {
         }
         GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors && errors != 0) Assert.Fail("errors were logged:\n" + string.Join("\n", ErrorLines()));
+    }
+
+    IEnumerable<string> ErrorLines()
+    {
+        foreach (var (level, message) in logged)
+            if (level >= LogLevel.Error) yield return $"{level}: {message}";
     }
 }
