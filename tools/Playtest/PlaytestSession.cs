@@ -1,3 +1,4 @@
+using Tavrel.DevTools;
 using Tavrel.Core.Timers;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Assets;
@@ -83,12 +84,27 @@ public sealed class PlaytestSession : IDisposable
     }
 
     /// <summary>Puts the finger down at a point of the 720x1280 screen, origin bottom left.</summary>
-    public void Press(Vector2 point) => GameInput.Pointer.Button(true, point);
+    public void Press(Vector2 point)
+    {
+        if (Hand is null) GameInput.Pointer.Button(true, point);
+        else Hand.Button(true, point);
+    }
 
     /// <summary>Moves the held (or hovering) finger.</summary>
-    public void Move(Vector2 point) => GameInput.Pointer.Move(point);
+    public void Move(Vector2 point)
+    {
+        if (Hand is null) GameInput.Pointer.Move(point);
+        else Hand.Move(point);
+    }
 
-    public void Release(Vector2 point) => GameInput.Pointer.Button(false, point);
+    public void Release(Vector2 point)
+    {
+        if (Hand is null) GameInput.Pointer.Button(false, point);
+        else Hand.Button(false, point);
+    }
+
+    /// <summary>When set, presses, moves and releases go through this hand (the real window's mouse) to the game.</summary>
+    public IFingerLine? Hand { get; set; }
 
     /// <summary>A press and a release a frame apart, as a quick tap arrives.</summary>
     public void Tap(Vector2 point)

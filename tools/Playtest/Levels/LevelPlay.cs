@@ -90,6 +90,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
     public LateFingerLine? Late { get; set; }
 
+    /// <summary>When set (and no <see cref="Late"/> line is), the route's finger moves through this: a real mouse, say.</summary>
+    public IFingerLine? Line { get; set; }
+
     public IReadOnlyList<double> StepMs => stepMs;
     public IReadOnlyList<long> StepBytes => stepBytes;
 
@@ -163,7 +166,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
         var game = GameController.Instance!;
-        var finger = new RouteFinger(route, Late);
+        var finger = new RouteFinger(route, (IFingerLine?)Late ?? Line);
         var drift = new MusicDrift(route);
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);

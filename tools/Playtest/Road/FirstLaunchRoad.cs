@@ -14,9 +14,10 @@ namespace Tavrel.Playtest.Road;
 /// A new player's first way through the game, by presses alone: the tutorial level along its route, its result page
 /// and gift, the lesson's press on "next", the menu's goals card and the lessons that lead to the first series and
 /// its play button, the first level with a death and a revive, and its result page's way back to the menu. Each stop
-/// reached is named in <see cref="Reached"/>; the first that is not stops the walk with the reason in the errors.
+/// reached is named in <see cref="Reached"/>; the first that is not stops the walk with the reason in the errors. With
+/// a <paramref name="hand"/>, the runs are steered through it as the forms are pressed through the session's.
 /// </summary>
-public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
+public sealed class FirstLaunchRoad(GameRun game, IFingerLine? hand = null) : Road(game, "road")
 {
     const string RoutePrefix = "levels/level-";
 
@@ -53,7 +54,7 @@ public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
         play.Play(route, idle: false, revives: 1);
         if (play.GaveUp)
         {
-            Stop("first death");
+            if (!Stop("first death")) return false;
             play.Retry(route, revives: 1);
         }
         if (play.Revives != 1) return Fail($"the first level took {play.Revives} revives, not one");
@@ -65,7 +66,7 @@ public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
         if (!presses.Until(() => GameRun.Current is LevelProcedure && DataModules.CurLevelId == levelId, SceneSwitchFrameLimit))
             return Fail($"level {levelId} was not entered; the game stayed in {GameRun.Current?.GetType().Name}");
         if (AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + levelId) is not { } text) return Fail($"level {levelId} has no route");
-        var play = new LevelPlay(Game.Session, Game.Run, levelId);
+        var play = new LevelPlay(Game.Session, Game.Run, levelId) { Line = hand };
         try
         {
             play.Attach();
@@ -81,10 +82,10 @@ public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
     bool TutorialResult()
     {
         if (presses.WaitForResultControl("Content/Gift/Active/Box") is not { } box) return false;
-        Stop("tutorial result");
+        if (!Stop("tutorial result")) return false;
         presses.TapAt(box);
         if (!presses.WaitForForm(UIFormId.GetGoodsForm, frames: LessonFrameLimit)) return false;
-        Stop("tutorial gift");
+        if (!Stop("tutorial gift")) return false;
         if (!TapFirstShown(UIFormId.GetGoodsForm, "upback/CloseBtn", "upback/ContinueBtn")) return false;
         if (!PressLesson()) return false;
         return ArriveAtMenu();
@@ -103,7 +104,7 @@ public sealed class FirstLaunchRoad(GameRun game) : Road(game, "road")
     bool ResultToMenu()
     {
         if (presses.WaitForResultControl("Content/Bottom/Row/MenuBtn") is not { } menu) return false;
-        Stop("first level result");
+        if (!Stop("first level result")) return false;
         // The page may teach a step first; its press comes before the way home.
         if (FormFinger.IsUp(UIFormId.CommonTutorialForm) && !PressLesson()) return false;
         presses.TapAt(menu);

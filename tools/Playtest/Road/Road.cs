@@ -14,13 +14,17 @@ public abstract class Road(GameRun game, string pictureName)
     /// <summary>The stops of the road that were reached, in order.</summary>
     public List<string> Reached { get; } = [];
 
+    /// <summary>When set, the walk ends, as done, at the stop of this name.</summary>
+    public string? LastStop { get; init; }
+
     public abstract bool Walk();
 
+    /// <summary>Names and pictures a stop reached; false when the walk should end there.</summary>
     protected bool Stop(string name)
     {
         Reached.Add(name);
         game.Picture(pictureName + "-" + name.Replace(' ', '-'));
-        return true;
+        return name != LastStop;
     }
 
     protected bool Fail(string reason)

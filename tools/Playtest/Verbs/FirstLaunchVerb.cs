@@ -23,14 +23,15 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
-        var window = new Option<bool>("--window") { Description = "In a real window, the presses sent by xdotool, as far as the running tutorial." };
-        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window };
+        var window = new Option<bool>("--window") { Description = "In a real window, every press and drag sent by xdotool as a mouse's." };
+        var asFarAs = new Option<string?>("--as-far-as") { Description = "Ends the way, as done, at the stop of this name (\"tutorial won\", say)." };
+        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window, asFarAs };
         command.SetAction(result =>
         {
             var folder = Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
             try
             {
-                if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder) ? 0 : 1;
+                if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, result.GetValue(asFarAs)) ? 0 : 1;
                 var (first, kept) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "first", null);
                 var (again, _) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "restart", kept);
                 return first && again ? 0 : 1;
@@ -43,13 +44,26 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         return command;
     }
 
-    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder)
+    /// <summary>
+    /// The new player's road in the real window: the start-up as it comes, then every press on a form and every drag
+    /// of a run sent to the window system as the mouse's. Reports how soon the game heard the drags.
+    /// </summary>
+    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop)
     {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
         using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
-        var road = new WindowRoad(run);
-        road.Walk();
-        new Report().Add("launch", "window").Add("reached", road.Reached).Errors(run.Session.Errors).Print();
+        var report = new Report().Add("launch", "window");
+        if (!run.WaitForStartup()) run.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        else if (WindowPointer.Find(run, out var failure) is not { } mouse) run.Session.Errors.Add(failure!);
+        else
+        {
+            run.Session.Hand = mouse;
+            var road = new FirstLaunchRoad(run, mouse) { LastStop = lastStop };
+            road.Walk();
+            run.Session.Hand = null;
+            report.Add("reached", road.Reached).Add("drags", mouse.HeardDrags).Add("worstDragLagFrames", mouse.WorstLagFrames);
+        }
+        report.Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0;
     }
 
