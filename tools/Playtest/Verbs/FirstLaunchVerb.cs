@@ -50,6 +50,14 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
     /// </summary>
     static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop)
     {
+        var (walked, kept) = WalkInWindow(content, shots, seed, userFolder, lastStop);
+        // The whole way ends in the menu: the game is closed and opened again in a new window, and must find it kept.
+        if (!walked || lastStop is not null) return walked;
+        return Launch(content, shots, seed, userFolder, "restart", kept, shownWindow: true).Ok;
+    }
+
+    static (bool Ok, KeptRecord Kept) WalkInWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop)
+    {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
         using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
         var report = new Report().Add("launch", "window");
@@ -63,18 +71,19 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             run.Session.Hand = null;
             report.Add("reached", road.Reached).Add("drags", mouse.HeardDrags).Add("worstDragLagFrames", mouse.WorstLagFrames);
         }
+        var kept = KeptRecord.Take();
         report.Errors(run.Session.Errors).Print();
-        return run.Session.Errors.Count == 0;
+        return (run.Session.Errors.Count == 0, kept);
     }
 
     /// <summary>
     /// One start of the game on the player's folder. The first walks the new player's road and takes what it left;
     /// the restart arrives and finds that kept.
     /// </summary>
-    static (bool Ok, KeptRecord Kept) Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name, KeptRecord? expected)
+    static (bool Ok, KeptRecord Kept) Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name, KeptRecord? expected, bool shownWindow = false)
     {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
-        using var run = GameRun.Start(content, shots, seed, userFolder);
+        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow);
         var forms = new List<string>();
         void OnOpened(object? sender, FrameworkEventArgs e)
         {
