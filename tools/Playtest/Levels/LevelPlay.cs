@@ -268,21 +268,29 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         else if (drop.m_type == DropType.CROWN) Crowns += drop.m_number;
     }
 
-    // What the level offers, from its level table: every placed diamond and crown.
+    // What the level offers, from its level table: every placed diamond and crown, and every fleeing one, a trigger
+    // that gives its diamond or crown where its flight ends.
     void CountOffers()
     {
         var table = MapController.Instance?.tileMapScripTable;
         if (table is null) return;
         var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
         var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
+        var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
+        var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         foreach (var grid in table.m_gridDatas)
             foreach (var cell in grid.m_gridCellDatas)
                 foreach (var element in cell.m_substanceDatas)
                 {
                     Elements++;
-                    if (element.m_type != (int)TileObjectType.Enemy) continue;
-                    if (diamonds.Contains(element.m_id)) MaxDiamonds++;
-                    else if (crowns.Contains(element.m_id)) MaxCrowns++;
+                    var (diamond, crown) = (TileObjectType)element.m_type switch
+                    {
+                        TileObjectType.Enemy => (diamonds, crowns),
+                        TileObjectType.Trigger => (fleeingDiamonds, fleeingCrowns),
+                        _ => (null, null),
+                    };
+                    if (diamond?.Contains(element.m_id) == true) MaxDiamonds++;
+                    else if (crown?.Contains(element.m_id) == true) MaxCrowns++;
                 }
     }
 

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Movers.FlyingAwards;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -60,6 +61,44 @@ public sealed class FlyingAwardTests : TriggerTrack
         award.TriggerEnter(Role, award.m_awardCollider);
         Assert.Equal(1, gained);
         Assert.False(award.m_modelObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fleeing_award_placed_again_starts_its_clip_and_holds_its_burst_as_a_new_one_does()
+    {
+        ClipPlayer? spin = null;
+        var award = Box<PathToMoveByUnpredictableDiamondAwardTrigger>(2f, a => a.m_data = new PathToMoveByUnpredictableDiamondAwardTrigger.ElementData
+        {
+            m_pathData = new PathToMoveByRoleTriggerData { m_positions = [new(0f, 1f, 0f), new(0f, 1f, 4f), new(0f, 1f, 8f), new(0f, 1f, 12f)], m_smooth = 20 },
+            m_pointDatas = [new() { m_index = 0 }, new() { m_index = 20 }],
+            m_speed = 2f,
+            m_animationPlayAutomatically = true,
+            m_animationWrapMode = (int)WrapMode.Loop,
+        }, root =>
+        {
+            Child(root, "model/nextCollider");
+            Child(root, "collider");
+            spin = root.Transform.Find("model")!.SceneObject.AddComponent<ClipPlayer>();
+            spin.PlayAutomatically = false;
+            spin.DefaultClip = new AnimationClip("spin") { Length = 2.4f };
+            var effect = new SceneObject("effect");
+            effect.Transform.SetParent(root.Transform, false);
+            effect.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        }, uuid: 52, trackWide: false);
+        var state = spin![spin.DefaultClip!.Name]!;
+        StartRun();
+        Frames(40);
+        award.TriggerEnter(Role, award.m_nextCollider!);
+        FramesUntil(() => !award.m_isTriggerNext);
+        award.TriggerEnter(Role, award.m_nextCollider!);
+        award.TriggerEnter(Role, award.m_awardCollider!);
+        Assert.True(state.Time > 0f);
+        Assert.Equal(14f, award.m_effectObject!.Transform.Position.Z, 3);
+
+        award.ResetElement();
+
+        Assert.Equal((true, 0f), (state.Enabled, state.Time));
+        Assert.Equal(new Vector3(0f, 0.6f, 0f), award.m_effectObject.Transform.LocalPosition);
     }
 
     [Fact]

@@ -53,6 +53,9 @@ public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerB
     public Vector3 m_moveLocDir = Vector3.Forward;
     public bool m_isFinish, m_isTriggerNext;
 
+    // Where the template holds the burst; a collection moves it to the gem, and a reset puts it back.
+    Vector3 effectRestPosition;
+
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
 
     public string? AuthoringFault(AuthoringAssets assets) => PathBake.CubicFault(m_data.m_pathData.m_positions?.Length ?? 0) ?? (m_data.m_pointDatas is { Length: > 0 } ? null : "it has no stops along its path");
@@ -71,7 +74,11 @@ public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerB
         if (m_effectObject is null)
         {
             m_effectObject = Transform.Find("effect")?.SceneObject;
-            if (m_effectObject is not null) m_particles = m_effectObject.GetComponentsInChildren<ParticleSystem>(true);
+            if (m_effectObject is not null)
+            {
+                m_particles = m_effectObject.GetComponentsInChildren<ParticleSystem>(true);
+                effectRestPosition = m_effectObject.Transform.LocalPosition;
+            }
         }
         var path = m_data.m_pathData;
         m_paths = path.m_bezierPositions is { Length: > 0 } baked ? baked : PathBake.Sample(path.m_positions, path.m_smooth, Transform);
@@ -168,15 +175,19 @@ public partial class PathToMoveByUnpredictableDiamondAwardTrigger : BaseTriggerB
         PlaceAtRest();
         m_isTriggerNext = false;
         m_bezierMover = null;
+        if (m_effectObject is not null) m_effectObject.Transform.LocalPosition = effectRestPosition;
         PlayAward();
         StopParticles(ParticleStopBehavior.StopEmitting);
         base.ResetElement();
     }
 
+    // From the first frame: a clip still playing goes on where it is, and a pooled award placed again must turn and
+    // bob as a new one does.
     void PlayAward()
     {
         if (m_awardAnimation is null) return;
         m_awardAnimation.WrapMode = (WrapMode)m_data.m_animationWrapMode;
+        m_awardAnimation.Stop();
         m_awardAnimation.Play();
     }
 
