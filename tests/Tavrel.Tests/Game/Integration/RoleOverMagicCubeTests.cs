@@ -14,10 +14,12 @@ public sealed class RoleOverMagicCubeTests : RunTest
 {
     const float CubeZ = 6.5f;
 
+    readonly MagicCubeTile3x3 cube;
+
     public RoleOverMagicCubeTests() : base(standInFloor: false)
     {
         for (var z = 0.5f; z < CubeZ - 1.5f; z += 1f) Floor(z);
-        var cube = RunRole.Place<MagicCubeTile3x3>(new Vector3(0f, -1.5f, CubeZ));
+        cube = RunRole.Place<MagicCubeTile3x3>(new Vector3(0f, -1.5f, CubeZ));
         var box = cube.SceneObject.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(3.2f, 3.2f, 3.2f);
@@ -30,11 +32,17 @@ public sealed class RoleOverMagicCubeTests : RunTest
     public void The_role_runs_on_the_cube_top_across_all_three_of_its_rows()
     {
         StartRun();
-        FramesUntil(() => Role.Transform.Position.Z > CubeZ + 1.1f);
+        FramesUntil(() => Role.collideTileList.Contains(cube));
 
-        // Past the middle row, where a one-cell footprint would already have let go.
+        // From the first touch of its box, which reaches a little past its faces, to past its middle row, where a
+        // one-cell footprint would already have let go.
+        while (Role.Transform.Position.Z < CubeZ + 1.1f)
+        {
+            Frames(1);
+            Assert.Contains(cube, Role.collideTileList);
+        }
         Assert.Equal(BallState.Move, Role.CurrentState);
-        Assert.IsType<MagicCubeTile3x3>(Role.CurrentTile);
+        Assert.Same(cube, Role.CurrentTile);
         Assert.Equal(0.05f, Role.Transform.Position.Y, 3);
 
         FramesUntil(() => Role.Transform.Position.Z > CubeZ + 3f);

@@ -31,9 +31,6 @@ public abstract class MagicCubeTile : BaseTile
 
     public override bool IfRebirthRecord => false;
 
-    /// <summary>The cube's top is square: the role keeps it as far along the track as across it.</summary>
-    public override float TileHeight => TileWidth;
-
     protected override void OnActivate() => TileCallListener.Listen(MagicBoxCallEventArgs.EventId, OnTriggerCall);
 
     protected override void OnDeactivate() => TileCallListener.Stop(MagicBoxCallEventArgs.EventId, OnTriggerCall);
