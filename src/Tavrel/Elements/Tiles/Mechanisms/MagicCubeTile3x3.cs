@@ -5,5 +5,8 @@ public sealed class MagicCubeTile3x3 : MagicCubeTile
 {
     public override float TileWidth => 1.61f;
 
+    /// <summary>Half the cube's length and the tolerance: the role keeps the cube along all of its rows.</summary>
+    public override float TileHeight => 1.5f + RecycleHeightTolerance;
+
     public override float TileMagin => 1.5f;
 }

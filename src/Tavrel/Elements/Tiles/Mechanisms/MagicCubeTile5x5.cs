@@ -5,5 +5,8 @@ public sealed class MagicCubeTile5x5 : MagicCubeTile
 {
     public override float TileWidth => 2.61f;
 
+    /// <summary>Half the cube's length and the tolerance: the role keeps the cube along all of its rows.</summary>
+    public override float TileHeight => 2.5f + RecycleHeightTolerance;
+
     public override float TileMagin => 2.5f;
 }
