@@ -16,8 +16,9 @@ namespace Tavrel.Playtest.Verbs;
 /// Enters a level directly and plays it through the pointer alone: along its authored route (with a pause and a host
 /// stall on the way), or idle (never steering, which must die; the retry after that death must then win along the
 /// route like a first run). Deaths stay on. One line per level: won, progress, gains against what the level offers,
-/// revives, errors, step times and allocations; with --shots also pictures from ten points of the level and the
-/// drawn frames' times and draw calls (or pictures at given seconds of the run, with --shots-at); with --late every move of the route's finger comes that many milliseconds late.
+/// revives, errors, step times and allocations; with --shots also pictures from ten points of the level (or at given
+/// seconds of the run, with --shots-at) and the drawn frames' times and draw calls; with --late every move of the
+/// route's finger comes that many milliseconds late.
 /// </summary>
 public sealed class LevelVerb : IPlaytestVerb
 {
