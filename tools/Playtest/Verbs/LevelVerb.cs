@@ -16,8 +16,9 @@ namespace Tavrel.Playtest.Verbs;
 /// Enters a level directly and plays it through the pointer alone: along its authored route (with a pause and a host
 /// stall on the way), or idle (never steering, which must die; the retry after that death must then win along the
 /// route like a first run). Deaths stay on. One line per level: won, progress, gains against what the level offers,
-/// revives, errors, step times and allocations; with --shots also pictures from ten points of the level and the
-/// drawn frames' times and draw calls; with --late every move of the route's finger comes that many milliseconds late.
+/// revives, errors, step times and allocations; with --shots also pictures from ten points of the level (or at given
+/// seconds of the run, with --shots-at) and the drawn frames' times and draw calls; with --late every move of the
+/// route's finger comes that many milliseconds late.
 /// </summary>
 public sealed class LevelVerb : IPlaytestVerb
 {
@@ -37,13 +38,14 @@ public sealed class LevelVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
-        var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has." };
+        var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has but the samples." };
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, seed, idle, revives, outOfLives, late, entries };
+        var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, late, entries };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -52,14 +54,14 @@ public sealed class LevelVerb : IPlaytestVerb
             foreach (var level in ids)
                 failed |= result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(seed)));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed)));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, int Seed);
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed);
 
     static bool PlayOne(DirectoryInfo content, string level, PlayOptions options)
     {
@@ -99,7 +101,7 @@ public sealed class LevelVerb : IPlaytestVerb
             if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
             else if (play.Open())
             {
-                var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints);
+                var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints, options.ShotsAt is { Length: > 0 } at ? at : null);
                 // The first revive is watched for, the others paid with hearts; the tutorial revives by itself.
                 var offered = revives && levelId != GameCommon.TUTORIAL_LEVEL;
                 if (offered)
@@ -222,6 +224,13 @@ public sealed class LevelVerb : IPlaytestVerb
             session.Errors.Add("the replay after the win did not win with every diamond and crown, as a first run does");
     }
 
+    // Sample levels, each showing one element in a short run, are of series 9: no carousel, list or unlock rule shows
+    // them, and 'all' means the levels a player meets. Their own check plays them by id.
+    const char SampleSeries = '9';
+    const int LevelIdDigits = 6;
+
+    static bool IsSample(string level) => level.Length == LevelIdDigits && level[0] == SampleSeries;
+
     static List<string> AllLevels(DirectoryInfo content)
     {
         var levels = new List<string>();
@@ -230,7 +239,8 @@ public sealed class LevelVerb : IPlaytestVerb
         using var document = JsonDocument.Parse(File.ReadAllBytes(catalog));
         foreach (var bundle in document.RootElement.GetProperty("bundles").EnumerateArray())
             foreach (var key in bundle.GetProperty("assets").EnumerateArray())
-                if (key.GetString() is { } name && name.StartsWith(RoutePrefix, StringComparison.Ordinal)) levels.Add(name[RoutePrefix.Length..]);
+                if (key.GetString() is { } name && name.StartsWith(RoutePrefix, StringComparison.Ordinal) && !IsSample(name[RoutePrefix.Length..]))
+                    levels.Add(name[RoutePrefix.Length..]);
         levels.Sort(StringComparer.Ordinal);
         return levels;
     }
