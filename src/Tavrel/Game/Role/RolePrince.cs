@@ -10,6 +10,8 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Role;
 
@@ -220,13 +222,21 @@ public sealed partial class RolePrince : BaseRole
         updateStateList[(int)BallState.PathToMoveLerp] = UpdatePathToMoveLerp;
     }
 
-    public override void StartBall()
+    public override void StartBall(RebirthBoxData? savePoint)
     {
         InputController.instance?.EnableInput(true);
         if (InputController.instance is null) InputController.IfInputEnable = true;
         ballRoleObj?.SetActive(true);
-        ChangeStateTo(BallState.Move);
-        CurrentVehicle?.OnGameStart();
+        if (savePoint is null)
+        {
+            currentGrid = MapController.Instance?.GetGridById(0)?.Transform;
+            ChangeStateTo(BallState.Move);
+            CurrentVehicle?.OnGameStart();
+        }
+        else StartFromSavePoint(savePoint);
+        m_springBoneFactory?.SwitchSpringBoneType(m_isHaveWind
+            ? m_windData.m_isRightWind ? SpringBoneFactory.SpringBoneType.OpenRightWind : SpringBoneFactory.SpringBoneType.OpenLeftWind
+            : SpringBoneFactory.SpringBoneType.StartBall);
     }
 
     public override void ResetBall()
