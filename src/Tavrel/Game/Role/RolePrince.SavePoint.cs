@@ -12,7 +12,7 @@ namespace Tavrel.Game.Role;
 // The role at a checkpoint: its record, the restore and the start from it.
 public sealed partial class RolePrince
 {
-    public const string GroundLayer = "AutoMesh";
+    public static readonly string LayerMaskAutoMesh = "AutoMesh";
     const float GroundRayLift = 3f;
     const float GroundRayLength = 10f;
 
@@ -26,7 +26,7 @@ public sealed partial class RolePrince
         {
             var position = Transform.Position;
             var origin = new Vector3(boxTriggerTransform.Position.X, position.Y, position.Z) + Vector3.Up * GroundRayLift;
-            if (PhysicsWorld.Raycast(origin, Vector3.Down, out var hit, GroundRayLength, Layers.Mask(GroundLayer)))
+            if (PhysicsWorld.Raycast(origin, Vector3.Down, out var hit, GroundRayLength, Layers.Mask(LayerMaskAutoMesh)))
                 data.RoleLocalPos = Transform.InverseTransformPoint(hit.Point) + local;
         }
         data.m_roleState = CurrentState;

@@ -36,6 +36,9 @@ public sealed partial class RolePrince : BaseRole
     public static readonly string NodeEffectSmoke = "smoke";
     public static readonly string NodeEffectDeadRoot = "deadEffect";
     public static readonly string NodeEffectDeadBoom = "Tx_dead_long";
+    public static readonly string NodeEffectChangeRoleRoot = "bianshenEffect";
+    public static readonly string NodeEffectChangeRoleGlow = "glow_002";
+    public static readonly string NodeDogLineEnd = "model/role/DogLineEndPoint";
     public static readonly string NodeSoundPart = "sounds";
     public static readonly string NodeSoundDrop = "sound_dropDie";
     public static readonly string NodeSoundCrash = "sound_crashDie";
@@ -53,9 +56,15 @@ public sealed partial class RolePrince : BaseRole
     public bool ifRebirthing;
     public Vector3 m_rolePostionFoPathtoMoveLerp;
     public SceneObject? ballDeadObj;
+
+    /// <summary>Where a companion's leash meets the figure.</summary>
+    public Transform? DogLineEndPart;
     public ParticleSystem? deadBombEffect;
     public SceneObject? runSmokeEffect;
     public Transform? effectPart;
+
+    /// <summary>The burst shown when this role takes over a scripted path from the role it replaces.</summary>
+    public Transform? changeRoleObj;
     Animator? roleAnimator;
 
     float AnimatorSpeed => (Railway.theRailway?.SpeedForward ?? ClipPaceSpeed) / ClipPaceSpeed;
@@ -75,14 +84,17 @@ public sealed partial class RolePrince : BaseRole
         deadBombEffect?.Stop();
         runSmokeEffect = local?.Find(NodeEffectSmoke)?.SceneObject;
         runSmokeEffect?.SetActive(false);
+        changeRoleObj = local?.Find(NodeEffectChangeRoleRoot);
+        changeRoleObj?.SceneObject.SetActive(false);
         var sounds = Transform.Find(NodeSoundPart);
         soundDropDie ??= sounds?.Find(NodeSoundDrop)?.SceneObject.GetComponent<AudioSource>();
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
+        DogLineEndPart ??= Transform.Find(NodeDogLineEnd);
         InitBodyPart();
         InitTrail();
         InitMoodFaces();
         InitTreasureChest();
-        m_skinController = SceneObject.GetComponentInChildren<RoleSkinController>(true);
+        m_roleSkinController = SceneObject.GetComponentInChildren<RoleSkinController>(true);
         roleLineElement = new RoleLineElment();
         roleLineElement.InitLine(Transform.Find(NodeLinePart)?.SceneObject);
     }
@@ -198,6 +210,7 @@ public sealed partial class RolePrince : BaseRole
         }
         currentPathPointIndex = old.currentPathPointIndex;
         RolePlayAnim(AnimType.SuperJumpState);
+        changeRoleObj?.SceneObject.SetActive(true);
         RoleMoveLimit = old.RoleMoveLimit;
         return true;
     }
@@ -278,7 +291,7 @@ public sealed partial class RolePrince : BaseRole
         CloseTrail();
         currentPet = null;
         ifDanceTogether = false;
-        m_skinController?.SetSkinByIndex(0);
+        m_roleSkinController?.SetSkinByIndex(0);
         m_skinIndex = 0;
         ResetMoodFaces(MoodFaceType.None);
         ForceShowCoverFace(false);
