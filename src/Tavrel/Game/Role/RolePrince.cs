@@ -247,9 +247,7 @@ public sealed partial class RolePrince : BaseRole
             CurrentVehicle?.OnGameStart();
         }
         else StartFromSavePoint(savePoint);
-        m_springBoneFactory?.SwitchSpringBoneType(m_isHaveWind
-            ? m_windData.m_isRightWind ? SpringBoneFactory.SpringBoneType.OpenRightWind : SpringBoneFactory.SpringBoneType.OpenLeftWind
-            : SpringBoneFactory.SpringBoneType.StartBall);
+        m_springBoneFactory?.SwitchSpringBoneType(m_isHaveWind ? WindBoneType : SpringBoneFactory.SpringBoneType.StartBall);
     }
 
     public override void ResetBall()
@@ -313,9 +311,9 @@ public sealed partial class RolePrince : BaseRole
         listening = true;
         RegisterWind();
         events.Subscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
-        events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeRoleTailEffect);
         events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
-        events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
+        events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnRoleDropDieMove);
     }
 
     public override void RoleUnregisterListener()
@@ -325,13 +323,13 @@ public sealed partial class RolePrince : BaseRole
         UnregisterWind();
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
         events.Unsubscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
-        events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeRoleTailEffect);
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
-        events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
+        events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnRoleDropDieMove);
     }
 
     // The fall mode lasts until the role is reset; forward is the default.
-    void OnDropDieMove(object? sender, Framework.Events.EventArgs e)
+    void OnRoleDropDieMove(object? sender, Framework.Events.EventArgs e)
     {
         if (e is Events.RoleDropDieMoveEventArgs move) ifDropDieStatic = move.IfDropDieStatic;
     }
