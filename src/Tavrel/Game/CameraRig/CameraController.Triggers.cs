@@ -15,7 +15,7 @@ namespace Tavrel.Game.CameraRig;
 // events, and a trip along a sampled path.
 public sealed partial class CameraController
 {
-    public PathToMoveByCameraTrigger.ElementData m_pathData;
+    public PathToMoveByCameraTrigger.ElementData m_pathToMoveByCameraData;
     BezierMover? m_pathMover;
     FrameworkEventHandler? onFollowOpen, onFollowClose, onPathToMove;
 
@@ -64,25 +64,25 @@ public sealed partial class CameraController
     void OnPathToMoveByCameraHandler(object? sender, FrameworkEventArgs args)
     {
         if (args is not PathToMoveByCameraEventArgs path) return;
-        m_pathData = path.m_elementData;
-        m_pathMover = new BezierMover(m_pathData.m_pathData.m_bezierPositions ?? []);
+        m_pathToMoveByCameraData = path.m_elementData;
+        m_pathMover = new BezierMover(m_pathToMoveByCameraData.m_pathData.m_bezierPositions ?? []);
         SwitchCameraState(CameraState.PATHTOMOVE);
     }
 
     // Travels at a share of the railway's speed: along the path in the rig's local space, or by forward z in world
     // space, where the camera takes the path's x and y and keeps its own z.
-    void UpdatePathToMove()
+    void OnPathToMoveByCameraUpData()
     {
         if (m_pathMover is null || m_Camera is null)
         {
             SwitchCameraState(CameraState.NORMAL);
             return;
         }
-        var distance = (Railway.theRailway?.SpeedForward ?? 0f) * FrameTime.Delta * m_pathData.m_speed;
+        var distance = (Railway.theRailway?.SpeedForward ?? 0f) * FrameTime.Delta * m_pathToMoveByCameraData.m_speed;
         // A standing railway or a paused frame moves nothing; a zero step would make the z walk divide by zero.
         if (!(distance > 0f)) return;
         bool finished;
-        if (m_pathData.m_isLocalSpace)
+        if (m_pathToMoveByCameraData.m_isLocalSpace)
         {
             finished = m_pathMover.MoveForwardByDis(distance, m_Camera.LocalPosition, out var target, out _, false);
             m_Camera.LocalPosition = target;

@@ -156,7 +156,7 @@ public sealed partial class CameraController : Behaviour
             case CameraState.WAITFORQTE or CameraState.QTE or CameraState.NULL or CameraState.CUTSCENE
                 or CameraState.STARTANIM or CameraState.WINSTATIC:
                 break;
-            case CameraState.PATHTOMOVE: UpdatePathToMove(); break;
+            case CameraState.PATHTOMOVE: OnPathToMoveByCameraUpData(); break;
             default: m_cameraMover?.UpdateCameraHorizontal(); break;
         }
         OnCurvedBendDataUpdata();

@@ -6,6 +6,10 @@ namespace Tavrel.Game.CameraRig;
 [Serializable]
 public sealed class RebirthCameraData
 {
+    // A part with no camera reading keeps the view a level opens with, not a zero clip plane or field of view.
+    public const float DefaultFarClipPlane = 100f;
+    public const float DefaultFieldOfView = 85f;
+
     public Vector3 CameraLocalPos;
     public Vector3 CameraLocalAngle;
     public Vector3 RealCameraLocalPos;
@@ -15,10 +19,10 @@ public sealed class RebirthCameraData
     public string m_animationName = "";
     public float m_animationTime;
     public RebirthCurvedBendData m_curvedBendData = new();
-    public float m_farClipPlane;
-    public float m_fiedOfView;
+    public float m_farClipPlane = DefaultFarClipPlane;
+    public float m_fiedOfView = DefaultFieldOfView;
     public bool m_isPlayParticle;
-    public float m_lookAtSlerpSpeed;
+    public float m_lookAtSlerpSpeed = CameraLookAt.DefaultLookAtSlerpSpeed;
     public int m_playingParticleIndex = -1;
 }
 

@@ -1,4 +1,5 @@
 using Tavrel.Data.Modules;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Game.Role;
 
@@ -20,6 +21,12 @@ public abstract partial class BaseRole
     public virtual void ResetDiamondFragmentCount()
     {
         if (RunData is { } run) run.GainedDiamondFragments = 0;
+    }
+
+    /// <summary>Tells the result page how the run ended: the role knows first, as it dies or wins.</summary>
+    protected static void SetFinishedType(LevelFinishedType type)
+    {
+        if (DataModuleManager.Instance.GetDataModule<ResultPageDataModule>(DataNames.ResultPageDataModule) is { } page) page.FinishedType = type;
     }
 
     /// <summary>Shows or takes off the face cover; a role without one ignores it.</summary>

@@ -9,6 +9,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level;
 
 namespace Tavrel.Game.Role;
@@ -138,7 +139,14 @@ public abstract partial class BaseRole : Behaviour, IWinRole, IDropRole, IObstac
         RoleRegisterListener();
     }
 
-    public virtual void StartBall() { }
+    /// <summary>Running starts, from the level start or, with <paramref name="savePoint"/>, from that checkpoint.</summary>
+    public virtual void StartBall(RebirthBoxData? savePoint) { }
+
+    /// <summary>Puts the role back at a checkpoint, still, for the next start.</summary>
+    public virtual void ResetBySavePointInfo(RebirthBoxData? savePoint) { }
+
+    /// <summary>The role's part of a checkpoint taken at the revive-point box <paramref name="boxTriggerTransform"/>.</summary>
+    public abstract RebirthRoleData GetRebirthData(Transform boxTriggerTransform);
 
     public virtual void ResetBall() { }
 

@@ -10,6 +10,7 @@ using Tavrel.Game.Props;
 using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Map;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Game.Role;
 
@@ -83,6 +84,7 @@ public sealed partial class RolePrince
         DieOnVehicle();
         var failType = IfSpecialDie ? GameFailEventArgs.GameFailType.Special : GameFailEventArgs.GameFailType.Crash;
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameFailEventArgs>().Initialize(failType, Transform.Position));
+        SetFinishedType(LevelFinishedType.Killed);
         ShowSmoke(false);
         ChangeStateTo(BallState.CrashDie);
         if (IsSoundOn()) soundCrashDie?.Play();
@@ -108,6 +110,7 @@ public sealed partial class RolePrince
         RolePlayAnim(AnimType.DropDieState);
         UpdateDropDie();
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameFailEventArgs>().Initialize(GameFailEventArgs.GameFailType.Drop, diePosition));
+        SetFinishedType(LevelFinishedType.Fall);
         if (IsSoundOn()) soundDropDie?.Play();
     }
 

@@ -6,12 +6,12 @@ namespace Tavrel.Game.Role;
 // Dancing with the mirror dancer: it joins the figure for combined dances and leaves it again.
 public sealed partial class RolePrince
 {
-    public IDanceCombine? currentDancer;
+    public IDanceCombine? CurrentDancer;
     public bool ifDanceTogether;
 
     public void CombineDancer(IDanceCombine dancer, bool ifTogether)
     {
-        currentDancer = dancer;
+        CurrentDancer = dancer;
         ifDanceTogether = ifTogether;
         if (!ifTogether || ballRoleObj is not { } figure) return;
         if (ballModelObj is not null) ballModelObj.Transform.LocalRotation = Quaternion.Identity;
@@ -21,16 +21,16 @@ public sealed partial class RolePrince
 
     public void SeparateDancer(IDanceCombine dancer, bool ifClearRef)
     {
-        if (currentDancer is null || ballRoleObj is not { } figure) return;
+        if (CurrentDancer is null || ballRoleObj is not { } figure) return;
         dancer.DancerTrans.SetParent(null, true);
         dancer.OnSeperateDancer(figure.Transform);
-        if (ifClearRef) currentDancer = null;
+        if (ifClearRef) CurrentDancer = null;
     }
 
     public void DanceTogether(CoupleDanceType danceType)
     {
-        if (currentDancer is null) return;
-        currentDancer.OnDanceTogether(danceType);
+        if (CurrentDancer is null) return;
+        CurrentDancer.OnDanceTogether(danceType);
         DanceByType(danceType);
     }
 

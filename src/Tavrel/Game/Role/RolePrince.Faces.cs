@@ -8,7 +8,10 @@ namespace Tavrel.Game.Role;
 // Mood faces on the figure and the face cover over the head.
 public sealed partial class RolePrince
 {
-    const string MoodFacesNode = "moodFaces", MoodHappyNode = "moodHappy", MoodAngryNode = "moodAngry", FaceCoverNode = "faceCover";
+    public static readonly string NodeMoodFaces = "modelPoint/moodFaces";
+    public static readonly string NodeModeHappy = "moodHappy";
+    public static readonly string NodeModeAngry = "moodAngry";
+    public static readonly string NodeFaceCover = "faceCover";
 
     public SceneObject? moodFacePart, moodHappyNode, moodAngryNode;
     public SceneObject[] moodHappyNodeList = [];
@@ -18,25 +21,25 @@ public sealed partial class RolePrince
 
     public void InitMoodFaces()
     {
-        moodFacePart = ballModelObj?.Transform.Find(MoodFacesNode)?.SceneObject;
+        moodFacePart = Transform.Find(NodeMoodFaces)?.SceneObject;
         if (moodFacePart is not null)
         {
             moodFacePart.SetActive(true);
-            moodHappyNode = moodFacePart.Transform.Find(MoodHappyNode)?.SceneObject;
+            moodHappyNode = moodFacePart.Transform.Find(NodeModeHappy)?.SceneObject;
             if (moodHappyNode is not null)
             {
                 moodHappyNode.SetActive(true);
                 var faces = new List<SceneObject>();
                 for (var i = 1; i <= moodHappyNode.Transform.ChildCount; i++)
                 {
-                    var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", MoodHappyNode, i);
+                    var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", NodeModeHappy, i);
                     if (moodHappyNode.Transform.Find(name)?.SceneObject is not { } face) continue;
                     face.SetActive(false);
                     faces.Add(face);
                 }
                 moodHappyNodeList = [.. faces];
             }
-            moodAngryNode = moodFacePart.Transform.Find(MoodAngryNode)?.SceneObject;
+            moodAngryNode = moodFacePart.Transform.Find(NodeModeAngry)?.SceneObject;
             moodAngryNode?.SetActive(false);
         }
         currentMoodFace = MoodFaceType.None;
@@ -65,7 +68,7 @@ public sealed partial class RolePrince
 
     public void InitFaceCover()
     {
-        if (BodyPart?.RoleHead.Find(FaceCoverNode) is not { } cover) return;
+        if (BodyPart?.RoleHead.Find(NodeFaceCover) is not { } cover) return;
         faceCoverTrans = cover;
         faceCoverAnim = cover.SceneObject.GetComponentInChildren<ClipPlayer>(true);
         ForceShowCoverFace(false);

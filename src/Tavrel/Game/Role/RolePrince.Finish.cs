@@ -4,6 +4,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Game.Role;
 
@@ -53,6 +54,7 @@ public sealed partial class RolePrince
         if (CurrentState == BallState.Finish) return;
         Transform.Position = pos;
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameSucessEventArgs>());
+        SetFinishedType(LevelFinishedType.Win);
         RolePlayAnim(AnimType.SuccessState);
         ChangeStateTo(BallState.Finish);
         m_springBoneFactory?.SwitchSpringBoneType(SpringBoneFactory.SpringBoneType.ChangeToWin);

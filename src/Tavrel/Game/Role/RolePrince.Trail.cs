@@ -106,7 +106,7 @@ public sealed partial class RolePrince
         if (trailElement0.Time <= 0f) CloseTrail();
     }
 
-    void OnChangeTailEffectState(object? sender, Framework.Events.EventArgs e)
+    void OnChangeRoleTailEffect(object? sender, Framework.Events.EventArgs e)
     {
         if (e is not ChangeRoleTailEffectStateArgs change) return;
         if (change.TailEffectState == TailEffectState.IMMEDIATELY_CLOSE) CloseTrailImmediately();

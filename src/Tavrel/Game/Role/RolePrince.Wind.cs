@@ -1,5 +1,6 @@
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Role.Events;
+using Tavrel.Game.Role.Roster;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
@@ -13,8 +14,8 @@ public sealed partial class RolePrince
     void RegisterWind()
     {
         if (Mod.Event is not { } events) return;
-        onWindOpen ??= OnWindOpen;
-        onWindClose ??= OnWindClose;
+        onWindOpen ??= OnWindOpenEventHandler;
+        onWindClose ??= OnWindCloseEventHandler;
         if (!events.Contains(WindOpenEventArgs.EventId, onWindOpen)) events.Subscribe(WindOpenEventArgs.EventId, onWindOpen);
         if (!events.Contains(WindCloseEventArgs.EventId, onWindClose)) events.Subscribe(WindCloseEventArgs.EventId, onWindClose);
     }
@@ -26,15 +27,22 @@ public sealed partial class RolePrince
         events.Unsubscribe(WindCloseEventArgs.EventId, onWindClose);
     }
 
-    void OnWindOpen(object? sender, FrameworkEventArgs args)
+    // Hair and clothes blow with the wind, to the side it comes from, and fall back when it stops.
+    void OnWindOpenEventHandler(object? sender, FrameworkEventArgs args)
     {
         if (args is not WindOpenEventArgs open) return;
         m_isHaveWind = true;
         m_windData = open.m_windData;
+        m_springBoneFactory?.SwitchSpringBoneType(WindBoneType);
     }
 
-    void OnWindClose(object? sender, FrameworkEventArgs args)
+    void OnWindCloseEventHandler(object? sender, FrameworkEventArgs args)
     {
-        if (args is WindCloseEventArgs) m_isHaveWind = false;
+        if (args is not WindCloseEventArgs) return;
+        m_isHaveWind = false;
+        m_springBoneFactory?.SwitchSpringBoneType(SpringBoneFactory.SpringBoneType.CloseWind);
     }
+
+    SpringBoneFactory.SpringBoneType WindBoneType =>
+        m_windData.m_isRightWind ? SpringBoneFactory.SpringBoneType.OpenRightWind : SpringBoneFactory.SpringBoneType.OpenLeftWind;
 }

@@ -10,6 +10,8 @@ using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Map;
 
 namespace Tavrel.Game.Role;
 
@@ -34,6 +36,9 @@ public sealed partial class RolePrince : BaseRole
     public static readonly string NodeEffectSmoke = "smoke";
     public static readonly string NodeEffectDeadRoot = "deadEffect";
     public static readonly string NodeEffectDeadBoom = "Tx_dead_long";
+    public static readonly string NodeEffectChangeRoleRoot = "bianshenEffect";
+    public static readonly string NodeEffectChangeRoleGlow = "glow_002";
+    public static readonly string NodeDogLineEnd = "model/role/DogLineEndPoint";
     public static readonly string NodeSoundPart = "sounds";
     public static readonly string NodeSoundDrop = "sound_dropDie";
     public static readonly string NodeSoundCrash = "sound_crashDie";
@@ -51,9 +56,15 @@ public sealed partial class RolePrince : BaseRole
     public bool ifRebirthing;
     public Vector3 m_rolePostionFoPathtoMoveLerp;
     public SceneObject? ballDeadObj;
+
+    /// <summary>Where a companion's leash meets the figure.</summary>
+    public Transform? DogLineEndPart;
     public ParticleSystem? deadBombEffect;
     public SceneObject? runSmokeEffect;
     public Transform? effectPart;
+
+    /// <summary>The burst shown when this role takes over a scripted path from the role it replaces.</summary>
+    public Transform? changeRoleObj;
     Animator? roleAnimator;
 
     float AnimatorSpeed => (Railway.theRailway?.SpeedForward ?? ClipPaceSpeed) / ClipPaceSpeed;
@@ -73,14 +84,17 @@ public sealed partial class RolePrince : BaseRole
         deadBombEffect?.Stop();
         runSmokeEffect = local?.Find(NodeEffectSmoke)?.SceneObject;
         runSmokeEffect?.SetActive(false);
+        changeRoleObj = local?.Find(NodeEffectChangeRoleRoot);
+        changeRoleObj?.SceneObject.SetActive(false);
         var sounds = Transform.Find(NodeSoundPart);
         soundDropDie ??= sounds?.Find(NodeSoundDrop)?.SceneObject.GetComponent<AudioSource>();
         soundCrashDie ??= sounds?.Find(NodeSoundCrash)?.SceneObject.GetComponent<AudioSource>();
+        DogLineEndPart ??= Transform.Find(NodeDogLineEnd);
         InitBodyPart();
         InitTrail();
         InitMoodFaces();
         InitTreasureChest();
-        m_skinController = SceneObject.GetComponentInChildren<RoleSkinController>(true);
+        m_roleSkinController = SceneObject.GetComponentInChildren<RoleSkinController>(true);
         roleLineElement = new RoleLineElment();
         roleLineElement.InitLine(Transform.Find(NodeLinePart)?.SceneObject);
     }
@@ -196,6 +210,7 @@ public sealed partial class RolePrince : BaseRole
         }
         currentPathPointIndex = old.currentPathPointIndex;
         RolePlayAnim(AnimType.SuperJumpState);
+        changeRoleObj?.SceneObject.SetActive(true);
         RoleMoveLimit = old.RoleMoveLimit;
         return true;
     }
@@ -220,13 +235,19 @@ public sealed partial class RolePrince : BaseRole
         updateStateList[(int)BallState.PathToMoveLerp] = UpdatePathToMoveLerp;
     }
 
-    public override void StartBall()
+    public override void StartBall(RebirthBoxData? savePoint)
     {
         InputController.instance?.EnableInput(true);
         if (InputController.instance is null) InputController.IfInputEnable = true;
         ballRoleObj?.SetActive(true);
-        ChangeStateTo(BallState.Move);
-        CurrentVehicle?.OnGameStart();
+        if (savePoint is null)
+        {
+            currentGrid = MapController.Instance?.GetGridById(0)?.Transform;
+            ChangeStateTo(BallState.Move);
+            CurrentVehicle?.OnGameStart();
+        }
+        else StartFromSavePoint(savePoint);
+        m_springBoneFactory?.SwitchSpringBoneType(m_isHaveWind ? WindBoneType : SpringBoneFactory.SpringBoneType.StartBall);
     }
 
     public override void ResetBall()
@@ -268,7 +289,7 @@ public sealed partial class RolePrince : BaseRole
         CloseTrail();
         currentPet = null;
         ifDanceTogether = false;
-        m_skinController?.SetSkinByIndex(0);
+        m_roleSkinController?.SetSkinByIndex(0);
         m_skinIndex = 0;
         ResetMoodFaces(MoodFaceType.None);
         ForceShowCoverFace(false);
@@ -290,9 +311,9 @@ public sealed partial class RolePrince : BaseRole
         listening = true;
         RegisterWind();
         events.Subscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
-        events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Subscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeRoleTailEffect);
         events.Subscribe(GameStartEventArgs.EventId, OnGameStart);
-        events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
+        events.Subscribe(Events.RoleDropDieMoveEventArgs.EventId, OnRoleDropDieMove);
     }
 
     public override void RoleUnregisterListener()
@@ -302,13 +323,13 @@ public sealed partial class RolePrince : BaseRole
         UnregisterWind();
         if (Mod.Get(ModSlot.Event) is not EventMod events || !Exists(events)) return;
         events.Unsubscribe(RoleChangeMoodEventArgs.EventId, OnChangeMoodFace);
-        events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeTailEffectState);
+        events.Unsubscribe(ChangeRoleTailEffectStateArgs.EventId, OnChangeRoleTailEffect);
         events.Unsubscribe(GameStartEventArgs.EventId, OnGameStart);
-        events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnDropDieMove);
+        events.Unsubscribe(Events.RoleDropDieMoveEventArgs.EventId, OnRoleDropDieMove);
     }
 
     // The fall mode lasts until the role is reset; forward is the default.
-    void OnDropDieMove(object? sender, Framework.Events.EventArgs e)
+    void OnRoleDropDieMove(object? sender, Framework.Events.EventArgs e)
     {
         if (e is Events.RoleDropDieMoveEventArgs move) ifDropDieStatic = move.IfDropDieStatic;
     }

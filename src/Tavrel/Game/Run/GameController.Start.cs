@@ -110,10 +110,12 @@ public sealed partial class GameController
     void StartRunning()
     {
         Input?.Reset();
-        m_ball?.StartBall();
+        var savePoint = RunData?.CurrentRebirthBoxData;
+        m_ball?.StartBall(savePoint);
         m_couple?.StartCouple();
         m_railway?.StartRailway();
         m_cameraController?.SwitchCameraState(CameraController.CameraState.NORMAL);
+        if (savePoint is not null) StartRunningFromSavePoint(savePoint);
     }
 
     void OnGamePause(object? sender, EventArgs e)

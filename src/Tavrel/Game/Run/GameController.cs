@@ -114,6 +114,7 @@ public sealed partial class GameController : Behaviour
         events.Subscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Subscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Subscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Subscribe(GameRebirthResetEventArgs.EventId, OnGameRebirthReset);
         events.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
         events.Subscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
         SubscribeFormEvents(events);
@@ -133,6 +134,7 @@ public sealed partial class GameController : Behaviour
         events.Unsubscribe(GameResetEventArgs.EventId, OnGameReset);
         events.Unsubscribe(GameExitEventArgs.EventId, OnGameExit);
         events.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnClickGameStartButton);
+        events.Unsubscribe(GameRebirthResetEventArgs.EventId, OnGameRebirthReset);
         events.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnGameOriginRebirthReset);
         events.Unsubscribe(BgMusicPlayEventArgs.EventId, OnBgMusicPlay);
         UnsubscribeFormEvents(events);

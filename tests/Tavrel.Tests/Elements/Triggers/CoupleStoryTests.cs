@@ -104,7 +104,7 @@ public sealed class CoupleStoryTests : TriggerTrack
         var role = (RolePrince)Role;
         FramesUntil(() => dancer.CurrentState == DancerState.Mirroring);
         Assert.True(Role.Transform.Position.Z > 12f);
-        Assert.Same(dancer, role.currentDancer);
+        Assert.Same(dancer, role.CurrentDancer);
         Frames(1);
         var local = Role.Transform.Position;
         Assert.Equal(21f - local.X, dancer.Transform.Position.X, 3);
@@ -121,7 +121,7 @@ public sealed class CoupleStoryTests : TriggerTrack
 
         role.DanceTogether(CoupleDanceType.EndMirrorMix);
         Assert.Equal(DancerState.LeaveMirror, dancer.CurrentState);
-        Assert.Null(role.currentDancer);
+        Assert.Null(role.CurrentDancer);
         Frames(1);
         Assert.Equal(DancerState.End, dancer.CurrentState);
 

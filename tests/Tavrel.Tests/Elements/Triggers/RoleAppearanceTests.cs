@@ -36,7 +36,7 @@ public sealed class RoleAppearanceTests : TriggerTrack
                 m_materials = [new() { m_renderer = coat, m_isCanLerp = true, m_materials = [coat.SharedMaterial] }],
             },
         ];
-        prince.m_skinController = skins;
+        prince.m_roleSkinController = skins;
         return (first, second, coat);
     }
 

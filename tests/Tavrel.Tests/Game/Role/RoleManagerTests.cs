@@ -2,7 +2,9 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow.Assets;
+using Tavrel.Framework.Modules;
 using Tavrel.Game.Role;
+using Tavrel.Game.Role.Events;
 using Tavrel.Game.Role.Roster;
 using Tavrel.Level.Resources;
 
@@ -89,5 +91,26 @@ public sealed class RoleManagerTests : GameTest
         factory.SwitchSpringBoneType(SpringBoneFactory.SpringBoneType.OpenLeftWind);
         Assert.Equal(SpringBoneFactory.SpringBoneType.ChangeToWin, factory.CurrentSpringBoneType);
         Assert.Equal(Vector3.Zero, chain.Settings.Force);
+    }
+
+    [Fact]
+    public void A_side_wind_blows_the_chains_to_its_side_and_they_fall_back_when_it_stops()
+    {
+        var role = Figure("Role").AddComponent<RolePrince>();
+        var data = new RoleSpringBoneData();
+        data.AddSpringBoneData(new SpringBoneData { m_RootName = "Scarf", m_Damping = 0.2f });
+        data.AddSpringBoneData(new SpringBoneData { m_RootName = "Scarf", m_Damping = 0.6f });
+        data.m_springBoneDataForState.Add(new RoleStateData { m_springBoneType = SpringBoneFactory.SpringBoneType.OpenRightWind, m_indexs = [0] });
+        data.m_springBoneDataForState.Add(new RoleStateData { m_springBoneType = SpringBoneFactory.SpringBoneType.CloseWind, m_indexs = [1] });
+        role.m_springBoneFactory = new SpringBoneFactory(role, data);
+        role.m_springBoneFactory.OnInitialize();
+        role.RoleRegisterListener();
+        var chain = role.SceneObject.GetComponentsInChildren<SpringBone>()[0];
+
+        Mod.Event.FireNow(null, Mod.Reference.Acquire<WindOpenEventArgs>().Initialize(new BaseRole.WindData { m_isRightWind = true, m_windIntensity = 1f }));
+        Assert.Equal((true, SpringBoneFactory.SpringBoneType.OpenRightWind, 0.2f), (role.m_isHaveWind, role.m_springBoneFactory.CurrentSpringBoneType, chain.Settings.Damping));
+
+        Mod.Event.FireNow(null, Mod.Reference.Acquire<WindCloseEventArgs>().Initialize());
+        Assert.Equal((false, SpringBoneFactory.SpringBoneType.CloseWind, 0.6f), (role.m_isHaveWind, role.m_springBoneFactory.CurrentSpringBoneType, chain.Settings.Damping));
     }
 }

@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
 using static Tavrel.Game.Role.BaseRole;
 
@@ -74,5 +75,26 @@ public sealed class RolePathMoveTests : RunTest
             Assert.Equal(5f, Vector3.Distance(p, pivot), 3);
             Assert.True(p.Y < pivot.Y);
         }
+    }
+
+    [Fact]
+    public void A_role_that_takes_over_a_path_goes_on_along_it_and_shows_its_change_burst()
+    {
+        StartRun();
+        var z = Role.Transform.Position.Z;
+        ((RolePrince)Role).CallChangeToPathToMove(new PathToMoveByRoleTriggerData { m_bezierPositions = Ramp(z, z + 6f, 2f), m_smooth = 1 }, 7, 0);
+        Frames(10);
+        var newRole = MakeRole(Railway, initialize: false);
+        var local = new SceneObject(RolePrince.NodeEffectLocal);
+        local.Transform.SetParent(new SceneObject(RolePrince.NodeEffectPart).Transform, false);
+        local.Transform.Parent!.SetParent(newRole.Transform, false);
+        new SceneObject(RolePrince.NodeEffectChangeRoleRoot).Transform.SetParent(local.Transform, false);
+        newRole.PreInitialize();
+        Assert.False(newRole.changeRoleObj!.SceneObject.ActiveSelf);
+
+        Run.ChangeRoleTo(newRole);
+
+        Assert.Equal((BallState.PathToMove, 7), (newRole.CurrentState, newRole.PathTriggerIndex));
+        Assert.True(newRole.changeRoleObj.SceneObject.ActiveSelf);
     }
 }

@@ -1,8 +1,10 @@
+using Tavrel.Data.Modules;
 using Tavrel.Engine.Math;
 using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Level.Assets;
+using Tavrel.UI.Result;
 using static Tavrel.Game.Role.BaseRole;
 
 namespace Tavrel.Tests.Game.Role;
@@ -188,6 +190,28 @@ public sealed class RolePathTests : RunTest
         finally
         {
             RolePrince.RolePath = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, LevelFinishedType.Killed)]
+    [InlineData(1, LevelFinishedType.Fall)]
+    [InlineData(2, LevelFinishedType.Win)]
+    public void The_result_page_learns_how_the_run_ended_from_the_role(int ending, LevelFinishedType expected)
+    {
+        var page = new ResultPageDataModule();
+        DataModuleManager.Instance.RegisterDataModule(page);
+        try
+        {
+            StartRun();
+            if (ending == 0) Role.CrashBall();
+            else if (ending == 1) Role.BeginDropDie();
+            else Role.ChangeToWin(Role.Transform.Position);
+            Assert.Equal(expected, page.FinishedType);
+        }
+        finally
+        {
+            DataModuleManager.Instance.UnRegisterDataModule(page);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class ChangeRoleSkinTrigger : BaseTriggerBox
 
     public override void TriggerEnter(ILevelRole ball)
     {
-        if (BaseRole.theBall is not RolePrince { m_skinController: not null } role) return;
+        if (BaseRole.theBall is not RolePrince { m_roleSkinController: not null } role) return;
         role.ChangeRoleSkinByIndex(m_data.m_skinIndex);
         (m_currentTime, m_isPlaying, m_isFinished) = (0f, true, false);
     }
@@ -66,7 +66,7 @@ public sealed class ChangeRoleSkinTrigger : BaseTriggerBox
         m_currentTime += FrameTime.Delta;
         // A time of 0 is an instant change: the first frame is already past the end.
         var progress = m_data.m_time > 0f ? m_currentTime / m_data.m_time : float.PositiveInfinity;
-        if (BaseRole.theBall is not RolePrince { m_skinController: { } skins } role) return;
+        if (BaseRole.theBall is not RolePrince { m_roleSkinController: { } skins } role) return;
         if (progress <= 1f)
         {
             Blend(skins, role, progress);
