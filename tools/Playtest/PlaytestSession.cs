@@ -1,6 +1,6 @@
-using Tavrel.DevTools;
 using Tavrel.Core.Timers;
 using Tavrel.Desktop.Hosting;
+using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
