@@ -1,6 +1,7 @@
 using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Input;
 using Tavrel.Game.Role;
@@ -104,5 +105,30 @@ public sealed class SkateboardRideTests : TriggerTrack
         Assert.Equal(Status.eDepart, board.currentStatus);
         Assert.Same(Role.ballModelObj!.Transform, Role.ballRoleObj!.Transform.Parent);
         FramesUntil(() => Role.currentInputType == BaseRole.InputType.FreeMove);
+    }
+    [Fact]
+    public void A_ridden_board_lends_the_role_none_of_its_boxes_so_a_hazard_beside_the_road_stays_untouched()
+    {
+        var board = Skateboard<NormalSkateboardVehicle>(5f);
+        // A deadly box four units left of the runner's lane, well inside the board's track-wide boarding box.
+        Box<DepartVehicleTrigger>(12f, d => d.data.IfDropDie = true, root =>
+        {
+            var aside = new SceneObject("collider");
+            aside.Transform.SetParent(root.Transform, false);
+            aside.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
+            var box = aside.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(1f, 1f, 1f);
+            box.Center = new Vector3(0f, 0.5f, 0f);
+        }, trackWide: false);
+        Box<DepartVehicleTrigger>(16f);
+        StartRun();
+        FramesUntil(() => Role.IfOnVehicle);
+        FramesUntil(() => !Role.IfOnVehicle);
+        Assert.False(Role.IfDie);
+        Assert.True(Role.Transform.Position.Z > 15f);
+
+        // Set down, it is a box in the level again.
+        Assert.True(board.SceneObject.GetComponentInChildren<BoxCollider>(true)!.Enabled);
     }
 }

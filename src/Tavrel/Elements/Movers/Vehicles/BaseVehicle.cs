@@ -31,6 +31,10 @@ public abstract partial class BaseVehicle : BaseTriggerBox
     public ClipPlayer? defaultAnim;
     public ParticleSystem[]? particles;
 
+    // The vehicle's own boxes: while it rides under the role they would count as the role's, and a track-wide
+    // boarding box would sweep every hazard beside the road.
+    Collider[] ownColliders = [];
+
     // Vehicles with a ride to keep record it themselves.
     protected override IElementRevive Revive => ElementRevive.None;
 
@@ -49,6 +53,8 @@ public abstract partial class BaseVehicle : BaseTriggerBox
         effectPart = Transform.Find(NodeEffectPart);
         rolePoint = modelPart?.Find(NodeRolePoint);
         defaultAnim = modelPart?.SceneObject.GetComponentInChildren<ClipPlayer>(true);
+        ownColliders = SceneObject.GetComponentsInChildren<Collider>(true);
+        SetOwnColliders(true);
         if (effectPart is null) return;
         particles = effectPart.SceneObject.GetComponentsInChildren<ParticleSystem>(true);
         StopParticle();
@@ -64,6 +70,7 @@ public abstract partial class BaseVehicle : BaseTriggerBox
             ballRole.LocalEulerAngles = Vector3.Zero;
         }
         ballRole = null;
+        SetOwnColliders(true);
         base.ResetElement();
         Transform.LocalEulerAngles = StartLocalEuler;
         if (defaultAnim?[AnimDieStr] is { } die)
@@ -97,6 +104,7 @@ public abstract partial class BaseVehicle : BaseTriggerBox
             ballRole.LocalPosition = Vector3.Zero;
             ballRole.LocalEulerAngles = Vector3.Zero;
         }
+        SetOwnColliders(false);
         role.AddVehicle(this);
         return true;
     }
@@ -111,6 +119,7 @@ public abstract partial class BaseVehicle : BaseTriggerBox
         }
         Transform.SetParent(groupTransform, true);
         ballRole = null;
+        SetOwnColliders(true);
         StopParticle();
         if (!ifDestroy || defaultAnim is null) return;
         defaultAnim.WrapMode = WrapMode.ClampForever;
@@ -127,6 +136,11 @@ public abstract partial class BaseVehicle : BaseTriggerBox
             defaultAnim.Play(AnimDieStr);
         }
         StopParticle();
+    }
+
+    void SetOwnColliders(bool enabled)
+    {
+        for (var i = 0; i < ownColliders.Length; i++) ownColliders[i].Enabled = enabled;
     }
 
     public virtual void GiveRebirthTo(BaseRole role) { }
