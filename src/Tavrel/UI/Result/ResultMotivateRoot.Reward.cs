@@ -47,7 +47,7 @@ public sealed partial class ResultMotivateRoot
     /// <summary>The box's opening clip has ended: the award shows, and the first time the page's lesson may go on.</summary>
     public void OpenFinished()
     {
-        if (!isOtherAward) ShowFirstAward();
+        if (!isOtherAward) ShowGetReward();
         else
         {
             if (getGoodsData is not null) Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, getGoodsData);
@@ -56,7 +56,7 @@ public sealed partial class ResultMotivateRoot
         isOpening = false;
     }
 
-    void ShowFirstAward()
+    void ShowGetReward()
     {
         if (getGoodsData is { } award)
         {

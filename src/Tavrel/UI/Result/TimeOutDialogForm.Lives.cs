@@ -55,6 +55,10 @@ public sealed partial class TimeOutDialogForm
         Player.ClearPowerCDStartTimestamp();
     }
 
+    void OnLivesShopBtnClick(SceneObject _) => buyItemAction?.Invoke();
+
+    void OnTimeLiveClick(SceneObject _) => m_buyTimeItemAction?.Invoke();
+
     void BuyLivesWithKeys() => OpenBuyAlert(SHOP_ITEM_ID, Mod.Localization.GetInfoById(KeysForLivesText), () =>
     {
         if (Player.GetPlayGoodsNum(GameCommon.KEY_ID) < itemPrice)
@@ -146,9 +150,7 @@ public sealed partial class TimeOutDialogForm
         switch (openFrom)
         {
             case TimeOutOpenFrom.ResultFormRebirthPoint:
-                DataModules.Run?.SetBuyOutRebirthData();
-                Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(true));
-                Mod.UI.CloseUIForm(UIFormId.ResultForm);
+                ReplayFromRebirthPoint();
                 break;
             case TimeOutOpenFrom.ResultForm:
                 ReplayLevelFromStart();
@@ -157,6 +159,13 @@ public sealed partial class TimeOutDialogForm
                 EnterLevelById(CurrentLevelId);
                 break;
         }
+    }
+
+    void ReplayFromRebirthPoint()
+    {
+        DataModules.Run?.SetBuyOutRebirthData();
+        Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(true));
+        Mod.UI.CloseUIForm(UIFormId.ResultForm);
     }
 
     void ReplayLevelFromStart()

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Events;
+using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
@@ -32,6 +33,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     const uint ClockTickMs = 100;
     const float ClockTick = 0.1f, RecoveredPopupDelay = 2f;
     const int TimeFunction = 1;
+    const int CoveredEffectOrder = 100, ShownEffectOrder = 30000;
 
     public float TIME_TO_COUNT = GameCommon.powerCdTime;
     public SceneObject? timeMenuBackBtn, getLivesAdBtn, getLivesShopBtn, addLiveContainer;
@@ -50,6 +52,9 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     public UiText? m_timeLivesNumLabel;
     public Transform? m_topLeft;
     public SceneObject? effectCamera, m_ClockEffect;
+
+    /// <summary>Effects that must sink under a form that covers this one, and rise over the dialog again after.</summary>
+    public List<ParticleRenderer> m_particleSystems = [];
     public SetUIGrey? m_adGray;
     public GiftPackageController? m_giftPackageController;
 
@@ -128,6 +133,11 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
             m_giftPackageController.OnOpen();
             m_giftPackageController.SetData(GameCommon.powerRecoveryGiftPackageShopID);
         }
+        HandleAd();
+    }
+
+    void HandleAd()
+    {
         if (GameTools.Instacne.CanShowAd(adScene)) TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_ads, AdReport(2), 1);
     }
 
@@ -137,8 +147,8 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     {
         Bind(timeMenuBackBtn, OnMenuBackBtnClick);
         Bind(getLivesAdBtn, OnLivesAdBtnClick);
-        Bind(getLivesShopBtn, _ => buyItemAction?.Invoke());
-        Bind(m_getTimeLiveBtn, _ => m_buyTimeItemAction?.Invoke());
+        Bind(getLivesShopBtn, OnLivesShopBtnClick);
+        Bind(m_getTimeLiveBtn, OnTimeLiveClick);
         Mod.Event.Subscribe(GameGoodsNumChangeEventArgs.EventId, onGoods ??= OnPlayerAssetChange);
         Mod.Event.Subscribe(UIMod.CloseCompleteEventArgs.EventId, onClosed ??= OnCloseUIFormSuccess);
         addLiveContainer?.SetActive(false);
@@ -198,12 +208,19 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     {
         base.OnCover();
         effectCamera?.SetActive(false);
+        SetEffectOrder(CoveredEffectOrder);
     }
 
     protected override void OnReveal()
     {
         base.OnReveal();
         effectCamera?.SetActive(true);
+        SetEffectOrder(ShownEffectOrder);
+    }
+
+    void SetEffectOrder(int order)
+    {
+        foreach (var effect in m_particleSystems) effect.SortingOrder = order;
     }
 
     protected override void OnApplicationPause(bool paused)
