@@ -36,7 +36,7 @@ public static class AssetReader
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Binary:
                 if (DecoderOf(entry.Format) is { } decode) return decode(entry);
-                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, new MemoryStream(entry.Data.ToArray(), writable: false));
+                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, BundlePayload.ReadOnlyStream(entry.Data));
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
