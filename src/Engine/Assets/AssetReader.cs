@@ -188,6 +188,19 @@ public static class AssetReader
 
     static TableAsset ReadTable(AssetEntry entry, string name)
     {
+        try
+        {
+            return ReadTableDocument(entry, name);
+        }
+        catch (Exception exception) when (exception is KeyNotFoundException or InvalidOperationException)
+        {
+            // Well-formed JSON of another shape (a damaged kind byte makes any entry look like a table).
+            throw new InvalidDataException($"'{entry.Key}' is not a table: {exception.Message}", exception);
+        }
+    }
+
+    static TableAsset ReadTableDocument(AssetEntry entry, string name)
+    {
         using var document = JsonDocument.Parse(entry.Data);
         var root = document.RootElement;
         var columns = new List<string>();
