@@ -49,6 +49,7 @@ public sealed partial class SwitchSceneProcedure
     {
         MapController.Instance?.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
+        LevelResources.CollectAfterLoading();
         SetProgress(1f);
     }
 }

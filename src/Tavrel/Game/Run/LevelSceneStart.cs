@@ -121,6 +121,7 @@ public sealed class LevelSceneStart : Behaviour
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
         run.Initialize();
+        LevelResources.CollectAfterLoading();
         IsReady = true;
     }
 }
