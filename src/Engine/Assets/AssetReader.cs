@@ -36,7 +36,7 @@ public static class AssetReader
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Binary:
                 if (DecoderOf(entry.Format) is { } decode) return decode(entry);
-                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, new MemoryStream(entry.Data.ToArray(), writable: false));
+                if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, BundlePayload.ReadOnlyStream(entry.Data));
                 return new TextAsset(name, entry.Data.ToArray());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
@@ -187,6 +187,19 @@ public static class AssetReader
     }
 
     static TableAsset ReadTable(AssetEntry entry, string name)
+    {
+        try
+        {
+            return ReadTableDocument(entry, name);
+        }
+        catch (Exception exception) when (exception is KeyNotFoundException or InvalidOperationException)
+        {
+            // Well-formed JSON of another shape (a damaged kind byte makes any entry look like a table).
+            throw new InvalidDataException($"'{entry.Key}' is not a table: {exception.Message}", exception);
+        }
+    }
+
+    static TableAsset ReadTableDocument(AssetEntry entry, string name)
     {
         using var document = JsonDocument.Parse(entry.Data);
         var root = document.RootElement;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tavrel.Engine.Assets;
@@ -36,8 +37,9 @@ public static class BundlePayload
         entries = [];
         try
         {
-            var bytes = payload.ToArray();
-            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+            // The entries are slices of the payload itself: a bundle's bytes are held once, never copied.
+            using var reader = new BinaryReader(ReadOnlyStream(payload), Encoding.UTF8);
+            var total = payload.Length;
             bundleName = reader.ReadString();
             var count = reader.ReadInt32();
             if (count < 0) throw new InvalidDataException($"negative entry count {count}");
@@ -49,15 +51,15 @@ public static class BundlePayload
                 var format = reader.ReadString();
                 var dependencyCount = reader.ReadInt32();
                 // Each name takes at least its length byte: a count beyond the bytes left is refused before anything is allocated.
-                if (dependencyCount < 0 || dependencyCount > bytes.Length - reader.BaseStream.Position)
+                if (dependencyCount < 0 || dependencyCount > total - reader.BaseStream.Position)
                     throw new InvalidDataException($"dependency count {dependencyCount} of '{key}' is impossible");
                 var dependencies = new string[dependencyCount];
                 for (var d = 0; d < dependencyCount; d++) dependencies[d] = reader.ReadString();
                 var length = reader.ReadInt32();
                 var start = (int)reader.BaseStream.Position;
-                if (length < 0 || start + (long)length > bytes.Length) throw new InvalidDataException($"data of '{key}' runs past the end");
+                if (length < 0 || start + (long)length > total) throw new InvalidDataException($"data of '{key}' runs past the end");
                 reader.BaseStream.Position = start + length;
-                entries.Add(new AssetEntry(key, kind, format, dependencies, bytes.AsMemory(start, length)));
+                entries.Add(new AssetEntry(key, kind, format, dependencies, payload.Slice(start, length)));
             }
             reason = "";
             return true;
@@ -68,4 +70,10 @@ public static class BundlePayload
             return false;
         }
     }
+
+    /// <summary>A read-only stream over stored bytes, without copying them when they lie in an array.</summary>
+    internal static MemoryStream ReadOnlyStream(ReadOnlyMemory<byte> payload) =>
+        MemoryMarshal.TryGetArray(payload, out var segment)
+            ? new MemoryStream(segment.Array!, segment.Offset, segment.Count, writable: false)
+            : new MemoryStream(payload.ToArray(), writable: false);
 }

@@ -59,11 +59,25 @@ public sealed class AudioClip : EngineObject
             var expected = reader.TotalSamples > 0 ? reader.TotalSamples * channels : (long)reader.SampleRate * channels;
             var buffer = new float[System.Math.Clamp(expected, channels, int.MaxValue / 2)];
             var length = 0;
-            int read;
-            while ((read = reader.ReadSamples(buffer, length, System.Math.Min(buffer.Length - length, ReadChunk * channels))) > 0)
+            float[]? overflow = null;
+            while (true)
             {
+                int read;
+                if (length < buffer.Length) read = reader.ReadSamples(buffer, length, System.Math.Min(buffer.Length - length, ReadChunk * channels));
+                else
+                {
+                    // The buffer holds what the stream announced: it grows only when the stream holds more, so that
+                    // a song is never copied into twice its size.
+                    overflow ??= new float[ReadChunk * channels];
+                    read = reader.ReadSamples(overflow, 0, overflow.Length);
+                    if (read > 0)
+                    {
+                        Array.Resize(ref buffer, System.Math.Max(buffer.Length * 2, length + read));
+                        overflow.AsSpan(0, read).CopyTo(buffer.AsSpan(length));
+                    }
+                }
+                if (read <= 0) break;
                 length += read;
-                if (length == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
             }
             length -= length % channels;
             if (length != buffer.Length) Array.Resize(ref buffer, length);

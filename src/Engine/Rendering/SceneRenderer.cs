@@ -11,6 +11,10 @@ namespace Tavrel.Engine.Rendering;
 /// </summary>
 public sealed class SceneRenderer
 {
+    // Made once: sorting with a comparer object makes a new delegate of its method on every call.
+    static readonly Comparison<DrawItem> ByOpaqueOrder = OpaqueOrder.Instance.Compare;
+    static readonly Comparison<DrawItem> ByTransparentOrder = TransparentOrder.Instance.Compare;
+
     readonly List<Camera> cameras = [];
     readonly Dictionary<int, RenderTexture> temporaries = [];
     DrawItem[] opaque = new DrawItem[256];
@@ -149,8 +153,8 @@ public sealed class SceneRenderer
             else Append(ref transparent, ref transparentCount, item);
         }
         LastVisibleCount = opaqueCount + transparentCount;
-        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
-        Array.Sort(transparent, 0, transparentCount, TransparentOrder.Instance);
+        opaque.AsSpan(0, opaqueCount).Sort(ByOpaqueOrder);
+        transparent.AsSpan(0, transparentCount).Sort(ByTransparentOrder);
     }
 
     static void Append(ref DrawItem[] items, ref int count, in DrawItem item)

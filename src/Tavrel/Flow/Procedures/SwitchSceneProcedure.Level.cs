@@ -1,4 +1,5 @@
 using Tavrel.DevTools;
+using Tavrel.Flow.Sound;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Level.Grids;
@@ -24,6 +25,7 @@ public sealed partial class SwitchSceneProcedure
         else map.LoadMapTable();
 
         var paths = map.GetLevelLoadPaths();
+        SoundExtension.AddLevelMusic(paths, GetGameDataModule?.CurLevelId ?? 0);
 
         foreach (var path in paths) loadingResourcesFlag[path] = false;
         foreach (var path in paths) Mod.Resource.LoadAsset(path, OnLevelAssetLoaded, paths.Count);
@@ -47,6 +49,7 @@ public sealed partial class SwitchSceneProcedure
     {
         MapController.Instance?.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
+        LevelResources.CollectAfterLoading();
         SetProgress(1f);
     }
 }

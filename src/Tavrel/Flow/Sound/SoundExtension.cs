@@ -39,8 +39,8 @@ public static class SoundExtension
     public static int? PlayMusic(this SoundMod sound, int musicId, object? userData, float time, bool ifLoop)
     {
         sound.StopMusic();
-        var row = Mod.DataTable.Get<Music_levelMusicTable>()?.Get(musicId);
-        if (row is null)
+        var asset = MusicAssetOf(musicId);
+        if (asset is null)
         {
             Log.Warning($"Can not load music '{musicId}' from data table.");
             return null;
@@ -61,8 +61,23 @@ public static class SoundExtension
             Time = time,
             MuteInGroup = group.Mute,
         };
-        _musicSerialId = sound.PlaySound(AssetUtility.GetMusicAsset(row.ResourceName ?? ""), MusicGroup, playParams, null, userData);
+        _musicSerialId = sound.PlaySound(asset, MusicGroup, playParams, null, userData);
         return _musicSerialId;
+    }
+
+    /// <summary>The song of a Music row; null when the table has no such row.</summary>
+    public static string? MusicAssetOf(int musicId) =>
+        Mod.DataTable.Get<Music_levelMusicTable>()?.Get(musicId) is { } row ? AssetUtility.GetMusicAsset(row.ResourceName ?? "") : null;
+
+    /// <summary>
+    /// Adds a level's song to the assets loaded with the level while music is on. Decoded behind the loading form,
+    /// it is ready at the start press: the run neither waits for it nor makes the garbage a whole song leaves.
+    /// </summary>
+    public static void AddLevelMusic(List<string> paths, int levelId)
+    {
+        if (!Data.Player.PlayerDataModule.IsMusicPlayOn()) return;
+        if (Mod.DataTable.Get<Levels_levelTable>()?.Get(levelId) is not { } level || MusicAssetOf(level.MusicId) is not { } music) return;
+        if (!paths.Contains(music)) paths.Add(music);
     }
 
     public static void StopMusic(this SoundMod sound)

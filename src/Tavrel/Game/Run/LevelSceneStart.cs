@@ -4,6 +4,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow.Assets;
+using Tavrel.Flow.Sound;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Resources;
 using Tavrel.Game.Run.Rebirth;
@@ -103,6 +104,7 @@ public sealed class LevelSceneStart : Behaviour
         // As through the scene switch: the table names the brushes and the clips that load with the level.
         map.LoadMapTable();
         var paths = map.GetLevelLoadPaths();
+        SoundExtension.AddLevelMusic(paths, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId ?? 0);
         var pending = 0;
         foreach (var path in paths)
         {
@@ -119,6 +121,7 @@ public sealed class LevelSceneStart : Behaviour
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
         run.Initialize();
+        LevelResources.CollectAfterLoading();
         IsReady = true;
     }
 }

@@ -54,7 +54,11 @@ public sealed partial class MapController : Behaviour
 
     protected override void OnDestroying()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        // The registry holds every element of this map, and through them the whole closed scene: however the level
+        // was left, it goes with the map.
+        GameElementCollector.Clear();
     }
 
     public void LoadMapTable()

@@ -67,6 +67,13 @@ public sealed class LevelResources : Behaviour
         return null;
     }
 
+    /// <summary>
+    /// Collects the garbage of a level's loading (a whole song decoded, the tables read, the pools filled) while the
+    /// loading form still shows, so that the run starts with the collector's budgets fresh and makes no full
+    /// collection of its own.
+    /// </summary>
+    public static void CollectAfterLoading() => GC.Collect();
+
     public void OnLevelExit()
     {
         foreach (var asset in m_AllLevelResources.Values) UnloadAsset?.Invoke(asset);
