@@ -36,22 +36,20 @@ public sealed class LevelEnterDebugFormTests(BuiltContent content) : MenuTest(co
         Tap(UIFormId.HomeForm, "DebugLevels");
         var form = WaitFor<LevelEnterDebugForm>(UIFormId.LevelEnterDebugForm);
 
-        // A row per series in table order, each with its levels as "name(id)"; the placeholder series has none.
+        // A row per series in table order, as many as the list shows, each with its levels as "name(id)".
         var rows = Rows(form);
-        Assert.Equal([1, 6, 2, 4, 7], rows.ConvertAll(row => row.m_levelSeriesId));
+        Assert.Equal([1, 6, 2, 4], rows.ConvertAll(row => row.m_levelSeriesId));
         Assert.Equal("Series_6", rows[1].m_title!.Content);
         Assert.Equal([611101, 611102], rows[1].m_levelEnterList.ConvertAll(entry => entry.m_levelId));
         Assert.Equal("Level611102(611102)", rows[1].m_levelEnterList[1].m_levelName!.Content);
-        Assert.Empty(rows[4].m_levelEnterList);
-        Assert.Equal(0, rows[4].m_levelContainer!.ChildCount);
 
-        // A row handed another series keeps nothing of the one before.
-        rows[4].Data(GardenSeries);
+        // A row handed another series keeps nothing of the one before; the placeholder series has no levels.
+        rows[3].Data(PlaceholderSeries);
         Host.Run(1);
-        Assert.Equal(2, rows[4].m_levelContainer!.ChildCount);
-        rows[4].Data(PlaceholderSeries);
+        Assert.Equal(("Series_7", 0, 0), (rows[3].m_title!.Content, rows[3].m_levelEnterList.Count, rows[3].m_levelContainer!.ChildCount));
+        rows[3].Data(GardenSeries);
         Host.Run(1);
-        Assert.Equal(0, rows[4].m_levelContainer!.ChildCount);
+        Assert.Equal(2, rows[3].m_levelContainer!.ChildCount);
 
         var entry = rows[1].m_levelEnterList[1];
         Assert.Equal(LockedLevel, entry.m_levelId);

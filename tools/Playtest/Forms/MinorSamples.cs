@@ -13,36 +13,46 @@ namespace Tavrel.Playtest.Forms;
 /// </summary>
 public static class MinorSamples
 {
-    const string RunnerModel = "Assets/_QelArt/Res/Prefab/Roles/RoleDream.prefab";
+    const string RunnerModel = "Assets/_QelArt/UI/Charactor/Runner.prefab";
     const string PageGroup = "Second";
+    const float CreditsRollSeconds = 9f;
 
-    // The runner stands a little below the middle, at about half the screen's height, turned a little to the side.
-    const float RunnerFeet = -0.6f, RunnerScale = 0.55f, RunnerTurn = 160f;
+    // The view is two canvas units high: the runner stands a little below the middle, over half the screen's height,
+    // turned a little to the side.
+    const float RunnerFeet = -0.62f, RunnerScale = 1f, RunnerTurn = 160f;
 
     public static IFormSample[] All =>
     [
         new Sample(UIFormId.RankForm, "rank", static () => null),
-        new Sample(UIFormId.ShowCharactorForm, "charactor", RunnerData),
-        new PageSample("SettingForm", "setting-page"),
-        new PageSample("AboutForm", "about"),
+        new RunnerSample(),
+        new PageSample("SettingForm", "setting-page", 0.75f),
+        // The names roll in from below the screen.
+        new PageSample("AboutForm", "about", CreditsRollSeconds),
         new Sample(UIFormId.LevelEnterDebugForm, "level-picker", static () => null),
     ];
 
-    // Every root canvas of the overlay stands at the same place with the same scale, so an open form tells where the
-    // viewer's container will be.
-    static object? RunnerData()
+    // The data names a world position: the runner's feet are placed under the viewer's container once it is open.
+    sealed class RunnerSample : IShownFormSample
     {
-        var data = new CharactorUIData { CharactorPath = RunnerModel, Rotation = Quaternion.Euler(0f, RunnerTurn, 0f) };
-        foreach (var form in Mod.UI.LoadedUIForms)
+        readonly CharactorUIData data = new() { CharactorPath = RunnerModel, Rotation = Quaternion.Euler(0f, RunnerTurn, 0f), Scale = Vector3.One * RunnerScale };
+
+        public UIFormId Form => UIFormId.ShowCharactorForm;
+
+        public string Name => "charactor";
+
+        public object? Prepare(PlaytestSession session) => data;
+
+        public void Show()
         {
-            var root = form.Logic?.Transform;
-            if (root is null) continue;
-            var scale = root.LossyScale.X;
-            data.Pos = root.Position + new Vector3(0f, RunnerFeet * scale, 0f);
-            data.Scale = Vector3.One * RunnerScale;
-            break;
+            if (Mod.UI.GetUIForm(Form) is not ShowCharactorForm { CharactorContainer: { } container } form) return;
+            // Sizes are canvas units: the container may be scaled apart from the form it stands in.
+            var canvasUnit = form.Transform.LossyScale.Y;
+            data.Pos = container.Position + new Vector3(0f, RunnerFeet * canvasUnit, 0f);
+            data.Scale = Vector3.One * (RunnerScale * canvasUnit / container.LossyScale.Y);
+            if (form.charactor is not { } model) return;
+            model.Transform.Position = data.Pos;
+            model.Transform.LocalScale = data.Scale;
         }
-        return data;
     }
 
     sealed class Sample(UIFormId form, string name, Func<object?> data) : IFormSample
@@ -54,7 +64,7 @@ public static class MinorSamples
         public object? Prepare(PlaytestSession session) => data();
     }
 
-    sealed class PageSample(string asset, string name) : IFormSample
+    sealed class PageSample(string asset, string name, float settleSeconds) : IFormSample
     {
         readonly string assetName = AssetUtility.GetUIFormAsset(asset);
 
@@ -67,5 +77,7 @@ public static class MinorSamples
         public void Open(object? data) => Mod.UI.OpenUIForm(assetName, PageGroup, data);
 
         public UIForm? Find() => Mod.UI.GetUIForm(assetName);
+
+        public float SettleSeconds => settleSeconds;
     }
 }

@@ -39,6 +39,7 @@ public sealed class SettingFormTests(BuiltContent content) : MenuTest(content), 
         {
             Assert.False(Mod.Sound.IsMuted(group));
             Assert.True(toggle.IsOn && slider.SceneObject.ActiveSelf, group);
+            Assert.True(toggle.graphic is { IsActiveAndEnabled: true }, group + " shows no check");
             Assert.Equal(Mod.Sound.GetVolume(group), slider.Value);
 
             slider.Value = 0.25f;
