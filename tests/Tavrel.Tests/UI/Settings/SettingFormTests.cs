@@ -17,6 +17,8 @@ public sealed class SettingFormTests(BuiltContent content) : MenuTest(content), 
 
     T Open<T>(string asset) where T : UIFormLogic
     {
+        // A player who plays in English, whatever an earlier game in this process chose.
+        Mod.Localization.Language = SystemLanguage.English;
         var name = AssetUtility.GetUIFormAsset(asset);
         Mod.UI.OpenUIForm(name, "Second");
         Assert.True(Host.RunUntil(() => Mod.UI.GetUIForm(name) is not null, 300), Log);
