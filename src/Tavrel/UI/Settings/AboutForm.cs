@@ -39,7 +39,7 @@ public sealed class AboutForm : VexaGuiForm
     {
         base.OnOpen(userData);
         if (m_Transform is not null) SetY(m_Transform, m_InitPosition);
-        Mod.Sound.PlayMusic(CreditsMusic, null, 0f, true);
+        Mod.Sound.PlayMusic(CreditsMusic, SoundExtension.MusicGroup, 0f, true);
     }
 
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)
@@ -53,7 +53,7 @@ public sealed class AboutForm : VexaGuiForm
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
-        Mod.Sound.PlayMusic(MenuMusic, null, 0f, true);
+        Mod.Sound.PlayMusic(MenuMusic, SoundExtension.MusicGroup, 0f, true);
     }
 
     static void SetY(RectTransform content, float y) => content.AnchoredPosition = new(content.AnchoredPosition.X, y);
