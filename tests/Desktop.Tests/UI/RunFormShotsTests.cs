@@ -58,14 +58,13 @@ public sealed class RunFormShotsTests
             Paths.VersionText = BuiltVersion;
             GameBoot.Start(Path.Combine(Hosting.DemoWindowTests.ProgramFolder(), "content"));
             for (var i = 0; i < StartupFrames && GameRun.Current is not (MenuProcedure or LevelProcedure); i++) host.RunFrames(1);
-            var ui = Mod.UI;
             Assert.True(GameRun.Current is MenuProcedure or LevelProcedure, "the start-up did not settle: " + string.Join("; ", errors));
             // What the start-up logged is its own affair: each form answers for its own lines.
             errors.Clear();
 
             // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
             var data = sample.Prepare(null!);
-            ui!.OpenUIForm(sample.Form, data);
+            sample.Open(data);
             host.RunFrames((int)(sample.SettleSeconds * FramesPerSecond));
             if (sample is IShownFormSample shown)
             {
@@ -75,8 +74,8 @@ public sealed class RunFormShotsTests
             FrameCapture.SavePng(Path.Combine(Shots, $"{name}-{width}x{height}.png"));
             host.RunFrames(1);
 
-            var form = ui.GetUIForm(sample.Form);
-            Assert.True(form is not null, $"{sample.Form} did not open ({Mod.DataTable.Count} tables): " + string.Join("; ", errors));
+            var form = sample.Find();
+            Assert.True(form is not null, $"{sample.Name} did not open ({Mod.DataTable.Count} tables): " + string.Join("; ", errors));
             foreach (var text in form!.SceneObject.GetComponentsInChildren<UiText>())
             {
                 // A hidden or empty text (a settings row this build does not offer) draws nothing that could overflow.

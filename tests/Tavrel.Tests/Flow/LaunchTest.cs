@@ -57,9 +57,9 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
     /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
     /// </summary>
-    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false)
+    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false, NetworkReachability network = NetworkReachability.NotReachable)
     {
-        var host = Boot(contentFolder);
+        var host = Boot(contentFolder, network: network);
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);

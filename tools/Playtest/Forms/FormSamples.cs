@@ -24,5 +24,6 @@ public static class FormSamples
         .. HomeSamples.All,
         .. AlertSamples.All,
         .. HomeDialogSamples.All,
+        .. MinorSamples.All,
     ];
 }

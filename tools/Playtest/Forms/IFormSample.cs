@@ -1,3 +1,6 @@
+using Tavrel.Flow.Assets;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Forms;
@@ -14,6 +17,11 @@ public interface IFormSample
     string Name { get; }
 
     object? Prepare(PlaytestSession session);
+
+    /// <summary>Opens the form by its id; a form without one overrides this and <see cref="Find"/>.</summary>
+    void Open(object? data) => Mod.UI.OpenUIForm(Form, data);
+
+    UIForm? Find() => Mod.UI.GetUIForm(Form)?.UIForm;
 
     /// <summary>Seconds from the open request until the form has loaded and its entry has played, for its picture.</summary>
     float SettleSeconds => 0.75f;

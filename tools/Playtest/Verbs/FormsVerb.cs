@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Forms;
-using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Verbs;
 
@@ -46,17 +45,17 @@ public sealed class FormsVerb : IPlaytestVerb
         try
         {
             var data = sample.Prepare(run.Session);
-            Mod.UI.OpenUIForm(sample.Form, data);
-            if (!run.RunUntil(() => Mod.UI.GetUIForm(sample.Form) is not null, OpenFrames)) errors.Add($"form {(int)sample.Form} did not open");
+            sample.Open(data);
+            if (!run.RunUntil(() => sample.Find() is not null, OpenFrames)) errors.Add($"form {sample.Name} did not open");
             else
             {
                 // Forms that wait for the game to tell them something are told now; entry animations finish before the picture.
                 if (sample is IShownFormSample shown) shown.Show();
                 run.Run((int)(sample.SettleSeconds * FramesPerSecond));
                 run.Picture(sample.Name);
-                Mod.UI.CloseUIForm(sample.Form);
+                Mod.UI.CloseUIForm(sample.Find());
                 run.Run(CloseFrames);
-                if (Mod.UI.GetUIForm(sample.Form) is not null) errors.Add($"form {(int)sample.Form} did not close");
+                if (sample.Find() is not null) errors.Add($"form {sample.Name} did not close");
                 // What the sample's setting-up opened besides (a run's start view, a lesson, a toast) goes too, so that
                 // the next picture shows its own form alone.
                 CloseFormsOpenedSince(openBefore);

@@ -16,12 +16,12 @@ public sealed class IAPHelper : Singleton<IAPHelper>
     /// <summary>Makes the store implementation over the game's seams and starts it.</summary>
     public void Initialize()
     {
-        if (ServiceHost.Shop is not { } shop || ServiceHost.Wallet is not { } wallet || ServiceHost.Views is not { } views || ServiceHost.Config is not { } config)
+        if (ServiceHost.Shop is not { } shop || ServiceHost.Wallet is null || ServiceHost.Views is not { } views || ServiceHost.Config is not { } config)
         {
             Log.Warning("IAPHelper: the shop, goods, views and config seams must be set before start-up; purchases stay off.");
             return;
         }
-        iap = new IAPForAndroid(shop, wallet, views, config);
+        iap = new IAPForAndroid(shop, LiveWallet.Instance, views, config);
         iap.Initialize();
     }
 

@@ -29,6 +29,9 @@ public sealed partial class HomeForm : ICarouselSteps
 
     public RectTransform? levelsContainer;
     public SceneObject? viewport, levelItem, m_leftDirection, m_rightDirection, m_UnLockEffect;
+
+    /// <summary>Opens the development level picker; shown only while the build's development switch is on.</summary>
+    public SceneObject? m_levelDebuEnter;
     public Image? m_Bg;
     public UIPersonalAssetsList? m_PlayerAssetList;
     public HomeHintRoot? m_homeHintRoot;
@@ -44,11 +47,12 @@ public sealed partial class HomeForm : ICarouselSteps
     bool m_isPlayingTweenAniation;
     VideoAwardRoot? m_videoAwardRoot;
     readonly List<object> loadedAsserts = [];
-    readonly Action<SceneObject> onTap, onLeft, onRight;
+    readonly Action<SceneObject> onTap, onLeft, onRight, onDebugEnter;
 
     public HomeForm()
     {
         onTap = OnViewportClick;
+        onDebugEnter = static _ => Mod.UI.OpenUIForm(UIFormId.LevelEnterDebugForm);
         onLeft = _ => LeftMoveHandle();
         onRight = _ => RightMoveHandle();
     }
@@ -93,6 +97,7 @@ public sealed partial class HomeForm : ICarouselSteps
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_levelDebuEnter?.SetActive(Director.Ins is { developMode: true });
         m_PlayerAssetList?.OnOpen(UIPersonalAssetsList.ParentType.Home);
         if (CurrentSeriesId < 1) AutoOpenLevelSelectForm = false;
         if (AutoOpenLevelSelectForm) Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, WillEnterLevelData);
@@ -101,6 +106,7 @@ public sealed partial class HomeForm : ICarouselSteps
         if (viewport is not null) EventTriggerListener.Get(viewport).onClick += onTap;
         if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick += onLeft;
         if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick += onRight;
+        if (m_levelDebuEnter is not null) EventTriggerListener.Get(m_levelDebuEnter).onClick += onDebugEnter;
         ScreenAdOffer.TryShow(QuitLevelAdId, QUIT_LEVEL_COUNT, static () => QUIT_LEVEL_COUNT = 0);
     }
 
@@ -110,6 +116,7 @@ public sealed partial class HomeForm : ICarouselSteps
         if (viewport is not null) EventTriggerListener.Get(viewport).onClick -= onTap;
         if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick -= onLeft;
         if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick -= onRight;
+        if (m_levelDebuEnter is not null) EventTriggerListener.Get(m_levelDebuEnter).onClick -= onDebugEnter;
         foreach (var view in itemControllerList) view.Reset();
         m_PlayerAssetList?.OnClose();
         m_UnLockEffect?.SetActive(false);

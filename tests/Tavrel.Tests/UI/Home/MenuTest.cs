@@ -1,6 +1,7 @@
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
@@ -20,9 +21,9 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected HeadlessHost Host { get; private set; } = null!;
 
-    protected void ToMenu(string? contentFolder = null)
+    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable)
     {
-        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true);
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network);
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);

@@ -1,0 +1,171 @@
+using Tavrel.Data.Player;
+using Tavrel.Engine.Platform;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Framework.Modules;
+using Tavrel.Services.StandIns;
+using Tavrel.Tests.Flow;
+using Tavrel.Tests.UI.Home;
+using Tavrel.UI.Base;
+using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Money;
+using Tavrel.UI.Shop.Products;
+
+namespace Tavrel.Tests.UI.Shop;
+
+/// <summary>
+/// Every kind of purchase of the real menu, pressed on its real cell: the goods arrive once, the price is paid once,
+/// the reward is shown and the record keeps both through a restart.
+/// </summary>
+public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+{
+    const int Energy = 1, Revive = 2, Gold = 3, Shield = 4, Key = 6;
+    const int Hourglass = 11, StartShield = 12, DailyEnergy = 13, FreeRevive = 14, NoAds = 19;
+    const int StartKeys = 100, StartGold = 500;
+    const string ShopTab = "shop", GiftForm = "gift";
+
+    /// <summary>How the player answers after the press: a price alert, the store's sheet, or nothing.</summary>
+    public enum Then { Confirm, Store, Nothing }
+
+    public static TheoryData<string, string, int, Then, string> Kinds => new()
+    {
+        // kind, where it is sold, Shops row, the answer, goods changes "goods:change".
+        { "gold for keys", nameof(MoneyType.Key), 1003, Then.Confirm, "6:-10 3:200" },
+        { "keys for money", nameof(MoneyType.Money), 1001, Then.Store, "6:10" },
+        { "energy for keys", nameof(MoneyType.Power), 1004, Then.Nothing, "6:-5 1:5" },
+        { "revives for keys", ShopTab, 3001, Then.Confirm, "6:-10 2:3" },
+        { "shields for gold", ShopTab, 1006, Then.Confirm, "3:-100 4:3" },
+        { "a package for money", ShopTab, 4201, Then.Store, "2:2 6:20 11:5" },
+        // The daily energy brings the day's energy at once.
+        { "a gift package", GiftForm, 4101, Then.Store, "12:1 13:1 14:1 19:1 1:5" },
+    };
+
+    static readonly int[] Watched = [Energy, Revive, Gold, Shield, Key, Hourglass, StartShield, DailyEnergy, FreeRevive, NoAds];
+
+    static bool Same(Dictionary<int, int> a, Dictionary<int, int> b)
+    {
+        foreach (var (goods, count) in a)
+            if (b[goods] != count) return false;
+        return true;
+    }
+
+    static string Show(Dictionary<int, int> owned) => string.Join(" ", owned.Select(pair => $"{pair.Key}:{pair.Value}"));
+
+    static Dictionary<int, int> Owned()
+    {
+        var owned = new Dictionary<int, int>();
+        foreach (var goods in Watched) owned[goods] = PlayerDataModule.Instance.GetPlayGoodsNum(goods);
+        return owned;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_purchase_pays_once_grants_once_shows_the_reward_and_outlives_a_restart(string kind, string where, int row, Then then, string changes)
+    {
+        // Videos and the store need the network from the start, as on a phone that is online.
+        ToMenu(network: NetworkReachability.ViaLocalAreaNetwork);
+        OwnedGoods.Set((Key, StartKeys), (Gold, StartGold));
+        var before = Owned();
+
+        var button = Open(where, row);
+        Assert.True(button.ActiveInHierarchy, $"{kind}: the button is hidden");
+        var at = ScreenPointInView(button);
+        Assert.True(UiSystem.Raycast(at, out var hit) && hit.Graphic.Transform.IsChildOf(button.Transform), $"{kind}: the press at {at} misses the button");
+        Tap(at);
+        Answer(then);
+        // A second answer or press of the same prompt pays nothing more.
+        Assert.Null(SimulatedPrompts.Current);
+        if (then == Then.Confirm) Assert.False(IsOpen(UIFormId.CommonAlertForm), kind);
+
+        var expected = new Dictionary<int, int>(before);
+        foreach (var change in changes.Split(' '))
+        {
+            var parts = change.Split(':');
+            expected[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)] += int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.True(Same(expected, Owned()), $"{kind}: expected {Show(expected)}, owned {Show(Owned())}\n{Log}");
+        Assert.True(IsOpen(UIFormId.GetGoodsForm), $"{kind}: no reward shown\n{Log}");
+
+        Mod.Setting.Save();
+        var firstCore = Mod.Core;
+        Mod.Reboot();
+        Assert.True(RunUntilReady(Host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
+        Assert.Equal(expected, Owned());
+    }
+
+    // Opens where the row is sold and returns the control the player presses for it.
+    SceneObject Open(string where, int row)
+    {
+        if (where == GiftForm)
+        {
+            Mod.UI.OpenUIForm(UIFormId.GiftPackageBuyForm, row);
+            var gift = WaitFor(UIFormId.GiftPackageBuyForm);
+            return gift.SceneObject.GetComponentInChildren<GiftPackageController>()!.m_buyBtn!;
+        }
+        if (where == ShopTab)
+        {
+            Tap(UIFormId.MenuViewForm, "Bar/Shop");
+            var shop = WaitFor(UIFormId.ShopForm);
+            // The shell slides the tab in.
+            Host.Run(60);
+            foreach (var cell in shop.SceneObject.GetComponentsInChildren<ShopUINormalProductItem>())
+                if (cell.m_productData?.m_shopTable.Id == row) return cell.m_buyButton!.SceneObject;
+            foreach (var cell in shop.SceneObject.GetComponentsInChildren<ResponseProductItem>())
+                if (cell.Data?.id == row) return cell.m_buyButton!.SceneObject;
+            throw new Xunit.Sdk.XunitException($"the shop tab shows no row {row}");
+        }
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, Enum.Parse<MoneyType>(where));
+        var money = WaitFor(UIFormId.MoneyShopForm);
+        foreach (var cell in money.SceneObject.GetComponentsInChildren<MoneyShopProductItem>())
+        {
+            if (cell.m_itemData?.id != row || !cell.SceneObject.ActiveInHierarchy) continue;
+            return cell.m_buyBtn!.SceneObject;
+        }
+        throw new Xunit.Sdk.XunitException($"the {where} page shows no row {row}");
+    }
+
+    void Answer(Then then)
+    {
+        switch (then)
+        {
+            case Then.Confirm:
+                var alert = WaitFor(UIFormId.CommonAlertForm);
+                var buy = alert.Transform.Find("upback/BuyItem/BuyBtn")!.SceneObject;
+                if (!buy.ActiveInHierarchy) buy = alert.Transform.Find("upback/BuyItem/DiscountBtn")!.SceneObject;
+                var point = ScreenPointInView(buy);
+                Tap(point);
+                Tap(point);
+                break;
+            case Then.Store:
+                Assert.True(Host.RunUntil(() => SimulatedPrompts.Current is not null, 120), "no simulated sheet opened\n" + Log);
+                var prompt = SimulatedPrompts.Current!;
+                Assert.Equal(SimulatedPromptKind.Purchase, prompt.Kind);
+                prompt.Finish();
+                prompt.Cancel();
+                Host.Run(60);
+                Assert.True(prompt.Finished);
+                break;
+        }
+        Host.Run(30);
+    }
+
+    // A cell below the fold is scrolled into view first, as the player's drag would.
+    Engine.Math.Vector2 ScreenPointInView(SceneObject control)
+    {
+        var rect = (RectTransform)control.Transform;
+        var point = ScreenPoint(rect);
+        var height = Engine.Input.Screen.Height;
+        if (point.Y > height * 0.12f && point.Y < height * 0.88f) return point;
+        if (control.GetComponentInParent<ScrollRect>() is { content: { } content } scroll)
+        {
+            var canvas = scroll.GetComponentInParent<Canvas>();
+            var scale = canvas?.ScaleFactor ?? 1f;
+            // Screen y grows upward; moving the content up brings a lower cell to the middle.
+            var shift = (height * 0.5f - point.Y) / scale;
+            content.AnchoredPosition = new(content.AnchoredPosition.X, content.AnchoredPosition.Y + shift);
+            Host.Run(5);
+            point = ScreenPoint(rect);
+        }
+        return point;
+    }
+}
