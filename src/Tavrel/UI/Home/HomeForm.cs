@@ -159,7 +159,13 @@ public sealed partial class HomeForm : ICarouselSteps
     }
 
     /// <summary>The menu shell selects the tab when a slide to it ends and deselects it when a slide away starts.</summary>
-    public void OnSelect(bool isSelect) => m_homeHintRoot?.OnSelectRefresh(isSelect);
+    public void OnSelect(bool isSelect)
+    {
+        // A tutorial pointing into the home tab would point at nothing while another tab shows.
+        if (Mod.UI.GetUIForm(UIFormId.CommonTutorialForm) is { } tutorial && tutorial.SceneObject.ActiveSelf != isSelect)
+            tutorial.SceneObject.SetActive(isSelect);
+        m_homeHintRoot?.OnSelectRefresh(isSelect);
+    }
 
     // The level list covers the home screen; the video-award icon steps aside while it is open.
     void OnVideoAwardRoot(VideoAwardRoot root)
