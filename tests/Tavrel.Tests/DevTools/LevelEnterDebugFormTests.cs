@@ -10,7 +10,7 @@ using Tavrel.UI.Base;
 
 namespace Tavrel.Tests.DevTools;
 
-/// <summary>The level picker form of the real menu: reached from the home tab in a development build, it enters any level.</summary>
+/// <summary>The level picker form of the real menu: reached from the home tab's hidden entry, it enters any level.</summary>
 public sealed class LevelEnterDebugFormTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
     const int LockedLevel = 611102, PlaceholderSeries = 7, GardenSeries = 6;
@@ -24,15 +24,14 @@ public sealed class LevelEnterDebugFormTests(BuiltContent content) : MenuTest(co
     }
 
     [Fact]
-    public void Only_a_development_build_shows_the_entry_and_a_tap_on_a_level_enters_it_unlocked()
+    public void The_entry_stays_hidden_and_once_shown_a_tap_on_a_level_enters_it_unlocked()
     {
         ToMenu();
-        Assert.False(Mod.UI.GetUIForm(UIFormId.HomeForm)!.Transform.Find("DebugLevels")!.SceneObject.ActiveSelf);
-        Director.Ins!.developMode = true;
-        Mod.UI.CloseUIForm(UIFormId.HomeForm);
-        Host.Run(10);
-        Mod.UI.OpenUIForm(UIFormId.HomeForm);
-        WaitFor(UIFormId.HomeForm);
+        var entryButton = Mod.UI.GetUIForm(UIFormId.HomeForm)!.Transform.Find("DebugLevels")!.SceneObject;
+        Assert.False(entryButton.ActiveSelf);
+        // Players never see the entry; a developer who shows it reaches the picker through it.
+        entryButton.SetActive(true);
+        Host.Run(1);
         Tap(UIFormId.HomeForm, "DebugLevels");
         var form = WaitFor<LevelEnterDebugForm>(UIFormId.LevelEnterDebugForm);
 

@@ -1,4 +1,5 @@
 using Tavrel.Data.Tables;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -6,11 +7,14 @@ using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Assets;
+using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Music;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop;
 using Tavrel.UI.Widgets;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
 
 namespace Tavrel.UI.Home;
 
@@ -28,13 +32,15 @@ public sealed partial class HomeForm : ICarouselSteps
     const int VideoAwardCloseDelay = 1;
 
     public RectTransform? levelsContainer;
-    public SceneObject? viewport, levelItem, m_leftDirection, m_rightDirection, m_UnLockEffect;
+    public SceneObject? viewport, levelItem, m_leftDirection, m_rightDirection, m_UnLockEffect, m_newLevelLockAlertEffect;
+    public Animator? m_newLevelLockAlertAnimator;
 
-    /// <summary>Opens the development level picker; shown only while the build's development switch is on.</summary>
+    /// <summary>Opens the development level picker; hidden at every open, so that players do not reach it.</summary>
     public SceneObject? m_levelDebuEnter;
     public Image? m_Bg;
     public UIPersonalAssetsList? m_PlayerAssetList;
     public HomeHintRoot? m_homeHintRoot;
+    public HomeAnimationController? m_homeAnimationController;
 
     readonly List<LevelSeriesController> itemControllerList = [];
     readonly List<LevelSeriesController> m_HideList = [];
@@ -48,6 +54,7 @@ public sealed partial class HomeForm : ICarouselSteps
     VideoAwardRoot? m_videoAwardRoot;
     readonly List<object> loadedAsserts = [];
     readonly Action<SceneObject> onTap, onLeft, onRight, onDebugEnter;
+    readonly FrameworkEventHandler onFormOpened, onFormClosed;
 
     public HomeForm()
     {
@@ -55,6 +62,9 @@ public sealed partial class HomeForm : ICarouselSteps
         onDebugEnter = static _ => Mod.UI.OpenUIForm(UIFormId.LevelEnterDebugForm);
         onLeft = _ => LeftMoveHandle();
         onRight = _ => RightMoveHandle();
+        onDebugEnter = _ => Mod.UI.OpenUIForm(UIFormId.LevelEnterDebugForm);
+        onFormOpened = OnUIFormOpened;
+        onFormClosed = OnUIFormClosed;
     }
 
     /// <summary>Every live view has its diorama, or has given up on it; the scene switch waits for this.</summary>
@@ -86,18 +96,19 @@ public sealed partial class HomeForm : ICarouselSteps
             m_bgCamera = m_levelBgContainer.GetComponentInChildren<Camera>();
         }
         m_leftDirection?.SetActive(false);
+        m_homeAnimationController?.SceneObject.SetActive(true);
         m_rightDirection?.SetActive(true);
         m_LevelDragScrollView = viewport?.GetComponent<LevelSeriesDragScrollView>();
         if (m_LevelDragScrollView is not null) m_LevelDragScrollView.Steps = this;
         m_PlayerAssetList?.OnInit();
         UpdateLevelInfo();
-        if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, root => m_videoAwardRoot = root);
+        if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, OnVideoAwardRoot);
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_levelDebuEnter?.SetActive(Director.Ins is { developMode: true });
+        m_levelDebuEnter?.SetActive(false);
         m_PlayerAssetList?.OnOpen(UIPersonalAssetsList.ParentType.Home);
         if (CurrentSeriesId < 1) AutoOpenLevelSelectForm = false;
         if (AutoOpenLevelSelectForm) Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, WillEnterLevelData);
@@ -107,6 +118,8 @@ public sealed partial class HomeForm : ICarouselSteps
         if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick += onLeft;
         if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick += onRight;
         if (m_levelDebuEnter is not null) EventTriggerListener.Get(m_levelDebuEnter).onClick += onDebugEnter;
+        Mod.Event.Subscribe(UIFormOpenEvent.EventId, onFormOpened);
+        Mod.Event.Subscribe(UIFormCloseEvent.EventId, onFormClosed);
         ScreenAdOffer.TryShow(QuitLevelAdId, QUIT_LEVEL_COUNT, static () => QUIT_LEVEL_COUNT = 0);
     }
 
@@ -117,6 +130,8 @@ public sealed partial class HomeForm : ICarouselSteps
         if (m_leftDirection is not null) EventTriggerListener.Get(m_leftDirection).onClick -= onLeft;
         if (m_rightDirection is not null) EventTriggerListener.Get(m_rightDirection).onClick -= onRight;
         if (m_levelDebuEnter is not null) EventTriggerListener.Get(m_levelDebuEnter).onClick -= onDebugEnter;
+        Mod.Event.Unsubscribe(UIFormOpenEvent.EventId, onFormOpened);
+        Mod.Event.Unsubscribe(UIFormCloseEvent.EventId, onFormClosed);
         foreach (var view in itemControllerList) view.Reset();
         m_PlayerAssetList?.OnClose();
         m_UnLockEffect?.SetActive(false);
@@ -148,7 +163,47 @@ public sealed partial class HomeForm : ICarouselSteps
     }
 
     /// <summary>The menu shell selects the tab when a slide to it ends and deselects it when a slide away starts.</summary>
-    public void OnSelect(bool isSelect) => m_homeHintRoot?.OnSelectRefresh(isSelect);
+    public void OnSelect(bool isSelect)
+    {
+        // A tutorial pointing into the home tab would point at nothing while another tab shows.
+        if (Mod.UI.GetUIForm(UIFormId.CommonTutorialForm) is { } tutorial && tutorial.SceneObject.ActiveSelf != isSelect)
+            tutorial.SceneObject.SetActive(isSelect);
+        m_homeHintRoot?.OnSelectRefresh(isSelect);
+    }
+
+    // The level list covers the home screen; the video-award icon steps aside while it is open.
+    void OnVideoAwardRoot(VideoAwardRoot root)
+    {
+        m_videoAwardRoot = root;
+        if (Mod.UI.UIFormIsOpen(UIFormId.LevelEnterForm)) root.SceneObject.SetActive(false);
+    }
+
+    void OnUIFormOpened(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not UIFormOpenEvent { UIFormId: UIFormId.LevelEnterForm }) return;
+        Log.Info($"HomeForm OnUIFormOpened videoAwardRoot {m_videoAwardRoot}");
+        m_videoAwardRoot?.SceneObject.SetActive(false);
+    }
+
+    void OnUIFormClosed(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not UIFormCloseEvent { UIFormId: UIFormId.LevelEnterForm }) return;
+        Log.Info($"HomeForm OnUIFormClosed videoAwardRoot {m_videoAwardRoot}");
+        if (m_videoAwardRoot is not { } root) return;
+        root.SceneObject.SetActive(true);
+        root.videoAwardItem?.StartWork();
+    }
+
+    public void PlayHadNewUnLockEffect()
+    {
+        if (m_newLevelLockAlertAnimator is not null) m_newLevelLockAlertAnimator.Enabled = true;
+    }
+
+    public void StopHadNewUnLockEffect()
+    {
+        if (m_newLevelLockAlertAnimator is not null) m_newLevelLockAlertAnimator.Enabled = false;
+        m_newLevelLockAlertEffect?.SetActive(false);
+    }
 
     /// <summary>The video-award icon once it has loaded; none before.</summary>
     public VideoAwardRoot? VideoAward => m_videoAwardRoot;
@@ -179,6 +234,9 @@ public sealed partial class HomeForm : ICarouselSteps
         var from = image.Color;
         Tweens.Value(static () => 0f, share => image.Color = Color.Lerp(from, color, share), 1f, BgColorSeconds, this);
     }
+
+    /// <summary>Plays a level's state on the home screen's decorative animation, when the screen has one.</summary>
+    public void PlayeMusicAnimation(int levelId, bool isUnlock) => m_homeAnimationController?.PlayAnimation(levelId, isUnlock);
 
     public void ShowPreIemBg() => m_showBgController?.SetBgShow(true);
 

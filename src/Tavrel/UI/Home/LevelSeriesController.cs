@@ -1,3 +1,4 @@
+using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
@@ -38,7 +39,7 @@ public sealed partial class LevelSeriesController : Behaviour
     const float ShownDepth = 0.75f;
 
     public UiText? m_SeriesName, m_totalStarTxt;
-    public SceneObject? starGo, allStarGo, perfectAllStarGo, perfectAllStarEffectGo, commonSoon, m_openContainer, m_enterLevelBtn;
+    public SceneObject? starGo, allStarGo, perfectAllStarGo, perfectAllStarEffectGo, commonSoon, m_openContainer, m_enterLevelBtn, awardFlagGo;
     public CanvasGroup? m_CanvasGroup;
 
     LevelSeries_table? levelData;
@@ -69,7 +70,15 @@ public sealed partial class LevelSeriesController : Behaviour
         m_openContainer?.SetActive(data.Id != emptyLevelSeriesId);
         if (m_SeriesName is not null) m_SeriesName.Content = Mod.Localization.GetInfoById(data.Name);
         if (m_enterLevelBtn is not null) EventTriggerListener.Get(m_enterLevelBtn).onClick = OnEnterClick;
+        SetAwardFlag();
         LoadModel();
+    }
+
+    /// <summary>The flag says the series' motivation award can be had again; it hides while the award cools down.</summary>
+    public void SetAwardFlag()
+    {
+        if (awardFlagGo is null || levelData is null) return;
+        awardFlagGo.SetActive(!PlayerDataModule.Instance.PlayerLocalLevelSeriesData.IsLevelSeriesMotivateAwardInCD(levelData.Id));
     }
 
     // The enter button says what a tap on the diorama does, for a player who looks for a button.

@@ -2,6 +2,7 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
+using Tavrel.Services.Analytics;
 
 namespace Tavrel.UI.Levels;
 
@@ -11,6 +12,7 @@ public sealed partial class LevelItemController
     public const int LockGoods = 1, LockChengJiu = 2;
     public const int ChengJiuDiamond = 1, ChengJiuCrown = 2, ChengJiuProgress = 3;
     public const int Normal = 0, Difficult = 1;
+    const int AchievementReportAction = 2;
 
     readonly Dictionary<int, int> m_unLockDic = [];
     readonly List<int> m_keyUnLockList = [];
@@ -45,8 +47,10 @@ public sealed partial class LevelItemController
             if (sum < 0) continue;
             if (rule.LockTypeId == ChengJiuDiamond && degree == Normal)
             {
-                if (sum < rule.UnLockNum || rule.Relation != 1) continue;
-                UnLockBy(-20010);
+                if (sum < rule.UnLockNum) continue;
+                TelmoUtils.Report_tavrel2_games_Unlock(AchievementReportAction, m_currentLevelId);
+                if (rule.Relation != 1) continue;
+                UnLockBy(GameTools.Instacne.GenerateUnLockState(LockChengJiu, 0, ChengJiuDiamond));
                 return;
             }
             if (degree != Difficult) continue;

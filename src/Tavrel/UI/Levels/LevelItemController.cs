@@ -1,12 +1,16 @@
 using System.Globalization;
+using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
+using Tavrel.Services.Ads;
 using Tavrel.UI.Home;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
@@ -24,6 +28,8 @@ public sealed partial class LevelItemController : Behaviour
     const int FullProgress = 100;
     const string StarUp = "crown_up";
     const string StarUpPerfect = "crown_up_p";
+    const float PrepareSeconds = 0.5f;
+    static readonly Vector3 PreparePunch = new(0.1f, 0.1f, 1f);
 
     public SceneObject? m_lockContainer, m_unLockContainer, m_infoPanel, m_enterLevelBtn, m_downloadFlag, m_PrepareTxt,
         m_SelectBg, m_SelectedLine, m_UnSelectedLine, m_unLockEffect;
@@ -35,6 +41,8 @@ public sealed partial class LevelItemController : Behaviour
     int m_currentLevelId = -1;
     Levels_levelTable? levelData;
     bool m_isSelected;
+    uint adTimerId;
+    Tween? prePareTween;
     readonly Action<SceneObject> onTap;
 
     public LevelItemController() => onTap = OnCardClick;
@@ -56,6 +64,7 @@ public sealed partial class LevelItemController : Behaviour
         var sceneId = GameTools.Instacne.GetSceneIdByLevelId(m_currentLevelId);
         BundleReady = Mod.Resource.IsBundleUpdated(sceneId);
         m_downloadFlag?.SetActive(!BundleReady);
+        if (m_isSelected) SetAddButtonState();
         m_unLockEffect?.SetActive(false);
         ShowContent();
         if (m_enterLevelBtn is not null)
@@ -125,7 +134,12 @@ public sealed partial class LevelItemController : Behaviour
         m_SelectBg?.SetActive(!isSelected);
         m_UnSelectedLine?.SetActive(!isSelected);
         m_SelectedLine?.SetActive(isSelected);
+        TimerHeap.DelTimer(adTimerId);
+        adTimerId = 0;
         if (!isSelected) return;
+        SetAddButtonState();
+        var every = (uint)(GameCommon.COMMON_AD_REFRESHTIME * 1000f);
+        adTimerId = TimerHeap.AddTimer(every, every, SetAddButtonState);
         SceneObject.SetActive(true);
         if (m_unLockDic.TryGetValue(GameCommon.KEY_ID, out var price)) m_maiForm?.SetKeyUnLockNum(price);
     }
@@ -133,8 +147,27 @@ public sealed partial class LevelItemController : Behaviour
     void OnCardClick(SceneObject _)
     {
         if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) return;
-        if (GameTools.Instacne.IsPreparing(m_currentLevelId)) return;
+        if (GameTools.Instacne.IsPreparing(m_currentLevelId))
+        {
+            PunchPrepare();
+            return;
+        }
         m_maiForm?.SwitchLevel(m_currentLevelId);
+    }
+
+    /// <summary>
+    /// Greys the trial button while no video can be shown; a missing bundle leaves it bright, as the press then
+    /// downloads the level.
+    /// </summary>
+    public void SetAddButtonState() =>
+        m_maiForm?.m_UIGray?.SetGrey(BundleReady && !GameTools.Instacne.CanShowAd(ADScene.LevelLockView));
+
+    // The label shakes to say the level is still being made; one shake at a time.
+    void PunchPrepare()
+    {
+        if (m_PrepareTxt is null || prePareTween is { IsPlaying: true }) return;
+        if (prePareTween is null) prePareTween = Tweens.PunchScale(m_PrepareTxt.Transform, PreparePunch, PrepareSeconds, 1, 1f).SetAutoKill(false);
+        else prePareTween.Restart();
     }
 
     public void Release()
@@ -142,6 +175,10 @@ public sealed partial class LevelItemController : Behaviour
         UnsubscribeEvents();
         if (m_enterLevelBtn is not null) EventTriggerListener.Get(m_enterLevelBtn).onClick -= onTap;
         StopAllRoutines();
+        TimerHeap.DelTimer(adTimerId);
+        adTimerId = 0;
+        prePareTween?.Kill();
+        prePareTween = null;
         m_unLockEffect?.SetActive(false);
         levelData = null;
         m_isSelected = false;
