@@ -37,7 +37,7 @@ public sealed class LevelVerb : IPlaytestVerb
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
         var id = new Argument<string>("id") { Description = "A level id, or 'all' for the tutorial and every level of the home's series." };
-        var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
+        var idle = new Option<bool>("--idle") { Description = "Never steer; the run must not be won, and outside the tutorial it ends in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
