@@ -11,6 +11,8 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Services;
 
 namespace Tavrel.Playtest;
 
@@ -47,7 +49,13 @@ public sealed class PlaytestSession : IDisposable
     /// </summary>
     public static PlaytestSession Start(DirectoryInfo contentFolder, string? userFolder = null, int seed = 1, IDrawBackend? backend = null)
     {
+        // A start of the game in a process that ran it before begins as a new process does: the engine's scenes, the
+        // modules' slots, the millisecond timers (whose callbacks hold the forms that set them) and the services,
+        // which start once a process, are all new.
         Runtime.Reset();
+        Mod.ResetRegistry();
+        TimerHeap.Reset();
+        ServiceRestart.Reset();
         Logger.ResetCount();
         var owns = userFolder is null;
         userFolder ??= Directory.CreateTempSubdirectory("tavrel-playtest-").FullName;

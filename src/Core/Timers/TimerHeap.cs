@@ -107,7 +107,7 @@ public static class TimerHeap
     }
 
     /// <summary>Forgets every timer, the ids and the clock: a clean start for tests and a full restart.</summary>
-    internal static void Reset()
+    public static void Reset()
     {
         lock (timerLock) m_queue.Clear();
         nextTimerId = 0;

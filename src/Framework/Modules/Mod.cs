@@ -106,7 +106,7 @@ public abstract class Mod : Behaviour
     }
 
     /// <summary>Empties every slot and restores the running status; for tests and a full restart.</summary>
-    internal static void ResetRegistry()
+    public static void ResetRegistry()
     {
         Array.Clear(Slots);
         runningStatus = RunningStatus.IsRunning;

@@ -35,13 +35,13 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
         var real = Built(file);
         Assert.True(BundleFile.TryOpen(real, null, out var realPayload, out _));
         var payload = realPayload.ToArray();
-        Mutations(real).Sample(bytes =>
+        Mutations.Of(real).Sample(bytes =>
         {
             if (BundleFile.TryOpen(bytes, null, out _, out var reason)) return;
             Assert.NotEmpty(reason);
         }, iter: Iterations);
         // A payload damaged before its header was made (as a faulty build would) gets past the CRC to the readers inside.
-        Guarded(() => Mutations(payload).Sample(bytes =>
+        Guarded(() => Mutations.Of(payload).Sample(bytes =>
         {
             Assert.True(BundleFile.TryOpen(BundleFile.Write(bytes), null, out var inner, out _));
             if (!BundlePayload.TryRead(inner, out _, out var entries, out var reason))
@@ -60,8 +60,8 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
         var version = Built("version.dat");
         Assert.True(ReadList(list));
         Assert.True(ReadVersion(version));
-        Guarded(() => Mutations(list).Sample(bytes => { ReadList(bytes); }, iter: Iterations));
-        Guarded(() => Mutations(version).Sample(bytes => { ReadVersion(bytes); }, iter: Iterations));
+        Guarded(() => Mutations.Of(list).Sample(bytes => { ReadList(bytes); }, iter: Iterations));
+        Guarded(() => Mutations.Of(version).Sample(bytes => { ReadVersion(bytes); }, iter: Iterations));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
         Assert.True(BundlePayload.TryRead(payload, out _, out var entries, out _));
         var snapshot = entries.Find(static entry => entry.Key == RevivesKey)!.Data.ToArray();
         Assert.NotEmpty(OriginRebirthData.FromJson(Encoding.UTF8.GetString(snapshot)).m_originRebirthDatas);
-        Guarded(() => Mutations(snapshot).Sample(bytes => ReadsOrFailsAsFormat(() => OriginRebirthData.FromJson(Encoding.UTF8.GetString(bytes))), iter: Iterations));
+        Guarded(() => Mutations.Of(snapshot).Sample(bytes => ReadsOrFailsAsFormat(() => OriginRebirthData.FromJson(Encoding.UTF8.GetString(bytes))), iter: Iterations));
     }
 
     [Fact]
@@ -81,27 +81,11 @@ public sealed class MutatedInputTests(BuiltContent content) : IClassFixture<Buil
         record.assertDataList.Add(new PlayerServerGoodsData { goodsId = 3, num = 120 });
         record.levelDataList.Add(new PlayerServerLevelData { levelId = 111101, maxProgress = 64 });
         var reply = Encoding.UTF8.GetBytes(RecordJson.Write(new NetMessageResultData { code = 0, message = "ok", data = RecordJson.Write(record) }));
-        Guarded(() => Mutations(reply).Sample(bytes => ReadsOrFailsAsFormat(() =>
+        Guarded(() => Mutations.Of(reply).Sample(bytes => ReadsOrFailsAsFormat(() =>
         {
             var answer = RecordJson.Read<NetMessageResultData>(Encoding.UTF8.GetString(bytes));
             RecordJson.Read<PlayerAllServerData>(answer.data);
         }), iter: Iterations));
-    }
-
-    // One change to a real file: a byte flipped, the end cut off, or a run of one byte put in.
-    static Gen<byte[]> Mutations(byte[] real) =>
-        Gen.Select(Gen.Int[0, 2], Gen.Int[0, real.Length - 1], Gen.Byte, Gen.Int[1, 64], (how, at, value, run) => how switch
-        {
-            0 => Flipped(real, at, value),
-            1 => real[..at],
-            _ => [.. real[..at], .. Enumerable.Repeat(value, run), .. real[at..]],
-        });
-
-    static byte[] Flipped(byte[] real, int at, byte value)
-    {
-        var copy = (byte[])real.Clone();
-        copy[at] ^= (byte)(value | 1);
-        return copy;
     }
 
     static void Guarded(Action check) => Assert.True(Task.Run(check).Wait(HangGuard), "a reader did not come back");

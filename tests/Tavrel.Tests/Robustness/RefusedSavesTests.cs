@@ -24,7 +24,7 @@ public sealed class RefusedSavesTests(BuiltContent content) : LaunchTest(content
         var disk = new RefusingSaveFiles(refusal);
         Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock, disk));
 
-        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         PlayerDataModule.Instance.SetPlayGoodsNum(MarkedGoods, 77);
         host.Run(PlayedFrames);
 

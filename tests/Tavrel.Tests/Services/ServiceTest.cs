@@ -103,20 +103,7 @@ public abstract class ServiceTest : IDisposable
     {
         Runtime.Reset();
         TimerHeap.Reset();
-        OrvPurchaseUtils.Reset();
-        OrvaneSDKUtils.Reset();
-        OrvGDPRUtils.Reset();
-        OrvAdmobManager.ResetStatics();
-        NativeUtils.Reset();
-        NativeMessageReceiver.Reset();
-        BuglyAgent.Reset();
-        PluginManager.ResetStatics();
-        IAPHelper.Instance.Reset();
-        ADHelper.Instance.Reset();
-        SimulatedPrompts.Reset();
-        StandInLog.Reset();
-        ServiceHost.Reset();
-        TelmoUtils.LocalNow = static () => DateTime.Now;
+        ServiceRestart.Reset();
     }
 
     public void Dispose()

@@ -4,10 +4,8 @@ using Tavrel.Elements;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
-using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
-using Tavrel.Framework.Procedures;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
@@ -106,10 +104,16 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         // The start-up loads the tables and the record and goes on to the menu or, for a new player, into the tutorial;
         // once it has arrived, whatever it opened is put away before the level opens. Taken away half-way, a scene
         // switch would still lay its level out over the one opened here.
-        for (var i = 0; i < StartFrameLimit && !(Mod.Get(ModSlot.Procedure) is ProcedureMod { Current: MenuProcedure or LevelProcedure }); i++) run(1);
+        // Its check for new resources waits on a reply, which takes real time: meanwhile frames last as on a device.
+        for (var i = 0; i < StartFrameLimit && !GameRun.HasStarted; i++) GameRun.PacedRun(run);
+        if (!GameRun.HasStarted)
+        {
+            session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+            return false;
+        }
         // The forms its arrival asked for are still loading: let them open, so that none opens over the level later.
         LaunchMs = launch.Elapsed.TotalMilliseconds;
-        run(ArrivalSettleFrames);
+        for (var i = 0; i < ArrivalSettleFrames; i++) GameRun.PacedRun(run);
         foreach (var scene in new List<LoadedScene>(Scenes.Loaded))
             if (scene.Name != "Launch") Scenes.Close(scene);
         if (Mod.Get(ModSlot.UI) is not null) Mod.UI.CloseLoadedUIForms();

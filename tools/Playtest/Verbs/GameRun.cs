@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Desktop.Text;
+using Tavrel.Engine.Net;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
@@ -65,8 +67,36 @@ public sealed class GameRun : IDisposable
     /// <summary>The procedure in force, or none before the machine exists.</summary>
     public static Procedure? Current => Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true } procedures ? procedures.Current : null;
 
-    /// <summary>The start-up has settled once the menu or a level is current.</summary>
-    public bool WaitForStartup() => RunUntil(static () => Current is MenuProcedure or LevelProcedure, StartupFrames);
+    /// <summary>The start-up has arrived once the menu or a level is current.</summary>
+    public static bool HasStarted => Current is MenuProcedure or LevelProcedure;
+
+    /// <summary>The start-up has settled once the menu or a level is current; its replies are waited for in real time.</summary>
+    public bool WaitForStartup() => RunUntil(static () =>
+    {
+        PaceWhileLoading();
+        return HasStarted;
+    }, StartupFrames);
+
+    // While a file or reply is under way, frames are paced as a device draws them.
+    const int DeviceFramesPerSecond = 60;
+
+    /// <summary>
+    /// Files and replies take real time while headless frames take almost none: while one is under way, a frame lasts
+    /// as long as on a device, so that a slow reply is not taken for a game that does not answer.
+    /// </summary>
+    public static void PaceWhileLoading()
+    {
+        if (HttpRequest.RunningCount == 0) return;
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / DeviceFramesPerSecond;
+        while (HttpRequest.RunningCount > 0 && Stopwatch.GetTimestamp() < until) Thread.Sleep(1);
+    }
+
+    /// <summary>One frame through <paramref name="run"/>, paced as <see cref="PaceWhileLoading"/> says.</summary>
+    public static void PacedRun(Action<int> run)
+    {
+        PaceWhileLoading();
+        run(1);
+    }
 
     /// <summary>Saves the next drawn frame; nothing without a window.</summary>
     public void Picture(string name)

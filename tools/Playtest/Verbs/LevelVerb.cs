@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text.Json;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Desktop.Text;
 using Tavrel.DevTools;
@@ -38,8 +37,8 @@ public sealed class LevelVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
-        var id = new Argument<string>("id") { Description = "A level id, or 'all' for every level the content has but the samples." };
-        var idle = new Option<bool>("--idle") { Description = "Never steer; the run must end in a death." };
+        var id = new Argument<string>("id") { Description = "A level id, or 'all' for the tutorial and every level of the home's series." };
+        var idle = new Option<bool>("--idle") { Description = "Never steer; the run must not be won, and outside the tutorial it ends in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
@@ -49,7 +48,7 @@ public sealed class LevelVerb : IPlaytestVerb
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
-            var ids = result.GetValue(id) == "all" ? AllLevels(folder) : [result.GetValue(id)!];
+            var ids = result.GetValue(id) == "all" ? AllLevels(folder, result.GetValue(seed)) : [result.GetValue(id)!];
             var failed = ids.Count == 0;
             foreach (var level in ids)
                 failed |= result.GetValue(outOfLives)
@@ -114,8 +113,11 @@ public sealed class LevelVerb : IPlaytestVerb
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
-                if (idle) RetryAfterDeath(play, route, session);
-                ok &= DriftHeld(play, levelId, revives, session);
+                // The tutorial cannot be lost: a death revives by itself and a lifted finger slows the lesson almost
+                // to a stop. Its idle run ends with no result page to retry from.
+                var alongRoute = !idle || levelId != GameCommon.TUTORIAL_LEVEL;
+                if (idle && alongRoute) RetryAfterDeath(play, route, session);
+                ok &= DriftHeld(play, levelId, revives, alongRoute, session);
                 if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints || play.VideoRevives != play.VideoRevivesWanted))
                 {
                     ok = false;
@@ -189,7 +191,7 @@ public sealed class LevelVerb : IPlaytestVerb
     /// the interruptions the play went through: the pause (the tutorial has no pause button), the host's stall and,
     /// with revives, the revive. An interruption with no sample after it measured nothing and fails too.
     /// </summary>
-    static bool DriftHeld(LevelPlay play, int levelId, bool revives, PlaytestSession session)
+    static bool DriftHeld(LevelPlay play, int levelId, bool revives, bool alongRoute, PlaytestSession session)
     {
         var ok = true;
         if (play.MusicDriftMs > MaxMusicDriftMs)
@@ -197,8 +199,10 @@ public sealed class LevelVerb : IPlaytestVerb
             ok = false;
             session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
         }
-        var due = new List<DriftPhase> { DriftPhase.Stall };
-        if (levelId != GameCommon.TUTORIAL_LEVEL) due.Add(DriftPhase.Pause);
+        // The stall and the pause come only on the way along the route.
+        var due = new List<DriftPhase>();
+        if (alongRoute) due.Add(DriftPhase.Stall);
+        if (alongRoute && levelId != GameCommon.TUTORIAL_LEVEL) due.Add(DriftPhase.Pause);
         if (revives) due.Add(DriftPhase.Revive);
         foreach (var since in due)
         {
@@ -224,24 +228,16 @@ public sealed class LevelVerb : IPlaytestVerb
             session.Errors.Add("the replay after the win did not win with every diamond and crown, as a first run does");
     }
 
-    // Sample levels, each showing one element in a short run, are of series 9: no carousel, list or unlock rule shows
-    // them, and 'all' means the levels a player meets. Their own check plays them by id.
-    const char SampleSeries = '9';
-    const int LevelIdDigits = 6;
-
-    static bool IsSample(string level) => level.Length == LevelIdDigits && level[0] == SampleSeries;
-
-    static List<string> AllLevels(DirectoryInfo content)
+    // Every level a player can reach, each played in a fresh start of the game in this process.
+    static List<string> AllLevels(DirectoryInfo content, int seed)
     {
-        var levels = new List<string>();
-        var catalog = Path.Combine(content.FullName, AssetStore.CatalogFileName);
-        if (!File.Exists(catalog)) return levels;
-        using var document = JsonDocument.Parse(File.ReadAllBytes(catalog));
-        foreach (var bundle in document.RootElement.GetProperty("bundles").EnumerateArray())
-            foreach (var key in bundle.GetProperty("assets").EnumerateArray())
-                if (key.GetString() is { } name && name.StartsWith(RoutePrefix, StringComparison.Ordinal) && !IsSample(name[RoutePrefix.Length..]))
-                    levels.Add(name[RoutePrefix.Length..]);
-        levels.Sort(StringComparer.Ordinal);
+        var errors = new List<string>();
+        var levels = ShippedLevels.Read(content, seed, errors);
+        if (errors.Count > 0 || levels.Count == 0)
+        {
+            new Report().Add("level", "all").Errors(errors.Count > 0 ? errors : ["no level to play"]).Print();
+            return [];
+        }
         return levels;
     }
 

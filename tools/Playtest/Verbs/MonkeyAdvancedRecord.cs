@@ -1,7 +1,6 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
-using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Flow.Wiring;
 
@@ -33,11 +32,7 @@ public static class MonkeyAdvancedRecord
     public static List<string> Make(DirectoryInfo content, int seed, string userFolder)
     {
         using var run = GameRun.Start(content, shots: null, seed, userFolder);
-        var started = run.RunUntil(static () =>
-        {
-            MonkeyPlayer.PaceWhileLoading();
-            return GameRun.Current is MenuProcedure or LevelProcedure;
-        }, GameRun.StartupFrames);
+        var started = run.WaitForStartup();
         if (!started) run.Session.Errors.Add($"the start-up for the advanced record stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
         var tutorial = TutorialManager.Instance;
         foreach (var stage in tutorial.Stages) tutorial.SetTutorialStageFlag(stage.StageId);

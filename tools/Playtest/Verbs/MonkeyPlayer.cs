@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
-using Tavrel.Engine.Net;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Playtest.Levels;
@@ -29,9 +27,6 @@ public sealed class MonkeyPlayer
 
     // A rest lets runs run and pages play out.
     const int RestFramesMax = 90;
-
-    // While a file or reply is under way, frames are paced as a device draws them.
-    const int DeviceFramesPerSecond = 60;
 
     // The window stays in the background this long, at most.
     const int AwayFramesMax = 120;
@@ -157,19 +152,10 @@ public sealed class MonkeyPlayer
     {
         for (var i = 0; i < frames && !session.Host.QuitRequested; i++)
         {
-            PaceWhileLoading();
+            GameRun.PaceWhileLoading();
             session.Host.Run(1);
             watch.Look();
         }
-    }
-
-    // Files and replies take real time while headless frames take almost none: while one is under way, a frame lasts
-    // as long as on a device, so that a slow read is not taken for a screen that does not answer.
-    internal static void PaceWhileLoading()
-    {
-        if (HttpRequest.RunningCount == 0) return;
-        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / DeviceFramesPerSecond;
-        while (HttpRequest.RunningCount > 0 && Stopwatch.GetTimestamp() < until) Thread.Sleep(1);
     }
 
     // The player opens the game again after it quit: same folder, same record.

@@ -97,6 +97,12 @@ public static class SoundExtension
         if (_musicSerialId is { } id) sound.ResumeSound(id, 0f);
     }
 
+    /// <summary>Plays the remembered music at this share of its own speed, its pitch going with it; 1 is its own.</summary>
+    public static void SetMusicSpeed(this SoundMod sound, float speed)
+    {
+        if (_musicSerialId is { } id && sound.GetSoundGroup(MusicGroup)?.GetSoundAgent(id) is { } agent) agent.Pitch = speed;
+    }
+
     /// <summary>The play position of the remembered music in seconds; 0 without one.</summary>
     public static float GetMusicTime(this SoundMod sound) => _musicSerialId is { } id ? sound.SoundTime(id, MusicGroup) : 0f;
 

@@ -99,6 +99,12 @@ public sealed partial class MenuMusicController : Singleton<MenuMusicController>
         if (IsMusicOn) Sound?.ResumeMusic();
     }
 
+    /// <summary>The level's music follows the game's speed while a lesson slows the game.</summary>
+    public void SetGameMusicSpeed(float speed)
+    {
+        if (IsMusicOn) Sound?.SetMusicSpeed(speed);
+    }
+
     public void OnBackMusicFadeOut(object? sender, EventArgs e)
     {
         if (e is not BackMusicFadeOutEventArgs fade || !IsMusicOn || CurrentPlayedMusicId < 0) return;

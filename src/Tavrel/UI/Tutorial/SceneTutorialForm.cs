@@ -4,6 +4,7 @@ using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Music;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.UI.Base;
@@ -82,7 +83,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
         // A touch in PAUSE always takes the lesson back to START, inside a freezing section or not, so that the next
         // freezing section finds the finger down rather than slowing the game under it.
         if (m_stage != TutorialStage.PAUSE) return;
-        FrameTime.Scale = 1f;
+        SetGameSpeed(1f);
         m_stage = TutorialStage.START;
         m_PauseTxt?.SetActive(false);
         handWidget?.SetActive(true);
@@ -95,7 +96,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
         {
             case TutorialStage.START:
                 m_stage = TutorialStage.PAUSE;
-                if (ifFinishGame) FrameTime.Scale = 1f;
+                if (ifFinishGame) SetGameSpeed(1f);
                 else PauseHandler();
                 break;
             case TutorialStage.PREPARE:
@@ -131,7 +132,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
 
     void PauseHandler()
     {
-        FrameTime.Scale = SlowMotionScale;
+        SetGameSpeed(SlowMotionScale);
         handWidget?.SetActive(false);
         m_PauseTxt?.SetActive(true);
         m_slideArea?.SetActive(false);
@@ -156,15 +157,15 @@ public sealed class SceneTutorialForm : VexaGuiForm
             return;
         }
         if (m_stage != TutorialStage.PAUSE || GameController.Instance is not { } run) return;
-        if (run.M_gameState == GameController.GAMESTATE.End) FrameTime.Scale = 1f;
-        else if (run.M_gameState == GameController.GAMESTATE.Runing) FrameTime.Scale = ifFinishGame ? 1f : SlowMotionScale;
+        if (run.M_gameState == GameController.GAMESTATE.End) SetGameSpeed(1f);
+        else if (run.M_gameState == GameController.GAMESTATE.Runing) SetGameSpeed(ifFinishGame ? 1f : SlowMotionScale);
     }
 
     protected override void OnPause()
     {
         base.OnPause();
         // The pause form owns the time scale while it is up.
-        if (Mod.UI.GetUIForm(UIFormId.PauseForm) is not { IsAvailable: true }) FrameTime.Scale = 1f;
+        if (Mod.UI.GetUIForm(UIFormId.PauseForm) is not { IsAvailable: true }) SetGameSpeed(1f);
     }
 
     protected override void OnResume()
@@ -174,9 +175,16 @@ public sealed class SceneTutorialForm : VexaGuiForm
         PauseHandler();
     }
 
+    // The level's music slows with the game, so that the track is still on its beat when the finger is down again.
+    static void SetGameSpeed(float scale)
+    {
+        FrameTime.Scale = scale;
+        MenuMusicController.Instance.SetGameMusicSpeed(scale);
+    }
+
     public void EndTutorial()
     {
-        FrameTime.Scale = 1f;
+        SetGameSpeed(1f);
         Mod.UI.CloseUIForm(UIFormId.SceneTutorialForm);
         TutorialManager.Instance.EndCurrentStage();
     }
@@ -186,7 +194,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
     {
         if (e is not GameResetEventArgs) return;
         ifFinishGame = true;
-        FrameTime.Scale = 1f;
+        SetGameSpeed(1f);
         m_PauseTxt?.SetActive(false);
         m_slideArea?.SetActive(false);
         handWidget?.SetActive(true);
@@ -219,6 +227,6 @@ public sealed class SceneTutorialForm : VexaGuiForm
         SetTouchArea(false);
         m_tutorialController?.Reset();
         ifFinishGame = true;
-        FrameTime.Scale = 1f;
+        SetGameSpeed(1f);
     }
 }

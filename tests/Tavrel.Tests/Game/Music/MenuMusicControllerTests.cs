@@ -68,6 +68,24 @@ public sealed class MenuMusicControllerTests : FlowTest
     }
 
     [Fact]
+    public void The_level_music_follows_the_game_speed_so_a_slowed_lesson_finds_the_track_on_its_beat()
+    {
+        music.PlayGameMusic(LevelId, 0f);
+        Seconds(1f);
+        var before = music.GetTime();
+
+        // A twentieth of the speed for two seconds moves the music a tenth of a second, as it moves the track.
+        music.SetGameMusicSpeed(0.05f);
+        Seconds(2f);
+        Assert.InRange(music.GetTime() - before, 0.08f, 0.12f);
+
+        music.SetGameMusicSpeed(1f);
+        var resumed = music.GetTime();
+        Seconds(1f);
+        Assert.InRange(music.GetTime() - resumed, 0.95f, 1.05f);
+    }
+
+    [Fact]
     public void A_second_fade_replaces_the_first_and_stopping_ends_it_and_restores_the_volume()
     {
         music.PlayGameMusic(LevelId, 0f);
