@@ -6,6 +6,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Framework.Modules;
 using Tavrel.Framework.Settings;
 
 namespace Tavrel.Tests;
@@ -25,6 +26,8 @@ public abstract class PlayerRecordTest : IDisposable
     protected PlayerRecordTest()
     {
         Runtime.Reset();
+        // Modules an earlier game in this process left in their slots (its asset loader, say) are not this test's.
+        Mod.ResetRegistry();
         Logger.ResetCount();
         Logger.MessageLogged += OnLogged;
         Directory.CreateDirectory(folder);

@@ -10,7 +10,9 @@ namespace Tavrel.Desktop.Tests.UI;
 /// </summary>
 public sealed class FormContent : IDisposable
 {
-    static readonly string RolesFolder = Path.Combine("builtin", "roles") + Path.DirectorySeparatorChar;
+    // The shop's figure on its stage and the character viewer's runner are made from the game's 3D templates, which
+    // no form picture needs.
+    static readonly string[] Skipped = [Path.Combine("builtin", "roles") + Path.DirectorySeparatorChar, Path.Combine("forms", "parts", "charactor-runner.yaml")];
 
     static readonly string[] Folders = ["forms", "sprites", "art", "palettes", "text", "sounds", "builtin", "clips"];
 
@@ -48,8 +50,7 @@ public sealed class FormContent : IDisposable
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
-            // The shop's figure on its stage is made from the game's 3D templates, which no form picture needs.
-            if (file.Contains(RolesFolder, StringComparison.Ordinal)) continue;
+            if (Array.Exists(Skipped, skipped => file.Contains(skipped, StringComparison.Ordinal))) continue;
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);

@@ -25,6 +25,8 @@ public abstract class GameTest : IDisposable
     {
         ResetStatics();
         Runtime.Reset();
+        // Modules an earlier game in this process left in their slots (its asset loader, say) are not this test's.
+        Mod.ResetRegistry();
         Logger.ResetCount();
         Scene = Scenes.Create("Level");
         var modules = new SceneObject("Framework");

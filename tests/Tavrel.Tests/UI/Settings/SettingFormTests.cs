@@ -80,8 +80,9 @@ public sealed class SettingFormTests(BuiltContent content) : MenuTest(content), 
         Assert.Equal("ChineseTraditional", Mod.Setting.GetString(LocalizationMod.LanguageSettingKey, ""));
         Assert.Equal(SystemLanguage.English, Mod.Localization.Language);
         Assert.Equal(Mod.RunningStatus.IsExiting, Mod.runningStatus);
-        // The process goes on to the next test.
+        // The process goes on to the next test, whose game must not start in the language chosen here.
         Mod.runningStatus = Mod.RunningStatus.IsRunning;
+        Mod.Setting.SetString(LocalizationMod.LanguageSettingKey, "");
     }
 
     [Fact]
