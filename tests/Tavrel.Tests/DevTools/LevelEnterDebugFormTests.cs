@@ -56,6 +56,6 @@ public sealed class LevelEnterDebugFormTests(BuiltContent content) : MenuTest(co
         Tap(ScreenPoint((Engine.UI.RectTransform)entry.Transform));
         Assert.Equal(LockedLevel, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
         Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
-        Assert.True(Host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
     }
 }

@@ -41,11 +41,11 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     {
         var host = Boot();
         var visited = new List<string>();
-        var arrived = host.RunUntil(() =>
+        var arrived = RunUntilReady(host, () =>
         {
             if (CurrentProcedure() is { } current && (visited.Count == 0 || visited[^1] != current.GetType().Name)) visited.Add(current.GetType().Name);
             return CurrentProcedure() is LevelProcedure;
-        }, MaxFrames);
+        });
 
         Assert.True(arrived, $"the chain stopped in {CurrentProcedure()?.GetType().Name} after {string.Join(", ", visited)}:\n{string.Join("\n", Logged)}");
         Assert.Equal(["LaunchProcedure", "UpdateProcedure", "PreloadProcedure", "SwitchSceneProcedure", "LevelProcedure"], visited);
@@ -86,11 +86,11 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     {
         var host = BootReturningPlayer();
         var shown = new List<float>();
-        host.RunUntil(() =>
+        RunUntilReady(host, () =>
         {
             if (CurrentProcedure() is SwitchSceneProcedure { Progress: var progress } && (shown.Count == 0 || shown[^1] != progress)) shown.Add(progress);
             return CurrentProcedure() is MenuProcedure;
-        }, MaxFrames);
+        });
 
         // Nothing to unload (20 %); the scene and the menu's forms follow within frames of each other here, and the
         // bar never goes back.
@@ -103,7 +103,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     public void The_debug_level_picker_enters_a_level_through_the_menu_s_scene_switch()
     {
         var host = BootReturningPlayer();
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         Assert.NotNull(Mod.Debugger.GetWindow(LevelPickerWindow.Path));
 
         var before = Logged.Count;
@@ -115,7 +115,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.Equal(GameCommon.FIRST_LEVEL, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
         Assert.Equal(LevelEnterType.MENU, PlayerDataModule.Instance.CurrentEnterLevelType);
         // The switch lays the level out and the level procedure sets its run up, with nothing logged as an error.
-        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         Assert.Equal(["Launch", "Level111101"], Scenes.Loaded.Select(s => s.Name));
         Assert.DoesNotContain(Logged.Skip(before), line => line.StartsWith("Error", StringComparison.Ordinal));
     }
@@ -124,7 +124,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     public void Development_mode_builds_the_tools_level_from_its_grid_group_and_the_run_goes_over_it()
     {
         var host = BootReturningPlayer();
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         Director.Ins!.developMode = true;
         // What a developer leaves in the open scene: the tool and a short straight road of floor tiles, five lanes wide.
         const int Rows = 40;
@@ -149,7 +149,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
 
         var before = Logged.Count;
         new LevelPicker(new GameLevelPickerHost()).EnterLevelById(GameCommon.FIRST_LEVEL);
-        Assert.True(host.RunUntil(() => CurrentProcedure() is LevelProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
 
         var table = MapController.Instance!.tileMapScripTable!;
         Assert.Equal(Rows, Assert.Single(table.m_gridDatas).m_height);
@@ -165,7 +165,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     {
         // During the first level's lesson the back key asks nothing; a player past it is asked.
         var host = BootReturningPlayer(pastFirstLevel: true);
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         var dialogs = CommonDialogUtil.Instance;
 
         Back(host);
@@ -192,7 +192,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     public void A_reboot_opens_Launch_again_and_the_chain_runs_once_more()
     {
         var host = BootReturningPlayer();
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames));
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure));
         var firstCore = Mod.Core;
         var tier = Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1);
         // A value no tier has (an older build's, or a damaged preference) counts as unset on the next launch.
@@ -200,7 +200,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Mod.Setting.Save();
 
         Mod.Reboot();
-        var arrived = host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is MenuProcedure, MaxFrames);
+        var arrived = RunUntilReady(host, () => Mod.Core != firstCore && CurrentProcedure() is MenuProcedure);
 
         Assert.True(arrived, "the rebooted chain did not reach the menu:\n" + string.Join("\n", Logged));
         Assert.False(firstCore.IsAlive);
@@ -217,7 +217,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
 
         var host = BootReturningPlayer(damaged);
 
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         host.Run(30);
         Assert.Single(Logged, line => line.Contains("ShaderVariants1", StringComparison.Ordinal) && line.StartsWith("Error", StringComparison.Ordinal));
     }
@@ -226,12 +226,12 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     public void A_level_without_a_scene_row_falls_back_to_the_menu()
     {
         var host = BootReturningPlayer();
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
 
         new LevelPicker(new GameLevelPickerHost()).EnterLevelById(999);
 
         Assert.True(host.RunUntil(() => CurrentProcedure() is SwitchSceneProcedure, 5), Log);
-        Assert.True(host.RunUntil(() => CurrentProcedure() is MenuProcedure, MaxFrames), Log);
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         Assert.Contains("Error: Can not load scene '0' from data table.", Logged);
         Assert.Equal(["Launch", "Menu"], Scenes.Loaded.Select(s => s.Name));
     }
@@ -244,7 +244,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
 
         var host = Boot(damaged);
         static bool CheckFailed(string line) => line.StartsWith("Error: The resource check failed", StringComparison.Ordinal);
-        host.RunUntil(() => Logged.Exists(CheckFailed), MaxFrames);
+        RunUntilReady(host, () => Logged.Exists(CheckFailed));
 
         Assert.IsType<UpdateProcedure>(CurrentProcedure());
         Assert.Contains(Logged, CheckFailed);
@@ -265,7 +265,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         File.Delete(Path.Combine(damaged, "tables.dat"));
 
         var host = Boot(damaged);
-        host.RunUntil(() => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert }, MaxFrames);
+        RunUntilReady(host, () => BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert });
 
         Assert.IsType<PreloadProcedure>(CurrentProcedure());
         var alert = BuiltinDialogForm.Current!.Request;

@@ -73,7 +73,7 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
         var quality = Mod.Setting.GetInt(Keys.QualityLevel, -1);
         var firstCore = Mod.Core;
         Mod.Reboot();
-        Assert.True(Host.RunUntil(() => Mod.Core != firstCore && CurrentProcedure() is not null, MaxFrames), Log);
+        Assert.True(RunUntilReady(Host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
         Assert.Equal(0, Mod.Setting.GetInt(Keys.SoundMuted, -1));
         Assert.Equal(quality, Mod.Setting.GetInt(Keys.QualityLevel, -1));
     }
