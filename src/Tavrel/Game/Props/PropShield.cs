@@ -12,6 +12,7 @@ using Tavrel.Framework.UI;
 using Tavrel.Game.Props.Events;
 using Tavrel.Game.Role;
 using Tavrel.UI.Base;
+using Tavrel.UI.Run;
 
 namespace Tavrel.Game.Props;
 
@@ -61,7 +62,7 @@ public sealed class PropShield : BaseProp
         if (GetUsingAssertViewModule is { } form && Camera.Main is { } main && (Mod.Get(ModSlot.UI) as UIMod)?.uiCamera is { } uiCamera)
         {
             var depth = main.WorldToScreenPoint(Transform.Position - m_fromOffest).Z;
-            var screen = uiCamera.WorldToScreenPoint(form.Transform.Position);
+            var screen = uiCamera.WorldToScreenPoint(FlySource(form).Position);
             var clamped = GameTools.Instacne.GetValidScreenPos(new Vector3(screen.X, screen.Y, depth));
             flyFrom = main.ScreenToWorldPoint(clamped);
             timer = 0f;
@@ -123,6 +124,10 @@ public sealed class PropShield : BaseProp
     public override void Remove() => m_update = null;
 
     /// <summary>The open pre-run item form, which the shield flies in from.</summary>
+    // The shield flies in from the shield item of the form's asset bar, or from the form when the bar has none.
+    static Transform FlySource(VexaGuiForm form) =>
+        (form as UsingAssertForm)?.m_personalAssetsList?.m_bufferContainer?.shieldBuffItem?.Transform ?? form.Transform;
+
     public static VexaGuiForm? GetUsingAssertViewModule => (Mod.Get(ModSlot.UI) as UIMod)?.GetUIForm(UIFormId.UsingAssertForm);
 
     /// <summary>Shaped as a clip-event relay callback: the raise clip can switch the glow on at its own moment.</summary>

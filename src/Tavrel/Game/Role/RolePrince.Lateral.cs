@@ -11,6 +11,8 @@ public sealed partial class RolePrince
     const float DefaultHalfWidth = 10.5f;
     // A role standing on a tile floats this far above its walking surface.
     const float StandHeight = 0.05f;
+    // The dancing state in which the mirror dancer is joined to the figure.
+    const int CombinedDancerState = 5;
 
     static bool FingerHeld => GameInput.Pointer.IsHeld;
 
@@ -33,7 +35,7 @@ public sealed partial class RolePrince
         var dx = p;
         var edge = LateralFromCentre();
         InfluencedByRole(ref dx, edge);
-        if (IfOnVehicle) Limit(ref dx, edge, VehicleMoveLimit);
+        InfluencedByVehicle(ref dx, edge);
         InfluencedByPet(ref dx, edge);
         InfluencedByWind(true, ref dx);
         Transform.Position += Transform.Right * (dx * FrameTime.SmoothDelta);
@@ -64,6 +66,12 @@ public sealed partial class RolePrince
 
     // The limits only stop outward motion: a role beyond one can still move back in.
     public void InfluencedByRole(ref float deltaX, float posDeltaX) => Limit(ref deltaX, posDeltaX, RoleMoveLimit);
+
+    /// <summary>A vehicle keeps to the middle lanes of a grid.</summary>
+    public void InfluencedByVehicle(ref float deltaX, float posDeltaX)
+    {
+        if (currentGrid is not null && IfOnVehicle) Limit(ref deltaX, posDeltaX, VehicleMoveLimit);
+    }
 
     /// <summary>A pet flying beside the role narrows its lane on a grid.</summary>
     public void InfluencedByPet(ref float deltaX, float posDeltaX)
@@ -138,16 +146,21 @@ public sealed partial class RolePrince
         UpdateForceMove();
         if (CurrentTile is { } tile) ResetPosY(tile.RealPosY + tile.TileMagin);
         else if (!IsInvincible && !IfOnVehicle) BeginDropDie();
+        // A combined dancer hangs on the figure: the steering turn must not swing the pair.
+        if (CurrentDancer?.GetDancingState() == CombinedDancerState && ballModelObj is not null)
+            ballModelObj.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    void SteerOrDrift()
+    // Returns the lateral speed that steering used, 0 when the finger is up.
+    float SteerOrDrift()
     {
         if (IfWinBeforeFinish || !FingerHeld)
         {
             ResetTurning(0f);
             ReleaseHandByWind();
+            return 0f;
         }
-        else MoveX(InputController.InputPercent);
+        return MoveX(InputController.InputPercent);
     }
 
     public override void ResetPosY(float tileY) => SetPositionY(tileY + StandHeight);

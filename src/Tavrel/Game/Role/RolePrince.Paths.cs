@@ -1,5 +1,8 @@
 using Tavrel.Core.Curves;
+using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Framework.Logging;
 using Tavrel.Game.Input;
@@ -50,6 +53,7 @@ public sealed partial class RolePrince
         m_pathData = pathData;
         m_path = SamplePath(pathData);
         currentPathPointIndex = pathPointIndex;
+        if (pathData.m_ifHaveEffect && !ifRebirthing) OpenTrail();
         ChangeStateTo(BallState.PathToMove);
     }
 
@@ -58,6 +62,7 @@ public sealed partial class RolePrince
         m_pathLerpData = pathData;
         m_path = SamplePath(pathData.m_pathData);
         currentPathPointIndex = pathPointIndex;
+        if (pathData.m_pathData.m_ifHaveEffect && !ifRebirthing) OpenTrail();
         ChangeStateTo(BallState.PathToMoveLerp);
     }
 
@@ -129,28 +134,59 @@ public sealed partial class RolePrince
         return found;
     }
 
-    void SteerOnPath()
+    /// <summary>The player's steering on a path or a rope; the lateral speed when the role slid, else 0.</summary>
+    float SteerOnPath()
     {
         if (currentInputType == InputType.FreeMove)
         {
             if (!IfWinBeforeFinish && FingerHeld) FlyMove(InputController.FreeOffset);
+            return 0f;
         }
-        else SteerOrDrift();
+        return SteerOrDrift();
     }
 
     void UpdatePathToMove()
     {
         var a = ToGrid(Transform.Position).Z;
         var target = a + StepLength;
-        SteerOnPath();
+        var m = SteerOnPath();
+        if (m_pathData.m_ifHaveEffect) RotateTrail();
+        if (CurrentVehicle is { } vehicle && RideGround(vehicle)) return;
         if (GetPathNextPoint(target, m_path, out var next))
         {
             var p = ToGrid(Transform.Position);
             var y = p.Y;
             if (next.Z - a > 0f) y = Mathf.Lerp(p.Y, next.Y, (target - a) / (next.Z - a));
             Transform.Position = FromGrid(new Vector3(p.X, y, p.Z));
+            TurnVehicle(new Vector3(0f, y - p.Y, target - a), m * RealRotateSpeed);
         }
-        else if (!m_pathData.m_isFinishedStop) ChangeToMove();
+        else
+        {
+            if (m_pathData.m_ifHaveEffect) CloseTrail();
+            if (!m_pathData.m_isFinishedStop) ChangeToMove();
+        }
+        CurrentVehicle?.OnRaycastHit(false, default, this);
+    }
+
+    // A vehicle on a path keeps to the ground mesh under it when there is one, and leans with it.
+    bool RideGround(BaseVehicle vehicle)
+    {
+        var origin = Transform.Position + Transform.Up * GroundRayLift;
+        if (!PhysicsWorld.Raycast(origin, Vector3.Down, out var hit, GroundRayLength, Layers.Mask(LayerMaskAutoMesh))) return false;
+        Transform.Position = hit.Point;
+        if (ballModelObj is not null)
+        {
+            var model = ballModelObj.Transform;
+            model.Up = Vector3.Lerp(model.Up, hit.Normal, FrameTime.Delta * m_roleRotationSpeed);
+        }
+        vehicle.OnRaycastHit(true, hit, this);
+        return true;
+    }
+
+    void TurnVehicle(Vector3 direction, float degree)
+    {
+        if (CurrentVehicle is { } vehicle && ballModelObj is not null)
+            vehicle.SetVehicleRotation(ballModelObj.Transform, direction, degree, MaxRotateEuler);
     }
 
     void UpdatePathToMoveLerp()
@@ -160,6 +196,7 @@ public sealed partial class RolePrince
         var target = a + StepLength;
         if (!GetPathNextPoint(target, m_path, out var next))
         {
+            if (m_pathLerpData.m_pathData.m_ifHaveEffect) CloseTrail();
             if (!m_pathLerpData.m_pathData.m_isFinishedStop) ChangeToMove();
             return;
         }
@@ -186,6 +223,7 @@ public sealed partial class RolePrince
         Transform.Position = FromGrid(new Vector3(x, y, p.Z));
         if (ballModelObj is not null)
             ballModelObj.Transform.Rotation = Quaternion.Slerp(ballModelObj.Transform.Rotation, Quaternion.Identity, FrameTime.Delta);
+        TurnVehicle(new Vector3(0f, y - p.Y, target - a), 0f);
     }
 
     void UpdatePathToMoveFixed()

@@ -3,6 +3,10 @@ using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Formats;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Couple;
+using Tavrel.Game.Role.Events;
+using Tavrel.Game.Role.Roster;
 using Tavrel.Level.Map;
 using Tavrel.Level.Rebirth;
 
@@ -45,6 +49,14 @@ public sealed partial class RolePrince : IOriginRebirth
             CurrentWorldRow = CurrentWorldRow,
             LastRow = LastRow,
             CurrentVehicle = VehicleRecord(CurrentVehicle),
+            m_runtimeAnimatorControllerIndex = m_animatorControllerIndex,
+            m_roleSkinIndex = m_skinIndex,
+            IfHaveTreasureChest = IfHaveTreasureChest,
+            treasureElementShow = treasureElement is { ActiveSelf: true },
+            IfShowfaceCover = faceCoverTrans is not null && faceCoverTrans.SceneObject.ActiveSelf,
+            faceCoverAnimData = faceCoverAnim is null ? null : ElementRebirthUtil.GetAnimData(faceCoverAnim),
+            currentMoodType = (int)currentMoodFace,
+            dancerUuid = (CurrentDancer as BaseElement)?.m_uuId ?? -1,
         };
         if (m_isHaveWind) data.m_windData = m_windData;
         if (data.ifDroping)
@@ -117,25 +129,60 @@ public sealed partial class RolePrince : IOriginRebirth
             (dropBeginY, dropBeginPos, dropEndPos, dropDir) = (data.dropBeginY, data.dropBeginPos, data.dropEndPos, data.dropDir);
             (dropDistance, dropHeightY, dropDeltaY) = (data.dropDistance, data.dropHeightY, data.dropDeltaY);
         }
+        ChangeRuntimeAnimatorControllerByIndex(data.m_runtimeAnimatorControllerIndex, false);
+        ChangeRoleSkinByIndex(data.m_roleSkinIndex);
         RestorePath(data);
         RestoreTiles(data);
+        RestoreLook(data);
         m_swingingRipeData = data.m_swingingRipeData;
         m_isHaveWind = data.m_isHaveWind;
-        if (m_isHaveWind) m_windData = data.m_windData;
+        // The role's own handler of the wind takes the record and blows the hair to its side.
+        if (m_isHaveWind) Mod.Event.FireNow(this, Mod.Reference.Acquire<WindOpenEventArgs>().Initialize(data.m_windData));
         RestoreVehicle(data.CurrentVehicle);
         SlideSpeed = data.SlideSpeed;
         CurrentWorldRow = data.CurrentWorldRow;
         LastRow = data.LastRow;
         ifRebirthWaiting = false;
         m_currentAnimType = data.m_currentAnimType;
-        if (IfJumping || IfDropping) RolePlayAnim(AnimType.SuperJumpState, 0, 0f, true);
-        else if (CurrentState == BallState.SwingingRope) roleAnimator?.Play(data.roleAnimData.animaName, 0, data.roleAnimData.animTime);
+        if (IfOnVehicle || CurrentState == BallState.SwingingRope) PlayRecorded(data.roleAnimData);
+        else if (IfJumping || IfDropping) RolePlayAnim(AnimType.SuperJumpState, 0, 0f, true);
+        else if (CurrentState == BallState.PathToMove)
+        {
+            if (data.m_currentAnimType is AnimType.WaitingState or AnimType.RunState or AnimType.SuperJumpToRoll or AnimType.StandUpToRun)
+                RolePlayAnim(AnimType.WaitingState, 0, 0f, true);
+            else PlayRecorded(data.roleAnimData);
+        }
         else
         {
             ifRebirthWaiting = data.m_currentAnimType == AnimType.WaitingState;
             RolePlayAnim(AnimType.WaitingState, 0, 0f, true);
         }
+        if (SceneObject.ActiveInHierarchy) StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.RebirthResetBall));
     }
+
+    void PlayRecorded(RD_ElementAnim_DATA anim)
+    {
+        if (!string.IsNullOrEmpty(anim.animaName)) roleAnimator?.Play(anim.animaName, 0, anim.animTime);
+    }
+
+    // The chest, the face cover, the mood face and the dancer joined to the figure.
+    void RestoreLook(RD_RolePrince_DATA data)
+    {
+        IfHaveTreasureChest = data.IfHaveTreasureChest;
+        treasureElement?.SetActive(data.treasureElementShow);
+        if (faceCoverTrans is not null)
+        {
+            faceCoverTrans.SceneObject.SetActive(data.IfShowfaceCover);
+            faceCoverRebirthData = data.faceCoverAnimData;
+            ElementRebirthUtil.PauseAnim(faceCoverAnim, faceCoverRebirthData);
+        }
+        ResetMoodFaces((MoodFaceType)data.currentMoodType);
+        if (data.dancerUuid > 0 && MapController.Instance is { } map
+            && map.TryGetElementByUUID<BaseElement>(data.dancerUuid, out var element) && element is IDanceCombine dancer)
+            CombineDancer(dancer, data.ifDanceTogether);
+    }
+
+    RD_ElementAnim_DATA? faceCoverRebirthData;
 
     void RestoreTiles(RD_RolePrince_DATA data)
     {
@@ -154,6 +201,9 @@ public sealed partial class RolePrince : IOriginRebirth
     void StartFromSnapshot()
     {
         ifRebirthing = false;
+        ElementRebirthUtil.ResumeAnim(faceCoverAnim, faceCoverRebirthData);
+        faceCoverRebirthData = null;
+        m_springBoneFactory?.SwitchSpringBoneType(!m_isHaveWind ? SpringBoneFactory.SpringBoneType.StartBall : WindBoneType);
         if (IfRebirthOnVehicle || IfJumping || IfDropping || CurrentState == BallState.SwingingRope) return;
         if (CurrentState == BallState.PathToMove)
         {

@@ -58,4 +58,23 @@ public sealed class RoleSnapshotTests : RunTest
         var record = Tavrel.Engine.Storage.RecordJson.Read<RD_RolePrince_DATA>(text);
         Assert.Equal((-1, -1, -1, -1), (record.LastTileId, record.CurrentTileId, record.currentGrid, record.CurrentVehicle.vehicleId));
     }
+
+    [Fact]
+    public void A_role_recorded_with_the_chest_a_mood_and_a_wind_gets_them_back()
+    {
+        StartRun();
+        FramesUntil(() => Role.Transform.Position.Z > 4f);
+        Prince.GainTreasureChest(true);
+        Prince.ResetMoodFaces(MoodFaceType.Happy_2);
+        var wind = new WindData { m_isRightWind = true, m_windIntensity = 2f, m_windResistance = 2f, m_stillWindIntensity = 0.5f };
+        Tavrel.Framework.Modules.Mod.Event.FireNow(this, Tavrel.Framework.Modules.Mod.Reference.Acquire<Tavrel.Game.Role.Events.WindOpenEventArgs>().Initialize(wind));
+        var snapshot = ((IOriginRebirth)Role).GetOriginRebirthBsonData(null);
+
+        Role.ResetBall();
+        Role.m_isHaveWind = false;
+        Assert.Equal((false, MoodFaceType.None), (Role.IfHaveTreasureChest, Prince.currentMoodFace));
+        ((IOriginRebirth)Role).SetOriginRebirthBsonData(snapshot);
+        Assert.Equal((true, MoodFaceType.Happy_2, true), (Role.IfHaveTreasureChest, Prince.currentMoodFace, Role.m_isHaveWind));
+        Assert.Equal(0.5f, Role.m_windData.m_stillWindIntensity);
+    }
 }

@@ -40,6 +40,22 @@ public sealed class RolePathMoveTests : RunTest
     }
 
     [Fact]
+    public void A_path_with_its_effect_trails_the_role_until_its_end()
+    {
+        StartRun();
+        var prince = (RolePrince)Role;
+        var z = Role.Transform.Position.Z;
+        var path = new PathToMoveByRoleTriggerData { m_bezierPositions = Ramp(z, z + 3f, 1f), m_smooth = 1, m_ifHaveEffect = true };
+
+        prince.CallChangeToPathToMove(path, 7, 0);
+        Frames(5);
+        Assert.True(prince.IfTrailActive);
+
+        FramesUntil(() => Role.CurrentState == BallState.Move, limit: 60);
+        Assert.False(prince.IfTrailActive);
+    }
+
+    [Fact]
     public void A_lerp_path_merges_the_role_into_its_lane_and_height()
     {
         StartRun();

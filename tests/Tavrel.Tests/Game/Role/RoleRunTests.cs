@@ -49,6 +49,36 @@ public sealed class RoleRunTests : RunTest
         Assert.InRange(Role.BallMoveOffset(), target - 0.01f, target + 0.01f);
     }
 
+    sealed class CombinedDancer : Tavrel.Game.Couple.IDanceCombine
+    {
+        public Engine.Scene.Transform DancerTrans => throw new NotSupportedException();
+
+        public void OnCombineDancer(Engine.Scene.Transform parent) { }
+
+        public void OnSeperateDancer(Engine.Scene.Transform parent) { }
+
+        public void OnDanceTogether(Tavrel.Game.Couple.CoupleDanceType danceType) { }
+
+        // The mirror dancer's Combined state.
+        public int GetDancingState() => 5;
+    }
+
+    [Fact]
+    public void Steering_with_a_combined_dancer_slides_the_role_but_keeps_the_pair_facing_ahead()
+    {
+        StartRun();
+        var prince = (RolePrince)Role;
+        prince.CurrentDancer = new CombinedDancer();
+        Press(Engine.Input.Screen.Width * 0.5f);
+        Frames(1);
+        Engine.Input.GameInput.Pointer.Move(new Vector2(Engine.Input.Screen.Width * 0.75f, 640f));
+        var before = Role.BallMoveOffset();
+        Frames(10);
+
+        Assert.True(Role.BallMoveOffset() > before);
+        Assert.Equal(Quaternion.Identity, Role.ballModelObj!.Transform.LocalRotation);
+    }
+
     [Fact]
     public void A_jump_follows_its_arc_sinks_past_its_end_and_lands_on_the_floor_after_the_apex()
     {
