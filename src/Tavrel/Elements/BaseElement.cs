@@ -2,6 +2,7 @@ using Tavrel.Engine.Audio;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
+using Tavrel.Framework.Sounds;
 using Tavrel.Level;
 using Tavrel.Level.Grids;
 using Tavrel.Level.Map;
@@ -15,7 +16,7 @@ namespace Tavrel.Elements;
 /// brings it back to a clean state. The defaults do little; element classes override what makes them different and
 /// get their data and revive operations from one <see cref="Record"/> slot and one <see cref="Revive"/> helper.
 /// </summary>
-public abstract partial class BaseElement : Behaviour
+public abstract partial class BaseElement : Behaviour, IHearable
 {
     /// <summary>How far (grid z) the role must be past an element before it may go back to its pool.</summary>
     public const float RecycleDistance = 20f;

@@ -1,6 +1,7 @@
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player.Records;
 using Tavrel.Flow;
+using Tavrel.Services.Analytics;
 
 namespace Tavrel.Data.Player;
 
@@ -22,10 +23,12 @@ public sealed partial class PlayerDataModule
     /// <summary>Saves a run's result: raises the bests, pays keys for a first finish and queues a better result for the server.</summary>
     public void SetLevelMaxProgressData(int levelId, int percentage, int diamonds, int crowns)
     {
+        bool firstFinish;
         if (playerLevelDic.TryGetValue(levelId, out var level))
         {
             var better = percentage > level.maxProgress || diamonds > level.maxDiamondNum || crowns > level.maxCrownNum;
-            if (levelId != GameCommon.TUTORIAL_LEVEL && percentage >= 100 && level.maxProgress <= 99) PayFirstFinish();
+            firstFinish = levelId != GameCommon.TUTORIAL_LEVEL && percentage >= 100 && level.maxProgress <= 99;
+            if (firstFinish) PayFirstFinish();
             level.SetLevelMaxProgressData(percentage, diamonds, crowns);
             level.isRefreshRecord = better;
             if (better) QueueLevel(level);
@@ -33,13 +36,15 @@ public sealed partial class PlayerDataModule
         else
         {
             level = new PlayerLocalLevelData(levelId);
-            if (percentage >= 100) PayFirstFinish();
+            firstFinish = percentage >= 100;
+            if (firstFinish) PayFirstFinish();
             level.SetLevelMaxProgressData(percentage, diamonds, crowns);
             playerLevelDic[levelId] = level;
             QueueLevel(level);
         }
         playerAllLocalData.SetLevelMaxProgressData(levelId, percentage, diamonds, crowns);
         if (levelId == 1 && percentage >= GameCommon.levelTargetOpenFirstLevelPercent && !playerLevelTargetData.IsOpened()) playerLevelTargetData.OpenLevelTarget();
+        if (firstFinish && GameTools.Instacne.IsFirstLanuchGameIn24Hour()) TelmoUtils.Report_tavrel2_games_gamefiller(FirstFinishFunnelScene, levelId);
     }
 
     public void SetLevelLockState(int levelId, int state)
@@ -61,7 +66,15 @@ public sealed partial class PlayerDataModule
             if (GetCanShowTutorialTips()) ForbidShowTutorialTips();
         }
         FireNow(ReferenceOf<LevelUnLockEventArgs>()?.Initialize(levelId));
+        // Only unlocks by goods or time (codes down to -19999) of the first few levels are funnel steps.
+        if (state >= -MaxFunnelUnlockCode && levelId >= 2 && levelId < 2 + UnlockFunnelScenes.Length && GameTools.Instacne.IsFirstLanuchGameIn24Hour())
+            TelmoUtils.Report_tavrel2_games_gamefiller(UnlockFunnelScenes[levelId - 2], 0);
     }
+
+    // The new-player funnel's steps: a first finish, and the unlocks of levels 2 to 6 in order.
+    const int FirstFinishFunnelScene = 3;
+    const int MaxFunnelUnlockCode = 19999;
+    static readonly int[] UnlockFunnelScenes = [15, 16, 21, 22, 23];
 
     public void SetLevelTicketNum(int levelId, int num)
     {

@@ -2,12 +2,16 @@ using Tavrel.Core.Timers;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
 using Tavrel.Flow;
+using Tavrel.Services.Analytics;
 
 namespace Tavrel.Data.Player;
 
 public sealed partial class PlayerDataModule
 {
     const float MillisecondsPerSecond = 1000f;
+
+    // The new-player funnel's step for the first energy unit ever recovered by waiting.
+    const int FirstRecoveryFunnelScene = 6;
 
     uint powerTimerId;
 
@@ -42,6 +46,7 @@ public sealed partial class PlayerDataModule
         {
             playerRecordData.firstWaitTime_GetPower = 1;
             playerRecordData.SaveToLocal();
+            if (GameTools.Instacne.IsFirstLanuchGameIn24Hour()) TelmoUtils.Report_tavrel2_games_gamefiller(FirstRecoveryFunnelScene, 0);
         }
     }
 

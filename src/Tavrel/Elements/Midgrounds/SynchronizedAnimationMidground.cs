@@ -43,4 +43,16 @@ public sealed class SynchronizedAnimationMidground : BaseMidground
         m_isPlaying = false;
         if (m_animation?.DefaultClip is not null) m_animation.Stop();
     }
+
+    /// <summary>Authoring: the clip stops starting by itself when the scene opens.</summary>
+    public void OnSetStop() => SetPlayAutomatically(false);
+
+    /// <summary>Authoring: the clip starts by itself again when the scene opens.</summary>
+    public void OnSetPlay() => SetPlayAutomatically(true);
+
+    void SetPlayAutomatically(bool play)
+    {
+        m_animation = SceneObject.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        if (m_animation is not null) m_animation.PlayAutomatically = play;
+    }
 }

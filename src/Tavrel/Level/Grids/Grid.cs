@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Level.Table;
 
@@ -13,6 +14,11 @@ public sealed class Grid : Behaviour
     public const int DefaultRows = 10;
     public const int DefaultColumns = 21;
 
+    // The authoring board is a slab this thin, its top flush with the cells.
+    const float BoardThickness = 0.01f;
+
+    /// <summary>The authoring collider of the board, made on demand by <see cref="RefreshCollider"/>; the game never uses it.</summary>
+    public BoxCollider? m_collider;
     public int m_id;
     public int m_x = DefaultRows;
     public int m_y = DefaultColumns;
@@ -41,6 +47,15 @@ public sealed class Grid : Behaviour
     {
         var local = Transform.InverseTransformPoint(position);
         return new Point((int)MathF.Floor(local.X), (int)MathF.Floor(local.Z));
+    }
+
+    /// <summary>Authoring: the board's collider, made when missing, sized to cover every cell just below their surface.</summary>
+    public void RefreshCollider(bool isEnable)
+    {
+        m_collider = SceneObject.GetComponent<BoxCollider>() ?? SceneObject.AddComponent<BoxCollider>();
+        m_collider.Center = new Vector3(m_y * 0.5f, -BoardThickness * 0.5f, m_x * 0.5f);
+        m_collider.Size = new Vector3(m_y, BoardThickness, m_x);
+        m_collider.Enabled = isEnable;
     }
 
     /// <summary>Every grid reachable through parent links, each once, depth first.</summary>

@@ -1,4 +1,9 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Midgrounds;
+using Tavrel.Elements.Movers.Groups;
+using Tavrel.Elements.Obstacles;
+using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Level.Brushes;
@@ -46,6 +51,16 @@ public sealed partial class GridGroup : Behaviour
 
     public static BaseElement[] GetAllBaseElements() => GetAll<BaseElement>();
 
+    public static BaseTile[] GetAllBaseTiles() => GetAll<BaseTile>();
+
+    public static BaseEnemy[] GetAllBaseEnemys() => GetAll<BaseEnemy>();
+
+    public static BaseMidground[] GetAllBaseMidgrounds() => GetAll<BaseMidground>();
+
+    public static BaseTriggerBox[] GetAllBaseTriggerBoxs() => GetAll<BaseTriggerBox>();
+
+    public static BaseGroup[] GetAllBaseGroups() => GetAll<BaseGroup>();
+
     /// <summary>Active elements of one kind, wherever they lie in the scene.</summary>
     public static BaseElement[] GetAllOfKind(TileObjectType kind)
     {
@@ -61,6 +76,44 @@ public sealed partial class GridGroup : Behaviour
         foreach (var element in GetAllBaseElements())
             if (grid.IsOnGrid(element.Transform.Position)) found.Add(element);
         return [.. found];
+    }
+
+    /// <summary>The elements standing in one cell of a grid; none for a cell past the board's far edges.</summary>
+    public static List<BaseElement> GetBaseElmentsByGridAddPoint(Grid grid, Point point)
+    {
+        var found = new List<BaseElement>();
+        if (point.m_y > grid.m_x || point.m_x > grid.m_y) return found;
+        foreach (var element in GetAllBaseElements())
+        {
+            var position = element.Transform.Position;
+            if (grid.IsOnGrid(position) && grid.GetPointByPosition(position) == point) found.Add(element);
+        }
+        return found;
+    }
+
+    public Dictionary<int, List<BaseElement>> GetGridDictionaryByAllBaseElements() => GetGridDictionaryByBaseElements(GetAllBaseElements());
+
+    /// <summary>
+    /// The given elements by grid id: every grid has a list, and an element lying on two overlapping grids is in
+    /// both. Two grids of one id are an authoring fault and throw.
+    /// </summary>
+    public Dictionary<int, List<BaseElement>> GetGridDictionaryByBaseElements(BaseElement[] baseElements)
+    {
+        var grids = GetAllGrid();
+        var byGrid = new Dictionary<int, List<BaseElement>>(grids.Length);
+        foreach (var grid in grids) byGrid.Add(grid.m_id, []);
+        foreach (var element in baseElements)
+            foreach (var grid in grids)
+                if (grid.IsOnGrid(element.Transform.Position)) byGrid[grid.m_id].Add(element);
+        return byGrid;
+    }
+
+    /// <summary>Destroys every direct child of the group; the children are collected first, as destroying changes the list.</summary>
+    public void DestroyChindrens()
+    {
+        var children = new SceneObject[Transform.ChildCount];
+        for (var i = 0; i < children.Length; i++) children[i] = Transform.GetChild(i).SceneObject;
+        foreach (var child in children) Destroy(child);
     }
 
     public SceneObject[] GetNotInGrid()

@@ -241,6 +241,28 @@ public sealed partial class MapController
         }
     }
 
+    /// <summary>Development recording: streams one grid whole, from the given row on, with no role needed.</summary>
+    public void RecordingInit(int gridId, int initRowNum)
+    {
+        if (GetGridDataById(gridId) is not { } record)
+        {
+            Framework.Logging.Log.Error("grid id not exist!!!");
+            return;
+        }
+        curGroupList.Add(new GroupData(record, initRowNum, 0));
+        MapStartNum = record.m_height;
+        CreateTileRow(record.m_height);
+    }
+
+    /// <summary>Development recording: every live element back to its pool, then the grid streamed again from the given row.</summary>
+    public void RecordingReset(int gridid, int rowNumber)
+    {
+        curGroupList.Clear();
+        while (allElementList.Count > 0) GiveToBuffered(0);
+        ClearLinks();
+        RecordingInit(gridid, rowNumber);
+    }
+
     public void InitElement()
     {
         for (var i = 0; i < allElementList.Count; i++) allElementList[i].InitElement();

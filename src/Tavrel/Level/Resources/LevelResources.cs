@@ -1,6 +1,7 @@
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Resources;
+using Tavrel.Level.Assets;
 using Tavrel.Level.Table;
 
 namespace Tavrel.Level.Resources;
@@ -52,6 +53,30 @@ public sealed class LevelResources : Behaviour
         }
         set => m_Tilemap = value;
     }
+
+    public WorldConfigureScriptTable? WorldConfigureTable => m_worldConfigureTable as WorldConfigureScriptTable;
+
+    /// <summary>The level's recorded revive snapshots, as the run reads them.</summary>
+    public object? OriginRebirth { get => m_originRebirthData; set => m_originRebirthData = value; }
+
+    public RolePathTable? RolePath => m_rolePathTable as RolePathTable;
+
+    public TileMapScripTable? GetTileMapTable() => m_Tilemap;
+
+    public WorldConfigureScriptTable? GetWorldConfigTable() => WorldConfigureTable;
+
+    public object? GetOriginRebirthData() => m_originRebirthData;
+
+    /// <summary>The resource table when it is a text asset; anything else counts as none.</summary>
+    public object? GetLevelResourceTable() => TextAssets.TextOf(m_LevelResourceTable) is null ? null : m_LevelResourceTable;
+
+    public void SetLevelResourceTable(object? table) => m_LevelResourceTable = table;
+
+    public void SetTileMapTable(TileMapScripTable? table) => m_Tilemap = table;
+
+    public void SetWorldConfigTable(WorldConfigureScriptTable? table) => m_worldConfigureTable = table;
+
+    public void SetOriginRebirthData(object? data) => m_originRebirthData = data;
 
     public List<string> GetLevelResourcesPath() => m_ResourcePathList;
 

@@ -183,4 +183,24 @@ public sealed class MapControllerTests : LevelTest
         Assert.Equal(count, map.allElementList.Count);
         Assert.IsType<Grid>(map.CurrentRoleGrid);
     }
+
+    [Fact]
+    public void The_recorder_streams_a_whole_grid_from_a_row_and_a_reset_streams_it_again_from_another()
+    {
+        ExpectErrors = true;
+        var map = LoadMap(StraightLevel(60));
+        map.CreateGrids();
+        map.RecordingInit(0, 20);
+        Assert.Equal(60, map.MapStartNum);
+        Assert.Equal(Enumerable.Range(20, 40), map.allElementList.OfType<NormalTile>().Select(t => t.data.Lane));
+
+        map.RecordingReset(0, 45);
+        Assert.Equal(Enumerable.Range(45, 15), map.allElementList.OfType<NormalTile>().Select(t => t.data.Lane));
+        Assert.All(map.allElementList.OfType<NormalEnemy>(), enemy => Assert.IsType<NormalTile>(enemy.Transform.Parent!.SceneObject.GetComponent<BaseElement>()));
+
+        var errors = new List<string>();
+        Logger.MessageLogged += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        map.RecordingInit(7, 0);
+        Assert.Equal(["grid id not exist!!!"], errors);
+    }
 }

@@ -182,4 +182,40 @@ public sealed class PlayerRecordTests : PlayerRecordTest
         Assert.True(level.LeftUnlockTime() < 0);
         Assert.Equal(0, module.GetPlayerLevelData(TestTables.FirstLevel).LeftUnlockTime());
     }
+
+    [Fact]
+    public void OnTheFirstDayAFirstFinishAndTheUnlocksOfTheFirstLevelsAreFunnelSteps()
+    {
+        var reports = new Services.RecordingStandIn();
+        Tavrel.Engine.Platform.NativeBridge.Register(Tavrel.Services.Bridge.OrvaneSDKUtils.ReportClass, reports);
+        try
+        {
+            var module = StartModule();
+            module.SetLevelMaxProgressData(TestTables.FirstLevel, 100, 0, 0);
+            module.SetLevelMaxProgressData(TestTables.FirstLevel, 100, 1, 0);
+            module.SetLevelLockState(3, -10030);
+            module.SetLevelLockState(4, -20030);
+            module.SetLevelLockState(7, -10030);
+            Clock.Advance(TimeSpan.FromHours(25));
+            module.SetLevelLockState(2, -10030);
+
+            Assert.Equal(["scenes=3&action=" + TestTables.FirstLevel, "scenes=16&action=0"], FunnelSteps(reports));
+        }
+        finally
+        {
+            Tavrel.Engine.Platform.NativeBridge.Unregister(Tavrel.Services.Bridge.OrvaneSDKUtils.ReportClass);
+        }
+    }
+
+    // The first launch's own step (scene 1) is not one of those under test.
+    static List<string> FunnelSteps(Services.RecordingStandIn reports)
+    {
+        var steps = new List<string>();
+        foreach (var row in reports.Rows(Tavrel.Services.Analytics.TelmoTable.tavrel2_games_gamefiller))
+        {
+            var step = row[1..row.IndexOf("&player_time", StringComparison.Ordinal)];
+            if (!step.StartsWith("scenes=1&", StringComparison.Ordinal)) steps.Add(step);
+        }
+        return steps;
+    }
 }
