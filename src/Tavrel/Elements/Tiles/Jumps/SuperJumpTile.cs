@@ -39,8 +39,7 @@ public sealed class SuperJumpTile : BouncingPadTile
     /// <summary>Launches the role unless it is still rising; a falling one lands here first and is thrown again.</summary>
     public override void OnCollideBall(ITileRole role)
     {
-        role.OnTileEnter(this);
-        if (role is not IJumpRole jumper || !JumpLaunch.Land(jumper, Transform.Position.Y, false, false)) return;
+        if (Launchable(role, false) is not { } jumper) return;
         JumpLaunch.Throw(jumper, Transform.Position, JumpDistance, JumpHeight, BaseRole.JumpType.Super, true);
         MarkLaunch(jumper);
         ShowState(second: true);
