@@ -71,8 +71,7 @@ public sealed class NormalJumpTile : BouncingPadTile
     /// <summary>Launches the role unless it is still rising; a falling one lands here first and is thrown again.</summary>
     public override void OnCollideBall(ITileRole role)
     {
-        role.OnTileEnter(this);
-        if (role is not IJumpRole jumper || !JumpLaunch.Land(jumper, Transform.Position.Y, false, false)) return;
+        if (Launchable(role, false) is not { } jumper) return;
         JumpLaunch.Throw(jumper, Transform.Position, JumpDistance, jumpHeight, BaseRole.JumpType.Normal, true);
         MarkLaunch(jumper);
         PlaySoundEffect();

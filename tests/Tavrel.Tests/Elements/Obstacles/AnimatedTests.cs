@@ -212,4 +212,22 @@ public sealed class AnimatedTests : Tavrel.Tests.Level.LevelTest
         Assert.True(clip.IsPlaying);
         Assert.Equal(DandelionEnemy.State.AutoPlay, dandelion.currentState);
     }
+
+    [Fact]
+    public void A_three_clip_obstacle_with_a_short_record_starts_what_it_has_and_then_waits()
+    {
+        var enemy = ObstacleKit.Place<AnimThreeEnemy>(Z, "model");
+        var clip = ObstacleKit.Clips(enemy.Transform.Find("model")!, 2f, "anim01", "anim02", "anim03");
+        enemy.data.TriggerPoints = [new Vector3(0f, 0f, Z)];
+        enemy.data.BeginDistances = [0f];
+        enemy.Initialize();
+
+        RoleAt(1f);
+        enemy.UpdateElement();
+        Assert.Equal(AnimThreeEnemy.EnemyState.Backward, enemy.currentState);
+        Assert.True(clip.IsPlaying);
+        RoleAt(5f);
+        enemy.UpdateElement(); // no second point: nothing to measure, nothing thrown
+        Assert.Equal(AnimThreeEnemy.EnemyState.Backward, enemy.currentState);
+    }
 }

@@ -77,6 +77,14 @@ public sealed class MoverTests : Tavrel.Tests.Level.LevelTest
     }
 
     [Fact]
+    public void An_up_twice_mover_with_no_path_stands_still_instead_of_taking_a_pose_of_nan()
+    {
+        var mover = ObstacleKit.Place<MoveUpTwiceEnemy>(Z).Ready(0f, 0f, 0f, 0f, 1f, EnemyDirection.Up);
+        Assert.Equal(Vector3.Zero, At(mover, -0.5f));
+        Assert.Equal(Vector3.Zero, At(mover, 0.5f));
+    }
+
+    [Fact]
     public void A_cycler_without_an_offset_stands_still_instead_of_dividing_by_zero()
     {
         var cycler = ObstacleKit.Place<CycleFBEnemy>(Z).Ready(0f, true, 1f, 0f);

@@ -1,4 +1,5 @@
 using Tavrel.Elements.Tiles;
+using Tavrel.Elements.Tiles.Jumps;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -108,6 +109,33 @@ public sealed class JumpTileTests : Tavrel.Tests.Level.LevelTest
         Assert.Equal(1.5f, tile.Transform.Position.Y, 4);
         Assert.True(tile.state2.SceneObject.ActiveSelf);
         Assert.Equal(2f, material.GetFloat("_Emmission"), 4);
+    }
+
+    [Fact]
+    public void The_super_pad_throws_the_role_far_and_shows_its_spent_state()
+    {
+        var tile = RunRole.Place<SuperJumpTile>(new Vector3(0f, 1f, 10f));
+        var model = new SceneObject("model");
+        model.Transform.SetParent(tile.Transform, false);
+        var state1 = new SceneObject("state1");
+        state1.Transform.SetParent(model.Transform, false);
+        var state2 = new SceneObject("state2");
+        state2.Transform.SetParent(model.Transform, false);
+        tile.ReadBytes(RunRole.Hex("0000003F")); // MoveSpeed 0.5
+        tile.Initialize();
+        Assert.True(state1.ActiveSelf);
+        Assert.False(state2.ActiveSelf);
+
+        role.Position = new Vector3(0f, 1f, 10f);
+        tile.TriggerEnter(role);
+        role.Position = new Vector3(0f, 1f, 11f);
+        tile.UpdateElement();
+
+        Assert.Equal([(new Vector3(0f, 1f, 10f), new Vector3(0f, 1f, 17f), 2.2f, BaseRole.JumpType.Super)], role.Jumps);
+        Assert.False(state1.ActiveSelf);
+        Assert.True(state2.ActiveSelf);
+        Assert.Equal(1.5f, tile.Transform.Position.Y, 4);
+        Assert.False(tile.IfRebirthRecord);
     }
 
     (NormalJumpTile, Material) PlacePad(string hex)

@@ -59,9 +59,10 @@ public sealed class AnimThreeEnemy : BaseEnemy
 
     public override void UpdateElement()
     {
-        if (currentState == EnemyState.End || data.TriggerPoints is null || data.BeginDistances is null) return;
         var i = currentIndex;
-        var distance = InGridZ(LevelRole.Position) - InGridZ(data.TriggerPoints[i]) + data.BeginDistances[i];
+        // A record with fewer than three points has nothing to start past its last one.
+        if (currentState == EnemyState.End || data.TriggerPoints is not { } points || i >= points.Length || data.BeginDistances is not { } begins || i >= begins.Length) return;
+        var distance = InGridZ(LevelRole.Position) - InGridZ(points[i]) + begins[i];
         if (GetPercent(distance) < 1f) return;
         PlayAnim(anim, animNames[i], true);
         currentState++;

@@ -38,8 +38,9 @@ public sealed class MoveUpTwiceEnemy : BaseEnemy
         data.SpeedScaler = MathF.Abs(data.SpeedScaler);
         var first = MathF.Abs(data.MoveDistance1);
         totalLength = first + MathF.Abs(data.MoveDistance2) + data.WaitDistance;
-        movePercent = first / totalLength;
-        waitPercent = (first + data.WaitDistance) / totalLength;
+        // A path of no length has no shares: the obstacle stands still instead of taking a pose of NaN.
+        movePercent = totalLength > 0f ? first / totalLength : 1f;
+        waitPercent = totalLength > 0f ? (first + data.WaitDistance) / totalLength : 1f;
     }
 
     public override void UpdateElement() => PlayByPercent(GetPercent(data.BeginDistance + RoleDistance()));

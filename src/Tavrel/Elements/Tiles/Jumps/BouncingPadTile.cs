@@ -68,6 +68,17 @@ public abstract class BouncingPadTile : BaseTile
 
     protected void Glow(PadGlow glow) => glow.Apply(jumpMat, glow.Percent(SinceLaunch));
 
+    /// <summary>
+    /// Makes the pad the role's ground and answers the role if it may now be thrown: a falling one lands here first
+    /// (with its landing animation), a rising one is left alone, a dropping one ends its drop here when
+    /// <paramref name="endDrop"/>.
+    /// </summary>
+    protected IJumpRole? Launchable(ITileRole role, bool endDrop)
+    {
+        role.OnTileEnter(this);
+        return role is IJumpRole jumper && JumpLaunch.Land(jumper, Transform.Position.Y, false, endDrop) ? jumper : null;
+    }
+
     /// <summary>Remembers the launch point: the bounce and the glow measure from the role's place now.</summary>
     protected void MarkLaunch(ILevelRole role) => collidePos = InGridZ(role.Position);
 

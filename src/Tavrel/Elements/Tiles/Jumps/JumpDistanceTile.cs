@@ -42,8 +42,7 @@ public sealed class JumpDistanceTile : BouncingPadTile
     /// <summary>A falling role lands with its landing animation and is thrown again; a dropping one lands first.</summary>
     public override void OnCollideBall(ITileRole role)
     {
-        role.OnTileEnter(this);
-        if (role is not IJumpRole jumper || !JumpLaunch.Land(jumper, Transform.Position.Y, false, true)) return;
+        if (Launchable(role, true) is not { } jumper) return;
         // The record's trail flag is not consulted: this pad always asks for the trail.
         JumpLaunch.Throw(jumper, Transform.Position, data.JumpDistance, data.JumpHeight, BaseRole.JumpType.Super, true);
         MarkLaunch(jumper);

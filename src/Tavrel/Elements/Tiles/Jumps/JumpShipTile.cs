@@ -33,8 +33,7 @@ public sealed class JumpShipTile : BouncingPadTile
 
     public override void OnCollideBall(ITileRole role)
     {
-        role.OnTileEnter(this);
-        if (role is not IJumpRole jumper || !JumpLaunch.Land(jumper, Transform.Position.Y, false, true)) return;
+        if (Launchable(role, true) is not { } jumper) return;
         JumpBall(jumper);
         PlaySoundEffect();
     }
