@@ -25,19 +25,21 @@ public static partial class FloatAnim
         }
         if (minValue > maxValue) Switch(ref minValue, ref maxValue);
         valueDivider = 2f / (maxValue - minValue);
-        valueShift = minValue + 1f;
+        // The shift that lays the sine's -1..1 onto the bounds; it is the lower bound + 1 for 0..1 and -1..1.
+        valueShift = minValue * valueDivider + 1f;
         startShift = GetWaveStartShift(startingValue, valueShift, valueDivider, 1f);
         return true;
     }
 
     /// <summary>
-    /// A wave between two bounds starting at the lower one. Exact for 0..1 and -1..1, the two ranges the game uses;
-    /// the starting value has no effect.
+    /// A wave between two bounds that starts at 0, or at the nearer bound when 0 lies outside them: 0..1 rises from 0,
+    /// -1..1 is sin 2πv. The starting value has no effect.
     /// </summary>
     public static float Wave(float value, float minValue, float maxValue, float startingValue)
     {
         if (minValue == maxValue) return minValue;
-        TryCalcWaveValuesFor(minValue, maxValue, 0f, out var valueShift, out var valueDivider, out var startShift);
+        var start = Math.Clamp(0f, MathF.Min(minValue, maxValue), MathF.Max(minValue, maxValue));
+        TryCalcWaveValuesFor(minValue, maxValue, start, out var valueShift, out var valueDivider, out var startShift);
         return WaveManual(value, valueShift, valueDivider, startShift, 1f);
     }
 

@@ -27,14 +27,16 @@ public abstract class DistanceProgress
     public static float OnOnce(float current, float start, float end)
     {
         if (current < start) return 0f;
-        if (current > end) return 1f;
+        // A range of no length is a step: reached as soon as it begins, never 0 / 0.
+        if (current > end || end <= start) return 1f;
         return (current - start) / (end - start);
     }
 
     /// <summary>Rises over each even leg and falls over each odd one, 2n legs in all.</summary>
     public static float OnPingPong(float current, float start, float end, int count)
     {
-        if (current < start || current > end) return 0f;
+        // A range of no length holds no round trip; its ends are 0.
+        if (current < start || current > end || end <= start) return 0f;
         var leg = (end - start) / (2 * count);
         var x = (current - start) / leg;
         var whole = MathF.Floor(x);

@@ -65,6 +65,9 @@ public sealed partial class SceneMod : Mod
         {
             loadingScenes.Add(name);
             Resource.LoadScene(name, onLoaded, userData);
+            // The resource module refuses a name that is no scene asset without ever answering; the caller gets a
+            // failure instead of a name that stays loading for good.
+            if (!name.EndsWith(SceneExtension, StringComparison.Ordinal)) Fail(name, $"{name} is not a scene asset.", userData);
         }
     }
 

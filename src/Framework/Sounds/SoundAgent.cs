@@ -81,6 +81,13 @@ public sealed class SoundAgent : Behaviour
         audioSource.Volume = (Group?.Volume ?? 1f) * volumeInGroup;
     }
 
+    /// <summary>Scales the sound's own volume by the group's new one; a paused sound resumes at it.</summary>
+    internal void ApplyGroupVolume()
+    {
+        audioSource.Volume = (Group?.Volume ?? 1f) * volumeInGroup;
+        if (IsPaused) volumeWhenPause = audioSource.Volume;
+    }
+
     public IHearable? Hearable
     {
         get => hearable;

@@ -43,7 +43,8 @@ public sealed class SoundGroup : Behaviour
         {
             if (MathF.Abs(volume - value) <= float.Epsilon) return;
             volume = value;
-            foreach (var agent in agents) agent.VolumeInGroup = volume;
+            // Each sound keeps its own volume; the group only scales it.
+            foreach (var agent in agents) agent.ApplyGroupVolume();
         }
     }
 

@@ -33,8 +33,10 @@ public sealed partial class WebRequestMod : Mod
         var task = Reference.Acquire<Task>();
         task.Fill(this, uri, postData, isBytes, timeoutSeconds, retries, userData);
         var id = task.Id;
-        task.Send();
+        var sent = task.Send();
         Event.Fire(this, StartEventArgs.Make(id, uri, userData));
+        // Post data of an unknown kind is never sent; the caller still hears how the request ended.
+        if (!sent) task.Fail("The post data is invalid.");
         return id;
     }
 
@@ -69,7 +71,8 @@ public sealed partial class WebRequestMod : Mod
             retries = 0;
         }
 
-        internal void Send()
+        /// <summary>Sends one attempt; false when the post data is of a kind that can't be sent.</summary>
+        internal bool Send()
         {
             HttpRequest request;
             switch (postData)
@@ -88,21 +91,22 @@ public sealed partial class WebRequestMod : Mod
                     break;
                 default:
                     Log.Warning("The post data is invalid.");
-                    return;
+                    return false;
             }
             request.SetHeader("Cache-Control", "max-age=0, no-cache, no-store");
             request.SetHeader("Pragma", "no-cache");
             request.TimeoutSeconds = (int)timeout;
             request.Send(OnCompleted);
+            return true;
         }
 
         HttpRequest PostText(string text) => HttpRequest.PostText(uri, Uri.EscapeDataString(text), "application/x-www-form-urlencoded");
 
         void OnCompleted(HttpRequest request)
         {
-            var owner = webRequestMod!;
             if (request.Error is null)
             {
+                var owner = webRequestMod!;
                 var success = SuccessEventArgs.Make(Id, uri, userData, isBytes ? request.Bytes : null, isBytes ? null : request.Text);
                 Reference.Recycle(this);
                 Event.Fire(owner, success);
@@ -115,7 +119,13 @@ public sealed partial class WebRequestMod : Mod
                 Send();
                 return;
             }
-            var failure = FailureEventArgs.Make(Id, uri, $"Unable to request from uri {uri}, result='{request.Error}'", userData);
+            Fail($"Unable to request from uri {uri}, result='{request.Error}'");
+        }
+
+        internal void Fail(string message)
+        {
+            var owner = webRequestMod!;
+            var failure = FailureEventArgs.Make(Id, uri, message, userData);
             Reference.Recycle(this);
             Event.Fire(owner, failure);
         }

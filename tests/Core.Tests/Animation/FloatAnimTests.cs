@@ -26,6 +26,20 @@ public class FloatAnimTests : CoreTest
         Assert.Equal(1f, value, 1e-6);
     }
 
+    [Theory]
+    [InlineData(3f, 5f)]
+    [InlineData(5f, 3f)]
+    [InlineData(-4f, -2f)]
+    public void A_wave_between_other_bounds_stays_between_them_from_the_nearer_one(float minValue, float maxValue)
+    {
+        var lower = MathF.Min(minValue, maxValue);
+        var upper = MathF.Max(minValue, maxValue);
+        var nearer = MathF.Abs(lower) <= MathF.Abs(upper) ? lower : upper;
+        Assert.Equal(nearer, FloatAnim.Wave(0f, minValue, maxValue), 1e-5);
+        for (var v = 0f; v <= 1f; v += 0.05f)
+            Assert.InRange(FloatAnim.Wave(v, minValue, maxValue), lower - 1e-5f, upper + 1e-5f);
+    }
+
     [Fact]
     public void Pulses_and_ribbons()
     {

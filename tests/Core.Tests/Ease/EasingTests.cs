@@ -70,6 +70,14 @@ public class EasingTests
     }
 
     [Fact]
+    public void A_range_of_no_length_steps_instead_of_giving_no_number()
+    {
+        Assert.Equal(0f, DistanceProgress.OnOnce(4.9f, 5f, 5f));
+        Assert.Equal(1f, DistanceProgress.OnOnce(5f, 5f, 5f));
+        Assert.Equal(0f, DistanceProgress.OnPingPong(5f, 5f, 5f, 1));
+    }
+
+    [Fact]
     public void A_ping_pong_count_below_one_counts_as_one()
     {
         var data = EasingVector3ByDistanceData.DefaultValue;

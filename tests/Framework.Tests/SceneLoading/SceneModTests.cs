@@ -29,6 +29,11 @@ public sealed class SceneModTests : FrameworkTest, IDisposable
         var file = ResourceFolder.BundleBytes("scenes", SceneEntry(Level, "Ground"), SceneEntry(Menu, "Buttons"));
         resources.AddBundle(ResourceFolder.Write(folder.ReadOnly, "scenes", file, [0], (Level, []), (Menu, [])), true);
         events.Subscribe(SceneMod.LoadSuccessEventArgs.EventId, (_, e) => outcomes.Add($"loaded {((SceneMod.LoadSuccessEventArgs)e).AssetName} {((SceneMod.LoadSuccessEventArgs)e).UserData}"));
+        events.Subscribe(SceneMod.LoadFailureEventArgs.EventId, (_, e) =>
+        {
+            var failure = (SceneMod.LoadFailureEventArgs)e;
+            outcomes.Add($"failed {failure.AssetName} {failure.Message} {failure.UserData}");
+        });
         events.Subscribe(SceneMod.UnloadSuccessEventArgs.EventId, (_, e) => outcomes.Add($"unloaded {((SceneMod.UnloadSuccessEventArgs)e).AssetName}"));
     }
 
@@ -68,6 +73,20 @@ public sealed class SceneModTests : FrameworkTest, IDisposable
         Assert.Equal(0, scenes.LoadedSceneCount);
         Assert.Null(Scenes.GetByName("Level1"));
         Assert.Equal([$"unloaded {Level}", $"unloaded {Menu}"], outcomes[2..]);
+    }
+
+    [Fact]
+    public void A_name_that_is_no_scene_asset_fails_and_can_be_asked_for_again()
+    {
+        ExpectErrors = true;
+        const string notAScene = "Assets/Scenes/Level1";
+        scenes.LoadScene(notAScene, "procedure");
+        Assert.False(scenes.IsLoading(notAScene));
+        Run();
+        Assert.Equal([$"failed {notAScene} {notAScene} is not a scene asset. procedure"], outcomes);
+
+        scenes.LoadScene(notAScene, null);
+        Assert.False(WasLogged(LogLevel.Warning, $"Scene asset '{notAScene}' is being loaded."));
     }
 
     [Theory]

@@ -83,13 +83,14 @@ public sealed class SoundModTests : FrameworkTest
     }
 
     [Fact]
-    public void Group_volume_squares_on_playing_sounds_and_scales_new_ones()
+    public void Group_volume_scales_each_sounds_own_volume_whenever_it_started()
     {
-        var playing = Play("clip0", "Music");
+        var playing = Play("clip0", "Music", volume: 0.6f);
         sound.GetSoundGroup("Music")!.Volume = 0.5f;
-        Assert.Equal(0.25f, AgentOf(playing).Volume, 5);
-        var later = Play("clip1", "Music");
-        Assert.Equal(0.5f, AgentOf(later).Volume, 5);
+        Assert.Equal(0.3f, AgentOf(playing).Volume, 5);
+        Assert.Equal(0.6f, AgentOf(playing).VolumeInGroup, 5);
+        var later = Play("clip1", "Music", volume: 0.6f);
+        Assert.Equal(0.3f, AgentOf(later).Volume, 5);
     }
 
     [Fact]

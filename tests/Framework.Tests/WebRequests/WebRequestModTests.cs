@@ -73,6 +73,16 @@ public sealed class WebRequestModTests : FrameworkTest, IDisposable
     }
 
     [Fact]
+    public void Post_data_of_an_unknown_kind_ends_the_request_with_a_failure()
+    {
+        var id = web.AddTask(host.Root + "build.json", 42, false, null);
+        Assert.True(id >= 0);
+        RunUntil(1);
+        Assert.Equal(["The post data is invalid."], outcomes);
+        Assert.True(WasLogged(LogLevel.Warning, "The post data is invalid."));
+    }
+
+    [Fact]
     public void A_download_without_budget_fails_at_the_first_error_and_a_good_one_reports_its_length()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tavrel-downloads-" + Guid.NewGuid().ToString("N"));
