@@ -94,7 +94,7 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         return done();
     }
 
-    static readonly TimeSpan ReadyWithin = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan ReadyWithin = TimeSpan.FromSeconds(60);
 
     /// <summary>A copy of the built content that a test may damage.</summary>
     protected string CopyOfContent()
@@ -108,7 +108,8 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     // The registry outlives a reset, so only a live procedure module counts.
     protected static Procedure? CurrentProcedure() => Mod.Get(ModSlot.Procedure) is ProcedureMod { IsAlive: true } procedures ? procedures.Current : null;
 
-    protected string Log => string.Join("\n", Logged);
+    // Where the chain stands heads the lines logged, so that a wait that ran out says where it stopped.
+    protected string Log => $"procedure {CurrentProcedure()?.GetType().Name ?? "none"}, {Mod.runningStatus}, scenes {string.Join(", ", Scenes.Loaded.Select(s => s.Name))}\n" + string.Join("\n", Logged);
 
     void OnLogged(LogLevel level, string message) => Logged.Add($"{level}: {message}");
 

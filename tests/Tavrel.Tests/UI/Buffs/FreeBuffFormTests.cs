@@ -20,6 +20,8 @@ public sealed class FreeBuffFormTests : FormTest
     {
         // The record enciphers what it saves with the shipped settings' key.
         BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
+        // A player of its own: what an earlier test left in the process's record must not switch a buff on.
+        PlayerDataModule.Create(EmptyPlayerTables.Instance);
         Forms((UIFormId.FreeBuffForm, "Second", false, false));
         DataModuleManager.Instance.RegisterDataModule(run);
         Template(UIFormId.FreeBuffForm, template => template.AddComponent<FreeBuffForm>());
