@@ -6,10 +6,13 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Links;
 using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Sound;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
+using Tavrel.Framework.Settings;
 using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
@@ -42,6 +45,8 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
         Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock));
+        // The settings module reads them, whatever store an earlier test in this process gave it.
+        SettingMod.Store = EnginePreferenceStore.Instance;
         if (settings is not null) File.WriteAllText(Path.Combine(Paths.UserFolder, BuildSettings.OverrideFileName), settings);
         Paths.VersionText = BuiltVersion;
         DeviceInfo.Reachability = network;
@@ -70,9 +75,14 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         return host;
     }
 
-    // What a new process starts with and an earlier game in this one changed: the lesson manager and the menu's choices.
+    // What a new process starts with and an earlier game or test in this one changed: the module slots, the flow's
+    // links, the music, the player, the lesson manager and the menu's choices.
     static void ResetProcessStatics()
     {
+        Mod.ResetRegistry();
+        FlowLinks.Reset();
+        SoundExtension.Reset();
+        Tavrel.Data.Player.PlayerDataModule.Create(Tavrel.Data.Player.EmptyPlayerTables.Instance);
         TutorialManager.ResetInstance();
         Tavrel.UI.Home.HomeForm.AutoOpenLevelSelectForm = false;
         Tavrel.UI.Home.HomeForm.CurrentSeriesId = -1;

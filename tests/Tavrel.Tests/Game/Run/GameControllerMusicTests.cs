@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow.Sound;
@@ -32,6 +33,8 @@ public sealed class GameControllerMusicTests : RunTest
             tables.Create<Levels_levelTable>(TableBytes.Of([0, null, null, "Level", 1, 0, 0, 0, 0, null, 0, 0, null, 50, 0, 0, null, 0, 0, 3, 0, 0, 0, 1]));
             MenuMusicController.Instance.Reset();
 
+            // The run plays the table's level, whichever level an earlier game in this process left current.
+            DataModuleManager.Instance.RegisterDataModule(new GameDataModule { CurLevelId = 0 });
             StartRun();
             var music = MenuMusicController.Instance;
             Assert.True(music.CurrentPlayedMusicId >= 0);
