@@ -81,7 +81,7 @@ public sealed partial class ResultForm
         if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL)
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);
-            if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+            if (GameTools.Instacne.CommonOpenLevelTarget()) GameTools.Instacne.CommonOpenUseAsset();
         }
         ui.OpenUIForm(UIFormId.RuntimeForm);
         if (run is { TryLevel: false } && Stage != TutorialStageId.STAGE_TUTORIAL_LEVEL)
