@@ -4,6 +4,7 @@ using Tavrel.Flow.Links;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Flow;
 
@@ -131,6 +132,13 @@ public sealed partial class GameTools
 
     /// <summary>Opens nothing and answers true: a replay goes on to the using-assets form.</summary>
     public bool CommonOpenLevelTarget() => true;
+
+    /// <summary>Opens the using-assets form, with no open record, and answers true.</summary>
+    public bool CommonOpenUseAsset()
+    {
+        Mod.UI.OpenUIForm(UIFormId.UsingAssertForm);
+        return true;
+    }
 
     /// <summary>
     /// <paramref name="outNum"/> distinct values below <paramref name="total"/>, drawn from a shrinking pool; places

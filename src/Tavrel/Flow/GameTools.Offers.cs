@@ -7,6 +7,7 @@ using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Bridge;
 using Tavrel.UI.Base;
+using Tavrel.UI.Home;
 
 namespace Tavrel.Flow;
 
@@ -60,8 +61,8 @@ public sealed partial class GameTools
         return !levelEnterOpen && record.m_currentShowRemoveAdForScreenCount >= GameCommon.showRemoveAdForScreenCount;
     }
 
-    /// <summary>The menu shell is open on its home tab; until the shell tells its tab, an open home form counts.</summary>
-    public bool IsHomeForm() => Mod.UI.UIFormIsOpen(UIFormId.MenuViewForm) && Mod.UI.UIFormIsOpen(UIFormId.HomeForm);
+    /// <summary>The menu shell is open on its home tab.</summary>
+    public bool IsHomeForm() => HomeHintRoot.IsHomeForm();
 
     public bool IsFirstLanuchGameIn24Hour()
     {

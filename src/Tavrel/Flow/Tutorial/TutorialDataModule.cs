@@ -1,4 +1,5 @@
 using Tavrel.Data.Modules;
+using Tavrel.Game.Theme;
 
 namespace Tavrel.Flow.Tutorial;
 
@@ -13,4 +14,7 @@ public sealed class TutorialDataModule : IDataModule
     public void Init() { }
 
     public bool IfShowTutorial(int levelId) => true;
+
+    /// <summary>The start animation's length of the loaded world's start information; the level id is not consulted.</summary>
+    public float GetCountDownTime(int levelId) => WorldConfigureController.Instance.GetStartInfoByLevel()?.m_StartAnimTime ?? 0f;
 }

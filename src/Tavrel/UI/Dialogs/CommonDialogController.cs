@@ -26,6 +26,12 @@ public sealed class CommonDialogController : Behaviour
     public Image? backGround, upback;
     public Vector3 yesBtnLocalPos;
 
+    /// <summary>The backdrop picture the dialog loaded; given back when the form unloads.</summary>
+    readonly IconLoader loadedAsserts = new();
+
+    /// <summary>The sprite name of the backdrop picture <see cref="ChangeBack"/> shows.</summary>
+    public const string BackSpriteName = "levelback_-1";
+
     public void Init()
     {
         var named = ViewTools.CollectAllGameObjects(SceneObject);
@@ -95,6 +101,19 @@ public sealed class CommonDialogController : Behaviour
     public void CloseUI() => Mod.UI.CloseUIForm(UIFormId.CommonDialogForm);
 
     public void Clear() => OnYesCallBack = OnNoCallBack = null;
+
+    /// <summary>Shows the common level backdrop picture behind the dialog once it has loaded.</summary>
+    public void ChangeBack()
+    {
+        if (backGround is null) return;
+        loadedAsserts.LoadUISprite(BackSpriteName, backGround);
+    }
+
+    /// <summary>The dialog keeps one backdrop for every level.</summary>
+    public void ChangeBgByLevelId(int levelId) { }
+
+    /// <summary>Gives back every picture the dialog loaded.</summary>
+    public void Release() => loadedAsserts.Release();
 
     static T? Find<T>(Dictionary<string, SceneObject> named, string name) where T : class =>
         named.TryGetValue(name, out var obj) ? obj.GetComponent<T>() : null;

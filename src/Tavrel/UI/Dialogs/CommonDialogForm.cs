@@ -34,4 +34,10 @@ public sealed class CommonDialogForm : VexaGuiForm
         commonDialogController!.Unsubscribe();
         commonDialogController.Clear();
     }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        commonDialogController?.Release();
+    }
 }

@@ -59,7 +59,7 @@ public sealed partial class ResultForm
     {
         var run = DataModules.Run;
         run?.TheBoardFinished();
-        var hasPower = (Page?.RemainBalls ?? 0) > 0 || DataModules.Player.PlayerRecordData.IsInNoConsumePowerTime();
+        var hasPower = IsPowerEnough();
         if (hasPower && enterType == EnterFromRebirthPoint) EnterLevelFromRebirthPoint();
         else if (hasPower) EnterLevel();
         else
@@ -71,6 +71,12 @@ public sealed partial class ResultForm
         TelmoUtils.Report_tavrel2_games_pageshow(1, 1, 2, DataModules.CurLevelId, 0, 0);
     }
 
+    /// <summary>A life left, or the time in which runs cost none; nothing is taken here, the run's end takes it.</summary>
+    bool IsPowerEnough() => (Page?.RemainBalls ?? 0) > 0 || DataModules.Player.PlayerRecordData.IsInNoConsumePowerTime();
+
+    /// <summary>The row's next series, chapter or level id, as its next-enter type reads it; -1 for a level without a row.</summary>
+    public static int GetNextLevel(int levelId) => DataModules.Game?.GetLevelTableById(levelId)?.NextLevelId ?? -1;
+
     void EnterLevel()
     {
         var ui = Mod.UI;
@@ -81,7 +87,7 @@ public sealed partial class ResultForm
         if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL)
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);
-            if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+            if (GameTools.Instacne.CommonOpenLevelTarget()) GameTools.Instacne.CommonOpenUseAsset();
         }
         ui.OpenUIForm(UIFormId.RuntimeForm);
         if (run is { TryLevel: false } && Stage != TutorialStageId.STAGE_TUTORIAL_LEVEL)

@@ -151,6 +151,9 @@ public sealed partial class ResultForm
         if (label is not null) label.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, max);
     }
 
+    /// <summary>Lights the stars of <paramref name="flags"/> one after another; the start index is not consulted.</summary>
+    public void ShowLevelStar(int startLevel, bool[] flags) => StartRoutine(ShowStars(flags));
+
     IEnumerator ShowStars(bool[] lit)
     {
         for (var i = 0; i < m_starLevelEffect.Count; i++)

@@ -176,7 +176,7 @@ public sealed partial class TimeOutDialogForm
         ui.CloseLoadedUIForms();
         Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResetEventArgs>());
         ui.OpenUIForm(UIFormId.TutorialGameStartForm);
-        if (GameTools.Instacne.CommonOpenLevelTarget()) ui.OpenUIForm(UIFormId.UsingAssertForm);
+        if (GameTools.Instacne.CommonOpenLevelTarget()) GameTools.Instacne.CommonOpenUseAsset();
         ui.OpenUIForm(UIFormId.RuntimeForm);
         LevelStartForm.NeedVideoAward = true;
         GameTools.Instacne.DisableInputForAWhile(ReplayInputBlockMs, null, "");

@@ -8,7 +8,9 @@ using Tavrel.Flow.Links;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Sound;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Services.Ads;
+using Tavrel.Services.Broadcast;
 using Tavrel.UI.Base;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
@@ -26,6 +28,7 @@ public sealed partial class GetGoodsForm : VexaGuiForm
     const int RewardSoundId = 10001;
     const string SingleCountFormat = "X{0}";
     const string TeamCountFormat = "x{0}";
+    const string BroadcastCountFormat = "+{0}";
 
     /// <summary>Set by an opener that turned UI input off; the popup turns it on when it opens.</summary>
     public static bool NeedEnableInput { get; set; }
@@ -180,6 +183,20 @@ public sealed partial class GetGoodsForm : VexaGuiForm
     }
 
     public void OnClickActionButton(SceneObject _) => goodsData?.ActionButtonCallback?.Invoke();
+
+    /// <summary>Queues a banner telling how many revive hearts arrived.</summary>
+    public void BroadResult(int goodsNum) => BroadCastManager.Instacne.BroadCast(new BroadCastData
+    {
+        Type = BroadCastType.GOODS,
+        GoodId = GameCommon.REBIRTH_ID,
+        Info = string.Format(CultureInfo.InvariantCulture, BroadcastCountFormat, goodsNum),
+    });
+
+    /// <summary>Shows the popup again once an alert form that hid it has finished closing.</summary>
+    public void OnCloseUIFormSuccess(object? sender, EventArgs e)
+    {
+        if (e is UIMod.CloseCompleteEventArgs closed && closed.AssetName == UIExtension.GetUIFormAssetName(UIFormId.CommonAlertForm)) SceneObject.SetActive(true);
+    }
 
     public void CheckAds()
     {

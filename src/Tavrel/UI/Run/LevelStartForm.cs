@@ -6,11 +6,15 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Device;
 using Tavrel.Flow.Links;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.UI.Base;
+using Tavrel.UI.Home;
 using Tavrel.UI.Result;
+using Tavrel.UI.Tutorial;
 using Tavrel.UI.Widgets;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
@@ -39,8 +43,10 @@ public sealed class LevelStartForm : VexaGuiForm
     public SceneObject? buyGo;
     public SceneObject? guidLineRoot;
     public SceneObject? info, infoEffect, infoBtn, infoCloseBtn;
-    public SceneObject? videoAwardRoot;
+    public RectTransform? root;
     public RectTransform? adapterRoot;
+    VideoAwardRoot? videoAwardRoot;
+    readonly List<object> loadedAsserts = [];
     readonly Action<SceneObject> onOpenBuy, onBlock, onShowInfo, onCloseInfo;
     readonly FrameworkEventHandler onStart, onUnlock;
 
@@ -57,6 +63,7 @@ public sealed class LevelStartForm : VexaGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        if (NeedVideoAward && m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, 0, OnVideoAwardRoot);
         // Tall screens raise the card above the home indicator.
         if (DeviceManager.Instance.IsNeedSpecialAdapte()) GameTools.Instacne.AdapteSpecialScreen(adapterRoot, TallScreenRaise);
     }
@@ -69,7 +76,7 @@ public sealed class LevelStartForm : VexaGuiForm
             NeedEnableInput = false;
         }
         base.OnOpen(userData);
-        if (!NeedVideoAward) videoAwardRoot?.SetActive(false);
+        if (!NeedVideoAward) videoAwardRoot?.SceneObject.SetActive(false);
         Wire(openBtn, onOpenBuy, true);
         Wire(block, onBlock, true);
         Wire(infoBtn, onShowInfo, true);
@@ -90,6 +97,18 @@ public sealed class LevelStartForm : VexaGuiForm
         Wire(infoCloseBtn, onCloseInfo, false);
         Mod.Event.Unsubscribe(ClickGameStartButtonEventArgs.EventId, onStart);
         Mod.Event.Unsubscribe(BuyOutRebirthUnLockEventArgs.EventId, onUnlock);
+    }
+
+    protected override void OnUnload()
+    {
+        base.OnUnload();
+        VideoAwardRoot.Release(loadedAsserts);
+    }
+
+    void OnVideoAwardRoot(VideoAwardRoot mounted)
+    {
+        videoAwardRoot = mounted;
+        if (!NeedVideoAward) mounted.SceneObject.SetActive(false);
     }
 
     // The form never outlives the start of the run, however the run was started.
@@ -122,7 +141,7 @@ public sealed class LevelStartForm : VexaGuiForm
         if (numText is not null && hourglasses >= 1) numText.Content = hourglasses.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OpenBtnClickHandler(SceneObject _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);
+    public void OpenBtnClickHandler(SceneObject? _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);
 
     public void OnClickBlockButton(SceneObject _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthIntroductionForm);
 
@@ -138,6 +157,27 @@ public sealed class LevelStartForm : VexaGuiForm
     public static void ForceClose()
     {
         if (Mod.UI.UIFormIsOpen(UIFormId.LevelStartForm)) Mod.UI.CloseUIForm(UIFormId.LevelStartForm);
+    }
+
+    /// <summary>A lesson step on the card: its press opens the purchase of the revive point.</summary>
+    public void DealWithTutorial()
+    {
+        if (TutorialManager.Instance.GetCurrentStage() is not { } stage) return;
+        var script = new CommonTutorialData(-1);
+        script.AddStep(GuidLineRoot.HighlightStep(root, () =>
+        {
+            if (openBtn is not null) EventTriggerListener.Get(openBtn).onClick += onOpenBuy;
+            OpenBtnClickHandler(null);
+        }));
+        stage.AddStep(new CommonClickTutorialStep(script));
+        stage.Execute();
+    }
+
+    /// <summary>Grants the first fixed motivation award when none was given yet.</summary>
+    public void GiveMotivateAwardForTutorial()
+    {
+        var awards = PlayerDataModule.Instance.PlayerMotivateAwardData;
+        if (awards.certianAwardIds.Count == 0 && awards.GetMotivateCertainAwardTable() is { } row) awards.GetCertainAward(row, false);
     }
 
     void OnClickGameStart(object? sender, FrameworkEventArgs e)

@@ -139,10 +139,12 @@ public sealed class LevelTargetForm : VexaGuiForm
 
     public void RefreshTarget()
     {
-        var reported = levelId is >= FirstReportedLevel and <= LastReportedLevel ? levelId : 0;
-        TelmoUtils.Report_tavrel2_games_ads(AdScenes, 0, 1, reported, 3, 0);
+        TelmoUtils.Report_tavrel2_games_ads(AdScenes, 0, 1, ReportedLevel(levelId), 3, 0);
         PlayerDataModule.Instance.PlayerLevelTargetData.RefreshTargets(true, -1);
     }
+
+    /// <summary>The level the refresh reports carry: the series ids 3 to 5 as they are, any other as 0.</summary>
+    public static int ReportedLevel(int levelId) => levelId is >= FirstReportedLevel and <= LastReportedLevel ? levelId : 0;
 
     public void CloseHandler(SceneObject _) => Mod.UI.CloseUIForm(UIFormId.LevelTargetForm);
 }

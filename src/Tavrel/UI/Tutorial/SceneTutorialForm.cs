@@ -5,6 +5,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Music;
+using Tavrel.Game.Render;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.UI.Base;
@@ -33,6 +34,9 @@ public sealed class SceneTutorialForm : VexaGuiForm
     public SceneObject? m_slideArea;
     public TipStartController? m_tutorialController;
 
+    /// <summary>Particle effects of the overlay, drawn at the form's own depth.</summary>
+    public List<ChangeParticleLayers> particle = [];
+
     public TutorialStage m_stage;
 
     /// <summary>True outside a freezing section, false inside one.</summary>
@@ -54,6 +58,8 @@ public sealed class SceneTutorialForm : VexaGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        if (GetComponent<Canvas>() is { } canvas)
+            foreach (var layers in particle) layers?.ChangeLayer(canvas.SortingOrder);
         m_tutorialController?.Open();
         Mod.Event.Subscribe(TutorialEndTirggerEventArgs.EventId, onTutorialEnd ??= OnGameSuccess);
         Mod.Event.Subscribe(UIFormOpenEvent.EventId, onFormOpened ??= OnFormOpened);
