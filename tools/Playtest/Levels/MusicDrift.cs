@@ -1,4 +1,5 @@
 using Tavrel.DevTools;
+using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Sounds;
 using Tavrel.Game.Rails;
@@ -10,16 +11,23 @@ namespace Tavrel.Playtest.Levels;
 /// <summary>
 /// How far the music and the track part while a run runs: the music's position against the time at which the role's
 /// distance from the start is reached at the level's speed after its opening, while the role runs. The worst gap is
-/// kept, in milliseconds; -1 while no music has played. Once a box has changed the railway's speed or turned it round,
-/// distance no longer tells the time: sampling stops until a revive takes the run back to a point before the change.
+/// kept, in milliseconds; -1 while no music has played. While a box has the railway off the level's pace (another
+/// speed, or turned round), distance no longer tells the time: sampling rests, and each step of it adds to the track's
+/// lead the step's time less the time its distance takes at the level's speed, so that once the railway runs forward
+/// at the level's speed again the rest of the run is measured with that lead. A ramp to another speed never returns
+/// to the pace, and sampling then rests to the end. A revive to a point before a change takes back its lead.
 /// </summary>
 public sealed class MusicDrift(LevelRoute route)
 {
     const string MusicGroup = "Music";
 
     readonly double[] worstSince = [-1, -1, -1, -1];
+    // The lead carried on after each return to the pace, by where the railway had left it, in the order run.
+    readonly List<(float LeftAtZ, double Lead)> returns = [];
     DriftPhase phase;
-    bool paceLeft;
+    double lead;
+    float lastZ, leftAtZ;
+    bool offPace, revived;
 
     public double WorstMs { get; private set; } = -1;
 
@@ -30,25 +38,53 @@ public sealed class MusicDrift(LevelRoute route)
     public void Mark(DriftPhase since)
     {
         phase = since;
-        if (since == DriftPhase.Revive) paceLeft = false;
+        if (since == DriftPhase.Revive) revived = true;
     }
 
+    /// <summary>Called once after every step of the run.</summary>
     public void Sample(GameController game)
     {
+        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { } role || route.m_speed <= 0f) return;
+        var z = role.Transform.LocalPosition.Z + (game.m_railway?.Transform.Position.Z ?? 0f);
+        if (revived)
+        {
+            (revived, offPace, lastZ) = (false, false, z);
+            lead = LeadAt(z);
+        }
+        var keeps = KeepsPace(game.m_railway);
+        // At the pace a step's time and its distance's time cancel; off it they part by what the track gains.
+        if (offPace || !keeps) lead += FrameTime.StepSeconds - (z - lastZ) / route.m_speed;
+        lastZ = z;
+        if (!keeps)
+        {
+            if (!offPace) (offPace, leftAtZ) = (true, z);
+            return;
+        }
+        if (offPace)
+        {
+            offPace = false;
+            returns.Add((leftAtZ, lead));
+        }
         // A role that has begun to die has left the track: its throw is no measure of the music.
-        if (game.m_gameState != GameController.GAMESTATE.Runing || game.m_ball is not { CurrentState: BaseRole.BallState.Move } role || route.m_speed <= 0f) return;
-        if (Playing() is not { } music || !KeepsPace(game.m_railway)) return;
-        var expected = route.m_startAnimTime + role.Transform.LocalPosition.Z / route.m_speed + (game.m_railway?.Transform.Position.Z ?? 0f) / route.m_speed;
+        if (role.CurrentState != BaseRole.BallState.Move || Playing() is not { } music) return;
+        var expected = route.m_startAnimTime + z / route.m_speed + lead;
         var gap = Math.Abs(music.Time - expected) * 1000.0;
         WorstMs = Math.Max(WorstMs, gap);
         worstSince[(int)phase] = Math.Max(worstSince[(int)phase], gap);
     }
 
-    bool KeepsPace(Railway? railway)
+    // A ramp's record keeps its begin speed after the ramp: such a motion never counts as the pace again.
+    bool KeepsPace(Railway? railway) =>
+        railway?.MoveController?.currentMoveInfo is not { } motion
+        || (railway.GetMoveDir() == Railway.RailwayMoveDir.Forward && motion.Vbegin == route.m_speed && motion.Vtarget == route.m_speed);
+
+    // The lead of the last change that the railway had left the pace for before z; none before the first.
+    double LeadAt(float z)
     {
-        if (railway?.MoveController?.currentMoveInfo is { } motion)
-            paceLeft |= railway.GetMoveDir() != Railway.RailwayMoveDir.Forward || motion.Vbegin != route.m_speed || motion.Vtarget != route.m_speed;
-        return !paceLeft;
+        var at = 0.0;
+        foreach (var (leftAt, carried) in returns)
+            if (leftAt <= z) at = carried;
+        return at;
     }
 
     // The sound module's music group plays it; a scene without a mixer leaves its sources unassigned to any mixer group.

@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.Game.Run.Rebirth;
 
 namespace Tavrel.Tests.Elements.Triggers;
 
@@ -100,6 +101,22 @@ public sealed class CourseTriggerTests : TriggerTrack, IDisposable
         data.ProgressPercentage = 10;
         point.TriggerEnter(Role);
         Assert.Equal((10, 2), (data.FurthestBuyOutRebirthProgress, data.DieCountForShowPromote));
+    }
+
+    [Fact]
+    public void A_point_that_is_the_runs_checkpoint_stays_still_and_plays_no_touch()
+    {
+        Run.Initialize();
+        var here = Point(5f, 1, 30);
+        var other = Point(9f, 2, 40);
+        (here.point, other.point) = (new Tavrel.Level.Table.Point(10, 5), new Tavrel.Level.Table.Point(10, 9));
+        (here.m_isTrigger, other.m_isTrigger) = (true, true);
+        data.SetCurrentRebirthBoxData(new RebirthBoxData { m_gridId = here.m_gridId, m_point = here.point });
+        here.LateInitialize();
+        other.LateInitialize();
+        data.SetCurrentRebirthBoxData(null);
+        Assert.Equal((false, false), (here.m_isTrigger, here.m_distanceDetection));
+        Assert.Equal((true, true), (other.m_isTrigger, other.m_distanceDetection));
     }
 
     [Fact]

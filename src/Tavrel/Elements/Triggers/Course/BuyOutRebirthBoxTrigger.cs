@@ -84,6 +84,13 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         if (text is not null) text.Content = m_data.progress + "%";
     }
 
+    // A run restarted from this very point (a recording run) must not play the point's touch as it starts on it.
+    public override void LateInitialize()
+    {
+        if (!m_isTrigger || Inside?.CurrentRebirthBoxData is not { } checkpoint) return;
+        if (checkpoint.m_gridId == m_gridId && checkpoint.m_point == point) (m_isTrigger, m_distanceDetection) = (false, false);
+    }
+
     public override void UpdateElement()
     {
         if (!m_distanceDetection) return;
