@@ -31,6 +31,7 @@ public sealed partial class LevelItemController
     const int TrialAdSource = 1, AdPlayAction = 3, AdRewardAction = 4;
 
     int m_downloadID = -1;
+    bool m_unlocking;
 
     void SubscribeEvents()
     {
@@ -127,12 +128,15 @@ public sealed partial class LevelItemController
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
     }
 
+    // The card takes no taps while its unlock effect plays.
     System.Collections.IEnumerator UnLockLevelhandler(Action finishAction)
     {
         ShowUnLockContent();
+        m_unlocking = true;
         m_unLockEffect?.SetActive(true);
         yield return Wait.Seconds(UnlockEffectSeconds);
         finishAction();
+        m_unlocking = false;
     }
 
     public void AdUnLockkHandler()
