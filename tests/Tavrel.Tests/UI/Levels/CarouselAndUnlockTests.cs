@@ -115,4 +115,15 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.Equal(level, TimeOutDialogForm.CurrentLevelId);
         Assert.IsType<MenuProcedure>(CurrentProcedure());
     }
+
+    [Fact]
+    public void A_level_the_list_does_not_show_gives_way_to_the_series_default()
+    {
+        ToMenu();
+        Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, new LevelMetaTableData { SeriesId = 1, LevelId = GardenNormal });
+        var list = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        Assert.NotNull(list.CurrentLevel);
+        Assert.Equal(1, list.CurrentLevel!.MetaData!.SeriesId);
+        Assert.True(list.CurrentLevel.IsSelected);
+    }
 }
