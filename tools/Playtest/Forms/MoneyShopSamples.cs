@@ -6,7 +6,7 @@ using Tavrel.UI.Shop.Money;
 namespace Tavrel.Playtest.Forms;
 
 /// <summary>
-/// The money shop on each of its four pages, and the failed-purchase form for both reasons. The energy page is
+/// The money shop on each of its four pages, the failed-purchase form for both reasons and the wait of a restore. The energy page is
 /// opened by a player short of keys, with its video's cool-down running; the key page with a video ready.
 /// </summary>
 public static class MoneyShopSamples
@@ -22,6 +22,7 @@ public static class MoneyShopSamples
         new Sample("money-shop-no-ads", MoneyType.RemoveAd, 6, 0),
         new FailSample("money-fail-offline", MoneyBuyFailForm.FailType.UnNet),
         new FailSample("money-fail-refused", MoneyBuyFailForm.FailType.Fail),
+        new RestoreWaitSample(),
     ];
 
     sealed class Sample(string name, MoneyType page, int keys, long powerCooldownMs) : IFormSample
@@ -47,5 +48,15 @@ public static class MoneyShopSamples
         public string Name => name;
 
         public object? Prepare(PlaytestSession session) => kind;
+    }
+
+    // The wait of a purchase restore, opened without data as the restore entry does.
+    sealed class RestoreWaitSample : IFormSample
+    {
+        public UIFormId Form => UIFormId.ShopLoadingForm;
+
+        public string Name => "shop-restore-wait";
+
+        public object? Prepare(PlaytestSession session) => null;
     }
 }

@@ -12,6 +12,7 @@ using Tavrel.UI.Base;
 using Tavrel.UI.Home.Login;
 using Tavrel.UI.Menu;
 using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Money;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.UI.Home;
@@ -31,13 +32,14 @@ public sealed class HomeHintRoot : Behaviour
     public HomeHintGiftItem? giftItem;
     public HomeHintRemoveAdItem? removeAdItem;
 
-    readonly Framework.Events.EventHandler<FrameworkEventArgs> onLoginAward, onBuy, onCloseComplete;
+    readonly Framework.Events.EventHandler<FrameworkEventArgs> onLoginAward, onBuy, onCloseComplete, onRemoveAdListClose;
 
     public HomeHintRoot()
     {
         onLoginAward = (_, _) => UpdateLoginAward();
         onBuy = (_, _) => OnBuySuccess();
         onCloseComplete = OnCloseCompleteHandler;
+        onRemoveAdListClose = (_, _) => OnRemoveAdListCloseHandler();
     }
 
     protected override void OnCreate()
@@ -45,6 +47,7 @@ public sealed class HomeHintRoot : Behaviour
         Mod.Event.Subscribe(GetLoginAwardEvent.EventId, onLoginAward);
         Mod.Event.Subscribe(BuySuccessEventArgs.EventId, onBuy);
         Mod.Event.Subscribe(UIMod.CloseCompleteEventArgs.EventId, onCloseComplete);
+        Mod.Event.Subscribe(RemoveAdListCloseEventArgs.EventId, onRemoveAdListClose);
         if (!DeviceManager.Instance.IsNeedSpecialAdapte()) return;
         GameTools.Instacne.AdapteSpecialScreen(leftLayoutRoot, TallScreenDrop);
         GameTools.Instacne.AdapteSpecialScreen(rightLayoutRoot, TallScreenDrop);
@@ -63,6 +66,7 @@ public sealed class HomeHintRoot : Behaviour
         Mod.Event.Unsubscribe(GetLoginAwardEvent.EventId, onLoginAward);
         Mod.Event.Unsubscribe(BuySuccessEventArgs.EventId, onBuy);
         Mod.Event.Unsubscribe(UIMod.CloseCompleteEventArgs.EventId, onCloseComplete);
+        Mod.Event.Unsubscribe(RemoveAdListCloseEventArgs.EventId, onRemoveAdListClose);
         CancelCalls();
     }
 
@@ -80,6 +84,19 @@ public sealed class HomeHintRoot : Behaviour
         UpdateGift();
         if (PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REMOVE_AD) < 1) return;
         removeAdItem?.ShowRoot(false);
+        // The offer just bought has nothing left to show.
+        if (Mod.UI.GetUIForm(UIFormId.MoneyShopForm) is MoneyShopForm { CurrentMoneyType: MoneyType.RemoveAd }) Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+    }
+
+    // The first time the remove-ads page closes, its icon flies into the hint, so the player learns where it lives.
+    void OnRemoveAdListCloseHandler()
+    {
+        var player = PlayerDataModule.Instance;
+        if (player.PlayerRecordData.m_shopRemoveAdFormOpenCount != 1 || player.GetPlayGoodsNum(GameCommon.REMOVE_AD) >= 1) return;
+        if (!IsHomeForm() || IsTipForm() || removeAdItem is null) return;
+        removeAdItem.ShowRoot(true);
+        TelmoUtils.Report_tavrel2_games_pageshow(RemoveAdPage, RemoveAdButton, ShownAction, 0, 0, 0);
+        removeAdItem.ToMove();
     }
 
     /// <summary>What takes the press of a hint: its button child when it has one (the button would take the press first).</summary>
@@ -110,7 +127,8 @@ public sealed class HomeHintRoot : Behaviour
         var repeat = opened != 0 && sinceOffer >= GameCommon.showRemoveAdForScreenCount;
         if (!first && !repeat) return;
         record.m_currentShowRemoveAdForScreenCount = 0;
-        if (!Mod.UI.UIFormIsOpen(UIFormId.MoneyShopForm)) Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.RemoveAd);
+        if (Mod.UI.GetUIForm(UIFormId.MoneyShopForm) is MoneyShopForm shop) shop.Refresh(MoneyType.RemoveAd);
+        else Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.RemoveAd);
     }
 
     // While the remove-ads page was never opened, the first interstitial or the level list closing on the menu is the moment to offer it.

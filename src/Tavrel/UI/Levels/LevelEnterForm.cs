@@ -84,7 +84,8 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         }
         BindButtons(true);
         Mod.Event.Subscribe(LevelUnLockEventArgs.EventId, OnLevelUnLockChange);
-        SwitchLevel(record.LevelId >= 1 ? record.LevelId : FindDefaultLevelId());
+        // A level that this list does not show (hidden since, or of another series) gives way to the default one.
+        SwitchLevel(record.LevelId >= 1 && IsBound(record.LevelId) ? record.LevelId : FindDefaultLevelId());
         currentLevel?.StartTutorial();
     }
 
@@ -121,6 +122,13 @@ public sealed partial class LevelEnterForm : VexaGuiForm
             if (!GameTools.Instacne.IsPreparing(id) && player.GetLevelMaxProgress(id) <= FullProgressAbove) return id;
         }
         return first;
+    }
+
+    bool IsBound(int levelId)
+    {
+        foreach (var card in BoundCards())
+            if (card.MetaData!.LevelId == levelId) return true;
+        return false;
     }
 
     IEnumerable<LevelItemController> BoundCards()

@@ -8,8 +8,11 @@ using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Resources;
 using Tavrel.Services.Ads;
+using Tavrel.Services.Analytics;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
+using Tavrel.UI.Result;
+using Tavrel.UI.Shop;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.UI.Levels;
@@ -23,8 +26,12 @@ public sealed partial class LevelItemController
     const int BundlesMissingTextId = 105;
     const float UnlockEffectSeconds = 1.25f;
     const int VideoPowerGift = 2;
+    const int PlayPage = 2, PlayButton = 2, LockPage = 5, LockButton = 4, PressAction = 2;
+    const int UnlockByTrial = 1, UnlockByKeys = 4;
+    const int TrialAdSource = 1, AdPlayAction = 3, AdRewardAction = 4;
 
     int m_downloadID = -1;
+    bool m_unlocking;
 
     void SubscribeEvents()
     {
@@ -51,9 +58,12 @@ public sealed partial class LevelItemController
         if (player.GetPlayGoodsNum(GameCommon.POWER_ID) > 0 || player.PlayerRecordData.IsInNoConsumePowerTime())
         {
             EnterLevelFromMenuById(m_currentLevelId);
+            TelmoUtils.Report_tavrel2_games_pageshow(PlayPage, PlayButton, PressAction, m_currentLevelId, 0, 0);
             return;
         }
-        Mod.UI.OpenUIForm(UIFormId.TimeOutDialogForm, m_currentLevelId);
+        // The offer needs to know where it was opened and for which level, so that new lives lead into this one.
+        TimeOutDialogForm.CurrentLevelId = m_currentLevelId;
+        Mod.UI.OpenUIForm(UIFormId.TimeOutDialogForm, TimeOutOpenFrom.MenuForm);
     }
 
     public void EnterLevel()
@@ -87,6 +97,7 @@ public sealed partial class LevelItemController
 
     public void KeyUnLockHandler()
     {
+        TelmoUtils.Report_tavrel2_games_pageshow(LockPage, LockButton, PressAction, 0, 0, 0);
         if (!m_unLockDic.TryGetValue(GameCommon.KEY_ID, out var price)) return;
         Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
         {
@@ -104,9 +115,10 @@ public sealed partial class LevelItemController
         var player = PlayerDataModule.Instance;
         if (player.GetPlayGoodsNum(GameCommon.KEY_ID) < price)
         {
-            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, 0);
+            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Money);
             return;
         }
+        TelmoUtils.Report_tavrel2_games_Unlock(UnlockByKeys, m_currentLevelId);
         player.ChangePlayerGoodsNum(GameCommon.KEY_ID, -price, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
         var code = GameTools.Instacne.GenerateUnLockState(LockGoods, GameCommon.KEY_ID, 0);
         // Each unlock is announced at once, and the card recomputes its key levels on it: walk a copy.
@@ -116,16 +128,20 @@ public sealed partial class LevelItemController
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
     }
 
+    // The card takes no taps while its unlock effect plays.
     System.Collections.IEnumerator UnLockLevelhandler(Action finishAction)
     {
         ShowUnLockContent();
+        m_unlocking = true;
         m_unLockEffect?.SetActive(true);
         yield return Wait.Seconds(UnlockEffectSeconds);
         finishAction();
+        m_unlocking = false;
     }
 
     public void AdUnLockkHandler()
     {
+        TelmoUtils.Report_tavrel2_games_Unlock(UnlockByTrial, m_currentLevelId);
         var player = PlayerDataModule.Instance;
         var tickets = player.GetPlayerLevelData(m_currentLevelId).GetTicketNum();
         if (tickets > 0)
@@ -141,11 +157,16 @@ public sealed partial class LevelItemController
         }
         var tools = GameTools.Instacne;
         if (!tools.CanShowAd(ADScene.LevelLockView)) return;
+        ReportTrialAd(AdPlayAction);
         tools.PlayerVideoAd(ADScene.LevelLockView, _ => OnTrialVideoWatched());
     }
 
+    void ReportTrialAd(int action) =>
+        TelmoUtils.Report_tavrel2_games_ads((int)ADScene.LevelLockView, 0, TrialAdSource, m_currentLevelId, action, 0);
+
     void OnTrialVideoWatched()
     {
+        ReportTrialAd(AdRewardAction);
         var player = PlayerDataModule.Instance;
         player.SetLevelTicketNum(m_currentLevelId, GameCommon.tyrLevelNumPerAd - 1);
         Mod.UI.CloseUIForm(UIFormId.LevelLockForm);

@@ -146,6 +146,7 @@ public sealed partial class LevelItemController : Behaviour
 
     void OnCardClick(SceneObject _)
     {
+        if (m_unlocking) return;
         if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) return;
         if (GameTools.Instacne.IsPreparing(m_currentLevelId))
         {
@@ -182,6 +183,7 @@ public sealed partial class LevelItemController : Behaviour
         m_unLockEffect?.SetActive(false);
         levelData = null;
         m_isSelected = false;
+        m_unlocking = false;
         m_keyUnLockList.Clear();
     }
 }

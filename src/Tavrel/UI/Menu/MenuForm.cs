@@ -2,6 +2,7 @@ using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
@@ -23,6 +24,7 @@ public sealed partial class MenuForm : VexaGuiForm
     const float ShortSlideSeconds = 0.5f;
     const float StillSlideSeconds = 1f;
     const float FlagTilt = 5.6f;
+    static readonly Vector3 PulseScale = new(1.25f, 1.25f, 1f);
 
     public SceneObject? m_setting, m_home, m_shopping, m_shoppingRedPoint;
     public List<Transform> m_pathPointList = [];
@@ -185,15 +187,29 @@ public sealed partial class MenuForm : VexaGuiForm
             button.Transform.Find("icon")?.SceneObject.SetActive(!on);
             if (on && playEffect && button.Transform.Find("effect") is { } effect)
             {
-                effect.SceneObject.SetActive(true);
-                effect.LocalScale = Vector3.One;
-                Tweens.Scale(effect, new Vector3(1.25f, 1.25f, 1f), ShortSlideSeconds).OnComplete(() =>
-                {
-                    effect.LocalScale = Vector3.One;
-                    effect.SceneObject.SetActive(false);
-                });
+                PlayPulse(effect);
             }
         }
+    }
+
+    // The pulse grows and fades at once; the fade's end puts the child back as it was and hides it.
+    static void PlayPulse(Transform effect)
+    {
+        var image = effect.SceneObject.GetComponent<Image>();
+        effect.SceneObject.SetActive(true);
+        effect.LocalScale = Vector3.One;
+        Tweens.Scale(effect, PulseScale, ShortSlideSeconds).OnComplete(() =>
+        {
+            effect.LocalScale = Vector3.One;
+            if (image is null) effect.SceneObject.SetActive(false);
+        });
+        if (image is null) return;
+        image.Color = Color.White;
+        Tweens.Fade(new GraphicAlpha(image), 0f, ShortSlideSeconds).OnComplete(() =>
+        {
+            image.Color = Color.White;
+            effect.SceneObject.SetActive(false);
+        });
     }
 
     protected override void OnClose(object? userData)

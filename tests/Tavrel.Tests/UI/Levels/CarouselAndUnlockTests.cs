@@ -1,12 +1,14 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Levels;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Tests.UI.Levels;
 
@@ -93,5 +95,35 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.Equal(GardenHard, list.CurrentLevel!.GetLevelId());
         Assert.False(list.m_LockContainer!.ActiveSelf);
         Assert.True(list.m_UnLockContainer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_without_lives_offers_lives_for_the_selected_level_from_the_menu()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        Assert.False(player.PlayerRecordData.IsInNoConsumePowerTime());
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        var list = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        var level = list.CurrentLevel!.GetLevelId();
+        Assert.True(list.m_UnLockContainer!.ActiveSelf);
+        Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
+        // The offer knows it came from the menu and for which level, so that new lives lead into this one.
+        var offer = WaitFor<TimeOutDialogForm>(UIFormId.TimeOutDialogForm);
+        Assert.Equal(TimeOutOpenFrom.MenuForm, offer.openFrom);
+        Assert.Equal(level, TimeOutDialogForm.CurrentLevelId);
+        Assert.IsType<MenuProcedure>(CurrentProcedure());
+    }
+
+    [Fact]
+    public void A_level_the_list_does_not_show_gives_way_to_the_series_default()
+    {
+        ToMenu();
+        Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, new LevelMetaTableData { SeriesId = 1, LevelId = GardenNormal });
+        var list = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        Assert.NotNull(list.CurrentLevel);
+        Assert.Equal(1, list.CurrentLevel!.MetaData!.SeriesId);
+        Assert.True(list.CurrentLevel.IsSelected);
     }
 }

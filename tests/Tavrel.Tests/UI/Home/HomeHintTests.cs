@@ -1,0 +1,51 @@
+using Tavrel.Data.Player;
+using Tavrel.Engine.Scene;
+using Tavrel.Flow;
+using Tavrel.Framework.Modules;
+using Tavrel.Services.Payment;
+using Tavrel.Tests.Flow;
+using Tavrel.UI.Base;
+using Tavrel.UI.Home;
+using Tavrel.UI.Shop;
+
+namespace Tavrel.Tests.UI.Home;
+
+/// <summary>The remove-ads hint of the real home tab as the remove-ads page of the money shop is seen and bought.</summary>
+public sealed class HomeHintTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+{
+    const int FlightFrames = 120;
+
+    static HomeHintRemoveAdItem Hint() => Scenes.FindFirst<HomeHintRoot>(includeInactive: true)!.removeAdItem!;
+
+    void SeeRemoveAdPage()
+    {
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.RemoveAd);
+        WaitFor(UIFormId.MoneyShopForm);
+    }
+
+    [Fact]
+    public void Closing_the_remove_ads_page_the_first_time_flies_its_icon_into_a_hint_that_stays()
+    {
+        ToMenu();
+        var record = PlayerDataModule.Instance.PlayerRecordData;
+        Assert.Equal(0, record.m_shopRemoveAdFormOpenCount);
+        Assert.False(Hint().m_rootTrans!.ActiveSelf);
+        SeeRemoveAdPage();
+        Assert.Equal(1, record.m_shopRemoveAdFormOpenCount);
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+        Host.Run(FlightFrames);
+        Assert.True(Hint().m_rootTrans!.ActiveSelf, Log);
+    }
+
+    [Fact]
+    public void Buying_remove_ads_hides_the_hint_and_closes_the_page_that_offered_it()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        SeeRemoveAdPage();
+        player.ChangePlayerGoodsNum(GameCommon.REMOVE_AD, 1, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        Mod.Event.Fire(this, Mod.Reference.Acquire<BuySuccessEventArgs>().Initialize(GameCommon.removeAdGiftPackageShopID));
+        Assert.True(Host.RunUntil(() => !IsOpen(UIFormId.MoneyShopForm), FlightFrames), Log);
+        Assert.False(Hint().m_rootTrans!.ActiveSelf);
+    }
+}
