@@ -38,6 +38,9 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
         Core.Timers.TimerHeap.Reset();
         ResetProcessStatics();
+        // The services start once a process; an earlier game in this one left them marked started, with their
+        // managers' objects gone in the engine's reset, and so with no video to load.
+        Tavrel.Services.ServiceRestart.Reset();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
