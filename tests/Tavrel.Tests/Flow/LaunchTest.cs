@@ -60,9 +60,10 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
     /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
     /// </summary>
-    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false, NetworkReachability network = NetworkReachability.NotReachable)
+    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false,
+        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
     {
-        var host = Boot(contentFolder, network: network);
+        var host = Boot(contentFolder, settings, network);
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);

@@ -1,10 +1,14 @@
 using Tavrel.Data.Player;
+using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 
 namespace Tavrel.Playtest.Forms;
 
-/// <summary>The home tab and the level list of the first series, for a player who has run part of its first level.</summary>
+/// <summary>
+/// The home tab, with each of its tips panels open, and the level list of the first series, for a player who has run
+/// part of its first level.
+/// </summary>
 public static class HomeSamples
 {
     const int FirstSeries = 1;
@@ -14,6 +18,8 @@ public static class HomeSamples
     public static IFormSample[] All =>
     [
         new Sample(UIFormId.HomeForm, "home", static () => null),
+        new TipsSample("home-star-tips", static view => view.SwithAllStarTips()),
+        new TipsSample("home-perfect-tips", static view => view.SwithPerfectTips()),
         new Sample(UIFormId.LevelEnterForm, "level-list", static () => new LevelMetaTableData { SeriesId = FirstSeries }),
         new Sample(UIFormId.LevelEnterForm, "level-list-coming", static () => new LevelMetaTableData { SeriesId = 6 }),
     ];
@@ -28,6 +34,23 @@ public static class HomeSamples
         {
             PlayerDataModule.Instance.GetPlayerLevelData(FirstLevel).SetLevelMaxProgressData(Progress, Diamonds, Crowns);
             return data();
+        }
+    }
+
+    // A tap on the star counter or the all-star badge opens these; the sample opens them on the series shown.
+    sealed class TipsSample(string name, Action<LevelSeriesController> open) : IShownFormSample
+    {
+        public UIFormId Form => UIFormId.HomeForm;
+
+        public string Name => name;
+
+        public object? Prepare(PlaytestSession session) => new Sample(Form, name, static () => null).Prepare(session);
+
+        public void Show()
+        {
+            if (Mod.UI.GetUIForm(UIFormId.HomeForm) is not HomeForm home) return;
+            foreach (var view in home.Views)
+                if (view.SceneObject.ActiveSelf) open(view);
         }
     }
 }
