@@ -44,7 +44,11 @@ public sealed class ServerShopPurchaseTests(BuiltContent content) : MenuTest(con
                 var type = request.RootElement.GetProperty("shopTypes")[0].GetInt32();
                 var items = Offers.Where(offer => offer.Value.Type == type).Select(offer => new
                 {
-                    id = offer.Key, itemId = offer.Key, name = offer.Value.Name, type, iconId = offer.Value.Icon,
+                    id = offer.Key,
+                    itemId = offer.Key,
+                    name = offer.Value.Name,
+                    type,
+                    iconId = offer.Value.Icon,
                     price = offer.Value.Price.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 });
                 return Reply(0, JsonSerializer.Serialize(new { shopItemList = items }));
