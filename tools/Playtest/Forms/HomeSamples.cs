@@ -6,17 +6,20 @@ using Tavrel.UI.Home;
 namespace Tavrel.Playtest.Forms;
 
 /// <summary>
-/// The home tab, with each of its tips panels open, and the level list of the first series, for a player who has run
+/// The home tab on the first and the night series, with each of its tips panels open, and the level list of the first series, for a player who has run
 /// part of its first level.
 /// </summary>
 public static class HomeSamples
 {
     const int FirstSeries = 1;
+    const int RooftopsSeries = 2;
     const int FirstLevel = 111101;
     const int Progress = 62, Diamonds = 8, Crowns = 2;
 
     public static IFormSample[] All =>
     [
+        // The night series, the darkest of the carousel's colours, with its own title.
+        new Sample(UIFormId.HomeForm, "home-rooftops", static () => null, RooftopsSeries),
         new Sample(UIFormId.HomeForm, "home", static () => null),
         new TipsSample("home-star-tips", static view => view.SwithAllStarTips()),
         new TipsSample("home-perfect-tips", static view => view.SwithPerfectTips()),
@@ -24,7 +27,7 @@ public static class HomeSamples
         new Sample(UIFormId.LevelEnterForm, "level-list-coming", static () => new LevelMetaTableData { SeriesId = 6 }),
     ];
 
-    sealed class Sample(UIFormId form, string name, Func<object?> data) : IFormSample
+    sealed class Sample(UIFormId form, string name, Func<object?> data, int series = FirstSeries) : IFormSample
     {
         public UIFormId Form => form;
 
@@ -33,6 +36,7 @@ public static class HomeSamples
         public object? Prepare(PlaytestSession session)
         {
             PlayerDataModule.Instance.GetPlayerLevelData(FirstLevel).SetLevelMaxProgressData(Progress, Diamonds, Crowns);
+            HomeForm.CurrentSeriesId = series;
             return data();
         }
     }
@@ -49,8 +53,9 @@ public static class HomeSamples
         public void Show()
         {
             if (Mod.UI.GetUIForm(UIFormId.HomeForm) is not HomeForm home) return;
+            // The view may still wait for its diorama; the panel shows with it.
             foreach (var view in home.Views)
-                if (view.SceneObject.ActiveSelf) open(view);
+                if (view.GetSeriesId() == HomeForm.CurrentSeriesId) open(view);
         }
     }
 }
