@@ -41,6 +41,9 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
         Core.Timers.TimerHeap.Reset();
         ResetProcessStatics();
+        // The services start once a process; an earlier game in this one left them marked started, with their
+        // managers' objects gone in the engine's reset, and so with no video to load.
+        Tavrel.Services.ServiceRestart.Reset();
         Logger.ResetCount();
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
@@ -62,9 +65,10 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
     /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
     /// </summary>
-    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false, NetworkReachability network = NetworkReachability.NotReachable)
+    protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false,
+        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
     {
-        var host = Boot(contentFolder, network: network);
+        var host = Boot(contentFolder, settings, network);
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);

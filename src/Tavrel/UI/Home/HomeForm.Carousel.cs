@@ -69,6 +69,8 @@ public sealed partial class HomeForm
         if (m_preItemController is not null && m_preItemController != view && m_preItemController.GetSeriesId() >= 0)
         {
             m_preItemController.HideCurrentLevel(direction);
+            m_preItemController.HidePerfectTips();
+            m_preItemController.HideAllStarTips();
             m_HideList.Add(m_preItemController);
             m_showBgController = m_preItemController;
             MenuMusicController.Instance.StopMenuMusic();

@@ -169,6 +169,8 @@ public sealed partial class HomeForm : ICarouselSteps
         if (Mod.UI.GetUIForm(UIFormId.CommonTutorialForm) is { } tutorial && tutorial.SceneObject.ActiveSelf != isSelect)
             tutorial.SceneObject.SetActive(isSelect);
         m_homeHintRoot?.OnSelectRefresh(isSelect);
+        m_preItemController?.HidePerfectTips();
+        m_preItemController?.HideAllStarTips();
     }
 
     // The level list covers the home screen; the video-award icon steps aside while it is open.

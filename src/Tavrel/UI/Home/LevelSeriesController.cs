@@ -6,6 +6,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Assets;
+using Tavrel.Flow.Device;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
@@ -26,6 +27,10 @@ public sealed partial class LevelSeriesController : Behaviour
     public const int emptyLevelSeriesId = 7;
 
     const string ModelNameFormat = "Series_{0}";
+    const string TitleFormat = "{0}/leveltitle_{1}";
+    const string EnglishTitles = "english";
+    // On a tall screen the title steps down, clear of the notch.
+    const float TallScreenTitleDrop = 74f;
     const float EntryFromAlpha = 0.2f;
     const float EntryFadeSeconds = 0.3f;
     const float MoveSeconds = 0.4f;
@@ -38,18 +43,27 @@ public sealed partial class LevelSeriesController : Behaviour
     const float ExitBehindDepth = 3f;
     const float ShownDepth = 0.75f;
 
+    /// <summary>The series' title picture, for languages whose titles are drawn; others show <see cref="m_SeriesName"/>.</summary>
+    public Image? m_title;
     public UiText? m_SeriesName, m_totalStarTxt;
+
+    /// <summary>The plate that keeps the title text readable on every series colour; shown with the text alone.</summary>
+    public SceneObject? m_SeriesNamePlate;
     public SceneObject? starGo, allStarGo, perfectAllStarGo, perfectAllStarEffectGo, commonSoon, m_openContainer, m_enterLevelBtn, awardFlagGo;
     public CanvasGroup? m_CanvasGroup;
 
     LevelSeries_table? levelData;
     HomeForm? m_HomeForm;
-    bool isInited, m_isBgLoaded, m_isRelease, m_isShow;
+    bool isInited, m_isBgLoaded, m_isRelease, m_isShow, isSetPos;
     int m_index = -1;
     SceneObject? modelObj;
     object? modelAsset;
     Vector3 targetPosition, leftPosition, rightPosition;
     readonly List<LevelItemMaterialData> m_bgMaterialDataList = [];
+    readonly IconLoader titles = new();
+    readonly Action onTitle;
+
+    public LevelSeriesController() => onTitle = () => m_title?.SetNativeSize();
 
     /// <summary>The model is set up, or could not be loaded and the view goes on without it.</summary>
     public bool BgLoaded => m_isBgLoaded;
@@ -65,10 +79,12 @@ public sealed partial class LevelSeriesController : Behaviour
         levelData = data;
         perfectAllStarEffectGo?.SetActive(false);
         moveAllStar?.SceneObject.SetActive(false);
+        HidePerfectTips();
+        HideAllStarTips();
         moveCompleteEffect?.SetActive(false);
         commonSoon?.SetActive(false);
         m_openContainer?.SetActive(data.Id != emptyLevelSeriesId);
-        if (m_SeriesName is not null) m_SeriesName.Content = Mod.Localization.GetInfoById(data.Name);
+        SetTitle(data);
         if (m_enterLevelBtn is not null) EventTriggerListener.Get(m_enterLevelBtn).onClick = OnEnterClick;
         SetAwardFlag();
         LoadModel();
@@ -81,6 +97,23 @@ public sealed partial class LevelSeriesController : Behaviour
         awardFlagGo.SetActive(!PlayerDataModule.Instance.PlayerLocalLevelSeriesData.IsLevelSeriesMotivateAwardInCD(levelData.Id));
     }
 
+    // English titles are drawn pictures; other languages show the localized name, since no pictures are drawn for
+    // them. A picture that fails to load is logged and leaves the title hidden.
+    void SetTitle(LevelSeries_table data)
+    {
+        m_title?.SceneObject.SetActive(false);
+        var asText = Mod.Localization.Language != Engine.Platform.SystemLanguage.English || m_title is null;
+        m_SeriesNamePlate?.SetActive(asText);
+        m_SeriesName?.SceneObject.SetActive(asText);
+        if (asText)
+        {
+            if (m_SeriesName is not null) m_SeriesName.Content = Mod.Localization.GetInfoById(data.Name);
+            return;
+        }
+        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, TitleFormat, EnglishTitles, data.Id);
+        titles.Load(AssetUtility.GetUILanguagesSpriteAsset(name), m_title, onTitle);
+    }
+
     // The enter button says what a tap on the diorama does, for a player who looks for a button.
     void OnEnterClick(SceneObject _)
     {
@@ -91,6 +124,11 @@ public sealed partial class LevelSeriesController : Behaviour
     void LoadModel()
     {
         if (isInited || levelData is null) return;
+        if (DeviceManager.Instance.IsNeedSpecialAdapte() && !isSetPos && m_title?.Transform is RectTransform title)
+        {
+            title.AnchoredPosition = new Vector2(title.AnchoredPosition.X, title.AnchoredPosition.Y - TallScreenTitleDrop);
+            isSetPos = true;
+        }
         isInited = true;
         var path = AssetUtility.GetGameUIItemAsset(string.Format(System.Globalization.CultureInfo.InvariantCulture, ModelNameFormat, levelData.Id));
         Mod.Resource.LoadAsset(path, OnModelLoaded, levelData.Id);
@@ -227,6 +265,7 @@ public sealed partial class LevelSeriesController : Behaviour
         modelAsset = null;
         foreach (var material in m_bgMaterialDataList) material.Release();
         m_bgMaterialDataList.Clear();
+        titles.Release();
         m_isBgLoaded = isInited = m_isShow = false;
         levelData = null;
         m_isRelease = true;

@@ -21,9 +21,9 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected HeadlessHost Host { get; private set; } = null!;
 
-    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable)
+    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
     {
-        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network);
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings);
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);

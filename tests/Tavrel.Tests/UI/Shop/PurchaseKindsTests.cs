@@ -24,8 +24,8 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
     const int StartKeys = 100, StartGold = 500;
     const string ShopTab = "shop", GiftForm = "gift";
 
-    /// <summary>How the player answers after the press: a price alert, the store's sheet, or nothing.</summary>
-    public enum Then { Confirm, Store, Nothing }
+    /// <summary>How the player answers after the press: a price alert, the store's sheet, a video, or nothing.</summary>
+    public enum Then { Confirm, Store, Video, Nothing }
 
     public static TheoryData<string, string, int, Then, string> Kinds => new()
     {
@@ -38,6 +38,8 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
         { "a package for money", ShopTab, 4201, Then.Store, "2:2 6:20 11:5" },
         // The daily energy brings the day's energy at once.
         { "a gift package", GiftForm, 4101, Then.Store, "12:1 13:1 14:1 19:1 1:5" },
+        // The free gift shows what it gives on its own cell, and the asset bar counts it up.
+        { "a free gift for a video", ShopTab, 3002, Then.Video, "6:1 3:40" },
     };
 
     static readonly int[] Watched = [Energy, Revive, Gold, Shield, Key, Hourglass, StartShield, DailyEnergy, FreeRevive, NoAds];
@@ -84,7 +86,7 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
             expected[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)] += int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
         }
         Assert.True(Same(expected, Owned()), $"{kind}: expected {Show(expected)}, owned {Show(Owned())}\n{Log}");
-        Assert.True(IsOpen(UIFormId.GetGoodsForm), $"{kind}: no reward shown\n{Log}");
+        if (then != Then.Video) Assert.True(IsOpen(UIFormId.GetGoodsForm), $"{kind}: no reward shown\n{Log}");
 
         Mod.Setting.Save();
         var firstCore = Mod.Core;
@@ -108,6 +110,8 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
             var shop = WaitFor(UIFormId.ShopForm);
             // The shell slides the tab in.
             Host.Run(60);
+            if (shop.SceneObject.GetComponentInChildren<ShopUIFreeProductItem>() is { m_shopTableID: var free } gift && free == row)
+                return gift.m_buyButton!.SceneObject;
             foreach (var cell in shop.SceneObject.GetComponentsInChildren<ShopUINormalProductItem>())
                 if (cell.m_productData?.m_shopTable.Id == row) return cell.m_buyButton!.SceneObject;
             foreach (var cell in shop.SceneObject.GetComponentsInChildren<ResponseProductItem>())
@@ -136,10 +140,10 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
                 Tap(point);
                 Tap(point);
                 break;
-            case Then.Store:
+            case Then.Store or Then.Video:
                 Assert.True(Host.RunUntil(() => SimulatedPrompts.Current is not null, 120), "no simulated sheet opened\n" + Log);
                 var prompt = SimulatedPrompts.Current!;
-                Assert.Equal(SimulatedPromptKind.Purchase, prompt.Kind);
+                Assert.Equal(then == Then.Store ? SimulatedPromptKind.Purchase : SimulatedPromptKind.RewardedVideo, prompt.Kind);
                 prompt.Finish();
                 prompt.Cancel();
                 Host.Run(60);

@@ -33,6 +33,7 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
     public UILoopList? contentList;
     public ShopItemData? currentData;
     public ShopResponseData? responseData;
+    bool isBuying;
     readonly Action<SceneObject> onBuy;
     readonly Action<UILoopItem> onSelected;
 
@@ -41,6 +42,9 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
         onBuy = _ => SendShopBuyMessage();
         onSelected = ItemClickHandler;
     }
+
+    /// <summary>A purchase was sent and its answer has not come yet.</summary>
+    public bool IsBuying => isBuying;
 
     /// <summary>The shop type this page asks the server for.</summary>
     protected abstract ShopType PageType { get; }
@@ -69,8 +73,8 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
     public void Hide() => SceneObject.SetActive(false);
 
     /// <summary>
-    /// Asks the server for this page's offers; a failed request leaves the list as it was, and so does a build
-    /// that uses no game server, which asks nothing.
+    /// Asks the server for this page's offers; a failed or refused request leaves the list as it was, and so does a
+    /// build that uses no game server, which asks nothing.
     /// </summary>
     public void RequestShopData()
     {
@@ -79,7 +83,7 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
         ShopServer.Send(NetMessageId.GET_SHOPDATA, request, reply =>
         {
             if (LogsReplies) Log.Info("RequestShopData:" + RecordJson.Write(reply));
-            OnShopData(RecordJson.Read<ShopResponseData>(reply.data));
+            if (reply.code == 0) OnShopData(RecordJson.Read<ShopResponseData>(reply.data));
         }, error =>
         {
             if (LogsReplies) Log.Info("RequestShopData:" + error);
@@ -128,19 +132,23 @@ public abstract class RoleShopChildView : Behaviour, IRoleShopChildViewUIControl
 
     /// <summary>
     /// Buys the chosen offer through the server and grants what its answer names, in order and without syncing the
-    /// change back; an answer naming a goods the game does not know grants nothing for it.
+    /// change back; an answer naming a goods the game does not know grants nothing for it. The server takes the
+    /// price, so only its answer changes the player's goods: a refused purchase grants nothing, and a press while a
+    /// purchase is on its way asks nothing more, so that one press never buys twice.
     /// </summary>
     public void SendShopBuyMessage()
     {
-        if (currentData is not { } data) return;
+        if (currentData is not { } data || isBuying) return;
         var request = new ShopBuyResquestData();
         request.shopItemIds.Add(data.itemId);
-        ShopServer.Send(NetMessageId.POST_SHOPBUY, request, reply =>
+        isBuying = ShopServer.Send(NetMessageId.POST_SHOPBUY, request, reply =>
         {
+            isBuying = false;
             if (LogsReplies) Log.Info("RequestShopBuyData:" + RecordJson.Write(reply));
-            GrantBought(RecordJson.Read<ShopBuyResponseData>(reply.data));
+            if (reply.code == 0) GrantBought(RecordJson.Read<ShopBuyResponseData>(reply.data));
         }, error =>
         {
+            isBuying = false;
             if (LogsReplies) Log.Info("RequestShopBuyData:" + error);
         });
     }
