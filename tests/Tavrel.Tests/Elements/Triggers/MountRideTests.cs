@@ -62,4 +62,31 @@ public sealed class MountRideTests : TriggerTrack
         Assert.Equal(AlpacaVehicle.AlpacaState.Depart, alpaca.CurrentState);
         Assert.False(alpaca.defaultAnim!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Boarding_closes_the_trail_of_the_jump_that_brought_the_role()
+    {
+        var ship = Box<NormalShipVehicle>(30f, children: Mount(1f));
+        var board = Box<NormalSkateboardVehicle>(40f, children: Mount(1f));
+        var alpaca = Box<AlpacaVehicle>(50f, children: Mount(1f));
+        StartRun();
+        var prince = (RolePrince)Role;
+        foreach (var mount in new Action[]
+        {
+            () => ship.TriggerEnter(Role),
+            () =>
+            {
+                board.currentStatus = NormalSkateboardVehicle.Status.eMoveToRole;
+                board.TriggerEnter(Role);
+            },
+            () => alpaca.TriggerEnter(Role),
+        })
+        {
+            prince.trailState = RolePrince.TrailState.Active;
+            mount();
+            Assert.True(Role.IfOnVehicle);
+            Assert.Equal(RolePrince.TrailState.Closing, prince.trailState);
+            Role.DepartVehicle(false);
+        }
+    }
 }

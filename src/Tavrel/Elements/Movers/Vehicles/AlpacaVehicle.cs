@@ -92,7 +92,7 @@ public sealed class AlpacaVehicle : BaseVehicle
     {
         if (ifIgnoreRoleCollide || CurrentState == AlpacaState.Depart || ball is not BaseRole { IfOnVehicle: false } role) return;
         ResetInputParam(role);
-        AddToBall(role);
+        if (AddToBall(role)) (role as RolePrince)?.BeginCloseTrail();
     }
 
     public override void OnGameStart()

@@ -164,6 +164,8 @@ public sealed class NormalPathVehicle : BaseVehicle, IAuthoringCheck
         if (m_moveObj is not null) m_moveObj.Transform.Position = Transform.Position;
         ResetInputParam(role);
         if (!AddToBall(role)) return;
+        // A jump's trail closes as the role lands on board.
+        (role as RolePrince)?.BeginCloseTrail();
         role.RolePlayAnim(BaseRole.AnimType.JumpOnBoatStandState, ifForce: true);
         PlayParticle();
         m_isParticlePlaying = true;

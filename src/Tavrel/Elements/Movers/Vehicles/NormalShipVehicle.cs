@@ -43,6 +43,8 @@ public sealed class NormalShipVehicle : BaseVehicle
         if (ifIgnoreRoleCollide || currentStatus != Status.eWait || ball is not BaseRole role) return;
         ResetInputParam(role);
         if (!AddToBall(role)) return;
+        // A jump's trail closes as the role lands on board.
+        (role as RolePrince)?.BeginCloseTrail();
         role.ChangeToMove();
         role.RolePlayAnim(BaseRole.AnimType.JumpOnBoatStandState, ifForce: true);
         currentStatus = Status.eMove;

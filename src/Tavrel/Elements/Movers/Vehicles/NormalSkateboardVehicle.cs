@@ -127,7 +127,9 @@ public class NormalSkateboardVehicle : BaseVehicle
         if (modelPart is not null) modelPart.Position = Transform.Position;
         ResetInputParam(role);
         if (!AddToBall(role)) return;
-        role.RolePlayAnim(BaseRole.AnimType.JumpOnBoatStandState);
+        // A jump's trail closes as the role lands on board.
+        (role as RolePrince)?.BeginCloseTrail();
+        role.RolePlayAnim(BaseRole.AnimType.JumpOnBoatStandState, ifForce: true);
         currentStatus = Status.eMove;
         PlayParticle();
         m_isParticlePlaying = true;

@@ -5,7 +5,10 @@ namespace Tavrel.Game.Backgrounds.Events;
 /// <summary>A trigger asks a switchable background to show one of its pictures (-1: none).</summary>
 public sealed class ChangeBackgroundEventArgs : EventArgs<ChangeBackgroundEventArgs>
 {
-    public int BackItemIndex = -1;
+    /// <summary>The index that names no picture.</summary>
+    public const int DefaultIndex = -1;
+
+    public int BackItemIndex = DefaultIndex;
 
     public ChangeBackgroundEventArgs Initialize(int backItemIndex)
     {
@@ -13,5 +16,5 @@ public sealed class ChangeBackgroundEventArgs : EventArgs<ChangeBackgroundEventA
         return this;
     }
 
-    public override void OnRecycle() => BackItemIndex = -1;
+    public override void OnRecycle() => BackItemIndex = DefaultIndex;
 }

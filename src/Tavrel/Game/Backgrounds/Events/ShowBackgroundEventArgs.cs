@@ -5,7 +5,10 @@ namespace Tavrel.Game.Backgrounds.Events;
 /// <summary>A trigger asks a three-part sky to show one of its parts.</summary>
 public sealed class ShowBackgroundEventArgs : EventArgs<ShowBackgroundEventArgs>
 {
-    public int BackgroundIndex = -1;
+    /// <summary>The index that names no part.</summary>
+    public const int DefaultBackIndex = -1;
+
+    public int BackgroundIndex;
 
     public ShowBackgroundEventArgs Initialize(int backgroundIndex)
     {
@@ -13,5 +16,5 @@ public sealed class ShowBackgroundEventArgs : EventArgs<ShowBackgroundEventArgs>
         return this;
     }
 
-    public override void OnRecycle() => BackgroundIndex = -1;
+    public override void OnRecycle() => BackgroundIndex = DefaultBackIndex;
 }
