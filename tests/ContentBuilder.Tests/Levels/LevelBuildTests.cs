@@ -66,6 +66,9 @@ public sealed class LevelBuildTests
     {
         { Level("      ...\n      ..?"), 15, "'?' is not in the legend" },
         { Level("      ...\n      ...", extra: "placements:\n  - { grid: road, at: [30, 1], tile: 10 }"), 20, "off the board" },
+        // An offset that lifts a placement out of its grid's height band, or past its board, would leave it out unseen.
+        { Level("      ...", extra: "placements:\n  - { grid: road, at: [9, 2], enemy: 2, offset: [0, 2, 0] }"), 19, "2 from its grid's plane, beyond the 1.5" },
+        { Level("      ...", extra: "placements:\n  - { grid: road, at: [20, 2], tile: 10, offset: [0.5, 0, 0] }"), 19, "off the board of every grid" },
         { Level("      ...", extra: "placements:\n  - { grid: road, at: [9, 2], tile: 99999 }"), 19, "there is no tile brush 99999" },
         { Level("      ...", extra: "placements:\n  - { grid: road, at: [9, 2], tile: 4, fields: { MoveSped: 1 } }"), 19, "has no field 'MoveSped'" },
         { Level("      j..\n      ...\n      ..."), 14, "lands on no floor" },

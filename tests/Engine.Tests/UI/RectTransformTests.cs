@@ -60,6 +60,25 @@ public sealed class RectTransformTests : EngineTest
         Assert.Equal(new Vector2(-300f + 10f, -200f + 20f), (Vector2)grandchild.Position);
     }
 
+    // A loaded tree sets a corner anchor one value at a time: between the two the rectangle has a negative width. A
+    // child attached as the tree loads takes in its parent only then, and must still stay centred on it.
+    [Fact]
+    public void A_centred_child_stays_on_its_parent_while_the_parents_anchors_are_set_one_at_a_time()
+    {
+        var control = Child(Parent(new Vector2(544f, 150f)));
+        var check = new SceneObject("Check").AddComponent<RectTransform>();
+        check.AttachUnder(control);
+
+        control.AnchorMin = Vector2.One;
+        control.AnchorMax = Vector2.One;
+        control.SizeDelta = new Vector2(72f, 72f);
+        control.AnchoredPosition = new Vector2(-56f, -46f);
+
+        Assert.Equal(Vector2.Zero, check.AnchoredPosition);
+        Assert.Equal(new Vector2(216f, 29f), (Vector2)control.Position);
+        Assert.Equal((Vector2)control.Position, (Vector2)check.Position);
+    }
+
     [Fact]
     public void Values_are_readable_right_after_instantiation_under_another_parent()
     {

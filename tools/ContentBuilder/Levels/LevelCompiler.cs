@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Tavrel.ContentBuilder.Pipeline;
@@ -51,6 +52,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
             foreach (var placement in plan.Placements)
             {
                 var element = Place(source, placement, grids);
+                if (LeftOut(group, grids[placement.Grid].Grid, element) is { } reason) throw Fault(placement.At, source.Path, reason, placement.Line);
                 placed.Add(element);
                 placements[element] = placement;
                 if (element is BaseTile) tiles.Add((placement.Grid, placement.Column, placement.Row));
@@ -136,6 +138,24 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         {
             throw Fault(placement.At, source.Path, exception.Message, placement.Line);
         }
+    }
+
+    // The level build enters an element into the first grid whose board and height band hold it, and leaves out
+    // one that none holds; a placement's offset can carry it there. Left out, it would be missing from the level unseen.
+    static string? LeftOut(GridGroup group, Grid own, BaseElement element)
+    {
+        var position = element.Transform.Position;
+        if (group.IsOnGrid(position) is { } holder)
+        {
+            var point = holder.GetPointByPosition(position);
+            if (point.m_x < holder.m_y && point.m_y < holder.m_x) return null;
+        }
+        var local = own.Transform.InverseTransformPoint(position);
+        var height = local.Y - own.m_samplingCenterY;
+        var band = own.m_samplingInterval * 0.5f;
+        return MathF.Abs(height) > band
+            ? $"its offset puts it {height.ToString("0.##", CultureInfo.InvariantCulture)} from its grid's plane, beyond the {band.ToString("0.##", CultureInfo.InvariantCulture)} within which the level build takes an element"
+            : $"its offset puts it off the board of every grid, at ({local.X.ToString("0.##", CultureInfo.InvariantCulture)}, {local.Z.ToString("0.##", CultureInfo.InvariantCulture)}) of its own";
     }
 
     // A jump pad must have floor where it lands, in its own column, or the role falls with nothing to catch it.

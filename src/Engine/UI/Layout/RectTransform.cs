@@ -124,10 +124,13 @@ public sealed class RectTransform : Transform
         UpdateRect();
     }
 
+    // From the rectangle's own corner, not its lower-left: a parent whose anchors are set one at a time passes through
+    // a rectangle of negative size, and measured from its lower-left the children would keep a wrong anchored position.
     static Vector2 AnchorReference(Rect parent, Vector2 min, Vector2 max, Vector2 pivot)
     {
-        var low = parent.Min + Vector2.Scale(parent.Size, min);
-        var high = parent.Min + Vector2.Scale(parent.Size, max);
+        var corner = new Vector2(parent.X, parent.Y);
+        var low = corner + Vector2.Scale(parent.Size, min);
+        var high = corner + Vector2.Scale(parent.Size, max);
         return new Vector2(low.X + (high.X - low.X) * pivot.X, low.Y + (high.Y - low.Y) * pivot.Y);
     }
 

@@ -21,6 +21,11 @@ public sealed partial class GameController
 
     protected override void OnPhysicsStep()
     {
+        if (musicResumeDue)
+        {
+            musicResumeDue = false;
+            Music.ResumeGameMusic();
+        }
         if (m_gameState != GAMESTATE.Load) m_ball?.FixedUpdateRole();
     }
 

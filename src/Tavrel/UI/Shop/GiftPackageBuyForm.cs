@@ -4,6 +4,7 @@ using Tavrel.Data.Tables;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
+using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Payment;
 using Tavrel.UI.Alerts;
@@ -21,8 +22,9 @@ namespace Tavrel.UI.Shop;
 /// </summary>
 public sealed class GiftPackageBuyForm : VexaGuiForm
 {
-    const string CountFormat = "x{0}";
-    const string LimitFormat = "{0}/{1}";
+    // "Packs per purchase: {0}" and "Bought so far: {0} of {1}": a bare figure tells a player nothing.
+    const int CountTextId = 6101;
+    const int LimitTextId = 6102;
     const string MaxCountText = "Buy items reach the max count!";
     static readonly Color WithinLimit = new(0f, 1f, 0f, 1f);
 
@@ -57,12 +59,18 @@ public sealed class GiftPackageBuyForm : VexaGuiForm
         if (m_buyBtn is not null) EventTriggerListener.Get(m_buyBtn).onClick += onBuy;
         Mod.Event.Subscribe(BuySuccessEventArgs.EventId, onBought);
         if (Mod.DataTable.Get<Shops_shopTable>()?.Get(m_giftPackageId) is not { } row) return;
-        if (m_packageNumTxt is not null) m_packageNumTxt.Content = string.Format(CultureInfo.InvariantCulture, CountFormat, row.Count);
+        ShowCount(row, m_packageNumTxt);
         m_package?.SetData(m_giftPackageId);
         m_isInLimitCount = ShowLimit(row, m_limitBuyCountTxt);
     }
 
-    /// <summary>Shows "bought/limit", green while another may be bought and red once the limit is reached.</summary>
+    /// <summary>Shows how many packs one purchase brings.</summary>
+    public static void ShowCount(Shops_shopTable row, UiText? countText)
+    {
+        if (countText is not null) countText.Content = string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(CountTextId), row.Count);
+    }
+
+    /// <summary>Shows how many were bought of the limit, green while another may be bought and red once the limit is reached.</summary>
     public static bool ShowLimit(Shops_shopTable row, UiText? limitText)
     {
         if (row.LimitCount < 1)
@@ -75,7 +83,7 @@ public sealed class GiftPackageBuyForm : VexaGuiForm
         if (limitText is null) return within;
         limitText.SceneObject.SetActive(true);
         limitText.Color = within ? WithinLimit : (Color)GameCommon.COMMON_RED;
-        limitText.Content = string.Format(CultureInfo.InvariantCulture, LimitFormat, bought, row.LimitCount);
+        limitText.Content = string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(LimitTextId), bought, row.LimitCount);
         return within;
     }
 

@@ -23,7 +23,6 @@ namespace Tavrel.UI.Shop;
 public sealed class GiftPackageRecommandForm : VexaGuiForm
 {
     public const int LeaveFormPluginAdId = 7;
-    const string CountFormat = "x{0}";
     const string MoreFormat = "{0}%MORE";
     const float WholeShare = 10000f;
     const float Rounding = 0.5f;
@@ -79,7 +78,7 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
     public void DoOpen()
     {
         if (Mod.DataTable.Get<Shops_shopTable>()?.Get(m_giftPackageId) is not { } row) return;
-        if (m_packageNumTxt is not null) m_packageNumTxt.Content = string.Format(CultureInfo.InvariantCulture, CountFormat, row.Count);
+        GiftPackageBuyForm.ShowCount(row, m_packageNumTxt);
         m_package?.SetData(m_giftPackageId);
         if (m_package?.m_discountTxt is { } more && row.Discount >= 1)
             more.Content = string.Format(CultureInfo.InvariantCulture, MoreFormat, (int)(WholeShare / row.Discount + Rounding));

@@ -1,6 +1,8 @@
+using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Flow.Sound;
 using Tavrel.Framework.DataTables;
 using Tavrel.Framework.Modules;
@@ -47,9 +49,13 @@ public sealed class GameControllerMusicTests : RunTest
             var paused = music.GetTime();
             Frames(30);
             Assert.Equal(paused, music.GetTime());
-            Run.ResumeGame();
+            // The pause form resumes from its countdown, inside a step whose physics already ran at scale 0: the
+            // music must go on with the run's next step, not a step ahead of it.
+            var pausedPhysics = FrameTime.PhysicsNow;
+            Run.StartRoutine(ResumeWithinStep());
             Frames(30);
             Assert.True(music.GetTime() > paused);
+            Assert.Equal(FrameTime.PhysicsNow - pausedPhysics, music.GetTime() - paused, 0.002f);
 
             Role.CrashBall();
             Frames(2);
@@ -65,5 +71,11 @@ public sealed class GameControllerMusicTests : RunTest
             SoundExtension.Reset();
             SettingMod.Store = savedStore;
         }
+    }
+
+    IEnumerator ResumeWithinStep()
+    {
+        yield return null;
+        Run.ResumeGame();
     }
 }
