@@ -58,13 +58,12 @@ public sealed class NormalJumpTile : BouncingPadTile
     public override void Initialize()
     {
         base.Initialize();
-        SetUpPad();
         SetUpGlow(Ramp);
     }
 
     public override void UpdateElement()
     {
-        Bounce();
+        base.UpdateElement();
         Glow(Ramp);
     }
 

@@ -37,6 +37,16 @@ public abstract class BouncingPadTile : BaseTile
         Transform.LocalPosition = endPos + new Vector3(0f, rise, 0f);
     }
 
+    /// <summary>Every pad starts at rest where it was placed, its first state shown.</summary>
+    public override void Initialize()
+    {
+        base.Initialize();
+        SetUpPad();
+    }
+
+    /// <summary>Every pad follows its bounce each frame; a pad with more to do adds it after.</summary>
+    public override void UpdateElement() => Bounce();
+
     public override void ResetElement()
     {
         base.ResetElement();
@@ -44,7 +54,7 @@ public abstract class BouncingPadTile : BaseTile
     }
 
     /// <summary>Finds the two states, shows the first and hides the second, and rests the pad where it was placed.</summary>
-    protected void SetUpPad()
+    void SetUpPad()
     {
         if (state1 is null || state2 is null)
         {

@@ -68,7 +68,6 @@ public abstract class ChainJumpTile : BouncingPadTile
     public override void Initialize()
     {
         base.Initialize();
-        SetUpPad();
         model ??= Transform.Find("model");
         effect ??= Transform.Find("effect");
         SetUpGlow(Ramp);
@@ -79,7 +78,7 @@ public abstract class ChainJumpTile : BouncingPadTile
 
     public override void UpdateElement()
     {
-        Bounce();
+        base.UpdateElement();
         Glow(Ramp);
     }
 

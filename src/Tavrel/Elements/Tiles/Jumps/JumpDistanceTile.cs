@@ -29,13 +29,12 @@ public sealed class JumpDistanceTile : BouncingPadTile
     public override void Initialize()
     {
         base.Initialize();
-        SetUpPad();
         SetUpGlow(Ramp);
     }
 
     public override void UpdateElement()
     {
-        Bounce();
+        base.UpdateElement();
         Glow(Ramp);
     }
 

@@ -23,14 +23,6 @@ public sealed class JumpShipTile : BouncingPadTile
 
     public override bool IfRebirthRecord => false;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        SetUpPad();
-    }
-
-    public override void UpdateElement() => Bounce();
-
     public override void OnCollideBall(ITileRole role)
     {
         if (Launchable(role, true) is not { } jumper) return;

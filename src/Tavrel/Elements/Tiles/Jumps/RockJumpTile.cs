@@ -53,13 +53,12 @@ public sealed class RockJumpTile : BouncingPadTile
             effectChild?.SceneObject.SetActive(false);
         }
         if (state1 is null || state2 is null || state3 is null) state3 = Transform.Find("model/state3");
-        SetUpPad();
         state3?.SceneObject.SetActive(false);
     }
 
     public override void UpdateElement()
     {
-        Bounce();
+        base.UpdateElement();
         var x = RoleDistance();
         if (commonState == CommonState.Active && x >= data.ResetDistance)
         {

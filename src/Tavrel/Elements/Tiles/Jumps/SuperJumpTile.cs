@@ -28,14 +28,6 @@ public sealed class SuperJumpTile : BouncingPadTile
 
     public override bool IfRebirthRecord => false;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        SetUpPad();
-    }
-
-    public override void UpdateElement() => Bounce();
-
     /// <summary>Launches the role unless it is still rising; a falling one lands here first and is thrown again.</summary>
     public override void OnCollideBall(ITileRole role)
     {

@@ -85,7 +85,6 @@ public sealed class TriggerEffectJumpTile : BouncingPadTile
     {
         base.Initialize();
         commonState = CommonState.None;
-        SetUpPad();
         SetUpGlow(Ramp);
         anim = SceneObject.GetComponentInChildren<ClipPlayer>();
         if (anim is not null && data.BaseBallSpeed > 0f)
