@@ -11,7 +11,9 @@ namespace Tavrel.Engine.Platform;
 /// <summary>
 /// The bridge to the phone's native classes, here stand-ins: calls go out by class and method name with text,
 /// integer and flag arguments; replies come back as one-text messages to a named scene object, where every
-/// behaviour with a method of that name receives them, on the main thread, in a later frame. Nothing here throws
+/// behaviour with a method of that name receives them, on the main thread, in a later frame. A call for effect and a
+/// call for an answer (an Ask, its fallback named first) have different names, so that no overload can take an
+/// argument for the fallback. Nothing here throws
 /// or touches the network: a class without a stand-in answers with the caller's fallback.
 /// </summary>
 public static class NativeBridge
@@ -45,7 +47,7 @@ public static class NativeBridge
     }
 
     /// <summary>Calls a static method and converts its answer; <paramref name="fallback"/> when there is no answer.</summary>
-    public static T CallStatic<T>(string className, string method, T fallback, params object?[] args)
+    public static T AskStatic<T>(string className, string method, T fallback, params object?[] args)
     {
         Install();
         return Find(className) is { } standIn ? Invoke(className, standIn, method, args, fallback) : fallback;

@@ -52,7 +52,7 @@ public sealed class NativeBridgeTests : EngineTest
         Frames(1);
         var frame = FrameTime.FrameCount;
 
-        Assert.Equal("sent", NativeBridge.CallStatic(EchoClass, "ping", "", "PurchaseUtil", 3, true));
+        Assert.Equal("sent", NativeBridge.AskStatic(EchoClass, "ping", "", "PurchaseUtil", 3, true));
         Assert.Empty(receiver.Received);
         Frames(1);
         Assert.Equal([("pong 3 True", frame + 1)], receiver.Received);
@@ -64,17 +64,31 @@ public sealed class NativeBridgeTests : EngineTest
     public void AnswersAreConvertedAndEveryFailureGivesTheFallbackWithoutThrowing()
     {
         ExpectErrors = true;
-        Assert.Equal(41L, NativeBridge.CallStatic(EchoClass, "count", -1L));
-        Assert.Equal("41", NativeBridge.CallStatic(EchoClass, "count", ""));
-        Assert.Equal(-1L, NativeBridge.CallStatic(EchoClass, "nothing", -1L));
-        Assert.False(NativeBridge.CallStatic("com.absent.Sdk", "canShowRewardedVideo", false, "scene", true));
-        Assert.Equal(0, NativeBridge.CallStatic(EchoClass, "explode", 0));
+        Assert.Equal(41L, NativeBridge.AskStatic(EchoClass, "count", -1L));
+        Assert.Equal("41", NativeBridge.AskStatic(EchoClass, "count", ""));
+        Assert.Equal(-1L, NativeBridge.AskStatic(EchoClass, "nothing", -1L));
+        Assert.False(NativeBridge.AskStatic("com.absent.Sdk", "canShowRewardedVideo", false, "scene", true));
+        Assert.Equal(0, NativeBridge.AskStatic(EchoClass, "explode", 0));
         Assert.Null(NativeBridge.Construct("com.absent.Sdk"));
 
         var instance = NativeBridge.Construct(EchoClass, "no", 1);
         Assert.NotNull(instance);
-        Assert.Equal(41, instance.Call("count", 0));
+        Assert.Equal(41, instance.Ask("count", 0));
         NativeBridge.SendMessage("NoSuchObject", "onPong", "lost");
         Frames(2);
+    }
+
+    // A call for effect hands on every argument, whatever its type: none of them can be taken for a fallback.
+    [Fact]
+    public void ACallForEffectHandsOnEveryArgument()
+    {
+        var instance = NativeBridge.Construct(EchoClass)!;
+        instance.Call("loadAd", true);
+        instance.Call("loadAd", "{}", "unit-1");
+        instance.Call("isLoaded", false);
+        NativeBridge.CallStatic(EchoClass, "setAdmobConsentStatus", false);
+        NativeBridge.CallStatic(EchoClass, "reportData", "table", "row");
+
+        Assert.Equal(["loadAd(True)", "loadAd({},unit-1)", "isLoaded(False)", "setAdmobConsentStatus(False)", "reportData(table,row)"], echo.Calls);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class OrvAdmobManager
 
     public bool IsInterstitialAdLoading() => isInterstitialAdLoading;
 
-    public bool IsInterstitialReady() => interstitialAd is not null && interstitialAd.Call("isLoaded", false);
+    public bool IsInterstitialReady() => interstitialAd is not null && interstitialAd.Ask("isLoaded", false);
 
     public void TryRequestInterstitialAd()
     {
@@ -43,7 +43,7 @@ public sealed partial class OrvAdmobManager
         Row(AdFormat.Interstitial, AdEventAction.LoadRequested, Elapsed(callRequestInterstitialTime), InterstitialAdapter());
         interstitialAd = NativeBridge.Construct(AdmobSdk.InterstitialClass, interstitialAdUnitId, ObjectName);
         isInterstitialAdLoading = true;
-        interstitialAd?.Call("loadAd", !isAgreeGDPR);
+        interstitialAd?.Call("loadAd", AdmobSdk.Request(isAgreeGDPR));
         requestIntersititialime = Now();
         Row(AdFormat.Interstitial, AdEventAction.LoadStarted, 0, InterstitialAdapter());
     }
@@ -70,7 +70,7 @@ public sealed partial class OrvAdmobManager
     public void ReportBannerAdShowChance(long scene1, int cid, int completion, int retryShow) =>
         ReportAdShowChance(AdFormat.Banner, scene1, cid, completion, retryShow);
 
-    string InterstitialAdapter() => interstitialAd?.Call("getMediationAdapterClassName", "") ?? "";
+    string InterstitialAdapter() => interstitialAd?.Ask("getMediationAdapterClassName", "") ?? "";
 
     void InterstitialShowRow(AdEventAction action) =>
         Row(AdFormat.Interstitial, action, 0, InterstitialAdapter(), interstitialScene1, interstitialcid, interstitialCompletion);

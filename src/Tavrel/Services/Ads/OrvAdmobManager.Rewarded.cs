@@ -27,7 +27,7 @@ public sealed partial class OrvAdmobManager
 
     public bool IsRewardedVideoAdLoading() => isRewardedVideoAdLoading;
 
-    public bool IsRewardAdReady() => rewardAd is not null && rewardAd.Call("isLoaded", false);
+    public bool IsRewardAdReady() => rewardAd is not null && rewardAd.Ask("isLoaded", false);
 
     public void TryRequestRewardAd()
     {
@@ -50,7 +50,7 @@ public sealed partial class OrvAdmobManager
             return;
         }
         isRewardedVideoAdLoading = true;
-        rewardAd.Call("loadAd", rewardAdUnitId, !isAgreeGDPR);
+        rewardAd.Call("loadAd", AdmobSdk.Request(isAgreeGDPR), rewardAdUnitId);
         requestRewardTime = Now();
         Row(AdFormat.RewardedVideo, AdEventAction.LoadStarted, 0, RewardAdapter());
     }
@@ -77,7 +77,7 @@ public sealed partial class OrvAdmobManager
     public void ReportRewardVideoBtnAvailable(bool available) =>
         Row(AdFormat.RewardedVideo, available ? AdEventAction.ButtonAvailable : AdEventAction.ButtonUnavailable, 0, RewardAdapter());
 
-    string RewardAdapter() => rewardAd?.Call("getMediationAdapterClassName", "") ?? "";
+    string RewardAdapter() => rewardAd?.Ask("getMediationAdapterClassName", "") ?? "";
 
     void RewardShowRow(AdEventAction action) =>
         Row(AdFormat.RewardedVideo, action, 0, RewardAdapter(), rewardScene1, rewardCId, rewardCompletion);

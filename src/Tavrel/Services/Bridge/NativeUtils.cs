@@ -25,15 +25,15 @@ public sealed class NativeUtils
 
     public static NativeUtils Instance => instance ??= new NativeUtils();
 
-    public bool Call_bool(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Call(method, false, args) : false;
+    public bool Call_bool(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Ask(method, false, args) : false;
 
-    public string Call_string(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Call(method, "", args) : "";
+    public string Call_string(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Ask(method, "", args) : "";
 
-    public long Call_long(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Call(method, -1L, args) : -1L;
+    public long Call_long(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Ask(method, -1L, args) : -1L;
 
-    public int Call_int(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Call(method, 0, args) : 0;
+    public int Call_int(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Ask(method, 0, args) : 0;
 
-    public float Call_float(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Call(method, 0f, args) : 0f;
+    public float Call_float(string method, params object?[] args) => m_IsEnable && m_AndroidObject is { } native ? native.Ask(method, 0f, args) : 0f;
 
     public void Call(string method, params object?[] args)
     {

@@ -99,4 +99,51 @@ public sealed class AdFlowTests : ServiceTest
         var answer = Assert.Single(answers);
         Assert.Equal((ADScene.LevelLockView, expected), (answer.Scene, answer.Status));
     }
+
+    // The consent answer at start goes into the first request; a change of mind goes into every request after it.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Each_load_hands_the_SDK_its_unit_id_and_asks_for_ads_that_are_not_personalised_exactly_without_consent(bool rewarded, bool consent)
+    {
+        var unit = rewarded ? AdUnitStandIn.RewardedClass() : AdUnitStandIn.InterstitialClass();
+        NativeBridge.Register(rewarded ? AdmobSdk.RewardedClass : AdmobSdk.InterstitialClass, unit);
+        NativeBridge.Register(OrvGDPRUtils.NativeClass, new LoggedStandIn("consent", (method, _) => method == "checkIfGDPRAgreedAdStayInformed" ? consent : null));
+        ADHelper.Instance.Initialize();
+        Frames(2);
+        OrvAdmobManager.SetConsent(!consent);
+        if (rewarded) ADHelper.Instance.ShowRewardedVideo(ADScene.ResultView, Answer);
+        else ADHelper.Instance.ShowInterstitial(ADScene.PlayInterstitial, Answer);
+        Frames(2);
+        SimulatedPrompts.Current!.Finish();
+        Frames(3);
+
+        var expectedUnit = Settings[rewarded ? ADForIos.RewardedUnitSetting : ADForIos.InterstitialUnitSetting];
+        Assert.Equal([(expectedUnit, Extras(consent)), (expectedUnit, Extras(!consent))],
+            unit.Loads.Select(static load => (load.UnitId, Extras(load.Extras))));
+    }
+
+    static string Extras(bool consent) => consent ? "" : $"{AdmobSdk.NonPersonalisedKey}={AdmobSdk.NonPersonalisedValue}";
+
+    static string Extras(IReadOnlyDictionary<string, string> extras) => string.Join("&", extras.Select(static pair => $"{pair.Key}={pair.Value}"));
+
+    [Theory]
+    [InlineData(true, "", "{}")]
+    [InlineData(true, "ca-app-pub-0000000000000000/0000000001", "")]
+    [InlineData(false, "", "{}")]
+    public void A_load_without_a_unit_id_or_a_request_is_refused(bool rewarded, string unitId, string request)
+    {
+        ExpectErrors = true;
+        var ad = rewarded
+            ? NativeBridge.Construct(AdmobSdk.RewardedClass, OrvAdmobManager.ObjectName)!
+            : NativeBridge.Construct(AdmobSdk.InterstitialClass, unitId, OrvAdmobManager.ObjectName)!;
+
+        if (rewarded) ad.Call("loadAd", request, unitId);
+        else ad.Call("loadAd", request);
+
+        Assert.False(ad.Ask("isLoaded", true));
+        Assert.False(ad.Ask("show", true));
+    }
 }
