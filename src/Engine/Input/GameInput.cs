@@ -21,6 +21,12 @@ public static class GameInput
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public static bool BackPressed => Keys.WasPressed(Key.Escape);
 
+    /// <summary>
+    /// Takes this frame's back key for a screen that lies over the whole game, as a phone's system screens take it
+    /// before the application: true when it went down, and the game does not see it this frame.
+    /// </summary>
+    public static bool TakeBack() => Keys.Take(Key.Escape);
+
     /// <summary>Registers the frame-start intake; the hosts call this once.</summary>
     public static void Install()
     {

@@ -11,6 +11,9 @@ public sealed class Keyboard
 
     public bool WasPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>Takes this frame's press of <paramref name="key"/>: true when it went down, and no one after sees it this frame.</summary>
+    public bool Take(Key key) => pressed.Remove(key);
+
     /// <summary>The host reports a key change.</summary>
     public void Set(Key key, bool down)
     {

@@ -10,6 +10,7 @@ public static class FormSamples
         .. AssetSamples.All,
         .. BroadcastSamples.All,
         .. AdSamples.All,
+        .. SimulatedPromptSamples.All,
         .. BuffSamples.All,
         .. TargetSamples.All,
         .. GiftSamples.All,

@@ -58,20 +58,34 @@ public sealed class FormFinger(PlaytestSession session, Action step)
     }
 
     /// <summary>
-    /// Watches the simulated video that a press started to its end, as its prompt's finish button does; false, with
-    /// an error, when no video came.
+    /// Watches the simulated video that a press started to its end, by pressing its overlay's finish button; false,
+    /// with an error, when no video came. The overlay takes presses while the game's own input is off for the ad.
     /// </summary>
     public bool WatchVideo()
     {
-        if (!Until(static () => SimulatedPrompts.Current is { Kind: SimulatedPromptKind.RewardedVideo }, VideoFrameLimit))
+        if (!Until(static () => SimulatedPrompts.Current is { Kind: SimulatedPromptKind.RewardedVideo } && IsUp(UIFormId.SimulatedPromptForm), VideoFrameLimit))
         {
-            session.Errors.Add("the video press started no video");
+            session.Errors.Add("the video press started no video on the overlay");
             return false;
         }
-        SimulatedPrompts.Current!.Finish();
+        Settle(FormSettleFrames);
+        if (Control(UIFormId.SimulatedPromptForm, PromptFinishButton) is not { } finish)
+        {
+            session.Errors.Add($"the video's overlay has no '{PromptFinishButton}'");
+            return false;
+        }
+        var point = ScreenPoint(finish);
+        session.Press(point);
+        step();
+        session.Release(point);
+        step();
+        if (SimulatedPrompts.Current is { Kind: SimulatedPromptKind.RewardedVideo }) session.Errors.Add("the overlay's finish press did not end the video");
         step();
         return true;
     }
+
+    /// <summary>The finish button of the simulated services' overlay.</summary>
+    public const string PromptFinishButton = "upback/Buttons/FinishBtn";
 
     /// <summary>Waits for the form to be up, then for its entry to end; a form already on screen needs no settling.</summary>
     public bool WaitForForm(UIFormId form, bool settle = true, int frames = FormOpenFrameLimit)

@@ -9,6 +9,8 @@ using Tavrel.Services;
 using Tavrel.Services.Bridge;
 using Tavrel.Services.Broadcast;
 using Tavrel.Services.Cloud;
+using Tavrel.Services.StandIns;
+using Tavrel.UI.Base;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 
 namespace Tavrel.Flow.Wiring;
@@ -33,7 +35,12 @@ public static class ServiceWiring
         BroadCastManager.Forms = new BroadCastForms();
         ServiceBridges.CreateAll();
         Mod.Event.Subscribe(UIMod.OpenSuccessEventArgs.EventId, OnFormOpened);
+        SimulatedPrompts.Opened -= OnPromptOpened;
+        SimulatedPrompts.Opened += OnPromptOpened;
     }
+
+    // Every simulated ad and purchase shows on the overlay; an overlay already up shows the next prompt in turn.
+    static void OnPromptOpened(SimulatedPrompt prompt) => Mod.UI.OpenUIForm(UIFormId.SimulatedPromptForm);
 
     /// <summary>Once the record exists: the screen-ad gate hears of every change of the player's goods.</summary>
     public static void BindRecord(PlayerDataModule record)

@@ -51,7 +51,7 @@ public sealed class PaymentStandIn : INativeStandIn
             return;
         }
         SimulatedPrompts.Open(SimulatedPromptKind.Purchase, $"{productId} — {PriceOf(productId)}",
-            finished => Answer(productId, finished ? StatusPaid : StatusCancelled));
+            finished => Answer(productId, finished ? StatusPaid : StatusCancelled), productId);
     }
 
     static string PriceOf(string productId)

@@ -7,7 +7,7 @@ namespace Tavrel.Services.StandIns;
 
 /// <summary>
 /// Puts the stand-ins behind the native bridge, for the desktop and the headless host alike: ads and purchases as
-/// prompts labelled as simulated, reports, attribution and crash reports into the local log, consent flags, cloud
+/// prompts labelled as simulated (which run, and take the back key, as the phone's own screens would), reports, attribution and crash reports into the local log, consent flags, cloud
 /// values from an optional local file. Nothing opens a connection. The device reports a local network, since ads
 /// and purchases are refused without one.
 /// </summary>
@@ -30,5 +30,6 @@ public static class ServiceStandIns
         NativeBridge.Register(AppsFlyerSdk.NativeClass, new AttributionStandIn());
         NativeBridge.Register(BuglyAgent.NativeClass, new LoggedStandIn("Bugly"));
         NativeBridge.Register(NativeUtils.NativeClass, new NativeUtilStandIn());
+        SimulatedPrompts.Install();
     }
 }

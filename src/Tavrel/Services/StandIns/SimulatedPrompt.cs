@@ -2,7 +2,7 @@ namespace Tavrel.Services.StandIns;
 
 /// <summary>
 /// One simulated ad or purchase waiting for the player: a plain overlay that says it is simulated and can be
-/// finished or cancelled (skipped). It answers exactly once; later presses do nothing.
+/// finished or cancelled at any moment; an ad also ends by itself. It answers exactly once; later presses do nothing.
 /// </summary>
 public sealed class SimulatedPrompt
 {
@@ -12,10 +12,11 @@ public sealed class SimulatedPrompt
 
     readonly Action<bool> answer;
 
-    internal SimulatedPrompt(SimulatedPromptKind kind, string detail, Action<bool> answer)
+    internal SimulatedPrompt(SimulatedPromptKind kind, string detail, Action<bool> answer, string product = "")
     {
         Kind = kind;
         Detail = detail;
+        Product = product;
         this.answer = answer;
     }
 
@@ -27,16 +28,25 @@ public sealed class SimulatedPrompt
     /// <summary>What is simulated: the product and its price, or the kind of ad.</summary>
     public string Detail { get; }
 
-    /// <summary>The text of the finish button.</summary>
-    public string FinishText => Kind switch
+    /// <summary>The store's product id of a purchase, so that a view can name the product as the shop does; empty for an ad.</summary>
+    public string Product { get; }
+
+    /// <summary>What finishing and cancelling mean here, in a sentence.</summary>
+    public string About => Kind switch
     {
-        SimulatedPromptKind.Purchase => "Buy (simulated)",
-        SimulatedPromptKind.RewardedVideo => "Watch to the end",
-        _ => "Close",
+        SimulatedPromptKind.Purchase => "Nothing is charged. Buy, and the goods are yours at once.",
+        SimulatedPromptKind.RewardedVideo => "A video would play here. Let it run to the end for the reward; cancel it and there is none.",
+        _ => "A full-screen ad would show here. It closes by itself, or close it now.",
     };
 
+    /// <summary>An ad runs by itself to its end; a purchase waits for the player.</summary>
+    public bool EndsByItself => Kind != SimulatedPromptKind.Purchase;
+
+    /// <summary>The text of the finish button.</summary>
+    public string FinishText => Kind == SimulatedPromptKind.Purchase ? "Buy (simulated)" : "Finish now";
+
     /// <summary>The text of the cancel button.</summary>
-    public string CancelText => Kind == SimulatedPromptKind.RewardedVideo ? "Skip" : "Cancel";
+    public string CancelText => "Cancel";
 
     public bool IsAnswered { get; private set; }
 

@@ -56,4 +56,7 @@ public enum UIFormId
     FreeBuffForm = 47,
     AllStarForm = 48,
     TutorialGoalsForm = 49,
+
+    /// <summary>The overlay of the simulated ads and purchases that stand in for the phone's own.</summary>
+    SimulatedPromptForm = 50,
 }
