@@ -35,9 +35,10 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
     /// <summary>A fresh engine with the program's start; <paramref name="settings"/> becomes the user's settings.json.</summary>
     protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable)
     {
-        // A launch begins as in a new process: a game booted before in this test (its timers, services and
-        // module slots) is gone.
+        // A launch begins as in a new process, on the device the test chose for it.
+        var platform = DeviceInfo.Platform;
         Fresh();
+        DeviceInfo.Platform = platform;
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
         Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock));
