@@ -1,17 +1,18 @@
 #!/usr/bin/env bash
 # Every level with a route is played along it with each move of the finger coming 80 ms late, as on a slow touch
-# screen: its route must still win with every diamond and crown. Each level runs in a program of its own. Prints one
-# JSON line a level and, at the end, the levels that failed; any failure fails the check.
+# screen: its route must still win with every diamond and crown. The levels run one after another in one program.
+# Prints one JSON line a level and, at the end, the levels that failed; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
-status=0
-failed=""
-for level in 10000 111101 131102 611101 611102 411101 411102 211101 211102; do
-    output=$("${playtest[@]}" level "$level" --late 80 2>&1) || status=1
-    grep '^{"level":' <<<"$output"
-    grep -q '"won":true.*"errors":\[\]' <<<"$output" || failed+="$level "
-done
+output=$("${playtest[@]}" level all --late 80 2>&1)
+status=$?
+grep '^{"level":' <<<"$output"
+failed=$(grep '^{"level":' <<<"$output" | grep -v '"won":true.*"errors":\[\]' | sed -E 's/^\{"level":"([^"]*)".*/\1/' | tr '\n' ' ')
+if ! grep -q '^{"level":' <<<"$output"; then
+    echo "$output"
+    failed="(no level played)"
+fi
 if [[ -n "$failed" ]]; then
     echo "levels that do not win with every move 80 ms late: $failed"
     status=1

@@ -1,23 +1,21 @@
 using Tavrel.Core.Timers;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Core.Tests;
 
 /// <summary>
-/// A fresh engine for each test that touches scenes, routines or the timer service, which are global as game code
-/// expects; tests run one at a time. An error logged during a test fails it unless the test names it.
+/// A fresh engine and timer service for each test that touches scenes, routines or timers, which are global as game
+/// code expects; tests run one at a time. An error logged during a test fails it unless the test names it.
 /// </summary>
-public abstract class CoreTest : IDisposable
+public abstract class CoreTest : HermeticTest
 {
     readonly List<string> errors = [];
     readonly List<string> warnings = [];
 
     protected CoreTest()
     {
-        Runtime.Reset();
-        TimerHeap.Reset();
-        Logger.ResetCount();
         Logger.MessageLogged += Record;
         Scene = Scenes.Create("Test");
     }
@@ -42,12 +40,9 @@ public abstract class CoreTest : IDisposable
         else if (level == LogLevel.Warning) warnings.Add(message);
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= Record;
-        Runtime.Reset();
-        TimerHeap.Reset();
-        GC.SuppressFinalize(this);
         foreach (var error in errors) Assert.Contains(error, ExpectedErrors);
     }
 }

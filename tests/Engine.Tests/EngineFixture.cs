@@ -1,20 +1,16 @@
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Engine.Tests;
 
 /// <summary>
-/// A fresh engine for each test: the runtime is global, as game code expects, so tests reset it and run one at a
-/// time. Any error logged during a test fails it unless the test expects errors.
+/// A fresh engine for each test: the runtime is global, as game code expects, so tests start it fresh and run one
+/// at a time. Any error logged during a test fails it unless the test expects errors.
 /// </summary>
-public abstract class EngineTest : IDisposable
+public abstract class EngineTest : HermeticTest
 {
-    protected EngineTest()
-    {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Scene = Scenes.Create("Test");
-    }
+    protected EngineTest() => Scene = Scenes.Create("Test");
 
     protected LoadedScene Scene { get; }
 
@@ -25,11 +21,8 @@ public abstract class EngineTest : IDisposable
         for (var i = 0; i < count; i++) Runtime.Step();
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
-        var errors = Logger.ErrorCount;
-        Runtime.Reset();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 }

@@ -6,20 +6,20 @@ using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Settings;
+using Tavrel.Testing;
 
 namespace Tavrel.Framework.Tests;
 
 /// <summary>
-/// A fresh engine and an empty module registry for each test, with the modules on one object of a "Launch" scene.
-/// Records every logged line; any error fails the test unless it expects errors.
+/// A fresh engine and an empty module registry for each test (see <see cref="FreshState"/>), with the modules on one
+/// object of a "Launch" scene. Records every logged line; any error fails the test unless it expects errors.
 /// </summary>
-public abstract class FrameworkTest : IDisposable
+public abstract class FrameworkTest : HermeticTest
 {
     readonly List<(LogLevel Level, string Message)> logged = [];
 
     protected FrameworkTest()
     {
-        Reset();
         Logger.MessageLogged += OnLogged;
         Scene = Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
         Root = new SceneObject("Framework");
@@ -64,27 +64,9 @@ public abstract class FrameworkTest : IDisposable
 
     void OnLogged(LogLevel level, string message) => logged.Add((level, message));
 
-    static void Reset()
-    {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Mod.ResetRegistry();
-        Log.enabled = true;
-        Log.level = LogLevel.Info;
-        Json.handler = VexaJsonHandler.Default;
-        Zip.handler = GzipHandler.Default;
-        BuildInfo.IsDevelopmentBuild = true;
-        BuildInfo.IsEditor = false;
-        BuildInfo.IsPlaying = true;
-        SettingMod.Store = new MemoryPreferenceStore();
-    }
-
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= OnLogged;
-        var errors = Logger.ErrorCount;
-        Reset();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 }

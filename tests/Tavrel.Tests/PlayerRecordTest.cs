@@ -8,6 +8,7 @@ using Tavrel.Engine.Time;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Settings;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests;
 
@@ -16,7 +17,7 @@ namespace Tavrel.Tests;
 /// <see cref="Restart"/> opens a new store over the same file and a new player module, as a new launch would.
 /// Errors logged fail the test unless it expects them.
 /// </summary>
-public abstract class PlayerRecordTest : IDisposable
+public abstract class PlayerRecordTest : HermeticTest
 {
     const int PatienceMs = 15000;
 
@@ -25,17 +26,11 @@ public abstract class PlayerRecordTest : IDisposable
 
     protected PlayerRecordTest()
     {
-        Runtime.Reset();
-        // Modules an earlier game in this process left in their slots (its asset loader, say) are not this test's.
-        Mod.ResetRegistry();
-        Logger.ResetCount();
         Logger.MessageLogged += OnLogged;
         Directory.CreateDirectory(folder);
         Scenes.Create("Test");
         Settings = new Dictionary<string, object>();
         ApplySettings();
-        // The timer heap is the process's own: a timer an earlier test left behind must not fire, and log, in this one.
-        TimerHeap.Reset();
         TimerHeap.Clock = new ManualClock();
         OpenStore();
     }
@@ -120,16 +115,11 @@ public abstract class PlayerRecordTest : IDisposable
     /// <summary>Closes what the test opened, before the engine is reset.</summary>
     protected virtual void OnDispose() { }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         OnDispose();
-        TimerHeap.DelTimer(PlayerDataModule.Instance.PowerTimerId);
         Logger.MessageLogged -= OnLogged;
         var errors = Logger.ErrorCount;
-        Runtime.Reset();
-        BuildSettings.Current = BuildSettings.Parse("{}");
-        Tavrel.Data.Player.Records.PlayerAllLocalData.NeedSave = false;
-        PlayerDataModule.Create(EmptyPlayerTables.Instance);
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -137,7 +127,6 @@ public abstract class PlayerRecordTest : IDisposable
         catch (IOException)
         {
         }
-        GC.SuppressFinalize(this);
         if (!ExpectErrors && errors != 0) Assert.Fail("errors were logged:\n" + string.Join("\n", ErrorLines()));
     }
 

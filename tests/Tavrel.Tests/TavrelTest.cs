@@ -4,6 +4,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests;
 
@@ -11,16 +12,12 @@ namespace Tavrel.Tests;
 /// A fresh engine with the framework's modules on one object of a "Launch" scene. Records every logged line; any
 /// error fails the test unless it expects errors.
 /// </summary>
-public abstract class TavrelTest : IDisposable
+public abstract class TavrelTest : HermeticTest
 {
     readonly List<(LogLevel Level, string Message)> logged = [];
 
     protected TavrelTest()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Log.enabled = true;
-        Log.level = LogLevel.Info;
         Logger.MessageLogged += OnLogged;
         Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
         Root = new SceneObject("Framework");
@@ -44,13 +41,9 @@ public abstract class TavrelTest : IDisposable
 
     void OnLogged(LogLevel level, string message) => logged.Add((level, message));
 
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= OnLogged;
-        var errors = Logger.ErrorCount;
-        Runtime.Reset();
-        Logger.ResetCount();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 }

@@ -8,14 +8,20 @@ public sealed partial class HttpRequest
 {
     static readonly ConcurrentQueue<HttpRequest> Finished = new();
     static readonly List<HttpRequest> NotYetDue = [];
+    // Sent and not yet delivered, so that a reset can give them up; touched on the main thread only.
+    static readonly HashSet<HttpRequest> Undelivered = [];
     static bool installed;
     static int running;
+    static int transfers;
 
     // A reset starts a new generation: requests of an older one finish unheard.
     static int generation;
 
     /// <summary>Requests sent and not yet delivered.</summary>
     public static int RunningCount => Volatile.Read(ref running);
+
+    /// <summary>Transfers still at work off the main thread, also of requests a reset gave up.</summary>
+    public static int TransferCount => Volatile.Read(ref transfers);
 
     /// <summary>Registers the delivery of completions at each frame's start; sending does this too.</summary>
     public static void Install()
@@ -40,9 +46,11 @@ public sealed partial class HttpRequest
         }
     }
 
-    /// <summary>Forgets undelivered completions; requests still running finish into the void.</summary>
+    /// <summary>Forgets undelivered completions and aborts the requests still running, which finish unheard.</summary>
     internal static void Reset()
     {
+        foreach (var request in Undelivered) request.Abort();
+        Undelivered.Clear();
         installed = false;
         generation++;
         NotYetDue.Clear();

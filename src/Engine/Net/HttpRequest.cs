@@ -119,6 +119,8 @@ public sealed partial class HttpRequest : IWaitable
         if (TimeoutSeconds > 0) cancellation.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         Install();
         Interlocked.Increment(ref running);
+        Interlocked.Increment(ref transfers);
+        Undelivered.Add(this);
         _ = Task.Run(RunAsync);
         return this;
     }
@@ -150,6 +152,7 @@ public sealed partial class HttpRequest : IWaitable
         finally
         {
             Finished.Enqueue(this);
+            Interlocked.Decrement(ref transfers);
         }
     }
 
@@ -178,6 +181,7 @@ public sealed partial class HttpRequest : IWaitable
     void Complete()
     {
         IsDone = true;
+        Undelivered.Remove(this);
         cancellation?.Dispose();
         Interlocked.Decrement(ref running);
         var callback = completed;

@@ -7,12 +7,16 @@ namespace Tavrel.Engine.Scene;
 /// <summary>
 /// Steps routines once per frame after the frame callbacks, and the end-of-frame waiters after drawing. A routine
 /// runs to its first wait inside <see cref="Start"/>, dies with its behaviour's deactivation and never starts on an
-/// inactive one.
+/// inactive one. A routine that dies before its end has its body disposed, so that its <c>finally</c> blocks run and
+/// what it holds (a pooled message, a request) goes back.
 /// </summary>
 internal sealed class RoutineScheduler
 {
     readonly List<Routine> running = [];
     readonly List<Routine> stepping = [];
+
+    // The routines whose body is running now, innermost last: one stopped from inside itself is disposed once it yields.
+    readonly List<Routine> advancing = [];
 
     public int Count => running.Count;
 
@@ -32,8 +36,8 @@ internal sealed class RoutineScheduler
     public void Stop(Routine? routine)
     {
         if (routine is null || routine.IsDone) return;
-        routine.IsDone = true;
         running.Remove(routine);
+        End(routine);
     }
 
     public void StopAll(Behaviour owner)
@@ -42,8 +46,8 @@ internal sealed class RoutineScheduler
         {
             var routine = running[i];
             if (!ReferenceEquals(routine.Owner, owner)) continue;
-            routine.IsDone = true;
             running.RemoveAt(i);
+            End(routine);
         }
     }
 
@@ -76,6 +80,7 @@ internal sealed class RoutineScheduler
     void Advance(Routine routine)
     {
         bool more;
+        advancing.Add(routine);
         try
         {
             more = routine.Body.MoveNext();
@@ -85,7 +90,16 @@ internal sealed class RoutineScheduler
             Logger.Exception(exception, $"Routine on '{routine.Owner.Name}'");
             more = false;
         }
-        if (routine.IsDone) return;
+        finally
+        {
+            advancing.RemoveAt(advancing.Count - 1);
+        }
+        if (routine.IsDone)
+        {
+            // Stopped while it ran: it has yielded now, so its body can be closed.
+            if (more) DisposeBody(routine);
+            return;
+        }
         if (!more)
         {
             routine.IsDone = true;
@@ -124,7 +138,32 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public void Clear() => running.Clear();
+    /// <summary>Stops every routine, as a reset does.</summary>
+    public void Clear()
+    {
+        var all = running.ToArray();
+        running.Clear();
+        foreach (var routine in all) End(routine);
+    }
+
+    void End(Routine routine)
+    {
+        routine.IsDone = true;
+        if (!advancing.Contains(routine)) DisposeBody(routine);
+    }
+
+    static void DisposeBody(Routine routine)
+    {
+        if (routine.Body is not IDisposable body) return;
+        try
+        {
+            body.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Logger.Exception(exception, $"Routine on '{routine.Owner.Name}'");
+        }
+    }
 
     sealed class Finished : IWaitable
     {

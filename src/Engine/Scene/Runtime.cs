@@ -115,6 +115,7 @@ public static class Runtime
     {
         Scenes.Reset();
         Destruction.Flush();
+        Routines.Clear();
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler();
         TimedCalls = new TimedCalls();

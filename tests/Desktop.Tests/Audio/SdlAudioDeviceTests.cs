@@ -3,15 +3,14 @@ using Tavrel.Desktop.Audio;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Audio;
 
 /// <summary>The real device path through SDL, with its disk driver standing in for a sound card.</summary>
-public sealed class SdlAudioDeviceTests : IDisposable
+public sealed class SdlAudioDeviceTests : HermeticTest
 {
     readonly string output = Path.Combine(Path.GetTempPath(), $"tavrel-mix-{Guid.NewGuid():N}.raw");
-
-    public SdlAudioDeviceTests() => Runtime.Reset();
 
     [Fact]
     public void TheMixReachesTheDeviceAndIsNotSilent()
@@ -77,10 +76,9 @@ public sealed class SdlAudioDeviceTests : IDisposable
         }
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         Mixer.Sink = null;
-        Runtime.Reset();
         File.Delete(output);
     }
 }

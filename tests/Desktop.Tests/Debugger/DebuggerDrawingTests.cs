@@ -9,27 +9,22 @@ using Tavrel.Framework.Debugger;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Settings;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Debugger;
 
 /// <summary>The debugger's icon and windows drawn through the real window, and opened by a real click.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class DebuggerDrawingTests : IDisposable
+public sealed class DebuggerDrawingTests : HermeticTest
 {
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots");
 
     public DebuggerDrawingTests()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
         SettingMod.Store = new MemoryPreferenceStore();
         Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
     }
 
-    public void Dispose()
-    {
-        Runtime.Reset();
-    }
 
     [Theory]
     [InlineData("Console")]

@@ -2,11 +2,12 @@ using System.Diagnostics;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Hosting;
 
 [Collection(DisplayCollection.Name)]
-public sealed class WindowInputTests(VirtualDisplay display) : IDisposable
+public sealed class WindowInputTests(VirtualDisplay display) : HermeticTest
 {
     readonly List<bool> pauses = [];
 
@@ -15,8 +16,6 @@ public sealed class WindowInputTests(VirtualDisplay display) : IDisposable
         public List<bool>? Seen;
         protected override void OnApplicationPause(bool paused) => Seen?.Add(paused);
     }
-
-    public void Dispose() => Runtime.Reset();
 
     [Fact]
     public void Clicks_drags_and_the_back_key_arrive_in_logical_pixels()

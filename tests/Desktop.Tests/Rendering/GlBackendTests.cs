@@ -3,18 +3,17 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Rendering;
 
 [Collection(DisplayCollection.Name)]
-public sealed class GlBackendTests : IDisposable
+public sealed class GlBackendTests : HermeticTest
 {
     readonly DesktopHost host;
 
     public GlBackendTests()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
         Scenes.Create("Test");
         host = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (180, 320), VSync = false });
         var camera = new SceneObject("Camera").AddComponent<Camera>();
@@ -25,12 +24,11 @@ public sealed class GlBackendTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 0f, -5f);
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         Assert.Equal(Silk.NET.OpenGL.GLEnum.NoError, host.Backend.Gl.GetError());
         host.Dispose();
         var errors = Logger.ErrorCount;
-        Runtime.Reset();
         Assert.Equal(0, errors);
     }
 

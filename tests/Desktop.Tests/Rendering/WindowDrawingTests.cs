@@ -2,25 +2,23 @@ using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Rendering;
 
 [Collection(DisplayCollection.Name)]
-public sealed class WindowDrawingTests : IDisposable
+public sealed class WindowDrawingTests : HermeticTest
 {
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots");
 
     public WindowDrawingTests()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
         Scenes.Create("Test");
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         var errors = Logger.ErrorCount;
-        Runtime.Reset();
         Assert.Equal(0, errors);
     }
 

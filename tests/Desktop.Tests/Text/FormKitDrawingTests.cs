@@ -5,13 +5,14 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.Testing;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Desktop.Tests.Text;
 
 /// <summary>A panel of the form kit drawn through the real window: rounded panel, type scale, icon and buttons.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class FormKitDrawingTests : IDisposable
+public sealed class FormKitDrawingTests : HermeticTest
 {
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots");
 
@@ -24,15 +25,12 @@ public sealed class FormKitDrawingTests : IDisposable
 
     public FormKitDrawingTests()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
         Scenes.Create("Test");
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         var errors = Logger.ErrorCount;
-        Runtime.Reset();
         Assert.Equal(0, errors);
     }
 

@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.Testing;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Builtin;
 using Tavrel.UI.Dialogs;
@@ -19,7 +20,7 @@ namespace Tavrel.Desktop.Tests.UI;
 /// text fits its box, and the picture is saved for a look.
 /// </summary>
 [Collection(DisplayCollection.Name)]
-public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
+public sealed class FormDrawingTests : HermeticTest, IClassFixture<FormContent>
 {
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "forms");
     readonly FormContent content;
@@ -27,15 +28,12 @@ public sealed class FormDrawingTests : IClassFixture<FormContent>, IDisposable
     public FormDrawingTests(FormContent content)
     {
         this.content = content;
-        Runtime.Reset();
-        Logger.ResetCount();
         Scenes.Create("Test");
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         var errors = Logger.ErrorCount;
-        Runtime.Reset();
         Assert.Equal(0, errors);
     }
 

@@ -90,6 +90,30 @@ public sealed class HttpRequestTests : EngineTest
         Assert.InRange(watch.ElapsedMilliseconds, 900, 3500);
     }
 
+    // A restart gives up what the old game asked for: no transfer lingers, and no old callback runs in the new game.
+    [Fact]
+    public void AResetAbortsTheRequestsStillRunningAndTheirAnswersAreNeverHeard()
+    {
+        using var server = new LoopbackServer((_, _) => (200, "never", 60_000));
+        var calls = 0;
+        HttpRequest.Get(server.Address).Send(_ => calls++);
+        HttpRequest.Get(server.Address).Send(_ => calls++);
+        Assert.Equal(2, HttpRequest.TransferCount);
+
+        Runtime.Reset();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (HttpRequest.TransferCount > 0 && watch.ElapsedMilliseconds < PatienceMs)
+        {
+            Runtime.Step();
+            Thread.Sleep(2);
+        }
+        Frames(3);
+
+        Assert.Equal(0, HttpRequest.TransferCount);
+        Assert.Equal(0, HttpRequest.RunningCount);
+        Assert.Equal(0, calls);
+    }
+
     [Fact]
     public void AFileAddressIsReadLiterallySpacesIncluded()
     {

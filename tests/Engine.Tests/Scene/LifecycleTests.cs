@@ -144,6 +144,57 @@ public sealed class LifecycleTests : EngineTest
         Assert.Null(stepper.StartRoutine(stepper.Count()));
     }
 
+    public enum Ending { Handle, FromInside, Deactivation, Destruction, Reset }
+
+    sealed class Holding : Behaviour
+    {
+        public int Released;
+        public bool StopInside;
+
+        public IEnumerator Hold()
+        {
+            try
+            {
+                yield return null;
+                if (StopInside) StopAllRoutines();
+                yield return Wait.Seconds(10f);
+                Released += 100;
+            }
+            finally
+            {
+                Released++;
+            }
+        }
+    }
+
+    // A routine that dies before its end still lets go of what it holds, whatever ended it, and only once.
+    [Theory]
+    [InlineData(Ending.Handle)]
+    [InlineData(Ending.FromInside)]
+    [InlineData(Ending.Deactivation)]
+    [InlineData(Ending.Destruction)]
+    [InlineData(Ending.Reset)]
+    public void A_routine_stopped_before_its_end_runs_its_finally_once(Ending ending)
+    {
+        var holder = new SceneObject("h").AddComponent<Holding>();
+        holder.StopInside = ending == Ending.FromInside;
+        var routine = holder.StartRoutine(holder.Hold());
+        Frames(1);
+        Assert.Equal(holder.StopInside ? 1 : 0, holder.Released);
+
+        switch (ending)
+        {
+            case Ending.Handle: holder.StopRoutine(routine); break;
+            case Ending.Deactivation: holder.SceneObject.SetActive(false); break;
+            case Ending.Destruction: EngineObject.Destroy(holder.SceneObject); break;
+            case Ending.Reset: Runtime.Reset(); break;
+        }
+        Frames(2);
+
+        Assert.True(routine!.IsDone);
+        Assert.Equal(1, holder.Released);
+    }
+
     sealed class Holder : Behaviour
     {
         public SceneObject? Target;

@@ -18,7 +18,7 @@ using Tavrel.Framework.WebRequests;
 namespace Tavrel.Framework.Tests.Modules;
 
 /// <summary>The resource and presentation modules together on the "Launch" object, driven by the core module's own frames.</summary>
-public sealed class LaunchTests : FrameworkTest, IDisposable
+public sealed class LaunchTests : FrameworkTest
 {
     const string Form = "Assets/Forms/Hello";
     const string Level = "Assets/Scenes/Level1.vexa";
@@ -43,10 +43,10 @@ public sealed class LaunchTests : FrameworkTest, IDisposable
         File.WriteAllBytes(Path.Combine(folder.ReadOnly, "list.dat"), ResourceFiles.WriteListFile([new("launch", null, length, crc)]));
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         folder.Dispose();
-        Dispose();
+        base.EndTest();
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Tavrel.Framework.Network;
 
 namespace Tavrel.Framework.Tests.Network;
 
-public sealed class NetworkModTests : FrameworkTest, IDisposable
+public sealed class NetworkModTests : FrameworkTest
 {
     readonly NetworkMod network;
     readonly EventMod events;
@@ -95,11 +95,11 @@ public sealed class NetworkModTests : FrameworkTest, IDisposable
         events.Subscribe(NetworkMod.ErrorEventArgs.EventId, (_, e) => seen.Add($"error {((NetworkMod.ErrorEventArgs)e).ErrorCode} {((NetworkMod.ErrorEventArgs)e).Message}"));
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         peer?.Dispose();
         peerListener.Stop();
-        Dispose();
+        base.EndTest();
     }
 
     INetworkChannel Connect(int maxPacketLength = NetworkMod.DefaultMaxPacketLength)

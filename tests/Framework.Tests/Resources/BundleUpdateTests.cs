@@ -10,7 +10,7 @@ using static Tavrel.Framework.Tests.Resources.ResourceFolder;
 namespace Tavrel.Framework.Tests.Resources;
 
 /// <summary>The start-up update against a real HTTP host on loopback.</summary>
-public sealed class BundleUpdateTests : FrameworkTest, IDisposable
+public sealed class BundleUpdateTests : FrameworkTest
 {
     const string Version = "1.0.0";
     const string Prefix = "downloadFile/tavrel/1.0.0/2/linux/";
@@ -45,11 +45,11 @@ public sealed class BundleUpdateTests : FrameworkTest, IDisposable
             events.Subscribe(id, (_, e) => outcomes.Add(Outcome(e)));
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         host.Dispose();
         folder.Dispose();
-        Dispose();
+        base.EndTest();
     }
 
     ResourceMod NewResources()

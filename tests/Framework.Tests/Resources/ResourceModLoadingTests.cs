@@ -5,7 +5,7 @@ using static Tavrel.Framework.Tests.Resources.ResourceFolder;
 
 namespace Tavrel.Framework.Tests.Resources;
 
-public sealed class ResourceModLoadingTests : FrameworkTest, IDisposable
+public sealed class ResourceModLoadingTests : FrameworkTest
 {
     readonly ResourceFolder folder = new();
     readonly ResourceMod resources;
@@ -19,10 +19,10 @@ public sealed class ResourceModLoadingTests : FrameworkTest, IDisposable
         resources.SetPaths(folder.ReadOnly, folder.ReadWrite, "1.0.0");
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         folder.Dispose();
-        Dispose();
+        base.EndTest();
     }
 
     AssetLoadCallback Record(string label) => (success, name, asset, _) =>

@@ -9,7 +9,7 @@ using Tavrel.Framework.Tests.Resources;
 
 namespace Tavrel.Framework.Tests.SceneLoading;
 
-public sealed class SceneModTests : FrameworkTest, IDisposable
+public sealed class SceneModTests : FrameworkTest
 {
     const string Level = "Assets/Scenes/Level1.vexa";
     const string Menu = "Assets/Scenes/Menu.vexa";
@@ -37,10 +37,10 @@ public sealed class SceneModTests : FrameworkTest, IDisposable
         events.Subscribe(SceneMod.UnloadSuccessEventArgs.EventId, (_, e) => outcomes.Add($"unloaded {((SceneMod.UnloadSuccessEventArgs)e).AssetName}"));
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         folder.Dispose();
-        Dispose();
+        base.EndTest();
     }
 
     void Run()

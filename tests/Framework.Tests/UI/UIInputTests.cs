@@ -5,7 +5,7 @@ using Tavrel.Framework.UI;
 
 namespace Tavrel.Framework.Tests.UI;
 
-public sealed class UIInputTests : FrameworkTest, IDisposable
+public sealed class UIInputTests : FrameworkTest
 {
     sealed class Pressed : IPointerSource
     {
@@ -15,11 +15,11 @@ public sealed class UIInputTests : FrameworkTest, IDisposable
         public bool WasReleased => false;
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         UIInputModule.UIInput = null;
         GameInput.UiSource = GameInput.Pointer;
-        Dispose();
+        base.EndTest();
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Tavrel.Framework.WebRequests;
 
 namespace Tavrel.Framework.Tests.WebRequests;
 
-public sealed class WebRequestModTests : FrameworkTest, IDisposable
+public sealed class WebRequestModTests : FrameworkTest
 {
     readonly LoopbackHost host = new();
     readonly EventMod events;
@@ -32,10 +32,10 @@ public sealed class WebRequestModTests : FrameworkTest, IDisposable
         events.Subscribe(DownloadMod.SuccessEventArgs.EventId, (_, e) => outcomes.Add($"downloaded {((DownloadMod.SuccessEventArgs)e).Length}"));
     }
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         host.Dispose();
-        Dispose();
+        base.EndTest();
     }
 
     void RunUntil(int count)

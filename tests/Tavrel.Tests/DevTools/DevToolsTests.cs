@@ -2,17 +2,16 @@ using Tavrel.DevTools;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.DevTools;
 
-public sealed class DevToolsTests : IDisposable
+public sealed class DevToolsTests : HermeticTest
 {
     readonly List<string> errors = [];
 
     public DevToolsTests()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
         Scenes.Create("Test");
         Logger.MessageLogged += Collect;
     }
@@ -22,12 +21,10 @@ public sealed class DevToolsTests : IDisposable
         if (level == LogLevel.Error) errors.Add(message);
     }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= Collect;
         Guides.Sink = null;
-        Runtime.Reset();
-        Logger.ResetCount();
     }
 
     sealed class Host : ILevelPickerHost

@@ -1,11 +1,12 @@
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Rendering;
 using Tavrel.Flow.Device;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Flow;
 
 /// <summary>The default tier from the device's measurements, and what applying a tier changes.</summary>
-public sealed class DeviceManagerTests : IDisposable
+public sealed class DeviceManagerTests : HermeticTest
 {
     public sealed record Facts(int SystemMemoryMb, int ProcessorCount, int GraphicsMemoryMb, string GraphicsApi, int ScreenWidth, int ScreenHeight) : IDeviceFacts
     {
@@ -64,9 +65,6 @@ public sealed class DeviceManagerTests : IDisposable
     public void A_screen_twice_as_tall_as_wide_needs_the_special_layout(int width, int height, bool tall) =>
         Assert.Equal(tall, Measure(new Facts(4096, 8, 1024, "OpenGL 3.3", width, height)).IsNeedSpecialAdapte());
 
-    public void Dispose()
-    {
-        QualitySettings.Reset();
-        Screen.TargetFrameRate = 60;
-    }
+    // The quality settings go back with the engine; the frame rate the tier asked for is the screen's.
+    protected override void EndTest() => Screen.TargetFrameRate = 60;
 }

@@ -13,6 +13,7 @@ using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
 using Tavrel.Framework.Settings;
+using Tavrel.Testing;
 using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
@@ -21,14 +22,11 @@ namespace Tavrel.Tests.Flow;
 /// The program's real start on the headless host: the built content, a new user folder (optionally with a settings
 /// override), and every line logged kept for the assertions.
 /// </summary>
-public abstract class LaunchTest(BuiltContent content) : IDisposable
+public abstract class LaunchTest(BuiltContent content) : HermeticTest
 {
     // The application version content/build.yaml names; the bundle check insists on it exactly.
     protected const string BuiltVersion = "1.0.0";
     protected const int MaxFrames = 1200;
-
-    readonly PlatformKind platform = DeviceInfo.Platform;
-    readonly GameCommonSnapshot tunables = new();
 
     protected BuiltContent Content => content;
 
@@ -37,14 +35,10 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     /// <summary>A fresh engine with the program's start; <paramref name="settings"/> becomes the user's settings.json.</summary>
     protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable)
     {
-        Runtime.Reset();
-        // The timer heap is the process's own: what an earlier game left on it must not fire in this one.
-        Core.Timers.TimerHeap.Reset();
-        ResetProcessStatics();
-        // The services start once a process; an earlier game in this one left them marked started, with their
-        // managers' objects gone in the engine's reset, and so with no video to load.
-        Tavrel.Services.ServiceRestart.Reset();
-        Logger.ResetCount();
+        // A launch begins as in a new process, on the device the test chose for it.
+        var platform = DeviceInfo.Platform;
+        Fresh();
+        DeviceInfo.Platform = platform;
         Paths.UserFolder = content.NewUserFolder();
         // The preferences stay bound to the folder of their first use: a new user gets the new folder's file.
         Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock));
@@ -77,20 +71,6 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
         Mod.Reboot();
         Assert.True(RunUntilReady(host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
         return host;
-    }
-
-    // What a new process starts with and an earlier game or test in this one changed: the module slots, the flow's
-    // links, the music, the player, the lesson manager and the menu's choices.
-    static void ResetProcessStatics()
-    {
-        Mod.ResetRegistry();
-        FlowLinks.Reset();
-        SoundExtension.Reset();
-        Tavrel.Data.Player.PlayerDataModule.Create(Tavrel.Data.Player.EmptyPlayerTables.Instance);
-        TutorialManager.ResetInstance();
-        Tavrel.UI.Home.HomeForm.AutoOpenLevelSelectForm = false;
-        Tavrel.UI.Home.HomeForm.CurrentSeriesId = -1;
-        Tavrel.UI.Home.HomeForm.QUIT_LEVEL_COUNT = 0;
     }
 
     /// <summary>
@@ -130,21 +110,9 @@ public abstract class LaunchTest(BuiltContent content) : IDisposable
     /// <summary>What a test class holds beyond the engine, let go first.</summary>
     protected virtual void OnDisposing() { }
 
-    public void Dispose()
+    protected override void EndTest()
     {
         OnDisposing();
         Logger.MessageLogged -= OnLogged;
-        Runtime.Reset();
-        Logger.ResetCount();
-        DeviceInfo.Platform = platform;
-        DeviceInfo.Reachability = NetworkReachability.NotReachable;
-        tunables.Restore();
-        Tavrel.Flow.Links.FlowLinks.Reset();
-        Tavrel.Services.ServiceHost.Reset();
-        Tavrel.Level.Map.MapController.BrushAssetPath = static path => path;
-        // A run's timers (the input blocks of its forms) must not fire in the next test.
-        Tavrel.Core.Timers.TimerHeap.Reset();
-        ResetProcessStatics();
-        GC.SuppressFinalize(this);
     }
 }

@@ -9,6 +9,7 @@ using Tavrel.Framework.References;
 using Tavrel.Game.Input;
 using Tavrel.Game.Rails;
 using Tavrel.Game.Role;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Game;
 
@@ -17,17 +18,15 @@ namespace Tavrel.Tests.Game;
 /// box-collider tiles and drive the finger. Any error logged fails the test unless it expects errors.
 /// </summary>
 [Collection("Runtime")]
-public abstract class GameTest : IDisposable
+public abstract class GameTest : HermeticTest
 {
     protected const float Step = 1f / 60f;
 
     protected GameTest()
     {
-        ResetStatics();
-        Runtime.Reset();
-        // Modules an earlier game in this process left in their slots (its asset loader, say) are not this test's.
-        Mod.ResetRegistry();
-        Logger.ResetCount();
+        // Runs save their level's bests through the enciphered preferences: a test key, a store in memory.
+        Engine.Storage.BuildSettings.Current = Engine.Storage.BuildSettings.Parse(TestCipherSettings);
+        Tavrel.Data.Player.Cipher.EncodeConfig.Store = new Framework.Settings.MemoryPreferenceStore();
         Scene = Scenes.Create("Level");
         var modules = new SceneObject("Framework");
         modules.AddComponent<ReferenceMod>();
@@ -101,39 +100,9 @@ public abstract class GameTest : IDisposable
 
     const string TestCipherSettings = """{ "playerRecordCipherKey": "k3y-0f-8", "playerRecordCipherVector": "v3ct-0f8" }""";
 
-    static void ResetStatics()
+    protected override void EndTest()
     {
-        Railway.DevReverseKeyEnabled = false;
-        BaseRole.theBall = null;
-        RoleContacts.Reset();
-        InputController.InputPercent = 0f;
-        InputController.IfInputEnable = true;
-        InputController.IfInputPause = false;
-        InputController.ResetInputParam(InputController.DEFAULT_NORMALIZE_SPEED, InputController.DEFAULT_SENSITIVITY);
-        Tavrel.Game.Run.GameController.IfNotDeath = false;
-        Tavrel.Game.Run.GameController.RoleCreator = null;
-        Tavrel.Game.Run.GameController.m_map = null;
-        Tavrel.Game.Run.GameController.StartInfoSource = null;
-        Tavrel.Game.Role.Roster.RoleManager.PreLoadedRoleDic.Clear();
-        // Runs save their level's bests through the enciphered preferences: a test key, a store in memory.
-        Engine.Storage.BuildSettings.Current = Engine.Storage.BuildSettings.Parse(TestCipherSettings);
-        Tavrel.Data.Player.Cipher.EncodeConfig.Store = new Framework.Settings.MemoryPreferenceStore();
-        Tavrel.Game.Progress.ProgressManager.Instance.Reset();
-        Tavrel.Level.Map.GameElementCollector.Clear();
-        Tavrel.Level.LevelRole.Current = null;
-        // A lesson that an earlier game left current would end on this run's start.
-        Tavrel.Flow.Tutorial.TutorialManager.ResetInstance();
-        Tavrel.Game.CameraRig.CameraShake.ResetShakeCamra();
-        Tavrel.Game.CameraRig.CameraMover.ResetInputParam(Tavrel.Game.CameraRig.CameraMover.DEFAULT_TARGET_SCALER);
-    }
-
-    public void Dispose()
-    {
-        var errors = Logger.ErrorCount;
-        Runtime.Reset();
-        ResetStatics();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 }
 

@@ -8,6 +8,7 @@ using Tavrel.Level.Grids;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Level;
 
@@ -15,16 +16,12 @@ namespace Tavrel.Tests.Level;
 /// A fresh engine and an empty level registry for each test, on the headless scene graph; any error logged fails
 /// the test unless it expects errors. Helpers author a level under a grid group and load it into a level map.
 /// </summary>
-public abstract class LevelTest : IDisposable
+public abstract class LevelTest : HermeticTest
 {
     readonly List<string> registered = [];
 
     protected LevelTest()
     {
-        Runtime.Reset();
-        Logger.ResetCount();
-        GameElementCollector.Clear();
-        LevelRole.Current = null;
         Scene = Scenes.Create("Test");
         Register(typeof(NormalTile), typeof(NormalEnemy), typeof(OriginRebirthTrigger), typeof(FollowRotatePlatform));
     }
@@ -92,15 +89,10 @@ public abstract class LevelTest : IDisposable
     protected static int PoolCount(MapController map, TileObjectType kind, int id) =>
         map.elementBufferedPool.TryGetValue(new BrushID((int)kind, id), out var queue) ? queue.Count : 0;
 
-    public void Dispose()
+    protected override void EndTest()
     {
-        var errors = Logger.ErrorCount;
         foreach (var name in registered) ElementClasses.Unregister(name);
-        LevelRole.Current = null;
-        GameElementCollector.Clear();
-        Runtime.Reset();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 
     /// <summary>A role that stands where the test puts it.</summary>

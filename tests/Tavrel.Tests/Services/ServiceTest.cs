@@ -12,6 +12,7 @@ using Tavrel.Services.Analytics;
 using Tavrel.Services.Bridge;
 using Tavrel.Services.Payment;
 using Tavrel.Services.StandIns;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Services;
 
@@ -20,17 +21,15 @@ namespace Tavrel.Tests.Services;
 /// small twins and every service's statics cleared. Stand-ins are installed unless a test asks otherwise. A logged
 /// error fails the test unless the test expects errors.
 /// </summary>
-public abstract class ServiceTest : IDisposable
+public abstract class ServiceTest : HermeticTest
 {
     readonly List<(LogLevel Level, string Message)> logged = [];
     readonly string folder = Path.Combine(Path.GetTempPath(), "tavrel-services-" + Guid.NewGuid().ToString("N"));
 
     protected ServiceTest()
     {
-        ResetStatics();
         Directory.CreateDirectory(folder);
         StandInLog.FilePath = Path.Combine(folder, StandInLog.FileName);
-        Logger.ResetCount();
         Logger.MessageLogged += OnLogged;
         Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
         var root = new SceneObject("Framework");
@@ -99,18 +98,13 @@ public abstract class ServiceTest : IDisposable
 
     void OnLogged(LogLevel level, string message) => logged.Add((level, message));
 
-    static void ResetStatics()
-    {
-        Runtime.Reset();
-        TimerHeap.Reset();
-        ServiceRestart.Reset();
-    }
-
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= OnLogged;
         var errors = Logger.ErrorCount;
-        ResetStatics();
+        // The services let go of their log in the folder before it goes.
+        Runtime.Reset();
+        ServiceRestart.Reset();
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -118,7 +112,6 @@ public abstract class ServiceTest : IDisposable
         catch (IOException)
         {
         }
-        GC.SuppressFinalize(this);
         if (!ExpectErrors) Assert.Equal(0, errors);
     }
 }

@@ -16,6 +16,7 @@ using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Settings;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Support;
 
@@ -24,14 +25,13 @@ namespace Tavrel.Tests.Support;
 /// for the player record and the outside services, and the game constants put back after each test. Any logged
 /// error fails the test unless it expects errors.
 /// </summary>
-public abstract class FlowTest : IDisposable
+public abstract class FlowTest : HermeticTest
 {
-    readonly GameCommonSnapshot savedTunables = new();
     readonly List<(LogLevel Level, string Message)> logged = [];
 
     protected FlowTest()
     {
-        Reset();
+        SettingMod.Store = new MemoryPreferenceStore();
         Logger.MessageLogged += OnLogged;
         Scenes.Create(Mod.modLevelName, "", Mod.modLevelId);
         Root = new SceneObject("Framework");
@@ -75,31 +75,9 @@ public abstract class FlowTest : IDisposable
 
     void OnLogged(LogLevel level, string message) => logged.Add((level, message));
 
-    static void Reset()
-    {
-        Runtime.Reset();
-        Logger.ResetCount();
-        Mod.ResetRegistry();
-        TimerHeap.Reset();
-        FlowLinks.Reset();
-        TutorialManager.ResetInstance();
-        SoundExtension.Reset();
-        ResourcesManager.Clear();
-        ResourcesManager.Source = EngineBuiltinResources.Instance;
-        foreach (var key in new List<int>(DataModuleManager.Instance.GetAllKeys())) DataModuleManager.Instance.UnRegister(key);
-        Log.enabled = true;
-        Log.level = LogLevel.Info;
-        Json.handler = VexaJsonHandler.Default;
-        SettingMod.Store = new MemoryPreferenceStore();
-    }
-
-    public void Dispose()
+    protected override void EndTest()
     {
         Logger.MessageLogged -= OnLogged;
-        var errors = Logger.ErrorCount;
-        Reset();
-        savedTunables.Restore();
-        GC.SuppressFinalize(this);
-        if (!ExpectErrors) Assert.Equal(0, errors);
+        if (!ExpectErrors) Assert.Equal(0, Logger.ErrorCount);
     }
 }

@@ -166,6 +166,11 @@ public static partial class Gui
         Drawers.Clear();
         Layout.Clear();
         IsPointerOverWindow = pointerOverWindow = false;
+        shownWindows.Clear();
+        drawnWindows.Clear();
+        pointer = Vector2.Zero;
+        pressed = held = released = false;
+        wheel = 0f;
         installed = false;
         activeId = hotId = 0;
         draggedWindow = NoWindow;

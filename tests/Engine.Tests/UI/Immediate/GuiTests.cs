@@ -237,6 +237,21 @@ public sealed class GuiTests : EngineTest
         Assert.DoesNotContain(RenderList.Renderers, r => r.SceneObject.Layer == Layers.UI && r.IsVisible);
     }
 
+    // A window of the game before a restart must not swallow presses meant for the UI after it.
+    [Fact]
+    public void A_reset_forgets_the_windows_shown_so_they_no_longer_cover_the_screen()
+    {
+        var inside = new Vector2(WindowRect.X + 50f, Screen.Height - (WindowRect.Y + 50f));
+        GameInput.Pointer.Move(inside);
+        Frames(2);
+        Assert.True(Gui.Covers(inside) && Gui.IsPointerOverWindow);
+
+        Runtime.Reset();
+
+        Assert.False(Gui.Covers(inside));
+        Assert.False(Gui.IsPointerOverWindow);
+    }
+
     void Click(Vector2 at)
     {
         Finger(true, at.X, at.Y);

@@ -10,16 +10,16 @@ using Tavrel.Game.Run.Rebirth;
 namespace Tavrel.Tests.Elements.Triggers;
 
 /// <summary>The bought-revive point and the win box, with the real role and the run's data.</summary>
-public sealed class CourseTriggerTests : TriggerTrack, IDisposable
+public sealed class CourseTriggerTests : TriggerTrack
 {
     readonly InsideGameDataModule data = new();
 
     public CourseTriggerTests() => DataModuleManager.Instance.RegisterDataModule(data);
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         DataModuleManager.Instance.UnRegisterDataModule(data);
-        Dispose();
+        base.EndTest();
     }
 
     static void RevivePoint(SceneObject root)

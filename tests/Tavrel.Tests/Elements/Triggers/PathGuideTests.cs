@@ -8,16 +8,16 @@ using static Tavrel.Elements.BaseElement;
 namespace Tavrel.Tests.Elements.Triggers;
 
 /// <summary>Path guides with the real role: shown only with the guide line, and a listening guide waits for its group.</summary>
-public sealed class PathGuideTests : TriggerTrack, IDisposable
+public sealed class PathGuideTests : TriggerTrack
 {
     readonly InsideGameDataModule data = new();
 
     public PathGuideTests() => DataModuleManager.Instance.RegisterDataModule(data);
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         DataModuleManager.Instance.UnRegisterDataModule(data);
-        Dispose();
+        base.EndTest();
     }
 
     static void GuideTemplate(SceneObject root)

@@ -2,29 +2,22 @@ using Tavrel.Data.Player.Cipher;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Settings;
 using Tavrel.Game.Progress;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Game.Progress;
 
 [Collection("Runtime")]
-public sealed class ProgressManagerTests : IDisposable
+public sealed class ProgressManagerTests : HermeticTest
 {
     const int Level = 121101;
 
     readonly MemoryPreferenceStore store = new();
-    readonly IPreferenceStore saved = EncodeConfig.Store;
     readonly ProgressManager manager = ProgressManager.Instance;
 
     public ProgressManagerTests()
     {
         BuildSettings.Current = BuildSettings.Parse($"{{\"{CipherSettings.KeySetting}\": \"k3y-0f-8\", \"{CipherSettings.VectorSetting}\": \"v3ct-0f8\"}}");
         EncodeConfig.Store = store;
-        manager.Reset();
-    }
-
-    public void Dispose()
-    {
-        EncodeConfig.Store = saved;
-        BuildSettings.Current = BuildSettings.Parse("{}");
         manager.Reset();
     }
 

@@ -13,7 +13,7 @@ using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Tests.UI.Shop;
 
-public sealed class FreeGiftTests : FormTest, IDisposable
+public sealed class FreeGiftTests : FormTest
 {
     const int Gold = 3, Key = 6;
     const int GiftRow = 40, OneGoodsRow = 41;
@@ -34,10 +34,10 @@ public sealed class FreeGiftTests : FormTest, IDisposable
     static object?[] Row(int id, int team, int count) =>
         [id, null, -1, 0, 1, team, count, 3, "0", "-1", "-1", 0, -1, null, null, 0, 0, null, 0, 0, 0, 0, 0, 0, 0];
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         DataModuleManager.Instance.UnRegisterDataModule(shop);
-        Dispose();
+        base.EndTest();
     }
 
     ShopUIFreeProductItem Gift(int row)

@@ -23,7 +23,7 @@ using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Tests.UI.Shop;
 
-public sealed class MoneyShopTests : FormTest, IDisposable
+public sealed class MoneyShopTests : FormTest
 {
     const int Energy = 1, Gold = 3, Key = 6;
     const int KeysSmall = 1, KeysVideo = 2, GoldForKeys = 3, GoldForCash = 4, EnergyForKeys = 5, EnergyVideo = 6, KeysVideoTwo = 7;
@@ -73,12 +73,12 @@ public sealed class MoneyShopTests : FormTest, IDisposable
     static object?[] Shop(int id, int type, int sort, int team, int count, int buyType, string price, int shopSort, int buyCd = 0, int discount = 0) =>
         [id, null, -1, sort, type, team, count, buyType, price, "-1", "-1", 0, -1, "p" + id, "p" + id, 0, 0, "x", discount, 0, 0, 0, shopSort, 0, buyCd];
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         (GameCommon.moneyGiftPackageShopID, GameCommon.powerGiftPackageShopID, GameCommon.removeAdGiftPackageShopID) = gifts;
         GameCommon.removeAdMoneyShopIDs = removeAdIds;
         DataModuleManager.Instance.UnRegisterDataModule(shop);
-        Dispose();
+        base.EndTest();
     }
 
     static PlayerDataModule Player => PlayerDataModule.Instance;

@@ -19,7 +19,7 @@ using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Tests.UI.Shop;
 
-public sealed class ShopTabTests : FormTest, IDisposable
+public sealed class ShopTabTests : FormTest
 {
     const int Gold = 3, Shield = 4, Key = 6, Hourglass = 11;
     const int HourglassRow = 10, ShieldRow = 11;
@@ -59,10 +59,10 @@ public sealed class ShopTabTests : FormTest, IDisposable
     static object?[] Shop(int id, int sort, int type, int team, int count, int buyType, string price, int maxBuys, int shopSort) =>
         [id, null, -1, sort, type, team, count, buyType, price, "-1", "-1", 0, maxBuys, "p" + id, "p" + id, 0, 0, null, 0, 0, 0, 0, shopSort, 0, 0];
 
-    void IDisposable.Dispose()
+    protected override void EndTest()
     {
         DataModuleManager.Instance.UnRegisterDataModule(shop);
-        Dispose();
+        base.EndTest();
     }
 
     [Fact]

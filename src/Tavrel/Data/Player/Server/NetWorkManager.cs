@@ -33,17 +33,33 @@ public sealed class NetWorkManager : ActorSingleton<NetWorkManager>
         Instacne.StartRoutine(Exchange(messageData));
     }
 
+    // The message goes back to its pool however the exchange ends, also when the routine dies first (a restart):
+    // then the request is given up, so nothing answers into a message that was handed out again.
     static IEnumerator Exchange(NetMessageData message)
     {
-        var request = HttpRequest.PostText(GameServerSettings.Endpoint, message.content);
-        request.TimeoutSeconds = TimeoutSeconds;
-        request.SetHeader("gameId", GAME_ID)
-            .SetHeader("userId", DeviceInfo.DeviceId)
-            .SetHeader("version", Paths.VersionText)
-            .SetHeader("protocolVer", message.messageId.ToString(CultureInfo.InvariantCulture))
-            .SetHeader("platform", PlatformName);
-        request.Send();
-        yield return request;
+        HttpRequest? request = null;
+        try
+        {
+            request = HttpRequest.PostText(GameServerSettings.Endpoint, message.content);
+            request.TimeoutSeconds = TimeoutSeconds;
+            request.SetHeader("gameId", GAME_ID)
+                .SetHeader("userId", DeviceInfo.DeviceId)
+                .SetHeader("version", Paths.VersionText)
+                .SetHeader("protocolVer", message.messageId.ToString(CultureInfo.InvariantCulture))
+                .SetHeader("platform", PlatformName);
+            request.Send();
+            yield return request;
+            Answer(message, request);
+        }
+        finally
+        {
+            if (request is { IsDone: false }) request.Abort();
+            ObjectPool<NetMessageData>.Instance.Release(message);
+        }
+    }
+
+    static void Answer(NetMessageData message, HttpRequest request)
+    {
         try
         {
             if (!request.Succeeded) Fail(message, request.ResponseCode, request.Error ?? "no answer");
@@ -53,10 +69,6 @@ public sealed class NetWorkManager : ActorSingleton<NetWorkManager>
         catch (Exception exception)
         {
             Log.Exception(exception);
-        }
-        finally
-        {
-            ObjectPool<NetMessageData>.Instance.Release(message);
         }
     }
 

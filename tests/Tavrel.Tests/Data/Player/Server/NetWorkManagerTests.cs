@@ -1,6 +1,7 @@
 using Tavrel.Core.Pools;
 using Tavrel.Data.Player.Server;
 using Tavrel.Engine.Platform;
+using Tavrel.Engine.Scene;
 
 namespace Tavrel.Tests.Data.Player.Server;
 
@@ -54,11 +55,36 @@ public sealed class NetWorkManagerTests : PlayerRecordTest
     {
         if (status == 503) server.FailNext(1);
         else server.Scripted[NetMessageId.POST_LOGINDATA] = answer!;
+        var outBefore = ObjectPool<NetMessageData>.Instance.ActiveCount;
         var (replies, errors) = Exchange(NetMessageId.POST_LOGINDATA, "{}");
 
         Assert.Empty(replies);
         Assert.StartsWith("responseCode:", Assert.Single(errors));
-        Assert.Equal(0, ObjectPool<NetMessageData>.Instance.ActiveCount);
+        Assert.Equal(outBefore, ObjectPool<NetMessageData>.Instance.ActiveCount);
+    }
+
+    // A restart while the server thinks ends the exchange unanswered: its message goes back to the pool, and the
+    // request is given up, so no answer reaches a message handed out again.
+    [Fact]
+    public void AnExchangeCutShortByARestartReturnsItsMessageAndGivesUpTheRequest()
+    {
+        server.DelayMs = 60_000;
+        var outBefore = ObjectPool<NetMessageData>.Instance.ActiveCount;
+        var called = 0;
+        var message = ObjectPool<NetMessageData>.Instance.Get();
+        message.messageId = NetMessageId.POST_LOGINDATA;
+        message.content = "{}";
+        message.succesHandler = _ => called++;
+        message.errorHandler = _ => called++;
+        NetWorkManager.Send(message);
+        StepUntil(() => !server.Messages.IsEmpty);
+        Assert.Equal(outBefore + 1, ObjectPool<NetMessageData>.Instance.ActiveCount);
+
+        Runtime.Reset();
+
+        Assert.Equal(outBefore, ObjectPool<NetMessageData>.Instance.ActiveCount);
+        StepUntil(() => Engine.Net.HttpRequest.TransferCount == 0);
+        Assert.Equal(0, called);
     }
 
     [Fact]
