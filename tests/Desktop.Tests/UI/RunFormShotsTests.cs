@@ -15,10 +15,13 @@ namespace Tavrel.Desktop.Tests.UI;
 /// <summary>
 /// The run's forms opened in the real game, in the real window at the smallest and the reference size, each with its
 /// sample's data: the form opens without an error, every text fits its box, and the picture is saved for a look.
+/// Each case starts the game and draws for seconds, so the samples are dealt into parts, each a class of its own,
+/// that the test run can give to separate processes.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed class RunFormShotsTests
+public abstract class RunFormShotsTests
 {
+    const int Parts = 4;
+
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "run-forms");
 
     const int FramesPerSecond = 60;
@@ -26,20 +29,52 @@ public sealed class RunFormShotsTests
     const int ShowFrames = 20;
     const string BuiltVersion = "1.0.0";
 
-    public static TheoryData<string, int, int> Cases()
+    /// <summary>Every sample whose place in the list falls to <paramref name="part"/>, at both sizes.</summary>
+    public static TheoryData<string, int, int> Cases(int part)
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var sample in FormSamples.All)
+        var samples = FormSamples.All;
+        for (var i = part; i < samples.Length; i += Parts)
         {
-            data.Add(sample.Name, 405, 720);
-            data.Add(sample.Name, 720, 1280);
+            data.Add(samples[i].Name, 405, 720);
+            data.Add(samples[i].Name, 720, 1280);
         }
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height)
+    [Collection(DisplayCollection.Name)]
+    public sealed class First : RunFormShotsTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 0)]
+        public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height) => Check(name, width, height);
+    }
+
+    [Collection(DisplayCollection.Name)]
+    public sealed class Second : RunFormShotsTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 1)]
+        public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height) => Check(name, width, height);
+    }
+
+    [Collection(DisplayCollection.Name)]
+    public sealed class Third : RunFormShotsTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 2)]
+        public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height) => Check(name, width, height);
+    }
+
+    [Collection(DisplayCollection.Name)]
+    public sealed class Fourth : RunFormShotsTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 3)]
+        public void A_run_form_opens_with_its_sample_and_every_text_fits(string name, int width, int height) => Check(name, width, height);
+    }
+
+    static void Check(string name, int width, int height)
     {
         var sample = Array.Find(FormSamples.All, s => s.Name == name)!;
         var errors = new List<string>();

@@ -23,7 +23,8 @@ public sealed class ContentBuild
     const string ConfigBuild = "build.yaml";
     const string ConfigBundles = "bundles.yaml";
     const string ConfigKeys = "keys.yaml";
-    const string CacheFolder = ".cache";
+    /// <summary>The cache's folder inside the output, unless a build is given another.</summary>
+    public const string CacheFolderName = ".cache";
     const string StateFile = "state.json";
 
     static readonly Dictionary<string, SourceKind> FolderKinds = new(StringComparer.Ordinal)
@@ -111,7 +112,7 @@ public sealed class ContentBuild
             if (source.Kind == SourceKind.Level && source.Document?.Text("table") is { } table) build.Assets.Add(table, SourceKind.Text);
             if (source.Kind == SourceKind.Level && source.Document?.Text("revives") is { } revives) build.Assets.Add(revives, SourceKind.Text);
         }
-        var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolder), ToolStamp());
+        var cache = outFolder is null ? null : BuildCache.Open(cacheFolder ?? Path.Combine(outFolder, CacheFolderName), ToolStamp());
         var compiler = new SourceCompiler(build);
         var compiled = new List<(Source Source, List<AssetEntry> Entries)>();
         var reused = 0;

@@ -1,10 +1,11 @@
 using Tavrel.ContentBuilder.Pipeline;
+using Tavrel.Tests.Flow;
 
 namespace Tavrel.Tests.UI.Levels;
 
 /// <summary>
 /// The real content with the garden's two levels in this version, as the worlds will ship them: their cards can then
-/// be selected and unlocked. Built once into a temporary folder.
+/// be selected and unlocked. Built once into a temporary folder, from the shared build's cache.
 /// </summary>
 public sealed class GardenInVersionContent : IDisposable
 {
@@ -24,7 +25,10 @@ public sealed class GardenInVersionContent : IDisposable
             foreach (var row in GardenRows)
                 if (lines[i].StartsWith(row, StringComparison.Ordinal)) lines[i] = row + "1";
         File.WriteAllLines(scenes, lines);
-        var result = new ContentBuild(source).Run(Output);
+        // Starting from the shared build's cache, only the scenes table and what is built from it are built again.
+        var cache = Path.Combine(Folder, "cache");
+        Copy(BuiltContent.SharedCache, cache);
+        var result = new ContentBuild(source).Run(Output, cache);
         Assert.True(result.Succeeded, string.Join("\n", result.Problems));
     }
 
