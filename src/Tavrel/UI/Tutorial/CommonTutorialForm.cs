@@ -23,6 +23,12 @@ public sealed class CommonTutorialForm : VexaGuiForm
     /// <summary>The reference canvas width that bounds the bubble.</summary>
     const float ReferenceWidth = 720f;
 
+    /// <summary>How far below the highlight's lower edge the finger graphic reaches, so the skip hint clears it.</summary>
+    const float FingerReach = 130f;
+
+    /// <summary>Gap between the skip hint and the highlight, and between the hint and the screen's edge.</summary>
+    const float SkipHintGap = 24f;
+
     public SceneObject? block;
     public Transform? targetParent;
     public Transform? fingerRoot;
@@ -30,13 +36,13 @@ public sealed class CommonTutorialForm : VexaGuiForm
     public SceneObject? tutorialFiger;
     public UiText? tutorialTxt;
     public RectTransform? content;
+    public RectTransform? skipHint;
 
     public CommonTutorialData? toturialData;
     public CommonTutorialStepData? currentStep;
 
-    // The target the current step lifted, with the parent it came from; kept so that a skip or a close puts it back.
-    Transform? liftedTarget;
-    Transform? liftedFrom;
+    // The target the current step lifted, with where it came from; kept so that a skip or a close puts it back.
+    LiftedControl lifted;
 
     protected override void OnInit(object? userData)
     {
@@ -99,6 +105,34 @@ public sealed class CommonTutorialForm : VexaGuiForm
         if (step.target is { } target) Lift(step, target.Transform);
         block?.SetActive(step.needBlock);
         back?.SetActive(step.needBack);
+        PlaceSkipHint(step);
+    }
+
+    /// <summary>
+    /// Puts "tap anywhere else to skip" just under the highlight and its finger, or above the highlight when the finger
+    /// reaches too near the screen's foot (a button over the tab bar), so that the hint never lies on other controls.
+    /// </summary>
+    void PlaceSkipHint(CommonTutorialStepData step)
+    {
+        if (skipHint?.Parent is not RectTransform layer) return;
+        var at = layer.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f));
+        var height = step.changeRect ? step.position.Height : (tutorialFiger?.Transform as RectTransform)?.Rect.Height ?? 0f;
+        var area = layer.Rect;
+        var y = SkipHintY(at.Y, height, skipHint.Rect.Height, area.YMin, area.YMax);
+        var anchorY = area.YMin + area.Height * skipHint.AnchorMin.Y;
+        skipHint.AnchoredPosition = new Vector2(skipHint.AnchoredPosition.X, y - anchorY);
+    }
+
+    /// <summary>
+    /// The skip hint's centre height for a highlight centred at <paramref name="highlightY"/>, in a layer spanning
+    /// <paramref name="bottom"/> to <paramref name="top"/>: below the finger when it fits, else above the highlight.
+    /// </summary>
+    public static float SkipHintY(float highlightY, float highlightHeight, float hintHeight, float bottom, float top)
+    {
+        var below = highlightY - highlightHeight * 0.5f - FingerReach - SkipHintGap - hintHeight * 0.5f;
+        if (below - hintHeight * 0.5f >= bottom + SkipHintGap) return below;
+        var above = highlightY + highlightHeight * 0.5f + SkipHintGap + hintHeight * 0.5f;
+        return MathF.Min(above, top - SkipHintGap - hintHeight * 0.5f);
     }
 
     /// <summary>
@@ -125,9 +159,8 @@ public sealed class CommonTutorialForm : VexaGuiForm
 
     void Lift(CommonTutorialStepData step, Transform target)
     {
-        liftedTarget = target;
-        liftedFrom = target.Parent;
-        target.SetParent(targetParent);
+        PutBack(active: true);
+        lifted = LiftedControl.Lift(target, targetParent);
         var activeAfter = step.finishTargetActive;
         step.finishAction = () => PutBack(activeAfter);
     }
@@ -135,11 +168,11 @@ public sealed class CommonTutorialForm : VexaGuiForm
     // Returns the lifted target to where it came from, so that the control still works once the lesson has moved on.
     void PutBack(bool active)
     {
-        if (liftedTarget is not { } target) return;
-        liftedTarget = null;
-        if (!EngineObject.Exists(target)) return;
-        target.SetParent(liftedFrom);
-        target.SceneObject.SetActive(active);
+        var target = lifted.Target;
+        if (target is null) return;
+        lifted.PutBack();
+        lifted = default;
+        if (EngineObject.Exists(target)) target.SceneObject.SetActive(active);
     }
 
     public IEnumerator DelayShowFinger(float delayTime)
@@ -157,10 +190,9 @@ public sealed class CommonTutorialForm : VexaGuiForm
         ExecuteTutorialStep();
     }
 
+    // The skip area skips the step, whatever it waits for: no lesson holds the player, and the control is theirs again.
     public void CloseHandler(SceneObject _)
     {
-        // A blocking step that waits for its own tap cannot be skipped past.
-        if (currentStep is { needBlock: true, stepAction: not null }) return;
         PutBack(active: true);
         ExecuteTutorialStep();
     }
