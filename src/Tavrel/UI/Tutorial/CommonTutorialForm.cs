@@ -24,7 +24,7 @@ public sealed class CommonTutorialForm : VexaGuiForm
     const float ReferenceWidth = 720f;
 
     /// <summary>How far below the highlight's lower edge the finger graphic reaches, so the skip hint clears it.</summary>
-    const float FingerReach = 130f;
+    const float FingerReach = 80f;
 
     /// <summary>Gap between the skip hint and the highlight, and between the hint and the screen's edge.</summary>
     const float SkipHintGap = 24f;
@@ -109,8 +109,9 @@ public sealed class CommonTutorialForm : VexaGuiForm
     }
 
     /// <summary>
-    /// Puts "tap anywhere else to skip" just under the highlight and its finger, or above the highlight when the finger
-    /// reaches too near the screen's foot (a button over the tab bar), so that the hint never lies on other controls.
+    /// Puts "tap anywhere else to skip" just above the highlight, where the dark layer dims the page, or under the
+    /// highlight's finger when the highlight sits at the top. Never at a fixed place: the foot of the screen holds the
+    /// tab bar and the buttons that lessons point at.
     /// </summary>
     void PlaceSkipHint(CommonTutorialStepData step)
     {
@@ -118,21 +119,26 @@ public sealed class CommonTutorialForm : VexaGuiForm
         var at = layer.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f));
         var height = step.changeRect ? step.position.Height : (tutorialFiger?.Transform as RectTransform)?.Rect.Height ?? 0f;
         var area = layer.Rect;
-        var y = SkipHintY(at.Y, height, skipHint.Rect.Height, area.YMin, area.YMax);
+        // The bubble stands right above the highlight: the hint goes above the bubble then.
+        var bubble = step.showContent && content is not null ? content.Rect.Height : 0f;
+        var y = SkipHintY(at.Y, height, bubble, skipHint.Rect.Height, area.YMin, area.YMax);
         var anchorY = area.YMin + area.Height * skipHint.AnchorMin.Y;
         skipHint.AnchoredPosition = new Vector2(skipHint.AnchoredPosition.X, y - anchorY);
     }
 
     /// <summary>
     /// The skip hint's centre height for a highlight centred at <paramref name="highlightY"/>, in a layer spanning
-    /// <paramref name="bottom"/> to <paramref name="top"/>: below the finger when it fits, else above the highlight.
+    /// <paramref name="bottom"/> to <paramref name="top"/>: above the highlight (and the <paramref name="bubble"/> of
+    /// that height standing on it) when it fits, else below its finger, else as high as the screen allows.
     /// </summary>
-    public static float SkipHintY(float highlightY, float highlightHeight, float hintHeight, float bottom, float top)
+    public static float SkipHintY(float highlightY, float highlightHeight, float bubble, float hintHeight, float bottom, float top)
     {
-        var below = highlightY - highlightHeight * 0.5f - FingerReach - SkipHintGap - hintHeight * 0.5f;
-        if (below - hintHeight * 0.5f >= bottom + SkipHintGap) return below;
-        var above = highlightY + highlightHeight * 0.5f + SkipHintGap + hintHeight * 0.5f;
-        return MathF.Min(above, top - SkipHintGap - hintHeight * 0.5f);
+        var half = hintHeight * 0.5f;
+        var above = highlightY + highlightHeight * 0.5f + bubble + SkipHintGap + half;
+        if (above + half <= top - SkipHintGap) return above;
+        var below = highlightY - highlightHeight * 0.5f - FingerReach - SkipHintGap - half;
+        if (below - half >= bottom + SkipHintGap) return below;
+        return top - SkipHintGap - half;
     }
 
     /// <summary>

@@ -140,12 +140,13 @@ public sealed class CommonTutorialFormTests : FormTest
     }
 
     [Theory]
-    // highlight centre and height, hint height, layer from -640 to 640: the hint's centre
-    [InlineData(0f, 110f, 40f, -229f)]      // room below: under the finger
-    [InlineData(-380f, 120f, 40f, -276f)]   // a button over the tab bar: above it
-    [InlineData(0f, 1200f, 40f, 596f)]      // no room anywhere: kept on screen at the top
-    public void The_skip_hint_lies_under_the_finger_or_above_the_highlight_never_off_screen(float y, float height, float hint, float expected) =>
-        Assert.Equal(expected, CommonTutorialForm.SkipHintY(y, height, hint, -640f, 640f), 3);
+    // highlight centre and height, bubble on it, hint height, layer from -640 to 640: the hint's centre
+    [InlineData(-380f, 120f, 0f, 40f, -276f)]   // a button over the tab bar: above it
+    [InlineData(-380f, 120f, 150f, 40f, -126f)] // a bubble explains the button: above the bubble
+    [InlineData(560f, 100f, 0f, 40f, 386f)]     // a control at the top: under its finger
+    [InlineData(0f, 1200f, 0f, 40f, 596f)]      // no room anywhere: kept on screen at the top
+    public void The_skip_hint_lies_above_the_highlight_or_under_its_finger_never_off_screen(float y, float height, float bubble, float hint, float expected) =>
+        Assert.Equal(expected, CommonTutorialForm.SkipHintY(y, height, bubble, hint, -640f, 640f), 3);
 
     [Fact]
     public void The_form_turns_input_back_on_once_it_is_up()
