@@ -29,6 +29,7 @@ public sealed partial class ResultForm
     {
         var levelId = DataModules.CurLevelId;
         maxCrownNum = DataModules.Game?.GetLevelTableById(levelId)?.Crowns ?? 3;
+        m_crownFigure?.SetActive(maxCrownNum > 0);
         Bind();
         var page = Page;
         var run = DataModules.Run;

@@ -53,6 +53,9 @@ public sealed partial class ResultForm : VexaGuiForm
     public List<SceneObject> m_recordEffects = [];
     public UiText? m_result;
     public UiText? m_CrownTxt;
+
+    /// <summary>The crowns' icon, figure and flag: hidden in a level that has no crowns, where "0/0" tells nothing.</summary>
+    public SceneObject? m_crownFigure;
     public ResultMotivateRoot? motivateRoot;
     public ResultFormAnimationController? m_animationController;
     public RecoreType m_recordType;

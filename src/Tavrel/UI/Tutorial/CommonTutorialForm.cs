@@ -23,6 +23,12 @@ public sealed class CommonTutorialForm : VexaGuiForm
     /// <summary>The reference canvas width that bounds the bubble.</summary>
     const float ReferenceWidth = 720f;
 
+    /// <summary>How far below the highlight's lower edge the finger graphic reaches, so the skip hint clears it.</summary>
+    const float FingerReach = 80f;
+
+    /// <summary>Gap between the skip hint and the highlight, and between the hint and the screen's edge.</summary>
+    const float SkipHintGap = 24f;
+
     public SceneObject? block;
     public Transform? targetParent;
     public Transform? fingerRoot;
@@ -30,13 +36,13 @@ public sealed class CommonTutorialForm : VexaGuiForm
     public SceneObject? tutorialFiger;
     public UiText? tutorialTxt;
     public RectTransform? content;
+    public RectTransform? skipHint;
 
     public CommonTutorialData? toturialData;
     public CommonTutorialStepData? currentStep;
 
-    // The target the current step lifted, with the parent it came from; kept so that a skip or a close puts it back.
-    Transform? liftedTarget;
-    Transform? liftedFrom;
+    // The target the current step lifted, with where it came from; kept so that a skip or a close puts it back.
+    LiftedControl lifted;
 
     protected override void OnInit(object? userData)
     {
@@ -99,6 +105,40 @@ public sealed class CommonTutorialForm : VexaGuiForm
         if (step.target is { } target) Lift(step, target.Transform);
         block?.SetActive(step.needBlock);
         back?.SetActive(step.needBack);
+        PlaceSkipHint(step);
+    }
+
+    /// <summary>
+    /// Puts "tap anywhere else to skip" just above the highlight, where the dark layer dims the page, or under the
+    /// highlight's finger when the highlight sits at the top. Never at a fixed place: the foot of the screen holds the
+    /// tab bar and the buttons that lessons point at.
+    /// </summary>
+    void PlaceSkipHint(CommonTutorialStepData step)
+    {
+        if (skipHint?.Parent is not RectTransform layer) return;
+        var at = layer.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f));
+        var height = step.changeRect ? step.position.Height : (tutorialFiger?.Transform as RectTransform)?.Rect.Height ?? 0f;
+        var area = layer.Rect;
+        // The bubble stands right above the highlight: the hint goes above the bubble then.
+        var bubble = step.showContent && content is not null ? content.Rect.Height : 0f;
+        var y = SkipHintY(at.Y, height, bubble, skipHint.Rect.Height, area.YMin, area.YMax);
+        var anchorY = area.YMin + area.Height * skipHint.AnchorMin.Y;
+        skipHint.AnchoredPosition = new Vector2(skipHint.AnchoredPosition.X, y - anchorY);
+    }
+
+    /// <summary>
+    /// The skip hint's centre height for a highlight centred at <paramref name="highlightY"/>, in a layer spanning
+    /// <paramref name="bottom"/> to <paramref name="top"/>: above the highlight (and the <paramref name="bubble"/> of
+    /// that height standing on it) when it fits, else below its finger, else as high as the screen allows.
+    /// </summary>
+    public static float SkipHintY(float highlightY, float highlightHeight, float bubble, float hintHeight, float bottom, float top)
+    {
+        var half = hintHeight * 0.5f;
+        var above = highlightY + highlightHeight * 0.5f + bubble + SkipHintGap + half;
+        if (above + half <= top - SkipHintGap) return above;
+        var below = highlightY - highlightHeight * 0.5f - FingerReach - SkipHintGap - half;
+        if (below - half >= bottom + SkipHintGap) return below;
+        return top - SkipHintGap - half;
     }
 
     /// <summary>
@@ -125,9 +165,8 @@ public sealed class CommonTutorialForm : VexaGuiForm
 
     void Lift(CommonTutorialStepData step, Transform target)
     {
-        liftedTarget = target;
-        liftedFrom = target.Parent;
-        target.SetParent(targetParent);
+        PutBack(active: true);
+        lifted = LiftedControl.Lift(target, targetParent);
         var activeAfter = step.finishTargetActive;
         step.finishAction = () => PutBack(activeAfter);
     }
@@ -135,11 +174,11 @@ public sealed class CommonTutorialForm : VexaGuiForm
     // Returns the lifted target to where it came from, so that the control still works once the lesson has moved on.
     void PutBack(bool active)
     {
-        if (liftedTarget is not { } target) return;
-        liftedTarget = null;
-        if (!EngineObject.Exists(target)) return;
-        target.SetParent(liftedFrom);
-        target.SceneObject.SetActive(active);
+        var target = lifted.Target;
+        if (target is null) return;
+        lifted.PutBack();
+        lifted = default;
+        if (EngineObject.Exists(target)) target.SceneObject.SetActive(active);
     }
 
     public IEnumerator DelayShowFinger(float delayTime)
@@ -157,10 +196,9 @@ public sealed class CommonTutorialForm : VexaGuiForm
         ExecuteTutorialStep();
     }
 
+    // The skip area skips the step, whatever it waits for: no lesson holds the player, and the control is theirs again.
     public void CloseHandler(SceneObject _)
     {
-        // A blocking step that waits for its own tap cannot be skipped past.
-        if (currentStep is { needBlock: true, stepAction: not null }) return;
         PutBack(active: true);
         ExecuteTutorialStep();
     }

@@ -1,4 +1,3 @@
-using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
@@ -18,9 +17,6 @@ public static class FirstSeriesLesson
 {
     const uint InputBlockMs = 10000;
 
-    // The finger points up at the button from below it.
-    static readonly Vector2 FingerOffset = new(0f, -190f);
-
     /// <summary>Starts the welcome when the first lesson is under way and none is on screen yet.</summary>
     public static void Show(SceneObject? enterButton)
     {
@@ -36,7 +32,8 @@ public static class FirstSeriesLesson
         if (TutorialManager.Instance.GetCurrentStage() is not { } stage) return;
         var step = GuidLineRoot.HighlightStep(enterButton?.Transform as RectTransform, static () =>
             Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, new LevelMetaTableData { SeriesId = GameCommon.FIRST_SERIES }));
-        step.posOffset = FingerOffset;
+        // The finger keeps the form's own place, on the button's lower edge: the button sits just over the tab bar, and
+        // a finger further down would lie on the bar and run off the screen.
         step.finishTargetActive = false;
         var script = new CommonTutorialData(-1);
         script.AddStep(step);

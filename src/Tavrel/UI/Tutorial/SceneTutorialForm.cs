@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -22,6 +23,9 @@ public sealed class SceneTutorialForm : VexaGuiForm
     /// <summary>The game's speed while the finger is up inside a freezing section.</summary>
     public const float SlowMotionScale = 0.05f;
 
+    /// <summary>How long the word about a hit stays up once the run has gone back to its revive point.</summary>
+    public const float HitNoticeSeconds = 2.5f;
+
     public SceneObject? timeCountWidget;
     public Image? timeCountDownSprite;
     public SceneObject? handWidget;
@@ -34,6 +38,9 @@ public sealed class SceneTutorialForm : VexaGuiForm
     public SceneObject? m_slideArea;
     public TipStartController? m_tutorialController;
 
+    /// <summary>Says why the run went back: the tutorial level revives by itself after a hit, with no offer to explain it.</summary>
+    public SceneObject? m_hitNotice;
+
     /// <summary>Particle effects of the overlay, drawn at the form's own depth.</summary>
     public List<ChangeParticleLayers> particle = [];
 
@@ -44,7 +51,8 @@ public sealed class SceneTutorialForm : VexaGuiForm
 
     public float halfBorderSize;
 
-    Framework.Events.EventHandler<EventArgs>? onTutorialEnd, onFormOpened, onFormClosed, onRunReset;
+    Framework.Events.EventHandler<EventArgs>? onTutorialEnd, onFormOpened, onFormClosed, onRunReset, onRewind;
+    Routine? hitNoticeRoutine;
 
     protected override void OnInit(object? userData)
     {
@@ -65,6 +73,8 @@ public sealed class SceneTutorialForm : VexaGuiForm
         Mod.Event.Subscribe(UIFormOpenEvent.EventId, onFormOpened ??= OnFormOpened);
         Mod.Event.Subscribe(UIFormCloseEvent.EventId, onFormClosed ??= OnFormClosed);
         Mod.Event.Subscribe(GameResetEventArgs.EventId, onRunReset ??= OnRunReset);
+        Mod.Event.Subscribe(GameOriginRebirthResetEventArgs.EventId, onRewind ??= OnRewind);
+        m_hitNotice?.SetActive(false);
         handWidget?.SetActive(true);
         timeCountWidget?.SetActive(true);
         m_outEffect?.SetActive(true);
@@ -129,6 +139,8 @@ public sealed class SceneTutorialForm : VexaGuiForm
         timeCountWidget?.SetActive(true);
         timeCountDownSprite?.SceneObject.SetActive(false);
         StopAllRoutines();
+        hitNoticeRoutine = null;
+        m_hitNotice?.SetActive(false);
         m_stage = TutorialStage.NONE;
         if (handCircleSp is not null) handCircleSp.Enabled = true;
         m_handCircleSp2?.SetActive(false);
@@ -207,6 +219,22 @@ public sealed class SceneTutorialForm : VexaGuiForm
         ReStartGame();
     }
 
+    // The level took the run back to its revive point after a hit: say so for a moment, while the run goes on.
+    void OnRewind(object? sender, EventArgs e)
+    {
+        if (e is not GameOriginRebirthResetEventArgs || m_hitNotice is null) return;
+        StopRoutine(hitNoticeRoutine);
+        hitNoticeRoutine = StartRoutine(ShowHitNotice());
+    }
+
+    IEnumerator ShowHitNotice()
+    {
+        m_hitNotice?.SetActive(true);
+        yield return Wait.RealSeconds(HitNoticeSeconds);
+        m_hitNotice?.SetActive(false);
+        hitNoticeRoutine = null;
+    }
+
     // The pause form lies in a lower group than this overlay: while it shows, the overlay lets the finger through to it.
     void OnFormOpened(object? sender, EventArgs e)
     {
@@ -230,6 +258,9 @@ public sealed class SceneTutorialForm : VexaGuiForm
         if (onFormOpened is not null) Mod.Event.Unsubscribe(UIFormOpenEvent.EventId, onFormOpened);
         if (onFormClosed is not null) Mod.Event.Unsubscribe(UIFormCloseEvent.EventId, onFormClosed);
         if (onRunReset is not null) Mod.Event.Unsubscribe(GameResetEventArgs.EventId, onRunReset);
+        if (onRewind is not null) Mod.Event.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, onRewind);
+        hitNoticeRoutine = null;
+        m_hitNotice?.SetActive(false);
         SetTouchArea(false);
         m_tutorialController?.Reset();
         ifFinishGame = true;

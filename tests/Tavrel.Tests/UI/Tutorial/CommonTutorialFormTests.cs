@@ -86,14 +86,14 @@ public sealed class CommonTutorialFormTests : FormTest
     }
 
     [Fact]
-    public void A_blocking_step_that_waits_for_its_tap_cannot_be_skipped_but_one_without_an_action_can()
+    public void The_skip_area_skips_every_step_also_one_that_blocks_and_waits_for_its_tap()
     {
         Open(-1, Step(withAction: true), Step(withAction: false));
         var first = Form!.currentStep;
         Press(Form.back);
-        Assert.Same(first, Form.currentStep);
+        Assert.NotSame(first, Form.currentStep);
+        Assert.Empty(done);
 
-        Press(Form.tutorialFiger);
         var second = Form.currentStep;
         Press(Form.tutorialFiger); // a highlight without an action does nothing
         Assert.Same(second, Form.currentStep);
@@ -101,7 +101,52 @@ public sealed class CommonTutorialFormTests : FormTest
         Settle();
         Assert.Null(Form);
         Assert.Same(home.Transform, button.Parent);
+        Assert.True(button.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    // anchorMin, anchorMax, sizeDelta, anchored position of a control in a 440 x 110 cell: drawn size and centre
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 0f, 0f, 440f, 110f, 30f, -200f)]
+    [InlineData(0f, 0.5f, 0f, 0.5f, 72f, 72f, 62f, 0f, 72f, 72f, -128f, -200f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 200f, 60f, 10f, 20f, 200f, 60f, 40f, -180f)]
+    public void A_lifted_control_keeps_its_drawn_rectangle_and_comes_back_shaped_and_placed_as_it_was(
+        float minX, float minY, float maxX, float maxY, float dx, float dy, float ax, float ay,
+        float width, float height, float centreX, float centreY)
+    {
+        var screen = home.Transform as RectTransform;
+        screen!.SizeDelta = new Vector2(720f, 1280f);
+        var cell = Child<RectTransform>(home, "Cell");
+        cell.SizeDelta = new Vector2(440f, 110f);
+        cell.AnchoredPosition = new Vector2(30f, -200f);
+        var before = Child<RectTransform>(cell.SceneObject, "Before");
+        var control = Child<RectTransform>(cell.SceneObject, "Control");
+        Child<RectTransform>(cell.SceneObject, "After");
+        control.ChangeShape(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(0.5f, 0.5f), new Vector2(dx, dy), new Vector2(ax, ay));
+        var layer = Child<RectTransform>(home, "Layer");
+        layer.Stretch();
+
+        var lifted = LiftedControl.Lift(control, layer);
+        Assert.Same(layer, control.Parent);
+        Assert.Equal(new Vector2(width, height), control.Rect.Size);
+        Assert.Equal(centreX, control.Position.X, 3);
+        Assert.Equal(centreY, control.Position.Y, 3);
+
+        lifted.PutBack();
+        Assert.Same(cell, control.Parent);
+        Assert.Equal(1, control.SiblingIndex);
+        Assert.Equal((new Vector2(minX, minY), new Vector2(maxX, maxY)), (control.AnchorMin, control.AnchorMax));
+        Assert.Equal((new Vector2(dx, dy), new Vector2(ax, ay)), (control.SizeDelta, control.AnchoredPosition));
+        Assert.Equal(0, before.SiblingIndex);
+    }
+
+    [Theory]
+    // highlight centre and height, bubble on it, hint height, layer from -640 to 640: the hint's centre
+    [InlineData(-380f, 120f, 0f, 40f, -276f)]   // a button over the tab bar: above it
+    [InlineData(-380f, 120f, 150f, 40f, -126f)] // a bubble explains the button: above the bubble
+    [InlineData(560f, 100f, 0f, 40f, 386f)]     // a control at the top: under its finger
+    [InlineData(0f, 1200f, 0f, 40f, 596f)]      // no room anywhere: kept on screen at the top
+    public void The_skip_hint_lies_above_the_highlight_or_under_its_finger_never_off_screen(float y, float height, float bubble, float hint, float expected) =>
+        Assert.Equal(expected, CommonTutorialForm.SkipHintY(y, height, bubble, hint, -640f, 640f), 3);
 
     [Fact]
     public void The_form_turns_input_back_on_once_it_is_up()

@@ -24,6 +24,7 @@ public sealed class SceneTutorialFormTests : FormTest
             form.m_PauseTxt = Child<RectTransform>(template, "Pause").SceneObject;
             form.m_slideArea = Child<RectTransform>(template, "Slide").SceneObject;
             form.timeCountWidget = Child<RectTransform>(template, "Prompt").SceneObject;
+            form.m_hitNotice = Child<RectTransform>(template, "HitNotice").SceneObject;
         });
         Events.Subscribe(ClickGameStartButtonEventArgs.EventId, (_, _) => starts++);
         UI.OpenUIForm(UIFormId.SceneTutorialForm);
@@ -128,5 +129,25 @@ public sealed class SceneTutorialFormTests : FormTest
         UI.CloseUIForm(UIFormId.SceneTutorialForm);
         Settle();
         Assert.Equal(1f, FrameTime.Scale);
+    }
+
+    [Fact]
+    public void A_hit_that_takes_the_run_back_says_so_for_a_moment_and_a_retry_clears_the_word()
+    {
+        Touch(down: true);
+        Assert.False(Form.m_hitNotice!.ActiveSelf);
+        for (var round = 0; round < 2; round++)
+        {
+            Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(false));
+            Settle();
+            Assert.True(Form.m_hitNotice.ActiveSelf);
+            for (var i = 0; i < (SceneTutorialForm.HitNoticeSeconds + 0.2f) * 60f; i++) Runtime.Step(draw: false);
+            Assert.False(Form.m_hitNotice.ActiveSelf);
+        }
+
+        Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(false));
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameResetEventArgs>());
+        Settle();
+        Assert.False(Form.m_hitNotice.ActiveSelf);
     }
 }
