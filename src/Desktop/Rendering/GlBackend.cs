@@ -82,7 +82,7 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
             var mask = ClearBufferMask.DepthBufferBit;
             if (clear is CameraClear.Sky or CameraClear.SolidColor)
             {
-                var c = clear == CameraClear.Sky && lighting.Fog ? lighting.FogColor : view.BackgroundColor;
+                var c = clear == CameraClear.Sky && lighting.Fog && view.Fog ? lighting.FogColor : view.BackgroundColor;
                 gl.ClearColor(c.R, c.G, c.B, view.Target is null ? 1f : c.A);
                 mask |= ClearBufferMask.ColorBufferBit;
             }
@@ -190,13 +190,14 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         program.CameraStamp = cameraStamp;
         program.SetMatrix(program.ViewProj, viewProjection);
         program.SetVector3(program.CameraPos, camera.Position);
+        if (program.Bend >= 0) gl.Uniform4(program.Bend, camera.Bend.X, camera.Bend.Y, camera.Bend.Z, camera.Bend.W);
         program.SetVector3(program.TowardLight, lighting.TowardLight);
         program.SetColor(program.LightColor, lighting.LightColor);
         program.SetColor(program.AmbientSky, lighting.AmbientSky);
         program.SetColor(program.AmbientEquator, lighting.AmbientEquator);
         program.SetColor(program.AmbientGround, lighting.AmbientGround);
         program.SetColor(program.FogColor, lighting.FogColor);
-        if (program.Fog >= 0) gl.Uniform3(program.Fog, lighting.FogStart, lighting.FogEnd, lighting.Fog ? 1f : 0f);
+        if (program.Fog >= 0) gl.Uniform3(program.Fog, lighting.FogStart, lighting.FogEnd, lighting.Fog && camera.Fog ? 1f : 0f);
     }
 
     void SetState(BlendMode blend, bool depthWrite, bool cull)

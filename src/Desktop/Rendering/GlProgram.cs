@@ -38,6 +38,7 @@ internal sealed unsafe class GlProgram
         ViewProj = gl.GetUniformLocation(Handle, "u_ViewProj");
         InverseViewProj = gl.GetUniformLocation(Handle, "u_InverseViewProj");
         CameraPos = gl.GetUniformLocation(Handle, "u_CameraPos");
+        Bend = gl.GetUniformLocation(Handle, "u_Bend");
         TowardLight = gl.GetUniformLocation(Handle, "u_TowardLight");
         LightColor = gl.GetUniformLocation(Handle, "u_LightColor");
         AmbientSky = gl.GetUniformLocation(Handle, "u_AmbientSky");
@@ -53,6 +54,7 @@ internal sealed unsafe class GlProgram
     public int ViewProj { get; }
     public int InverseViewProj { get; }
     public int CameraPos { get; }
+    public int Bend { get; }
     public int TowardLight { get; }
     public int LightColor { get; }
     public int AmbientSky { get; }

@@ -66,6 +66,12 @@ public sealed partial class Camera : Behaviour
     public CameraClear ClearFlags { get; set; } = CameraClear.Sky;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>
+    /// Whether the world's horizon, its bend and its fog, applies to what this camera draws. A camera that looks at a
+    /// stage of its own, as the home carousel's does, turns it off, so that whatever world is loaded leaves it alone.
+    /// </summary>
+    public bool WorldHorizon { get; set; } = true;
+
     /// <summary>The part of the screen or target drawn into, in 0..1 of its width and height.</summary>
     public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -193,6 +199,7 @@ public sealed partial class Camera : Behaviour
         Depth = other.Depth;
         ClearFlags = other.ClearFlags;
         BackgroundColor = other.BackgroundColor;
+        WorldHorizon = other.WorldHorizon;
         Viewport = other.Viewport;
         TargetTexture = other.TargetTexture;
         Array.Copy(other.layerCullDistances, layerCullDistances, LayerCount);

@@ -11,6 +11,9 @@ public sealed class CountingBackend : IDrawBackend
     /// <summary>Draws of the last frame in order, with where the first instance stands, when <see cref="RecordDraws"/> is on.</summary>
     public List<(Mesh Mesh, Material Material, int Instances, Vector3 Position)> Draws { get; } = [];
 
+    /// <summary>The cameras of the last frame in order, as handed over, when <see cref="RecordDraws"/> is on.</summary>
+    public List<CameraView> Views { get; } = [];
+
     public bool RecordDraws { get; set; }
 
     public int Frames { get; private set; }
@@ -29,9 +32,14 @@ public sealed class CountingBackend : IDrawBackend
         Frames++;
         DrawCalls = Instances = Triangles = SkyDraws = Blits = Cameras = 0;
         Draws.Clear();
+        Views.Clear();
     }
 
-    public void BeginCamera(in CameraView view) => Cameras++;
+    public void BeginCamera(in CameraView view)
+    {
+        Cameras++;
+        if (RecordDraws) Views.Add(view);
+    }
 
     public void DrawSky(Material sky)
     {

@@ -6,7 +6,8 @@ namespace Tavrel.Engine.Rendering;
 /// <summary>
 /// The horizon bend: world shaders move each vertex sideways and up or down by the square of its world z distance
 /// ahead of the camera (past a bias), so the track curves away toward the horizon. It is visual only: colliders and
-/// transforms stay straight. This component holds the four values and writes them to the global shader values.
+/// transforms stay straight. This component holds the four values and writes them to the global shader values; each
+/// camera that draws the world's horizon (<see cref="Camera.WorldHorizon"/>) hands them to the shaders.
 /// </summary>
 public sealed class HorizonBend : Behaviour
 {
@@ -50,16 +51,26 @@ public sealed class HorizonBend : Behaviour
         GlobalShaderValues.SetFloat(BiasYId, yBias);
     }
 
-    /// <summary>How far a point <paramref name="aheadZ"/> units ahead of the camera (in world z) is moved in x and y.</summary>
-    public static Vector2 Offset(float aheadZ)
+    /// <summary>The world's bend as published: x size, x bias, y size, y bias.</summary>
+    public static Vector4 Current
     {
-        var values = GlobalShaderValues.Values;
-        values.TryGetFloat(BendXId, out var sizeX);
-        values.TryGetFloat(BendYId, out var sizeY);
-        values.TryGetFloat(BiasXId, out var biasX);
-        values.TryGetFloat(BiasYId, out var biasY);
-        return new Vector2(Curve(sizeX, biasX, aheadZ), Curve(sizeY, biasY, aheadZ));
+        get
+        {
+            var values = GlobalShaderValues.Values;
+            values.TryGetFloat(BendXId, out var sizeX);
+            values.TryGetFloat(BendYId, out var sizeY);
+            values.TryGetFloat(BiasXId, out var biasX);
+            values.TryGetFloat(BiasYId, out var biasY);
+            return new Vector4(sizeX, biasX, sizeY, biasY);
+        }
     }
+
+    /// <summary>How far the world's bend moves a point <paramref name="aheadZ"/> units ahead of the camera (in world z) in x and y.</summary>
+    public static Vector2 Offset(float aheadZ) => Offset(Current, aheadZ);
+
+    /// <summary>How far <paramref name="bend"/> (as <see cref="Current"/>) moves a point <paramref name="aheadZ"/> units ahead of the camera.</summary>
+    public static Vector2 Offset(Vector4 bend, float aheadZ) =>
+        new(Curve(bend.X, bend.Y, aheadZ), Curve(bend.Z, bend.W, aheadZ));
 
     static float Curve(float size, float bias, float aheadZ)
     {
@@ -67,14 +78,17 @@ public sealed class HorizonBend : Behaviour
         return size * SizeScale * d * d;
     }
 
+    /// <summary>The box that encloses <paramref name="box"/> after the world's bend, for a camera at <paramref name="cameraZ"/>.</summary>
+    public static Bounds Bent(Bounds box, float cameraZ) => Bent(box, cameraZ, Current);
+
     /// <summary>
-    /// The box that encloses <paramref name="box"/> after bending, for a camera at <paramref name="cameraZ"/>: the
-    /// bend only moves points in x and y, by amounts that are monotonic in z, so the ends of the box's z range bound it.
+    /// The box that encloses <paramref name="box"/> after <paramref name="bend"/>, for a camera at <paramref name="cameraZ"/>:
+    /// the bend only moves points in x and y, by amounts that are monotonic in z, so the ends of the box's z range bound it.
     /// </summary>
-    public static Bounds Bent(Bounds box, float cameraZ)
+    public static Bounds Bent(Bounds box, float cameraZ, Vector4 bend)
     {
-        var near = Offset(box.Min.Z - cameraZ);
-        var far = Offset(box.Max.Z - cameraZ);
+        var near = Offset(bend, box.Min.Z - cameraZ);
+        var far = Offset(bend, box.Max.Z - cameraZ);
         if (near == Vector2.Zero && far == Vector2.Zero) return box;
         var low = Vector2.Min(near, far);
         var high = Vector2.Max(near, far);

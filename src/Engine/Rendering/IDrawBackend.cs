@@ -53,7 +53,11 @@ public readonly record struct FrameLighting(
     }
 }
 
-/// <summary>What a backend needs to know of a camera to draw through it.</summary>
+/// <summary>
+/// What a backend needs to know of a camera to draw through it. <paramref name="Bend"/> is the horizon bend its world
+/// shaders apply (x size, x bias, y size, y bias, as <see cref="HorizonBend.Current"/>), zero for a camera that
+/// draws no world horizon; <paramref name="Fog"/> says whether the frame's fog applies to it.
+/// </summary>
 public readonly record struct CameraView(
     Matrix4x4 View,
     Matrix4x4 Projection,
@@ -62,4 +66,6 @@ public readonly record struct CameraView(
     RenderTexture? Target,
     CameraClear Clear,
     Color BackgroundColor,
-    bool InvertCulling);
+    bool InvertCulling,
+    Vector4 Bend,
+    bool Fog);

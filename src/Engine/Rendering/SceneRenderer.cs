@@ -98,10 +98,12 @@ public sealed class SceneRenderer
             var toWorld = camera.CameraToWorldMatrix;
             var position = toWorld.Translation;
             var forward = toWorld.MultiplyVector(Vector3.Forward).Normalized;
-            Collect(camera, position, forward);
+            // The bend is read once a camera, so that culling and the shaders agree on it.
+            var bend = camera.WorldHorizon ? HorizonBend.Current : Vector4.Zero;
+            Collect(camera, position, forward, bend);
 
             Backend.BeginCamera(new CameraView(camera.WorldToCameraMatrix, camera.ProjectionMatrix, position, camera.Viewport,
-                camera.TargetTexture, camera.ClearFlags, camera.BackgroundColor, InvertCulling));
+                camera.TargetTexture, camera.ClearFlags, camera.BackgroundColor, InvertCulling, bend, camera.WorldHorizon));
             RunCommands(camera, CameraStage.BeforeOpaque);
             DrawOpaque();
             RunCommands(camera, CameraStage.AfterOpaque);
@@ -117,7 +119,7 @@ public sealed class SceneRenderer
         }
     }
 
-    void Collect(Camera camera, Vector3 position, Vector3 forward)
+    void Collect(Camera camera, Vector3 position, Vector3 forward, Vector4 bend)
     {
         opaqueCount = transparentCount = 0;
         var frustum = new Frustum(camera.CullingMatrix);
@@ -135,7 +137,7 @@ public sealed class SceneRenderer
             var bounds = renderer.WorldBounds;
             var depth = Vector3.Dot(bounds.Center - position, forward);
             if (depth - bounds.Extents.Magnitude > camera.CullDistance(layer)) continue;
-            if (!frustum.Intersects(HorizonBend.Bent(bounds, position.Z))) continue;
+            if (!frustum.Intersects(HorizonBend.Bent(bounds, position.Z, bend))) continue;
 
             var item = new DrawItem
             {

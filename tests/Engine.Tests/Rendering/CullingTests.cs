@@ -81,4 +81,29 @@ public sealed class CullingTests : RenderTest
         bend.SceneObject.SetActive(false);
         Assert.Equal(0f, GlobalShaderValues.GetFloat("_BendY"));
     }
+
+    [Fact]
+    public void A_camera_without_the_world_horizon_draws_with_no_bend_and_no_fog_whatever_the_world_left_set()
+    {
+        // The same far box as above: only the downward bend brings it into a world camera's picture.
+        Box(new Vector3(0f, 60f, 100f), stone);
+        HorizonBend.Set(-1f, 6f, -8f, 0f);
+        RenderSettings.Fog = true;
+        var stage = new SceneObject("Stage camera").AddComponent<Camera>();
+        stage.FarClip = 200f;
+        stage.Depth = 5f;
+        stage.WorldHorizon = false;
+
+        Assert.Equal(1, Drawn(stone));
+        Assert.Equal(2, Backend.Views.Count);
+        var (world, own) = (Backend.Views[0], Backend.Views[1]);
+        Assert.Equal(new Vector4(-1f, 6f, -8f, 0f), world.Bend);
+        Assert.True(world.Fog);
+        Assert.Equal(Vector4.Zero, own.Bend);
+        Assert.False(own.Fog);
+
+        // Drawn alone, the stage camera does not cull by a bend it does not draw with.
+        Camera.Enabled = false;
+        Assert.Equal(0, Drawn(stone));
+    }
 }

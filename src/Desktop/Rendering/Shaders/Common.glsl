@@ -1,19 +1,17 @@
 // Shared by every program; each stage gets "#version 330 core" and its defines in front of this.
 uniform vec3 u_CameraPos;
 
-// The horizon bend: x and y move by the square of the world z distance ahead of the camera, past a bias.
-uniform float _BendX;
-uniform float _BendY;
-uniform float _BendBiasX;
-uniform float _BendBiasY;
+// The horizon bend: x and y move by the square of the world z distance ahead of the camera, past a bias. The
+// camera hands it over (x size, x bias, y size, y bias); one that draws no world horizon hands over zeros.
+uniform vec4 u_Bend;
 const float BendSizeScale = 0.001;
 
 vec3 bendWorld(vec3 world)
 {
     float ahead = world.z - u_CameraPos.z;
-    float dx = max(0.0, ahead - _BendBiasX);
-    float dy = max(0.0, ahead - _BendBiasY);
-    return world + vec3(_BendX * BendSizeScale * dx * dx, _BendY * BendSizeScale * dy * dy, 0.0);
+    float dx = max(0.0, ahead - u_Bend.y);
+    float dy = max(0.0, ahead - u_Bend.w);
+    return world + vec3(u_Bend.x * BendSizeScale * dx * dx, u_Bend.z * BendSizeScale * dy * dy, 0.0);
 }
 
 // Linear fog toward the horizon's colour: x start, y end, z 1 when on.

@@ -37,11 +37,11 @@ public sealed partial class LevelSeriesController : Behaviour
     const float LayerFadeSeconds = 0.5f;
     const float ExitFadeSeconds = 0.32f;
     const float ExitDrift = 0.1f;
-    // Rows rest a little apart in depth so that an entering diorama sorts in front of the one leaving. The world's
-    // lit shader bends what lies deep down the view, so the depths stay shallow.
-    const float DepthPerRow = 1.5f;
-    const float ExitBehindDepth = 3f;
-    const float ShownDepth = 0.75f;
+    // Rows rest apart in depth so that an entering diorama sorts in front of the one leaving; a view shown without a
+    // step comes forward of them all. The background camera draws no world horizon, so depth changes nothing else.
+    const float DepthPerRow = 10f;
+    const float ExitBehindDepth = 20f;
+    const float ShownDepth = 5f;
 
     /// <summary>The series' title picture, for languages whose titles are drawn; others show <see cref="m_SeriesName"/>.</summary>
     public Image? m_title;

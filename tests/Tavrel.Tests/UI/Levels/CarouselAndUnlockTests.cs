@@ -49,6 +49,35 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
     }
 
     [Fact]
+    public void Dioramas_rest_ten_apart_in_depth_and_their_camera_draws_no_world_bend_or_fog()
+    {
+        ToMenu();
+        var home = (HomeForm)WaitFor(UIFormId.HomeForm);
+        var camera = home.BgCamera!;
+        var stage = camera.Transform.Parent!;
+        // The first series, shown without a step, comes forward; the second, stepped to, rests at its row (2).
+        Assert.Equal(5f, stage.Find("Series_1")!.LocalPosition.Z, 3);
+        Swipe(Middle, Middle + new Vector2(-260f, 0f));
+        Host.Run(90);
+        Assert.Equal(GardenSeries, HomeForm.CurrentSeriesId);
+        Assert.Equal(20f, stage.Find("Series_" + GardenSeries)!.LocalPosition.Z, 3);
+
+        // A level left its bend behind; the menu's own world bends and fogs its track, but not the stage.
+        Engine.Rendering.HorizonBend.Set(-1f, 6f, -0.9f, 6f);
+        var backend = new Engine.Rendering.CountingBackend { RecordDraws = true };
+        new Engine.Rendering.SceneRenderer(backend).RenderFrame();
+        var found = false;
+        foreach (var view in backend.Views)
+        {
+            if (view.Position != camera.Transform.Position) continue;
+            found = true;
+            Assert.Equal(Vector4.Zero, view.Bend);
+            Assert.False(view.Fog);
+        }
+        Assert.True(found, "the carousel's camera did not draw");
+    }
+
+    [Fact]
     public void Keys_unlock_the_selected_level_through_the_price_alert_and_too_few_keys_take_nothing()
     {
         ToMenu(garden.Output);
