@@ -30,15 +30,15 @@ public static partial class LayoutCheck
         var size = FormattableString.Invariant($"{box.Width:F0}x{box.Height:F0}");
         if (!layout.Fits)
             return FormattableString.Invariant($"{quoted} shows {layout.ShownLineCount} of its {layout.LineCount} lines in its {size} box");
-        if (text.HorizontalOverflow == HorizontalOverflow.Overflow && layout.Size.X > box.Width + EdgeTolerance)
-            return FormattableString.Invariant($"{quoted} is {layout.Size.X:F0} wide in its {size} box");
-        if (text.VerticalOverflow == VerticalOverflow.Overflow && layout.Size.Y > box.Height + EdgeTolerance)
-            return FormattableString.Invariant($"{quoted} is {layout.Size.Y:F0} tall in its {size} box");
         var written = 1;
         foreach (var c in text.Content) if (c == '\n') written++;
         var lineHeight = text.Font.Metrics(text.BestFit ? text.MaxSize : text.FontSize).LineHeight * text.LineSpacing;
         if (layout.LineCount > written && box.Height < 2f * lineHeight)
             return string.Create(CultureInfo.InvariantCulture, $"{quoted} wraps onto {layout.LineCount} lines in its {size} box, which has room for one");
+        if (text.HorizontalOverflow == HorizontalOverflow.Overflow && layout.Size.X > box.Width + EdgeTolerance)
+            return FormattableString.Invariant($"{quoted} is {layout.Size.X:F0} wide in its {size} box");
+        if (text.VerticalOverflow == VerticalOverflow.Overflow && layout.Size.Y > box.Height + EdgeTolerance)
+            return FormattableString.Invariant($"{quoted} is {layout.Size.Y:F0} tall in its {size} box");
         return null;
     }
 

@@ -105,6 +105,24 @@ public sealed class TourGraph
         return true;
     }
 
+    /// <summary>
+    /// The screens tried through from which the known ways take more than <paramref name="maxPresses"/> presses back
+    /// to the home tab (with the presses), or none at all (with null). Quitting is no way back.
+    /// </summary>
+    public List<(TourScreen Screen, int? Presses)> DeadEnds(int maxPresses)
+    {
+        var order = new List<TourScreen>(screens.Values);
+        order.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        var found = new List<(TourScreen, int?)>();
+        foreach (var screen in order)
+        {
+            if (screen.IsHome || !IsTriedThrough(screen)) continue;
+            var presses = PressesHome(screen.Key);
+            if (presses is null || presses > maxPresses) found.Add((screen, presses));
+        }
+        return found;
+    }
+
     /// <summary>True when nothing tried on the screen led anywhere else, nor did it leave by itself.</summary>
     public static bool LeadsNowhere(TourScreen screen)
     {

@@ -38,14 +38,21 @@ public sealed partial class TourPlayer
             {
                 // What this screen showed before and does not show now cannot be pressed from here.
                 foreach (var offered in screen.Actions)
-                    if (offered != TourGraph.Back && !controls.ContainsKey(offered[PressPrefix.Length..])) screen.Tried.Add(offered);
+                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal) && !controls.ContainsKey(offered[PressPrefix.Length..])) screen.Tried.Add(offered);
                 if (!screen.Tried.Contains(TourGraph.Back)) action = TourGraph.Back;
+                else if (!screen.Tried.Contains(TourGraph.Wait))
+                {
+                    // Left alone, a screen may move on by itself: a run ends, a count-down runs out.
+                    screen.Tried.Add(TourGraph.Wait);
+                    if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                    continue;
+                }
             }
             if (action is null && underPrompt is not null)
             {
                 // The page's controls under the prompt belong to the page; nothing is left here but to wait.
                 foreach (var offered in screen.Actions)
-                    if (offered != TourGraph.Back) screen.Tried.Add(offered);
+                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal)) screen.Tried.Add(offered);
                 action = screen.Tried.Contains(TourGraph.Back) ? TourGraph.Wait : TourGraph.Back;
             }
             string? expected = null;
@@ -102,7 +109,7 @@ public sealed partial class TourPlayer
     // Nothing left to try here and no known way to what is left: the screen may move on by itself (a run, a count-down);
     // if it stays put for ten seconds the player would give up and start the game again, as the tour does, and a
     // screen on which nothing led anywhere is stuck. False when nothing is left to try anywhere.
-    bool WaitForChange(ref string key, ref List<LayoutSubject> forms)
+    bool WaitForChange(ref string key, ref List<LayoutSubject> forms, bool relaunch = true)
     {
         var from = key;
         var rescuedBefore = rescues;
@@ -117,6 +124,7 @@ public sealed partial class TourPlayer
             return true;
         }
         var screen = graph.Find(key)!;
+        if (!relaunch) return true;
         if (!screen.IsHome && TourGraph.LeadsNowhere(screen))
             Report(new LayoutProblem(LayoutProblem.Stuck, key, "(screen)", "no control and not the back key leads off it, and it does not end by itself within 10 s"));
         var anyLeft = false;
@@ -148,7 +156,7 @@ public sealed partial class TourPlayer
     void Arrive(string key, List<LayoutSubject> forms, string via)
     {
         var known = graph.Find(key) is not null;
-        var actionsHere = new List<string> { TourGraph.Back };
+        var actionsHere = new List<string> { TourGraph.Back, TourGraph.Wait };
         foreach (var name in Pressable(forms).Keys) actionsHere.Add(PressPrefix + name);
         var screen = graph.Visit(key, TourView.IsHome(forms), actionsHere);
         if (known) return;
@@ -160,7 +168,7 @@ public sealed partial class TourPlayer
         var layout = new List<string>();
         foreach (var problem in found) layout.Add(problem.ToString());
         new Report().Add("screen", key).Add("index", screen.Index).Add("via", via).Add("forms", names)
-            .Add("controls", actionsHere.Count - 1).Add("problems", layout).Print();
+            .Add("controls", actionsHere.Count - 2).Add("problems", layout).Print();
     }
 
     (string Key, List<LayoutSubject> Forms) Act(TourScreen screen, string action, Dictionary<string, UiControl> controls)
@@ -179,7 +187,6 @@ public sealed partial class TourPlayer
         var before = TourState.Take(links.Opened);
         Step(NoiseFrames);
         var still = TourState.Take(links.Opened);
-        var moving = still.ChangedSince(before);
         var point = control.PressPoint!.Value;
         run.Session.Press(point);
         Step();
@@ -188,10 +195,7 @@ public sealed partial class TourPlayer
         var (key, forms) = Settle();
         if (run.Session.Host.QuitRequested) return (key, forms);
         var after = TourState.Take(links.Opened);
-        var changed = after.ChangedSince(still);
-        changed.ExceptWith(moving);
-        var worldMoves = before.World != still.World;
-        if (key == screen.Key && changed.Count == 0 && !worldMoves && after.World == still.World && !IsShownTab(control))
+        if (key == screen.Key && TourState.NothingAnswered(before, still, after) && !IsShownTab(control))
             Report(new LayoutProblem(LayoutProblem.DeadControl, key, control.Name, "a press changes nothing: no form, no picture, no state"));
         return (key, forms);
     }
@@ -210,19 +214,12 @@ public sealed partial class TourPlayer
     }
 
     // Once every screen has been tried through: each from which the known ways take more than a few presses to the
-    // home tab, or none at all, is a dead end. Quitting is no way back.
+    // home tab, or none at all, is a dead end.
     void FindDeadEnds()
     {
-        var order = new List<TourScreen>(graph.Screens);
-        order.Sort(static (a, b) => a.Index.CompareTo(b.Index));
-        foreach (var screen in order)
-        {
-            if (screen.IsHome || !TourGraph.IsTriedThrough(screen)) continue;
-            var presses = graph.PressesHome(screen.Key);
-            if (presses is null)
-                Report(new LayoutProblem(LayoutProblem.DeadEnd, screen.Key, "(screen)", "no control and not the back key leads back to the home tab, short of quitting"));
-            else if (presses > MaxPressesHome)
-                Report(new LayoutProblem(LayoutProblem.DeadEnd, screen.Key, "(screen)", $"the way back to the home tab takes {presses} presses"));
-        }
+        foreach (var (screen, presses) in graph.DeadEnds(MaxPressesHome))
+            Report(new LayoutProblem(LayoutProblem.DeadEnd, screen.Key, "(screen)", presses is null
+                ? "no control and not the back key leads back to the home tab, short of quitting"
+                : $"the way back to the home tab takes {presses} presses"));
     }
 }

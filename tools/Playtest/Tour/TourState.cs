@@ -88,6 +88,19 @@ public sealed class TourState
         return hash.ToHashCode();
     }
 
+    /// <summary>
+    /// True when a press answered with nothing: <paramref name="before"/> and <paramref name="still"/> were taken a
+    /// moment apart before it, to tell what moves by itself, and <paramref name="after"/> once it settled. Nothing
+    /// drawn changed but what moves by itself, and nothing else changed; a screen whose state moves by itself cannot tell.
+    /// </summary>
+    public static bool NothingAnswered(TourState before, TourState still, TourState after)
+    {
+        if (before.World != still.World) return false;
+        var changed = after.ChangedSince(still);
+        changed.ExceptWith(still.ChangedSince(before));
+        return changed.Count == 0 && after.World == still.World;
+    }
+
     /// <summary>The graphics that differ from <paramref name="before"/>: changed, come or gone.</summary>
     public HashSet<int> ChangedSince(TourState before)
     {
