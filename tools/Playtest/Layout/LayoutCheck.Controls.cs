@@ -12,20 +12,22 @@ public static partial class LayoutCheck
     static void CheckCovered(IReadOnlyList<LayoutSubject> forms, List<UiControl> controls, string screen, List<LayoutProblem> problems)
     {
         foreach (var control in controls)
-        {
-            if (control.PressPoint is null) continue;
-            foreach (var y in GridShares)
-                foreach (var x in GridShares)
-                {
-                    var point = new Vector2(control.Shown.XMin + x * control.Shown.Width, control.Shown.YMin + y * control.Shown.Height);
-                    if (!UiSystem.Raycast(point, out var hit) || hit.Graphic.Transform.IsChildOf(control.Rect)) continue;
-                    if (hit.Graphic is not Image || ScreenRects.ShownAlpha(hit.Graphic) < OpaqueAlpha) continue;
-                    if (FormOf(forms, hit.Graphic) is not { } other || other.Root == FormRoot(forms, control)) continue;
-                    problems.Add(new LayoutProblem(LayoutProblem.Covered, screen, control.Name, $"lies under {NameOf(other, hit.Graphic.Transform)}"));
-                    goto next;
-                }
-            next:;
-        }
+            if (control.PressPoint is not null && CoveringPanel(forms, control) is { } panel)
+                problems.Add(new LayoutProblem(LayoutProblem.Covered, screen, control.Name, $"lies under {panel}"));
+    }
+
+    // The first of another form's opaque panels found on a grid of points over the control, or null.
+    static string? CoveringPanel(IReadOnlyList<LayoutSubject> forms, UiControl control)
+    {
+        foreach (var y in GridShares)
+            foreach (var x in GridShares)
+            {
+                var point = new Vector2(control.Shown.XMin + x * control.Shown.Width, control.Shown.YMin + y * control.Shown.Height);
+                if (!UiSystem.Raycast(point, out var hit) || hit.Graphic.Transform.IsChildOf(control.Rect)) continue;
+                if (hit.Graphic is not Image || ScreenRects.ShownAlpha(hit.Graphic) < OpaqueAlpha) continue;
+                if (FormOf(forms, hit.Graphic) is { } other && other.Root != FormRoot(forms, control)) return NameOf(other, hit.Graphic.Transform);
+            }
+        return null;
     }
 
     // Two controls that a press reaches, where part of one lies on the other and a press there would be ambiguous.
