@@ -33,14 +33,15 @@ public static partial class LayoutCheck
     // Two controls that a press reaches, where part of one lies on the other and a press there would be ambiguous.
     static void CheckOverlaps(List<UiControl> controls, string screen, List<LayoutProblem> problems)
     {
+        var catcher = CatcherShare * ScreenRects.Screen.Width * ScreenRects.Screen.Height;
         for (var i = 0; i < controls.Count; i++)
         {
             var a = controls[i];
-            if (a.PressPoint is null) continue;
+            if (a.PressPoint is null || a.Shown.Width * a.Shown.Height > catcher) continue;
             for (var j = i + 1; j < controls.Count; j++)
             {
                 var b = controls[j];
-                if (b.PressPoint is null || a.Rect.IsChildOf(b.Rect) || b.Rect.IsChildOf(a.Rect)) continue;
+                if (b.PressPoint is null || b.Shown.Width * b.Shown.Height > catcher || a.Rect.IsChildOf(b.Rect) || b.Rect.IsChildOf(a.Rect)) continue;
                 var shared = ScreenRects.Intersect(a.Shown, b.Shown);
                 if (shared.Width <= OverlapTolerance || shared.Height <= OverlapTolerance) continue;
                 // Only where one of the two shows: not where a third thing covers both.

@@ -33,7 +33,7 @@ public static partial class LayoutCheck
         var written = 1;
         foreach (var c in text.Content) if (c == '\n') written++;
         var lineHeight = text.Font.Metrics(text.BestFit ? text.MaxSize : text.FontSize).LineHeight * text.LineSpacing;
-        if (layout.LineCount > written && box.Height < 2f * lineHeight)
+        if (layout.LineCount > written && box.Height < OneLineBox * lineHeight)
             return string.Create(CultureInfo.InvariantCulture, $"{quoted} wraps onto {layout.LineCount} lines in its {size} box, which has room for one");
         if (text.HorizontalOverflow == HorizontalOverflow.Overflow && layout.Size.X > box.Width + EdgeTolerance)
             return FormattableString.Invariant($"{quoted} is {layout.Size.X:F0} wide in its {size} box");

@@ -26,6 +26,12 @@ public static partial class LayoutCheck
     // A backdrop covers at least this share of the screen's area.
     const float BackdropShare = 0.9f;
 
+    // A control larger than this share of the screen is a catcher behind the others ("tap anywhere"), not one beside them.
+    const float CatcherShare = 0.5f;
+
+    // A box lower than this many lines of its text's full size is meant for one line.
+    const float OneLineBox = 1.5f;
+
     /// <summary>Every problem of the forms in <paramref name="forms"/>, named by <paramref name="screen"/>.</summary>
     public static List<LayoutProblem> Check(IReadOnlyList<LayoutSubject> forms, string screen)
     {
@@ -43,7 +49,7 @@ public static partial class LayoutCheck
         return problems;
     }
 
-    /// <summary>True when the form is a dialog whose backdrop over the whole screen takes every press.</summary>
+    /// <summary>True when the form is a dialog whose dimming backdrop over the whole screen takes every press.</summary>
     public static bool IsModal(LayoutSubject form)
     {
         if (!form.IsDialog || !form.Root.SceneObject.ActiveInHierarchy) return false;
@@ -52,7 +58,9 @@ public static partial class LayoutCheck
         var screenArea = ScreenRects.Screen.Width * ScreenRects.Screen.Height;
         foreach (var graphic in graphics)
         {
-            if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || ScreenRects.ShownAlpha(graphic) <= FaintestAlpha) continue;
+            // A dialog dims what lies under it; an opaque backdrop is a page's own.
+            var alpha = ScreenRects.ShownAlpha(graphic);
+            if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || alpha <= FaintestAlpha || alpha >= OpaqueAlpha) continue;
             if (!CanvasGroup.AllowsInput(graphic.Transform, forInteraction: false)) continue;
             var covered = ScreenRects.Intersect(ScreenRects.Of(graphic.RectTransform), ScreenRects.Screen);
             if (covered.Width * covered.Height >= BackdropShare * screenArea) return true;

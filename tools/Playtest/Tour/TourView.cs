@@ -19,6 +19,9 @@ public static class TourView
     // The groups of forms that open over a page.
     static readonly string[] DialogGroups = ["Second", "Third"];
 
+    // The lessons' overlays open over any screen to point at it; they are guides, not dialogs.
+    static readonly UIFormId[] Guides = [UIFormId.CommonTutorialForm, UIFormId.SceneTutorialForm];
+
     /// <summary>The forms that show on the screen, bottom first.</summary>
     public static List<LayoutSubject> Shown()
     {
@@ -27,8 +30,10 @@ public static class TourView
         foreach (var form in ui.LoadedUIForms)
         {
             if (!form.SceneObject.ActiveInHierarchy || !ShowsOnScreen(form)) continue;
-            var name = ui.GetUIFormId(form) is var id and not UIFormId.Undefined ? id.ToString() : form.AssetName;
-            shown.Add(new LayoutSubject(name, form.Transform, Array.IndexOf(DialogGroups, form.Group?.Name) >= 0));
+            var id = ui.GetUIFormId(form);
+            var name = id != UIFormId.Undefined ? id.ToString() : form.AssetName;
+            var isDialog = Array.IndexOf(DialogGroups, form.Group?.Name) >= 0 && Array.IndexOf(Guides, id) < 0;
+            shown.Add(new LayoutSubject(name, form.Transform, isDialog));
         }
         shown.Sort(static (a, b) => SortingOrder(a).CompareTo(SortingOrder(b)));
         return shown;
