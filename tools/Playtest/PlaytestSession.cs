@@ -1,5 +1,6 @@
 using Tavrel.Core.Timers;
 using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Text;
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
@@ -24,6 +25,9 @@ public sealed class PlaytestSession : IDisposable
 {
     // The version the built content names; the bundle check insists on it exactly.
     const string BuiltVersion = "1.0.0";
+
+    // Without a window, glyphs are rasterised at the logical screen's size.
+    const float HeadlessRasterScale = 1f;
 
     readonly bool ownsUserFolder;
 
@@ -64,6 +68,9 @@ public sealed class PlaytestSession : IDisposable
         Preferences.Use(new PreferenceStore(Path.Combine(userFolder, Preferences.FileName), FrameTime.Clock));
         Paths.VersionText = BuiltVersion;
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
+        // Texts are measured with the system's fonts, as the desktop measures them, drawn or not: a layout that
+        // fits the headless face may not fit the real one.
+        DesktopText.Install(HeadlessRasterScale);
         var session = new PlaytestSession(new HeadlessHost(seed, backend), userFolder, owns);
         // The game's millisecond timers (input blocks, count-downs) keep the host's time, which runs ahead of the wall's.
         TimerHeap.Clock = FrameTime.Clock;

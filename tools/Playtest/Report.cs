@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tavrel.Playtest;
@@ -11,7 +12,8 @@ public sealed class Report
 
     public Report()
     {
-        writer = new Utf8JsonWriter(buffer);
+        // Lines are read by people as much as by scripts: signs and quotes stay as they are.
+        writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         writer.WriteStartObject();
     }
 

@@ -1,12 +1,15 @@
 using System.CommandLine;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Forms;
+using Tavrel.Playtest.Layout;
+using Tavrel.Playtest.Tour;
 
 namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
 /// Boots the real game, waits for the start-up to settle, then opens every form sample in turn: waits for the form to
-/// open, draws it when pictures are asked for, closes it and reports what was logged meanwhile.
+/// open, draws it when pictures are asked for, checks the layout of what shows (see <see cref="LayoutCheck"/>), closes
+/// it and reports what was logged meanwhile and what the check found.
 /// </summary>
 public sealed class FormsVerb : IPlaytestVerb
 {
@@ -53,6 +56,9 @@ public sealed class FormsVerb : IPlaytestVerb
                 if (sample is IShownFormSample shown) shown.Show();
                 run.Run((int)(sample.SettleSeconds * FramesPerSecond));
                 run.Picture(sample.Name);
+                // The same checks as the tour's, on every form that shows with the sample.
+                var onScreen = TourView.Shown();
+                foreach (var problem in LayoutCheck.Check(onScreen, TourView.Key(onScreen))) errors.Add(problem.ToString());
                 Mod.UI.CloseUIForm(sample.Find());
                 run.Run(CloseFrames);
                 if (sample.Find() is not null) errors.Add($"form {sample.Name} did not close");

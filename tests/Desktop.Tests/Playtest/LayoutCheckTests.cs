@@ -1,0 +1,143 @@
+using Tavrel.Desktop.Text;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Playtest.Layout;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Desktop.Tests.Playtest;
+
+/// <summary>
+/// Small fixture forms, each with one fault a player would see, laid out on a 720x1280 screen with the desktop's
+/// fonts: the layout check names each fault by its kind, and finds nothing on a form that is laid out well.
+/// </summary>
+public sealed class LayoutCheckTests : IDisposable
+{
+    const string LongSentence = "Watch a short video to the end and get three times the gold";
+
+    public LayoutCheckTests()
+    {
+        Runtime.Reset();
+        Logger.ResetCount();
+        Scenes.Create("Test");
+        GameInput.Install();
+        DesktopText.Install(1f);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        Assert.Equal(0, Logger.ErrorCount);
+    }
+
+    public static TheoryData<string, string?> Cases() => new()
+    {
+        { "laid out well", null },
+        { "text cut at its box", LayoutProblem.CutOff },
+        { "text wrapped in a one-line box", LayoutProblem.CutOff },
+        { "button past the screen's edge", LayoutProblem.CutOff },
+        { "button under another form's panel", LayoutProblem.Covered },
+        { "two buttons on one another", LayoutProblem.Covered },
+        { "two modal dialogs", LayoutProblem.Stacked },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_fault_is_named_by_its_kind_and_a_sound_form_has_none(string fixture, string? kind)
+    {
+        var forms = Build(fixture);
+        Runtime.Step();
+
+        var problems = LayoutCheck.Check(forms, fixture);
+
+        if (kind is null) Assert.Empty(problems);
+        else Assert.Contains(problems, p => p.Kind == kind);
+        // A fixture shows its one fault, not others beside it.
+        Assert.All(problems, p => Assert.Equal(kind, p.Kind));
+    }
+
+    static List<LayoutSubject> Build(string fixture)
+    {
+        var page = Form("Page", 0, isDialog: false);
+        var forms = new List<LayoutSubject> { page };
+        switch (fixture)
+        {
+            case "laid out well":
+                Button(page, "Play", new Vector2(360f, 640f), new Vector2(300f, 100f));
+                Label(page, "Title", "Today's gift", new Vector2(360f, 900f), new Vector2(500f, 80f));
+                break;
+            case "text cut at its box":
+                Label(page, "Hint", LongSentence, new Vector2(360f, 640f), new Vector2(300f, 40f)).VerticalOverflow = VerticalOverflow.Truncate;
+                break;
+            case "text wrapped in a one-line box":
+                {
+                    var label = Label(page, "Watch", LongSentence, new Vector2(360f, 640f), new Vector2(300f, 40f));
+                    label.VerticalOverflow = VerticalOverflow.Overflow;
+                    break;
+                }
+            case "button past the screen's edge":
+                Button(page, "Settings", new Vector2(680f, 640f), new Vector2(200f, 100f));
+                break;
+            case "button under another form's panel":
+                {
+                    Button(page, "Play", new Vector2(360f, 640f), new Vector2(300f, 100f));
+                    var offer = Form("Offer", 10, isDialog: false);
+                    Box(offer, "Panel", new Vector2(360f, 700f), new Vector2(600f, 60f), Color.White);
+                    forms.Add(offer);
+                    break;
+                }
+            case "two buttons on one another":
+                Button(page, "Buy", new Vector2(360f, 640f), new Vector2(300f, 100f));
+                Button(page, "Popular", new Vector2(500f, 680f), new Vector2(120f, 60f));
+                break;
+            case "two modal dialogs":
+                foreach (var (name, order) in new[] { ("Keep going", 10), ("Special offer", 20) })
+                {
+                    var dialog = Form(name, order, isDialog: true);
+                    Box(dialog, "Backdrop", new Vector2(360f, 640f), new Vector2(720f, 1280f), new Color(0.1f, 0.1f, 0.2f, 0.7f));
+                    forms.Add(dialog);
+                }
+                break;
+        }
+        return forms;
+    }
+
+    static LayoutSubject Form(string name, int order, bool isDialog)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.mode = CanvasMode.ScreenOverlay;
+        canvas.SortingOrder = order;
+        return new LayoutSubject(name, canvas.Transform, isDialog);
+    }
+
+    static T Add<T>(LayoutSubject form, string name, Vector2 centre, Vector2 size) where T : Component, new()
+    {
+        var obj = new SceneObject(name);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SetParent(form.Root, keepWorldPose: false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre - new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        return obj.AddComponent<T>();
+    }
+
+    static Image Box(LayoutSubject form, string name, Vector2 centre, Vector2 size, Color colour)
+    {
+        var image = Add<Image>(form, name, centre, size);
+        image.Color = colour;
+        return image;
+    }
+
+    static void Button(LayoutSubject form, string name, Vector2 centre, Vector2 size) =>
+        Box(form, name, centre, size, Color.Hex("#E86A4A")).SceneObject.AddComponent<Button>();
+
+    static UiText Label(LayoutSubject form, string name, string content, Vector2 centre, Vector2 size)
+    {
+        var text = Add<UiText>(form, name, centre, size);
+        text.Content = content;
+        text.FontSize = 28f;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

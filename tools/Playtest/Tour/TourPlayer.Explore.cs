@@ -1,0 +1,225 @@
+using Tavrel.Engine.UI;
+using Tavrel.Framework.Modules;
+using Tavrel.Playtest.Layout;
+using Tavrel.UI.Base;
+using Tavrel.UI.Menu;
+
+namespace Tavrel.Playtest.Tour;
+
+public sealed partial class TourPlayer
+{
+    const string PressPrefix = "press ";
+
+    // Where the last launch arrived.
+    string launchScreen = "";
+
+    // Each action on the error stream, to follow a tour as it goes.
+    static readonly bool Trace = Environment.GetEnvironmentVariable("TAVREL_TOUR_TRACE") == "1";
+
+    void Explore()
+    {
+        var (key, forms) = Settle();
+        launchScreen = key;
+        Arrive(key, forms, "launch");
+        while (actions < MaxActions && clock.Elapsed < timeLimit)
+        {
+            var screen = graph.Find(key)!;
+            var controls = Pressable(forms);
+            // While a simulated ad or purchase waits, only its overlay's controls are its own; the page's were tried on the page.
+            var underPrompt = UnderPrompt;
+            string? action = null;
+            foreach (var control in controls.Values)
+            {
+                var name = PressPrefix + control.Name;
+                if (underPrompt is not null && underPrompt.Contains(control.Name)) continue;
+                if (!screen.Tried.Contains(name) && !quitting.Contains(QuitSignature(control))) { action = name; break; }
+            }
+            if (action is null)
+            {
+                // What this screen showed before and does not show now cannot be pressed from here.
+                foreach (var offered in screen.Actions)
+                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal) && !controls.ContainsKey(offered[PressPrefix.Length..])) screen.Tried.Add(offered);
+                if (!screen.Tried.Contains(TourGraph.Back)) action = TourGraph.Back;
+                else if (!screen.Tried.Contains(TourGraph.Wait))
+                {
+                    // Left alone, a screen may move on by itself: a run ends, a count-down runs out.
+                    screen.Tried.Add(TourGraph.Wait);
+                    if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                    continue;
+                }
+            }
+            if (action is null && underPrompt is not null)
+            {
+                // The page's controls under the prompt belong to the page; nothing is left here but to wait.
+                foreach (var offered in screen.Actions)
+                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal)) screen.Tried.Add(offered);
+                action = screen.Tried.Contains(TourGraph.Back) ? TourGraph.Wait : TourGraph.Back;
+            }
+            string? expected = null;
+            if (action is null && graph.WayTo(key, s => s.Key != key && HasUntried(s), Usable, latest: true) is { Steps.Count: > 0 } way)
+            {
+                action = way.Steps[0].Action;
+                expected = graph.Find(key)!.Latest[action];
+                // A way that keeps leading elsewhere is given up from here after a few tries.
+                var taken = stepsTaken[(key, action)] = stepsTaken.GetValueOrDefault((key, action)) + 1;
+                if (taken > MaxStepTries) failedSteps.Add((key, action));
+                if (Trace) Console.Error.WriteLine($"     way: {string.Join(" > ", way.Steps.ConvertAll(static s => s.Screen + " | " + s.Action))} (expects {expected})");
+                if (action != TourGraph.Wait && action != TourGraph.Back && !controls.ContainsKey(action[PressPrefix.Length..]))
+                {
+                    failedSteps.Add((key, action));
+                    continue;
+                }
+            }
+            if (action is null || action == TourGraph.Wait)
+            {
+                if (!WaitForChange(ref key, ref forms)) break;
+                continue;
+            }
+            var from = key;
+            (key, forms) = Act(screen, action, controls);
+            if (run.Session.Host.QuitRequested)
+            {
+                graph.Record(from, action, TourGraph.Quit);
+                if (action.StartsWith(PressPrefix, StringComparison.Ordinal)) quitting.Add(QuitSignature(controls[action[PressPrefix.Length..]]));
+                Relaunch();
+                (key, forms) = Settle();
+                Arrive(key, forms, "relaunch");
+                continue;
+            }
+            graph.Record(from, action, key);
+            if (Trace) Console.Error.WriteLine($"     led to {key}");
+            // A step of a way that led elsewhere this time is not taken again from here.
+            if (expected is not null && expected != key) failedSteps.Add((from, action));
+            Arrive(key, forms, $"{from} | {action}");
+        }
+    }
+
+    bool Usable(string screen, string action) => action != TourGraph.Rescue && !failedSteps.Contains((screen, action));
+
+    // How often a step of a planned way may be taken from one screen.
+    const int MaxStepTries = 4;
+
+    static bool HasUntried(TourScreen screen)
+    {
+        foreach (var action in screen.Actions)
+            if (!screen.Tried.Contains(action)) return true;
+        return false;
+    }
+
+    // Nothing left to try here and no known way to what is left: the screen may move on by itself (a run, a count-down);
+    // if it stays put for ten seconds the player would give up and start the game again, as the tour does, and a
+    // screen on which nothing led anywhere is stuck. False when nothing is left to try anywhere.
+    bool WaitForChange(ref string key, ref List<LayoutSubject> forms, bool relaunch = true)
+    {
+        var from = key;
+        var rescuedBefore = rescues;
+        for (var waited = 0; waited < StuckFrames && key == from; waited += StableFrames)
+            (key, forms) = Settle();
+        if (key != from)
+        {
+            // A prompt the tour let go itself is no way a player has.
+            var how = rescues != rescuedBefore ? TourGraph.Rescue : TourGraph.Wait;
+            graph.Record(from, how, key);
+            Arrive(key, forms, $"{from} | {how}");
+            return true;
+        }
+        var screen = graph.Find(key)!;
+        if (!relaunch) return true;
+        if (!screen.IsHome && TourGraph.LeadsNowhere(screen))
+            Report(new LayoutProblem(LayoutProblem.Stuck, key, "(screen)", "no control and not the back key leads off it, and it does not end by itself within 10 s"));
+        var anyLeft = false;
+        foreach (var known in graph.Screens) anyLeft |= HasUntried(known);
+        // Starting again helps only where the launch leads somewhere else than here.
+        if (!anyLeft || screen.IsHome || key == launchScreen) return false;
+        (lastScreen, lastAction) = (key, "relaunch");
+        Relaunch();
+        (key, forms) = Settle();
+        launchScreen = key;
+        Arrive(key, forms, "relaunch");
+        return true;
+    }
+
+    /// <summary>The controls a press reaches now, by name, in the order the forms draw them.</summary>
+    static Dictionary<string, UiControl> Pressable(List<LayoutSubject> forms)
+    {
+        var controls = new Dictionary<string, UiControl>();
+        foreach (var form in forms)
+            foreach (var control in UiControls.Find(form))
+                if (control.PressPoint is not null) controls.TryAdd(control.Name, control);
+        return controls;
+    }
+
+    // A control that quit the game is known by its name, so that the quit question's yes is not pressed again wherever
+    // it opens.
+    static string QuitSignature(UiControl control) => control.Name;
+
+    void Arrive(string key, List<LayoutSubject> forms, string via)
+    {
+        var known = graph.Find(key) is not null;
+        var actionsHere = new List<string> { TourGraph.Back, TourGraph.Wait };
+        foreach (var name in Pressable(forms).Keys) actionsHere.Add(PressPrefix + name);
+        var screen = graph.Visit(key, TourView.IsHome(forms), actionsHere);
+        if (known) return;
+        var found = LayoutCheck.Check(forms, key);
+        foreach (var problem in found) Report(problem);
+        run.Picture($"tour-{record}-{screen.Index:000}");
+        var names = new List<string>();
+        foreach (var form in forms) names.Add(form.Name);
+        var layout = new List<string>();
+        foreach (var problem in found) layout.Add(problem.ToString());
+        new Report().Add("screen", key).Add("index", screen.Index).Add("via", via).Add("forms", names)
+            .Add("controls", actionsHere.Count - 2).Add("problems", layout).Print();
+    }
+
+    (string Key, List<LayoutSubject> Forms) Act(TourScreen screen, string action, Dictionary<string, UiControl> controls)
+    {
+        actions++;
+        (lastScreen, lastAction) = (screen.Key, action);
+        lastControls = [.. controls.Keys];
+        if (Trace) Console.Error.WriteLine($"{actions,4} {screen.Key} | {action} (tried {screen.Tried.Count} of {screen.Actions.Count}, {(screen.Tried.Contains(action) ? "again" : "new")})");
+        if (action == TourGraph.Back)
+        {
+            run.Session.Back();
+            frames += 2;
+            return Settle();
+        }
+        var control = controls[action[PressPrefix.Length..]];
+        var before = TourState.Take(links.Opened);
+        Step(NoiseFrames);
+        var still = TourState.Take(links.Opened);
+        var point = control.PressPoint!.Value;
+        run.Session.Press(point);
+        Step();
+        run.Session.Release(point);
+        Step();
+        var (key, forms) = Settle();
+        if (run.Session.Host.QuitRequested) return (key, forms);
+        var after = TourState.Take(links.Opened);
+        if (key == screen.Key && TourState.NothingAnswered(before, still, after) && !IsShownTab(control))
+            Report(new LayoutProblem(LayoutProblem.DeadControl, key, control.Name, "a press changes nothing: no form, no picture, no state"));
+        return (key, forms);
+    }
+
+    // The tab bar's button of the tab already shown has nothing to do, as on every tab bar.
+    static bool IsShownTab(UiControl control)
+    {
+        if (Mod.UI.GetUIForm(UIFormId.MenuViewForm) is not MenuForm menu) return false;
+        var tab = menu.CurrentOpenFormId switch
+        {
+            UIFormId.HomeForm => menu.m_home,
+            UIFormId.ShopForm => menu.m_shopping,
+            _ => menu.m_setting,
+        };
+        return tab is not null && control.Rect.IsChildOf(tab.Transform);
+    }
+
+    // Once every screen has been tried through: each from which the known ways take more than a few presses to the
+    // home tab, or none at all, is a dead end.
+    void FindDeadEnds()
+    {
+        foreach (var (screen, presses) in graph.DeadEnds(MaxPressesHome))
+            Report(new LayoutProblem(LayoutProblem.DeadEnd, screen.Key, "(screen)", presses is null
+                ? "no control and not the back key leads back to the home tab, short of quitting"
+                : $"the way back to the home tab takes {presses} presses"));
+    }
+}
