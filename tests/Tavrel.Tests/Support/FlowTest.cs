@@ -83,6 +83,7 @@ public abstract class FlowTest : IDisposable
         TimerHeap.Reset();
         FlowLinks.Reset();
         TutorialManager.ResetInstance();
+        Tavrel.UI.Base.DialogStack.Reset();
         SoundExtension.Reset();
         ResourcesManager.Clear();
         ResourcesManager.Source = EngineBuiltinResources.Instance;
