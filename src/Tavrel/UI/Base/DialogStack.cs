@@ -29,7 +29,8 @@ public static class DialogStack
             ModalDialog? owner = null;
             foreach (var dialog in dialogs)
             {
-                if (!dialog.ownsScreen || !dialog.IsAlive || dialog.Form is not { } form) continue;
+                // Only a dialog on screen owns it: one that waits hidden, or is paused under the pause, does not.
+                if (!dialog.ownsScreen || !dialog.IsAlive || !dialog.SceneObject.ActiveInHierarchy || dialog.Form is not { } form) continue;
                 if (owner is null || form.Id > owner.Form!.Id) owner = dialog;
             }
             return owner;
