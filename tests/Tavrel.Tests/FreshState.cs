@@ -27,6 +27,7 @@ using Tavrel.Level.Map;
 using Tavrel.Services;
 using Tavrel.Testing;
 using Tavrel.Tests.Support;
+using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 
 namespace Tavrel.Tests;
@@ -56,6 +57,7 @@ static class FreshState
         FlowLinks.Reset();
         SoundExtension.Reset();
         TutorialManager.ResetInstance();
+        DialogStack.Reset();
         PlayerDataModule.Create(EmptyPlayerTables.Instance);
         PlayerAllLocalData.NeedSave = false;
         ResourcesManager.Clear();

@@ -161,7 +161,7 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
     }
 
     [Fact]
-    public void The_back_key_in_the_menu_asks_once_whether_to_quit_and_no_closes_the_question()
+    public void The_back_key_in_the_menu_asks_whether_to_quit_and_a_second_back_key_closes_the_question()
     {
         // During the first level's lesson the back key asks nothing; a player past it is asked.
         var host = BootReturningPlayer(pastFirstLevel: true);
@@ -169,11 +169,15 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         var dialogs = CommonDialogUtil.Instance;
 
         Back(host);
-        Assert.True(host.RunUntil(() => dialogs.Form is not null, 60), Log);
+        Assert.True(host.RunUntil(() => dialogs.IsOpenDialog(), 60), Log);
+        Assert.Single(Mod.UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonDialogForm);
         Back(host);
         host.Run(10);
-        Assert.Single(Mod.UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonDialogForm);
+        Assert.False(dialogs.IsOpenDialog());
+        Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
 
+        Back(host);
+        Assert.True(host.RunUntil(() => dialogs.IsOpenDialog() && dialogs.Form is not null, 60), Log);
         dialogs.Form!.GetController().OnNoBtnClick(dialogs.Form.SceneObject);
         host.Run(10);
         Assert.False(dialogs.IsOpenDialog());

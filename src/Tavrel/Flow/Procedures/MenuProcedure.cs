@@ -11,6 +11,7 @@ using Tavrel.Framework.StateMachines;
 using Tavrel.Framework.Variables;
 using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
+using Tavrel.UI.Menu;
 
 namespace Tavrel.Flow.Procedures;
 
@@ -78,11 +79,22 @@ public sealed class MenuProcedure : BaseProcedure
     protected override void OnTick(IFsm<ProcedureMod> fsm, float elapseSeconds, float realElapseSeconds)
     {
         base.OnTick(fsm, elapseSeconds, realElapseSeconds);
-        var dialogs = CommonDialogUtil.Instance;
-        if (GameInput.BackPressed && TutorialManager.Instance.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL) dialogs.ShowQuitDialog();
+        if (GameInput.BackPressed) OnBackKey();
         if (_nextSceneId == InvalidSceneId) return;
         fsm.SetData<VarInt>(NextSceneId, new VarInt(_nextSceneId));
         ChangeState<SwitchSceneProcedure>(fsm);
+    }
+
+    // The back key closes the dialog or page on top, then leaves a tab for the home tab, and only then asks to quit.
+    static void OnBackKey()
+    {
+        if (DialogStack.Back()) return;
+        if (Mod.UI.GetUIForm(UIFormId.MenuViewForm) is MenuForm { CurrentOpenFormId: not UIFormId.HomeForm } menu)
+        {
+            menu.OpenTabItemByIndex(0);
+            return;
+        }
+        if (TutorialManager.Instance.GetCurrentStageId() != TutorialStageId.STAGE_FIRST_LEVEL) CommonDialogUtil.Instance.ShowQuitDialog();
     }
 
     protected override void OnLeave(IFsm<ProcedureMod> fsm, bool isShutdown)

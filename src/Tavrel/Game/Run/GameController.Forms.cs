@@ -129,16 +129,18 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>The back key: pauses a run under way, asks to quit where there is no run to pause or the pause form shows.</summary>
+    /// <summary>
+    /// The back key: closes the dialog or guide on top; else pauses a run under way, from its first step on, so that
+    /// nothing goes on behind a question; asks to quit where there is no run to pause or the pause form shows.
+    /// </summary>
     void OnBackKey()
     {
+        if (DialogStack.Back()) return;
         if (GameTools.Instacne.IsNewPlayerGuideLevel()) return;
         var pauseShowing = UI?.UIFormIsOpen(UIFormId.PauseForm) == true;
         switch (m_gameState)
         {
-            case GAMESTATE.StartAnim or GAMESTATE.Cutscene:
-                return;
-            case GAMESTATE.Runing or GAMESTATE.Pause or GAMESTATE.End or GAMESTATE.RebirthReset when !pauseShowing:
+            case GAMESTATE.StartAnim or GAMESTATE.Cutscene or GAMESTATE.Runing or GAMESTATE.Pause or GAMESTATE.End or GAMESTATE.RebirthReset when !pauseShowing:
                 PauseGame();
                 return;
             default:

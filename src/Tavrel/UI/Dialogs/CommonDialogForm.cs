@@ -1,4 +1,3 @@
-using Tavrel.Engine.Math;
 using Tavrel.UI.Base;
 
 namespace Tavrel.UI.Dialogs;
@@ -6,9 +5,6 @@ namespace Tavrel.UI.Dialogs;
 /// <summary>The yes/no dialog's form: it holds the view controller, which the dialog util fills once the form is open.</summary>
 public sealed class CommonDialogForm : VexaGuiForm
 {
-    // In front of the other forms of its group along the view axis, as the dialog has always sat.
-    const float FrontDepth = -500f;
-
     public CommonDialogController? commonDialogController;
 
     public CommonDialogController GetController() => commonDialogController!;
@@ -23,9 +19,9 @@ public sealed class CommonDialogForm : VexaGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The dialog stays on its group's plane: the UI camera has perspective, so a step toward it would draw it
+        // larger than the screen. Its group's sorting already puts it in front.
         commonDialogController!.Subscribe();
-        var position = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(position.X, position.Y, FrontDepth);
     }
 
     protected override void OnClose(object? userData)

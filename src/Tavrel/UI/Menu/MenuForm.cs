@@ -97,6 +97,9 @@ public sealed partial class MenuForm : VexaGuiForm
         openFlag[index] = 1;
         var root = form.Transform;
         tabRoots[index] = root;
+        // The tabs are newer requests of the same group and would stack over the shell: the bar stays on top of
+        // every tab, so that each tab always has its way back.
+        Mod.UI.RefocusUIForm(UIForm);
         if (index == 0)
         {
             m_homeFormLogic = form.Logic as HomeForm;

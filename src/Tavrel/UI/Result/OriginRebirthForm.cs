@@ -195,7 +195,8 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
         m_personalAssetsList?.OnUpdate();
         if (m_isUpdateShowDisount) LookForDiscount();
         if (Mod.UI.UIFormIsOpen(UIFormId.BuyOutRebirthForm)) m_isPause = true;
-        if (!m_isPause)
+        // No countdown runs while another dialog owns the screen (an offer, a purchase, a question).
+        if (!m_isPause && !DialogStack.IsCovered(UIForm))
         {
             m_currentTime += elapseSeconds;
             if (m_currentTime > m_continueTime)

@@ -93,7 +93,8 @@ public sealed class RebirthForm : VexaGuiForm
 
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)
     {
-        if (m_isPause) return;
+        // No countdown runs while another dialog owns the screen.
+        if (m_isPause || DialogStack.IsCovered(UIForm)) return;
         base.OnTick(elapseSeconds, realElapseSeconds);
         m_currentTime += elapseSeconds;
         if (m_currentTime > m_continueTime)

@@ -32,6 +32,7 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
     static int m_leaveFormTotalTime;
 
     public SceneObject? root;
+    bool m_isWaiting;
     public GiftPackageController? m_package;
     public UiText? m_packageNumTxt, m_limitBuyCountTxt;
     public SceneObject? m_closeBtn, m_buyBtn;
@@ -63,16 +64,24 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
         if (m_buyBtn is not null) EventTriggerListener.Get(m_buyBtn).onClick += onBuy;
         Mod.Event.Subscribe(BuySuccessEventArgs.EventId, onBought);
         Mod.Event.Subscribe(UIFormCloseEvent.EventId, onFormClosed);
-        // Behind the level list the offer waits, and shows itself when the list closes.
-        if (Mod.UI.UIFormIsOpen(UIFormId.LevelEnterForm)) root?.SetActive(false);
+        // Behind the level list the offer waits, and shows itself when the list closes. While it waits the whole form
+        // is hidden, its backdrop too, so that the list stays in reach and the offer owns no part of the screen.
+        if (Mod.UI.UIFormIsOpen(UIFormId.LevelEnterForm)) Wait(true);
         else DoOpen();
     }
 
     void OnUIFormClosed(object? sender, FrameworkEventArgs e)
     {
         if (e is not UIFormCloseEvent { UIFormId: UIFormId.LevelEnterForm }) return;
-        root?.SetActive(true);
+        Wait(false);
         DoOpen();
+    }
+
+    void Wait(bool waiting)
+    {
+        m_isWaiting = waiting;
+        root?.SetActive(!waiting);
+        Mod.UI.Hidden(UIForm, waiting);
     }
 
     public void DoOpen()
@@ -95,7 +104,7 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
     protected override void OnReveal()
     {
         base.OnReveal();
-        SceneObject.SetActive(true);
+        if (!m_isWaiting) SceneObject.SetActive(true);
     }
 
     public void Buyhandler(SceneObject _)

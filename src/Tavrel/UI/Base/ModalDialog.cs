@@ -1,0 +1,81 @@
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Framework.UI;
+
+namespace Tavrel.UI.Base;
+
+/// <summary>
+/// Marks a form as a dialog for <see cref="DialogStack"/>: the back key presses <see cref="backButton"/> (or, when that
+/// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog that owns the screen shows only while
+/// no newer such dialog is open; covered, it is hidden and takes no presses, and comes back as it was.
+/// </summary>
+public sealed class ModalDialog : Behaviour
+{
+    /// <summary>The control the back key presses; none leaves the back key to the scene (pause or the quit question).</summary>
+    public SceneObject? backButton;
+
+    /// <summary>Pressed instead when the back button is not showing (a question with its yes button alone).</summary>
+    public SceneObject? fallbackButton;
+
+    /// <summary>False for guides and hints that point into other dialogs: they hide nothing and are never hidden.</summary>
+    public bool ownsScreen = true;
+
+    UIForm? form;
+    bool hidden;
+    float shownAlpha = 1f;
+
+    /// <summary>The form this dialog belongs to, while it is open in a UI group.</summary>
+    public UIForm? Form
+    {
+        get
+        {
+            form ??= GetComponent<UIForm>();
+            return form is { Id: >= 0, Group: { } group } && group.HasUIForm(form.Id) ? form : null;
+        }
+    }
+
+    /// <summary>True while a newer dialog covers this one.</summary>
+    public bool IsHidden => hidden;
+
+    protected override void OnCreate() => DialogStack.Register(this);
+
+    protected override void OnDestroying() => DialogStack.Unregister(this);
+
+    protected override void OnAfterFrame() => Apply();
+
+    /// <summary>Hides or shows the dialog as the stack says; called every frame, and by the stack when it changes.</summary>
+    public void Apply()
+    {
+        var cover = ownsScreen && DialogStack.IsCovered(this);
+        if (cover == hidden || GetComponent<CanvasGroup>() is not { } group) return;
+        hidden = cover;
+        if (cover)
+        {
+            shownAlpha = group.Alpha;
+            group.Alpha = 0f;
+        }
+        else group.Alpha = shownAlpha;
+        group.BlocksRaycasts = !cover;
+    }
+
+    /// <summary>Presses the back control as the player would; false when neither control is there to press.</summary>
+    public bool PressBack() => Press(backButton) || Press(fallbackButton);
+
+    static bool Press(SceneObject? control)
+    {
+        if (control is null || !control.IsAlive || !control.ActiveInHierarchy) return false;
+        if (control.GetComponent<Selectable>() is { IsInteractable: false }) return false;
+        var pressed = false;
+        if (control.GetComponent<Widgets.EventTriggerListener>() is { onClick: { } click })
+        {
+            click(control);
+            pressed = true;
+        }
+        if (control.GetComponent<Button>() is { } button)
+        {
+            button.Click();
+            pressed = true;
+        }
+        return pressed;
+    }
+}

@@ -1,0 +1,128 @@
+using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
+using Tavrel.Framework.UI;
+using Tavrel.UI.Base;
+
+namespace Tavrel.Tests.UI.Base;
+
+public sealed class DialogStackTests : FormTest
+{
+    // Dialogs in two groups, a guide that points into them, a dialog with no way back (the pause), and a page under them.
+    const UIFormId Lock = UIFormId.LevelLockForm, Shop = UIFormId.MoneyShopForm, Alert = UIFormId.CommonAlertForm;
+    const UIFormId Guide = UIFormId.CommonTutorialForm, Pause = UIFormId.PauseForm, Page = UIFormId.LevelEnterForm;
+
+    public DialogStackTests()
+    {
+        Forms((Lock, "Second", false, false), (Shop, "Second", false, false), (Alert, "Third", false, false),
+            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false));
+        Dialog(Lock);
+        Dialog(Shop);
+        Dialog(Alert);
+        Dialog(Guide, ownsScreen: false);
+        Dialog(Pause, withBack: false);
+        Template(Page, template => template.AddComponent<TestForm>());
+    }
+
+    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true) => Template(id, template =>
+    {
+        var logic = template.AddComponent<TestDialogForm>();
+        var dialog = template.AddComponent<ModalDialog>();
+        dialog.ownsScreen = ownsScreen;
+        if (!withBack) return;
+        logic.closeBtn = Child<Button>(template, "Close").SceneObject;
+        dialog.backButton = logic.closeBtn;
+    });
+
+    void Open(params UIFormId[] ids)
+    {
+        foreach (var id in ids) UI.OpenUIForm(id);
+        Settle();
+        DialogStack.Apply();
+    }
+
+    UIForm Form(UIFormId id) => UI.GetUIForm(id)!.UIForm!;
+
+    bool Shown(UIFormId id) => UI.GetUIForm(id)!.CanvasGroup is { Alpha: > 0f, BlocksRaycasts: true };
+
+    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page], UI.UIFormIsOpen));
+
+    [Theory]
+    // The newest request owns the screen whatever its group: the key shop opened from an unlock alert comes over it.
+    [InlineData(new[] { Lock, Alert, Shop }, Shop, new[] { Lock, Alert })]
+    [InlineData(new[] { Shop, Alert }, Alert, new[] { Shop })]
+    // A guide hides nothing and is never hidden.
+    [InlineData(new[] { Alert, Guide }, Alert, new UIFormId[0])]
+    public void Only_the_newest_dialog_shows_and_the_older_ones_wait_hidden(UIFormId[] opened, UIFormId owner, UIFormId[] hidden)
+    {
+        Open(opened);
+        Assert.Equal(Form(owner), DialogStack.Owner?.Form);
+        foreach (var id in opened) Assert.Equal(Array.IndexOf(hidden, id) < 0, Shown(id));
+    }
+
+    [Fact]
+    public void A_dialog_comes_back_as_it_was_when_the_one_over_it_closes()
+    {
+        Open(Alert);
+        UI.GetUIForm(Alert)!.CanvasGroup!.Alpha = 0.5f;
+        Open(Shop);
+        Assert.False(Shown(Alert));
+        UI.CloseUIForm(Shop);
+        Settle();
+        DialogStack.Apply();
+        Assert.Equal(0.5f, UI.GetUIForm(Alert)!.CanvasGroup!.Alpha);
+        Assert.True(UI.GetUIForm(Alert)!.CanvasGroup!.BlocksRaycasts);
+    }
+
+    [Theory]
+    // Each back key closes the dialog on top, newest first, then leaves the key to the scene.
+    [InlineData(new[] { Lock, Alert, Shop }, new[] { "LevelLockForm,CommonAlertForm", "LevelLockForm", "", "" })]
+    // A guide takes the key before the dialog it points into.
+    [InlineData(new[] { Alert, Guide }, new[] { "CommonAlertForm", "", "" })]
+    // A dialog with no way back of its own (the pause) leaves the key to the scene, which asks to quit.
+    [InlineData(new[] { Pause }, new[] { "PauseForm" })]
+    // Under the pause, the question's back key closes only the question.
+    [InlineData(new[] { Pause, Alert }, new[] { "PauseForm", "PauseForm" })]
+    public void The_back_key_closes_the_top_dialog_one_at_a_time(UIFormId[] opened, string[] openAfterEachBack)
+    {
+        Open(opened);
+        foreach (var expected in openAfterEachBack)
+        {
+            DialogStack.Back();
+            Settle();
+            DialogStack.Apply();
+            Assert.Equal(expected, OpenNow());
+        }
+        Assert.False(DialogStack.Back());
+    }
+
+    [Fact]
+    public void A_question_with_its_first_control_hidden_is_answered_by_the_fallback()
+    {
+        Open(Alert);
+        var alert = UI.GetUIForm(Alert)!;
+        var dialog = alert.GetComponent<ModalDialog>()!;
+        var fallback = Child<Button>(alert.SceneObject, "Yes").SceneObject;
+        var pressed = 0;
+        Tavrel.UI.Widgets.EventTriggerListener.Get(fallback).onClick = _ => pressed++;
+        dialog.fallbackButton = fallback;
+        dialog.backButton!.SetActive(false);
+
+        Assert.True(DialogStack.Back());
+        Assert.Equal(1, pressed);
+        Assert.True(UI.UIFormIsOpen(Alert));
+    }
+
+    [Theory]
+    // A countdown in a page or a dialog stands still while a dialog owns the screen over it, and runs when none does.
+    [InlineData(new[] { Page }, Page, false)]
+    [InlineData(new[] { Page, Alert }, Page, true)]
+    [InlineData(new[] { Lock }, Lock, false)]
+    [InlineData(new[] { Alert, Lock }, Alert, true)]
+    [InlineData(new[] { Lock, Alert }, Alert, false)]
+    [InlineData(new[] { Lock, Guide }, Lock, false)]
+    public void A_form_is_covered_while_a_dialog_owns_the_screen_over_it(UIFormId[] opened, UIFormId asked, bool covered)
+    {
+        Open(opened);
+        Assert.Equal(covered, DialogStack.IsCovered(Form(asked)));
+    }
+}
