@@ -57,6 +57,7 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
     /// <summary>Opens the default playback device, or logs why not and returns null.</summary>
     public static SdlAudioDevice? TryOpen()
     {
+        AlsaMessages.Install();
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Logger.Warning($"No sound: the audio system did not start ({SDL3.SDL_GetError()}). The game plays silently.");

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI.Immediate;
@@ -18,7 +19,9 @@ public sealed partial class DebuggerMod : Mod
     const int GuiWindowId = 0;
     const string Title = "<b>DEBUGGER</b>";
 
-    public static readonly Rect defaultIconRect = new(10f, 10f, 60f, 60f);
+    // At the right edge a little below the middle, where no screen of the game keeps a control or a counter (the top
+    // corners hold the goods bar and the back and pause buttons); the icon grows to its skin's width from there.
+    public static readonly Rect defaultIconRect = new(Screen.Width - IconButtonWidth - 2f * GuiSkin.WindowPadding, 640f, 60f, 60f);
     public static readonly Rect defaultWindowRect = new(10f, 10f, 640f, 480f);
     static readonly string[] fpsText = MakeFpsText();
 

@@ -60,6 +60,7 @@ public sealed partial class ResourceMod
         if (OperatingSystem.IsIOS()) return "ios";
         if (OperatingSystem.IsMacOS()) return "osx";
         if (OperatingSystem.IsWindows()) return "windows";
+        if (OperatingSystem.IsLinux()) return "linux";
         return null;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
@@ -7,6 +8,7 @@ using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.References;
 using Tavrel.Framework.Resources;
+using Tavrel.UI.Shop;
 
 namespace Tavrel.ContentBuilder.Tests.Tables;
 
@@ -37,8 +39,8 @@ public sealed class ShippedTablesTests : IDisposable
 
     readonly ContentFixture content = new();
 
-    [Fact]
-    public void Every_shipped_table_builds_and_loads_with_the_rows_the_game_names()
+    // Builds the shipped tables and texts and loads every table, as the game's start-up does.
+    DataTableMod LoadShipped()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(root, "Tavrel.slnx"))) root = Path.GetDirectoryName(root)!;
@@ -64,7 +66,13 @@ public sealed class ShippedTablesTests : IDisposable
 
         Assert.Equal(DataTableTypes.All.Select(t => t.Name), loaded);
         Assert.Equal(errors, Logger.ErrorCount);
+        return tables;
+    }
 
+    [Fact]
+    public void Every_shipped_table_builds_and_loads_with_the_rows_the_game_names()
+    {
+        var tables = LoadShipped();
         var levels = tables.Get<Levels_levelTable>()!;
         foreach (var id in new[] { 10000, 111101, 131102 }) Assert.True(levels.Contains(id), $"level {id}");
         var scenes = tables.Get<Scenes_sceneTable>()!;
@@ -95,6 +103,72 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.True(tables.Get<LevelTarget_levelTargetTable>()!.Count >= 6);
         foreach (var text in tables.Get<Language_languagetable>()!.Records)
             Assert.All(new[] { text.English, text.Spanish, text.ChineseSimplified, text.Korean, text.Dutch }, cell => Assert.False(string.IsNullOrEmpty(cell)));
+    }
+
+    const float PriceTolerance = 0.01f;
+    const int ClaimTolerance = 1;
+
+    [Fact]
+    public void The_shop_tables_give_each_goods_one_price_and_every_discount_claim_its_worth()
+    {
+        var tables = LoadShipped();
+        var shops = tables.Get<Shops_shopTable>()!.Records;
+        var teams = tables.Get<GoodsTeam_goodsTeamTable>()!;
+
+        // The shop tab lists the real-money rows of sort 1: one goods team there has one price.
+        var listed = new Dictionary<int, (int Row, string Price)>();
+        foreach (var row in shops.Where(r => r.BuyType == (int)ShopBuyType.REAL_MONEY && r.Sort == 1))
+        {
+            if (listed.TryGetValue(row.GoodsTeamid, out var other))
+                Assert.True(other.Price == row.Price, $"rows {other.Row} and {row.Id} sell goods team {row.GoodsTeamid} for {other.Price} and {row.Price}");
+            listed[row.GoodsTeamid] = (row.Id, row.Price ?? "");
+        }
+
+        // What one unit of a goods costs on its own: the undiscounted real-money row that sells the fewest of it alone.
+        var unit = new Dictionary<int, (int Count, float Price)>();
+        foreach (var row in shops.Where(r => r.BuyType == (int)ShopBuyType.REAL_MONEY && r.Discount < 1))
+            if (Goods(teams, row) is [var (goods, count)] && PriceText.TryRead(row.Price, out var price) && (!unit.TryGetValue(goods, out var known) || count < known.Count))
+                unit[goods] = (count, price);
+
+        // A package's struck-through value is the worth of what it gives, bought goods by goods, to within a percent;
+        // every "more" badge states the same gain from that value (DiscountBadge), so it is right with it. The money
+        // shop's own rows are weighed below, by what their badge says.
+        var claims = 0;
+        foreach (var row in shops.Where(r => r.BuyType == (int)ShopBuyType.REAL_MONEY && r.Discount >= 1 && r.Type != (int)ShopType.MONEY))
+        {
+            var goods = Goods(teams, row);
+            if (goods.Count == 0 || !goods.TrueForAll(g => unit.ContainsKey(g.Id))) continue;
+            var worth = goods.Sum(g => g.Count * unit[g.Id].Price / unit[g.Id].Count);
+            Assert.True(PriceText.TryFullValue(row, row.Price ?? "", out var shown), $"row {row.Id} shows no full value");
+            Assert.True(PriceText.TryRead(shown, out var full) && shown.StartsWith('$'), $"row {row.Id} shows its full value as '{shown}'");
+            Assert.True(MathF.Abs(full - worth) <= worth * PriceTolerance, $"row {row.Id} claims {shown} for goods worth {worth:0.00}");
+            claims++;
+        }
+        Assert.True(claims >= 4, $"only {claims} discounted rows could be weighed");
+
+        // The money shop's key and gold rows show their Discount itself as how much more they give than the
+        // smallest row of the same goods and currency.
+        foreach (var row in shops.Where(r => r.Type == (int)ShopType.MONEY && r.Discount >= 1))
+        {
+            var (goods, count) = Goods(teams, row).Single();
+            var baseRate = shops.Where(r => r.Type == row.Type && r.BuyType == row.BuyType && r.Discount < 1 && Goods(teams, r) is [var (g, _)] && g == goods)
+                .Select(r => Goods(teams, r)[0].Count / Price(r)).Min();
+            var gain = (int)MathF.Round((count / Price(row) / baseRate - 1f) * 100f);
+            Assert.True(Math.Abs(gain - row.Discount) <= ClaimTolerance, $"row {row.Id} claims {row.Discount}% more but gives {gain}% more");
+        }
+    }
+
+    static float Price(Shops_shopTable row) => PriceText.TryRead(row.Price, out var value) ? value : float.NaN;
+
+    // The goods a row grants per purchase, with their counts.
+    static List<(int Id, int Count)> Goods(IDataTable<GoodsTeam_goodsTeamTable> teams, Shops_shopTable row)
+    {
+        var goods = new List<(int, int)>();
+        if (teams.Get(row.GoodsTeamid) is not { } team) return goods;
+        var ids = (team.GoodsIds ?? "").Split('|');
+        var counts = (team.GoodsCount ?? "").Split('|');
+        for (var i = 0; i < ids.Length; i++) goods.Add((int.Parse(ids[i], CultureInfo.InvariantCulture), int.Parse(counts[i], CultureInfo.InvariantCulture) * row.Count));
+        return goods;
     }
 
     public void Dispose() => content.Dispose();

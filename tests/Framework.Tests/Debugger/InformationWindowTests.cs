@@ -58,7 +58,7 @@ public sealed class InformationWindowTests : FrameworkTest
         Add<CoreMod>().Initialize();
         var window = (SettingsWindow)debugger.GetWindow("Other/Settings")!;
 
-        Assert.Equal(new Rect(10f, 10f, 60f, 60f), debugger.IconRect);
+        Assert.Equal(DebuggerMod.defaultIconRect, debugger.IconRect);
         Assert.Equal(new Rect(40f, 10f, 640f, 480f), debugger.WindowRect);
 
         debugger.WindowRect = new Rect(40f, 90f, 500f, 480f);

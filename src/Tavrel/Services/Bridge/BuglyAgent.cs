@@ -37,7 +37,8 @@ public static class BuglyAgent
         var appId = ServiceHost.Setting(AppIdSetting, "");
         if (string.IsNullOrEmpty(appId))
         {
-            Log.Warning("AppID is null or empty.");
+            // A build without a crash reporter ships no id; nothing a player could change, so not a warning.
+            Log.Info("AppID is null or empty.");
             return;
         }
         DebugMode = false;

@@ -18,6 +18,9 @@ namespace Tavrel.UI.Home;
 public sealed class VideoAwardRoot : Behaviour
 {
     public const string ItemName = "videoAwardRoot";
+
+    /// <summary>The child of a form that marks where the icon floats; a form without one has it float over the whole form.</summary>
+    public const string SpotName = "VideoAwardSpot";
     const float CheckSeconds = 1f;
 
     public HomeHintVideoAwardItem? videoAwardItem;
@@ -28,7 +31,10 @@ public sealed class VideoAwardRoot : Behaviour
 
     public VideoAwardRoot() => onAwardTaken = (_, _) => videoAwardItem?.SceneObject.SetActive(false);
 
-    /// <summary>Loads the icon under <paramref name="parent"/>; the caller keeps the loaded asset and gives it back when it unloads.</summary>
+    /// <summary>
+    /// Loads the icon under <paramref name="parent"/>, in its child <see cref="SpotName"/> when it has one; the caller
+    /// keeps the loaded asset and gives it back when it unloads.
+    /// </summary>
     public static void Add(List<object> loadedAsserts, Transform parent, Canvas targetCanvas, int delayShowCloseButtonTime, Action<VideoAwardRoot>? successCallback)
     {
         if (Mod.Assets is not { } assets) return;
@@ -43,7 +49,7 @@ public sealed class VideoAwardRoot : Behaviour
             if (asset is not SceneObject template || !EngineObject.Exists(targetCanvas) || !EngineObject.Exists(parent)) return;
             var instance = EngineObject.Instantiate(template);
             instance.SetActive(true);
-            instance.Transform.SetParent(parent, keepWorldPose: false);
+            instance.Transform.SetParent(parent.Find(SpotName) ?? parent, keepWorldPose: false);
             // A canvas with no canvas above it is posed for the screen by the UI; under the form it lies flat in the form.
             instance.Transform.LocalPosition = Vector3.Zero;
             instance.Transform.LocalRotation = Quaternion.Identity;

@@ -10,7 +10,8 @@ namespace Tavrel.UI.Settings;
 
 /// <summary>
 /// The settings tab of the menu shell: a short list of items on three pages (feedback, links and quality; the legal
-/// pages and the sound switches; the data opt-outs where consent law applies), each item bound by its name.
+/// pages and the sound switches; the data opt-outs where consent law applies), each item bound by its name. An item
+/// that leads nowhere in this build is left out, and the items below it close up.
 /// </summary>
 public sealed class GameSettingForm : VexaGuiForm
 {
@@ -87,7 +88,8 @@ public sealed class GameSettingForm : VexaGuiForm
         currentPage = page;
         closeBtn?.SetActive(page != 0);
         pageTypes.Clear();
-        pageTypes.AddRange(types);
+        foreach (var type in types)
+            if (SettingActions.LeadsSomewhere(type)) pageTypes.Add(type);
         if (withDataManagement) pageTypes.Add(SettingFuncType.DataManageMent);
         foreach (var (name, item) in funcItemControllerDic)
         {

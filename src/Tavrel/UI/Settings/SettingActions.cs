@@ -14,7 +14,7 @@ namespace Tavrel.UI.Settings;
 
 /// <summary>
 /// The labels and the presses of the settings items, by type. The music and sound keys hold 1 while they play; the
-/// outside pages are addresses of the build settings, and an empty address opens nothing.
+/// outside pages are addresses of the build settings, and an item whose page has no address is not offered.
 /// </summary>
 public static class SettingActions
 {
@@ -51,6 +51,21 @@ public static class SettingActions
         SettingFuncType.DeleteMyData => "Delete data from cloud",
         SettingFuncType.NotCollectMyData => "Opt out of interest-based ads",
         _ => null,
+    };
+
+    /// <summary>
+    /// Whether a press on the item leads anywhere: an item for an outside page needs a web address in the build
+    /// settings, and the club item has no action at all. The tab leaves out the items that lead nowhere.
+    /// </summary>
+    public static bool LeadsSomewhere(SettingFuncType type) => type switch
+    {
+        SettingFuncType.QQ => false,
+        SettingFuncType.FeedBack => IsWebPage(ServiceHost.Setting(NativeUtils.FeedbackPageSetting, "")),
+        SettingFuncType.Facebook => IsWebPage(ServiceHost.Setting(FacebookPageSetting, "")),
+        SettingFuncType.TermsOfService or SettingFuncType.PrivocyPolicy or SettingFuncType.AdChoices =>
+            IsWebPage(ServiceHost.Setting(LegalSiteSetting, "")),
+        SettingFuncType.DeleteMyData => IsWebPage(ServiceHost.Setting(OptOutPageSetting, "")),
+        _ => true,
     };
 
     public static string? QualityLabel(int tier) => tier is >= 0 and < Tiers ? Text(QualityTextIds[tier]) : null;
@@ -114,9 +129,13 @@ public static class SettingActions
     // Only web pages leave the game: an address of another scheme in a settings file opens nothing.
     public static void OpenPage(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return;
-        DeviceInfo.Services.OpenUrl(uri.AbsoluteUri);
+        if (WebPage(address) is { } uri) DeviceInfo.Services.OpenUrl(uri.AbsoluteUri);
     }
+
+    static bool IsWebPage(string address) => WebPage(address) is not null;
+
+    static Uri? WebPage(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? uri : null;
 
     static int Stored(string key) => Mod.Setting.GetInt(key, 0);
 

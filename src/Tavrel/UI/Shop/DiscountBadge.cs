@@ -4,17 +4,23 @@ using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop;
 
-/// <summary>The "more" badge of a discounted offer, shared by the gift panels and the shop cells.</summary>
+/// <summary>
+/// The "more" claim of a discounted offer, shared by the gift panels, the offer pop-up and the shop cells. A row's
+/// Discount is the share of the full value that the player pays, so every place states the same gain: how much the
+/// full value exceeds the price, in percent.
+/// </summary>
 public static class DiscountBadge
 {
     const string MoreFormat = "{0}% more";
-    const int Percent = 100;
+    const float Percent = 100f;
 
-    /// <summary>Hides the badge below 1; otherwise shows how far the discount is from the full value.</summary>
+    /// <summary>The gain of paying <paramref name="discount"/> percent of the full value: 50 gives 100, 80 gives 25.</summary>
+    public static int MorePercent(int discount) => discount < 1 ? 0 : (int)MathF.Round(Percent * Percent / discount - Percent);
+
+    /// <summary>Hides the badge below 1; otherwise shows how much more the offer gives than it costs.</summary>
     public static void Show(SceneObject? badge, UiText? text, int discount)
     {
         badge?.SetActive(discount >= 1);
-        if (text is not null)
-            text.Content = discount < 1 ? "" : string.Format(CultureInfo.InvariantCulture, MoreFormat, Math.Abs(discount - Percent));
+        if (text is not null) text.Content = discount < 1 ? "" : string.Format(CultureInfo.InvariantCulture, MoreFormat, MorePercent(discount));
     }
 }

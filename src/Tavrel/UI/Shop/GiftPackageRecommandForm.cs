@@ -24,8 +24,6 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
 {
     public const int LeaveFormPluginAdId = 7;
     const string MoreFormat = "{0}%MORE";
-    const float WholeShare = 10000f;
-    const float Rounding = 0.5f;
     const string MaxCountText = "Buy items reach the max count!";
     const int PageShow = 12;
 
@@ -90,7 +88,7 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
         GiftPackageBuyForm.ShowCount(row, m_packageNumTxt);
         m_package?.SetData(m_giftPackageId);
         if (m_package?.m_discountTxt is { } more && row.Discount >= 1)
-            more.Content = string.Format(CultureInfo.InvariantCulture, MoreFormat, (int)(WholeShare / row.Discount + Rounding));
+            more.Content = string.Format(CultureInfo.InvariantCulture, MoreFormat, DiscountBadge.MorePercent(row.Discount));
         m_isInLimitCount = GiftPackageBuyForm.ShowLimit(row, m_limitBuyCountTxt);
         TelmoUtils.Report_tavrel2_games_pageshow(PageShow, 0, 1, 0, 0, 0);
     }

@@ -16,8 +16,10 @@ namespace Tavrel.Tests.UI.Levels;
 public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersionContent garden)
     : MenuTest(content), IClassFixture<BuiltContent>, IClassFixture<GardenInVersionContent>
 {
-    // The garden's two levels: the normal one opens by keys, the hard one also by finishing the normal one.
+    // The garden's two levels: the normal one opens by keys or by diamonds collected in the ruins, the hard one also
+    // by finishing the normal one.
     const int GardenSeries = 6, GardenNormal = 611101, GardenHard = 611102;
+    const int RuinsNormal = 111101, RuinsHard = 131102;
     const int GardenNormalKeys = 5;
     static readonly Vector2 Middle = new(360f, 700f);
 
@@ -124,6 +126,34 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.Equal(GardenHard, list.CurrentLevel!.GetLevelId());
         Assert.False(list.m_LockContainer!.ActiveSelf);
         Assert.True(list.m_UnLockContainer!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10, 9, false)]
+    [InlineData(0, 19, false)]
+    [InlineData(10, 10, true)]
+    [InlineData(0, 21, true)]
+    public void A_new_world_opens_once_the_world_before_gave_twenty_diamonds(int normalDiamonds, int hardDiamonds, bool opens)
+    {
+        ToMenu(garden.Output);
+        var player = PlayerDataModule.Instance;
+        // Finishing a level counts for nothing here: only the diamonds do, summed over both levels of the ruins.
+        player.GetPlayerLevelData(RuinsNormal).SetLevelMaxProgressData(100, normalDiamonds, 0);
+        player.GetPlayerLevelData(RuinsHard).SetLevelMaxProgressData(100, hardDiamonds, 0);
+        OpenGarden();
+        var state = player.GetPlayerLevelData(GardenNormal).LockState;
+        if (opens) Assert.Equal(GameTools.Instacne.GenerateUnLockState(LevelItemController.LockChengJiu, 0, LevelItemController.ChengJiuDiamond), state);
+        else Assert.True(state >= 1, $"the garden opened with {normalDiamonds} + {hardDiamonds} diamonds");
+    }
+
+    [Fact]
+    public void Both_levels_of_the_ruins_are_open_to_a_new_player()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        Assert.Equal(0, player.GetPlayerLevelData(RuinsHard).MaxProgress);
+        Assert.True(player.GetPlayerLevelData(RuinsNormal).LockState < 1);
+        Assert.True(player.GetPlayerLevelData(RuinsHard).LockState < 1);
     }
 
     [Fact]

@@ -80,22 +80,60 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
 
     static bool PlayerSoundOn() => Tavrel.Data.Player.PlayerDataModule.IsSoundPlayOn();
 
-    [Theory]
-    [InlineData(SettingFuncType.FeedBack)]
-    [InlineData(SettingFuncType.QQ)]
-    [InlineData(SettingFuncType.Facebook)]
-    [InlineData(SettingFuncType.Quality)]
-    [InlineData(SettingFuncType.About)]
-    public void The_first_page_stacks_its_five_items_and_hides_the_rest(SettingFuncType type)
+    const string AllAddresses = """
+        { "feedbackPageUrl": "https://example.org/feedback", "facebookPageUrl": "https://example.org/club",
+          "legalSiteUrl": "https://example.org", "adOptOutPageUrl": "https://example.org/opt-out" }
+        """;
+
+    // Only a web address counts: another scheme opens nothing, so its item is left out as well.
+    const string OddAddresses = """{ "feedbackPageUrl": "mailto:team@example.org", "legalSiteUrl": "file:///etc" }""";
+
+    public static TheoryData<string?, SettingFuncType[], SettingFuncType[], SettingFuncType[]> Pages => new()
     {
-        var form = OpenTab();
-        var at = Array.IndexOf(
-            [SettingFuncType.FeedBack, SettingFuncType.QQ, SettingFuncType.Facebook, SettingFuncType.Quality, SettingFuncType.About], type);
-        var item = form.Items[GameSettingForm.ItemName(type)];
-        Assert.True(item.SceneObject.ActiveSelf);
-        Assert.Equal(27f - 145f * at, item.Transform.LocalPosition.Y, 0.01f);
-        Assert.False(form.Items[GameSettingForm.ItemName(SettingFuncType.RecoverBuy)].SceneObject.ActiveSelf);
-        Assert.False(form.Items[GameSettingForm.ItemName(SettingFuncType.Music)].SceneObject.ActiveSelf);
+        {
+            null,
+            [SettingFuncType.Quality, SettingFuncType.About],
+            [SettingFuncType.Music, SettingFuncType.Sound, SettingFuncType.DataManageMent],
+            [SettingFuncType.NotCollectMyData]
+        },
+        {
+            OddAddresses,
+            [SettingFuncType.Quality, SettingFuncType.About],
+            [SettingFuncType.Music, SettingFuncType.Sound, SettingFuncType.DataManageMent],
+            [SettingFuncType.NotCollectMyData]
+        },
+        {
+            AllAddresses,
+            [SettingFuncType.FeedBack, SettingFuncType.Facebook, SettingFuncType.Quality, SettingFuncType.About],
+            [SettingFuncType.TermsOfService, SettingFuncType.PrivocyPolicy, SettingFuncType.AdChoices, SettingFuncType.Music, SettingFuncType.Sound, SettingFuncType.DataManageMent],
+            [SettingFuncType.DeleteMyData, SettingFuncType.NotCollectMyData]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Each_page_stacks_the_items_that_lead_somewhere_and_hides_the_rest(string? settings, SettingFuncType[] first, SettingFuncType[] second, SettingFuncType[] third)
+    {
+        ToMenu(settings: settings);
+        Tap(UIFormId.MenuViewForm, "Bar/Settings");
+        var form = WaitFor<GameSettingForm>(UIFormId.GameSettingForm);
+        AssertPage(form, 0, first);
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
+        AssertPage(form, 1, second);
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.DataManageMent));
+        AssertPage(form, 2, third);
+    }
+
+    static void AssertPage(GameSettingForm form, int page, SettingFuncType[] shown)
+    {
+        Assert.Equal(page, form.CurrentPage);
+        foreach (var type in Enum.GetValues<SettingFuncType>())
+        {
+            var item = form.Items[GameSettingForm.ItemName(type)];
+            var at = Array.IndexOf(shown, type);
+            Assert.True(item.SceneObject.ActiveSelf == at >= 0, $"page {page}: {type} shown {item.SceneObject.ActiveSelf}");
+            if (at >= 0) Assert.Equal(27f - 145f * at, item.Transform.LocalPosition.Y, 0.01f);
+        }
     }
 
     [Fact]
@@ -103,8 +141,9 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
     {
         var form = OpenTab();
         Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
-        // The stand-in consent controller answers as a country that enforces consent: the sixth item leads on.
-        Assert.Equal(27f - 145f * 5, form.Items[GameSettingForm.ItemName(SettingFuncType.DataManageMent)].Transform.LocalPosition.Y, 0.01f);
+        // The stand-in consent controller answers as a country that enforces consent: the item after the two sound
+        // switches leads on (the shipped settings give the legal pages no address).
+        Assert.Equal(27f - 145f * 2, form.Items[GameSettingForm.ItemName(SettingFuncType.DataManageMent)].Transform.LocalPosition.Y, 0.01f);
         Tap(UIFormId.GameSettingForm, Item(SettingFuncType.DataManageMent));
         Assert.Equal(2, form.CurrentPage);
         Tap(UIFormId.GameSettingForm, Item(SettingFuncType.NotCollectMyData));
