@@ -22,6 +22,7 @@ namespace Tavrel.UI.Ads;
 public sealed class SimulatedPromptForm : VexaGuiForm
 {
     public const string CountdownFormat = "It ends by itself in {0} s.";
+    public const string ClosesFormat = "This closes by itself in {0} s.";
     const string ProductFormat = "{0} — {1}";
     const float NoticeSeconds = 2f;
 
@@ -118,9 +119,11 @@ public sealed class SimulatedPromptForm : VexaGuiForm
     {
         shown = null;
         noticeLeft = NoticeSeconds;
-        Show(SimulatedPrompt.PurchaseLabel, SimulatedPrompt.PurchaseCancelledText, "", buttons: false);
-        m_Countdown?.SceneObject.SetActive(false);
+        Show(SimulatedPrompt.PurchaseLabel, "", SimulatedPrompt.PurchaseCancelledText, buttons: false);
         m_Progress?.SetActive(false);
+        if (m_Countdown is null) return;
+        m_Countdown.SceneObject.SetActive(true);
+        m_Countdown.Content = string.Format(CultureInfo.InvariantCulture, ClosesFormat, (int)MathF.Ceiling(NoticeSeconds));
     }
 
     void Show(string title, string detail, string about, bool buttons)

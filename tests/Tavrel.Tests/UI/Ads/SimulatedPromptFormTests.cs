@@ -124,7 +124,7 @@ public sealed class SimulatedPromptFormTests : FormTest
 
         Press(Form!.m_CancelBtn);
         Frame();
-        Assert.Equal(SimulatedPrompt.PurchaseCancelledText, Form!.m_Detail!.Content);
+        Assert.Equal(SimulatedPrompt.PurchaseCancelledText, Form!.m_About!.Content);
         Assert.False(Form.m_FinishBtn!.ActiveSelf);
         Frame(2.5);
         Assert.Null(Form);
