@@ -33,8 +33,8 @@ public sealed class NetWorkManager : ActorSingleton<NetWorkManager>
         Instacne.StartRoutine(Exchange(messageData));
     }
 
-    // The message goes back to its pool however the exchange ends, also when the routine dies first (a restart):
-    // then the request is given up, so nothing answers into a message that was handed out again.
+    // The message goes back to its pool however the exchange ends, also when the routine dies first (a restart);
+    // then the request is given up with it, so that no transfer outlives the exchange.
     static IEnumerator Exchange(NetMessageData message)
     {
         HttpRequest? request = null;
