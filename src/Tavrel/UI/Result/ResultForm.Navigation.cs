@@ -34,17 +34,21 @@ public sealed partial class ResultForm
     static bool InFirstLevelLessons =>
         DataModules.CurLevelId == GameCommon.FIRST_LEVEL && Stage is TutorialStageId.STAGE_FIRST_LEVEL or TutorialStageId.STAGE_FIRST_LEVEL_BUFF;
 
+    // The first level's lessons press the page's buttons for the player, so the buttons wait while a lesson is up. A
+    // player who skipped the lesson has the page to themselves: its buttons work, or the page would be a dead end.
+    static bool LessonUp => Mod.UI.HasUIForm(UIFormId.CommonTutorialForm);
+
     public void OnReplayBtnClick(SceneObject? _)
     {
         // The first level's lessons lead on by the retry; the buff lesson's stage stays current in the other levels,
         // which replay as ever.
-        if (InFirstLevelLessons) return;
+        if (InFirstLevelLessons && LessonUp) return;
         ReplayLevel(EnterFromStart);
     }
 
     public void OnReplayTwoBtnClick(SceneObject? _)
     {
-        if (InFirstLevelBuffLesson) return;
+        if (InFirstLevelBuffLesson && LessonUp) return;
         DoReplayTwoBtnClick();
     }
 
@@ -169,7 +173,7 @@ public sealed partial class ResultForm
     public void OnMenuBackBtnClick(SceneObject? _)
     {
         Log.Info("OnMenuBackBtnClick " + Stage);
-        if (InFirstLevelLessons) return;
+        if (InFirstLevelLessons && LessonUp) return;
         if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
             TempBuffAlert.Show(() => OnReplayTwoBtnClick(null), BackToMenu);
         else BackToMenu();
