@@ -2,6 +2,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Layout;
 using Tavrel.UI.Base;
+using Tavrel.Services.StandIns;
 using Tavrel.UI.Menu;
 
 namespace Tavrel.Playtest.Tour;
@@ -28,11 +29,32 @@ public sealed partial class TourPlayer
             // While a simulated ad or purchase waits, only its overlay's controls are its own; the page's were tried on the page.
             var underPrompt = UnderPrompt;
             string? action = null;
+            if (IsPlaying(forms) && !screen.Tried.Contains(TourGraph.Wait))
+            {
+                // A run is watched first: left alone, the runner falls, the revive offer counts down, the result comes.
+                screen.Tried.Add(TourGraph.Wait);
+                if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                continue;
+            }
             foreach (var control in controls.Values)
             {
                 var name = PressPrefix + control.Name;
                 if (underPrompt is not null && underPrompt.Contains(control.Name)) continue;
-                if (!screen.Tried.Contains(name) && !quitting.Contains(QuitSignature(control))) { action = name; break; }
+                if (screen.Tried.Contains(name)) continue;
+                // The quit question's yes is known to quit wherever it opens; it was tried once.
+                if (quitting.Contains(QuitSignature(control)))
+                {
+                    screen.Tried.Add(name);
+                    continue;
+                }
+                action = name;
+                break;
+            }
+            // Something new is tried: the ways planned before may be taken again.
+            if (action is not null)
+            {
+                stepsTaken.Clear();
+                failedSteps.Clear();
             }
             if (action is null)
             {
@@ -72,7 +94,7 @@ public sealed partial class TourPlayer
             }
             if (action is null || action == TourGraph.Wait)
             {
-                if (!WaitForChange(ref key, ref forms)) break;
+                if (!WaitForChange(ref key, ref forms)) { TraceLeft(key); break; }
                 continue;
             }
             var from = key;
@@ -87,11 +109,36 @@ public sealed partial class TourPlayer
                 continue;
             }
             graph.Record(from, action, key);
-            if (Trace) Console.Error.WriteLine($"     led to {key}");
+            if (Trace && false) Console.Error.WriteLine($"     led to {key}");
             // A step of a way that led elsewhere this time is not taken again from here.
             if (expected is not null && expected != key) failedSteps.Add((from, action));
             Arrive(key, forms, $"{from} | {action}");
         }
+    }
+
+    void TraceLeft(string key)
+    {
+        if (!Trace) return;
+        Console.Error.WriteLine($"   ended on {key}; left untried:");
+        foreach (var screen in graph.Screens)
+            if (HasUntried(screen))
+            {
+                var left = new List<string>();
+                foreach (var a in screen.Actions) if (!screen.Tried.Contains(a)) left.Add(a);
+                Console.Error.WriteLine($"     {screen.Key}: {string.Join(", ", left)}; way {(graph.WayTo(key, s => s.Key == screen.Key, Usable, latest: true) is { } w ? string.Join(" > ", w.Steps.ConvertAll(static x => x.Action)) : "none")}");
+            }
+    }
+
+    // A run on screen with nothing over it.
+    static bool IsPlaying(List<LayoutSubject> forms)
+    {
+        var running = false;
+        foreach (var form in forms)
+        {
+            if (form.IsDialog || form.Name == nameof(UIFormId.TutorialGameStartForm)) return false;
+            running |= form.Name == nameof(UIFormId.RuntimeForm);
+        }
+        return running && SimulatedPrompts.Current is null;
     }
 
     bool Usable(string screen, string action) => action != TourGraph.Rescue && !failedSteps.Contains((screen, action));

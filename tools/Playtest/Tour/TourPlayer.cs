@@ -122,6 +122,9 @@ public sealed partial class TourPlayer
         errors.AddRange(run.Session.Errors);
         run.Dispose();
         watched.Clear();
+        // A new launch is a new state of the game: ways given up before may hold again.
+        failedSteps.Clear();
+        stepsTaken.Clear();
         (run, links) = Launch();
     }
 
