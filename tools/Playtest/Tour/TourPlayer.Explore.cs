@@ -177,7 +177,7 @@ public sealed partial class TourPlayer
         var anyLeft = false;
         foreach (var known in graph.Screens) anyLeft |= HasUntried(known);
         // Starting again helps only where the launch leads somewhere else than here.
-        if (!anyLeft || screen.IsHome || key == launchScreen) return false;
+        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches) return false;
         (lastScreen, lastAction) = (key, "relaunch");
         Relaunch();
         (key, forms) = Settle();

@@ -36,6 +36,9 @@ public sealed partial class TourPlayer
     // A guard against a game that never runs out of new screens.
     const int MaxActions = 1500;
 
+    // A guard against starting the game again and again to reach what cannot be reached.
+    const int MaxLaunches = 40;
+
     readonly DirectoryInfo content;
     readonly DirectoryInfo? shots;
     readonly int seed;
@@ -122,8 +125,6 @@ public sealed partial class TourPlayer
         errors.AddRange(run.Session.Errors);
         run.Dispose();
         watched.Clear();
-        // A new launch is a new state of the game: ways given up before may hold again.
-        failedSteps.Clear();
         stepsTaken.Clear();
         (run, links) = Launch();
     }
