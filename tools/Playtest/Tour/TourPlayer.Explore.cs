@@ -1,8 +1,8 @@
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Layout;
-using Tavrel.UI.Base;
 using Tavrel.Services.StandIns;
+using Tavrel.UI.Base;
 using Tavrel.UI.Menu;
 
 namespace Tavrel.Playtest.Tour;
