@@ -3,6 +3,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Layout;
 using Tavrel.Services.StandIns;
 using Tavrel.UI.Base;
+using Tavrel.UI.Levels;
 using Tavrel.UI.Menu;
 
 namespace Tavrel.Playtest.Tour;
@@ -159,13 +160,13 @@ public sealed partial class TourPlayer
     bool WaitForChange(ref string key, ref List<LayoutSubject> forms, bool relaunch = true)
     {
         var from = key;
-        var rescuedBefore = rescues;
+        var rescuedBefore = prompts.Rescues;
         for (var waited = 0; waited < StuckFrames && key == from; waited += StableFrames)
             (key, forms) = Settle();
         if (key != from)
         {
             // A prompt the tour let go itself is no way a player has.
-            var how = rescues != rescuedBefore ? TourGraph.Rescue : TourGraph.Wait;
+            var how = prompts.Rescues != rescuedBefore ? TourGraph.Rescue : TourGraph.Wait;
             graph.Record(from, how, key);
             Arrive(key, forms, $"{from} | {how}");
             return true;
@@ -247,9 +248,11 @@ public sealed partial class TourPlayer
         return (key, forms);
     }
 
-    // The tab bar's button of the tab already shown has nothing to do, as on every tab bar.
+    // The tab bar's button of the tab already shown, and the level card already chosen, have nothing to do, as on
+    // every tab bar and list.
     static bool IsShownTab(UiControl control)
     {
+        if (control.Rect.GetComponentInParent<LevelItemController>() is { IsSelected: true }) return true;
         if (Mod.UI.GetUIForm(UIFormId.MenuViewForm) is not MenuForm menu) return false;
         var tab = menu.CurrentOpenFormId switch
         {
