@@ -15,7 +15,7 @@ public static partial class LayoutCheck
         var reported = new List<Transform>();
         foreach (var graphic in graphics)
         {
-            if (graphic is not (Image or Text) || !IsSeen(graphic) || ScreenRects.InScrollView(graphic.Transform) || ScreenRects.Clip(graphic.Transform) is not null) continue;
+            if (!IsPanelButtonOrText(graphic) || !IsSeen(graphic) || ScreenRects.InScrollView(graphic.Transform) || ScreenRects.Clip(graphic.Transform) is not null) continue;
             if (reported.Exists(graphic.Transform.IsChildOf)) continue;
             var rect = ScreenRects.Of(graphic.RectTransform);
             if (EdgeFault(rect, graphic is Text) is not { } edge) continue;
@@ -23,6 +23,11 @@ public static partial class LayoutCheck
             problems.Add(new LayoutProblem(LayoutProblem.CutOff, screen, NameOf(form, graphic.Transform), $"runs past the screen's {edge} edge: {ScreenRects.Describe(rect)}"));
         }
     }
+
+    // A text, a panel (the kit's plates are nine-sliced) or a button's own image; a glow, a burst or an icon may run
+    // off an edge without anything being cut that a player reads or presses.
+    static bool IsPanelButtonOrText(Graphic graphic) =>
+        graphic is Text || (graphic is Image image && (image.Type == ImageType.Sliced || image.GetComponent<Selectable>() is not null || image.GetComponent<Tavrel.UI.Widgets.EventTriggerListener>() is not null));
 
     /// <summary>The edge of the screen that a rectangle shown partly on it runs past, or null.</summary>
     public static string? EdgeFault(Rect rect, bool isText)

@@ -16,6 +16,9 @@ public sealed class TourGraph
     /// <summary>Where an action that quit the game led.</summary>
     public const string Quit = "(quit)";
 
+    /// <summary>The part of a screen's key that names a simulated ad or purchase waiting.</summary>
+    public const string PromptMark = "simulated ";
+
     readonly Dictionary<string, TourScreen> screens = [];
 
     public IReadOnlyCollection<TourScreen> Screens => screens.Values;
@@ -66,6 +69,8 @@ public sealed class TourGraph
             if (!done.Add(key)) continue;
             var screen = screens[key];
             if (goal(screen)) return (Unwind(came, from, key), cost[key]);
+            // A screen with a simulated ad or purchase waiting goes on only once that is answered: no way leads through it.
+            if (key != from && key.Contains(PromptMark, StringComparison.Ordinal)) continue;
             foreach (var (action, ends) in screen.Outcomes)
             {
                 if (action == Rescue || (usable is not null && !usable(key, action))) continue;

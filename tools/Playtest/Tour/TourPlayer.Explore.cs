@@ -1,7 +1,9 @@
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Layout;
+using Tavrel.Services.StandIns;
 using Tavrel.UI.Base;
+using Tavrel.UI.Levels;
 using Tavrel.UI.Menu;
 
 namespace Tavrel.Playtest.Tour;
@@ -28,11 +30,32 @@ public sealed partial class TourPlayer
             // While a simulated ad or purchase waits, only its overlay's controls are its own; the page's were tried on the page.
             var underPrompt = UnderPrompt;
             string? action = null;
+            if (IsPlaying(forms) && !screen.Tried.Contains(TourGraph.Wait))
+            {
+                // A run is watched first: left alone, the runner falls, the revive offer counts down, the result comes.
+                screen.Tried.Add(TourGraph.Wait);
+                if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                continue;
+            }
             foreach (var control in controls.Values)
             {
                 var name = PressPrefix + control.Name;
                 if (underPrompt is not null && underPrompt.Contains(control.Name)) continue;
-                if (!screen.Tried.Contains(name) && !quitting.Contains(QuitSignature(control))) { action = name; break; }
+                if (screen.Tried.Contains(name)) continue;
+                // The quit question's yes is known to quit wherever it opens; it was tried once.
+                if (quitting.Contains(QuitSignature(control)))
+                {
+                    screen.Tried.Add(name);
+                    continue;
+                }
+                action = name;
+                break;
+            }
+            // Something new is tried: the ways planned before may be taken again.
+            if (action is not null)
+            {
+                stepsTaken.Clear();
+                failedSteps.Clear();
             }
             if (action is null)
             {
@@ -72,7 +95,7 @@ public sealed partial class TourPlayer
             }
             if (action is null || action == TourGraph.Wait)
             {
-                if (!WaitForChange(ref key, ref forms)) break;
+                if (!WaitForChange(ref key, ref forms)) { TraceLeft(key); break; }
                 continue;
             }
             var from = key;
@@ -87,11 +110,36 @@ public sealed partial class TourPlayer
                 continue;
             }
             graph.Record(from, action, key);
-            if (Trace) Console.Error.WriteLine($"     led to {key}");
+            if (Trace && false) Console.Error.WriteLine($"     led to {key}");
             // A step of a way that led elsewhere this time is not taken again from here.
             if (expected is not null && expected != key) failedSteps.Add((from, action));
             Arrive(key, forms, $"{from} | {action}");
         }
+    }
+
+    void TraceLeft(string key)
+    {
+        if (!Trace) return;
+        Console.Error.WriteLine($"   ended on {key}; left untried:");
+        foreach (var screen in graph.Screens)
+            if (HasUntried(screen))
+            {
+                var left = new List<string>();
+                foreach (var a in screen.Actions) if (!screen.Tried.Contains(a)) left.Add(a);
+                Console.Error.WriteLine($"     {screen.Key}: {string.Join(", ", left)}; way {(graph.WayTo(key, s => s.Key == screen.Key, Usable, latest: true) is { } w ? string.Join(" > ", w.Steps.ConvertAll(static x => x.Action)) : "none")}");
+            }
+    }
+
+    // A run on screen with nothing over it.
+    static bool IsPlaying(List<LayoutSubject> forms)
+    {
+        var running = false;
+        foreach (var form in forms)
+        {
+            if (form.IsDialog || form.Name == nameof(UIFormId.TutorialGameStartForm)) return false;
+            running |= form.Name == nameof(UIFormId.RuntimeForm);
+        }
+        return running && SimulatedPrompts.Current is null;
     }
 
     bool Usable(string screen, string action) => action != TourGraph.Rescue && !failedSteps.Contains((screen, action));
@@ -112,13 +160,13 @@ public sealed partial class TourPlayer
     bool WaitForChange(ref string key, ref List<LayoutSubject> forms, bool relaunch = true)
     {
         var from = key;
-        var rescuedBefore = rescues;
+        var rescuedBefore = prompts.Rescues;
         for (var waited = 0; waited < StuckFrames && key == from; waited += StableFrames)
             (key, forms) = Settle();
         if (key != from)
         {
             // A prompt the tour let go itself is no way a player has.
-            var how = rescues != rescuedBefore ? TourGraph.Rescue : TourGraph.Wait;
+            var how = prompts.Rescues != rescuedBefore ? TourGraph.Rescue : TourGraph.Wait;
             graph.Record(from, how, key);
             Arrive(key, forms, $"{from} | {how}");
             return true;
@@ -130,7 +178,7 @@ public sealed partial class TourPlayer
         var anyLeft = false;
         foreach (var known in graph.Screens) anyLeft |= HasUntried(known);
         // Starting again helps only where the launch leads somewhere else than here.
-        if (!anyLeft || screen.IsHome || key == launchScreen) return false;
+        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches) return false;
         (lastScreen, lastAction) = (key, "relaunch");
         Relaunch();
         (key, forms) = Settle();
@@ -200,9 +248,11 @@ public sealed partial class TourPlayer
         return (key, forms);
     }
 
-    // The tab bar's button of the tab already shown has nothing to do, as on every tab bar.
+    // The tab bar's button of the tab already shown, and the level card already chosen, have nothing to do, as on
+    // every tab bar and list.
     static bool IsShownTab(UiControl control)
     {
+        if (control.Rect.GetComponentInParent<LevelItemController>() is { IsSelected: true }) return true;
         if (Mod.UI.GetUIForm(UIFormId.MenuViewForm) is not MenuForm menu) return false;
         var tab = menu.CurrentOpenFormId switch
         {

@@ -3,7 +3,6 @@ using Tavrel.Flow.Links;
 using Tavrel.Playtest.Layout;
 using Tavrel.Playtest.Road;
 using Tavrel.Playtest.Verbs;
-using Tavrel.Services.StandIns;
 
 namespace Tavrel.Playtest.Tour;
 
@@ -19,7 +18,7 @@ public sealed partial class TourPlayer
     public const int MaxPressesHome = 5;
 
     // Ten seconds of game time: an overlay, an ad or a purchase must be over, or let go, within this.
-    const int StuckFrames = 60 * 10;
+    const int StuckFrames = PromptWatch.StuckFrames;
 
     // The screen is taken as settled once its forms stayed the same, taking presses, this long.
     const int StableFrames = 30;
@@ -36,6 +35,9 @@ public sealed partial class TourPlayer
     // A guard against a game that never runs out of new screens.
     const int MaxActions = 1500;
 
+    // A guard against starting the game again and again to reach what cannot be reached.
+    const int MaxLaunches = 40;
+
     readonly DirectoryInfo content;
     readonly DirectoryInfo? shots;
     readonly int seed;
@@ -50,13 +52,12 @@ public sealed partial class TourPlayer
     readonly HashSet<string> quitting = [];
     readonly HashSet<(string, string)> failedSteps = [];
     readonly Dictionary<(string, string), int> stepsTaken = [];
-    int rescues;
     GameRun run;
     LinkCounter links;
     int actions;
     int launches;
     long frames;
-    readonly Dictionary<SimulatedPrompt, (long Since, string Screen, string Opener, HashSet<string> Under)> watched = [];
+    readonly PromptWatch prompts = new();
     HashSet<string> lastControls = [];
     string lastScreen = "";
     string lastAction = "launch";
@@ -121,7 +122,8 @@ public sealed partial class TourPlayer
     {
         errors.AddRange(run.Session.Errors);
         run.Dispose();
-        watched.Clear();
+        prompts.Clear();
+        stepsTaken.Clear();
         (run, links) = Launch();
     }
 
@@ -155,30 +157,10 @@ public sealed partial class TourPlayer
         return (key, forms);
     }
 
-    // A simulated ad or purchase must be finished or let go within ten seconds: the tour presses what the player can;
-    // one still waiting after that is stuck, and the tour lets it go itself so that it can go on.
-    void WatchPrompt()
-    {
-        foreach (var prompt in new List<SimulatedPrompt>(watched.Keys))
-            if (prompt.IsAnswered) watched.Remove(prompt);
-        foreach (var prompt in new List<SimulatedPrompt>(SimulatedPrompts.Pending))
-        {
-            if (!watched.TryGetValue(prompt, out var seen))
-            {
-                watched[prompt] = (frames, lastScreen, lastAction, lastControls);
-                continue;
-            }
-            if (frames - seen.Since < StuckFrames) continue;
-            Report(new LayoutProblem(LayoutProblem.Stuck, seen.Screen, seen.Opener,
-                $"the simulated {prompt.Kind} \"{prompt.Detail}\" was neither finished nor cancelled within 10 s"));
-            prompt.Cancel();
-            rescues++;
-            watched.Remove(prompt);
-        }
-    }
+    void WatchPrompt() => prompts.Look(frames, lastScreen, lastAction, lastControls, Report);
 
     /// <summary>The controls that were on the screen before the waiting prompt opened; null when none waits.</summary>
-    HashSet<string>? UnderPrompt => SimulatedPrompts.Current is { } prompt && watched.TryGetValue(prompt, out var seen) ? seen.Under : null;
+    HashSet<string>? UnderPrompt => prompts.UnderCurrent;
 
     void Report(LayoutProblem problem)
     {

@@ -65,7 +65,7 @@ public static class TourView
             if (form.Root.SceneObject.GetComponent<HomeForm>() is not null && HomeForm.CurrentSeriesId >= 0) part += $"(series {HomeForm.CurrentSeriesId})";
             parts.Add(part);
         }
-        if (SimulatedPrompts.Current is { } prompt) parts.Add($"simulated {prompt.Kind}");
+        if (SimulatedPrompts.Current is { } prompt) parts.Add(TourGraph.PromptMark + prompt.Kind);
         return string.Join(" + ", parts);
     }
 
