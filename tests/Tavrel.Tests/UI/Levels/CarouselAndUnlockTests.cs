@@ -99,6 +99,9 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.True(player.GetPlayerLevelData(GardenNormal).LockState >= 1);
         // Too few keys lead to the shop, over the list: the player leaves it and the price alert again.
         WaitFor(UIFormId.MoneyShopForm);
+        // The shop owns the screen: the alert waits hidden under it instead of standing over it.
+        Assert.Same(Mod.UI.GetUIForm(UIFormId.MoneyShopForm)!.UIForm, DialogStack.Owner?.Form);
+        Assert.True(Mod.UI.GetUIForm(UIFormId.CommonAlertForm)!.GetComponent<ModalDialog>()!.IsHidden);
         Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         Host.Run(10);
