@@ -37,6 +37,7 @@ public sealed class LayoutCheckTests : IDisposable
         { "laid out well", null },
         { "text cut at its box", LayoutProblem.CutOff },
         { "text wrapped in a one-line box", LayoutProblem.CutOff },
+        { "label wrapped on its button", LayoutProblem.CutOff },
         { "button past the screen's edge", LayoutProblem.CutOff },
         { "button under another form's panel", LayoutProblem.Covered },
         { "two buttons on one another", LayoutProblem.Covered },
@@ -75,6 +76,14 @@ public sealed class LayoutCheckTests : IDisposable
                 {
                     var label = Label(page, "Watch", LongSentence, new Vector2(360f, 640f), new Vector2(300f, 40f));
                     label.VerticalOverflow = VerticalOverflow.Overflow;
+                    break;
+                }
+            case "label wrapped on its button":
+                {
+                    Button(page, "Watch", new Vector2(360f, 640f), new Vector2(220f, 88f));
+                    var label = Label(page, "Label", "Watch and get", Vector2.Zero, new Vector2(158f, 88f));
+                    label.RectTransform.SetParent(page.Root.Find("Watch")!, keepWorldPose: false);
+                    label.RectTransform.AnchoredPosition = Vector2.Zero;
                     break;
                 }
             case "button past the screen's edge":
