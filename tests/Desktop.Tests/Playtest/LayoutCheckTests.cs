@@ -35,6 +35,7 @@ public sealed class LayoutCheckTests : IDisposable
     public static TheoryData<string, string?> Cases() => new()
     {
         { "laid out well", null },
+        { "a dialog over an opaque page", null },
         { "text cut at its box", LayoutProblem.CutOff },
         { "text wrapped in a one-line box", LayoutProblem.CutOff },
         { "label wrapped on its button", LayoutProblem.CutOff },
@@ -42,6 +43,7 @@ public sealed class LayoutCheckTests : IDisposable
         { "button under another form's panel", LayoutProblem.Covered },
         { "two buttons on one another", LayoutProblem.Covered },
         { "two modal dialogs", LayoutProblem.Stacked },
+        { "a framed dialog with an opaque backdrop over a dialog", LayoutProblem.Stacked },
     };
 
     [Theory]
@@ -109,8 +111,25 @@ public sealed class LayoutCheckTests : IDisposable
                     forms.Add(dialog);
                 }
                 break;
+            case "a dialog over an opaque page":
+                forms.Add(Dialog("Result", 10, opaque: true, framed: false));
+                forms.Add(Dialog("Reward", 20, opaque: false, framed: true));
+                break;
+            case "a framed dialog with an opaque backdrop over a dialog":
+                forms.Add(Dialog("Shop", 10, opaque: false, framed: true));
+                forms.Add(Dialog("Quit", 20, opaque: true, framed: true));
+                break;
         }
         return forms;
+    }
+
+    // A form over the page with a backdrop over the whole screen, and the kit's panel on it when framed.
+    static LayoutSubject Dialog(string name, int order, bool opaque, bool framed)
+    {
+        var dialog = Form(name, order, isDialog: true);
+        Box(dialog, "Backdrop", new Vector2(360f, 640f), new Vector2(720f, 1280f), new Color(0.1f, 0.1f, 0.2f, opaque ? 1f : 0.7f));
+        if (framed) Box(dialog, "upback", new Vector2(360f, 640f), new Vector2(600f, 460f), Color.White);
+        return dialog;
     }
 
     static LayoutSubject Form(string name, int order, bool isDialog)
