@@ -35,12 +35,15 @@ public sealed class LayoutCheckTests : IDisposable
     public static TheoryData<string, string?> Cases() => new()
     {
         { "laid out well", null },
+        { "a dialog over an opaque page", null },
         { "text cut at its box", LayoutProblem.CutOff },
         { "text wrapped in a one-line box", LayoutProblem.CutOff },
+        { "label wrapped on its button", LayoutProblem.CutOff },
         { "button past the screen's edge", LayoutProblem.CutOff },
         { "button under another form's panel", LayoutProblem.Covered },
         { "two buttons on one another", LayoutProblem.Covered },
         { "two modal dialogs", LayoutProblem.Stacked },
+        { "a framed dialog with an opaque backdrop over a dialog", LayoutProblem.Stacked },
     };
 
     [Theory]
@@ -77,6 +80,14 @@ public sealed class LayoutCheckTests : IDisposable
                     label.VerticalOverflow = VerticalOverflow.Overflow;
                     break;
                 }
+            case "label wrapped on its button":
+                {
+                    Button(page, "Watch", new Vector2(360f, 640f), new Vector2(220f, 88f));
+                    var label = Label(page, "Label", "Watch and get", Vector2.Zero, new Vector2(158f, 88f));
+                    label.RectTransform.SetParent(page.Root.Find("Watch")!, keepWorldPose: false);
+                    label.RectTransform.AnchoredPosition = Vector2.Zero;
+                    break;
+                }
             case "button past the screen's edge":
                 Button(page, "Settings", new Vector2(680f, 640f), new Vector2(200f, 100f));
                 break;
@@ -100,8 +111,25 @@ public sealed class LayoutCheckTests : IDisposable
                     forms.Add(dialog);
                 }
                 break;
+            case "a dialog over an opaque page":
+                forms.Add(Dialog("Result", 10, opaque: true, framed: false));
+                forms.Add(Dialog("Reward", 20, opaque: false, framed: true));
+                break;
+            case "a framed dialog with an opaque backdrop over a dialog":
+                forms.Add(Dialog("Shop", 10, opaque: false, framed: true));
+                forms.Add(Dialog("Quit", 20, opaque: true, framed: true));
+                break;
         }
         return forms;
+    }
+
+    // A form over the page with a backdrop over the whole screen, and the kit's panel on it when framed.
+    static LayoutSubject Dialog(string name, int order, bool opaque, bool framed)
+    {
+        var dialog = Form(name, order, isDialog: true);
+        Box(dialog, "Backdrop", new Vector2(360f, 640f), new Vector2(720f, 1280f), new Color(0.1f, 0.1f, 0.2f, opaque ? 1f : 0.7f));
+        if (framed) Box(dialog, "upback", new Vector2(360f, 640f), new Vector2(600f, 460f), Color.White);
+        return dialog;
     }
 
     static LayoutSubject Form(string name, int order, bool isDialog)

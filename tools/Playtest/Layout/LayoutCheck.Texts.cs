@@ -35,10 +35,23 @@ public static partial class LayoutCheck
         var lineHeight = text.Font.Metrics(text.BestFit ? text.MaxSize : text.FontSize).LineHeight * text.LineSpacing;
         if (layout.LineCount > written && box.Height < OneLineBox * lineHeight)
             return string.Create(CultureInfo.InvariantCulture, $"{quoted} wraps onto {layout.LineCount} lines in its {size} box, which has room for one");
+        if (layout.LineCount > written && ButtonOf(text) is { } button && button.Rect.Height < ButtonLines * lineHeight)
+            return string.Create(CultureInfo.InvariantCulture, $"{quoted} wraps onto {layout.LineCount} lines on its button");
         if (text.HorizontalOverflow == HorizontalOverflow.Overflow && layout.Size.X > box.Width + EdgeTolerance)
             return FormattableString.Invariant($"{quoted} is {layout.Size.X:F0} wide in its {size} box");
         if (text.VerticalOverflow == VerticalOverflow.Overflow && layout.Size.Y > box.Height + EdgeTolerance)
             return FormattableString.Invariant($"{quoted} is {layout.Size.Y:F0} tall in its {size} box");
+        return null;
+    }
+
+    // A control no taller than this many lines of its label's full size is a button, whose label is one line.
+    const float ButtonLines = 3f;
+
+    static RectTransform? ButtonOf(Text text)
+    {
+        for (var t = text.Transform; t is not null; t = t.Parent)
+            if (t is RectTransform rect && (t.SceneObject.GetComponent<Button>() is not null || t.SceneObject.GetComponent<Tavrel.UI.Widgets.EventTriggerListener>() is not null))
+                return rect;
         return null;
     }
 

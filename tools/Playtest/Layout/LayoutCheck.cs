@@ -23,6 +23,9 @@ public static partial class LayoutCheck
     // Two controls must share more than this in both directions to be taken as lying on one another.
     const float OverlapTolerance = 6f;
 
+    // The panel of the kit's dialog frame, on which every dialog sits.
+    const string DialogPanel = "upback";
+
     // A backdrop covers at least this share of the screen's area.
     const float BackdropShare = 0.9f;
 
@@ -55,12 +58,14 @@ public static partial class LayoutCheck
         if (!form.IsDialog || !form.Root.SceneObject.ActiveInHierarchy) return false;
         var graphics = new List<Graphic>();
         form.Root.SceneObject.GetComponentsInChildren(graphics);
+        var framed = form.Root.Find(DialogPanel) is { SceneObject.ActiveInHierarchy: true };
         var screenArea = ScreenRects.Screen.Width * ScreenRects.Screen.Height;
         foreach (var graphic in graphics)
         {
-            // A dialog dims what lies under it; an opaque backdrop is a page's own.
+            // A dialog dims what lies under it, or hides it behind the kit's dialog frame; an opaque backdrop with no
+            // frame on it is a page's own.
             var alpha = ScreenRects.ShownAlpha(graphic);
-            if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || alpha <= FaintestAlpha || alpha >= OpaqueAlpha) continue;
+            if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || alpha <= FaintestAlpha || (alpha >= OpaqueAlpha && !framed)) continue;
             if (!CanvasGroup.AllowsInput(graphic.Transform, forInteraction: false)) continue;
             var covered = ScreenRects.Intersect(ScreenRects.Of(graphic.RectTransform), ScreenRects.Screen);
             if (covered.Width * covered.Height >= BackdropShare * screenArea) return true;

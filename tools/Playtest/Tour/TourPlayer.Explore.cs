@@ -95,7 +95,7 @@ public sealed partial class TourPlayer
             }
             if (action is null || action == TourGraph.Wait)
             {
-                if (!WaitForChange(ref key, ref forms)) { TraceLeft(key); break; }
+                if (!WaitForChange(ref key, ref forms)) break;
                 continue;
             }
             var from = key;
@@ -110,24 +110,10 @@ public sealed partial class TourPlayer
                 continue;
             }
             graph.Record(from, action, key);
-            if (Trace && false) Console.Error.WriteLine($"     led to {key}");
             // A step of a way that led elsewhere this time is not taken again from here.
             if (expected is not null && expected != key) failedSteps.Add((from, action));
             Arrive(key, forms, $"{from} | {action}");
         }
-    }
-
-    void TraceLeft(string key)
-    {
-        if (!Trace) return;
-        Console.Error.WriteLine($"   ended on {key}; left untried:");
-        foreach (var screen in graph.Screens)
-            if (HasUntried(screen))
-            {
-                var left = new List<string>();
-                foreach (var a in screen.Actions) if (!screen.Tried.Contains(a)) left.Add(a);
-                Console.Error.WriteLine($"     {screen.Key}: {string.Join(", ", left)}; way {(graph.WayTo(key, s => s.Key == screen.Key, Usable, latest: true) is { } w ? string.Join(" > ", w.Steps.ConvertAll(static x => x.Action)) : "none")}");
-            }
     }
 
     // A run on screen with nothing over it.
