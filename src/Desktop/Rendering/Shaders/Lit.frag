@@ -39,8 +39,11 @@ void main()
     color += _EmissionColor.rgb;
 
     // The role's inner glow (a shield, invincibility): a coloured rim over a faint fill; and its own glow value.
-    float fresnel = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_FresnelPower, 0.01));
-    color += _FresnelColor.rgb * _FresnelColor.a * (_FresnelScale + (1.0 - _FresnelScale) * fresnel);
+    // Flat low-poly faces are broad, so the rim is squared once more to keep it to the faces along the silhouette,
+    // and it tints toward its colour instead of adding light, so the figure keeps its colours and never turns pale.
+    float fresnel = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), 2.0 * max(_FresnelPower, 0.01));
+    float glow = clamp(_FresnelColor.a * (_FresnelScale + (1.0 - _FresnelScale) * fresnel), 0.0, 1.0);
+    color = mix(color, _FresnelColor.rgb, glow);
     color += albedo.rgb * max(_Emmission, 0.0);
 
     color = mix(color, u_FogColor, fogAmount(v_WorldPos));

@@ -49,6 +49,29 @@ public sealed class RoleContentTests(BuiltContent content) : GameTest, IClassFix
     }
 
     [Fact]
+    public void A_crash_hides_the_body_and_shows_a_figure_that_tumbles_on_ahead_and_comes_to_lie_on_the_floor()
+    {
+        Resources(AssetUtility.GetRolePrefabAsset("RoleDream"), AssetUtility.GetRoleConfigAsset("RoleDream"));
+        var role = (RolePrince)RoleManager.CreateRole(1)!;
+        // The roster keeps a made role put away until a level takes it.
+        role.SceneObject.SetActive(true);
+        Assert.False(role.ballDeadObj!.ActiveSelf);
+        role.IfPlayRoleEff = true;
+        role.CrashBall();
+        Assert.False(role.ballRoleObj!.ActiveSelf);
+        var hips = role.ballDeadObj.Transform.Find("struckFigure/Hips")!;
+        Assert.True(hips.SceneObject.ActiveInHierarchy);
+        Frames(30);
+        var midway = hips.LocalPosition;
+        Frames(60);
+        var resting = hips.LocalPosition;
+        // Up in the air half a second in; on the floor, well ahead of the crash, once the fall is over.
+        Assert.True(midway.Y > 1f, $"the figure is at {midway} half a second into the fall");
+        Assert.True(resting.Y < 0.2f && resting.Z > 4f, $"the figure rests at {resting}");
+        RoleManager.DestroyAllRoles();
+    }
+
+    [Fact]
     public void The_three_props_are_made_with_their_nodes()
     {
         Resources(AssetUtility.GetPropPrefabAsset("PropShield"), AssetUtility.GetPropPrefabAsset("PropRebirth"), AssetUtility.GetPropPrefabAsset("PropPathGuide"));
