@@ -8,7 +8,8 @@ namespace Tavrel.Framework.Debugger;
 public sealed partial class DebuggerMod
 {
     const float ToolbarHeight = 30f;
-    const float IconButtonWidth = 100f;
+    // Narrow enough to sit in the margin beside the buy buttons of the widest dialogs.
+    const float IconButtonWidth = 84f;
     const float IconButtonHeight = 40f;
     const float IconTopSpace = 5f;
 

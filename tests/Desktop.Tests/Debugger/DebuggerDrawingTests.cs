@@ -97,7 +97,8 @@ public sealed class DebuggerDrawingTests : HermeticTest
         FrameCapture.SavePng(Path.Combine(Shots, "debugger-icon.png"));
 
         // The icon's button sits below its title bar; the pointer's origin is the bottom left.
-        var button = new Vector2(60f, Screen.Height - 60f);
+        var icon = debugger.IconRect;
+        var button = new Vector2(icon.X + 40f, Screen.Height - (icon.Y + 55f));
         GameInput.Pointer.Button(true, button);
         host.RunFrames(1);
         GameInput.Pointer.Button(false, button);
