@@ -94,7 +94,7 @@ public sealed class ShippedTablesTests : IDisposable
         foreach (var id in new[] { 10000, 10001, 20001, 20002, 20003, 20004, 20005, 20006, 20008 }) Assert.True(sounds.Contains(id), $"sound {id}");
         var forms = tables.Get<UIForms_uiformTable>()!;
         Assert.Equal(("HomeForm", "GetGoodsForm"), (forms[18]!.AssetName, forms[27]!.AssetName));
-        Assert.Equal(Enumerable.Range(1, 49), forms.Records.Select(r => r.Id));
+        Assert.Equal(Enumerable.Range(1, 50), forms.Records.Select(r => r.Id));
         Assert.Equal(Enumerable.Range(1, 47), tables.Get<CommonData_commonDataTable>()!.Records.Select(r => r.Id));
         Assert.Equal(Enumerable.Range(1, 7), tables.Get<SequenceLoginAward_table>()!.Records.Select(r => r.Id));
         var video = tables.Get<VideoAward_videoAwardTable>()!;
