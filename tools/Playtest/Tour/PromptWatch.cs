@@ -45,6 +45,9 @@ public sealed class PromptWatch
     /// <summary>The controls that were on the screen before the waiting prompt opened; null when none waits.</summary>
     public HashSet<string>? UnderCurrent => SimulatedPrompts.Current is { } prompt && watched.TryGetValue(prompt, out var seen) ? seen.Under : null;
 
+    /// <summary>The press that opened the waiting prompt; null when none waits.</summary>
+    public string? OpenerOfCurrent => SimulatedPrompts.Current is { } prompt && watched.TryGetValue(prompt, out var seen) ? seen.Opener : null;
+
     /// <summary>Forgets every prompt: a new launch starts with none.</summary>
     public void Clear() => watched.Clear();
 }

@@ -62,6 +62,8 @@ public sealed partial class TourPlayer
                 // What this screen showed before and does not show now cannot be pressed from here.
                 foreach (var offered in screen.Actions)
                     if (offered.StartsWith(PressPrefix, StringComparison.Ordinal) && !controls.ContainsKey(offered[PressPrefix.Length..])) screen.Tried.Add(offered);
+                // A purchase waits for a press by design; waiting on it is no way off it.
+                if (SimulatedPrompts.Current is { EndsByItself: false }) screen.Tried.Add(TourGraph.Wait);
                 if (!screen.Tried.Contains(TourGraph.Back)) action = TourGraph.Back;
                 else if (!screen.Tried.Contains(TourGraph.Wait))
                 {
@@ -71,12 +73,13 @@ public sealed partial class TourPlayer
                     continue;
                 }
             }
-            if (action is null && underPrompt is not null)
+            if (action is null && SimulatedPrompts.Current is not null)
             {
-                // The page's controls under the prompt belong to the page; nothing is left here but to wait.
+                // A prompt waiting is answered as a player would: each opener's prompts are finished, cancelled and
+                // backed out of in turn, so that every way off it is taken; only an ad is left to run out by itself.
                 foreach (var offered in screen.Actions)
-                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal)) screen.Tried.Add(offered);
-                action = screen.Tried.Contains(TourGraph.Back) ? TourGraph.Wait : TourGraph.Back;
+                    if (offered.StartsWith(PressPrefix, StringComparison.Ordinal) && !controls.ContainsKey(offered[PressPrefix.Length..])) screen.Tried.Add(offered);
+                action = AnswerPrompt(controls);
             }
             string? expected = null;
             if (action is null && graph.WayTo(key, s => s.Key != key && HasUntried(s), Usable, latest: true) is { Steps.Count: > 0 } way)
@@ -126,6 +129,28 @@ public sealed partial class TourPlayer
             running |= form.Name == nameof(UIFormId.RuntimeForm);
         }
         return running && SimulatedPrompts.Current is null;
+    }
+
+    // The overlay's controls and the back key, in the order each opener's prompts are answered.
+    static readonly string[] PromptAnswers = [PressPrefix + PromptFinish, PressPrefix + PromptCancel, TourGraph.Back];
+    const string PromptFinish = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/FinishBtn";
+    const string PromptCancel = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/CancelBtn";
+
+    // How many prompts each opener's press has opened that the tour answered.
+    readonly Dictionary<string, int> promptsAnswered = [];
+
+    // The next answer to the waiting prompt, through a control on screen or the back key.
+    string AnswerPrompt(Dictionary<string, UiControl> controls)
+    {
+        var opener = prompts.OpenerOfCurrent ?? lastAction;
+        var turn = promptsAnswered.GetValueOrDefault(opener);
+        promptsAnswered[opener] = turn + 1;
+        for (var i = 0; i < PromptAnswers.Length; i++)
+        {
+            var answer = PromptAnswers[(turn + i) % PromptAnswers.Length];
+            if (answer == TourGraph.Back || controls.ContainsKey(answer[PressPrefix.Length..])) return answer;
+        }
+        return TourGraph.Back;
     }
 
     bool Usable(string screen, string action) => action != TourGraph.Rescue && !failedSteps.Contains((screen, action));

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using Tavrel.Flow.Links;
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Playtest.Layout;
 using Tavrel.Playtest.Road;
 using Tavrel.Playtest.Verbs;
+using Tavrel.UI.Ads;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Tour;
 
@@ -137,7 +141,9 @@ public sealed partial class TourPlayer
         }
     }
 
-    bool TakesPresses => FlowLinks.UIInput.EnableInput && Tavrel.Engine.UI.UiSystem.Pointer.Enabled;
+    // The overlay of a simulated ad or purchase takes presses while the game has shut its own input off around it.
+    bool TakesPresses => (FlowLinks.UIInput.EnableInput && Tavrel.Engine.UI.UiSystem.Pointer.Enabled)
+        || (Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui && ui.GetUIForm(UIFormId.SimulatedPromptForm) is SimulatedPromptForm { Shown: not null });
 
     /// <summary>Runs until the forms on screen stay the same for a moment and presses are taken; returns what shows.</summary>
     (string Key, List<LayoutSubject> Forms) Settle()
