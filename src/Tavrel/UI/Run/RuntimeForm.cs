@@ -21,7 +21,8 @@ namespace Tavrel.UI.Run;
 
 /// <summary>
 /// The heads-up display of a run: progress in whole percent, the diamonds and crowns gained, the pause button, and a
-/// short notice when a trial run ends. Every change reaches it as an event; it polls nothing.
+/// short notice when a trial run ends. Every change reaches it as an event; only the pause button's enabled look
+/// follows the run's state each frame.
 /// </summary>
 public sealed class RuntimeForm : VexaGuiForm
 {
@@ -135,11 +136,22 @@ public sealed class RuntimeForm : VexaGuiForm
 
     public void PauseBtnClickHandler(SceneObject _)
     {
-        if (GameController.Instance is not { } run) return;
-        if (run.M_gameState is GameController.GAMESTATE.Initialize or GameController.GAMESTATE.Pause or GameController.GAMESTATE.End
-            or GameController.GAMESTATE.Reset or GameController.GAMESTATE.RebirthReset or GameController.GAMESTATE.Null) return;
+        if (!RunCanPause()) return;
         Mod.Event.Fire(this, Mod.Reference.Acquire<GamePauseEventArgs>());
     }
+
+    // Before the start and after the end a press would do nothing, so the button looks disabled there.
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        if (pauseBtn?.GetComponent<Button>() is not { } button) return;
+        var canPause = RunCanPause();
+        if (button.Interactable != canPause) button.Interactable = canPause;
+    }
+
+    static bool RunCanPause() => GameController.Instance is { } run && run.M_gameState is GameController.GAMESTATE.StartAnim
+        or GameController.GAMESTATE.Cutscene or GameController.GAMESTATE.Runing or GameController.GAMESTATE.OriginRebirthReset
+        or GameController.GAMESTATE.Load;
 
     /// <summary>Shows a whole percentage, clamped to 0..100.</summary>
     public void SetProgressText(int progress)

@@ -36,7 +36,17 @@ public sealed class BufferContainer : Behaviour
         onButton = OnBufferButton;
     }
 
-    public bool IsCanClickButtons { get; set; } = true;
+    public bool IsCanClickButtons
+    {
+        get => isCanClickButtons;
+        set
+        {
+            isCanClickButtons = value;
+            if (m_bufferButton?.GetComponent<Button>() is { } button) button.Interactable = value;
+        }
+    }
+
+    bool isCanClickButtons = true;
 
     public void OnOpen()
     {

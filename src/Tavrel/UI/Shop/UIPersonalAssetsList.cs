@@ -79,6 +79,9 @@ public sealed partial class UIPersonalAssetsList : Behaviour
         set
         {
             m_isCanClickButtons = value;
+            // A button that would not act looks disabled rather than taking a press that does nothing.
+            if (m_powerBuyButton?.GetComponent<Button>() is { } power) power.Interactable = value;
+            if (m_keyBuyButton?.GetComponent<Button>() is { } keys) keys.Interactable = value;
             if (m_bufferContainer is not null) m_bufferContainer.IsCanClickButtons = value;
         }
     }

@@ -70,14 +70,18 @@ public sealed class RuntimeFormTests : FormTest
     }
 
     [Theory]
+    [InlineData(GameController.GAMESTATE.Initialize, 0)]
     [InlineData(GameController.GAMESTATE.Cutscene, 1)]
     [InlineData(GameController.GAMESTATE.Runing, 1)]
+    [InlineData(GameController.GAMESTATE.OriginRebirthReset, 1)]
     [InlineData(GameController.GAMESTATE.End, 0)]
     [InlineData(GameController.GAMESTATE.Null, 0)]
-    public void The_pause_button_asks_for_a_pause_only_while_the_run_can_pause(GameController.GAMESTATE state, int expected)
+    public void The_pause_button_asks_for_a_pause_and_looks_enabled_only_while_the_run_can_pause(GameController.GAMESTATE state, int expected)
     {
         new SceneObject("Run").AddComponent<GameController>().SwitchState(state);
-        EventTriggerListener.Get(Hud.pauseBtn!).OnClick(new PointerEvent());
+        Settle();
+        Assert.Equal(expected == 1, Hud.pauseBtn!.GetComponent<Button>()!.Interactable);
+        EventTriggerListener.Get(Hud.pauseBtn).OnClick(new PointerEvent());
         Settle();
         Assert.Equal(expected, pauses);
     }

@@ -44,6 +44,7 @@ public sealed class AssetBarTests : FormTest
         bar.m_keyBuyButton = Child<Button>(root, "KeyBuy").SceneObject;
         var buffs = Child<BufferContainer>(root, "Buffs");
         buffs.m_bufferButton = buffs.SceneObject.GetComponent<RectTransform>();
+        buffs.SceneObject.AddComponent<Button>();
         shield = buffs.shieldBuffItem = Buff(buffs.SceneObject, "Shield");
         energy = buffs.powerBuffItem = Buff(buffs.SceneObject, "Energy");
         revive = buffs.rebirthBuffItem = Buff(buffs.SceneObject, "Revive");
@@ -71,9 +72,10 @@ public sealed class AssetBarTests : FormTest
     }
 
     [Fact]
-    public void With_its_buttons_switched_off_the_bar_opens_no_shop()
+    public void With_its_buttons_switched_off_the_bar_opens_no_shop_and_its_buttons_look_disabled()
     {
         bar.IsCanClickButtons = false;
+        Assert.Equal((false, false), (bar.m_keyBuyButton!.GetComponent<Button>()!.Interactable, bar.m_bufferContainer!.SceneObject.GetComponent<Button>()!.Interactable));
         EventTriggerListener.Get(bar.m_keyBuyButton!).OnClick(new PointerEvent());
         EventTriggerListener.Get(bar.m_bufferContainer!.SceneObject).OnClick(new PointerEvent());
         Settle();
@@ -81,7 +83,8 @@ public sealed class AssetBarTests : FormTest
         Assert.False(UI.HasUIForm(UIFormId.BufferShowForm));
 
         bar.IsCanClickButtons = true;
-        EventTriggerListener.Get(bar.m_keyBuyButton!).OnClick(new PointerEvent());
+        Assert.Equal((true, true), (bar.m_keyBuyButton.GetComponent<Button>()!.Interactable, bar.m_bufferContainer.SceneObject.GetComponent<Button>()!.Interactable));
+        EventTriggerListener.Get(bar.m_keyBuyButton).OnClick(new PointerEvent());
         Settle();
         Assert.Equal(MoneyType.Money, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
     }
