@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Playtest.Layout;
+using Tavrel.UI.Base;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Desktop.Tests.Playtest;
@@ -44,6 +45,7 @@ public sealed class LayoutCheckTests : IDisposable
         { "two buttons on one another", LayoutProblem.Covered },
         { "two modal dialogs", LayoutProblem.Stacked },
         { "a framed dialog with an opaque backdrop over a dialog", LayoutProblem.Stacked },
+        { "a goods box that points into a dialog", null },
     };
 
     [Theory]
@@ -115,6 +117,14 @@ public sealed class LayoutCheckTests : IDisposable
                 forms.Add(Dialog("Result", 10, opaque: true, framed: false));
                 forms.Add(Dialog("Reward", 20, opaque: false, framed: true));
                 break;
+            case "a goods box that points into a dialog":
+                {
+                    forms.Add(Dialog("Shop", 10, opaque: false, framed: true));
+                    var box = Dialog("Goods", 20, opaque: false, framed: false);
+                    box.Root.SceneObject.AddComponent<ModalDialog>().ownsScreen = false;
+                    forms.Add(box);
+                    break;
+                }
             case "a framed dialog with an opaque backdrop over a dialog":
                 forms.Add(Dialog("Shop", 10, opaque: false, framed: true));
                 forms.Add(Dialog("Quit", 20, opaque: true, framed: true));

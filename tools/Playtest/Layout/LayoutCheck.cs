@@ -1,5 +1,6 @@
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Layout;
 
@@ -77,7 +78,11 @@ public static partial class LayoutCheck
     {
         var modal = new List<string>();
         foreach (var form in forms)
+        {
+            // A box or guide that points into the dialog under it does not own the screen, so it stacks on nothing.
+            if (form.Root.SceneObject.GetComponent<ModalDialog>() is { ownsScreen: false }) continue;
             if (IsModal(form)) modal.Add(form.Name);
+        }
         if (modal.Count > 1)
             problems.Add(new LayoutProblem(LayoutProblem.Stacked, screen, modal[^1], $"{modal.Count} modal dialogs are open at once: {string.Join(", ", modal)}"));
     }

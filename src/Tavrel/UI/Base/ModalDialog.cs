@@ -66,10 +66,13 @@ public sealed class ModalDialog : Behaviour
         if (control is null || !control.IsAlive || !control.ActiveInHierarchy) return false;
         if (control.GetComponent<Selectable>() is { IsInteractable: false }) return false;
         var pressed = false;
-        if (control.GetComponent<Widgets.EventTriggerListener>() is { onClick: { } click })
+        if (control.GetComponent<Widgets.EventTriggerListener>() is { } listener)
         {
-            click(control);
-            pressed = true;
+            // A control that acts on the click is clicked; one that acts as the pointer goes down (a backdrop that any
+            // press closes) is pressed.
+            if (listener.onClick is { } click) click(control);
+            else if (listener.onDown is { } down) down(control);
+            pressed = listener.onClick is not null || listener.onDown is not null;
         }
         if (control.GetComponent<Button>() is { } button)
         {

@@ -4,6 +4,7 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Player.Records;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Tutorial;
@@ -83,6 +84,8 @@ public sealed partial class LevelEnterForm : VexaGuiForm
             return;
         }
         BindButtons(true);
+        // The first-level lesson ignores the close press: the button is shut off (and drawn grey) meanwhile.
+        if (m_closeBtn?.GetComponent<Selectable>() is { } close) close.Interactable = !IsFirstLevelLesson;
         Mod.Event.Subscribe(LevelUnLockEventArgs.EventId, OnLevelUnLockChange);
         // A level that this list does not show (hidden since, or of another series) gives way to the default one.
         SwitchLevel(record.LevelId >= 1 && IsBound(record.LevelId) ? record.LevelId : FindDefaultLevelId());
@@ -208,9 +211,12 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         if (++m_totalFrame % CountdownTicks == 0 && m_LockContainer is { ActiveSelf: true }) RefreshFreeEnterLevelTime();
     }
 
+    /// <summary>While the first-level lesson runs, the list leads only to the first level: close and card taps do nothing.</summary>
+    internal static bool IsFirstLevelLesson => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
+
     void OnCloseClick()
     {
-        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) return;
+        if (IsFirstLevelLesson) return;
         Close();
     }
 

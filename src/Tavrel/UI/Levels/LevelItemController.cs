@@ -8,7 +8,6 @@ using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
-using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Ads;
 using Tavrel.UI.Home;
@@ -72,6 +71,8 @@ public sealed partial class LevelItemController : Behaviour
             var listener = EventTriggerListener.Get(m_enterLevelBtn);
             listener.onClick -= onTap;
             listener.onClick += onTap;
+            // A tap during the first-level lesson chooses nothing, so the card is shut off meanwhile.
+            if (m_enterLevelBtn.GetComponent<Selectable>() is { } card) card.Interactable = !LevelEnterForm.IsFirstLevelLesson;
         }
         SubscribeEvents();
         m_downloadID = -1;
@@ -147,7 +148,7 @@ public sealed partial class LevelItemController : Behaviour
     void OnCardClick(SceneObject _)
     {
         if (m_unlocking) return;
-        if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL) return;
+        if (LevelEnterForm.IsFirstLevelLesson) return;
         if (GameTools.Instacne.IsPreparing(m_currentLevelId))
         {
             PunchPrepare();

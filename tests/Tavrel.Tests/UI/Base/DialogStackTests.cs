@@ -113,6 +113,26 @@ public sealed class DialogStackTests : FormTest
     }
 
     [Theory]
+    // A backdrop that any press closes acts as the pointer goes down: the back key presses it so.
+    [InlineData(false, true, "down")]
+    [InlineData(true, false, "click")]
+    [InlineData(true, true, "click")]
+    public void The_back_key_presses_a_control_as_it_acts(bool onClick, bool onDown, string expected)
+    {
+        Open(Alert);
+        var dialog = UI.GetUIForm(Alert)!.GetComponent<ModalDialog>()!;
+        var backdrop = Child<Image>(UI.GetUIForm(Alert)!.SceneObject, "Backdrop").SceneObject;
+        var pressed = "";
+        var listener = Tavrel.UI.Widgets.EventTriggerListener.Get(backdrop);
+        if (onClick) listener.onClick = _ => pressed += "click";
+        if (onDown) listener.onDown = _ => pressed += "down";
+        dialog.backButton = backdrop;
+
+        Assert.True(DialogStack.Back());
+        Assert.Equal(expected, pressed);
+    }
+
+    [Theory]
     // A countdown in a page or a dialog stands still while a dialog owns the screen over it, and runs when none does.
     [InlineData(new[] { Page }, Page, false)]
     [InlineData(new[] { Page, Alert }, Page, true)]

@@ -19,7 +19,7 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
     const int OpenFrames = 300;
     const int SettleFrames = 40;
 
-    protected HeadlessHost Host { get; private set; } = null!;
+    protected HeadlessHost Host { get; set; } = null!;
 
     protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
     {

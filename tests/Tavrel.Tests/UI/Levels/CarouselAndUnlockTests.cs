@@ -1,7 +1,9 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
@@ -77,6 +79,23 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
             Assert.False(view.Fog);
         }
         Assert.True(found, "the carousel's camera did not draw");
+    }
+
+    [Theory]
+    // The first-level lesson ignores the list's close and card taps, so both are shut off (and grey) while it runs.
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_list_shuts_off_close_and_cards_only_during_the_first_level_lesson(bool pastFirstLevel, bool usable)
+    {
+        Host = BootReturningPlayer(garden.Output, pastFirstLevel);
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
+        Assert.Equal(!pastFirstLevel, TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL);
+        var level = PlayerDataModule.Instance.GloableLevelLableData.Find(static level => level.LevelId == RuinsNormal);
+        Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, level);
+        var list = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        Assert.Equal(usable, list.m_closeBtn!.GetComponent<Button>()!.Interactable);
+        foreach (var card in list.m_levelDic)
+            if (card.SceneObject.ActiveSelf) Assert.Equal(usable, card.m_enterLevelBtn!.GetComponent<Button>()!.Interactable);
     }
 
     [Fact]

@@ -153,7 +153,7 @@ public sealed class MoneyShopTests : FormTest
         var cell = root.AddComponent<T>();
         cell.m_buyBtn = Child<Button>(root, "Buy");
         cell.m_buyBtnTxt = Child<UiText>(root, "Price");
-        cell.m_adBtn = Child<RectTransform>(root, "Ad").SceneObject;
+        cell.m_adBtn = Child<Button>(root, "Ad").SceneObject;
         cell.m_adLeftTime = Child<UiText>(root, "Left");
         cell.m_ClockFlag = Child<RectTransform>(root, "Clock").SceneObject;
         cell.m_adFlag = Child<RectTransform>(root, "Video").SceneObject;
@@ -194,11 +194,13 @@ public sealed class MoneyShopTests : FormTest
         Player.SaveADKeyTimeStamp(Player.ServerTime + 3_725_500);
         var cell = Cell<MoneyShopMoneyProductItem>();
         cell.Data(Item(KeysVideo));
-        Assert.Equal(("01:02:05", true, false), (cell.m_adLeftTime!.Content, cell.m_ClockFlag!.ActiveSelf, cell.m_adFlag!.ActiveSelf));
+        // While it runs a press plays nothing, so the video button is shut off (and drawn grey).
+        var adButton = cell.m_adBtn!.GetComponent<Button>()!;
+        Assert.Equal(("01:02:05", true, false, false), (cell.m_adLeftTime!.Content, cell.m_ClockFlag!.ActiveSelf, cell.m_adFlag!.ActiveSelf, adButton.Interactable));
 
         Player.SaveADKeyTimeStamp(Player.ServerTime - 1);
         cell.Data(Item(KeysVideo));
-        Assert.Equal((true, false, true), (cell.m_isCdEnd, cell.m_ClockFlag.ActiveSelf, cell.m_adFlag.ActiveSelf));
+        Assert.Equal((true, false, true, true), (cell.m_isCdEnd, cell.m_ClockFlag.ActiveSelf, cell.m_adFlag.ActiveSelf, adButton.Interactable));
 
         // A store row hides the video button and gives up the refresh timer the cell held.
         cell.Data(Item(KeysSmall));

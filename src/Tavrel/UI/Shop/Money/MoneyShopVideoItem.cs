@@ -3,6 +3,7 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
@@ -96,10 +97,15 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
             : GameTools.Instacne.TimeFormat_HH_MM_SS(seconds, "hh:mm:ss");
     }
 
+    /// <summary>
+    /// Shows the clock while the cool-down runs, the video mark once it is over. A press during the cool-down plays
+    /// nothing, so the button is shut off and greyed until then, its clock and time left saying why.
+    /// </summary>
     public void SetAdShowState()
     {
         m_ClockFlag?.SetActive(!m_isCdEnd);
         m_adFlag?.SetActive(m_isCdEnd);
+        if (m_adBtn?.GetComponent<Selectable>() is { } button) button.Interactable = m_isCdEnd;
     }
 
     /// <summary>Greys the ad button while no video can be shown.</summary>
