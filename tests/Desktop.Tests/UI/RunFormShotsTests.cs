@@ -36,6 +36,9 @@ public abstract class RunFormShotsTests
         var samples = FormSamples.All;
         for (var i = part; i < samples.Length; i += Parts)
         {
+            // The simulated services' overlay opens for an ad only once one has loaded, which a fresh start here does
+            // not wait for; SimulatedPromptFormTests and the forms verb lay it out.
+            if (samples[i].Form == UIFormId.SimulatedPromptForm) continue;
             data.Add(samples[i].Name, 405, 720);
             data.Add(samples[i].Name, 720, 1280);
         }
