@@ -10,8 +10,9 @@ namespace Tavrel.Desktop.Tests.Hosting;
 [Collection(DisplayCollection.Name)]
 public sealed class DemoWindowTests(VirtualDisplay display)
 {
-    // Long enough for the start-up chain to reach the menu under a software renderer.
-    const int StartupMilliseconds = 6000;
+    // The start-up chain reaches the menu in seconds under a software renderer, and in minutes on a busy machine.
+    static readonly TimeSpan StartupWithin = TimeSpan.FromMinutes(2);
+    const int LookEveryMilliseconds = 250;
 
     internal static string ProgramFolder()
     {
@@ -41,9 +42,8 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         try
         {
             var window = WaitForWindow(program);
-            Thread.Sleep(StartupMilliseconds);
-            using var picture = Capture(window);
-            AssertLooksLikeTheWorld(picture);
+            using var picture = WaitForTheWorld(window, program);
+            Assert.Null(WhatIsNotTheWorld(picture));
             Assert.False(program.HasExited, "the program keeps running");
         }
         finally
@@ -69,6 +69,20 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         return found.Split('\n')[0];
     }
 
+    // Looks at the window until it shows the world, the program ends or the time is up; the last picture.
+    SKBitmap WaitForTheWorld(string window, Process program)
+    {
+        var clock = Stopwatch.StartNew();
+        var picture = Capture(window);
+        while (WhatIsNotTheWorld(picture) is not null && !program.HasExited && clock.Elapsed < StartupWithin)
+        {
+            Thread.Sleep(LookEveryMilliseconds);
+            picture.Dispose();
+            picture = Capture(window);
+        }
+        return picture;
+    }
+
     SKBitmap Capture(string window)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tavrel-demo-{Environment.ProcessId}.png");
@@ -82,22 +96,23 @@ public sealed class DemoWindowTests(VirtualDisplay display)
         return bitmap;
     }
 
-    static void AssertLooksLikeTheWorld(SKBitmap picture)
+    // What tells the picture from the menu world, or null when it shows the world.
+    static string? WhatIsNotTheWorld(SKBitmap picture)
     {
         // Sky: the top of the screen is bluer than the horizon band below it.
         var scale = MathF.Min(picture.Width / 720f, picture.Height / 1280f);
         var top = (picture.Height - 1280f * scale) / 2f;
         var sky = picture.GetPixel(picture.Width / 2, (int)(top + 20 * scale));
         var horizon = picture.GetPixel(picture.Width / 2, (int)(top + 300 * scale));
-        Assert.True(sky.Blue > sky.Red, $"the sky is blue at the top ({sky})");
-        Assert.True(horizon.Red > sky.Red, $"and warmer toward the horizon ({horizon})");
+        if (sky.Blue <= sky.Red) return $"the sky is not blue at the top ({sky})";
+        if (horizon.Red <= sky.Red) return $"the sky is not warmer toward the horizon ({horizon})";
 
         // A world, not a blank screen: many distinct colours.
         var colours = new HashSet<uint>();
         for (var y = 0; y < picture.Height; y += 7)
             for (var x = 0; x < picture.Width; x += 7)
                 colours.Add((uint)picture.GetPixel(x, y) >> 2 & 0x3F3F3F3F);
-        Assert.True(colours.Count > 300, $"only {colours.Count} colours");
+        return colours.Count > 300 ? null : $"only {colours.Count} colours";
     }
 
     string Run(string file, string arguments)
