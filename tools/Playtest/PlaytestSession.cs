@@ -53,20 +53,9 @@ public sealed class PlaytestSession : IDisposable
     /// </summary>
     public static PlaytestSession Start(DirectoryInfo contentFolder, string? userFolder = null, int seed = 1, IDrawBackend? backend = null)
     {
-        // A start of the game in a process that ran it before begins as a new process does: the engine's scenes, the
-        // modules' slots, the millisecond timers (whose callbacks hold the forms that set them) and the services,
-        // which start once a process, are all new.
-        Runtime.Reset();
-        Mod.ResetRegistry();
-        TimerHeap.Reset();
-        ServiceRestart.Reset();
-        Logger.ResetCount();
         var owns = userFolder is null;
         userFolder ??= Directory.CreateTempSubdirectory("tavrel-playtest-").FullName;
-        Paths.UserFolder = userFolder;
-        // The preferences stay bound to the folder of their first use: this session's player keeps its own.
-        Preferences.Use(new PreferenceStore(Path.Combine(userFolder, Preferences.FileName), FrameTime.Clock));
-        Paths.VersionText = BuiltVersion;
+        BeginAsNewProcess(userFolder);
         AssetStore.Main = new AssetStore(new InlineAssetWorker());
         // Texts are measured with the system's fonts, as the desktop measures them, drawn or not: a layout that
         // fits the headless face may not fit the real one.
@@ -77,6 +66,26 @@ public sealed class PlaytestSession : IDisposable
         if (!contentFolder.Exists) session.Errors.Add($"no built content in '{contentFolder.FullName}'");
         else GameBoot.Start(contentFolder.FullName);
         return session;
+    }
+
+    /// <summary>
+    /// Makes the next start of the game in this process begin as a new process does, for the player whose data is in
+    /// <paramref name="userFolder"/>: the engine's scenes, the modules' slots, the millisecond timers (whose callbacks
+    /// hold the forms that set them) and the services, which start once a process, are all new, and the preferences
+    /// are that player's. Left as an earlier start had them, the services count as started and never start again:
+    /// no ad is ever loaded. Any host calls it before it is made, since the engine's reset detaches its renderer.
+    /// </summary>
+    public static void BeginAsNewProcess(string userFolder)
+    {
+        Runtime.Reset();
+        Mod.ResetRegistry();
+        TimerHeap.Reset();
+        ServiceRestart.Reset();
+        Logger.ResetCount();
+        Paths.UserFolder = userFolder;
+        // The preferences stay bound to the folder of their first use: this player keeps their own.
+        Preferences.Use(new PreferenceStore(Path.Combine(userFolder, Preferences.FileName), FrameTime.Clock));
+        Paths.VersionText = BuiltVersion;
     }
 
     /// <summary>

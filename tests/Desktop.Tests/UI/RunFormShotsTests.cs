@@ -1,13 +1,13 @@
+using Tavrel.Core.Timers;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
-using Tavrel.Engine.Storage;
+using Tavrel.Engine.Time;
 using Tavrel.Flow;
-using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
+using Tavrel.Playtest;
 using Tavrel.Playtest.Forms;
 using Tavrel.Playtest.Verbs;
-using Tavrel.UI.Base;
 using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.Desktop.Tests.UI;
@@ -25,9 +25,7 @@ public abstract class RunFormShotsTests
     static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "run-forms");
 
     const int FramesPerSecond = 60;
-    const int StartupFrames = 60 * 30;
     const int ShowFrames = 20;
-    const string BuiltVersion = "1.0.0";
 
     /// <summary>Every sample whose place in the list falls to <paramref name="part"/>, at both sizes.</summary>
     public static TheoryData<string, int, int> Cases(int part)
@@ -36,9 +34,6 @@ public abstract class RunFormShotsTests
         var samples = FormSamples.All;
         for (var i = part; i < samples.Length; i += Parts)
         {
-            // The simulated services' overlay opens for an ad only once one has loaded, which a fresh start here does
-            // not wait for; SimulatedPromptFormTests and the forms verb lay it out.
-            if (samples[i].Form == UIFormId.SimulatedPromptForm) continue;
             data.Add(samples[i].Name, 405, 720);
             data.Add(samples[i].Name, 720, 1280);
         }
@@ -87,30 +82,45 @@ public abstract class RunFormShotsTests
         }
         Logger.MessageLogged += OnLogged;
         var user = Directory.CreateTempSubdirectory("tavrel-forms-");
+        // Each case is a new player's first start, whatever the cases before it started in this process.
+        PlaytestSession.BeginAsNewProcess(user.FullName);
+        // The game's clock goes a step a frame, as the forms verb's does: however slowly a loaded machine draws, each
+        // picture shows its form as long after the request as the sample says, and a simulated ad, which ends by
+        // itself after a few seconds, is still up when pictured.
+        var wallClock = FrameTime.Clock;
+        var timerClock = TimerHeap.Clock;
+        var clock = new ManualClock();
+        FrameTime.Clock = clock;
+        TimerHeap.Clock = clock;
         using var host = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (width, height), VSync = false });
         using var platform = DesktopPlatform.Start(host);
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                clock.Advance(FrameTime.StepSeconds);
+                host.RunFrames(1);
+            }
+        }
         try
         {
-            Paths.UserFolder = user.FullName;
-            // The bundle check insists on the version the content was built for.
-            Paths.VersionText = BuiltVersion;
             GameBoot.Start(Path.Combine(Hosting.DemoWindowTests.ProgramFolder(), "content"));
-            for (var i = 0; i < StartupFrames && GameRun.Current is not (MenuProcedure or LevelProcedure); i++) host.RunFrames(1);
-            Assert.True(GameRun.Current is MenuProcedure or LevelProcedure, "the start-up did not settle: " + string.Join("; ", errors));
+            var stopped = GameRun.WaitForStartup(Run);
+            Assert.True(stopped is null, stopped + ": " + string.Join("; ", errors));
             // What the start-up logged is its own affair: each form answers for its own lines.
             errors.Clear();
 
             // The samples of the run's forms read nothing of a play-through session: they set up the record alone.
             var data = sample.Prepare(null!);
             sample.Open(data);
-            host.RunFrames((int)(sample.SettleSeconds * FramesPerSecond));
+            Run((int)(sample.SettleSeconds * FramesPerSecond));
             if (sample is IShownFormSample shown)
             {
                 shown.Show();
-                host.RunFrames(ShowFrames);
+                Run(ShowFrames);
             }
             FrameCapture.SavePng(Path.Combine(Shots, $"{name}-{width}x{height}.png"));
-            host.RunFrames(1);
+            Run(1);
 
             var form = sample.Find();
             Assert.True(form is not null, $"{sample.Name} did not open ({Mod.DataTable.Count} tables): " + string.Join("; ", errors));
@@ -127,6 +137,8 @@ public abstract class RunFormShotsTests
         {
             Logger.MessageLogged -= OnLogged;
             Runtime.Reset();
+            FrameTime.Clock = wallClock;
+            TimerHeap.Clock = timerClock;
             user.Delete(recursive: true);
         }
     }

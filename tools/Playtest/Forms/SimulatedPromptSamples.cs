@@ -1,5 +1,9 @@
+using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Payment;
+using Tavrel.Services.StandIns;
+using Tavrel.UI.Ads;
 using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Forms;
@@ -11,12 +15,12 @@ public static class SimulatedPromptSamples
 
     public static IFormSample[] All =>
     [
-        new Sample("simulated-video", static () => ADHelper.Instance.ShowRewardedVideo(ADScene.ShopView, static _ => { })),
-        new Sample("simulated-interstitial", static () => ADHelper.Instance.ShowInterstitial(ADScene.NONE, static _ => { })),
-        new Sample("simulated-purchase", static () => IAPHelper.Instance.PurchaseProduct(KeysProduct)),
+        new Sample("simulated-video", SimulatedPromptKind.RewardedVideo, static () => ADHelper.Instance.ShowRewardedVideo(ADScene.ShopView, static _ => { })),
+        new Sample("simulated-interstitial", SimulatedPromptKind.Interstitial, static () => ADHelper.Instance.ShowInterstitial(ADScene.NONE, static _ => { })),
+        new Sample("simulated-purchase", SimulatedPromptKind.Purchase, static () => IAPHelper.Instance.PurchaseProduct(KeysProduct)),
     ];
 
-    sealed class Sample(string name, Action request) : IFormSample
+    sealed class Sample(string name, SimulatedPromptKind kind, Action request) : IFormSample
     {
         public UIFormId Form => UIFormId.SimulatedPromptForm;
 
@@ -26,5 +30,8 @@ public static class SimulatedPromptSamples
 
         /// <summary>The overlay opens for a prompt, never by itself: the request makes one.</summary>
         public void Open(object? data) => request();
+
+        /// <summary>The overlay counts as open once it shows the prompt of this request: an empty one proves nothing.</summary>
+        public UIForm? Find() => Mod.UI.GetUIForm(Form) is SimulatedPromptForm { Shown: { } prompt } form && prompt.Kind == kind ? form.UIForm : null;
     }
 }

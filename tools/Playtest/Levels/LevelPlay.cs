@@ -26,8 +26,6 @@ namespace Tavrel.Playtest.Levels;
 /// </summary>
 public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, int levelId)
 {
-    const int StartFrameLimit = GameRun.StartupFrames;
-
     // A level lasts well under this; a run still going then is stuck.
     const int RunFrameLimit = 60 * 150;
 
@@ -105,10 +103,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         // once it has arrived, whatever it opened is put away before the level opens. Taken away half-way, a scene
         // switch would still lay its level out over the one opened here.
         // Its check for new resources waits on a reply, which takes real time: meanwhile frames last as on a device.
-        for (var i = 0; i < StartFrameLimit && !GameRun.HasStarted; i++) GameRun.PacedRun(run);
-        if (!GameRun.HasStarted)
+        if (GameRun.WaitForStartup(run) is { } stopped)
         {
-            session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+            session.Errors.Add(stopped);
             return false;
         }
         // The forms its arrival asked for are still loading: let them open, so that none opens over the level later.

@@ -109,8 +109,8 @@ public sealed partial class TourPlayer
         launches++;
         var game = GameRun.Start(content, shots, seed + launches - 1, userFolder);
         var counter = LinkCounter.Install();
-        if (!game.WaitForStartup()) game.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
-        else if (record == MonkeyRecord.New && launches == 1)
+        // A start-up that does not arrive has said where it stopped among the session's errors.
+        if (game.WaitForStartup() && record == MonkeyRecord.New && launches == 1)
         {
             // A new player steers the tutorial's run; the tour takes over at its result page.
             var road = new FirstLaunchRoad(game) { LastStop = TutorialWon };

@@ -61,15 +61,18 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
         using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
         var report = new Report().Add("launch", "window");
-        if (!run.WaitForStartup()) run.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
-        else if (WindowPointer.Find(run, out var failure) is not { } mouse) run.Session.Errors.Add(failure!);
-        else
+        // A start-up that does not arrive has said where it stopped among the session's errors.
+        if (run.WaitForStartup())
         {
-            run.Session.Hand = mouse;
-            var road = new FirstLaunchRoad(run, mouse) { LastStop = lastStop };
-            road.Walk();
-            run.Session.Hand = null;
-            report.Add("reached", road.Reached).Add("drags", mouse.HeardDrags).Add("worstDragLagFrames", mouse.WorstLagFrames);
+            if (WindowPointer.Find(run, out var failure) is not { } mouse) run.Session.Errors.Add(failure!);
+            else
+            {
+                run.Session.Hand = mouse;
+                var road = new FirstLaunchRoad(run, mouse) { LastStop = lastStop };
+                road.Walk();
+                run.Session.Hand = null;
+                report.Add("reached", road.Reached).Add("drags", mouse.HeardDrags).Add("worstDragLagFrames", mouse.WorstLagFrames);
+            }
         }
         var kept = KeptRecord.Take();
         report.Errors(run.Session.Errors).Print();
@@ -91,7 +94,7 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         }
         var subscribed = false;
         var pictured = new HashSet<string>();
-        var settled = run.RunUntil(() =>
+        var settled = run.WaitForStartup(() =>
         {
             // One picture of each screen on the road: the start-up dialog, then the loading form once it is up.
             if (GameRun.Current is PreloadProcedure && pictured.Add("dialog")) run.Picture($"first-launch-{name}-dialog");
@@ -103,9 +106,7 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
                 Mod.Event.Subscribe(UIMod.OpenSuccessEventArgs.EventId, OnOpened);
                 subscribed = true;
             }
-            return GameRun.Current is MenuProcedure or LevelProcedure;
-        }, GameRun.StartupFrames);
-        if (!settled) run.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        });
         var report = new Report().Add("launch", name);
         if (expected is null)
         {

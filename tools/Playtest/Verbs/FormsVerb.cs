@@ -29,7 +29,7 @@ public sealed class FormsVerb : IPlaytestVerb
             var failed = false;
             if (!run.WaitForStartup())
             {
-                new Report().Add("form", "startup").Errors([.. run.Session.Errors, "the start-up did not settle"]).Print();
+                new Report().Add("form", "startup").Errors(run.Session.Errors).Print();
                 return 1;
             }
             // What the start-up logged is its own affair: each form answers for its own lines.

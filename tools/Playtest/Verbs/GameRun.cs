@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tavrel.Desktop.Hosting;
 using Tavrel.Desktop.Text;
 using Tavrel.Engine.Net;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Procedures;
+using Tavrel.UI.Builtin;
 
 namespace Tavrel.Playtest.Verbs;
 
@@ -14,8 +16,12 @@ namespace Tavrel.Playtest.Verbs;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    /// <summary>Long enough for the start-up on a slow machine; a start that takes longer counts as stuck.</summary>
-    public const int StartupFrames = 60 * 30;
+    /// <summary>
+    /// The wall-clock seconds a start-up may take before it counts as stuck. Its checks and loads take real time
+    /// beside the frames (the bundle check, the first scenes, a reply), and headless frames take almost none, so a
+    /// count of frames runs out early on a loaded machine. Two minutes leave room for the busiest machine.
+    /// </summary>
+    public const int StartupLimitSeconds = 120;
 
     readonly DesktopHost? window;
 
@@ -70,12 +76,53 @@ public sealed class GameRun : IDisposable
     /// <summary>The start-up has arrived once the menu or a level is current.</summary>
     public static bool HasStarted => Current is MenuProcedure or LevelProcedure;
 
-    /// <summary>The start-up has settled once the menu or a level is current; its replies are waited for in real time.</summary>
-    public bool WaitForStartup() => RunUntil(static () =>
+    /// <summary>
+    /// Steps frames until the start-up has arrived in the menu or a level, <paramref name="eachFrame"/> before each.
+    /// False, with the stage it stopped at among the session's errors, when it has not within
+    /// <see cref="StartupLimitSeconds"/>.
+    /// </summary>
+    public bool WaitForStartup(Action? eachFrame = null)
     {
-        PaceWhileLoading();
-        return HasStarted;
-    }, StartupFrames);
+        if (WaitForStartup(Run, eachFrame) is not { } stopped) return true;
+        Session.Errors.Add(stopped);
+        return false;
+    }
+
+    /// <summary>
+    /// Steps frames through <paramref name="run"/>, paced while a reply is under way, until the start-up has arrived
+    /// in the menu or a level; null then, else after <see cref="StartupLimitSeconds"/> of wall-clock time a line
+    /// saying where it stopped.
+    /// </summary>
+    public static string? WaitForStartup(Action<int> run, Action? eachFrame = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (true)
+        {
+            eachFrame?.Invoke();
+            if (HasStarted) return null;
+            if (clock.Elapsed.TotalSeconds >= StartupLimitSeconds) return StartupStop(clock.Elapsed.TotalSeconds, frames);
+            PacedRun(run);
+            frames++;
+        }
+    }
+
+    // The procedure names the stage; the start-up's own dialog, when up, says what that stage was doing.
+    static string StartupStop(double seconds, int frames)
+    {
+        var stage = Current?.GetType().Name ?? "no procedure";
+        var dialog = BuiltinDialogForm.Current is { } form ? DialogText(form.Request) : null;
+        var saying = string.IsNullOrEmpty(dialog) ? "" : $", its dialog saying \"{dialog}\"";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"the start-up stopped in {stage}{saying}: not in the menu or a level after {seconds:0.0} s of wall-clock time ({frames} frames, replies under way: {HttpRequest.RunningCount})");
+    }
+
+    static string? DialogText(BuiltinDialogParams request) => request.ShowType switch
+    {
+        BuiltinDialogShowType.Alert => request.AlertMessage,
+        BuiltinDialogShowType.ProgreeBar => request.ProgreeMessage,
+        _ => request.InfoMessage,
+    };
 
     // While a file or reply is under way, frames are paced as a device draws them.
     const int DeviceFramesPerSecond = 60;

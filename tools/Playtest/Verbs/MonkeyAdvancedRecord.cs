@@ -32,8 +32,8 @@ public static class MonkeyAdvancedRecord
     public static List<string> Make(DirectoryInfo content, int seed, string userFolder)
     {
         using var run = GameRun.Start(content, shots: null, seed, userFolder);
-        var started = run.WaitForStartup();
-        if (!started) run.Session.Errors.Add($"the start-up for the advanced record stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
+        // A start-up that does not arrive has said where it stopped; a half-started game is no record to write.
+        if (!run.WaitForStartup()) return [.. run.Session.Errors];
         var tutorial = TutorialManager.Instance;
         foreach (var stage in tutorial.Stages) tutorial.SetTutorialStageFlag(stage.StageId);
         var player = PlayerDataModule.Instance;

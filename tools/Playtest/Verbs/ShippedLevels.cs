@@ -15,14 +15,17 @@ public static class ShippedLevels
     {
         var levels = new List<string>();
         using var run = GameRun.Start(content, shots: null, seed);
-        if (!run.WaitForStartup()) errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
-        else if (Mod.DataTable.Get<LevelOrder_levelOrderTable>()?.Records is not { } order) errors.Add("the tables hold no carousel order");
-        else
+        // A start-up that does not arrive has said where it stopped among the session's errors, added below.
+        if (run.WaitForStartup())
         {
-            levels.Add(GameCommon.TUTORIAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            foreach (var row in order)
-                foreach (var level in GameTools.Instacne.GetAllLevelsBySeriesId(row.LevelSeriesId))
-                    levels.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (Mod.DataTable.Get<LevelOrder_levelOrderTable>()?.Records is not { } order) errors.Add("the tables hold no carousel order");
+            else
+            {
+                levels.Add(GameCommon.TUTORIAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var row in order)
+                    foreach (var level in GameTools.Instacne.GetAllLevelsBySeriesId(row.LevelSeriesId))
+                        levels.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         errors.AddRange(run.Session.Errors);
         return levels;
