@@ -50,6 +50,38 @@ internal sealed class SkiaVectorRasterizer : IVectorRasterizer
         var stride = bitmap.RowBytes;
         for (var y = 0; y < height; y++)
             source.Slice(y * stride, width * 4).CopyTo(rgba.AsSpan((height - 1 - y) * width * 4, width * 4));
+        BleedIntoClear(rgba, width, height);
         return new Texture2D(width, height, rgba, name);
+    }
+
+    /// <summary>
+    /// Gives each clear texel beside the picture the colour of its drawn neighbours, weighted by their alpha. A clear texel
+    /// is black otherwise, and the filtering between it and the picture's edge darkens the edge: a badge on a button of
+    /// its own colour showed as a dark ring, and its thickest part as a stray dot beside the glyph.
+    /// </summary>
+    static void BleedIntoClear(byte[] rgba, int width, int height)
+    {
+        var source = (byte[])rgba.Clone();
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var at = (y * width + x) * 4;
+                if (source[at + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, weight = 0;
+                for (var ny = System.Math.Max(0, y - 1); ny <= System.Math.Min(height - 1, y + 1); ny++)
+                    for (var nx = System.Math.Max(0, x - 1); nx <= System.Math.Min(width - 1, x + 1); nx++)
+                    {
+                        var near = (ny * width + nx) * 4;
+                        int alpha = source[near + 3];
+                        r += source[near] * alpha;
+                        g += source[near + 1] * alpha;
+                        b += source[near + 2] * alpha;
+                        weight += alpha;
+                    }
+                if (weight == 0) continue;
+                rgba[at] = (byte)(r / weight);
+                rgba[at + 1] = (byte)(g / weight);
+                rgba[at + 2] = (byte)(b / weight);
+            }
     }
 }

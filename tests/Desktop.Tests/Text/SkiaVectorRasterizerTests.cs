@@ -37,4 +37,20 @@ public sealed class SkiaVectorRasterizerTests
         Assert.Equal(255, texture.GetPixel(20, 20).G);
         Assert.Null(new SkiaVectorRasterizer().Rasterize("not a picture", 16, 16, "broken"));
     }
+
+    [Fact]
+    public void The_clear_texels_around_a_badge_take_its_colour_so_its_filtered_edge_stays_its_colour()
+    {
+        const string badge = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><circle cx="32" cy="32" r="24" fill="#FF5A4E"/></svg>""";
+        var texture = new SkiaVectorRasterizer().Rasterize(badge, 64, 64, "badge")!;
+
+        // The first clear texel outside the disc's right edge, and one far from it.
+        var x = 32;
+        while (texture.GetPixel(x, 32).A > 0) x++;
+        var beside = texture.GetPixel(x, 32);
+        Assert.InRange(beside.R, 250, 255);
+        Assert.InRange(beside.G, 86, 94);
+        Assert.InRange(beside.B, 74, 82);
+        Assert.Equal(new Color32(0, 0, 0, 0), texture.GetPixel(2, 2));
+    }
 }

@@ -37,8 +37,15 @@ public static class DialogStack
         }
     }
 
-    /// <summary>Whether another dialog owns the screen over this one.</summary>
-    public static bool IsCovered(ModalDialog dialog) => Owner is { } owner && owner != dialog && dialog.Form is not null;
+    /// <summary>
+    /// Whether another dialog owns the screen over this one: any owner covers a dialog that owns the screen itself, and
+    /// one asked for after it covers a guide or page, which waits with the forms it points into.
+    /// </summary>
+    public static bool IsCovered(ModalDialog dialog)
+    {
+        if (!dialog.yieldsScreen || dialog.Form is not { } form || Owner is not { } owner || owner == dialog) return false;
+        return dialog.ownsScreen || owner.Form!.Id > form.Id;
+    }
 
     /// <summary>
     /// Whether an open dialog other than the form itself owns the screen and is drawn over it, or the form is a dialog
@@ -47,7 +54,7 @@ public static class DialogStack
     public static bool IsCovered(UIForm? form)
     {
         if (form is null || Owner is not { } owner || owner.Form is not { } top || top == form) return false;
-        if (form.SceneObject.GetComponent<ModalDialog>() is { ownsScreen: true }) return true;
+        if (form.SceneObject.GetComponent<ModalDialog>() is { } dialog && IsCovered(dialog)) return true;
         return DrawsAbove(top, form);
     }
 
@@ -61,7 +68,8 @@ public static class DialogStack
         var owner = Owner;
         foreach (var dialog in dialogs)
         {
-            if (!dialog.IsAlive || dialog.Form is not { } form || (dialog.ownsScreen && dialog != owner)) continue;
+            // A dialog that waits hidden under the owner is out of reach, whatever its group draws above.
+            if (!dialog.IsAlive || dialog.Form is not { } form || (dialog.ownsScreen && dialog != owner) || IsCovered(dialog)) continue;
             if (!form.SceneObject.ActiveInHierarchy) continue;
             if (target is null || DrawsAbove(form, target.Form!)) target = dialog;
         }

@@ -6,8 +6,8 @@ namespace Tavrel.UI.Base;
 
 /// <summary>
 /// Marks a form as a dialog for <see cref="DialogStack"/>: the back key presses <see cref="backButton"/> (or, when that
-/// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog that owns the screen shows only while
-/// no newer such dialog is open; covered, it is hidden and takes no presses, and comes back as it was.
+/// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog shows only while no newer dialog that
+/// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was.
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
@@ -17,8 +17,14 @@ public sealed class ModalDialog : Behaviour
     /// <summary>Pressed instead when the back button is not showing (a question with its yes button alone).</summary>
     public SceneObject? fallbackButton;
 
-    /// <summary>False for guides and hints that point into other dialogs: they hide nothing and are never hidden.</summary>
+    /// <summary>
+    /// False for guides and pages that point into the forms under them: they hide nothing, and wait hidden only under a
+    /// dialog that owns the screen and was asked for after them.
+    /// </summary>
     public bool ownsScreen = true;
+
+    /// <summary>False for a tab of the menu that takes the back key but is no dialog: a dialog over it dims it, never hides it.</summary>
+    public bool yieldsScreen = true;
 
     UIForm? form;
     bool hidden;
@@ -46,7 +52,7 @@ public sealed class ModalDialog : Behaviour
     /// <summary>Hides or shows the dialog as the stack says; called every frame, and by the stack when it changes.</summary>
     public void Apply()
     {
-        var cover = ownsScreen && DialogStack.IsCovered(this);
+        var cover = DialogStack.IsCovered(this);
         if (cover == hidden || GetComponent<CanvasGroup>() is not { } group) return;
         hidden = cover;
         if (cover)

@@ -80,8 +80,10 @@ public sealed class CommonDialogController : Behaviour
         }
         if (backGround is not null)
         {
+            // Opaque white shows a backdrop picture as it is. Without one it would be a blank white screen, hiding the
+            // page behind the question, so the dialog keeps its own dim.
             if (style == CommonDialogUtil.ShowStyle.IN_GAME) backGround.Color = InGameBackdrop;
-            else if (style == CommonDialogUtil.ShowStyle.IN_MENU) backGround.Color = InMenuBackdrop;
+            else if (style == CommonDialogUtil.ShowStyle.IN_MENU && backGround.Sprite is not null) backGround.Color = InMenuBackdrop;
         }
         IfAutoClose = ifAutoClose;
     }

@@ -29,6 +29,12 @@ public sealed class CommonTutorialForm : VexaGuiForm
     /// <summary>Gap between the skip hint and the highlight, and between the hint and the screen's edge.</summary>
     const float SkipHintGap = 24f;
 
+    /// <summary>
+    /// The child of a form that marks where the skip hint goes while a lesson points into that form: the start view
+    /// keeps the runner right above its cards, where the hint would otherwise lie.
+    /// </summary>
+    public const string SkipHintSpotName = "SkipHintSpot";
+
     public SceneObject? block;
     public Transform? targetParent;
     public Transform? fingerRoot;
@@ -102,28 +108,43 @@ public sealed class CommonTutorialForm : VexaGuiForm
             fingerRoot.LocalPosition = new Vector3(local.X + step.posOffset.X, local.Y + step.posOffset.Y, 0f);
         }
         PlaceBubble(step);
+        // The spot is looked for where the target stands in its own form, before the lift takes it out of that form.
+        var spot = step.target is { } marked ? SkipHintSpotOf(marked.Transform) : null;
         if (step.target is { } target) Lift(step, target.Transform);
         block?.SetActive(step.needBlock);
         back?.SetActive(step.needBack);
-        PlaceSkipHint(step);
+        PlaceSkipHint(step, spot);
     }
 
     /// <summary>
-    /// Puts "tap anywhere else to skip" just above the highlight, where the dark layer dims the page, or under the
-    /// highlight's finger when the highlight sits at the top. Never at a fixed place: the foot of the screen holds the
-    /// tab bar and the buttons that lessons point at.
+    /// Puts "tap anywhere else to skip" at the spot that the target's form marks for it; else just above the
+    /// highlight, where the dark layer dims the page, or under the highlight's finger when the highlight sits at the
+    /// top. Never at one fixed place: the foot of the screen holds the tab bar and the buttons that lessons point at.
     /// </summary>
-    void PlaceSkipHint(CommonTutorialStepData step)
+    void PlaceSkipHint(CommonTutorialStepData step, RectTransform? spot)
     {
         if (skipHint?.Parent is not RectTransform layer) return;
-        var at = layer.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f));
-        var height = step.changeRect ? step.position.Height : (tutorialFiger?.Transform as RectTransform)?.Rect.Height ?? 0f;
         var area = layer.Rect;
-        // The bubble stands right above the highlight: the hint goes above the bubble then.
-        var bubble = step.showContent && content is not null ? content.Rect.Height : 0f;
-        var y = SkipHintY(at.Y, height, bubble, skipHint.Rect.Height, area.YMin, area.YMax);
+        float y;
+        if (spot is not null) y = layer.InverseTransformPoint(spot.Position).Y;
+        else
+        {
+            var at = layer.InverseTransformPoint(new Vector3(step.position.X, step.position.Y, 0f));
+            var height = step.changeRect ? step.position.Height : (tutorialFiger?.Transform as RectTransform)?.Rect.Height ?? 0f;
+            // The bubble stands right above the highlight: the hint goes above the bubble then.
+            var bubble = step.showContent && content is not null ? content.Rect.Height : 0f;
+            y = SkipHintY(at.Y, height, bubble, skipHint.Rect.Height, area.YMin, area.YMax);
+        }
         var anchorY = area.YMin + area.Height * skipHint.AnchorMin.Y;
         skipHint.AnchoredPosition = new Vector2(skipHint.AnchoredPosition.X, y - anchorY);
+    }
+
+    /// <summary>The skip hint's spot marked by the nearest form around <paramref name="target"/>; none when no form marks one.</summary>
+    static RectTransform? SkipHintSpotOf(Transform target)
+    {
+        for (var node = target.Parent; node is not null; node = node.Parent)
+            if (node.Find(SkipHintSpotName) is RectTransform spot) return spot;
+        return null;
     }
 
     /// <summary>

@@ -7,27 +7,31 @@ namespace Tavrel.Tests.UI.Base;
 
 public sealed class DialogStackTests : FormTest
 {
-    // Dialogs in two groups, a guide that points into them, a dialog with no way back (the pause), and a page under them.
+    // Dialogs in two groups, a guide that points into them, a dialog with no way back (the pause), a page under them,
+    // and a tab that takes the back key but is no dialog.
     const UIFormId Lock = UIFormId.LevelLockForm, Shop = UIFormId.MoneyShopForm, Alert = UIFormId.CommonAlertForm;
     const UIFormId Guide = UIFormId.CommonTutorialForm, Pause = UIFormId.PauseForm, Page = UIFormId.LevelEnterForm;
+    const UIFormId Tab = UIFormId.GameSettingForm;
 
     public DialogStackTests()
     {
         Forms((Lock, "Second", false, false), (Shop, "Second", false, false), (Alert, "Third", false, false),
-            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false));
+            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false), (Tab, "First", false, false));
         Dialog(Lock);
         Dialog(Shop);
         Dialog(Alert);
         Dialog(Guide, ownsScreen: false);
         Dialog(Pause, withBack: false);
+        Dialog(Tab, ownsScreen: false, yieldsScreen: false);
         Template(Page, template => template.AddComponent<TestForm>());
     }
 
-    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true) => Template(id, template =>
+    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true, bool yieldsScreen = true) => Template(id, template =>
     {
         var logic = template.AddComponent<TestDialogForm>();
         var dialog = template.AddComponent<ModalDialog>();
         dialog.ownsScreen = ownsScreen;
+        dialog.yieldsScreen = yieldsScreen;
         if (!withBack) return;
         logic.closeBtn = Child<Button>(template, "Close").SceneObject;
         dialog.backButton = logic.closeBtn;
@@ -44,14 +48,19 @@ public sealed class DialogStackTests : FormTest
 
     bool Shown(UIFormId id) => UI.GetUIForm(id)!.CanvasGroup is { Alpha: > 0f, BlocksRaycasts: true };
 
-    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page], UI.UIFormIsOpen));
+    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page, Tab], UI.UIFormIsOpen));
 
     [Theory]
     // The newest request owns the screen whatever its group: the key shop opened from an unlock alert comes over it.
     [InlineData(new[] { Lock, Alert, Shop }, Shop, new[] { Lock, Alert })]
     [InlineData(new[] { Shop, Alert }, Alert, new[] { Shop })]
-    // A guide hides nothing and is never hidden.
+    // A guide asked for after a dialog hides nothing and stays.
     [InlineData(new[] { Alert, Guide }, Alert, new UIFormId[0])]
+    // A guide or page asked for before a dialog waits hidden under it, as the level list does under a gift's ad.
+    [InlineData(new[] { Guide, Alert }, Alert, new[] { Guide })]
+    [InlineData(new[] { Guide, Lock, Shop }, Shop, new[] { Guide, Lock })]
+    // A tab is dimmed by a dialog over it, never hidden.
+    [InlineData(new[] { Tab, Alert }, Alert, new UIFormId[0])]
     public void Only_the_newest_dialog_shows_and_the_older_ones_wait_hidden(UIFormId[] opened, UIFormId owner, UIFormId[] hidden)
     {
         Open(opened);
@@ -78,6 +87,8 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Lock, Alert, Shop }, new[] { "LevelLockForm,CommonAlertForm", "LevelLockForm", "", "" })]
     // A guide takes the key before the dialog it points into.
     [InlineData(new[] { Alert, Guide }, new[] { "CommonAlertForm", "", "" })]
+    // A guide hidden under a newer dialog is out of reach, though its group draws above: the dialog closes first.
+    [InlineData(new[] { Guide, Shop }, new[] { "CommonTutorialForm", "", "" })]
     // A dialog with no way back of its own (the pause) leaves the key to the scene, which asks to quit.
     [InlineData(new[] { Pause }, new[] { "PauseForm" })]
     // Under the pause, the question's back key closes only the question.
@@ -140,6 +151,7 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Alert, Lock }, Alert, true)]
     [InlineData(new[] { Lock, Alert }, Alert, false)]
     [InlineData(new[] { Lock, Guide }, Lock, false)]
+    [InlineData(new[] { Guide, Shop }, Guide, true)]
     public void A_form_is_covered_while_a_dialog_owns_the_screen_over_it(UIFormId[] opened, UIFormId asked, bool covered)
     {
         Open(opened);

@@ -1,4 +1,5 @@
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.UI.Base;
@@ -12,6 +13,7 @@ public sealed class CommonDialogTests : FormTest
 {
     static readonly Vector3 YesPlace = new(136f, 96f, 0f);
     readonly List<string> pressed = [];
+    Image backdrop = null!;
 
     public CommonDialogTests()
     {
@@ -19,7 +21,8 @@ public sealed class CommonDialogTests : FormTest
         Template(UIFormId.CommonDialogForm, template =>
         {
             template.AddComponent<CommonDialogForm>();
-            Child<Image>(template, "MainUI").Color = Color.Hex("#123456");
+            backdrop = Child<Image>(template, "MainUI");
+            backdrop.Color = Color.Hex("#123456");
             var panel = Child<Image>(template, "upback");
             Child<UiText>(panel.SceneObject, "MessageLabel");
             var yes = Child<Button>(panel.SceneObject, "YesBtn");
@@ -48,7 +51,6 @@ public sealed class CommonDialogTests : FormTest
         Assert.Equal("Leave the game?", view.messageLabel!.Content);
         Assert.False(view.cancelBtn!.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(0f, YesPlace.Y, YesPlace.Z), view.yesBtn!.Transform.LocalPosition);
-        Assert.Equal(Color.White, view.backGround!.Color);
 
         Press(view.yesBtn);
         Assert.Equal(["yes"], pressed);
@@ -70,11 +72,17 @@ public sealed class CommonDialogTests : FormTest
         Assert.False(CommonDialogUtil.Instance.IsOpenDialog());
     }
 
-    [Fact]
-    public void An_unknown_style_keeps_the_authored_backdrop()
+    [Theory]
+    // The menu's opaque white shows a backdrop picture as it is; with none it would blank out the page behind, so the
+    // authored dim stays. An unknown style keeps the authored backdrop too.
+    [InlineData(CommonDialogUtil.ShowStyle.IN_MENU, true, "#FFFFFFFF")]
+    [InlineData(CommonDialogUtil.ShowStyle.IN_MENU, false, "#123456")]
+    [InlineData((CommonDialogUtil.ShowStyle)2, true, "#123456")]
+    public void The_menu_backdrop_is_opaque_only_over_a_picture(CommonDialogUtil.ShowStyle style, bool withPicture, string expected)
     {
-        Show(CommonDialogUtil.ShowType.YesNo, (CommonDialogUtil.ShowStyle)2);
-        Assert.Equal(Color.Hex("#123456"), Controller.backGround!.Color);
+        if (withPicture) backdrop.Sprite = Sprite.Create(new Texture2D(4, 4));
+        Show(CommonDialogUtil.ShowType.YesNo, style);
+        Assert.Equal(Color.Hex(expected), Controller.backGround!.Color);
     }
 
     [Fact]

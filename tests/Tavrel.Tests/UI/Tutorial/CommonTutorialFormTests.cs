@@ -31,6 +31,8 @@ public sealed class CommonTutorialFormTests : FormTest
             form.fingerRoot = Child<RectTransform>(form.tutorialFiger, "Finger");
             form.tutorialTxt = Child<Text>(template, "Text");
             form.content = Child<RectTransform>(template, "Bubble");
+            form.skipHint = Child<RectTransform>(form.back, "Hint");
+            form.skipHint.SizeDelta = new Vector2(440f, 52f);
         });
     }
 
@@ -147,6 +149,16 @@ public sealed class CommonTutorialFormTests : FormTest
     [InlineData(0f, 1200f, 0f, 40f, 596f)]      // no room anywhere: kept on screen at the top
     public void The_skip_hint_lies_above_the_highlight_or_under_its_finger_never_off_screen(float y, float height, float bubble, float hint, float expected) =>
         Assert.Equal(expected, CommonTutorialForm.SkipHintY(y, height, bubble, hint, -640f, 640f), 3);
+
+    [Fact]
+    public void The_skip_hint_goes_to_the_spot_that_the_form_of_the_lifted_control_marks_for_it()
+    {
+        // The start view marks the track ahead: above its cards the hint would lie on the runner.
+        var spot = Child<RectTransform>(home, CommonTutorialForm.SkipHintSpotName);
+        spot.AnchoredPosition = new Vector2(0f, 420f);
+        Open(-1, Step(withAction: true));
+        Assert.Equal(spot.Position.Y, Form!.skipHint!.Position.Y, 3);
+    }
 
     [Fact]
     public void The_form_turns_input_back_on_once_it_is_up()
