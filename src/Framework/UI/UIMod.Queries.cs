@@ -78,6 +78,9 @@ public sealed partial class UIMod
 
     public bool IsLoadingUIForm(int uiFormId) => loadingUIForms.ContainsKey(uiFormId);
 
+    /// <summary>Whether any form asked for is still loading.</summary>
+    public bool IsLoadingAnyUIForm => loadingUIForms.Count > 0;
+
     public bool IsLoadingUIForm(string? assetName)
     {
         foreach (var loading in loadingUIForms.Values)

@@ -4,7 +4,10 @@ using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Forms;
 
-/// <summary>The revive offer after a fall at 58 %: the first revive of a board, and the third, dearer one.</summary>
+/// <summary>
+/// The revive offer after a fall at 58 %: the first revive of a board, the third, dearer one, and a free one, which
+/// shows no video button.
+/// </summary>
 public static class ReviveSamples
 {
     const int PointRow = 42;
@@ -13,6 +16,7 @@ public static class ReviveSamples
     [
         new ReviveSample("revive-first", boardRevives: 0, hearts: 3),
         new ReviveSample("revive-third", boardRevives: 2, hearts: 1),
+        new ReviveSample("revive-free", boardRevives: 0, hearts: 0, freeBuff: true),
         new SavePointSample(),
     ];
 
@@ -32,7 +36,7 @@ public static class ReviveSamples
         }
     }
 
-    sealed class ReviveSample(string name, int boardRevives, int hearts) : IFormSample
+    sealed class ReviveSample(string name, int boardRevives, int hearts, bool freeBuff = false) : IFormSample
     {
         public UIFormId Form => UIFormId.OriginRebirthForm;
 
@@ -43,6 +47,7 @@ public static class ReviveSamples
             var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(58, 4, 1, BestBefore: 40));
             run.SetCurrentOriginRebirth(new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, PointRow) }, 0);
             run.m_theBoardRebirthCount = boardRevives;
+            if (freeBuff) run.LendTempBuff(Tavrel.Flow.GameCommon.ORIGIN_REBIRTH_FREE);
             PlayerDataModule.Instance.SetPlayGoodsNum(Tavrel.Flow.GameCommon.REBIRTH_ID, hearts);
             return null;
         }

@@ -11,6 +11,7 @@ public sealed partial class GameController
         m_fpsRegister?.Update(Engine.Time.FrameTime.Delta, Engine.Time.FrameTime.UnscaledDelta);
         if (m_gameState == GAMESTATE.Load) return;
         if (GameInput.BackPressed) OnBackKey();
+        StartHeldRun();
         if (m_gameState == GAMESTATE.Cutscene) m_map?.MapUpdate();
         else if (m_gameState == GAMESTATE.Runing)
         {

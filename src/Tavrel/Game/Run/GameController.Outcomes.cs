@@ -132,6 +132,7 @@ public sealed partial class GameController
     /// <summary>Back to the level start: every participant as at a first run.</summary>
     public void ResetGame()
     {
+        startHeld = false;
         StopAllRoutines();
         Music.StopGameMusic();
         m_propsController?.RemoveAll();
@@ -163,6 +164,7 @@ public sealed partial class GameController
     /// </summary>
     public void ExitGame()
     {
+        startHeld = false;
         StopAllRoutines();
         Music.StopGameMusic();
         GameElementCollector.Clear();

@@ -19,9 +19,32 @@ namespace Tavrel.Game.Run;
 
 public sealed partial class GameController
 {
+    // A start asked for while a dialog owns the screen: it goes ahead once the dialog is closed.
+    bool startHeld;
+
     void OnClickGameStartButton(object? sender, EventArgs e)
     {
         if (e is not ClickGameStartButtonEventArgs) return;
+        // A start asked for by a dialog (a purchase, a gift, a video) comes while its reward card is still up: the run
+        // waits for the card, or it would run and die behind it.
+        if (DialogStack.IsScreenTaken)
+        {
+            startHeld = true;
+            return;
+        }
+        StartAsked();
+    }
+
+    /// <summary>Starts the held run once no dialog takes the screen; called every frame.</summary>
+    void StartHeldRun()
+    {
+        if (!startHeld || DialogStack.IsScreenTaken) return;
+        startHeld = false;
+        StartAsked();
+    }
+
+    void StartAsked()
+    {
         // The free-shield buff covers every start, the one after a revive too.
         if (DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true)
             Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));

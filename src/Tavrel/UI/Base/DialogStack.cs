@@ -1,3 +1,4 @@
+using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 
 namespace Tavrel.UI.Base;
@@ -5,7 +6,8 @@ namespace Tavrel.UI.Base;
 /// <summary>
 /// The one owner of the screen among the open dialogs, whatever UI group each lives in: the newest dialog request
 /// shows, older ones wait hidden under it, and a countdown asks <see cref="IsCovered(UIForm)"/> before it runs. The back
-/// key reaches the dialog on top through <see cref="Back"/> before the scene may pause or ask to quit.
+/// key reaches the dialog on top through <see cref="Back"/> before the scene may pause or ask to quit. What must not
+/// happen behind a dialog (a run's start, a toast) waits while <see cref="IsScreenTaken"/> holds.
 /// </summary>
 public static class DialogStack
 {
@@ -36,6 +38,12 @@ public static class DialogStack
             return owner;
         }
     }
+
+    /// <summary>
+    /// Whether a dialog owns the screen, or may in a moment: a form asked for is still loading and could be one (a
+    /// purchase's reward card is asked for right after its goods arrive, while a start asked for then is on its way).
+    /// </summary>
+    public static bool IsScreenTaken => Owner is not null || Mod.Get(ModSlot.UI) is UIMod { IsAlive: true, IsLoadingAnyUIForm: true };
 
     /// <summary>
     /// Whether another dialog owns the screen over this one: any owner covers a dialog that owns the screen itself, and

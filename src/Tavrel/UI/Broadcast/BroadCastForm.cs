@@ -12,7 +12,9 @@ namespace Tavrel.UI.Broadcast;
 
 /// <summary>
 /// Shows the queued notices one after another as short banners: a goods banner with its icon and amount, or a line
-/// of text. Each banner lives as long as its first animation; the form closes when it finds the queue empty.
+/// of text. Each banner lives as long as its first animation; the form closes when it finds the queue empty. A banner
+/// never lies over a dialog's text: while one takes the screen the queue waits, and a banner already up is taken down
+/// and shown again whole once the dialog is closed.
 /// </summary>
 public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
 {
@@ -20,9 +22,11 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
     public UiText? broadCastGoodsTxt, broadCastInfoTxt;
     public Image? itemIcon;
     bool isBroadCasting;
+    // The notice on show, or taken down for a dialog and shown again first.
+    BroadCastData? current;
+    SceneObject? currentBanner;
     readonly IconLoader icons = new();
     readonly List<TweenPlayer> players = [];
-
 
     public bool IsBroadCasting => isBroadCasting;
 
@@ -42,37 +46,69 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
 
     public void BroadCast()
     {
-        if (isBroadCasting) return;
+        if (isBroadCasting || DialogStack.IsScreenTaken) return;
         var queue = BroadCastManager.Instacne.BroadCastList;
-        if (queue.Count == 0)
+        if (current is null && queue.Count == 0)
         {
             Mod.UI.CloseUIForm(UIFormId.BroadCastForm);
             return;
         }
-        var data = queue.Dequeue();
+        var data = current ?? queue.Dequeue();
+        current = data;
         switch (data.Type)
         {
             case BroadCastType.INFO:
                 if (broadCastInfoTxt is not null) broadCastInfoTxt.Content = data.Info ?? "";
                 broadCastInfoItem?.SetActive(true);
                 isBroadCasting = true;
+                currentBanner = broadCastInfoItem;
                 TweenEffect(broadCastInfoItem);
                 break;
             case BroadCastType.GOODS:
                 broadCastGoodsItem?.SetActive(true);
                 itemIcon?.SceneObject.SetActive(false);
                 isBroadCasting = true;
+                currentBanner = broadCastGoodsItem;
                 // The text and the entrance wait for the icon; a missing icon leaves the banner without one.
                 icons.LoadGoodsIcon(data.GoodId, itemIcon, () => ShowGoods(data));
+                break;
+            default:
+                current = null;
                 break;
         }
     }
 
     void ShowGoods(BroadCastData data)
     {
-        if (!IsAlive) return;
+        // A banner taken down for a dialog while its icon loaded makes its entrance when it is shown again.
+        if (!IsAlive || current != data || !isBroadCasting) return;
         if (broadCastGoodsTxt is not null) broadCastGoodsTxt.Content = data.Info ?? "";
         TweenEffect(broadCastGoodsItem);
+    }
+
+    protected override void OnTick(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnTick(elapseSeconds, realElapseSeconds);
+        if (!DialogStack.IsScreenTaken) BroadCast();
+        else if (isBroadCasting) TakeDown();
+    }
+
+    // A dialog took the screen: the banner leaves at once, and its notice waits to be shown again from the start.
+    void TakeDown()
+    {
+        if (currentBanner is { } banner)
+        {
+            banner.GetComponents(players);
+            foreach (var player in players)
+            {
+                player.Completed = null;
+                player.Pause();
+            }
+            banner.Transform.LocalPosition = Vector3.Zero;
+            banner.SetActive(false);
+        }
+        currentBanner = null;
+        isBroadCasting = false;
     }
 
     public void TweenEffect(SceneObject? banner)
@@ -104,6 +140,8 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
             banner.SetActive(false);
         }
         isBroadCasting = false;
+        current = null;
+        currentBanner = null;
         if (IsAlive) BroadCast();
     }
 

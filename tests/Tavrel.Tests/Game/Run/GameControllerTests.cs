@@ -3,13 +3,17 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
+using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Bridge;
+using Tavrel.Tests.UI.Base;
+using Tavrel.UI.Base;
 using static Tavrel.Game.Run.GameController;
 
 namespace Tavrel.Tests.Game.Run;
@@ -198,5 +202,31 @@ public sealed class GameControllerTests : RunTest
         Frames(1);
         var p = (newRole.Transform.Position.Z - start.Z) / 4f;
         Assert.Equal(start.Y + 8f * p * (1f - p), newRole.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_start_asked_for_behind_a_reward_card_waits_until_the_card_is_closed()
+    {
+        // A purchase's reward card asks for the start as it opens; the card is a dialog in a form group of its own.
+        var group = new SceneObject("Third").AddComponent<UIGroup>();
+        group.Init("Third", 3);
+        var cardObject = new SceneObject("Card");
+        cardObject.AddComponent<RectTransform>();
+        cardObject.AddComponent<TestDialogForm>();
+        cardObject.AddComponent<ModalDialog>();
+        var card = cardObject.AddComponent<UIForm>();
+        card.OnInit(1, "Card", null, group, false, true, false, null);
+        group.AddUIForm(card);
+        Run.Initialize();
+        var waiting = Role.CurrentState;
+
+        Fire<ClickGameStartButtonEventArgs>();
+        Frames(60);
+        Assert.Equal(GAMESTATE.Initialize, Run.m_gameState);
+        Assert.Equal(waiting, Role.CurrentState);
+
+        group.RemoveUIForm(card);
+        FramesUntil(() => Run.m_gameState == GAMESTATE.Runing);
+        Assert.Equal(BaseRole.BallState.Move, Role.CurrentState);
     }
 }

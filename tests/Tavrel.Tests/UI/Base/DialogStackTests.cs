@@ -157,4 +157,25 @@ public sealed class DialogStackTests : FormTest
         Open(opened);
         Assert.Equal(covered, DialogStack.IsCovered(Form(asked)));
     }
+
+    [Theory]
+    // The screen is taken while a dialog shows, or is on its way with its form still loading; a guide or a page under
+    // the dialogs takes nothing, and once the dialog is closed the screen is free again.
+    [InlineData(new[] { Page }, true, false)]
+    [InlineData(new[] { Guide }, true, false)]
+    [InlineData(new[] { Alert }, true, true)]
+    [InlineData(new[] { Alert }, false, true)]
+    [InlineData(new[] { Page, Guide, Lock }, true, true)]
+    public void The_screen_is_taken_while_a_dialog_shows_or_is_still_loading(UIFormId[] opened, bool loaded, bool taken)
+    {
+        Assert.False(DialogStack.IsScreenTaken);
+        foreach (var id in opened) UI.OpenUIForm(id);
+        if (loaded) Settle();
+        Assert.Equal(taken, DialogStack.IsScreenTaken);
+
+        Settle();
+        foreach (var id in opened) UI.CloseUIForm(id);
+        Settle();
+        Assert.False(DialogStack.IsScreenTaken);
+    }
 }

@@ -1,6 +1,8 @@
 using Tavrel.Data.Tables;
+using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Services.Broadcast;
+using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Base;
 using Tavrel.UI.Broadcast;
 using UiText = Tavrel.Engine.UI.Text;
@@ -11,7 +13,7 @@ public sealed class BroadCastFormTests : FormTest
 {
     public BroadCastFormTests()
     {
-        Forms((UIFormId.BroadCastForm, "Forth", false, false));
+        Forms((UIFormId.BroadCastForm, "Forth", false, false), (Card, "Third", false, false));
         Table<Goods_goodsTable>([6, null, 0, 0, 0, 10006, 0, 0]);
         Template(UIFormId.BroadCastForm, template =>
         {
@@ -21,9 +23,24 @@ public sealed class BroadCastFormTests : FormTest
             form.itemIcon = Child<Image>(form.broadCastGoodsItem, "Icon");
             form.broadCastInfoItem = Child<RectTransform>(template, "InfoBanner").SceneObject;
             form.broadCastInfoTxt = Child<UiText>(form.broadCastInfoItem, "Text");
+            infoBanner = form.broadCastInfoItem;
+        });
+        Template(Card, template =>
+        {
+            template.AddComponent<TestDialogForm>();
+            template.AddComponent<ModalDialog>();
         });
         BroadCastManager.Forms = new Opener(UI);
     }
+
+    // A reward card: a dialog that owns the screen.
+    const UIFormId Card = UIFormId.GetGoodsForm;
+
+    Engine.Scene.SceneObject infoBanner = null!;
+
+    BroadCastForm? Banners => UI.GetUIForm(UIFormId.BroadCastForm) as BroadCastForm;
+
+    bool InfoShown(string text) => Banners is { broadCastInfoItem.ActiveSelf: true } form && form.broadCastInfoTxt!.Content == text;
 
     sealed class Opener(Framework.UI.UIMod ui) : IBroadCastForms
     {
@@ -48,5 +65,38 @@ public sealed class BroadCastFormTests : FormTest
         Settle();
         Assert.Equal(2, Assets.Requested.Count(name => name.EndsWith("BroadCastForm.prefab", StringComparison.Ordinal)));
         Assert.Empty(manager.BroadCastList);
+    }
+
+    [Fact]
+    public void A_notice_never_lies_over_a_dialog_it_waits_and_shows_whole_once_the_dialog_is_closed()
+    {
+        var manager = BroadCastManager.Instacne;
+        const string bought = "Revive point bought!", keys = "X2 keys";
+        // A banner stays up for as long as its entrance plays, which no frame moves on here.
+        infoBanner.AddComponent<TweenPlayer>().playOnActivate = false;
+
+        // Posted while the card is up: it waits in the queue.
+        UI.OpenUIForm(Card);
+        Settle();
+        manager.BroadCast(new BroadCastData { Type = BroadCastType.INFO, Info = bought });
+        Settle();
+        Assert.False(InfoShown(bought));
+        Assert.Single(manager.BroadCastList);
+
+        UI.CloseUIForm(Card);
+        Settle();
+        Assert.True(InfoShown(bought));
+        Assert.Empty(manager.BroadCastList);
+
+        // Up when a card opens over it: taken down at once, then shown again, and only then the next one.
+        manager.BroadCast(new BroadCastData { Type = BroadCastType.INFO, Info = keys });
+        UI.OpenUIForm(Card);
+        Settle();
+        Settle();
+        Assert.False(Banners!.broadCastInfoItem!.ActiveSelf);
+        UI.CloseUIForm(Card);
+        Settle();
+        Assert.True(InfoShown(bought));
+        Assert.Single(manager.BroadCastList);
     }
 }
