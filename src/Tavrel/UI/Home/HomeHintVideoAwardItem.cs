@@ -2,6 +2,7 @@ using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Tweening;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Framework.Logging;
@@ -86,8 +87,30 @@ public sealed class HomeHintVideoAwardItem : Behaviour
         }
         var min = moveAreaMin.LocalPosition;
         var max = moveAreaMax.LocalPosition;
-        return new Vector3(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), 0f);
+        return KeepOnScreen(new Vector3(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), 0f));
     }
+
+    // Each leg of the drift runs between two points that keep the button whole inside its form's screen, so it never
+    // slides off an edge, however near the edge the form marks the spot. The form's own rectangle, not the display's:
+    // a tab waiting off to the side keeps its button with it.
+    Vector3 KeepOnScreen(Vector3 local)
+    {
+        if (moveRoot is not RectTransform button || button.Parent is not { } parent) return local;
+        var own = GetComponentInParent<Canvas>();
+        if ((own?.ParentCanvas ?? own)?.Transform is not RectTransform screen) return local;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        screen.GetWorldCorners(corners);
+        var low = parent.InverseTransformPoint(corners[0]);
+        var high = parent.InverseTransformPoint(corners[2]);
+        var rect = button.Rect;
+        var scale = button.LocalScale;
+        local.X = Fit(local.X, MathF.Min(low.X, high.X) - rect.XMin * scale.X, MathF.Max(low.X, high.X) - rect.XMax * scale.X);
+        local.Y = Fit(local.Y, MathF.Min(low.Y, high.Y) - rect.YMin * scale.Y, MathF.Max(low.Y, high.Y) - rect.YMax * scale.Y);
+        return local;
+    }
+
+    // A screen narrower than the button centres it rather than picking an edge.
+    static float Fit(float value, float min, float max) => min > max ? (min + max) / 2f : Mathf.Clamp(value, min, max);
 
     public void OnClick()
     {

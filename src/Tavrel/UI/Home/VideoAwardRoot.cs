@@ -48,12 +48,14 @@ public sealed class VideoAwardRoot : Behaviour
             }
             if (asset is not SceneObject template || !EngineObject.Exists(targetCanvas) || !EngineObject.Exists(parent)) return;
             var instance = EngineObject.Instantiate(template);
-            instance.SetActive(true);
+            // Mounted before it wakes: a canvas that wakes with no canvas above it is shaped and posed as a screen of
+            // its own, and kept that shape, its drift stood a corner's width off its spot, half off the screen's edge.
             instance.Transform.SetParent(parent.Find(SpotName) ?? parent, keepWorldPose: false);
-            // A canvas with no canvas above it is posed for the screen by the UI; under the form it lies flat in the form.
             instance.Transform.LocalPosition = Vector3.Zero;
             instance.Transform.LocalRotation = Quaternion.Identity;
             instance.Transform.LocalScale = Vector3.One;
+            if (instance.Transform is RectTransform rect) rect.Stretch();
+            instance.SetActive(true);
             if (instance.GetComponent<VideoAwardRoot>() is not { videoAwardItem: { } item } root) return;
             root.renderDepthTargetCanvas = targetCanvas;
             item.delayShowCloseButtonTime = delayShowCloseButtonTime;
