@@ -1,3 +1,4 @@
+using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
@@ -51,7 +52,8 @@ public sealed partial class ResultMotivateRoot
         else
         {
             if (getGoodsData is not null) Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, getGoodsData);
-            activeGiftRoot?.SetActive(false);
+            // The second gift is out: the card goes back to the count to the next one.
+            ShowMotivateReward();
         }
         isOpening = false;
     }
@@ -86,15 +88,24 @@ public sealed partial class ResultMotivateRoot
     void PlayVideoForSecondGift()
     {
         TelmoUtils.Report_tavrel2_games_ads(AdScene, 0, 1, 0, 3, 0);
-        GameTools.Instacne.PlayVideoAdAndDisableInput(ADScene.ResultView, _ =>
-        {
-            Mod.UI.CloseUIForm(UIFormId.GetGoodsForm);
-            activeGiftRoot?.SetActive(true);
-            activeGiftAnim?.Play(IdleTrigger);
-            getGoodsData = DataModules.Player.PlayerMotivateAwardData.GetRandomAward(DataModules.CurLevelId);
-            isOtherAward = true;
-            FlowLinks.UIInput.EnableInput = true;
-            TelmoUtils.Report_tavrel2_games_ads(AdScene, 0, 1, 0, 4, 0);
-        });
+        GameTools.Instacne.PlayVideoAdAndDisableInput(ADScene.ResultView, _ => OnSecondGiftVideoWatched());
+    }
+
+    /// <summary>
+    /// The video ran to its end: the second gift is granted now and waits in the box for a tap, the card showing the box
+    /// alone until it is opened (the count to the next gift comes back after).
+    /// </summary>
+    internal void OnSecondGiftVideoWatched()
+    {
+        Mod.UI.CloseUIForm(UIFormId.GetGoodsForm);
+        TimerHeap.DelTimer(motivateTextTimer);
+        cdGO?.SetActive(false);
+        giftRoot?.SetActive(false);
+        activeGiftRoot?.SetActive(true);
+        activeGiftAnim?.Play(IdleTrigger);
+        getGoodsData = DataModules.Player.PlayerMotivateAwardData.GetRandomAward(DataModules.CurLevelId);
+        isOtherAward = true;
+        FlowLinks.UIInput.EnableInput = true;
+        TelmoUtils.Report_tavrel2_games_ads(AdScene, 0, 1, 0, 4, 0);
     }
 }

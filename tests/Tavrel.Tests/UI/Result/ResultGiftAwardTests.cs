@@ -4,7 +4,10 @@ using Tavrel.Data.Player.Records;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
+using Tavrel.Flow.Links;
+using Tavrel.Framework.UI;
 using Tavrel.Tests.Data.Player;
+using Tavrel.Tests.Support;
 using Tavrel.UI.Result;
 
 namespace Tavrel.Tests.UI.Result;
@@ -69,6 +72,35 @@ public sealed class ResultGiftAwardTests : GiftTablesTest
         gift.GetReward();
         Assert.Equal((false, null), (Record.isShowEnergyEffect, gift.getGoodsData));
     }
+
+    [Fact]
+    public void The_second_gift_video_grants_its_award_and_the_card_shows_the_box_alone_until_it_is_opened()
+    {
+        var ui = new SceneObject("UI").AddComponent<UIMod>();
+        ui.Init();
+        FlowLinks.UIInput = new InputTwin();
+        gift.cdGO = new SceneObject("Count");
+        gift.giftRoot = new SceneObject("Bar");
+        gift.activeGiftRoot = new SceneObject("Box");
+        Record.SetMotivateAwardEnergy(GameCommon.motivateRewardNeedEnergy);
+        gift.GetReward();
+        gift.ShowMotivateReward();
+        Assert.Equal((true, false, false), Shown());
+
+        RandomAwardsFor(Level);
+        var gold = Goods(GameCommon.GOLD_ID);
+        gift.OnSecondGiftVideoWatched();
+        // The finished video has given its gift already; the card offers only the box that shows it.
+        Assert.Equal(gold + 50, Goods(GameCommon.GOLD_ID));
+        Assert.Equal((GameCommon.GOLD_ID, 50), (gift.getGoodsData!.GoodsId, gift.getGoodsData.GoodsNum));
+        Assert.Equal((false, false, true), Shown());
+
+        gift.OpenFinished();
+        Assert.Equal((true, false, false), Shown());
+        Assert.Equal(gold + 50, Goods(GameCommon.GOLD_ID));
+    }
+
+    (bool Count, bool Bar, bool Box) Shown() => (gift.cdGO!.ActiveSelf, gift.giftRoot!.ActiveSelf, gift.activeGiftRoot!.ActiveSelf);
 
     protected override void OnDispose()
     {
