@@ -1,20 +1,26 @@
+using System.Collections;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Playtest.Forms;
 
-/// <summary>The result page after the runs a player meets most: a perfect run with a full gift bar, a record short of the end, a cool-down, and a trial.</summary>
+/// <summary>
+/// The result page after the runs a player meets most: a perfect run with a full gift bar, the same once the video for a
+/// second gift has run to its end, a record short of the end, a cool-down, and a trial.
+/// </summary>
 public static class ResultSamples
 {
     const int GiftThreshold = 300;
+    const float SecondGiftAfterSeconds = 5f;
 
     public static IFormSample[] All =>
     [
-        new ResultSample("result-perfect", () =>
-        {
-            SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(100, 10, 3, BestBefore: 72, DiamondsBefore: 6, CrownsBefore: 1));
-            SampleRun.Energy(SampleRun.FirstLevel, 190, GiftThreshold);
-        }),
+        new ResultSample("result-perfect", Perfect),
+        // The gift box was opened and its video watched: the box comes back alone, with the second gift in it.
+        new ResultSample("result-second-gift", Perfect, secondGift: true),
         new ResultSample("result-record", () =>
         {
             var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(64, 5, 1, BestBefore: 41, DiamondsBefore: 3));
@@ -35,14 +41,31 @@ public static class ResultSamples
         }),
     ];
 
-    sealed class ResultSample(string name, Action prepare) : IFormSample
+    static void Perfect()
+    {
+        SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(100, 10, 3, BestBefore: 72, DiamondsBefore: 6, CrownsBefore: 1));
+        SampleRun.Energy(SampleRun.FirstLevel, 190, GiftThreshold);
+    }
+
+    sealed class ResultSample(string name, Action prepare, bool secondGift = false) : IShownFormSample
     {
         public UIFormId Form => UIFormId.ResultForm;
 
         public string Name => name;
 
-        // The reveal: stars, the count, the icons' flight, the bar and the gift box.
-        public float SettleSeconds => 4.5f;
+        // The reveal: stars, the count, the icons' flight, the bar and the gift box; the second gift comes after it.
+        public float SettleSeconds => secondGift ? SecondGiftAfterSeconds + 1f : 4.5f;
+
+        public void Show()
+        {
+            if (secondGift && (Mod.UI.GetUIForm(UIFormId.ResultForm) as ResultForm)?.motivateRoot is { } gift) gift.StartRoutine(SecondGiftLater(gift));
+        }
+
+        static IEnumerator SecondGiftLater(ResultMotivateRoot gift)
+        {
+            yield return Wait.Seconds(SecondGiftAfterSeconds);
+            gift.OnSecondGiftVideoWatched();
+        }
 
         public object? Prepare(PlaytestSession session)
         {

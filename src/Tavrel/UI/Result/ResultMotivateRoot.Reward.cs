@@ -95,7 +95,7 @@ public sealed partial class ResultMotivateRoot
     /// The video ran to its end: the second gift is granted now and waits in the box for a tap, the card showing the box
     /// alone until it is opened (the count to the next gift comes back after).
     /// </summary>
-    internal void OnSecondGiftVideoWatched()
+    public void OnSecondGiftVideoWatched()
     {
         Mod.UI.CloseUIForm(UIFormId.GetGoodsForm);
         TimerHeap.DelTimer(motivateTextTimer);
