@@ -12,6 +12,9 @@ public sealed partial class TourPlayer
 {
     const string PressPrefix = "press ";
 
+    // How long a screen with a fault in its layout is given to come to rest before it is measured again.
+    const int RemeasureFrames = 60;
+
     // Where the last launch arrived.
     string launchScreen = "";
 
@@ -188,14 +191,23 @@ public sealed partial class TourPlayer
             Report(new LayoutProblem(LayoutProblem.Stuck, key, "(screen)", "no control and not the back key leads off it, and it does not end by itself within 10 s"));
         var anyLeft = false;
         foreach (var known in graph.Screens) anyLeft |= HasUntried(known);
-        // Starting again helps only where the launch leads somewhere else than here.
-        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches) return false;
+        // Starting again helps only where the launch leads somewhere else than here, and only while launches teach
+        // something: what is left may lie behind a screen that a player meets once (the tutorial's result page).
+        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches || Learnt() == learntAtLaunch) return false;
         (lastScreen, lastAction) = (key, "relaunch");
         Relaunch();
         (key, forms) = Settle();
         launchScreen = key;
         Arrive(key, forms, "relaunch");
         return true;
+    }
+
+    // What the tour knows: the screens met and the actions tried on them.
+    int Learnt()
+    {
+        var known = graph.Screens.Count;
+        foreach (var screen in graph.Screens) known += screen.Tried.Count;
+        return known;
     }
 
     /// <summary>The controls a press reaches now, by name, in the order the forms draw them.</summary>
@@ -220,6 +232,14 @@ public sealed partial class TourPlayer
         var screen = graph.Visit(key, TourView.IsHome(forms), actionsHere);
         if (known) return;
         var found = LayoutCheck.Check(forms, key);
+        if (found.Count > 0)
+        {
+            // A panel may still be sliding in (a result page's buttons rise under the shop a press opened at once):
+            // it is measured again once it had a moment to come to rest, and what is wrong then is wrong.
+            Step(RemeasureFrames);
+            var now = TourView.Shown();
+            if (TourView.Key(now) == key) found = LayoutCheck.Check(now, key);
+        }
         foreach (var problem in found) Report(problem);
         run.Picture($"tour-{record}-{screen.Index:000}");
         var names = new List<string>();

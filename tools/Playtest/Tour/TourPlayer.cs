@@ -60,6 +60,7 @@ public sealed partial class TourPlayer
     LinkCounter links;
     int actions;
     int launches;
+    int learntAtLaunch = -1;
     long frames;
     readonly PromptWatch prompts = new();
     HashSet<string> lastControls = [];
@@ -107,6 +108,7 @@ public sealed partial class TourPlayer
     (GameRun, LinkCounter) Launch()
     {
         launches++;
+        learntAtLaunch = Learnt();
         var game = GameRun.Start(content, shots, seed + launches - 1, userFolder);
         var counter = LinkCounter.Install();
         if (!game.WaitForStartup()) game.Session.Errors.Add($"the start-up stopped in {GameRun.Current?.GetType().Name ?? "no procedure"}");
