@@ -60,6 +60,22 @@ public sealed partial class TourPlayer
                 stepsTaken.Clear();
                 failedSteps.Clear();
             }
+            if (action is null && underPrompt is null && ScrollOn(screen, forms, controls))
+            {
+                // A list moved: what came into view is checked, and offered like the rest.
+                var scrolled = TourView.Shown();
+                var scrolledKey = TourView.Key(scrolled);
+                if (scrolledKey != key)
+                {
+                    Arrive(scrolledKey, scrolled, $"{key} | drag");
+                    (key, forms) = (scrolledKey, scrolled);
+                    continue;
+                }
+                forms = scrolled;
+                foreach (var name in Pressable(forms).Keys) screen.Actions.Add(PressPrefix + name);
+                foreach (var problem in LayoutCheck.Check(forms, key)) Report(problem);
+                continue;
+            }
             if (action is null)
             {
                 // What this screen showed before and does not show now cannot be pressed from here.
@@ -253,6 +269,7 @@ public sealed partial class TourPlayer
     (string Key, List<LayoutSubject> Forms) Act(TourScreen screen, string action, Dictionary<string, UiControl> controls)
     {
         actions++;
+        ForgetScroll();
         (lastScreen, lastAction) = (screen.Key, action);
         lastControls = [.. controls.Keys];
         if (Trace) Console.Error.WriteLine($"{actions,4} {screen.Key} | {action} (tried {screen.Tried.Count} of {screen.Actions.Count}, {(screen.Tried.Contains(action) ? "again" : "new")})");
