@@ -37,14 +37,14 @@ public sealed partial class TourPlayer
             {
                 // A run is watched first: left alone, the runner falls, the revive offer counts down, the result comes.
                 screen.Tried.Add(TourGraph.Wait);
-                if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                if (!WaitForChange(ref key, ref forms, relaunch: false) && !EndWithholding()) break;
                 continue;
             }
             foreach (var control in controls.Values)
             {
                 var name = PressPrefix + control.Name;
                 if (underPrompt is not null && underPrompt.Contains(control.Name)) continue;
-                if (screen.Tried.Contains(name)) continue;
+                if (screen.Tried.Contains(name) || Withheld(screen, name)) continue;
                 // The quit question's yes is known to quit wherever it opens; it was tried once.
                 if (quitting.Contains(QuitSignature(control)))
                 {
@@ -88,7 +88,7 @@ public sealed partial class TourPlayer
                 {
                     // Left alone, a screen may move on by itself: a run ends, a count-down runs out.
                     screen.Tried.Add(TourGraph.Wait);
-                    if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                    if (!WaitForChange(ref key, ref forms, relaunch: false) && !EndWithholding()) break;
                     continue;
                 }
             }
@@ -117,7 +117,7 @@ public sealed partial class TourPlayer
             }
             if (action is null || action == TourGraph.Wait)
             {
-                if (!WaitForChange(ref key, ref forms)) break;
+                if (!WaitForChange(ref key, ref forms) && !EndWithholding()) break;
                 continue;
             }
             var from = key;
@@ -167,6 +167,7 @@ public sealed partial class TourPlayer
         for (var i = 0; i < PromptAnswers.Length; i++)
         {
             var answer = PromptAnswers[(turn + i) % PromptAnswers.Length];
+            if (answer == PressPrefix + PromptFinish && withholdingPurchases && SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Purchase }) continue;
             if (answer == TourGraph.Back || controls.ContainsKey(answer[PressPrefix.Length..])) return answer;
         }
         return TourGraph.Back;
@@ -177,11 +178,30 @@ public sealed partial class TourPlayer
     // How often a step of a planned way may be taken from one screen.
     const int MaxStepTries = 4;
 
-    static bool HasUntried(TourScreen screen)
+    bool HasUntried(TourScreen screen)
     {
         foreach (var action in screen.Actions)
-            if (!screen.Tried.Contains(action)) return true;
+            if (!screen.Tried.Contains(action) && !Withheld(screen, action)) return true;
         return false;
+    }
+
+    // A player who buys everything at once never again meets a box that says what is short, nor the ads that "No
+    // more ads" ends. So the tour first goes everywhere cancelling each purchase, and finishes them once nothing
+    // else is left.
+    bool withholdingPurchases = true;
+
+    bool Withheld(TourScreen screen, string action) =>
+        withholdingPurchases && action == PressPrefix + PromptFinish && screen.Key.EndsWith(TourGraph.PromptMark + nameof(SimulatedPromptKind.Purchase), StringComparison.Ordinal);
+
+    // Nothing is left but the purchases withheld: they are finished now. False when they were already.
+    bool EndWithholding()
+    {
+        if (!withholdingPurchases) return false;
+        withholdingPurchases = false;
+        stepsTaken.Clear();
+        failedSteps.Clear();
+        if (Trace) Console.Error.WriteLine("     now finishing the purchases");
+        return true;
     }
 
     // Nothing left to try here and no known way to what is left: the screen may move on by itself (a run, a count-down);
@@ -253,8 +273,8 @@ public sealed partial class TourPlayer
             // A panel may still be sliding in (a result page's buttons rise under the shop a press opened at once):
             // it is measured again once it had a moment to come to rest, and what is wrong then is wrong.
             Step(RemeasureFrames);
-            var now = TourView.Shown();
-            if (TourView.Key(now) == key) found = LayoutCheck.Check(now, key);
+            // What shows then is measured, though an overlay may have gone meanwhile.
+            found = LayoutCheck.Check(TourView.Shown(), key);
         }
         foreach (var problem in found) Report(problem);
         run.Picture($"tour-{record}-{screen.Index:000}");
