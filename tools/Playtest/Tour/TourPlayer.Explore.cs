@@ -155,6 +155,9 @@ public sealed partial class TourPlayer
     const string PromptFinish = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/FinishBtn";
     const string PromptCancel = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/CancelBtn";
 
+    // The openers whose purchase the tour finished.
+    readonly HashSet<string> finishedOpeners = [];
+
     // How many prompts each opener's press has opened that the tour answered.
     readonly Dictionary<string, int> promptsAnswered = [];
 
@@ -164,10 +167,13 @@ public sealed partial class TourPlayer
         var opener = prompts.OpenerOfCurrent ?? lastAction;
         var turn = promptsAnswered.GetValueOrDefault(opener);
         promptsAnswered[opener] = turn + 1;
+        // Once purchases are finished, each opener's first purchase is.
+        var purchase = SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Purchase };
+        if (purchase && !withholdingPurchases && finishedOpeners.Add(opener) && controls.ContainsKey(PromptFinish)) return PressPrefix + PromptFinish;
         for (var i = 0; i < PromptAnswers.Length; i++)
         {
             var answer = PromptAnswers[(turn + i) % PromptAnswers.Length];
-            if (answer == PressPrefix + PromptFinish && withholdingPurchases && SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Purchase }) continue;
+            if (answer == PressPrefix + PromptFinish && withholdingPurchases && purchase) continue;
             if (answer == TourGraph.Back || controls.ContainsKey(answer[PressPrefix.Length..])) return answer;
         }
         return TourGraph.Back;
@@ -200,6 +206,10 @@ public sealed partial class TourPlayer
         withholdingPurchases = false;
         stepsTaken.Clear();
         failedSteps.Clear();
+        // Each press that opened a purchase is pressed again to finish it; they may lie behind a start of the game again.
+        foreach (var (screen, opener) in prompts.PurchaseOpeners)
+            if (opener.StartsWith(PressPrefix, StringComparison.Ordinal)) graph.Find(screen)?.Tried.Remove(opener);
+        learntAtLaunch = -1;
         if (Trace) Console.Error.WriteLine("     now finishing the purchases");
         return true;
     }
@@ -290,6 +300,7 @@ public sealed partial class TourPlayer
     {
         actions++;
         ForgetScroll();
+        if (action == PressPrefix + PromptFinish && prompts.OpenerOfCurrent is { } opener) finishedOpeners.Add(opener);
         (lastScreen, lastAction) = (screen.Key, action);
         lastControls = [.. controls.Keys];
         if (Trace) Console.Error.WriteLine($"{actions,4} {screen.Key} | {action} (tried {screen.Tried.Count} of {screen.Actions.Count}, {(screen.Tried.Contains(action) ? "again" : "new")})");
