@@ -4,7 +4,7 @@ namespace Tavrel.UI.Base;
 
 /// <summary>
 /// The one owner of the screen among the open dialogs, whatever UI group each lives in: the newest dialog request
-/// shows, older ones wait hidden under it, and a countdown asks <see cref="IsCovered(UIForm)"/> before it runs. The back
+/// shows (the overlay of a simulated ad or purchase before any), older ones wait hidden under it, and a countdown asks <see cref="IsCovered(UIForm)"/> before it runs. The back
 /// key reaches the dialog on top through <see cref="Back"/> before the scene may pause or ask to quit.
 /// </summary>
 public static class DialogStack
@@ -31,11 +31,15 @@ public static class DialogStack
             {
                 // Only a dialog on screen owns it: one that waits hidden, or is paused under the pause, does not.
                 if (!dialog.ownsScreen || !dialog.IsAlive || !dialog.SceneObject.ActiveInHierarchy || dialog.Form is not { } form) continue;
-                if (owner is null || form.Id > owner.Form!.Id) owner = dialog;
+                if (owner is null || Outranks(dialog, form, owner)) owner = dialog;
             }
             return owner;
         }
     }
+
+    // The newer request, unless one of the two stays on top.
+    static bool Outranks(ModalDialog dialog, UIForm form, ModalDialog owner) =>
+        dialog.staysOnTop != owner.staysOnTop ? dialog.staysOnTop : form.Id > owner.Form!.Id;
 
     /// <summary>Whether another dialog owns the screen over this one.</summary>
     public static bool IsCovered(ModalDialog dialog) => Owner is { } owner && owner != dialog && dialog.Form is not null;

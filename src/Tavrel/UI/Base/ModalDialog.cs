@@ -20,6 +20,12 @@ public sealed class ModalDialog : Behaviour
     /// <summary>False for guides and hints that point into other dialogs: they hide nothing and are never hidden.</summary>
     public bool ownsScreen = true;
 
+    /// <summary>
+    /// True for the overlay of the phone's own screens (a simulated ad or purchase): while open it owns the screen over
+    /// every dialog, one opened after it too, as the phone's screen lies over the whole game.
+    /// </summary>
+    public bool staysOnTop;
+
     UIForm? form;
     bool hidden;
     float shownAlpha = 1f;

@@ -10,24 +10,27 @@ public sealed class DialogStackTests : FormTest
     // Dialogs in two groups, a guide that points into them, a dialog with no way back (the pause), and a page under them.
     const UIFormId Lock = UIFormId.LevelLockForm, Shop = UIFormId.MoneyShopForm, Alert = UIFormId.CommonAlertForm;
     const UIFormId Guide = UIFormId.CommonTutorialForm, Pause = UIFormId.PauseForm, Page = UIFormId.LevelEnterForm;
+    const UIFormId Overlay = UIFormId.SimulatedPromptForm;
 
     public DialogStackTests()
     {
         Forms((Lock, "Second", false, false), (Shop, "Second", false, false), (Alert, "Third", false, false),
-            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false));
+            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false), (Overlay, "Forth", false, false));
         Dialog(Lock);
         Dialog(Shop);
         Dialog(Alert);
         Dialog(Guide, ownsScreen: false);
         Dialog(Pause, withBack: false);
+        Dialog(Overlay, staysOnTop: true);
         Template(Page, template => template.AddComponent<TestForm>());
     }
 
-    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true) => Template(id, template =>
+    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true, bool staysOnTop = false) => Template(id, template =>
     {
         var logic = template.AddComponent<TestDialogForm>();
         var dialog = template.AddComponent<ModalDialog>();
         dialog.ownsScreen = ownsScreen;
+        dialog.staysOnTop = staysOnTop;
         if (!withBack) return;
         logic.closeBtn = Child<Button>(template, "Close").SceneObject;
         dialog.backButton = logic.closeBtn;
@@ -44,7 +47,7 @@ public sealed class DialogStackTests : FormTest
 
     bool Shown(UIFormId id) => UI.GetUIForm(id)!.CanvasGroup is { Alpha: > 0f, BlocksRaycasts: true };
 
-    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page], UI.UIFormIsOpen));
+    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page, Overlay], UI.UIFormIsOpen));
 
     [Theory]
     // The newest request owns the screen whatever its group: the key shop opened from an unlock alert comes over it.
@@ -52,6 +55,9 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Shop, Alert }, Alert, new[] { Shop })]
     // A guide hides nothing and is never hidden.
     [InlineData(new[] { Alert, Guide }, Alert, new UIFormId[0])]
+    // A simulated ad's overlay stays over a question opened after it: the ad does not run on unseen beneath it.
+    [InlineData(new[] { Overlay, Alert }, Overlay, new[] { Alert })]
+    [InlineData(new[] { Lock, Overlay }, Overlay, new[] { Lock })]
     public void Only_the_newest_dialog_shows_and_the_older_ones_wait_hidden(UIFormId[] opened, UIFormId owner, UIFormId[] hidden)
     {
         Open(opened);
@@ -140,6 +146,8 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Alert, Lock }, Alert, true)]
     [InlineData(new[] { Lock, Alert }, Alert, false)]
     [InlineData(new[] { Lock, Guide }, Lock, false)]
+    [InlineData(new[] { Overlay, Alert }, Overlay, false)]
+    [InlineData(new[] { Overlay, Alert }, Alert, true)]
     public void A_form_is_covered_while_a_dialog_owns_the_screen_over_it(UIFormId[] opened, UIFormId asked, bool covered)
     {
         Open(opened);
