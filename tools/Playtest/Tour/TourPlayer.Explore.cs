@@ -287,6 +287,7 @@ public sealed partial class TourPlayer
             found = LayoutCheck.Check(TourView.Shown(), key);
         }
         foreach (var problem in found) Report(problem);
+        WatchCoveredCountdowns(key, forms);
         run.Picture($"tour-{record}-{screen.Index:000}");
         var names = new List<string>();
         foreach (var form in forms) names.Add(form.Name);
