@@ -79,7 +79,7 @@ public sealed partial class TourPlayer
     }
 
     /// <summary>Tours the game for a new or an advanced player; prints a row per screen and returns the outcome.</summary>
-    public static TourOutcome Play(DirectoryInfo content, DirectoryInfo? shots, int seed, MonkeyRecord record, TimeSpan timeLimit)
+    public static TourOutcome Play(DirectoryInfo content, DirectoryInfo? shots, int seed, MonkeyRecord record, TimeSpan timeLimit, int minScreens)
     {
         var folder = Directory.CreateTempSubdirectory("tavrel-tour-").FullName;
         try
@@ -97,6 +97,7 @@ public sealed partial class TourPlayer
                 tour.errors.AddRange(tour.run.Session.Errors);
                 tour.run.Dispose();
             }
+            if (tour.graph.Screens.Count < minScreens) tour.errors.Add($"the tour met {tour.graph.Screens.Count} screens, fewer than {minScreens}");
             return new TourOutcome(record, tour.graph.Screens.Count, tour.actions, tour.launches, (int)tour.clock.Elapsed.TotalSeconds, tour.problems, tour.errors);
         }
         finally
