@@ -28,6 +28,18 @@ public sealed partial class TourPlayer
         Arrive(key, forms, "launch");
         while (actions < MaxActions && clock.Elapsed < timeLimit)
         {
+            // Measuring a new screen, or watching its countdowns, may have let it move on by itself.
+            if (TourView.Key(TourView.Shown()) != key)
+            {
+                var was = key;
+                (key, forms) = Settle();
+                if (key != was)
+                {
+                    graph.Record(was, TourGraph.Wait, key);
+                    Arrive(key, forms, $"{was} | {TourGraph.Wait}");
+                    continue;
+                }
+            }
             var screen = graph.Find(key)!;
             var controls = Pressable(forms);
             // While a simulated ad or purchase waits, only its overlay's controls are its own; the page's were tried on the page.
