@@ -15,6 +15,11 @@ public sealed class PromptWatch
 
     readonly Dictionary<SimulatedPrompt, (long Since, string Screen, string Opener, HashSet<string> Under)> watched = [];
 
+    readonly HashSet<(string Screen, string Opener)> purchaseOpeners = [];
+
+    /// <summary>Each screen and press on it that opened a purchase, over every launch.</summary>
+    public IReadOnlyCollection<(string Screen, string Opener)> PurchaseOpeners => purchaseOpeners;
+
     /// <summary>How many prompts the watch let go itself.</summary>
     public int Rescues { get; private set; }
 
@@ -31,6 +36,7 @@ public sealed class PromptWatch
             if (!watched.TryGetValue(prompt, out var seen))
             {
                 watched[prompt] = (frame, screen, opener, controls);
+                if (prompt.Kind == SimulatedPromptKind.Purchase) purchaseOpeners.Add((screen, opener));
                 continue;
             }
             if (frame - seen.Since < StuckFrames) continue;

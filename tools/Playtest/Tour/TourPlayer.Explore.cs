@@ -12,6 +12,9 @@ public sealed partial class TourPlayer
 {
     const string PressPrefix = "press ";
 
+    // How long a screen with a fault in its layout is given to come to rest before it is measured again.
+    const int RemeasureFrames = 60;
+
     // Where the last launch arrived.
     string launchScreen = "";
 
@@ -25,6 +28,18 @@ public sealed partial class TourPlayer
         Arrive(key, forms, "launch");
         while (actions < MaxActions && clock.Elapsed < timeLimit)
         {
+            // Measuring a new screen, or watching its countdowns, may have let it move on by itself.
+            if (TourView.Key(TourView.Shown()) != key)
+            {
+                var was = key;
+                (key, forms) = Settle();
+                if (key != was)
+                {
+                    graph.Record(was, TourGraph.Wait, key);
+                    Arrive(key, forms, $"{was} | {TourGraph.Wait}");
+                    continue;
+                }
+            }
             var screen = graph.Find(key)!;
             var controls = Pressable(forms);
             // While a simulated ad or purchase waits, only its overlay's controls are its own; the page's were tried on the page.
@@ -34,14 +49,14 @@ public sealed partial class TourPlayer
             {
                 // A run is watched first: left alone, the runner falls, the revive offer counts down, the result comes.
                 screen.Tried.Add(TourGraph.Wait);
-                if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                if (!WaitForChange(ref key, ref forms, relaunch: false) && !EndWithholding()) break;
                 continue;
             }
             foreach (var control in controls.Values)
             {
                 var name = PressPrefix + control.Name;
                 if (underPrompt is not null && underPrompt.Contains(control.Name)) continue;
-                if (screen.Tried.Contains(name)) continue;
+                if (screen.Tried.Contains(name) || Withheld(screen, name)) continue;
                 // The quit question's yes is known to quit wherever it opens; it was tried once.
                 if (quitting.Contains(QuitSignature(control)))
                 {
@@ -57,6 +72,22 @@ public sealed partial class TourPlayer
                 stepsTaken.Clear();
                 failedSteps.Clear();
             }
+            if (action is null && underPrompt is null && ScrollOn(screen, forms, controls))
+            {
+                // A list moved: what came into view is checked, and offered like the rest.
+                var scrolled = TourView.Shown();
+                var scrolledKey = TourView.Key(scrolled);
+                if (scrolledKey != key)
+                {
+                    Arrive(scrolledKey, scrolled, $"{key} | drag");
+                    (key, forms) = (scrolledKey, scrolled);
+                    continue;
+                }
+                forms = scrolled;
+                foreach (var name in Pressable(forms).Keys) screen.Actions.Add(PressPrefix + name);
+                foreach (var problem in LayoutCheck.Check(forms, key)) Report(problem);
+                continue;
+            }
             if (action is null)
             {
                 // What this screen showed before and does not show now cannot be pressed from here.
@@ -69,7 +100,7 @@ public sealed partial class TourPlayer
                 {
                     // Left alone, a screen may move on by itself: a run ends, a count-down runs out.
                     screen.Tried.Add(TourGraph.Wait);
-                    if (!WaitForChange(ref key, ref forms, relaunch: false)) break;
+                    if (!WaitForChange(ref key, ref forms, relaunch: false) && !EndWithholding()) break;
                     continue;
                 }
             }
@@ -98,7 +129,7 @@ public sealed partial class TourPlayer
             }
             if (action is null || action == TourGraph.Wait)
             {
-                if (!WaitForChange(ref key, ref forms)) break;
+                if (!WaitForChange(ref key, ref forms) && !EndWithholding()) break;
                 continue;
             }
             var from = key;
@@ -136,6 +167,9 @@ public sealed partial class TourPlayer
     const string PromptFinish = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/FinishBtn";
     const string PromptCancel = nameof(UIFormId.SimulatedPromptForm) + "/upback/Buttons/CancelBtn";
 
+    // The openers whose purchase the tour finished.
+    readonly HashSet<string> finishedOpeners = [];
+
     // How many prompts each opener's press has opened that the tour answered.
     readonly Dictionary<string, int> promptsAnswered = [];
 
@@ -145,9 +179,13 @@ public sealed partial class TourPlayer
         var opener = prompts.OpenerOfCurrent ?? lastAction;
         var turn = promptsAnswered.GetValueOrDefault(opener);
         promptsAnswered[opener] = turn + 1;
+        // Once purchases are finished, each opener's first purchase is.
+        var purchase = SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Purchase };
+        if (purchase && !withholdingPurchases && finishedOpeners.Add(opener) && controls.ContainsKey(PromptFinish)) return PressPrefix + PromptFinish;
         for (var i = 0; i < PromptAnswers.Length; i++)
         {
             var answer = PromptAnswers[(turn + i) % PromptAnswers.Length];
+            if (answer == PressPrefix + PromptFinish && withholdingPurchases && purchase) continue;
             if (answer == TourGraph.Back || controls.ContainsKey(answer[PressPrefix.Length..])) return answer;
         }
         return TourGraph.Back;
@@ -158,11 +196,34 @@ public sealed partial class TourPlayer
     // How often a step of a planned way may be taken from one screen.
     const int MaxStepTries = 4;
 
-    static bool HasUntried(TourScreen screen)
+    bool HasUntried(TourScreen screen)
     {
         foreach (var action in screen.Actions)
-            if (!screen.Tried.Contains(action)) return true;
+            if (!screen.Tried.Contains(action) && !Withheld(screen, action)) return true;
         return false;
+    }
+
+    // A player who buys everything at once never again meets a box that says what is short, nor the ads that "No
+    // more ads" ends. So the tour first goes everywhere cancelling each purchase, and finishes them once nothing
+    // else is left.
+    bool withholdingPurchases = true;
+
+    bool Withheld(TourScreen screen, string action) =>
+        withholdingPurchases && action == PressPrefix + PromptFinish && screen.Key.EndsWith(TourGraph.PromptMark + nameof(SimulatedPromptKind.Purchase), StringComparison.Ordinal);
+
+    // Nothing is left but the purchases withheld: they are finished now. False when they were already.
+    bool EndWithholding()
+    {
+        if (!withholdingPurchases) return false;
+        withholdingPurchases = false;
+        stepsTaken.Clear();
+        failedSteps.Clear();
+        // Each press that opened a purchase is pressed again to finish it; they may lie behind a start of the game again.
+        foreach (var (screen, opener) in prompts.PurchaseOpeners)
+            if (opener.StartsWith(PressPrefix, StringComparison.Ordinal)) graph.Find(screen)?.Tried.Remove(opener);
+        learntAtLaunch = -1;
+        if (Trace) Console.Error.WriteLine("     now finishing the purchases");
+        return true;
     }
 
     // Nothing left to try here and no known way to what is left: the screen may move on by itself (a run, a count-down);
@@ -188,14 +249,23 @@ public sealed partial class TourPlayer
             Report(new LayoutProblem(LayoutProblem.Stuck, key, "(screen)", "no control and not the back key leads off it, and it does not end by itself within 10 s"));
         var anyLeft = false;
         foreach (var known in graph.Screens) anyLeft |= HasUntried(known);
-        // Starting again helps only where the launch leads somewhere else than here.
-        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches) return false;
+        // Starting again helps only where the launch leads somewhere else than here, and only while launches teach
+        // something: what is left may lie behind a screen that a player meets once (the tutorial's result page).
+        if (!anyLeft || screen.IsHome || key == launchScreen || launches >= MaxLaunches || Learnt() == learntAtLaunch) return false;
         (lastScreen, lastAction) = (key, "relaunch");
         Relaunch();
         (key, forms) = Settle();
         launchScreen = key;
         Arrive(key, forms, "relaunch");
         return true;
+    }
+
+    // What the tour knows: the screens met and the actions tried on them.
+    int Learnt()
+    {
+        var known = graph.Screens.Count;
+        foreach (var screen in graph.Screens) known += screen.Tried.Count;
+        return known;
     }
 
     /// <summary>The controls a press reaches now, by name, in the order the forms draw them.</summary>
@@ -220,7 +290,16 @@ public sealed partial class TourPlayer
         var screen = graph.Visit(key, TourView.IsHome(forms), actionsHere);
         if (known) return;
         var found = LayoutCheck.Check(forms, key);
+        if (found.Count > 0)
+        {
+            // A panel may still be sliding in (a result page's buttons rise under the shop a press opened at once):
+            // it is measured again once it had a moment to come to rest, and what is wrong then is wrong.
+            Step(RemeasureFrames);
+            // What shows then is measured, though an overlay may have gone meanwhile.
+            found = LayoutCheck.Check(TourView.Shown(), key);
+        }
         foreach (var problem in found) Report(problem);
+        WatchCoveredCountdowns(key, forms);
         run.Picture($"tour-{record}-{screen.Index:000}");
         var names = new List<string>();
         foreach (var form in forms) names.Add(form.Name);
@@ -233,6 +312,8 @@ public sealed partial class TourPlayer
     (string Key, List<LayoutSubject> Forms) Act(TourScreen screen, string action, Dictionary<string, UiControl> controls)
     {
         actions++;
+        ForgetScroll();
+        if (action == PressPrefix + PromptFinish && prompts.OpenerOfCurrent is { } opener) finishedOpeners.Add(opener);
         (lastScreen, lastAction) = (screen.Key, action);
         lastControls = [.. controls.Keys];
         if (Trace) Console.Error.WriteLine($"{actions,4} {screen.Key} | {action} (tried {screen.Tried.Count} of {screen.Actions.Count}, {(screen.Tried.Contains(action) ? "again" : "new")})");

@@ -60,6 +60,7 @@ public sealed partial class TourPlayer
     LinkCounter links;
     int actions;
     int launches;
+    int learntAtLaunch = -1;
     long frames;
     readonly PromptWatch prompts = new();
     HashSet<string> lastControls = [];
@@ -78,7 +79,7 @@ public sealed partial class TourPlayer
     }
 
     /// <summary>Tours the game for a new or an advanced player; prints a row per screen and returns the outcome.</summary>
-    public static TourOutcome Play(DirectoryInfo content, DirectoryInfo? shots, int seed, MonkeyRecord record, TimeSpan timeLimit)
+    public static TourOutcome Play(DirectoryInfo content, DirectoryInfo? shots, int seed, MonkeyRecord record, TimeSpan timeLimit, int minScreens)
     {
         var folder = Directory.CreateTempSubdirectory("tavrel-tour-").FullName;
         try
@@ -96,6 +97,7 @@ public sealed partial class TourPlayer
                 tour.errors.AddRange(tour.run.Session.Errors);
                 tour.run.Dispose();
             }
+            if (tour.graph.Screens.Count < minScreens) tour.errors.Add($"the tour met {tour.graph.Screens.Count} screens, fewer than {minScreens}");
             return new TourOutcome(record, tour.graph.Screens.Count, tour.actions, tour.launches, (int)tour.clock.Elapsed.TotalSeconds, tour.problems, tour.errors);
         }
         finally
@@ -107,6 +109,7 @@ public sealed partial class TourPlayer
     (GameRun, LinkCounter) Launch()
     {
         launches++;
+        learntAtLaunch = Learnt();
         var game = GameRun.Start(content, shots, seed + launches - 1, userFolder);
         var counter = LinkCounter.Install();
         // A start-up that does not arrive has said where it stopped among the session's errors.

@@ -39,7 +39,7 @@ public static class TourView
         return shown;
     }
 
-    static int SortingOrder(LayoutSubject form) => form.Root.SceneObject.GetComponentInChildren<Canvas>()?.EffectiveSortingOrder ?? 0;
+    public static int SortingOrder(LayoutSubject form) => form.Root.SceneObject.GetComponentInChildren<Canvas>()?.EffectiveSortingOrder ?? 0;
 
     static bool ShowsOnScreen(UIForm form)
     {

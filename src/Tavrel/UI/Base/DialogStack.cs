@@ -5,9 +5,10 @@ namespace Tavrel.UI.Base;
 
 /// <summary>
 /// The one owner of the screen among the open dialogs, whatever UI group each lives in: the newest dialog request
-/// shows, older ones wait hidden under it, and a countdown asks <see cref="IsCovered(UIForm)"/> before it runs. The back
-/// key reaches the dialog on top through <see cref="Back"/> before the scene may pause or ask to quit. What must not
-/// happen behind a dialog (a run's start, a toast) waits while <see cref="IsScreenTaken"/> holds.
+/// shows (the overlay of a simulated ad or purchase before any), older ones wait hidden under it, and a countdown asks
+/// <see cref="IsCovered(UIForm)"/> before it runs. The back key reaches the dialog on top through <see cref="Back"/>
+/// before the scene may pause or ask to quit. What must not happen behind a dialog (a run's start, a toast) waits while
+/// <see cref="IsScreenTaken"/> holds.
 /// </summary>
 public static class DialogStack
 {
@@ -33,11 +34,15 @@ public static class DialogStack
             {
                 // Only a dialog on screen owns it: one that waits hidden, or is paused under the pause, does not.
                 if (!dialog.ownsScreen || !dialog.IsAlive || !dialog.SceneObject.ActiveInHierarchy || dialog.Form is not { } form) continue;
-                if (owner is null || form.Id > owner.Form!.Id) owner = dialog;
+                if (owner is null || Outranks(dialog, form, owner)) owner = dialog;
             }
             return owner;
         }
     }
+
+    // The newer request, unless one of the two stays on top.
+    static bool Outranks(ModalDialog dialog, UIForm form, ModalDialog owner) =>
+        dialog.staysOnTop != owner.staysOnTop ? dialog.staysOnTop : form.Id > owner.Form!.Id;
 
     /// <summary>
     /// Whether a dialog owns the screen, or may in a moment: a form asked for is still loading and could be one (a

@@ -26,6 +26,12 @@ public sealed class ModalDialog : Behaviour
     /// <summary>False for a tab of the menu that takes the back key but is no dialog: a dialog over it dims it, never hides it.</summary>
     public bool yieldsScreen = true;
 
+    /// <summary>
+    /// True for the overlay of the phone's own screens (a simulated ad or purchase): while open it owns the screen over
+    /// every dialog, one opened after it too, as the phone's screen lies over the whole game.
+    /// </summary>
+    public bool staysOnTop;
+
     UIForm? form;
     bool hidden;
     float shownAlpha = 1f;

@@ -8,30 +8,33 @@ namespace Tavrel.Tests.UI.Base;
 public sealed class DialogStackTests : FormTest
 {
     // Dialogs in two groups, a guide that points into them, a dialog with no way back (the pause), a page under them,
-    // and a tab that takes the back key but is no dialog.
+    // a tab that takes the back key but is no dialog, and the overlay of a simulated ad or purchase.
     const UIFormId Lock = UIFormId.LevelLockForm, Shop = UIFormId.MoneyShopForm, Alert = UIFormId.CommonAlertForm;
     const UIFormId Guide = UIFormId.CommonTutorialForm, Pause = UIFormId.PauseForm, Page = UIFormId.LevelEnterForm;
-    const UIFormId Tab = UIFormId.GameSettingForm;
+    const UIFormId Tab = UIFormId.GameSettingForm, Overlay = UIFormId.SimulatedPromptForm;
 
     public DialogStackTests()
     {
         Forms((Lock, "Second", false, false), (Shop, "Second", false, false), (Alert, "Third", false, false),
-            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false), (Tab, "First", false, false));
+            (Guide, "Third", false, false), (Pause, "Second", false, false), (Page, "First", false, false), (Tab, "First", false, false),
+            (Overlay, "Forth", false, false));
         Dialog(Lock);
         Dialog(Shop);
         Dialog(Alert);
         Dialog(Guide, ownsScreen: false);
         Dialog(Pause, withBack: false);
         Dialog(Tab, ownsScreen: false, yieldsScreen: false);
+        Dialog(Overlay, staysOnTop: true);
         Template(Page, template => template.AddComponent<TestForm>());
     }
 
-    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true, bool yieldsScreen = true) => Template(id, template =>
+    void Dialog(UIFormId id, bool ownsScreen = true, bool withBack = true, bool yieldsScreen = true, bool staysOnTop = false) => Template(id, template =>
     {
         var logic = template.AddComponent<TestDialogForm>();
         var dialog = template.AddComponent<ModalDialog>();
         dialog.ownsScreen = ownsScreen;
         dialog.yieldsScreen = yieldsScreen;
+        dialog.staysOnTop = staysOnTop;
         if (!withBack) return;
         logic.closeBtn = Child<Button>(template, "Close").SceneObject;
         dialog.backButton = logic.closeBtn;
@@ -48,7 +51,7 @@ public sealed class DialogStackTests : FormTest
 
     bool Shown(UIFormId id) => UI.GetUIForm(id)!.CanvasGroup is { Alpha: > 0f, BlocksRaycasts: true };
 
-    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page, Tab], UI.UIFormIsOpen));
+    string OpenNow() => string.Join(",", Array.FindAll([Lock, Shop, Alert, Guide, Pause, Page, Tab, Overlay], UI.UIFormIsOpen));
 
     [Theory]
     // The newest request owns the screen whatever its group: the key shop opened from an unlock alert comes over it.
@@ -61,6 +64,9 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Guide, Lock, Shop }, Shop, new[] { Guide, Lock })]
     // A tab is dimmed by a dialog over it, never hidden.
     [InlineData(new[] { Tab, Alert }, Alert, new UIFormId[0])]
+    // A simulated ad's overlay stays over a question opened after it: the ad does not run on unseen beneath it.
+    [InlineData(new[] { Overlay, Alert }, Overlay, new[] { Alert })]
+    [InlineData(new[] { Lock, Overlay }, Overlay, new[] { Lock })]
     public void Only_the_newest_dialog_shows_and_the_older_ones_wait_hidden(UIFormId[] opened, UIFormId owner, UIFormId[] hidden)
     {
         Open(opened);
@@ -152,6 +158,8 @@ public sealed class DialogStackTests : FormTest
     [InlineData(new[] { Lock, Alert }, Alert, false)]
     [InlineData(new[] { Lock, Guide }, Lock, false)]
     [InlineData(new[] { Guide, Shop }, Guide, true)]
+    [InlineData(new[] { Overlay, Alert }, Overlay, false)]
+    [InlineData(new[] { Overlay, Alert }, Alert, true)]
     public void A_form_is_covered_while_a_dialog_owns_the_screen_over_it(UIFormId[] opened, UIFormId asked, bool covered)
     {
         Open(opened);

@@ -280,6 +280,26 @@ public sealed class MoneyShopTests : FormTest
     }
 
     [Fact]
+    public void A_gold_offer_s_confirmation_takes_the_place_of_the_alert_that_sent_the_player_for_gold()
+    {
+        // A shop row's confirmation, short of gold, opened this page over itself and stays open under it.
+        var shopRowPaid = false;
+        UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData { callBackFunc = () => shopRowPaid = true });
+        Settle();
+        OpenShop(MoneyType.Key, out _);
+        OwnedGoods.Set((Key, 25));
+
+        KeyCell().OnClickBuyButton();
+        Settle();
+        Assert.Single(UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonAlertForm);
+        var alert = Assert.IsType<CommonAlertData>(((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
+        alert.callBackFunc!();
+
+        Assert.False(shopRowPaid);
+        Assert.Equal((15, 400), (Player.GetPlayGoodsNum(Key), Player.GetPlayGoodsNum(Gold)));
+    }
+
+    [Fact]
     public void Short_of_keys_a_gold_offer_reopens_the_shop_on_the_money_page_and_takes_nothing()
     {
         OpenShop(MoneyType.Key, out _);

@@ -13,8 +13,9 @@ using Tavrel.UI.Base;
 namespace Tavrel.UI.Shop.Money;
 
 /// <summary>
-/// A cell of the gold page: gold for keys, bought after a confirmation. Short of keys, the player is sent to the
-/// money page instead. Gold bought this way is not counted against the row's limits.
+/// A cell of the gold page: gold for keys, bought after a confirmation, which takes the place of any alert still
+/// open under the shop. Short of keys, the player is sent to the money page instead. Gold bought this way is not
+/// counted against the row's limits.
 /// </summary>
 public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
 {
@@ -58,6 +59,9 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
             return;
         }
         confirmPending = true;
+        // The alert that sent the player here for gold may still wait under the shop; an open alert would keep its
+        // place and drop this confirmation, so it gives way: the player comes back to it through its shop's button.
+        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
         {
             showType = CommonAlertData.AlertShopType.BUY_SHOPITEM,
