@@ -115,14 +115,25 @@ public sealed class ShippedTablesTests : IDisposable
         var shops = tables.Get<Shops_shopTable>()!.Records;
         var teams = tables.Get<GoodsTeam_goodsTeamTable>()!;
 
-        // The shop tab lists the real-money rows of sort 1: one goods team there has one price.
-        var listed = new Dictionary<int, (int Row, string Price)>();
-        foreach (var row in shops.Where(r => r.BuyType == (int)ShopBuyType.REAL_MONEY && r.Sort == 1))
+        // One goods, one price, wherever it is sold: the shop tab, the start buffs' cells, the offers. Rows that grant
+        // the same goods for real money ask the same price and claim the same full value; for keys, gold or a video
+        // a different price is a different offer only when its name says so ("A revive at half price").
+        var names = tables.Get<Language_languagetable>()!;
+        var sold = new Dictionary<(string Goods, int BuyType), List<Shops_shopTable>>();
+        foreach (var row in shops)
         {
-            if (listed.TryGetValue(row.GoodsTeamid, out var other))
-                Assert.True(other.Price == row.Price, $"rows {other.Row} and {row.Id} sell goods team {row.GoodsTeamid} for {other.Price} and {row.Price}");
-            listed[row.GoodsTeamid] = (row.Id, row.Price ?? "");
+            var key = (string.Join(' ', Goods(teams, row).OrderBy(g => g.Id)), row.BuyType);
+            if (!sold.TryGetValue(key, out var rows)) sold[key] = rows = [];
+            rows.Add(row);
         }
+        foreach (var rows in sold.Values)
+            foreach (var row in rows)
+            {
+                var other = rows[0];
+                var sameOffer = row.BuyType == (int)ShopBuyType.REAL_MONEY || names[row.Name]?.English == names[other.Name]?.English;
+                Assert.True(!sameOffer || (row.Price, row.Discount) == (other.Price, other.Discount),
+                    $"rows {other.Id} and {row.Id} sell the same goods for {other.Price} and {row.Price} (discounts {other.Discount} and {row.Discount})");
+            }
 
         // What one unit of a goods costs on its own: the undiscounted real-money row that sells the fewest of it alone.
         var unit = new Dictionary<int, (int Count, float Price)>();

@@ -17,10 +17,18 @@ public static class DiscountBadge
     /// <summary>The gain of paying <paramref name="discount"/> percent of the full value: 50 gives 100, 80 gives 25.</summary>
     public static int MorePercent(int discount) => discount < 1 ? 0 : (int)MathF.Round(Percent * Percent / discount - Percent);
 
+    /// <summary>The claim itself, "N% more": the one wording of every badge.</summary>
+    public static string Text(int morePercent) => string.Format(CultureInfo.InvariantCulture, MoreFormat, morePercent);
+
     /// <summary>Hides the badge below 1; otherwise shows how much more the offer gives than it costs.</summary>
-    public static void Show(SceneObject? badge, UiText? text, int discount)
+    public static void Show(SceneObject? badge, UiText? text, int discount) => ShowGain(badge, text, MorePercent(discount));
+
+    /// <summary>
+    /// Shows a gain the table states itself (the money shop's key rows); none hides the badge.
+    /// </summary>
+    public static void ShowGain(SceneObject? badge, UiText? text, int morePercent)
     {
-        badge?.SetActive(discount >= 1);
-        if (text is not null) text.Content = discount < 1 ? "" : string.Format(CultureInfo.InvariantCulture, MoreFormat, MorePercent(discount));
+        badge?.SetActive(morePercent >= 1);
+        if (text is not null) text.Content = morePercent < 1 ? "" : Text(morePercent);
     }
 }

@@ -26,7 +26,8 @@ public sealed class GiftPackageBuyForm : VexaGuiForm
     const int CountTextId = 6101;
     const int LimitTextId = 6102;
     const string MaxCountText = "Buy items reach the max count!";
-    static readonly Color WithinLimit = new(0f, 1f, 0f, 1f);
+    // A deep green: the bright one of the limit's first design all but vanishes on the cream panel.
+    static readonly Color WithinLimit = new Color32(38, 122, 72, 255);
 
     public GiftPackageController? m_package;
     public UiText? m_packageNumTxt, m_limitBuyCountTxt;

@@ -236,6 +236,7 @@ public sealed class MoneyShopTests : FormTest
         var cell = root.AddComponent<MoneyShopKeyProductItem>();
         cell.m_buyBtnTxt = Child<UiText>(root, "Price");
         cell.m_goodsSale = Child<RectTransform>(root, "Sale").SceneObject;
+        cell.m_goodsSaleTxt = Child<UiText>(cell.m_goodsSale, "More");
         cell.m_ten = new SceneObject[10];
         cell.m_ge = new SceneObject[10];
         for (var j = 0; j < 10; j++)
@@ -255,6 +256,8 @@ public sealed class MoneyShopTests : FormTest
     {
         var cell = KeyCell();
         cell.ShowDiscount(discount);
+        // In the wording of every other "more" badge, not a figure beside a caption of its own.
+        Assert.Equal($"{discount}% more", cell.m_goodsSaleTxt!.Content);
         Assert.Equal(Enumerable.Range(0, 10).Select(j => j == tens), cell.m_ten.Select(digit => digit.ActiveSelf));
         Assert.Equal(Enumerable.Range(0, 10).Select(j => j == ones), cell.m_ge.Select(digit => digit.ActiveSelf));
         cell.ShowDiscount(0);

@@ -27,19 +27,19 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
     /// <summary>How the player answers after the press: a price alert, the store's sheet, a video, or nothing.</summary>
     public enum Then { Confirm, Store, Video, Nothing }
 
-    public static TheoryData<string, string, int, Then, string> Kinds => new()
+    public static TheoryData<string, string, int, Then, string, string> Kinds => new()
     {
-        // kind, where it is sold, Shops row, the answer, goods changes "goods:change".
-        { "gold for keys", nameof(MoneyType.Key), 1003, Then.Confirm, "6:-10 3:200" },
-        { "keys for money", nameof(MoneyType.Money), 1001, Then.Store, "6:10" },
-        { "energy for keys", nameof(MoneyType.Power), 1004, Then.Nothing, "6:-5 1:5" },
-        { "revives for keys", ShopTab, 3001, Then.Confirm, "6:-10 2:3" },
-        { "shields for gold", ShopTab, 1006, Then.Confirm, "3:-100 4:3" },
-        { "a package for money", ShopTab, 4201, Then.Store, "2:2 6:20 11:5" },
+        // kind, where it is sold, Shops row, the answer, goods changes "goods:change", the price alert's question.
+        { "gold for keys", nameof(MoneyType.Key), 1003, Then.Confirm, "6:-10 3:200", "" },
+        { "keys for money", nameof(MoneyType.Money), 1001, Then.Store, "6:10", "" },
+        { "energy for keys", nameof(MoneyType.Power), 1004, Then.Nothing, "6:-5 1:5", "" },
+        { "revives for keys", ShopTab, 3001, Then.Confirm, "6:-10 2:3", "Buy 3 × Revive for 10 Keys?" },
+        { "shields for gold", ShopTab, 1006, Then.Confirm, "3:-100 4:3", "Buy 3 × Shield for 100 Gold?" },
+        { "a package for money", ShopTab, 4201, Then.Store, "2:2 6:20 11:5", "" },
         // The daily energy brings the day's energy at once.
-        { "a gift package", GiftForm, 4101, Then.Store, "12:1 13:1 14:1 19:1 1:5" },
+        { "a gift package", GiftForm, 4101, Then.Store, "12:1 13:1 14:1 19:1 1:5", "" },
         // The free gift shows what it gives on its own cell, and the asset bar counts it up.
-        { "a free gift for a video", ShopTab, 3002, Then.Video, "6:1 3:40" },
+        { "a free gift for a video", ShopTab, 3002, Then.Video, "6:1 3:40", "" },
     };
 
     static readonly int[] Watched = [Energy, Revive, Gold, Shield, Key, Hourglass, StartShield, DailyEnergy, FreeRevive, NoAds];
@@ -62,7 +62,7 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_purchase_pays_once_grants_once_shows_the_reward_and_outlives_a_restart(string kind, string where, int row, Then then, string changes)
+    public void A_purchase_pays_once_grants_once_shows_the_reward_and_outlives_a_restart(string kind, string where, int row, Then then, string changes, string asked)
     {
         // Videos and the store need the network from the start, as on a phone that is online.
         ToMenu(network: NetworkReachability.ViaLocalAreaNetwork);
@@ -74,7 +74,7 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
         var at = ScreenPointInView(button);
         Assert.True(UiSystem.Raycast(at, out var hit) && hit.Graphic.Transform.IsChildOf(button.Transform), $"{kind}: the press at {at} misses the button");
         Tap(at);
-        Answer(then);
+        Answer(then, asked);
         // A second answer or press of the same prompt pays nothing more.
         Assert.Null(SimulatedPrompts.Current);
         if (then == Then.Confirm) Assert.False(IsOpen(UIFormId.CommonAlertForm), kind);
@@ -128,12 +128,14 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
         throw new Xunit.Sdk.XunitException($"the {where} page shows no row {row}");
     }
 
-    void Answer(Then then)
+    void Answer(Then then, string asked)
     {
         switch (then)
         {
             case Then.Confirm:
                 var alert = WaitFor(UIFormId.CommonAlertForm);
+                // The question names the price as a player says it: "10 Keys", "1 Key", "100 Gold".
+                if (asked.Length > 0) Assert.Contains(asked, alert.SceneObject.GetComponentsInChildren<Text>().Select(text => text.Content));
                 var buy = alert.Transform.Find("upback/BuyItem/BuyBtn")!.SceneObject;
                 if (!buy.ActiveInHierarchy) buy = alert.Transform.Find("upback/BuyItem/DiscountBtn")!.SceneObject;
                 var point = ScreenPointInView(buy);

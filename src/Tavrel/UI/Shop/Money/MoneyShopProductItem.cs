@@ -20,6 +20,7 @@ public abstract class MoneyShopProductItem : UILoopItem
     public Button? m_buyBtn;
     public UiText? m_buyBtnTxt;
     public SceneObject? m_goodsSale, m_hotObject;
+    public UiText? m_goodsSaleTxt;
 
     /// <summary>The tens and the ones of the sale figure, ten digits each; one of each place shows.</summary>
     public SceneObject[] m_ten = [], m_ge = [];
@@ -60,11 +61,14 @@ public abstract class MoneyShopProductItem : UILoopItem
         icons.Release();
     }
 
-    /// <summary>The sale badge shows the row's figure itself, 1 to 99, without a leading zero; below 1 it hides.</summary>
+    /// <summary>
+    /// The sale badge shows the row's figure itself, 1 to 99, as the gain the offer gives, in the wording of every
+    /// other badge; below 1 it hides. Digit pictures, where a cell has them, show the same figure without a leading zero.
+    /// </summary>
     public void ShowDiscount(int discount)
     {
         if (m_goodsSale is null) return;
-        m_goodsSale.SetActive(discount >= 1);
+        DiscountBadge.ShowGain(m_goodsSale, m_goodsSaleTxt, discount);
         if (discount >= 1) ShowDiscountNum(discount / Base, discount % Base);
     }
 

@@ -21,7 +21,7 @@ namespace Tavrel.UI.Shop.Products;
 /// </summary>
 public partial class ShopUINormalProductItem : UIProductItem
 {
-    const int ConfirmLabelText = 21, LackingKeysText = 36, LackingGoldText = 37, ConfirmText = 5430;
+    const int ConfirmLabelText = 21, LackingKeysText = 36, LackingGoldText = 37, ConfirmText = 5430, ConfirmKeysText = 5432, ConfirmOneKeyText = 5433;
     const int PressSound = 10000;
     const int ReportShown = 1;
     const int NoName = -1;
@@ -176,7 +176,11 @@ public partial class ShopUINormalProductItem : UIProductItem
     public void BroadResulByGoodsTeamID(int goodsTeamId, int goodsTeamNum) =>
         Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, new GetGoodsData { Buy = true, GoodsTeam = true, GoodsTeamId = goodsTeamId, GoodsTeamNum = goodsTeamNum });
 
-    static string ConfirmContent(ShopUIProductItemData data) =>
-        string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(ConfirmText), KeyGoldPurchase.Amount(data),
+    // Keys are counted, so the sentence names them in the plural unless the price is one; gold reads the same either way.
+    static string ConfirmContent(ShopUIProductItemData data)
+    {
+        var text = data.m_moneyGoodsTable.Id != GameCommon.KEY_ID ? ConfirmText : KeyGoldPurchase.Price(data) == 1 ? ConfirmOneKeyText : ConfirmKeysText;
+        return string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(text), KeyGoldPurchase.Amount(data),
             Mod.Localization.GetInfoById(data.m_productGoodsTable.Name), data.m_shopTable.Price, Mod.Localization.GetInfoById(data.m_moneyGoodsTable.Name));
+    }
 }
