@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
@@ -22,6 +23,7 @@ namespace Tavrel.UI.Shop;
 public sealed class GiftPackageRecommandForm : VexaGuiForm
 {
     public const int LeaveFormPluginAdId = 7;
+    const string MoreFormat = "{0}%MORE";
     const string MaxCountText = "Buy items reach the max count!";
     const int PageShow = 12;
 
@@ -85,6 +87,9 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
         if (Mod.DataTable.Get<Shops_shopTable>()?.Get(m_giftPackageId) is not { } row) return;
         GiftPackageBuyForm.ShowCount(row, m_packageNumTxt);
         m_package?.SetData(m_giftPackageId);
+        // The pop-up words the panel's gain its own way.
+        if (m_package?.m_discountTxt is { } more && row.Discount >= 1)
+            more.Content = string.Format(CultureInfo.InvariantCulture, MoreFormat, DiscountBadge.MorePercent(row.Discount));
         m_isInLimitCount = GiftPackageBuyForm.ShowLimit(row, m_limitBuyCountTxt);
         TelmoUtils.Report_tavrel2_games_pageshow(PageShow, 0, 1, 0, 0, 0);
     }
