@@ -30,6 +30,7 @@ public static class ReviveRecorder
     const int RunStepLimit = 60 * 150;
 
     const int GameDataKey = (int)DataNames.GameDataModule;
+    const int RunDataKey = (int)DataNames.InsideGameDataModule;
 
     /// <summary>The recorded points; a fault message when the recording run did not reach the finish.</summary>
     public static (OriginRebirthData? Data, string? Fault) Record(LevelPlan plan, LevelRoute route, IEnumerable<AssetEntry> assets)
@@ -39,6 +40,7 @@ public static class ReviveRecorder
         var previousSettings = SettingMod.Store;
         var previousBuildSettings = BuildSettings.Current;
         var previousGameData = DataModuleManager.Instance.GetByKey(GameDataKey);
+        var previousRunData = DataModuleManager.Instance.GetByKey(RunDataKey);
         try
         {
             new OutputWriter(folder, ("1.0.0", 1)).Write([("record", [.. assets])]);
@@ -55,8 +57,10 @@ public static class ReviveRecorder
             modules.AddComponent<EventMod>();
             SettingMod.Store = new MemoryPreferenceStore();
             RecordingMusic.Install(modules);
-            // The run and its music read the level from the game data, as the menu leaves it.
+            // The run and its music read the level from the game data, as the menu leaves it; the run keeps its
+            // progress in the run data, which every point files with the scene and a revive shows again.
             DataModuleManager.Instance.RegisterDataModule(new GameDataModule());
+            DataModuleManager.Instance.RegisterDataModule(new InsideGameDataModule());
             modules.AddComponent<CoreMod>().Initialize();
             if (LevelSceneStart.Open(plan.LevelId, host.Run) is { } failure) return (null, failure);
             var game = GameController.Instance!;
@@ -82,12 +86,18 @@ public static class ReviveRecorder
             AssetStore.Main = previousStore;
             SettingMod.Store = previousSettings;
             BuildSettings.Current = previousBuildSettings;
-            // The music and the game data are the program's own statics: leave them as they were found.
+            // The music and the data modules are the program's own statics: leave them as they were found.
             SoundExtension.Reset();
             MenuMusicController.Instance.Reset();
-            if (previousGameData is null) DataModuleManager.Instance.UnRegister(GameDataKey);
-            else DataModuleManager.Instance.Register(GameDataKey, previousGameData);
+            Restore(GameDataKey, previousGameData);
+            Restore(RunDataKey, previousRunData);
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    static void Restore(int key, IDataModule? previous)
+    {
+        if (previous is null) DataModuleManager.Instance.UnRegister(key);
+        else DataModuleManager.Instance.Register(key, previous);
     }
 }

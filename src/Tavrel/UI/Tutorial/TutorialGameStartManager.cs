@@ -26,6 +26,9 @@ public sealed class TutorialGameStartManager : Behaviour
 
     public SceneObject? startWidget, startGameBtn, backGameBtn;
     public UiText? m_progressText;
+
+    /// <summary>The plate behind the progress text, shown and hidden with it.</summary>
+    public SceneObject? m_progressPlate;
     public SceneObject? timeCountWidget;
     public Image? timeCountDownSprite;
     public SceneObject? m_handWidget;
@@ -45,7 +48,7 @@ public sealed class TutorialGameStartManager : Behaviour
     public void Init()
     {
         currentState = TutorialState.Null;
-        m_progressText?.SceneObject.SetActive(false);
+        ShowProgress(false);
         halfBorderSize = HandFollow.HalfBorderSize(Engine.Input.Screen.Width, Engine.Input.Screen.Height);
         if (Flow.Device.DeviceManager.Instance.IsNeedSpecialAdapte() && backGameBtn?.Transform is RectTransform back)
             GameTools.Instacne.AdapteSpecialScreen(back, BackButtonLowering);
@@ -75,7 +78,7 @@ public sealed class TutorialGameStartManager : Behaviour
         startWidget?.SetActive(true);
         if (m_progressText is not null)
         {
-            m_progressText.SceneObject.SetActive(m_isStartFromOriginPoint);
+            ShowProgress(m_isStartFromOriginPoint);
             if (m_isStartFromOriginPoint) m_progressText.Content = run!.ProgressPercentage.ToString(CultureInfo.InvariantCulture) + "%";
         }
         m_handWidget?.SetActive(false);
@@ -90,6 +93,12 @@ public sealed class TutorialGameStartManager : Behaviour
         });
         timeCountDownSprite?.SceneObject.SetActive(false);
         ifPlayBtnClick = false;
+    }
+
+    void ShowProgress(bool shown)
+    {
+        m_progressText?.SceneObject.SetActive(shown);
+        m_progressPlate?.SetActive(shown);
     }
 
     public void OnPlayBtnClick(SceneObject? _)
