@@ -108,20 +108,27 @@ public sealed class ShopTabTests : FormTest
 
     static (int Keys, int Hourglasses) Owned() => (PlayerDataModule.Instance.GetPlayGoodsNum(Key), PlayerDataModule.Instance.GetPlayGoodsNum(Hourglass));
 
-    [Fact]
-    public void Short_of_keys_the_confirmation_opens_the_money_shop_and_takes_nothing()
+    [Theory]
+    [InlineData(HourglassRow, Key, 29, MoneyType.Money)]
+    [InlineData(ShieldRow, Gold, 99, MoneyType.Key)]
+    public void Short_of_money_the_confirmation_gives_way_to_the_money_shop_page_that_sells_it_and_takes_nothing(int row, int money, int owned, MoneyType page)
     {
-        PlayerDataModule.Instance.SetPlayGoodsNum(Key, 29);
-        var cell = Cell(HourglassRow);
-        Assert.Equal(("X10", "30"), (cell.m_productNumberText!.Content, cell.m_buyButtonText!.Content));
+        PlayerDataModule.Instance.SetPlayGoodsNum(money, owned);
+        var cell = Cell(row);
 
         Confirm(cell).callBackFunc!();
         Settle();
 
-        Assert.Equal(MoneyType.Money, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
-        Assert.Equal((29, 0), Owned());
-        Assert.Equal(0, shop.GetBuyCountByID(HourglassRow));
+        Assert.Equal(page, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
+        Assert.Equal(owned, PlayerDataModule.Instance.GetPlayGoodsNum(money));
+        Assert.Equal(0, shop.GetBuyCountByID(row));
         Assert.False(UI.HasUIForm(UIFormId.GetGoodsForm));
+        // The confirmation is gone, so the page's own confirmation can open in its place.
+        Assert.False(UI.HasUIForm(UIFormId.CommonAlertForm));
+        var pageConfirm = new CommonAlertData();
+        UI.OpenUIForm(UIFormId.CommonAlertForm, pageConfirm);
+        Settle();
+        Assert.Same(pageConfirm, ((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
     }
 
     [Fact]

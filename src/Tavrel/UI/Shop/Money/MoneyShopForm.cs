@@ -78,6 +78,18 @@ public sealed partial class MoneyShopForm : VexaGuiForm
         InternalRefresh(m_currentTypeID);
     }
 
+    /// <summary>
+    /// Sends a player who is short of money from a purchase to the page that sells it. The purchase's confirmation
+    /// closes first: left open, it would stay under the shop, and the page's own confirmations could not open.
+    /// An open shop opens anew on that page.
+    /// </summary>
+    public static void OpenForShortfall(MoneyType page)
+    {
+        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, page);
+    }
+
     /// <summary>Shows another page of the open shop.</summary>
     public void Refresh(MoneyType type) => InternalRefresh(type);
 
