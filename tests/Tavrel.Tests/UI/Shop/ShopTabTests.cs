@@ -170,6 +170,25 @@ public sealed class ShopTabTests : FormTest
     }
 
     [Fact]
+    public void An_offer_the_player_owns_reads_sold_out_instead_of_its_price_and_its_button_is_off()
+    {
+        Table<Language_languagetable>([103, null, "Sold out", "", "", "", "", "", "", "", "", "", ""]);
+        var root = new SceneObject("NoAds");
+        root.AddComponent<RectTransform>();
+        var cell = root.AddComponent<ShopUISingleResponseProductItem>();
+        cell.m_buyButton = Child<Button>(root, "Buy");
+        cell.m_buyButtonText = Child<UiText>(root, "Price");
+        cell.OnInit(new ShopItemData(Mod.DataTable.Get<Shops_shopTable>()!.Get(13)!));
+        cell.OnOpen();
+        Assert.Equal(("$2.99", true), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
+
+        Record.Goods[GameCommon.START_FREE_SHIELD] = 1;
+        cell.OnRefresh();
+
+        Assert.Equal(("Sold out", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
+    }
+
+    [Fact]
     public void A_package_fills_a_node_per_goods_and_marks_the_removal_of_ads_apart()
     {
         var root = new SceneObject("Package");

@@ -123,10 +123,15 @@ public sealed partial class MoneyShopForm : VexaGuiForm
 
     public void OnClickCloseButton(SceneObject _) => Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
 
-    /// <summary>The remove-ads page follows a store purchase; the other pages' cells refresh themselves.</summary>
+    /// <summary>
+    /// The gift view and the remove-ads page follow a store purchase, since it may have made their offer owned; the
+    /// other pages' cells refresh themselves.
+    /// </summary>
     public void BuyPackageSuccessHandler(object? sender, FrameworkEventArgs e)
     {
-        if (e is not BuySuccessEventArgs bought || m_currentTypeID != MoneyType.RemoveAd || m_removeAdItemList is null) return;
+        if (e is not BuySuccessEventArgs bought) return;
+        m_giftPackageController?.ShowBuyable();
+        if (m_currentTypeID != MoneyType.RemoveAd || m_removeAdItemList is null) return;
         m_removeAdItemList.OnRefresh();
         m_removeAdItemList.BuyPackageSuccessHandler(sender, bought);
     }
