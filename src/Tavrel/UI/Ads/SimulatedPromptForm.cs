@@ -26,6 +26,13 @@ public sealed class SimulatedPromptForm : VexaGuiForm
     const string ProductFormat = "{0} — {1}";
     const float NoticeSeconds = 2f;
 
+    /// <summary>
+    /// How long a prompt's buttons stay off after it comes up. The overlay opens over whatever was on screen, and a
+    /// press aimed at a button there a moment before (the screen ad's own, a buy button pressed twice) must not land
+    /// on the button that took its place.
+    /// </summary>
+    public const float ArmSeconds = 0.4f;
+
     public UiText? m_Title, m_Detail, m_About, m_Countdown, m_FinishText, m_CancelText;
     public SceneObject? m_FinishBtn, m_CancelBtn, m_Progress;
     public Image? m_ProgressFill;
@@ -33,17 +40,27 @@ public sealed class SimulatedPromptForm : VexaGuiForm
     readonly Action<SceneObject> onFinish, onCancel;
     SimulatedPrompt? shown;
     float noticeLeft = -1f;
+    float armLeft;
     int countdownShown = -1;
     IPointerSource? uiSourceBefore;
 
     public SimulatedPromptForm()
     {
-        onFinish = _ => shown?.Finish();
-        onCancel = _ => shown?.Cancel();
+        onFinish = _ =>
+        {
+            if (Armed) shown?.Finish();
+        };
+        onCancel = _ =>
+        {
+            if (Armed) shown?.Cancel();
+        };
     }
 
     /// <summary>The prompt on the overlay, or null while it shows the cancelled notice or nothing.</summary>
     public SimulatedPrompt? Shown => shown;
+
+    /// <summary>Whether the buttons take presses: not in the first moment of a prompt.</summary>
+    public bool Armed => armLeft <= 0f;
 
     protected override void OnOpen(object? userData)
     {
@@ -61,6 +78,11 @@ public sealed class SimulatedPromptForm : VexaGuiForm
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)
     {
         base.OnTick(elapseSeconds, realElapseSeconds);
+        if (armLeft > 0f)
+        {
+            armLeft -= realElapseSeconds;
+            if (Armed) ShowArmed(true);
+        }
         if (noticeLeft >= 0f)
         {
             noticeLeft -= realElapseSeconds;
@@ -86,6 +108,8 @@ public sealed class SimulatedPromptForm : VexaGuiForm
             return;
         }
         Show(shown.Label, DetailOf(shown), shown.About, buttons: true);
+        armLeft = ArmSeconds;
+        ShowArmed(false);
         if (m_FinishText is not null) m_FinishText.Content = shown.FinishText;
         if (m_CancelText is not null) m_CancelText.Content = shown.CancelText;
         countdownShown = -1;
@@ -133,6 +157,12 @@ public sealed class SimulatedPromptForm : VexaGuiForm
         if (m_About is not null) m_About.Content = about;
         m_FinishBtn?.SetActive(buttons);
         m_CancelBtn?.SetActive(buttons);
+    }
+
+    void ShowArmed(bool armed)
+    {
+        if (m_FinishBtn?.GetComponent<Button>() is { } finish) finish.Interactable = armed;
+        if (m_CancelBtn?.GetComponent<Button>() is { } cancel) cancel.Interactable = armed;
     }
 
     protected override void OnClose(object? userData)

@@ -8,6 +8,7 @@ using Tavrel.Services.Analytics;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Money;
 
 namespace Tavrel.UI.Levels;
 
@@ -32,7 +33,8 @@ public sealed partial class LevelLockForm
         var player = PlayerDataModule.Instance;
         if (player.GetPlayGoodsNum(GameCommon.KEY_ID) < price)
         {
-            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Money);
+            m_isOpenAlert = false;
+            MoneyShopForm.OpenForShortfall(MoneyType.Money);
             return;
         }
         TelmoUtils.Report_tavrel2_games_Unlock(UnlockReportKeys, levelId);

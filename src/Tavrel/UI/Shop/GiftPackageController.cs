@@ -6,6 +6,7 @@ using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
+using Tavrel.UI.Shop.Products;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -28,6 +29,8 @@ public sealed class GiftPackageController : Behaviour
     public UiText? m_discountTxt;
     Vector3 m_discountOriginalPricePos;
     int m_giftPackageId;
+    string m_price = "";
+    bool m_hasFullValue;
     readonly IconLoader icons = new();
     readonly List<RewardItemController> m_rewardList = [];
     readonly Action<SceneObject> onBuy;
@@ -64,24 +67,40 @@ public sealed class GiftPackageController : Behaviour
         if (m_PackageName is not null) m_PackageName.Content = tools.GetGoodsTeamName(row.GoodsTeamid);
         SetDiscount(row.Discount);
         ShowGiftPackageContent(row);
+        ShowBuyable();
+    }
+
+    /// <summary>Whether the package can still be bought; one that holds a buff the player owns can not.</summary>
+    public bool CanBuy => KeyGoldPurchase.Shop?.IsCanShowShopForm(m_giftPackageId) == true;
+
+    /// <summary>
+    /// A package that can no longer be bought keeps its contents on show, but its button is off and names no
+    /// price; hosts call this again when they show the panel anew and after a purchase.
+    /// </summary>
+    public void ShowBuyable()
+    {
+        var canBuy = CanBuy;
+        if (m_buyBtn?.GetComponent<Button>() is { } button) button.Interactable = canBuy;
+        if (m_originalPriceTxt is not null) m_originalPriceTxt.Content = canBuy ? m_price : PriceText.NotBuyable;
+        m_discountPriceTxt?.SceneObject.SetActive(canBuy && m_hasFullValue);
     }
 
     public void SetDiscount(int discount) => DiscountBadge.Show(m_discountBadge, m_discountTxt, discount);
 
     void ShowGiftPackageContent(Shops_shopTable row)
     {
-        var price = GameTools.Instacne.GetProductRealPrice(row.Id);
+        var price = m_price = GameTools.Instacne.GetProductRealPrice(row.Id);
         if (m_originalPriceTxt is not null) m_originalPriceTxt.Content = price;
         m_discountController?.SetDiscount(row.Discount);
-        ShowFullValue(row, price, m_originalPriceTxt, m_discountPriceTxt, m_originalPricePos, m_discountOriginalPricePos);
+        m_hasFullValue = ShowFullValue(row, price, m_originalPriceTxt, m_discountPriceTxt, m_originalPricePos, m_discountOriginalPricePos);
         ShowCells(row);
     }
 
     /// <summary>
     /// Puts the price where it stands without a discount, or beside the struck-through value before it; a price that
-    /// cannot be read shows no old value.
+    /// cannot be read shows no old value. The result tells whether the old value shows.
     /// </summary>
-    public static void ShowFullValue(Shops_shopTable row, string shownPrice, UiText? priceText, UiText? fullValueText, Transform? plainPos, Vector3 discountPos)
+    public static bool ShowFullValue(Shops_shopTable row, string shownPrice, UiText? priceText, UiText? fullValueText, Transform? plainPos, Vector3 discountPos)
     {
         var hasFull = PriceText.TryFullValue(row, shownPrice, out var fullValue);
         if (priceText is not null)
@@ -89,9 +108,10 @@ public sealed class GiftPackageController : Behaviour
             if (row.Discount < 1 && plainPos is not null) priceText.Transform.LocalPosition = plainPos.LocalPosition;
             else if (row.Discount >= 1) priceText.Transform.LocalPosition = discountPos;
         }
-        if (fullValueText is null) return;
+        if (fullValueText is null) return hasFull;
         fullValueText.SceneObject.SetActive(hasFull);
         if (hasFull) fullValueText.Content = fullValue;
+        return hasFull;
     }
 
     void ShowCells(Shops_shopTable row)
@@ -115,7 +135,10 @@ public sealed class GiftPackageController : Behaviour
         m_rewardContent.SceneObject.SetActive(true);
     }
 
-    public void Buyhandler(SceneObject _) => GameTools.Instacne.CommonBuyOperate(m_giftPackageId, UIFormId.Undefined);
+    public void Buyhandler(SceneObject _)
+    {
+        if (CanBuy) GameTools.Instacne.CommonBuyOperate(m_giftPackageId, UIFormId.Undefined);
+    }
 
     /// <summary>Gives back the panel's icon and its cells' icons.</summary>
     public void Release()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Tavrel.Data.Tables;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
 
 namespace Tavrel.UI.Shop;
 
@@ -12,6 +14,12 @@ public static class PriceText
 {
     const float NoFraction = 0.001f;
     const float WholePercent = 100f;
+    const int NotBuyableText = 103;
+
+    /// <summary>
+    /// What a buy button reads in place of the price once the offer can not be bought: owned for good, or used up.
+    /// </summary>
+    public static string NotBuyable => Mod.Localization.GetInfoById(NotBuyableText);
 
     /// <summary>The number in a price text, whichever of point and comma the store uses as its decimal mark.</summary>
     public static bool TryRead(string? text, out float value)

@@ -67,10 +67,37 @@ public sealed class SimulatedPromptFormTests : FormTest
         Assert.Equal((label, finish, "Cancel"), (form.m_Title!.Content, form.m_FinishText!.Content, form.m_CancelText!.Content));
         Assert.Equal(kind != SimulatedPromptKind.Purchase, form.m_Countdown!.SceneObject.ActiveSelf);
 
+        Frame(SimulatedPromptForm.ArmSeconds);
         Press(form.m_FinishBtn);
         Frame();
         Assert.Equal([(kind, true)], answers);
         Assert.Null(Form);
+    }
+
+    [Fact]
+    public void A_press_in_the_first_moment_of_a_prompt_is_not_taken_so_one_aimed_at_the_form_beneath_answers_nothing()
+    {
+        Open(SimulatedPromptKind.Interstitial);
+        var finish = Form!.m_FinishBtn!;
+        Assert.False(finish.GetComponent<Button>()!.Interactable);
+
+        Press(finish);
+        Press(Form.m_CancelBtn);
+        Frame(SimulatedPromptForm.ArmSeconds / 2);
+        Assert.Empty(answers);
+        Assert.NotNull(Form!.Shown);
+
+        Frame(SimulatedPromptForm.ArmSeconds / 2);
+        Assert.True(finish.GetComponent<Button>()!.Interactable);
+        Press(finish);
+        Frame();
+        Assert.Equal([(SimulatedPromptKind.Interstitial, true)], answers);
+
+        // The next prompt is a new press target: its first moment is guarded again.
+        Open(SimulatedPromptKind.Purchase);
+        Press(Form!.m_FinishBtn);
+        Frame();
+        Assert.Single(answers);
     }
 
     [Fact]
@@ -96,6 +123,7 @@ public sealed class SimulatedPromptFormTests : FormTest
     public void Cancel_the_back_key_and_closing_the_overlay_each_cancel_and_the_game_never_sees_that_back_key()
     {
         Open(SimulatedPromptKind.RewardedVideo);
+        Frame(SimulatedPromptForm.ArmSeconds);
         Press(Form!.m_CancelBtn);
         Frame();
 
@@ -122,6 +150,7 @@ public sealed class SimulatedPromptFormTests : FormTest
         Open(SimulatedPromptKind.Purchase);
         Assert.Same(GameInput.Pointer, GameInput.UiSource);
 
+        Frame(SimulatedPromptForm.ArmSeconds);
         Press(Form!.m_CancelBtn);
         Frame();
         Assert.Equal(SimulatedPrompt.PurchaseCancelledText, Form!.m_About!.Content);

@@ -11,6 +11,7 @@ using Tavrel.Flow;
 using Tavrel.Flow.Assets;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Ads;
+using Tavrel.Services.Payment;
 using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
@@ -25,9 +26,9 @@ namespace Tavrel.Tests.UI.Shop;
 
 public sealed class MoneyShopTests : FormTest
 {
-    const int Energy = 1, Gold = 3, Key = 6;
+    const int Energy = 1, Gold = 3, Key = 6, DailyLives = 13;
     const int KeysSmall = 1, KeysVideo = 2, GoldForKeys = 3, GoldForCash = 4, EnergyForKeys = 5, EnergyVideo = 6, KeysVideoTwo = 7;
-    const int NoAds = 8, MoneyGift = 20, PowerGift = 21;
+    const int NoAds = 8, MoneyGift = 20, PowerGift = 21, DailyGift = 22;
     const int CooldownSeconds = 600;
 
     readonly ShopDataModule shop;
@@ -42,9 +43,9 @@ public sealed class MoneyShopTests : FormTest
         Forms((UIFormId.MoneyShopForm, "Second", false, false), (UIFormId.CommonAlertForm, "Third", false, false), (UIFormId.GetGoodsForm, "Third", false, false));
         Template(UIFormId.CommonAlertForm, template => template.AddComponent<TestForm>());
         Template(UIFormId.GetGoodsForm, template => template.AddComponent<TestForm>());
-        Table<Goods_goodsTable>(Goods(Energy), Goods(Gold), Goods(Key));
-        // Teams: 60 ten keys, 61 two hundred gold, 62 five energy, 63 three keys.
-        Table<GoodsTeam_goodsTeamTable>([60, null, 0, "6", "10", 0, 0], [61, null, 0, "3", "200", 0, 0], [62, null, 0, "1", "5", 0, 0], [63, null, 0, "6", "3", 0, 0]);
+        Table<Goods_goodsTable>(Goods(Energy), Goods(Gold), Goods(Key), Goods(DailyLives));
+        // Teams: 60 ten keys, 61 two hundred gold, 62 five energy, 63 three keys, 64 the daily lives buff.
+        Table<GoodsTeam_goodsTeamTable>([60, null, 0, "6", "10", 0, 0], [61, null, 0, "3", "200", 0, 0], [62, null, 0, "1", "5", 0, 0], [63, null, 0, "6", "3", 0, 0], [64, null, 0, "13", "1", 0, 0]);
         Table<Shops_shopTable>(
             Shop(KeysSmall, type: 5, sort: 1, team: 60, count: 1, buyType: 1, price: "$0.99", shopSort: 3),
             Shop(KeysVideo, type: 5, sort: 1, team: 63, count: 1, buyType: 3, price: "0", shopSort: 1, buyCd: CooldownSeconds),
@@ -55,8 +56,9 @@ public sealed class MoneyShopTests : FormTest
             Shop(KeysVideoTwo, type: 5, sort: 1, team: 63, count: 1, buyType: 3, price: "0", shopSort: 2, buyCd: CooldownSeconds),
             Shop(NoAds, type: 13, sort: 1, team: 60, count: 1, buyType: 1, price: "$2.99", shopSort: 1),
             Shop(MoneyGift, type: 10, sort: 1, team: 60, count: 1, buyType: 1, price: "$4.99", shopSort: 1),
-            Shop(PowerGift, type: 10, sort: 1, team: 62, count: 1, buyType: 1, price: "$1.99", shopSort: 1));
-        foreach (var icon in new[] { "0", "10001", "10003", "10006" })
+            Shop(PowerGift, type: 10, sort: 1, team: 62, count: 1, buyType: 1, price: "$1.99", shopSort: 1),
+            Shop(DailyGift, type: 10, sort: 1, team: 64, count: 1, buyType: 1, price: "$1.99", shopSort: 1));
+        foreach (var icon in new[] { "0", "10001", "10003", "10006", "10013" })
             Assets.Files[AssetUtility.GetGameIconAsset(icon)] = Sprite.Create(Texture2D.White, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f);
         GameCommon.moneyGiftPackageShopID = MoneyGift;
         GameCommon.powerGiftPackageShopID = PowerGift;
@@ -116,8 +118,9 @@ public sealed class MoneyShopTests : FormTest
         {
             var form = template.AddComponent<MoneyShopForm>();
             var gift = Child<RectTransform>(template, "Gift").SceneObject.AddComponent<GiftPackageController>();
-            gift.m_buyBtn = button = Child<RectTransform>(gift.SceneObject, "BuyBtn").SceneObject;
+            gift.m_buyBtn = button = Child<Button>(gift.SceneObject, "BuyBtn").SceneObject;
             gift.m_PackageName = Child<UiText>(gift.SceneObject, "Name");
+            gift.m_originalPriceTxt = Child<UiText>(gift.SceneObject, "Price");
             form.m_giftPackageController = gift;
         });
         Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, page);
@@ -144,6 +147,33 @@ public sealed class MoneyShopTests : FormTest
         Assert.Single(EventTriggerListener.Get(buyButton).onClick!.GetInvocationList());
         UI.CloseUIForm(UIFormId.MoneyShopForm);
         Assert.Null(EventTriggerListener.Get(buyButton).onClick);
+    }
+
+    [Fact]
+    public void A_package_whose_buff_is_owned_names_no_price_and_its_button_is_off_also_when_it_was_bought_while_shown()
+    {
+        Table<Language_languagetable>([103, null, "Sold out", "", "", "", "", "", "", "", "", "", ""]);
+        GameCommon.powerGiftPackageShopID = DailyGift;
+        var form = OpenShop(MoneyType.Power, out var buyButton);
+        var gift = form.m_giftPackageController!;
+        var button = buyButton.GetComponent<Button>()!;
+        Assert.Equal(("$1.99", true), (gift.m_originalPriceTxt!.Content, button.Interactable));
+
+        // The store grants the buff while the page shows its package.
+        Record.Goods[DailyLives] = 1;
+        Mod.Event.Fire(this, Mod.Reference.Acquire<BuySuccessEventArgs>().Initialize(DailyGift));
+        Settle();
+        Assert.Equal(("Sold out", false), (gift.m_originalPriceTxt.Content, button.Interactable));
+
+        // Bought elsewhere while the shop was on another page, it reads so when its page comes back.
+        Record.Goods[DailyLives] = 0;
+        form.Refresh(MoneyType.Money);
+        form.Refresh(MoneyType.Power);
+        Assert.Equal(("$1.99", true), (gift.m_originalPriceTxt.Content, button.Interactable));
+        Record.Goods[DailyLives] = 1;
+        form.Refresh(MoneyType.Money);
+        form.Refresh(MoneyType.Power);
+        Assert.Equal(("Sold out", false), (gift.m_originalPriceTxt.Content, button.Interactable));
     }
 
     static T Cell<T>() where T : MoneyShopVideoItem, new()

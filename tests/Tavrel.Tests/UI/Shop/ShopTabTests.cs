@@ -108,20 +108,27 @@ public sealed class ShopTabTests : FormTest
 
     static (int Keys, int Hourglasses) Owned() => (PlayerDataModule.Instance.GetPlayGoodsNum(Key), PlayerDataModule.Instance.GetPlayGoodsNum(Hourglass));
 
-    [Fact]
-    public void Short_of_keys_the_confirmation_opens_the_money_shop_and_takes_nothing()
+    [Theory]
+    [InlineData(HourglassRow, Key, 29, MoneyType.Money)]
+    [InlineData(ShieldRow, Gold, 99, MoneyType.Key)]
+    public void Short_of_money_the_confirmation_gives_way_to_the_money_shop_page_that_sells_it_and_takes_nothing(int row, int money, int owned, MoneyType page)
     {
-        PlayerDataModule.Instance.SetPlayGoodsNum(Key, 29);
-        var cell = Cell(HourglassRow);
-        Assert.Equal(("X10", "30"), (cell.m_productNumberText!.Content, cell.m_buyButtonText!.Content));
+        PlayerDataModule.Instance.SetPlayGoodsNum(money, owned);
+        var cell = Cell(row);
 
         Confirm(cell).callBackFunc!();
         Settle();
 
-        Assert.Equal(MoneyType.Money, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
-        Assert.Equal((29, 0), Owned());
-        Assert.Equal(0, shop.GetBuyCountByID(HourglassRow));
+        Assert.Equal(page, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
+        Assert.Equal(owned, PlayerDataModule.Instance.GetPlayGoodsNum(money));
+        Assert.Equal(0, shop.GetBuyCountByID(row));
         Assert.False(UI.HasUIForm(UIFormId.GetGoodsForm));
+        // The confirmation is gone, so the page's own confirmation can open in its place.
+        Assert.False(UI.HasUIForm(UIFormId.CommonAlertForm));
+        var pageConfirm = new CommonAlertData();
+        UI.OpenUIForm(UIFormId.CommonAlertForm, pageConfirm);
+        Settle();
+        Assert.Same(pageConfirm, ((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
     }
 
     [Fact]
@@ -160,6 +167,25 @@ public sealed class ShopTabTests : FormTest
 
         Assert.Equal((90, 0), Owned());
         Assert.False(UI.HasUIForm(UIFormId.GetGoodsForm));
+    }
+
+    [Fact]
+    public void An_offer_the_player_owns_reads_sold_out_instead_of_its_price_and_its_button_is_off()
+    {
+        Table<Language_languagetable>([103, null, "Sold out", "", "", "", "", "", "", "", "", "", ""]);
+        var root = new SceneObject("NoAds");
+        root.AddComponent<RectTransform>();
+        var cell = root.AddComponent<ShopUISingleResponseProductItem>();
+        cell.m_buyButton = Child<Button>(root, "Buy");
+        cell.m_buyButtonText = Child<UiText>(root, "Price");
+        cell.OnInit(new ShopItemData(Mod.DataTable.Get<Shops_shopTable>()!.Get(13)!));
+        cell.OnOpen();
+        Assert.Equal(("$2.99", true), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
+
+        Record.Goods[GameCommon.START_FREE_SHIELD] = 1;
+        cell.OnRefresh();
+
+        Assert.Equal(("Sold out", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
     }
 
     [Fact]

@@ -92,7 +92,12 @@ public sealed partial class MoneyShopForm
             gift.OnOpen();
             m_giftButtonBound = true;
         }
-        if (row == m_giftRowShown) return;
+        if (row == m_giftRowShown)
+        {
+            // The same package may have been bought elsewhere since it was last shown.
+            gift.ShowBuyable();
+            return;
+        }
         gift.SetData(row);
         m_giftRowShown = row;
     }

@@ -78,6 +78,18 @@ public sealed partial class MoneyShopForm : VexaGuiForm
         InternalRefresh(m_currentTypeID);
     }
 
+    /// <summary>
+    /// Sends a player who is short of money from a purchase to the page that sells it. The purchase's confirmation
+    /// closes first: left open, it would stay under the shop, and the page's own confirmations could not open.
+    /// An open shop opens anew on that page.
+    /// </summary>
+    public static void OpenForShortfall(MoneyType page)
+    {
+        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, page);
+    }
+
     /// <summary>Shows another page of the open shop.</summary>
     public void Refresh(MoneyType type) => InternalRefresh(type);
 
@@ -111,10 +123,15 @@ public sealed partial class MoneyShopForm : VexaGuiForm
 
     public void OnClickCloseButton(SceneObject _) => Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
 
-    /// <summary>The remove-ads page follows a store purchase; the other pages' cells refresh themselves.</summary>
+    /// <summary>
+    /// The gift view and the remove-ads page follow a store purchase, since it may have made their offer owned; the
+    /// other pages' cells refresh themselves.
+    /// </summary>
     public void BuyPackageSuccessHandler(object? sender, FrameworkEventArgs e)
     {
-        if (e is not BuySuccessEventArgs bought || m_currentTypeID != MoneyType.RemoveAd || m_removeAdItemList is null) return;
+        if (e is not BuySuccessEventArgs bought) return;
+        m_giftPackageController?.ShowBuyable();
+        if (m_currentTypeID != MoneyType.RemoveAd || m_removeAdItemList is null) return;
         m_removeAdItemList.OnRefresh();
         m_removeAdItemList.BuyPackageSuccessHandler(sender, bought);
     }

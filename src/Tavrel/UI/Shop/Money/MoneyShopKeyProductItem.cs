@@ -54,8 +54,7 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
         if (m_itemData is not { } item) return;
         if (!IsCanBuy())
         {
-            Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
-            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Money);
+            MoneyShopForm.OpenForShortfall(MoneyType.Money);
             return;
         }
         confirmPending = true;

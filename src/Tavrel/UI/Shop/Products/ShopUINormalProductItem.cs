@@ -9,6 +9,7 @@ using Tavrel.Services.Analytics;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
+using Tavrel.UI.Shop.Money;
 using Tavrel.UI.Shop.Prompt;
 using Tavrel.UI.Widgets;
 using UiText = Tavrel.Engine.UI.Text;
@@ -150,12 +151,12 @@ public partial class ShopUINormalProductItem : UIProductItem
     void OnConfirm()
     {
         if (!confirmPending || m_productData is null) return;
+        confirmPending = false;
         if (!IsCanBuy())
         {
-            Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, GetMoneyShopTypeID());
+            MoneyShopForm.OpenForShortfall(GetMoneyShopTypeID());
             return;
         }
-        confirmPending = false;
         OnBuy();
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         SetCanClickBuyButton(IsCanClickBuyButton());

@@ -18,7 +18,6 @@ namespace Tavrel.UI.Shop.Products;
 /// </summary>
 public sealed class ShopUIPackageProductItem : ResponseProductItem
 {
-    const int NotBuyableText = 103;
     const string UnnamedProduct = "~the paoduct is unName";
     const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
     static readonly Color AbilityPlate = new Color32(212, 176, 141, 255), AbilityPressed = new Color32(192, 156, 121, 255);
@@ -60,7 +59,7 @@ public sealed class ShopUIPackageProductItem : ResponseProductItem
     {
         if (m_buyBtnTxt is not null)
         {
-            m_buyBtnTxt.Content = canClick ? Data?.price ?? "" : Mod.Localization.GetInfoById(NotBuyableText);
+            m_buyBtnTxt.Content = BuyButtonText(canClick);
             m_buyBtnTxt.Color = new Color(0f, 0f, 0f, canClick ? LiveAlpha : OffAlpha);
         }
         if (m_buyButton is not null) m_buyButton.Interactable = canClick;

@@ -35,9 +35,10 @@ public sealed class ShopUISingleResponseProductItem : ResponseProductItem
     {
         if (Data is not { } data) return;
         if (m_productNumberText is not null) m_productNumberText.Content = "X" + data.count.ToString(CultureInfo.InvariantCulture);
-        if (m_buyButtonText is not null) m_buyButtonText.Content = data.price ?? "";
         if (m_productNameText is not null) m_productNameText.Content = data.name == NoName ? "" : Mod.Localization.GetInfoById(data.name);
         SetHotActive(data.hot != 0);
-        if (m_buyButton is not null) m_buyButton.Interactable = IsCanClickBuyButton();
+        var canClick = IsCanClickBuyButton();
+        if (m_buyButtonText is not null) m_buyButtonText.Content = BuyButtonText(canClick);
+        if (m_buyButton is not null) m_buyButton.Interactable = canClick;
     }
 }

@@ -16,7 +16,6 @@ namespace Tavrel.UI.Shop.Products;
 /// </summary>
 public sealed class ShopUIStackResponseProductItem : ResponseProductItem
 {
-    const int NotBuyableText = 103;
     const string UnnamedProduct = "~the paoduct is unName";
     const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
 
@@ -53,7 +52,7 @@ public sealed class ShopUIStackResponseProductItem : ResponseProductItem
     {
         if (m_buyBtnTxt is not null)
         {
-            m_buyBtnTxt.Content = canClick ? Data?.price ?? "" : Mod.Localization.GetInfoById(NotBuyableText);
+            m_buyBtnTxt.Content = BuyButtonText(canClick);
             m_buyBtnTxt.Color = new Color(1f, 1f, 1f, canClick ? LiveAlpha : OffAlpha);
         }
         if (m_buyButton is not null) m_buyButton.Interactable = canClick;
