@@ -10,7 +10,8 @@ namespace Tavrel.Playtest.Forms;
 /// </summary>
 public static class ReviveSamples
 {
-    const int PointRow = 42;
+    // The point stands at this row, where the run's counter read this much.
+    const int PointRow = 42, PointProgress = 42;
 
     public static IFormSample[] All =>
     [
@@ -45,7 +46,9 @@ public static class ReviveSamples
         public object? Prepare(PlaytestSession session)
         {
             var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(58, 4, 1, BestBefore: 40));
-            run.SetCurrentOriginRebirth(new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, PointRow) }, 0);
+            var point = new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, PointRow) };
+            point.m_rowValue.m_sceneData.ProgressData = Tavrel.Framework.Formats.Bson.ToBson(new OriginRebirthProgressData { m_levelProgress = PointProgress });
+            run.SetCurrentOriginRebirth(point, 0);
             run.m_theBoardRebirthCount = boardRevives;
             if (freeBuff) run.LendTempBuff(Tavrel.Flow.GameCommon.ORIGIN_REBIRTH_FREE);
             PlayerDataModule.Instance.SetPlayGoodsNum(Tavrel.Flow.GameCommon.REBIRTH_ID, hearts);

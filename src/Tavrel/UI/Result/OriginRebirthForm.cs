@@ -9,6 +9,7 @@ using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Base;
@@ -170,18 +171,25 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
 
     void RefreshLanguage()
     {
-        var run = DataModules.Run;
-        if (run?.CurrentOriginRebirth is not { } point) return;
+        if (DataModules.Run?.CurrentOriginRebirth is not { } point) return;
         var texts = Mod.Localization;
-        // The revive point's progress, measured as the run measures its own: its row over the level's length.
-        var progress = Math.Min(100, point.m_rowKey.m_row * 100 / Math.Max(run.LevelActualLength, 1));
-        Set(m_levelProgressText, texts.GetInfoById(ProgressText) + progress.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(m_levelProgressText, texts.GetInfoById(ProgressText) + PointProgress(point).ToString(CultureInfo.InvariantCulture) + "%");
         Set(m_heartRebirthButtonText, texts.GetInfoById(HeartButtonText));
         Set(m_unlimitedRebirthText, texts.GetInfoById(FreeText));
         Set(m_freeRebirthText, texts.GetInfoById(FreeText));
         Set(m_needHeartRebirthCountText, m_needHeartRebirthCount.ToString(CultureInfo.InvariantCulture));
         Set(m_timeProgressText, (m_continueTime - m_currentTime).ToString("0", CultureInfo.InvariantCulture));
         Set(m_adButtonText, texts.GetInfoById(VideoText));
+    }
+
+    /// <summary>
+    /// The progress the point files with its scene: the revive sets the run's counter back to it, so the offer
+    /// promises the percentage the start view then shows.
+    /// </summary>
+    public static int PointProgress(SingleOriginRebirthForRowData point)
+    {
+        var scene = point.m_rowValue.m_sceneData;
+        return RecordOriginRebirthManager.m_isBson ? ProgressController.LoadData(scene.ProgressData) : ProgressController.LoadData(scene.m_progressData ?? "");
     }
 
     static void Set(UiText? label, string text)
