@@ -81,10 +81,12 @@ public sealed class ModalDialog : Behaviour
         if (control.GetComponent<Widgets.EventTriggerListener>() is { } listener)
         {
             // A control that acts on the click is clicked; one that acts as the pointer goes down (a backdrop that any
-            // press closes) is pressed.
-            if (listener.onClick is { } click) click(control);
-            else if (listener.onDown is { } down) down(control);
-            pressed = listener.onClick is not null || listener.onDown is not null;
+            // press closes) is pressed. Whether it was pressed is read before: a form that closes on the press lets go
+            // of its handlers, and the key, taken, must not go on to the scene as well.
+            var (click, down) = (listener.onClick, listener.onDown);
+            if (click is not null) click(control);
+            else down?.Invoke(control);
+            pressed = click is not null || down is not null;
         }
         if (control.GetComponent<Button>() is { } button)
         {

@@ -130,6 +130,30 @@ public sealed class DialogStackTests : FormTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_back_control_whose_form_lets_go_of_its_handler_as_it_closes_still_takes_the_key(bool onClick)
+    {
+        // A lesson's skip area is unbound as the lesson closes: the key was taken, and must not also ask to quit.
+        Open(Alert);
+        var dialog = UI.GetUIForm(Alert)!.GetComponent<ModalDialog>()!;
+        var control = Child<Image>(UI.GetUIForm(Alert)!.SceneObject, "Skip").SceneObject;
+        var listener = Tavrel.UI.Widgets.EventTriggerListener.Get(control);
+        var pressed = 0;
+        void LetGo(SceneObject _)
+        {
+            pressed++;
+            (listener.onClick, listener.onDown) = (null, null);
+        }
+        if (onClick) listener.onClick = LetGo;
+        else listener.onDown = LetGo;
+        dialog.backButton = control;
+
+        Assert.True(DialogStack.Back());
+        Assert.Equal(1, pressed);
+    }
+
+    [Theory]
     // A backdrop that any press closes acts as the pointer goes down: the back key presses it so.
     [InlineData(false, true, "down")]
     [InlineData(true, false, "click")]
