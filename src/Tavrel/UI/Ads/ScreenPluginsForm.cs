@@ -3,6 +3,7 @@ using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
@@ -127,9 +128,15 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
         }
     }
 
+    // The wait stands still while another screen lies over the panel (the purchase its own button opened, as the
+    // phone's store sheet would hold the game), so the ad never starts behind it.
     IEnumerator AutoPlay(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        for (var left = seconds; left > 0f;)
+        {
+            yield return null;
+            if (!DialogStack.IsCovered(UIForm)) left -= FrameTime.Delta;
+        }
         if (m_currentState == PluginAdState.BEFORE) PlayPluginAd();
     }
 
@@ -219,8 +226,11 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
 
     public void RemoveAdHandler(SceneObject? _) => GameTools.Instacne.CommonBuyOperate(REMOVE_AD_SHOPID, UIFormId.Undefined);
 
+    // Ads bought away: the one this frame is waiting to show is not shown either; the opener goes on at once.
     void BuySuccessHandler(object? sender, FrameworkEventArgs e)
     {
-        if (e is BuySuccessEventArgs { ShopItemId: REMOVE_AD_SHOPID }) TelmoUtils.Report_tavrel2_games_pageshow(PageShow, RemoveAdButton, 2, 0, 0, 0);
+        if (e is not BuySuccessEventArgs { ShopItemId: REMOVE_AD_SHOPID }) return;
+        TelmoUtils.Report_tavrel2_games_pageshow(PageShow, RemoveAdButton, 2, 0, 0, 0);
+        if (m_currentState == PluginAdState.BEFORE) CloseForm(false);
     }
 }

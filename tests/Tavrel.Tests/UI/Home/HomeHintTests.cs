@@ -1,5 +1,6 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.Payment;
@@ -47,5 +48,21 @@ public sealed class HomeHintTests(BuiltContent content) : MenuTest(content), ICl
         Mod.Event.Fire(this, Mod.Reference.Acquire<BuySuccessEventArgs>().Initialize(GameCommon.removeAdGiftPackageShopID));
         Assert.True(Host.RunUntil(() => !IsOpen(UIFormId.MoneyShopForm), FlightFrames), Log);
         Assert.False(Hint().m_rootTrans!.ActiveSelf);
+    }
+
+    // The hint sells a purchase: it must not wear the play button of the videos, or a player takes it for a free video.
+    [Fact]
+    public void The_remove_ads_hint_wears_one_picture_in_place_and_in_flight_and_not_the_video_button_s()
+    {
+        ToMenu();
+        Host.Run(FlightFrames);
+        var hint = Hint();
+        var still = HomeHintRoot.Pressable(hint.m_rootTrans!).Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Sprite;
+        var flying = hint.m_moveableIcon!.moveIcon!.GetComponent<Image>()!.Sprite;
+        var video = Scenes.FindFirst<HomeHintVideoAwardItem>(includeInactive: true)!.icon!.GetComponent<Image>()!.Sprite;
+        Assert.NotNull(still);
+        Assert.NotNull(video);
+        Assert.Equal(still.Name, flying?.Name);
+        Assert.NotEqual(video.Name, still.Name);
     }
 }
