@@ -127,9 +127,10 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
         }
     }
 
+    // The before panel counts only while it is seen: under the purchase that its remove-ads button opened, it waits.
     IEnumerator AutoPlay(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        yield return WaitUncovered(seconds);
         if (m_currentState == PluginAdState.BEFORE) PlayPluginAd();
     }
 
@@ -185,7 +186,7 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
 
     IEnumerator AutoClose(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        yield return WaitUncovered(seconds);
         CloseForm();
     }
 
@@ -219,8 +220,11 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
 
     public void RemoveAdHandler(SceneObject? _) => GameTools.Instacne.CommonBuyOperate(REMOVE_AD_SHOPID, UIFormId.Undefined);
 
+    // A player who has just bought the end of ads sees no ad: a frame whose ad has not started closes at once.
     void BuySuccessHandler(object? sender, FrameworkEventArgs e)
     {
-        if (e is BuySuccessEventArgs { ShopItemId: REMOVE_AD_SHOPID }) TelmoUtils.Report_tavrel2_games_pageshow(PageShow, RemoveAdButton, 2, 0, 0, 0);
+        if (e is not BuySuccessEventArgs { ShopItemId: REMOVE_AD_SHOPID }) return;
+        TelmoUtils.Report_tavrel2_games_pageshow(PageShow, RemoveAdButton, 2, 0, 0, 0);
+        if (m_currentState == PluginAdState.BEFORE) CloseForm(false);
     }
 }
