@@ -3,7 +3,6 @@ using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
-using Tavrel.Engine.Time;
 using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
@@ -128,15 +127,10 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
         }
     }
 
-    // The wait stands still while another screen lies over the panel (the purchase its own button opened, as the
-    // phone's store sheet would hold the game), so the ad never starts behind it.
+    // The before panel counts only while it is seen: under the purchase that its remove-ads button opened, it waits.
     IEnumerator AutoPlay(float seconds)
     {
-        for (var left = seconds; left > 0f;)
-        {
-            yield return null;
-            if (!DialogStack.IsCovered(UIForm)) left -= FrameTime.Delta;
-        }
+        yield return WaitUncovered(seconds);
         if (m_currentState == PluginAdState.BEFORE) PlayPluginAd();
     }
 
@@ -192,7 +186,7 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
 
     IEnumerator AutoClose(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        yield return WaitUncovered(seconds);
         CloseForm();
     }
 
@@ -226,7 +220,7 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
 
     public void RemoveAdHandler(SceneObject? _) => GameTools.Instacne.CommonBuyOperate(REMOVE_AD_SHOPID, UIFormId.Undefined);
 
-    // Ads bought away: the one this frame is waiting to show is not shown either; the opener goes on at once.
+    // A player who has just bought the end of ads sees no ad: a frame whose ad has not started closes at once.
     void BuySuccessHandler(object? sender, FrameworkEventArgs e)
     {
         if (e is not BuySuccessEventArgs { ShopItemId: REMOVE_AD_SHOPID }) return;

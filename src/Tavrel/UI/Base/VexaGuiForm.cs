@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Sound;
 using Tavrel.Framework.Modules;
@@ -71,6 +72,19 @@ public abstract class VexaGuiForm : UIFormLogic
             while (fade.MoveNext()) yield return fade.Current;
         }
         Close();
+    }
+
+    /// <summary>
+    /// Waits <paramref name="seconds"/> of game time in which no other dialog covers the form: a countdown of a form
+    /// stands still while a dialog over it owns the screen, as one the player cannot see must not run out.
+    /// </summary>
+    public IEnumerator WaitUncovered(float seconds)
+    {
+        while (seconds > 0f)
+        {
+            yield return null;
+            if (!DialogStack.IsCovered(UIForm)) seconds -= FrameTime.Delta;
+        }
     }
 
     public void PlayUISound(int uiSoundId, float delty = 0f)

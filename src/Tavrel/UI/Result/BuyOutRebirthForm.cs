@@ -88,7 +88,10 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
         }
         var level = DataModules.CurLevelId;
         var player = DataModules.Player;
-        player.ChangePlayerGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID, -need, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, false, true);
+        // The form stops hearing hourglass counts before it spends them: the spending is announced, so that the counters
+        // on screen show it, without coming back here as hourglasses that arrived.
+        StopHearingGoods();
+        player.ChangePlayerGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID, -need, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
         player.SetLevelBuyOutRebirth(level, 1);
         Mod.Event.FireNow(this, Mod.Reference.Acquire<BuyOutRebirthUnLockEventArgs>().Initialize(level));
         Mod.UI.CloseUIForm(UIFormId.BuyOutRebirthForm);
@@ -115,8 +118,13 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
         base.OnClose(userData);
         if (closeBtn is not null) EventTriggerListener.Get(closeBtn).onClick = null;
         if (useBtn is not null) EventTriggerListener.Get(useBtn.SceneObject).onClick = null;
-        if (onGoods is not null) Mod.Event.Unsubscribe(GameGoodsNumChangeEventArgs.EventId, onGoods);
+        StopHearingGoods();
         Mod.Event.FireNow(this, Mod.Reference.Acquire<BuyOutRebirthShowEventArgs>().Initialize(false));
         Core.Timers.TimerHeap.DelTimer(tutorialTimer);
+    }
+
+    void StopHearingGoods()
+    {
+        if (onGoods is not null) Mod.Event.Unsubscribe(GameGoodsNumChangeEventArgs.EventId, onGoods);
     }
 }

@@ -40,6 +40,10 @@ public sealed class LevelStartForm : VexaGuiForm
     public SceneObject? openBtn, block;
     public SceneObject? activeIcon, inactiveIcon;
     public UiText? numText;
+
+    /// <summary>The plate the hourglass count stands on, shown with it: a count apart from the button, so as not to read as a price.</summary>
+    public SceneObject? countBadge;
+
     public SceneObject? buyGo;
     public SceneObject? guidLineRoot;
     public SceneObject? info, infoEffect, infoBtn, infoCloseBtn;
@@ -137,6 +141,7 @@ public sealed class LevelStartForm : VexaGuiForm
         if (bought) return;
         var hourglasses = player.GetPlayGoodsNum(Hourglass);
         numText?.SceneObject.SetActive(hourglasses >= 1);
+        countBadge?.SetActive(hourglasses >= 1);
         buyGo?.SetActive(hourglasses < 1);
         if (numText is not null && hourglasses >= 1) numText.Content = hourglasses.ToString(CultureInfo.InvariantCulture);
     }

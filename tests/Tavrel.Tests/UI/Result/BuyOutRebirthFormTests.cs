@@ -1,0 +1,56 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
+using Tavrel.Data.Player.Events;
+using Tavrel.Data.Tables;
+using Tavrel.Engine.Storage;
+using Tavrel.Flow;
+using Tavrel.Services.Broadcast;
+using Tavrel.UI.Base;
+using Tavrel.UI.Result;
+using Tavrel.UI.Widgets;
+
+namespace Tavrel.Tests.UI.Result;
+
+/// <summary>The revive point bought for hourglasses: the price is taken once, and the counters on screen hear of it.</summary>
+public sealed class BuyOutRebirthFormTests : FormTest
+{
+    const int Level = 7, Price = 3;
+
+    readonly List<int> countsHeard = [];
+
+    public BuyOutRebirthFormTests()
+    {
+        // The record enciphers what it saves with the shipped settings' key.
+        BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
+        PlayerDataModule.Create(EmptyPlayerTables.Instance);
+        BroadCastManager.Instacne.BroadCastList.Clear();
+        BroadCastManager.Instacne.IsInited = true;
+        Table<Levels_levelTable>([Level, null, null, "Level7", 1, 10, 3, 0, 0, null, 0, 0, null, 50, 0, 0, null, Price, 0, 0, 0, 0, 0, 1]);
+        DataModuleManager.Instance.RegisterDataModule(new GameDataModule { CurLevelId = Level });
+        Forms((UIFormId.BuyOutRebirthForm, "Second", false, false));
+        Template(UIFormId.BuyOutRebirthForm, template => template.AddComponent<BuyOutRebirthForm>().useBtn = Child<Engine.UI.RectTransform>(template, "useBtn"));
+        // A counter on screen shows the count that each announcement leaves.
+        Events.Subscribe(GameGoodsNumChangeEventArgs.EventId, (_, e) =>
+        {
+            if (e is GameGoodsNumChangeEventArgs { GoodsId: GameCommon.BUYOUT_REBIRTH_ITEM_ID }) countsHeard.Add(PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID));
+        });
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(12)] // still enough for a second point after the first: it is bought once all the same
+    public void Buying_spends_the_price_once_and_the_counters_show_what_is_left(int held)
+    {
+        var player = PlayerDataModule.Instance;
+        player.SetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID, held);
+        UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);
+        Settle();
+        var form = (BuyOutRebirthForm)UI.GetUIForm(UIFormId.BuyOutRebirthForm)!;
+        EventTriggerListener.Get(form.useBtn!.SceneObject).onClick!(form.useBtn.SceneObject);
+        Settle();
+        Assert.Equal(held - Price, player.GetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID));
+        Assert.Equal([held - Price], countsHeard);
+        Assert.True(player.GetPlayerLevelData(Level).GetBuyOutRebirth() >= 1);
+        Assert.False(UI.HasUIForm(UIFormId.BuyOutRebirthForm));
+    }
+}
