@@ -158,6 +158,29 @@ public sealed class PointerEventTests : UiTest
     }
 
     [Fact]
+    public void Buttons_under_a_group_show_at_once_whether_the_group_lets_them_take_presses()
+    {
+        var page = Box(Canvas, "Page", new Vector2(360f, 640f), new Vector2(720f, 1280f));
+        var group = page.SceneObject.AddComponent<CanvasGroup>();
+        var shown = Box(page, "Shown", new Vector2(360f, 400f), new Vector2(200f, 80f));
+        shown.SceneObject.AddComponent<Button>();
+        var later = Box(page, "Later", new Vector2(360f, 800f), new Vector2(200f, 80f));
+        later.SceneObject.AddComponent<Button>();
+        later.SceneObject.SetActive(false);
+        Frames(1);
+
+        group.Interactable = false;
+        Assert.Equal(Selectable.DefaultDisabledTint, shown.StateTint);
+        // One that comes up while the group holds presses back (a gift box during a page's reveal) comes up disabled...
+        later.SceneObject.SetActive(true);
+        Assert.Equal(Selectable.DefaultDisabledTint, later.StateTint);
+
+        // ...and both light up the moment presses are taken again, not at their next press.
+        group.Interactable = true;
+        Assert.Equal((Color.White, Color.White), (shown.StateTint, later.StateTint));
+    }
+
+    [Fact]
     public void A_group_that_does_not_block_raycasts_lets_hits_through_to_what_lies_below()
     {
         var below = Box(Canvas, "Below", new Vector2(360f, 640f), new Vector2(200f, 200f));

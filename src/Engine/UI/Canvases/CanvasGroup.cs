@@ -13,10 +13,18 @@ public sealed class CanvasGroup : UiBehaviour
     [Authored] bool blocksRaycasts = true;
     [Authored] bool ignoreParentGroups;
 
+    readonly List<Selectable> controls = [];
+
     public bool Interactable
     {
         get => interactable;
-        set { if (interactable != value) { interactable = value; MarkChanged(); } }
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            MarkChanged();
+            ShowControlsState();
+        }
     }
 
     /// <summary>False lets pointer hits pass through the subtree to what lies below.</summary>
@@ -30,7 +38,13 @@ public sealed class CanvasGroup : UiBehaviour
     public bool IgnoreParentGroups
     {
         get => ignoreParentGroups;
-        set { if (ignoreParentGroups != value) { ignoreParentGroups = value; MarkChanged(); } }
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            MarkChanged();
+            ShowControlsState();
+        }
     }
 
     public float Alpha
@@ -43,6 +57,16 @@ public sealed class CanvasGroup : UiBehaviour
             alpha = clamped;
             MarkChanged();
         }
+    }
+
+    // A control shows whether it takes presses; the group's say over that changed, so the controls under it show it
+    // now, not at their next press. Hidden ones show it as they come up.
+    void ShowControlsState()
+    {
+        controls.Clear();
+        SceneObject.GetComponentsInChildren(controls, includeInactive: false);
+        foreach (var control in controls) control.ShowCurrentState();
+        controls.Clear();
     }
 
     /// <summary>The product of this group's alpha and the alphas of the groups above.</summary>

@@ -85,6 +85,9 @@ public abstract class Selectable : UiBehaviour, IPressHandler, IReleaseHandler
         ShowState();
     }
 
+    /// <summary>Shows the state again after a canvas group above changed whether the control takes presses.</summary>
+    internal void ShowCurrentState() => ShowState();
+
     /// <summary>Applies the tint of the current state to the target graphic.</summary>
     protected void ShowState()
     {

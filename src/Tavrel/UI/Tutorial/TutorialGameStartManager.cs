@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Tutorial;
@@ -24,6 +25,13 @@ public sealed class TutorialGameStartManager : Behaviour
     const string LabelSprite = "Tutorial_Label_3";
     const int BackButtonLowering = 50;
 
+    /// <summary>
+    /// How long the start widget takes no press once the view is up. It lies over the whole track and opens in the frame
+    /// of the press that asked for it ("Try again", a level card's "Play"): a second press aimed at that button must not
+    /// start the run before the player has seen the start view.
+    /// </summary>
+    public const float StartArmSeconds = 0.4f;
+
     public SceneObject? startWidget, startGameBtn, backGameBtn;
     public UiText? m_progressText;
 
@@ -42,6 +50,7 @@ public sealed class TutorialGameStartManager : Behaviour
     public int m_currentLevelId = -1;
     public float halfBorderSize;
     readonly IconLoader icons = new();
+    float shownAt;
 
     Framework.Events.EventHandler<EventArgs>? onCutScenePercent, onToClickStart;
 
@@ -59,7 +68,8 @@ public sealed class TutorialGameStartManager : Behaviour
     {
         Mod.Event.Subscribe(GameCutScenePercentEventArgs.EventId, onCutScenePercent ??= OnTimeCountDown);
         Mod.Event.Subscribe(ToClickGameStartEventArgs.EventId, onToClickStart ??= OnToClickGameStart);
-        if (startGameBtn is not null) EventTriggerListener.Get(startGameBtn).onClick = OnPlayBtnClick;
+        if (startGameBtn is not null) EventTriggerListener.Get(startGameBtn).onClick = OnStartPress;
+        shownAt = FrameTime.Realtime;
         if (backGameBtn is not null) EventTriggerListener.Get(backGameBtn).onClick = OnBackClick;
         m_currentLevelId = DataModules.CurLevelId;
         if (IsStartView(GameController.Instance?.M_gameState ?? GameController.GAMESTATE.Null)) ShowStart();
@@ -99,6 +109,11 @@ public sealed class TutorialGameStartManager : Behaviour
     {
         m_progressText?.SceneObject.SetActive(shown);
         m_progressPlate?.SetActive(shown);
+    }
+
+    void OnStartPress(SceneObject? _)
+    {
+        if (FrameTime.Realtime - shownAt >= StartArmSeconds) OnPlayBtnClick(null);
     }
 
     public void OnPlayBtnClick(SceneObject? _)

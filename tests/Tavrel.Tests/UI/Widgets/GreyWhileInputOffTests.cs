@@ -10,8 +10,8 @@ namespace Tavrel.Tests.UI.Widgets;
 
 /// <summary>
 /// A page that holds input back a while, as the result page does while its gift comes up: its buttons show the wait in
-/// grey and take no press, and light up, pressable, the moment input comes back; a button greyed for its own reason
-/// stays grey.
+/// grey and take no press, and light up, pressable, the moment input comes back, one that came up during the wait (the
+/// gift box) too; a button greyed for its own reason stays grey.
 /// </summary>
 public sealed class GreyWhileInputOffTests : FlowTest
 {
@@ -21,6 +21,7 @@ public sealed class GreyWhileInputOffTests : FlowTest
     readonly UiText nextLabel;
     readonly Image watch;
     readonly Image picture;
+    readonly Image giftBox;
     int clicks;
 
     public GreyWhileInputOffTests()
@@ -39,6 +40,9 @@ public sealed class GreyWhileInputOffTests : FlowTest
         watch.Grey = true;
         picture = Add<Image>(canvas.Transform, "Stars", Vector2.Zero, new Vector2(400f, 100f));
         picture.RaycastTarget = false;
+        giftBox = Add<Image>(canvas.Transform, "GiftBox", new Vector2(0f, 150f), new Vector2(176f, 176f));
+        giftBox.SceneObject.AddComponent<Button>();
+        giftBox.SceneObject.SetActive(false);
     }
 
     [Fact]
@@ -53,11 +57,17 @@ public sealed class GreyWhileInputOffTests : FlowTest
         Assert.False(picture.Grey); // only controls wait; the page's pictures keep their colours
         Assert.False(CanvasGroup.AllowsInput(next.Transform, forInteraction: true));
         Assert.False(watch.SceneObject.GetComponent<Button>()!.IsInteractable);
+        // The gift box comes up while the reveal still holds presses back.
+        giftBox.SceneObject.SetActive(true);
+        Runtime.Step();
+        Assert.Equal(Selectable.DefaultDisabledTint, giftBox.StateTint);
 
         AdvanceTimers(RevealBlockMs + 1);
         Runtime.Step();
         Assert.True(Input.EnableInput);
         Assert.False(next.Grey || nextLabel.Grey);
+        // It takes presses now, and looks it: not pale until someone happens to press it.
+        Assert.Equal((Color.White, false), (giftBox.StateTint, giftBox.Grey));
         Assert.True(CanvasGroup.AllowsInput(next.Transform, forInteraction: true));
         Assert.True(watch.Grey); // greyed for want of an ad before the wait, so still grey after it
         Assert.Equal(1, Press());

@@ -1,0 +1,74 @@
+using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Storage;
+using Tavrel.Engine.Time;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Flow.Assets;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
+using Tavrel.UI.Base;
+using Tavrel.UI.Tutorial;
+using Tavrel.UI.Widgets;
+
+namespace Tavrel.Tests.UI.Tutorial;
+
+/// <summary>
+/// The start view lies over the whole track and opens in the frame of the press that asked for it: a second press
+/// aimed at "Try again" must not start the run unseen, while a press once the view is up starts it at once.
+/// </summary>
+public sealed class TutorialGameStartFormTests : FormTest
+{
+    int starts;
+
+    public TutorialGameStartFormTests()
+    {
+        // The record enciphers what it saves with the shipped settings' key.
+        BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
+        FrameTime.Clock = Clock;
+        TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_SECOND_LEVEL_GUIDLINE);
+        Forms((UIFormId.TutorialGameStartForm, "First", false, false));
+        // The count-down label's picture, which the view loads as it opens.
+        Assets.Files[AssetUtility.GetUISpriteAsset("Tutorial_Label_3")] = Sprite.Create(Texture2D.White, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f);
+        Template(UIFormId.TutorialGameStartForm, template =>
+        {
+            var manager = template.AddComponent<TutorialGameStartManager>();
+            manager.startWidget = Child<Image>(template, "StartWidget").SceneObject;
+            manager.startGameBtn = manager.startWidget;
+            manager.backGameBtn = Child<Image>(template, "BackBtn").SceneObject;
+            template.AddComponent<TutorialGameStartForm>().tutorialManager = manager;
+        });
+        Events.Subscribe(ClickGameStartButtonEventArgs.EventId, (_, _) => starts++);
+        UI.OpenUIForm(UIFormId.TutorialGameStartForm);
+        Settle();
+    }
+
+    TutorialGameStartManager Manager => ((TutorialGameStartForm)UI.GetUIForm(UIFormId.TutorialGameStartForm)!).tutorialManager!;
+
+    void PressStart()
+    {
+        EventTriggerListener.Get(Manager.startGameBtn!).OnClick(new PointerEvent());
+        Settle();
+    }
+
+    [Theory]
+    [InlineData(0.0, 0)] // the second press of a double press on "Try again"
+    [InlineData(TutorialGameStartManager.StartArmSeconds / 2, 0)]
+    [InlineData(TutorialGameStartManager.StartArmSeconds, 1)]
+    [InlineData(2.0, 1)]
+    public void A_press_starts_the_run_only_once_the_start_view_has_been_up_a_moment(double secondsUp, int expectedStarts)
+    {
+        Clock.Advance(secondsUp);
+        PressStart();
+        Assert.Equal(expectedStarts, starts);
+    }
+
+    [Fact]
+    public void A_start_asked_for_by_the_game_itself_is_not_held_back()
+    {
+        Events.FireNow(this, Mod.Reference.Acquire<ToClickGameStartEventArgs>());
+        Settle();
+        Assert.Equal(1, starts);
+    }
+}
