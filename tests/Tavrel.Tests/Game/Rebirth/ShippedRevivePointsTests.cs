@@ -3,6 +3,7 @@ using Tavrel.Elements;
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers.Course;
 using Tavrel.Engine.Assets;
+using Tavrel.Flow;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Table;
@@ -18,6 +19,7 @@ public sealed class ShippedRevivePointsTests(BuiltContent content) : IClassFixtu
 {
     const string RevivesSuffix = "OriginRebirth.asset";
     const string TableSuffix = "Map.asset";
+    static readonly string TutorialRevives = "Level" + GameCommon.TUTORIAL_LEVEL + RevivesSuffix;
 
     [Fact]
     public void Every_recorded_point_carries_the_progress_the_run_had_there()
@@ -40,7 +42,7 @@ public sealed class ShippedRevivePointsTests(BuiltContent content) : IClassFixtu
     }
 
     [Fact]
-    public void Every_level_with_revive_points_has_a_bought_revive_point_on_one_showing_its_progress()
+    public void Every_level_but_the_tutorial_has_a_bought_revive_point_on_a_revive_point_showing_its_progress()
     {
         Assert.True(BundleFile.TryOpen(File.ReadAllBytes(Path.Combine(content.Output, "levels.dat")), null, out var payload, out _));
         Assert.True(BundlePayload.TryRead(payload, out _, out var entries, out _));
@@ -52,7 +54,8 @@ public sealed class ShippedRevivePointsTests(BuiltContent content) : IClassFixtu
         var levels = 0;
         foreach (var entry in entries)
         {
-            if (!entry.Key.EndsWith(RevivesSuffix, StringComparison.Ordinal)) continue;
+            // The tutorial's level has no start view on which a revive point could be bought.
+            if (!entry.Key.EndsWith(RevivesSuffix, StringComparison.Ordinal) || entry.Key.EndsWith(TutorialRevives, StringComparison.Ordinal)) continue;
             levels++;
             var level = entry.Key[..^RevivesSuffix.Length];
             Assert.True(tables.TryGetValue(level, out var table), $"{level}: no level table");
