@@ -9,6 +9,7 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow.Assets;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Build;
 using Tavrel.Level.Grids;
@@ -67,7 +68,15 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
                 new AssetEntry(plan.TableKey, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(table.ToJson())),
                 new AssetEntry(source.Key, AssetKind.Text, "", [], LevelRouteWriter.Write(plan)),
             ];
-            if (plan.RevivesKey is { } revives) entries.Add(RecordRevives(source, plan, revives, entries, errors));
+            if (plan.RevivesKey is { } revives)
+            {
+                var (recorded, points) = RecordRevives(source, plan, revives, entries, errors);
+                entries.Add(recorded);
+                // The bought-revive points show the progress recorded where a replay from them starts.
+                TileMapTableParentFilter.DealBuyOutPercentByRebirth(table, points);
+                if (errors.Count > 0) throw Fault(source.Document!.Get("revives")!, source.Path, "the bought-revive points: " + string.Join("; ", errors));
+                entries[0] = new AssetEntry(plan.TableKey, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(table.ToJson()));
+            }
             return entries;
         }
         finally
@@ -79,7 +88,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
     }
 
     // The level is played through in the game's own code, from this build's assets, to record its revive points.
-    AssetEntry RecordRevives(Source source, LevelPlan plan, string key, List<AssetEntry> made, List<string> errors)
+    (AssetEntry Entry, OriginRebirthData Points) RecordRevives(Source source, LevelPlan plan, string key, List<AssetEntry> made, List<string> errors)
     {
         var at = source.Document!.Get("revives")!;
         if (plan.SceneKey is null) throw Fault(at, source.Path, "recording revive points needs the level's 'scene'");
@@ -98,7 +107,7 @@ public sealed class LevelCompiler(BuildContext build, CompiledAssets assets)
         if (fault is not null) throw Fault(at, source.Path, fault);
         if (errors.Count > 0) throw Fault(at, source.Path, "the recording run reported: " + string.Join("; ", errors));
         if (data!.m_originRebirthDatas.Count == 0) throw Fault(at, source.Path, "the recording run passed no revive point");
-        return new AssetEntry(key, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(data.ToJson()));
+        return (new AssetEntry(key, AssetKind.Text, "", [], Encoding.UTF8.GetBytes(data.ToJson())), data);
     }
 
     static Dictionary<string, (Grid Grid, GridPlan Plan)> LayGrids(LevelPlan plan, GridGroup group)

@@ -41,17 +41,20 @@ public sealed class LevelVerb : IPlaytestVerb
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must not be won, and outside the tutorial it ends in a death." };
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
+        var boughtPoint = new Option<bool>("--bought-point") { Description = "Buy the level's revive point, die past it, and go on from it by the result page's retry." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, late, entries };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, late, entries };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
             var ids = result.GetValue(id) == "all" ? AllLevels(folder, result.GetValue(seed)) : [result.GetValue(id)!];
             var failed = ids.Count == 0;
             foreach (var level in ids)
-                failed |= result.GetValue(outOfLives)
+                failed |= result.GetValue(boughtPoint)
+                    ? !ReplayFromBoughtPoint(folder, level, result.GetValue(seed))
+                    : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
                     : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed)));
             return failed ? 1 : 0;
@@ -183,6 +186,27 @@ public sealed class LevelVerb : IPlaytestVerb
         }
         new Report().Add("level", level).Add("outOfLivesAfterDeaths", (long)deaths)
             .Add("lives", (long)Tavrel.Data.Player.PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID)).Errors(session.Errors).Print();
+        return session.Errors.Count == 0;
+    }
+
+    static bool ReplayFromBoughtPoint(DirectoryInfo content, string level, int seed)
+    {
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        // The tutorial's level has no start view to buy a revive point on, and none stands on its road.
+        if (levelId == GameCommon.TUTORIAL_LEVEL) return true;
+        using var session = PlaytestSession.Start(content, seed: seed);
+        var play = new LevelPlay(session, session.Host.Run, levelId);
+        try
+        {
+            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
+            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
+            else if (play.Open()) play.ReplayFromBoughtPoint(route);
+        }
+        finally
+        {
+            play.Close();
+        }
+        new Report().Add("level", level).Add("boughtPoint", session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
         return session.Errors.Count == 0;
     }
 

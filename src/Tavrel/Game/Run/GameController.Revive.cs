@@ -43,6 +43,13 @@ public sealed partial class GameController
         return found is not null;
     }
 
+    /// <summary>The revive point at or behind a world position, on the grid that holds it; a bought revive starts from it.</summary>
+    public SingleOriginRebirthForRowData? GetOriginRebirthForRowValueByPosition(Vector3 position)
+    {
+        if (GridAt(position, false) is not { } grid || m_map?.tileMapScripTable is not { } table) return null;
+        return GetOriginRebirthForRowValueByGridIdAndPoint(table, LevelOriginRebirth, grid.m_id, grid.GetPointByPosition(position), position);
+    }
+
     bool CurrentIsLater(SingleOriginRebirthForRowData current, SingleOriginRebirthForRowData found, Grid deathGrid)
     {
         if (current.m_rowKey.m_gridID == found.m_rowKey.m_gridID)

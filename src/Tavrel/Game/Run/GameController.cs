@@ -76,6 +76,8 @@ public sealed partial class GameController : Behaviour
         Instance = this;
         // The elements' kill rule spares the role under the same development switch as the fall death.
         BaseEnemy.IfNotDeath = static () => IfNotDeath;
+        // A replay from a bought revive point starts from the revive point recorded there, on this run's map.
+        InsideGameDataModule.OriginRebirthByPosition = static position => Instance?.GetOriginRebirthForRowValueByPosition(position);
     }
 
     protected override void OnDestroying()
