@@ -81,6 +81,19 @@ public sealed partial class LevelPlay
         return !Mod.UI.UIFormIsOpen(UIFormId.OriginRebirthForm) || (WaitForForm(UIFormId.OriginRebirthForm) && PressGiveUp());
     }
 
+    /// <summary>
+    /// Every so many deaths past a bought-revive point not yet bought, the game offers it over the revive offer: a
+    /// player who plays on closes that offer first. True when none stands in the way.
+    /// </summary>
+    bool DeclineBoughtPointOffer()
+    {
+        if (!Mod.UI.UIFormIsOpen(UIFormId.BuyOutRebirthForm) && !Mod.UI.IsLoadingUIForm((int)UIFormId.BuyOutRebirthForm)) return true;
+        if (!Tap(UIFormId.BuyOutRebirthForm, "upback/CloseBtn")) return false;
+        if (Presses.Until(static () => !Mod.UI.UIFormIsOpen(UIFormId.BuyOutRebirthForm), FormFinger.FormOpenFrameLimit)) return true;
+        session.Errors.Add("the bought-revive offer over the revive offer did not close");
+        return false;
+    }
+
     /// <summary>The world z of the level's first bought revive point, from the open level's table; none without one.</summary>
     static float? BoughtPointZ()
     {

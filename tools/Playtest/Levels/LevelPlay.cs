@@ -216,7 +216,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 {
                     if (!AwaitAutomaticRevive(game)) break;
                 }
-                else if (!WaitForForm(UIFormId.OriginRebirthForm)) break;
+                else if (!WaitForForm(UIFormId.OriginRebirthForm) || !DeclineBoughtPointOffer()) break;
                 else if (ReviveButton() is null)
                 {
                     GaveUp = PressGiveUp();
