@@ -46,7 +46,7 @@ public sealed partial class GameController
         var revive = (RunData?.IsCanShowRebirthForm() ?? true) && CheckOriginRebirth(fail.DiePosition);
         // A run that may go on from its revive point is saved when it ends for good, so it counts once.
         if (!revive && RunData is { } ended) SaveProgress(ended);
-        StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
+        StartRoutine(!revive ? OpenResultView() : OnTutorialLevel ? TutorialRebirth() : OpenOriginRebirthView());
         Player?.RecordPower();
         if (RunData is { } reported) ReportRunEnd(reported);
     }
