@@ -74,7 +74,12 @@ public sealed partial class GameController
         if (e is not ShowGameStartEventArgs show || UI is not { } ui) return;
         var tutorial = TutorialManager.Instance;
         var run = RunData;
-        if (OnTutorialLevel) ui.OpenUIForm(UIFormId.SceneTutorialForm);
+        if (OnTutorialLevel)
+        {
+            // After a rewind the lesson's overlay is still up, or the lesson is over and its overlay gone for good:
+            // opened again, it would take the next touch for the first and start the run over under the running one.
+            if (m_gameState != GAMESTATE.OriginRebirthReset) ui.OpenUIForm(UIFormId.SceneTutorialForm);
+        }
         else
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);

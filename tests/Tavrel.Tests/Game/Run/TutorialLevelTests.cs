@@ -79,49 +79,72 @@ public sealed class TutorialLevelTests(BuiltContent content) : MenuTest(content)
     float RunnerX => Game.m_ball!.Transform.Position.X;
     float RunnerZ => Game.m_ball!.Transform.Position.Z;
 
-    public static TheoryData<string, float> Falls => new()
+    public static TheoryData<string, float?> Hits => new()
     {
         // Just past where the runner sets off: a fall here once ended the run at 0 %, with no way on.
-        { "before the first lesson", 3f },
+        { "a fall before the first lesson", 3f },
         // Past the first lesson's revive point, before its spikes.
-        { "at the first lesson", 14f },
+        { "a fall in the first lesson", 14f },
+        // The finger rests on the runner, which runs on into the first lesson's spikes.
+        { "a crash in the first lesson", null },
+        // The lesson is over and its overlay gone; a fall on the way to the arch.
+        { "a fall after the lesson's end", 252f },
     };
 
     [Theory]
-    [MemberData(nameof(Falls))]
-    public void A_fall_goes_back_to_the_point_behind_it_and_a_finger_still_held_aside_does_not_drop_the_runner_again(string where, float dragAtZ)
+    [MemberData(nameof(Hits))]
+    public void A_hit_goes_back_to_the_point_behind_it_and_a_finger_still_held_aside_does_not_drop_the_runner_again(string hit, float? asideAtZ)
     {
         StartTutorial();
-        GameInput.Pointer.Button(true, OnRunner);
-        Assert.True(StepUntil(() => Game.m_gameState == GameController.GAMESTATE.Runing && RunnerZ > dragAtZ), where);
-        Drag(OnRunner, AtLeftEdge);
+        var finger = new RouteFinger(TutorialRoute());
+        finger.Down();
+        if (asideAtZ is { } z)
+        {
+            // Along the route, as a player who has learnt the lessons, then off to the left edge.
+            Assert.True(StepUntil(() =>
+            {
+                finger.Steer(Game);
+                return Game.m_gameState == GameController.GAMESTATE.Runing && RunnerZ > z;
+            }), hit);
+            var at = GameInput.Pointer.Position;
+            Drag(at, new Vector2(AtLeftEdge.X, at.Y));
+        }
 
-        // The runner falls; with the run still ended it goes back by itself, sooner than an offer would open.
-        Assert.True(StepUntil(() => Count("hit") == 1, FramesPerSecond * 3), $"{where}: the runner did not fall");
-        var hitAt = frame;
+        // With the run still ended, the runner goes back by itself, sooner than an offer would open.
+        Assert.True(StepUntil(() => Count("hit") == 1), $"{hit}: the runner was not hit");
+        var hitAt = (Frame: frame, Z: RunnerZ);
         var states = new HashSet<GameController.GAMESTATE>();
         Assert.True(StepUntil(() =>
         {
             if (Count("rewind") == 0) states.Add(Game.m_gameState);
             return Count("rewind") == 1;
-        }, FramesPerSecond * 3), $"{where}: the run did not go back; forms up: {string.Join(", ", Mod.UI.GetAllLoadUIFormIds())}");
-        var delay = events.Single(e => e.Event == "rewind").Frame - hitAt;
+        }, FramesPerSecond * 3), $"{hit}: the run did not go back; forms up: {string.Join(", ", Mod.UI.GetAllLoadUIFormIds())}");
+        var delay = events.Single(e => e.Event == "rewind").Frame - hitAt.Frame;
         Assert.InRange(delay, (int)(0.8f * FramesPerSecond) - 1, (int)(0.8f * FramesPerSecond) + 2);
         Assert.Equal([GameController.GAMESTATE.End], states);
-        Assert.True(StepUntil(() => Game.m_gameState == GameController.GAMESTATE.Runing, FramesPerSecond), where);
-        Assert.True(RunnerZ < dragAtZ + 2f, $"{where}: the runner went on from {RunnerZ}");
-        Assert.False(IsOpen(UIFormId.ResultForm) || IsOpen(UIFormId.OriginRebirthForm), where);
+        Assert.True(StepUntil(() => Game.m_gameState == GameController.GAMESTATE.Runing, FramesPerSecond), hit);
+        Assert.InRange(RunnerZ, hitAt.Z - 32f, hitAt.Z);
+        Assert.False(IsOpen(UIFormId.ResultForm) || IsOpen(UIFormId.OriginRebirthForm), hit);
 
-        // The finger never moved since the rewind: the runner keeps to the road under it.
+        // The finger has not moved since the rewind: the runner keeps to the road under it.
         Step(FramesPerSecond * 2);
         Assert.Equal((1, GameController.GAMESTATE.Runing, false), (Count("hit"), Game.m_gameState, Game.m_ball!.IfDie));
 
         // Moved, the finger steers from where it rests.
         var before = RunnerX;
-        Drag(AtLeftEdge, AtLeftEdge + new Vector2(Screen.Width * 0.15f, 0f));
+        var rest = GameInput.Pointer.Position;
+        Drag(rest, rest + new Vector2(Screen.Width * 0.15f, 0f));
         Step(20);
-        Assert.True(RunnerX > before + 0.5f, $"{where}: the runner stayed at {RunnerX} from {before}");
-        GameInput.Pointer.Button(false, AtLeftEdge);
+        Assert.True(RunnerX > before + 0.5f, $"{hit}: the runner stayed at {RunnerX} from {before}");
+
+        // Lifted and put down again, the finger goes on with the same run: no second start opens it over.
+        var moved = GameInput.Pointer.Position;
+        GameInput.Pointer.Button(false, moved);
+        Step();
+        GameInput.Pointer.Button(true, moved);
+        Step(10);
+        Assert.Equal((GameController.GAMESTATE.Runing, 1), (Game.m_gameState, Count("hit")));
+        finger.Up();
     }
 
     [Fact]
@@ -144,8 +167,7 @@ public sealed class TutorialLevelTests(BuiltContent content) : MenuTest(content)
     public void A_won_tutorial_leads_from_its_result_page_and_gift_to_the_menu_and_the_back_key_skips_neither()
     {
         StartTutorial();
-        var route = LevelRoute.FromJson(AssetStore.Main.LoadNow<TextAsset>("levels/level-" + GameCommon.TUTORIAL_LEVEL)!.Text);
-        var finger = new RouteFinger(route);
+        var finger = new RouteFinger(TutorialRoute());
         finger.Down();
         Assert.True(StepUntil(() =>
         {
@@ -206,6 +228,8 @@ public sealed class TutorialLevelTests(BuiltContent content) : MenuTest(content)
         Tap(OnRunner);
         Assert.True(StepUntil(() => Game.m_gameState == GameController.GAMESTATE.Runing, FramesPerSecond * 4), $"the first touch did not start the run again: {Game.m_gameState}");
     }
+
+    static LevelRoute TutorialRoute() => LevelRoute.FromJson(AssetStore.Main.LoadNow<TextAsset>("levels/level-" + GameCommon.TUTORIAL_LEVEL)!.Text);
 
     RectTransform WaitForControl(UIFormId form, string path)
     {
