@@ -21,9 +21,10 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected HeadlessHost Host { get; set; } = null!;
 
-    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
+    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null,
+        Action? played = null)
     {
-        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings);
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings, played);
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);
