@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.UI;
@@ -166,6 +167,28 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         var state = player.GetPlayerLevelData(GardenNormal).LockState;
         if (opens) Assert.Equal(GameTools.Instacne.GenerateUnLockState(LevelItemController.LockChengJiu, 0, LevelItemController.ChengJiuDiamond), state);
         else Assert.True(state >= 1, $"the garden opened with {normalDiamonds} + {hardDiamonds} diamonds");
+    }
+
+    [Theory]
+    [InlineData(0, 2)] // a player out of lives is given two to play the trial with
+    [InlineData(3, 3)]
+    public void A_video_trial_enters_the_locked_level_without_unlocking_it(int lives, int livesAtEntry)
+    {
+        ToMenu(garden.Output);
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, lives - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        var list = OpenGarden();
+        Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + GardenNormal);
+        Assert.Equal(GardenNormal, list.CurrentLevel!.GetLevelId());
+
+        Tap(UIFormId.LevelEnterForm, "Panel/Locked/Trial");
+        // The simulated video plays out by itself; then the level is entered.
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
+        Assert.Equal(GardenNormal, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+        Assert.Equal(livesAtEntry, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        var record = player.GetPlayerLevelData(GardenNormal);
+        // The video's one trial is used by this entry, and the level stays locked for the next visit.
+        Assert.Equal((0, true), (record.GetTicketNum(), record.LockState >= 1));
     }
 
     [Fact]
