@@ -220,6 +220,37 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.IsType<MenuProcedure>(CurrentProcedure());
     }
 
+    [Theory]
+    [InlineData("upback/VideoBtn", null)]
+    [InlineData("upback/KeysBtn", "upback/BuyItem/BuyBtn")]
+    public void Lives_got_in_the_out_of_lives_offer_lead_into_the_chosen_level_once_they_are_collected(string button, string? confirm)
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        player.ChangePlayerGoodsNum(GameCommon.KEY_ID, 100, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        var keys = player.GetPlayGoodsNum(GameCommon.KEY_ID);
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        var level = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm).CurrentLevel!.GetLevelId();
+        Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
+        WaitFor<TimeOutDialogForm>(UIFormId.TimeOutDialogForm);
+
+        Tap(UIFormId.TimeOutDialogForm, button);
+        if (confirm is not null)
+        {
+            WaitFor(UIFormId.CommonAlertForm);
+            Tap(UIFormId.CommonAlertForm, confirm);
+        }
+        // The simulated video plays out by itself; the lives come with a card, and collecting them leads on.
+        Assert.True(Host.RunUntil(() => Mod.UI.GetUIForm(UIFormId.GetGoodsForm)?.Transform.Find("upback/ContinueBtn")?.SceneObject.ActiveInHierarchy == true, 1200), Log);
+        Assert.IsType<MenuProcedure>(CurrentProcedure());
+        Assert.True(player.GetPlayGoodsNum(GameCommon.POWER_ID) > 0);
+        Assert.Equal(confirm is null, player.GetPlayGoodsNum(GameCommon.KEY_ID) == keys);
+        Tap(UIFormId.GetGoodsForm, "upback/ContinueBtn");
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
+        Assert.Equal(level, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+    }
+
     [Fact]
     public void A_level_the_list_does_not_show_gives_way_to_the_series_default()
     {
