@@ -64,6 +64,15 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         Host.Run(SettleFrames);
     }
 
+    /// <summary>The back key pressed and let go.</summary>
+    protected void Back()
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        Host.Run(1);
+        GameInput.Keys.Set(Key.Escape, false);
+        Host.Run(SettleFrames);
+    }
+
     /// <summary>A finger drawn across the screen over a few frames, as a swipe.</summary>
     protected void Swipe(Vector2 from, Vector2 to, int frames = 12)
     {
