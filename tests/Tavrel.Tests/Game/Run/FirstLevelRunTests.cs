@@ -1,4 +1,6 @@
+using Tavrel.Data.Player;
 using Tavrel.Engine.Time;
+using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
@@ -13,16 +15,18 @@ namespace Tavrel.Tests.Game.Run;
 
 /// <summary>
 /// A run of the first level in the real game, entered from the level list and started by the tap-to-start overlay, for
-/// a player past every lesson, paused as a player pauses it: by the window losing focus (the phone's application
-/// pause) and by the back key.
+/// a player past every lesson: paused as a player pauses it, by the window losing focus (the phone's application
+/// pause) and by the back key, and ended by a fall.
 /// </summary>
-public sealed class RunPauseTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
     static readonly int[] Lessons =
     [
         TutorialStageId.STAGE_FIRST_LEVEL_BUFF, TutorialStageId.STAGE_LEVEL_DIFFICULT,
         TutorialStageId.STAGE_BUFFER, TutorialStageId.STAGE_SECOND_LEVEL_GUIDLINE,
     ];
+
+    const int Lives = 3;
 
     static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
 
@@ -32,6 +36,8 @@ public sealed class RunPauseTests(BuiltContent content) : MenuTest(content), ICl
         {
             foreach (var lesson in Lessons) TutorialManager.Instance.SetTutorialStageFlag(lesson);
         });
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, Lives - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
         Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
         WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
         Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
@@ -81,5 +87,21 @@ public sealed class RunPauseTests(BuiltContent content) : MenuTest(content), ICl
         Back();
         Assert.Equal((false, true, GameController.GAMESTATE.Pause), (dialogs.IsOpenDialog(), IsOpen(UIFormId.PauseForm), State));
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    [Fact]
+    public void A_death_takes_one_life_starts_the_recovery_and_offers_a_way_on_after_its_moment()
+    {
+        ToRun();
+        var player = PlayerDataModule.Instance;
+        Assert.False(player.PlayerRecordData.IsInNoConsumePowerTime());
+        Assert.False(player.IsHadPowerCDStartTimestamp());
+        // Not steered, the runner leaves the track at the first turn.
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.End, 3600), $"state {State}\n{Log}");
+        Assert.Equal(Lives - 1, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        Assert.True(player.IsHadPowerCDStartTimestamp());
+        Assert.False(IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm));
+        Assert.True(Host.RunUntil(() => IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm), 120), Log);
+        Assert.False(IsOpen(UIFormId.RuntimeForm));
     }
 }
