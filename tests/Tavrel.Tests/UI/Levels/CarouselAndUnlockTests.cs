@@ -26,6 +26,9 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
     const int GardenNormalKeys = 5;
     static readonly Vector2 Middle = new(360f, 700f);
 
+    // An icon's flight holds input back for 1.2 s.
+    const int IconFlightFrames = 80;
+
     LevelEnterForm OpenGarden()
     {
         Swipe(Middle, Middle + new Vector2(-260f, 0f));
@@ -249,6 +252,28 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Tap(UIFormId.GetGoodsForm, "upback/ContinueBtn");
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
         Assert.Equal(level, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+    }
+
+    [Theory]
+    [InlineData(0, 0, RuinsNormal)]
+    [InlineData(100, 0, RuinsHard)] // the first level not yet completed
+    [InlineData(100, 100, RuinsNormal)] // all completed: the first of the list
+    public void The_list_opens_on_the_first_level_not_yet_completed(int normalProgress, int hardProgress, int selected)
+    {
+        ToMenu(played: () =>
+        {
+            var player = PlayerDataModule.Instance;
+            if (normalProgress > 0) player.SetLevelMaxProgressData(RuinsNormal, normalProgress, 0, 0);
+            if (hardProgress > 0) player.SetLevelMaxProgressData(RuinsHard, hardProgress, 0, 0);
+        });
+        // A player who has played meets the gift offer first, closes it and waits for its icon's flight to the hint.
+        if (Host.RunUntil(() => IsOpen(UIFormId.GiftPackageRecommandForm), 60))
+        {
+            Tap(UIFormId.GiftPackageRecommandForm, "upback/CloseBtn");
+            Host.Run(IconFlightFrames);
+        }
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        Assert.Equal(selected, WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm).CurrentLevel!.GetLevelId());
     }
 
     [Fact]
