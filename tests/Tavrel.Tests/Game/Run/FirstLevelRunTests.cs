@@ -7,6 +7,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
+using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
@@ -36,8 +37,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         {
             foreach (var lesson in Lessons) TutorialManager.Instance.SetTutorialStageFlag(lesson);
         });
-        var player = PlayerDataModule.Instance;
-        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, Lives - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        OwnedGoods.Set((GameCommon.POWER_ID, Lives));
         Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
         WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
         Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");

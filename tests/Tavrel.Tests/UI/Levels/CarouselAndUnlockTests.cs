@@ -8,6 +8,7 @@ using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
+using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Levels;
@@ -179,7 +180,7 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
     {
         ToMenu(garden.Output);
         var player = PlayerDataModule.Instance;
-        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, lives - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        OwnedGoods.Set((GameCommon.POWER_ID, lives));
         var list = OpenGarden();
         Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + GardenNormal);
         Assert.Equal(GardenNormal, list.CurrentLevel!.GetLevelId());
@@ -230,9 +231,8 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
     {
         ToMenu();
         var player = PlayerDataModule.Instance;
-        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, -player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
-        player.ChangePlayerGoodsNum(GameCommon.KEY_ID, 100, AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
-        var keys = player.GetPlayGoodsNum(GameCommon.KEY_ID);
+        const int keys = 100;
+        OwnedGoods.Set((GameCommon.POWER_ID, 0), (GameCommon.KEY_ID, keys));
         Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
         var level = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm).CurrentLevel!.GetLevelId();
         Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
