@@ -42,10 +42,11 @@ public sealed class LevelVerb : IPlaytestVerb
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var boughtPoint = new Option<bool>("--bought-point") { Description = "Buy the level's revive point, die past it, and go on from it by the result page's retry." };
+        var leaveAfterRevive = new Option<bool>("--leave-after-revive") { Description = "Die past the first revive point, revive, go home from the start view, and find the death's progress kept." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, late, entries };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, late, entries };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -54,6 +55,8 @@ public sealed class LevelVerb : IPlaytestVerb
             foreach (var level in ids)
                 failed |= result.GetValue(boughtPoint)
                     ? !ReplayFromBoughtPoint(folder, level, result.GetValue(seed))
+                    : result.GetValue(leaveAfterRevive)
+                    ? !LeaveAfterRevive(folder, level, result.GetValue(seed))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
                     : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed)));
@@ -186,6 +189,27 @@ public sealed class LevelVerb : IPlaytestVerb
         }
         new Report().Add("level", level).Add("outOfLivesAfterDeaths", (long)deaths)
             .Add("lives", (long)Tavrel.Data.Player.PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID)).Errors(session.Errors).Print();
+        return session.Errors.Count == 0;
+    }
+
+    static bool LeaveAfterRevive(DirectoryInfo content, string level, int seed)
+    {
+        var levelId = int.TryParse(level, out var id) ? id : 0;
+        // The tutorial's level revives by itself and has no way home.
+        if (levelId == GameCommon.TUTORIAL_LEVEL) return true;
+        using var session = PlaytestSession.Start(content, seed: seed);
+        var play = new LevelPlay(session, session.Host.Run, levelId);
+        try
+        {
+            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
+            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
+            else if (play.Open()) play.LeaveAfterRevive(route);
+        }
+        finally
+        {
+            play.Close();
+        }
+        new Report().Add("level", level).Add("leaveAfterRevive", session.Errors.Count == 0).Errors(session.Errors).Print();
         return session.Errors.Count == 0;
     }
 
