@@ -53,4 +53,18 @@ public sealed class GiftPackageFormTests(BuiltContent content) : MenuTest(conten
         gift = WaitFor<MoneyShopForm>(UIFormId.MoneyShopForm).m_giftPackageController!;
         Assert.Equal(("Starting shield owned", false), (gift.m_originalPriceTxt!.Content, gift.m_buyBtn!.GetComponent<Button>()!.Interactable));
     }
+
+    [Fact]
+    public void The_gold_page_says_the_gold_held_and_follows_a_grant()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Key);
+        var hint = WaitFor<MoneyShopForm>(UIFormId.MoneyShopForm).m_goldHint!;
+        Assert.EndsWith($"You have {player.GetPlayGoodsNum(GameCommon.GOLD_ID)} gold.", hint.Content);
+        // The free gift grants gold while the page may be open.
+        player.ChangePlayerGoodsNum(GameCommon.GOLD_ID, 40, AssertChangeType.NONE, NetWorkSynType.NONE, true, true);
+        Host.Run(2);
+        Assert.EndsWith($"You have {player.GetPlayGoodsNum(GameCommon.GOLD_ID)} gold.", hint.Content);
+    }
 }
