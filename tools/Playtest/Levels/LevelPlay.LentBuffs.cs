@@ -4,6 +4,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Playtest.Levels;
 
@@ -13,8 +14,35 @@ public sealed partial class LevelPlay
     const string PlayAgain = "Play again";
 
     /// <summary>
-    /// With a shield and a revive lent as the free-buff video lends them, a death whose revive offer is let go, and
-    /// the result page's way home: the warning's button that keeps the buffs reads "Play again", and its press puts
+    /// The revive offer's give-up, when it is up, and the frames until the result page: no frame shows the bare run
+    /// between the two, and the page's first frame shows the run's diamonds. False, with the reason, otherwise.
+    /// </summary>
+    bool GiveUpIntoResultPage()
+    {
+        if (Mod.UI.UIFormIsOpen(UIFormId.OriginRebirthForm) && (!WaitForForm(UIFormId.OriginRebirthForm) || !PressGiveUp())) return false;
+        for (var frame = 0; frame < FormOpenFrameLimit; frame++)
+        {
+            if (Mod.UI.GetUIForm(UIFormId.ResultForm) is ResultForm page)
+            {
+                var (shown, gained, most) = (page.diamondLabel?.Content, RunData?.GainedDiamonds ?? 0, MaxDiamonds);
+                if (shown == $"{Math.Min(gained, most)}/{most}") return true;
+                session.Errors.Add($"the result page's first frame shows diamonds '{shown}' for a run with {gained} of {most}");
+                return false;
+            }
+            if (!Mod.UI.UIFormIsOpen(UIFormId.OriginRebirthForm) && !Mod.UI.UIFormIsOpen(UIFormId.ScreenPluginsForm))
+            {
+                session.Errors.Add($"a frame {frame} frames after the give-up showed the run bare, with neither the offer nor the result page");
+                return false;
+            }
+            Step();
+        }
+        session.Errors.Add("the result page did not open after the give-up");
+        return false;
+    }
+
+    /// <summary>
+    /// With a shield and a revive lent as the free-buff video lends them, a death whose revive offer is let go (into
+    /// the result page with no bare frame between), and the result page's way home: the warning's button that keeps the buffs reads "Play again", and its press puts
     /// the level's start view up for a new run. False, with the reason in the session's errors, otherwise.
     /// </summary>
     public bool ReplayOverLentBuffWarning(LevelRoute route)
@@ -23,7 +51,7 @@ public sealed partial class LevelPlay
         if (RunData is not { } data) return false;
         data.LendTempBuff(GameCommon.START_FREE_SHIELD);
         data.LendTempBuff(GameCommon.ORIGIN_REBIRTH_FREE);
-        if (!DiePast(game, route, route.m_originZ)) return false;
+        if (!RunOffPast(game, route, route.m_originZ) || !GiveUpIntoResultPage()) return false;
         if (Presses.WaitForResultControl("Content/Bottom/Row/MenuBtn") is not { } menu) return false;
         TapAt(menu);
         if (!WaitForForm(UIFormId.CommonAlertForm)) return false;
