@@ -55,7 +55,7 @@ public sealed class LevelVerb : IPlaytestVerb
             var failed = ids.Count == 0;
             foreach (var level in ids)
                 failed |= result.GetValue(boughtPoint)
-                    ? !ReplayFromBoughtPoint(folder, level, result.GetValue(seed))
+                    ? !Scenario(folder, level, result.GetValue(seed), "boughtPoint", static (play, route) => play.ReplayFromBoughtPoint(route))
                     : result.GetValue(leaveAfterRevive)
                     ? !Scenario(folder, level, result.GetValue(seed), "leaveAfterRevive", static (play, route) => play.LeaveAfterRevive(route))
                     : result.GetValue(lentBuffs)
@@ -196,7 +196,7 @@ public sealed class LevelVerb : IPlaytestVerb
     }
 
     // One play of a level that ends in a check of its own, reported under its name. The tutorial's level revives by
-    // itself and has no way home, so none of them apply to it.
+    // itself, has no way home and no start view to buy a revive point on, so none of them apply to it.
     static bool Scenario(DirectoryInfo content, string level, int seed, string name, Func<LevelPlay, LevelRoute, bool> check)
     {
         var levelId = int.TryParse(level, out var id) ? id : 0;
@@ -213,28 +213,7 @@ public sealed class LevelVerb : IPlaytestVerb
         {
             play.Close();
         }
-        new Report().Add("level", level).Add(name, session.Errors.Count == 0).Errors(session.Errors).Print();
-        return session.Errors.Count == 0;
-    }
-
-    static bool ReplayFromBoughtPoint(DirectoryInfo content, string level, int seed)
-    {
-        var levelId = int.TryParse(level, out var id) ? id : 0;
-        // The tutorial's level has no start view to buy a revive point on, and none stands on its road.
-        if (levelId == GameCommon.TUTORIAL_LEVEL) return true;
-        using var session = PlaytestSession.Start(content, seed: seed);
-        var play = new LevelPlay(session, session.Host.Run, levelId);
-        try
-        {
-            var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
-            if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
-            else if (play.Open()) play.ReplayFromBoughtPoint(route);
-        }
-        finally
-        {
-            play.Close();
-        }
-        new Report().Add("level", level).Add("boughtPoint", session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
+        new Report().Add("level", level).Add(name, session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
         return session.Errors.Count == 0;
     }
 

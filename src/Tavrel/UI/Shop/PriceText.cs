@@ -3,8 +3,8 @@ using System.Text;
 using Tavrel.Data.Tables;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
-using Tavrel.UI.Shop.Products;
 using Tavrel.Framework.Modules;
+using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.UI.Shop;
 
