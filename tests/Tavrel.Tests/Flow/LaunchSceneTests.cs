@@ -168,20 +168,28 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is MenuProcedure), Log);
         var dialogs = CommonDialogUtil.Instance;
 
-        PressBack(host);
+        Back(host);
         Assert.True(host.RunUntil(() => dialogs.IsOpenDialog(), 60), Log);
         Assert.Single(Mod.UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonDialogForm);
-        PressBack(host);
+        Back(host);
         host.Run(10);
         Assert.False(dialogs.IsOpenDialog());
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
 
-        PressBack(host);
+        Back(host);
         Assert.True(host.RunUntil(() => dialogs.IsOpenDialog() && dialogs.Form is not null, 60), Log);
         dialogs.Form!.GetController().OnNoBtnClick(dialogs.Form.SceneObject);
         host.Run(10);
         Assert.False(dialogs.IsOpenDialog());
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    static void Back(HeadlessHost host)
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        host.Run(1);
+        GameInput.Keys.Set(Key.Escape, false);
+        host.Run(1);
     }
 
     [Fact]

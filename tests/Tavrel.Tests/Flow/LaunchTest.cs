@@ -1,7 +1,6 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Hosting;
-using Tavrel.Engine.Input;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
@@ -92,15 +91,6 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
     }
 
     static readonly TimeSpan ReadyWithin = TimeSpan.FromSeconds(60);
-
-    /// <summary>The back key, pressed and let go.</summary>
-    protected static void PressBack(HeadlessHost host)
-    {
-        GameInput.Keys.Set(Key.Escape, true);
-        host.Run(1);
-        GameInput.Keys.Set(Key.Escape, false);
-        host.Run(1);
-    }
 
     /// <summary>A copy of the built content that a test may damage.</summary>
     protected string CopyOfContent()

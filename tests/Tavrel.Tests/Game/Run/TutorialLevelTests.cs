@@ -246,12 +246,6 @@ public sealed class TutorialLevelTests(BuiltContent content) : MenuTest(content)
         Tap(ScreenPoint(control));
     }
 
-    void Back()
-    {
-        PressBack(Host);
-        Step(20);
-    }
-
     protected override void OnDisposing()
     {
         if (Mod.Get(ModSlot.Event) is null) return;
