@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
+using Tavrel.Desktop.Platform;
 using Tavrel.Desktop.Rendering;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
@@ -24,6 +25,7 @@ public sealed unsafe class DesktopHost : IDisposable
     const int LeftButton = 1;
     const int MinimumWindowWidth = 180;
     const int MinimumWindowHeight = 320;
+    const string GlDriverReport = "LIBGL_DEBUG";
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
@@ -46,9 +48,12 @@ public sealed unsafe class DesktopHost : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new HostStartException($"No display available: {SDL_GetError()}");
+        // The GL driver's own complaints are held back while the window is made, unless the player asked for them.
+        var driverLines = Environment.GetEnvironmentVariable(GlDriverReport) is null ? StandardErrorCapture.Open() : null;
+        using var xErrors = XErrorTrap.Open();
         try
         {
-            OpenWindow(options, out window, out context);
+            OpenWindow(options, xErrors, out window, out context);
             SDL_GL_MakeCurrent(window, context);
             SDL_GL_SetSwapInterval(options.VSync && options.Offscreen is null ? 1 : 0);
             var gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
@@ -63,14 +68,19 @@ public sealed unsafe class DesktopHost : IDisposable
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
             offscreen = options.Offscreen is not null;
         }
-        catch
+        catch (Exception failure)
         {
-            foreach (var registration in quitSignals) registration.Dispose();
+            var heldBack = driverLines?.Release() ?? "";
             if (context is not null) SDL_GL_DestroyContext(context);
             if (window is not null) SDL_DestroyWindow(window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+            foreach (var registration in quitSignals) registration.Dispose();
+            if (failure is not HostStartException) Console.Error.Write(heldBack);
+            else if (StandardErrorCapture.LastLine(heldBack) is { } driverSaid)
+                throw new HostStartException($"{failure.Message} The GL driver said: \"{driverSaid}\"; {GlDriverReport}=verbose shows all it says.");
             throw;
         }
+        driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
         Rng.Seed(options.Seed);
@@ -259,7 +269,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Runtime.NotifyQuit();
     }
 
-    static void OpenWindow(DesktopHostOptions options, out SDL_Window* window, out SDL_GLContextState* context)
+    static void OpenWindow(DesktopHostOptions options, XErrorTrap? xErrors, out SDL_Window* window, out SDL_GLContextState* context)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
         if (width <= 0 || height <= 0)
@@ -285,14 +295,19 @@ public sealed unsafe class DesktopHost : IDisposable
             window = SDL_CreateWindow(options.Title, width, height, flags);
             if (window is null) continue;
             context = SDL_GL_CreateContext(window);
-            if (context is not null)
+            if (context is not null && xErrors?.Error is null)
             {
                 SDL_SetWindowMinimumSize(window, MinimumWindowWidth, MinimumWindowHeight);
                 return;
             }
+            if (context is not null) SDL_GL_DestroyContext(context);
             SDL_DestroyWindow(window);
         }
-        throw new HostStartException($"OpenGL 3.3 is not available: {SDL_GetError()}");
+        window = null;
+        context = null;
+        throw new HostStartException(xErrors?.Error is { } refused
+            ? $"OpenGL 3.3 is not available: no GL driver could make a context ({refused})."
+            : $"OpenGL 3.3 is not available: {SDL_GetError()}");
     }
 
     public void Dispose()
