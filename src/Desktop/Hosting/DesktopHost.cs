@@ -298,6 +298,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (context is not null && xErrors?.Error is null)
             {
                 SDL_SetWindowMinimumSize(window, MinimumWindowWidth, MinimumWindowHeight);
+                WindowIcon.Set(window);
                 return;
             }
             if (context is not null) SDL_GL_DestroyContext(context);
