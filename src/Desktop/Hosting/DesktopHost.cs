@@ -32,8 +32,12 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly StepClock steps;
     readonly PosixSignalRegistration[] quitSignals;
     readonly bool offscreen;
+    readonly WindowAttention attention = new();
+    readonly Action drawIfLookedAt;
     volatile bool quitAsked;
     bool fingerDown;
+    // While the game runs in real time, frames are drawn only when someone can see them, and shown only when drawn.
+    bool paced, drawn;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -89,6 +93,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Renderer = new SceneRenderer(Backend);
         Renderer.Attach();
         steps = new StepClock(FrameTime.Clock);
+        drawIfLookedAt = DrawIfLookedAt;
         UpdateWindowSize();
     }
 
@@ -131,22 +136,41 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Runs in real time until the window closes or the game quits.</summary>
     public void RunUntilClosed()
     {
-        while (IsRunning)
+        Renderer.Detach();
+        Runtime.AddSystem(FramePhase.Render, drawIfLookedAt);
+        paced = true;
+        try
         {
-            PumpEvents();
-            if (quitAsked) Close();
-            if (!IsRunning) break;
-            // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
-            var stepsPerFrame = System.Math.Max(1, (int)MathF.Round(1f / (FrameTime.StepSeconds * Screen.TargetFrameRate)));
-            var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
-            if (due == 0)
+            while (IsRunning)
             {
-                var wait = steps.SecondsUntilSteps(stepsPerFrame);
-                if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
-                continue;
+                PumpEvents();
+                if (quitAsked) Close();
+                if (!IsRunning) break;
+                // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
+                var stepsPerFrame = attention.StepsPerFrame(Screen.TargetFrameRate);
+                var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
+                if (due == 0)
+                {
+                    var wait = steps.SecondsUntilSteps(stepsPerFrame);
+                    if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
+                    continue;
+                }
+                RunSteps(due);
             }
-            RunSteps(due);
         }
+        finally
+        {
+            paced = false;
+            Runtime.RemoveSystem(FramePhase.Render, drawIfLookedAt);
+            Renderer.Attach();
+        }
+    }
+
+    void DrawIfLookedAt()
+    {
+        if (!attention.ShouldDraw(mustDraw: FrameCapture.HasPending)) return;
+        Renderer.RenderFrame();
+        drawn = true;
     }
 
     /// <summary>Runs exactly <paramref name="frames"/> frames of one step each, each drawn and shown: for tests and tools.</summary>
@@ -165,11 +189,12 @@ public sealed unsafe class DesktopHost : IDisposable
     void RunSteps(int count)
     {
         UpdateWindowSize();
+        drawn = !paced;
         for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         // Offscreen frames are read, never shown.
-        if (!offscreen) SDL_GL_SwapWindow(window);
+        if (!offscreen && drawn) SDL_GL_SwapWindow(window);
         if (quitAsked) Close();
     }
 
@@ -220,11 +245,8 @@ public sealed unsafe class DesktopHost : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                     Close();
                     return;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    Runtime.SetApplicationPaused(true);
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-                    Runtime.SetApplicationPaused(false);
+                case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
+                    attention.Observe((SDL_EventType)e.type);
                     break;
                 case SDL_EventType.SDL_EVENT_LOW_MEMORY:
                     Runtime.NotifyLowMemory();
