@@ -1,9 +1,9 @@
 using Tavrel.Data.Modules;
-using Tavrel.Flow.Localization;
-using Tavrel.Framework.Modules;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Alerts;
