@@ -30,6 +30,7 @@ public sealed partial class PreferenceStore
     readonly ISaveFiles files;
     readonly ArrayBufferWriter<byte> text = new();
     double dirtySince = -1d;
+    bool saveBeforeDrawing;
     bool savingBlocked;
     bool failureLogged;
 
@@ -93,11 +94,17 @@ public sealed partial class PreferenceStore
         MarkDirty();
     }
 
-    /// <summary>Writes pending changes when the first of them is at least <see cref="FlushDelaySeconds"/> old.</summary>
+    /// <summary>
+    /// Writes pending changes when the first of them is at least <see cref="FlushDelaySeconds"/> old, or when they
+    /// were asked to be written before drawing. The engine calls it late in every frame, before the frame is drawn.
+    /// </summary>
     public void FlushIfDue()
     {
-        if (IsDirty && clock.Seconds - dirtySince >= FlushDelaySeconds) Save();
+        if (IsDirty && (saveBeforeDrawing || clock.Seconds - dirtySince >= FlushDelaySeconds)) Save();
     }
+
+    /// <summary>Has the changes made so far written late in this frame, before it is drawn.</summary>
+    public void SaveBeforeDrawing() => saveBeforeDrawing = IsDirty;
 
     /// <summary>
     /// Writes pending changes now: into a temporary file, then renamed over the preference file; once that reads back
@@ -105,6 +112,7 @@ public sealed partial class PreferenceStore
     /// </summary>
     public void Save()
     {
+        saveBeforeDrawing = false;
         if (!IsDirty) return;
         if (savingBlocked)
         {

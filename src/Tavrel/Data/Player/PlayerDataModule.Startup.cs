@@ -63,6 +63,8 @@ public sealed partial class PlayerDataModule
             if (level.levelId is 122101 or 131102 or 131301 && level.lockState > 0) level.lockState = -1;
             playerLevelDic[level.levelId] = level;
         }
+        // Goods that could not be read are a new player's, not nothing: lives to play with and the guide lines.
+        if (playerAllLocalData.WasDamaged) SetDefaultAssertNum();
         playerAllLocalData.SaveToLocal();
         playerLevelTargetData.Init(IsCanOpenLevelTarget());
         LaunchSetting();

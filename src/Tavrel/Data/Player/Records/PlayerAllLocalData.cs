@@ -1,3 +1,4 @@
+using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Server;
 using Tavrel.Flow;
 
@@ -18,10 +19,13 @@ public sealed class PlayerAllLocalData
 
     public int GoodsCount => assertDataList.Count;
 
+    /// <summary>The stored record was there but could not be read: the container started empty.</summary>
+    public bool WasDamaged { get; private set; }
+
     /// <summary>Loads the stored record; a damaged one is kept aside and the container stays empty.</summary>
     public void InitFromLocal()
     {
-        StoredRecord.Load(PlayerLocalDatakey.PLAYEGOODSDATA, this);
+        WasDamaged = StoredRecord.Read(PlayerLocalDatakey.PLAYEGOODSDATA, this) == StoredRecordState.Damaged;
         foreach (var level in levelDataList) level.InitFromLocal();
     }
 
@@ -37,12 +41,18 @@ public sealed class PlayerAllLocalData
         if (NeedSave) SaveToLocal();
     }
 
+    /// <summary>
+    /// Sets a goods count. A saved change reaches the disk before the frame is drawn: goods are what the player paid
+    /// for, and a screen that shows them bought must not outlast a kill that loses them.
+    /// </summary>
     public void SetGoodsNum(int goodsId, int count, bool save)
     {
         var entry = FindGoods(goodsId);
         if (entry is null) assertDataList.Add(new PlayerLocalGoodsData { goodsId = goodsId, num = count });
         else entry.num = count;
-        if (save) SaveToLocal();
+        if (!save) return;
+        SaveToLocal();
+        EncodeConfig.Store.SaveBeforeDrawing();
     }
 
     public PlayerLocalGoodsData? FindGoods(int goodsId)
