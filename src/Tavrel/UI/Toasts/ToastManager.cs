@@ -12,7 +12,7 @@ namespace Tavrel.UI.Toasts;
 /// </summary>
 public sealed class ToastManager : ActorSingleton<ToastManager>
 {
-    public const string ToastParent = "Framework/UI/UI Group - Forth";
+    public const string ToastParent = "Framework/UI Group - Toast";
     const float StackSeconds = 0.2f;
 
     static readonly string ToastAsset = AssetUtility.GetUIFormAsset("ToastForm");
