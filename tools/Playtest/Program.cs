@@ -19,6 +19,7 @@ public static class Program
         new ElementsVerb(),
         new MonkeyVerb(),
         new SavesVerb(),
+        new PurchaseEndVerb(),
         new TourVerb(),
     ];
 
