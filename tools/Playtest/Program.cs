@@ -20,6 +20,7 @@ public static class Program
         new MonkeyVerb(),
         new SavesVerb(),
         new PurchaseEndVerb(),
+        new RecordVerb(),
         new TourVerb(),
     ];
 

@@ -1,9 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using Tavrel.Data.Player;
-using Tavrel.Data.Player.Cipher;
-using Tavrel.Flow;
 using Tavrel.Playtest.Levels;
 using Tavrel.Playtest.Road;
 using Tavrel.Services.Payment;
@@ -38,18 +35,20 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
         var ending = new Option<Ending>("--end") { Description = "How the game is ended after the purchase.", DefaultValueFactory = _ => Ending.Hangup };
         var child = new Option<string?>("--child") { Description = "Run as the buying child on this data folder.", Hidden = true };
         var read = new Option<string?>("--read") { Description = "Run as the reading child on this data folder.", Hidden = true };
+        var keep = new Option<DirectoryInfo?>("--folder") { Description = "The data folder to buy on, kept afterwards; a new one removed afterwards unless given." };
         var command = new Command("purchase-end", "Buys in the real window, ends the game a moment after the thanks, and checks the next start has the purchase once.")
-            { content, seed, ending, child, read };
+            { content, seed, ending, child, read, keep };
         command.SetAction(result =>
             result.GetValue(child) is { } buying ? Buy(result.GetValue(content)!, buying, result.GetValue(seed))
             : result.GetValue(read) is { } reading ? Read(result.GetValue(content)!, reading, result.GetValue(seed))
-            : Parent(result.GetValue(content)!, result.GetValue(ending), result.GetValue(seed)));
+            : Parent(result.GetValue(content)!, result.GetValue(ending), result.GetValue(seed), result.GetValue(keep)));
         return command;
     }
 
-    static int Parent(DirectoryInfo content, Ending ending, int seed)
+    static int Parent(DirectoryInfo content, Ending ending, int seed, DirectoryInfo? kept)
     {
-        var folder = Directory.CreateTempSubdirectory("tavrel-purchase-").FullName;
+        kept?.Create();
+        var folder = kept?.FullName ?? Directory.CreateTempSubdirectory("tavrel-purchase-").FullName;
         var errors = new List<string>();
         var report = new Report().Add("purchase", "ended").Add("end", ending.ToString().ToLowerInvariant());
         try
@@ -78,7 +77,7 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (kept is null) Directory.Delete(folder, recursive: true);
         }
         report.Errors(errors).Print();
         return errors.Count == 0 ? 0 : 1;
@@ -162,8 +161,8 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
             Console.WriteLine("the purchase was not thanked for: " + string.Join("; ", run.Session.Errors));
             return 1;
         }
-        var (keys, orders) = Held();
-        Console.WriteLine($"{ConfirmedLine}{mouse.WindowId} {keys} {orders}");
+        var (_, keys, orders) = RecordVerb.Held();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ConfirmedLine}{mouse.WindowId} {keys} {orders}"));
         // Frames go on as the player would see them, until the ending stops the window's host or the process.
         while (run.IsRunning) run.Run(1);
         return 0;
@@ -177,16 +176,8 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
             Console.WriteLine("the start-up failed: " + string.Join("; ", run.Session.Errors));
             return 1;
         }
-        var (keys, orders) = Held();
-        Console.WriteLine($"{FoundLine}{keys} {orders}");
+        var (_, keys, orders) = RecordVerb.Held();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FoundLine}{keys} {orders}"));
         return 0;
-    }
-
-    // The keys held and the purchase orders the record remembers as granted.
-    static (string Keys, string Orders) Held()
-    {
-        var keys = PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.KEY_ID);
-        var orders = EncodeConfig.getConfig(StoreIap.GrantedOrdersKey, "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
-        return (keys.ToString(CultureInfo.InvariantCulture), orders.ToString(CultureInfo.InvariantCulture));
     }
 }
