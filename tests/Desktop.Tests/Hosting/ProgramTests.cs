@@ -14,6 +14,8 @@ public sealed class ProgramTests(VirtualDisplay display)
         if (displayName is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = displayName;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        // A data folder of its own: one copy runs per folder, and a test must not find a player's game holding theirs.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tavrel-program-").FullName;
         return Process.Start(start)!;
     }
 

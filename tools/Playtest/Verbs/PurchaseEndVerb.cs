@@ -53,7 +53,7 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
         var report = new Report().Add("purchase", "ended").Add("end", ending.ToString().ToLowerInvariant());
         try
         {
-            using (var buyer = StartChild(content, "--child", folder, seed))
+            using (var buyer = ChildGame.Start(content, seed, "purchase-end", "--child", folder))
             {
                 var confirmed = WaitForLine(buyer, ConfirmedLine, errors);
                 if (confirmed is not null)
@@ -63,7 +63,7 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
                     End(buyer, ending, windowId);
                     if (!buyer.WaitForExit(EndTimeoutMs)) errors.Add($"the game did not end within {EndTimeoutMs} ms of the {ending}");
                     report.Add("keys", keys).Add("orders", orders);
-                    using var reader = StartChild(content, "--read", folder, seed + 1);
+                    using var reader = ChildGame.Start(content, seed + 1, "purchase-end", "--read", folder);
                     if (WaitForLine(reader, FoundLine, errors) is { } found)
                     {
                         reader.WaitForExit(EndTimeoutMs);
@@ -72,7 +72,7 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
                         if (found[1] != orders) errors.Add($"the next start remembers {found[1]} orders, not the {orders} the thanks confirmed");
                     }
                 }
-                Kill(buyer);
+                ChildGame.Kill(buyer);
             }
         }
         finally
@@ -105,21 +105,10 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
         process.WaitForExit();
     }
 
-    static Process StartChild(DirectoryInfo content, string role, string folder, int seed)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Tavrel.Playtest.dll"), "purchase-end", "--content", content.FullName, "--seed", seed.ToString(CultureInfo.InvariantCulture), role, folder })
-            start.ArgumentList.Add(argument);
-        var process = Process.Start(start)!;
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
-    }
-
     // The words of the child's line that starts with the prefix; null, with the reason, when it ends without one.
     static string[]? WaitForLine(Process child, string prefix, List<string> errors)
     {
-        using var deadline = new Timer(_ => Kill(child), null, ChildTimeoutMs, Timeout.Infinite);
+        using var deadline = new Timer(_ => ChildGame.Kill(child), null, ChildTimeoutMs, Timeout.Infinite);
         while (child.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith(prefix, StringComparison.Ordinal)) return line[prefix.Length..].Split(' ');
@@ -127,19 +116,6 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
         }
         errors.Add($"the game ended before it printed '{prefix.Trim()}'");
         return null;
-    }
-
-    static void Kill(Process process)
-    {
-        try
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
     }
 
     // In the real window: the purchase asked for as the shop asks, its overlay finished with the mouse, and the
