@@ -11,7 +11,7 @@ export SDL_AUDIODRIVER=dummy
 game=(dotnet "$(ls src/Desktop/bin/Release/net10.0/*/Tavrel.Desktop.dll | head -n 1)")
 playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
 work=$(mktemp -d)
-trap '[ -n "${game_pid:-}" ] && kill "$game_pid" 2>/dev/null; rm -rf "$work"' EXIT
+trap '[ -n "${game_pid:-}" ] && kill "$game_pid" 2>/dev/null; chmod -R u+w "$work" 2>/dev/null; rm -rf "$work"' EXIT
 status=0
 
 report() { # case, error or empty
@@ -28,9 +28,14 @@ wait_for_window() {
     return 1
 }
 
-# Runs the command with the folder mounted read-only in a mount space of its own, so nothing outside sees it. The
-# command becomes the process itself, so its pid is the one that is signalled.
-read_only=(unshare -rm bash -c 'mount --bind -o ro "$1" "$1" && shift && exec "$@"' _)
+# Runs the command with the folder mounted read-only in a mount space of its own, so nothing outside sees it; where
+# no mount space can be made, with its write permission taken away (which binds all but the superuser). The command
+# becomes the process itself, so its pid is the one that is signalled.
+if unshare -rm true 2>/dev/null; then
+    read_only=(unshare -rm bash -c 'mount --bind -o ro "$1" "$1" && shift && exec "$@"' _)
+else
+    read_only=(bash -c 'chmod -R a-w "$1" && shift && exec "$@"' _)
+fi
 
 # Starts the real program on a data root in the background, keeping its error output; its pid goes to $game_pid.
 start_game() { # data root, error file, [read-only]

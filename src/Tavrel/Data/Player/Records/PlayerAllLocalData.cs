@@ -1,4 +1,3 @@
-using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Server;
 using Tavrel.Flow;
 
@@ -41,18 +40,12 @@ public sealed class PlayerAllLocalData
         if (NeedSave) SaveToLocal();
     }
 
-    /// <summary>
-    /// Sets a goods count. A saved change reaches the disk before the frame is drawn: goods are what the player paid
-    /// for, and a screen that shows them bought must not outlast a kill that loses them.
-    /// </summary>
     public void SetGoodsNum(int goodsId, int count, bool save)
     {
         var entry = FindGoods(goodsId);
         if (entry is null) assertDataList.Add(new PlayerLocalGoodsData { goodsId = goodsId, num = count });
         else entry.num = count;
-        if (!save) return;
-        SaveToLocal();
-        EncodeConfig.Store.SaveBeforeDrawing();
+        if (save) SaveToLocal();
     }
 
     public PlayerLocalGoodsData? FindGoods(int goodsId)
