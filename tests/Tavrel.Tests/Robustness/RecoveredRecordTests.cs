@@ -24,12 +24,13 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
     // Toasts arrive once their template has loaded and the start-up is where they can be seen.
     const int ToastFrames = 60;
 
-    public enum Damage { PreferenceFileGarbage, PreferenceFileCutShort, GoodsRecordCutShort }
+    public enum Damage { PreferenceFileGarbage, PreferenceFileCutShort, GoodsRecordCutShort, GoodsValueOfWrongType }
 
     [Theory]
     [InlineData(Damage.PreferenceFileGarbage, RecordNotices.RestoredTextId, MarkedCount)]
     [InlineData(Damage.PreferenceFileCutShort, RecordNotices.RestoredTextId, MarkedCount)]
     [InlineData(Damage.GoodsRecordCutShort, RecordNotices.GoodsResetTextId, 0)]
+    [InlineData(Damage.GoodsValueOfWrongType, RecordNotices.ValuesLeftOutTextId, 0)]
     public void TheNextStartRecoversWhatItCanAndSaysSo(Damage damage, int noticeId, int markedAfter)
     {
         var firstFolder = PlayOnceAndSave();
@@ -45,6 +46,9 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
                 var bytes = File.ReadAllBytes(prefs);
                 File.WriteAllBytes(prefs, bytes[..(bytes.Length / 2)]);
                 break;
+            case Damage.GoodsValueOfWrongType:
+                GiveGoodsRecordANumber(prefs);
+                break;
         }
         Preferences.Use(new PreferenceStore(prefs, FrameTime.Clock));
         if (damage == Damage.GoodsRecordCutShort) CutGoodsRecordShort();
@@ -54,7 +58,7 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
 
         var player = PlayerDataModule.Instance;
         Assert.Equal(markedAfter, player.GetPlayGoodsNum(MarkedGoods));
-        if (damage == Damage.GoodsRecordCutShort)
+        if (damage is Damage.GoodsRecordCutShort or Damage.GoodsValueOfWrongType)
         {
             Assert.Equal(GameCommon.firstPowerNum, player.GetPlayGoodsNum(GameCommon.POWER_ID));
             Assert.Equal(GameCommon.firstGuideNum, player.GetPlayGoodsNum(GameCommon.GuideLine));
@@ -92,6 +96,16 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
         var whole = EncodeConfig.getConfig(PlayerLocalDatakey.PLAYEGOODSDATA, "");
         Assert.NotEmpty(whole);
         EncodeConfig.setConfig(PlayerLocalDatakey.PLAYEGOODSDATA, whole[..(whole.Length / 2)]);
+    }
+
+    // The file as written, but the goods record's entry holds a number where its text belongs.
+    static void GiveGoodsRecordANumber(string prefs)
+    {
+        var file = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!;
+        var key = SystemSafety.StringEncryptByDES(PlayerLocalDatakey.PLAYEGOODSDATA, CipherSettings.Key, CipherSettings.Vector)!;
+        Assert.NotNull(file["strings"]![key]);
+        file["strings"]![key] = 5;
+        File.WriteAllText(prefs, file.ToJsonString());
     }
 
     static List<string> ShownToasts() => [.. ToastManager.Instance.Toasts.Select(static toast => toast.text!.Content)];
