@@ -157,6 +157,19 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public void AWriteThatAFullDiskRefusesTakesItsUnfinishedFileAway()
+    {
+        // The system's full device behind a name in the folder: opening works, writing finds no space.
+        if (!File.Exists("/dev/full")) return;
+        var temporary = folder.File(Preferences.FileName + ".tmp");
+        File.CreateSymbolicLink(temporary, "/dev/full");
+
+        var failure = Assert.ThrowsAny<IOException>(() => DiskSaveFiles.Instance.WriteDurably(temporary, new byte[4096]));
+        Assert.Contains("space", failure.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
     [Theory]
     [InlineData(SaveRefusal.DiskFull)]
     [InlineData(SaveRefusal.ReadOnly)]
