@@ -41,11 +41,13 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public DesktopHost(DesktopHostOptions options)
     {
-        // A terminal's Ctrl+C or the system's termination request quits like the close button, so the game can save.
+        // A terminal's Ctrl+C, its closing, or the system's termination request quits like the close button, so the
+        // game can save.
         quitSignals =
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToQuit),
         ];
         // Without a Wayland session, asking for X11 alone keeps the Wayland probe from printing its own complaints.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -71,10 +73,12 @@ public sealed unsafe class DesktopHost : IDisposable
             Backend = new GlBackend(gl);
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
             offscreen = options.Offscreen is not null;
+            if (SDL_GetCurrentVideoDriver() == "x11") X11Failures.Install(() => quitAsked = true, QuitWithoutDisplay);
         }
         catch (Exception failure)
         {
             var heldBack = driverLines?.Release() ?? "";
+            X11Failures.Uninstall();
             if (context is not null) SDL_GL_DestroyContext(context);
             if (window is not null) SDL_DestroyWindow(window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
@@ -282,6 +286,14 @@ public sealed unsafe class DesktopHost : IDisposable
         return ScreenFit.ToLogical(x, y, width, height);
     }
 
+    // The display is gone: the game is told it quits, and nothing more is asked of the window.
+    void QuitWithoutDisplay()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Runtime.NotifyQuit();
+    }
+
     /// <summary>Tells the game it quits and stops the loop.</summary>
     public void Close()
     {
@@ -340,6 +352,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Backend.Dispose();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
+        X11Failures.Uninstall();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
     }
 }

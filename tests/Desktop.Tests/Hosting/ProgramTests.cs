@@ -20,6 +20,8 @@ public sealed class ProgramTests(VirtualDisplay display)
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
             start.Environment.Remove("LIBGL_DEBUG");
         }
+        // A data folder of its own: one copy runs per folder, and a test must not find a player's game holding theirs.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tavrel-program-").FullName;
         return Process.Start(start)!;
     }
 
