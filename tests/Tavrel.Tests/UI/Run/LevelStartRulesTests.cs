@@ -1,0 +1,54 @@
+using Tavrel.Data.Player;
+using Tavrel.Flow;
+using Tavrel.Game.Props;
+using Tavrel.Tests.Flow;
+using Tavrel.UI.Base;
+
+namespace Tavrel.Tests.UI.Run;
+
+/// <summary>What a level's start and exit do in the real game: the guide line taken into a run, the lives' recovery on leaving.</summary>
+public sealed class LevelStartRulesTests(BuiltContent content) : LevelVisitTest(content), IClassFixture<BuiltContent>
+{
+    [Fact]
+    public void A_run_started_with_the_guide_line_on_spends_one_and_holds_the_path_guide()
+    {
+        ToMenuPastLessons();
+        EnterLevel();
+        var player = PlayerDataModule.Instance;
+        var owned = player.GetPlayGoodsNum(GameCommon.GuideLine);
+        Assert.True(owned > 0, "a new record owns guide lines");
+        Tap(UIFormId.LevelStartForm, "GuidLineRoot/Use");
+        PressStart();
+
+        Assert.Equal(owned - 1, player.GetPlayGoodsNum(GameCommon.GuideLine));
+        Assert.True(DataModules.Run!.GuideLine);
+        Assert.True(Game.m_propsController!.IsContains(PropsName.PATHGUIDE), "the run holds no path guide\n" + Log);
+    }
+
+    [Fact]
+    public void A_run_started_without_it_holds_no_path_guide()
+    {
+        ToMenuPastLessons();
+        EnterLevel();
+        PressStart();
+        Assert.False(DataModules.Run!.GuideLine);
+        Assert.False(Game.m_propsController!.IsContains(PropsName.PATHGUIDE));
+    }
+
+    [Fact]
+    public void Leaving_a_level_from_its_start_view_starts_the_lives_recovery()
+    {
+        ToMenuPastLessons();
+        // As the out-of-lives dialog leaves a player who took a life for a video: one life and no recovery running.
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.POWER_ID, 1 - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        player.ClearPowerCDStartTimestamp();
+        EnterLevel();
+        Assert.False(player.IsHadPowerCDStartTimestamp());
+
+        Tap(UIFormId.TutorialGameStartForm, "BackBtn");
+        WaitForMenu();
+        Assert.True(player.IsHadPowerCDStartTimestamp(), "no recovery started on leaving\n" + Log);
+        Assert.NotEqual(0u, player.PowerTimerId);
+    }
+}
