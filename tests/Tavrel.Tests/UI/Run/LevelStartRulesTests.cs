@@ -1,4 +1,6 @@
 using Tavrel.Data.Player;
+using Tavrel.Elements.Movers.Guide;
+using Tavrel.Engine.Scene;
 using Tavrel.Flow;
 using Tavrel.Game.Props;
 using Tavrel.Tests.Flow;
@@ -9,8 +11,20 @@ namespace Tavrel.Tests.UI.Run;
 /// <summary>What a level's start and exit do in the real game: the guide line taken into a run, the lives' recovery on leaving.</summary>
 public sealed class LevelStartRulesTests(BuiltContent content) : LevelVisitTest(content), IClassFixture<BuiltContent>
 {
+    // Long enough for the first guide of the level to have shown up and run a stretch.
+    const int GuideFrames = 60 * 3;
+
+    /// <summary>The guides whose light shows now, ahead of the runner.</summary>
+    static List<PathGuideTrigger> GuidesShownAhead()
+    {
+        var guides = new List<PathGuideTrigger>();
+        Scenes.FindAll(guides);
+        var role = Game.m_ball!.Transform.Position.Z;
+        return guides.FindAll(guide => guide.mModel is { ActiveInHierarchy: true } && guide.mMoveObject!.Position.Z > role);
+    }
+
     [Fact]
-    public void A_run_started_with_the_guide_line_on_spends_one_and_holds_the_path_guide()
+    public void A_run_started_with_the_guide_line_on_spends_one_and_a_light_runs_ahead_of_the_runner()
     {
         ToMenuPastLessons();
         EnterLevel();
@@ -23,16 +37,27 @@ public sealed class LevelStartRulesTests(BuiltContent content) : LevelVisitTest(
         Assert.Equal(owned - 1, player.GetPlayGoodsNum(GameCommon.GuideLine));
         Assert.True(DataModules.Run!.GuideLine);
         Assert.True(Game.m_propsController!.IsContains(PropsName.PATHGUIDE), "the run holds no path guide\n" + Log);
+        var ahead = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            Host.Run(GuideFrames / 3);
+            var shown = Assert.Single(GuidesShownAhead());
+            ahead.Add(shown.mMoveObject!.Position.Z - Game.m_ball!.Transform.Position.Z);
+        }
+        // It keeps its lead: it runs as the runner does, neither left behind nor gone out of sight.
+        Assert.All(ahead, lead => Assert.InRange(lead, 5f, 25f));
     }
 
     [Fact]
-    public void A_run_started_without_it_holds_no_path_guide()
+    public void A_run_started_without_it_shows_no_light()
     {
         ToMenuPastLessons();
         EnterLevel();
         PressStart();
         Assert.False(DataModules.Run!.GuideLine);
         Assert.False(Game.m_propsController!.IsContains(PropsName.PATHGUIDE));
+        Host.Run(GuideFrames);
+        Assert.Empty(GuidesShownAhead());
     }
 
     [Fact]
