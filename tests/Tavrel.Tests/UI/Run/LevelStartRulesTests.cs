@@ -23,11 +23,19 @@ public sealed class LevelStartRulesTests(BuiltContent content) : LevelVisitTest(
         return guides.FindAll(guide => guide.mModel is { ActiveInHierarchy: true } && guide.mMoveObject!.Position.Z > role);
     }
 
-    [Fact]
-    public void A_run_started_with_the_guide_line_on_spends_one_and_a_light_runs_ahead_of_the_runner()
+    [Theory]
+    [InlineData(111101)]
+    [InlineData(131102)]
+    [InlineData(611101)] // the garden, where the guide line once showed nothing
+    [InlineData(611102)]
+    [InlineData(411101)]
+    [InlineData(411102)]
+    [InlineData(211101)]
+    [InlineData(211102)]
+    public void A_run_started_with_the_guide_line_on_spends_one_and_a_light_runs_ahead_of_the_runner(int levelId)
     {
         ToMenuPastLessons();
-        EnterLevel();
+        EnterLevel(levelId);
         var player = PlayerDataModule.Instance;
         var owned = player.GetPlayGoodsNum(GameCommon.GuideLine);
         Assert.True(owned > 0, "a new record owns guide lines");

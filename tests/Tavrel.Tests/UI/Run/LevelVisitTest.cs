@@ -42,6 +42,24 @@ public abstract class LevelVisitTest(BuiltContent content) : MenuTest(content)
         WaitFor(UIFormId.LevelStartForm);
     }
 
+    /// <summary>
+    /// A level of any world, opened as a player who unlocked it finds it: the level list on its world, as the home tab
+    /// opens it, its card and the play button.
+    /// </summary>
+    protected void EnterLevel(int levelId)
+    {
+        var player = PlayerDataModule.Instance;
+        player.SetLevelLockState(levelId, UnlockedByKeys);
+        Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, player.GloableLevelLableData.Find(level => level.LevelId == levelId));
+        WaitFor(UIFormId.LevelEnterForm);
+        Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + levelId);
+        EnterLevel();
+        Assert.Equal(levelId, DataModules.CurLevelId);
+    }
+
+    // The lock state of a level opened with keys.
+    const int UnlockedByKeys = -10000;
+
     protected void PressStart()
     {
         Tap(UIFormId.TutorialGameStartForm, "StartWidget");
