@@ -93,7 +93,10 @@ public sealed partial class ResultForm
         var run = DataModules.Run;
         ui.CloseUIForm(UIFormId.ResultForm);
         Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResetEventArgs>());
-        // On the tutorial level its lesson overlay stays and takes the first touch; a start form under it could not be pressed.
+        // On the tutorial level its lesson overlay stays and takes the first touch, which starts the run. The tap-to-start
+        // form would be a second start under it that refuses every press (its start waits for the guide-line lesson,
+        // which only the level start card teaches, and the tutorial level has none), and the asset bar would offer
+        // buffs to a run the lesson leads.
         if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL)
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);
