@@ -57,15 +57,23 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
     /// <summary>
     /// A player who has played the tutorial: a new player's first start goes into it, the tutorial level's stage is
     /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
-    /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
+    /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too, and so are the stages of
+    /// <paramref name="lessonsDone"/>.
     /// </summary>
     protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false,
-        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
+        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null, int[]? lessonsDone = null)
     {
         var host = Boot(contentFolder, settings, network);
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);
+        foreach (var stage in lessonsDone ?? []) TutorialManager.Instance.SetTutorialStageFlag(stage);
+        return Restart(host);
+    }
+
+    /// <summary>The game closed and started again on the same player, as far as the start of its chain.</summary>
+    protected HeadlessHost Restart(HeadlessHost host)
+    {
         Mod.Setting.Save();
         var firstCore = Mod.Core;
         Mod.Reboot();

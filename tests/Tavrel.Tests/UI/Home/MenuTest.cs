@@ -21,9 +21,16 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected HeadlessHost Host { get; set; } = null!;
 
-    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
+    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null,
+        int[]? lessonsDone = null)
     {
-        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings);
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings, lessonsDone);
+        ArriveAtMenu();
+    }
+
+    /// <summary>Waits for the menu and its tabs, and takes away the day's gift if it came up by itself.</summary>
+    protected void ArriveAtMenu()
+    {
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);
