@@ -16,7 +16,7 @@ public sealed class BuffLessonTests(BuiltContent content) : MenuTest(content), I
 {
     const int ShieldCount = 12, ShieldTime = 17;
 
-    void ToMenuPastFirstLevelLessons() => ToMenu(lessonsDone: [TutorialStageId.STAGE_FIRST_LEVEL_BUFF]);
+    void ToMenuPastFirstLevelLessons() => ToMenu(played: static () => TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL_BUFF));
 
     CommonTutorialForm WaitForFingerOnBuffs()
     {
