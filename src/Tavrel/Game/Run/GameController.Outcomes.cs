@@ -192,6 +192,8 @@ public sealed partial class GameController
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;
         CloseRunForms();
+        // Lives spent in the level come back from now on, however the level was left.
+        Player?.RecordPower();
         LeaveRequested?.Invoke();
     }
 

@@ -27,6 +27,12 @@ public sealed partial class ResultForm
     const int TrialNoticeText = 52, TrialTicketsText = 53, UnlockTitleText = 20, UnlockedText = 57;
     const int MoneyShopMoneyTab = 0;
 
+    /// <summary>The screen-ad placement of leaving the page for the menu.</summary>
+    public const int LeaveFormPluginAdId = 2;
+
+    // Leaves for the menu since the last leave ad ended; it outlives the page, so the ad comes every so many leaves.
+    internal static int m_leaveFormTotalTime;
+
     static int Stage => TutorialManager.Instance.GetCurrentStageId();
 
     static bool InFirstLevelBuffLesson => TutorialBuffGift.IsDue;
@@ -179,7 +185,17 @@ public sealed partial class ResultForm
         if (InFirstLevelLessons && LessonUp) return;
         if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
             TempBuffAlert.ShowBeforeReplay(() => OnReplayTwoBtnClick(null), BackToMenu);
-        else BackToMenu();
+        else if (!DealLeaveformPluginAd()) BackToMenu();
+    }
+
+    /// <summary>Counts the leave and, at the row's threshold, shows the leave ad over the page; the menu follows when it ends.</summary>
+    bool DealLeaveformPluginAd() =>
+        ScreenAdOffer.TryShow(LeaveFormPluginAdId, ++m_leaveFormTotalTime, ClearLeaveFormPluginAdData) == ScreenAdOffer.Outcome.Shown;
+
+    void ClearLeaveFormPluginAdData()
+    {
+        m_leaveFormTotalTime = 0;
+        BackToMenu();
     }
 
     void BackToMenu()
