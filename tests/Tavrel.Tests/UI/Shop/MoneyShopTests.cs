@@ -300,7 +300,7 @@ public sealed class MoneyShopTests : FormTest
         OpenShop(MoneyType.Key, out _);
         OwnedGoods.Set((Key, 25));
         var cell = KeyCell();
-        Assert.Equal("10", cell.m_buyBtnTxt!.Content);
+        Assert.Equal("x10", cell.m_buyBtnTxt!.Content);
 
         cell.OnClickBuyButton();
         Settle();

@@ -20,8 +20,7 @@ namespace Tavrel.UI.Shop.Money;
 public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
 {
     const int ConfirmLabelText = 21;
-    // A price beside the key's icon, as every other key price reads: "x10" would read as ten of something.
-    const string PriceFormat = "{0}";
+    const string PriceFormat = "x{0}";
     const int SpendReportGoods = 3, SpendCost = 1, SpendProduce = 2;
 
     public Image? m_buyIcon;
