@@ -10,12 +10,15 @@ namespace Tavrel.UI.Alerts;
 /// </summary>
 public static class TempBuffAlert
 {
-    const int MessageText = 145, StayText = 146, LeaveText = 147, PlayAgainText = 148;
+    const int MessageText = 145, StayText = 146, LeaveText = 147, PlayAgainText = 148, PlayText = 149;
 
     public static void Show(Action stay, Action leave, Action? close = null) => Show(StayText, stay, leave, close);
 
     /// <summary>The warning over a finished run, where the way to keep the buffs is to play the level again.</summary>
     public static void ShowBeforeReplay(Action replay, Action leave) => Show(PlayAgainText, replay, leave, null);
+
+    /// <summary>The warning over the start view, where the way to keep the buffs is to start the run.</summary>
+    public static void ShowBeforeStart(Action start, Action leave) => Show(PlayText, start, leave, null);
 
     static void Show(int stayText, Action stay, Action leave, Action? close)
     {

@@ -158,7 +158,7 @@ public sealed class TutorialGameStartManager : Behaviour
 
     public void OnBackClick(SceneObject _)
     {
-        if (DataModules.Run is { needRemoveTempBuff: true }) TempBuffAlert.Show(() => OnPlayBtnClick(null), BackToMenu);
+        if (DataModules.Run is { needRemoveTempBuff: true }) TempBuffAlert.ShowBeforeStart(() => OnPlayBtnClick(null), BackToMenu);
         else BackToMenu();
     }
 

@@ -1,3 +1,5 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Tables;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Storage;
@@ -8,6 +10,8 @@ using Tavrel.Flow.Assets;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
+using Tavrel.Tests.UI.Base;
+using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
 using Tavrel.UI.Tutorial;
 using Tavrel.UI.Widgets;
@@ -20,6 +24,9 @@ namespace Tavrel.Tests.UI.Tutorial;
 /// </summary>
 public sealed class TutorialGameStartFormTests : FormTest
 {
+    const int StartWithLentBuffsText = 149, StayText = 146;
+
+    readonly InsideGameDataModule run = new();
     int starts;
 
     public TutorialGameStartFormTests()
@@ -28,7 +35,9 @@ public sealed class TutorialGameStartFormTests : FormTest
         BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings());
         FrameTime.Clock = Clock;
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_SECOND_LEVEL_GUIDLINE);
-        Forms((UIFormId.TutorialGameStartForm, "First", false, false));
+        Forms((UIFormId.TutorialGameStartForm, "First", false, false), (UIFormId.CommonAlertForm, "Third", false, false));
+        DataModuleManager.Instance.RegisterDataModule(run);
+        Template(UIFormId.CommonAlertForm, template => template.AddComponent<TestForm>());
         // The count-down label's picture, which the view loads as it opens.
         Assets.Files[AssetUtility.GetUISpriteAsset("Tutorial_Label_3")] = Sprite.Create(Texture2D.White, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 100f);
         Template(UIFormId.TutorialGameStartForm, template =>
@@ -68,6 +77,23 @@ public sealed class TutorialGameStartFormTests : FormTest
     public void A_start_asked_for_by_the_game_itself_is_not_held_back()
     {
         Events.FireNow(this, Mod.Reference.Acquire<ToClickGameStartEventArgs>());
+        Settle();
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void The_lent_buffs_warning_over_the_start_view_names_its_other_button_for_the_start_it_makes()
+    {
+        Table<Language_languagetable>([StayText, null, "Stay", "", "", "", "", "", "", "", "", "", ""],
+            [StartWithLentBuffsText, null, "Play", "", "", "", "", "", "", "", "", "", ""]);
+        run.needRemoveTempBuff = true;
+        Clock.Advance(TutorialGameStartManager.StartArmSeconds);
+        Manager.OnBackClick(Manager.backGameBtn!);
+        Settle();
+        var alert = (CommonAlertData)((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith!;
+        // Not "Stay": the button does not keep the player on the start view, it starts the run.
+        Assert.Equal("Play", alert.lableContent);
+        alert.callBackFunc!();
         Settle();
         Assert.Equal(1, starts);
     }
