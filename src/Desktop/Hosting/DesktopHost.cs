@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using Tavrel.Desktop.Rendering;
+using Tavrel.Engine.Audio;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
@@ -28,6 +29,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly StepClock steps;
+    readonly PointerSamples pointerSamples = new();
     readonly PosixSignalRegistration[] quitSignals;
     readonly bool offscreen;
     volatile bool quitAsked;
@@ -90,6 +92,12 @@ public sealed unsafe class DesktopHost : IDisposable
 
     internal GlBackend Backend { get; }
 
+    /// <summary>
+    /// The steps keep <paramref name="clock"/> from now on: the sound card's, so that the track and the music it plays
+    /// share one time, and none can run away from the other.
+    /// </summary>
+    public void FollowClock(IClock clock) => steps.Follow(clock);
+
     public SceneRenderer Renderer { get; }
 
     public bool IsRunning { get; private set; } = true;
@@ -145,17 +153,27 @@ public sealed unsafe class DesktopHost : IDisposable
         for (var i = 0; i < frames && IsRunning; i++)
         {
             PumpEvents();
-            if (IsRunning) RunSteps(1);
+            if (IsRunning) RunSteps(1, timed: false);
         }
     }
 
     /// <summary>Waits until the GPU has drawn everything asked of it, for timing frames.</summary>
     public void FinishDrawing() => Backend.Gl.Finish();
 
-    void RunSteps(int count)
+    // Steps of the real-time loop are timed on the steps' clock; frames run by a tool stand for now.
+    void RunSteps(int count, bool timed = true)
     {
         UpdateWindowSize();
-        for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
+        for (var i = 0; i < count; i++)
+        {
+            // Each step hears the pointer and the music as they were at its own time; the last one everything.
+            var time = steps.StepTime(i, count);
+            if (i == count - 1) pointerSamples.HandAll(GameInput.Pointer);
+            else pointerSamples.HandUntil(time, GameInput.Pointer);
+            Mixer.StepTime = timed ? time : null;
+            Runtime.Step(draw: i == count - 1);
+        }
+        Mixer.StepTime = null;
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         // Offscreen frames are read, never shown.
@@ -186,8 +204,11 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         PollEvents();
         // While held the finger is followed from the desktop's pointer, so a drag past the window's edge goes on.
-        if (fingerDown && IsRunning) GameInput.Pointer.Move(DesktopPointer());
+        if (fingerDown && IsRunning) pointerSamples.Move(steps.Clock.Seconds, DesktopPointer());
     }
+
+    // When an event happened on the steps' clock, from its time stamp on SDL's.
+    double EventTime(ulong timestamp) => steps.Clock.Seconds - (SDL_GetTicksNS() - System.Math.Min(timestamp, SDL_GetTicksNS())) / 1e9;
 
     // The pointer from the desktop's own state: a window's events stop telling where it is once a drag has left it.
     Vector2 DesktopPointer()
@@ -220,7 +241,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     Runtime.NotifyLowMemory();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    GameInput.Pointer.Move(ToLogical(e.motion.x, e.motion.y));
+                    pointerSamples.Move(EventTime(e.motion.timestamp), ToLogical(e.motion.x, e.motion.y));
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                     GameInput.Pointer.Scroll(e.wheel.y);
@@ -231,7 +252,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     fingerDown = e.button.down;
                     // While held, the finger keeps reporting from outside the window.
                     SDL_CaptureMouse(fingerDown);
-                    GameInput.Pointer.Button(fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
+                    pointerSamples.Button(EventTime(e.button.timestamp), fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:

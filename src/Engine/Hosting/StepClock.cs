@@ -10,7 +10,7 @@ namespace Tavrel.Engine.Hosting;
 /// </summary>
 public sealed class StepClock
 {
-    readonly IClock clock;
+    IClock clock;
     readonly double stepSeconds;
     double lastSeconds;
     double backlog;
@@ -28,6 +28,24 @@ public sealed class StepClock
 
     /// <summary>Real time owed to the game and not yet stepped.</summary>
     public double BacklogSeconds => backlog;
+
+    /// <summary>The clock the steps keep; what it last read.</summary>
+    public IClock Clock => clock;
+
+    /// <summary>
+    /// From now on the steps keep <paramref name="other"/> (the sound card's, say), going on from what is owed now.
+    /// </summary>
+    public void Follow(IClock other)
+    {
+        clock = other;
+        lastSeconds = other.Seconds;
+    }
+
+    /// <summary>
+    /// The time on the clock that step <paramref name="index"/> of the <paramref name="count"/> steps last taken
+    /// stands for: the last of them is the time taken less what is still owed, each earlier one a step before.
+    /// </summary>
+    public double StepTime(int index, int count) => lastSeconds - backlog - (count - 1 - index) * stepSeconds;
 
     /// <summary>
     /// Steps due now, or none while fewer than <paramref name="minimumSteps"/> are (a lower frame rate draws every
