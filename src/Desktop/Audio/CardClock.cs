@@ -21,12 +21,27 @@ public sealed class CardClock(IClock wall, int sampleRate) : IClock
     double lastWall = wall.Seconds;
     double seconds;
 
+    /// <summary>
+    /// How long the card went without sound: the time by which it asked later than the sound it had lasted, beyond
+    /// a pull's slack. The mix is made when the card asks, so only a blocked or frozen process leaves it waiting.
+    /// </summary>
+    public double SilentSeconds
+    {
+        get
+        {
+            lock (gate) return silent;
+        }
+    }
+
+    double silent;
+
     /// <summary>The card's thread: it takes <paramref name="frames"/> frames now, which it plays from now on.</summary>
     public void Taken(int frames)
     {
         lock (gate)
         {
             Advance();
+            if (lastTaken > 0) silent += System.Math.Max(0d, lastWall - takenAt - 2.0 * lastTaken / sampleRate);
             takenBefore += lastTaken;
             lastTaken = frames;
             // What the last pull's interpolation had not counted yet is counted at the next reading.

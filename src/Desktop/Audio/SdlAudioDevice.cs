@@ -25,7 +25,7 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
     const int BytesPerFrame = Channels * sizeof(float);
 
     readonly float[] callbackBuffer = new float[BufferFrames * 4 * Channels];
-    readonly CardClock clock = new(FrameTime.Clock, Frequency);
+    readonly CardClock clock = new(new StopwatchClock(), Frequency);
     SDL_AudioStream* stream;
     GCHandle self;
     long framesTaken;
@@ -38,6 +38,9 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
 
     /// <summary>The card's clock: the sound it has taken, in seconds.</summary>
     public IClock Clock => clock;
+
+    /// <summary>How long the card went without sound because the mix came late; see <see cref="CardClock.SilentSeconds"/>.</summary>
+    public double SilentSeconds => clock.SilentSeconds;
 
     /// <summary>Frames the card has taken since it opened.</summary>
     public long FramesTaken => Interlocked.Read(ref framesTaken);

@@ -131,20 +131,52 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         while (IsRunning)
         {
+            var due = AwaitFrame();
+            for (var i = 0; i < due; i++) RunFrameStep(i, due);
+        }
+    }
+
+    /// <summary>
+    /// The real-time loop's wait: handles the window's events and sleeps until a frame's steps are due, and returns
+    /// how many (0 once the window closed). The game steps at 60 Hz whatever it asks for; a lower frame rate only
+    /// draws less often.
+    /// </summary>
+    public int AwaitFrame()
+    {
+        while (IsRunning)
+        {
             PumpEvents();
             if (quitAsked) Close();
             if (!IsRunning) break;
-            // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
             var stepsPerFrame = System.Math.Max(1, (int)MathF.Round(1f / (FrameTime.StepSeconds * Screen.TargetFrameRate)));
             var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
-            if (due == 0)
+            if (due > 0)
             {
-                var wait = steps.SecondsUntilSteps(stepsPerFrame);
-                if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
-                continue;
+                UpdateWindowSize();
+                return due;
             }
-            RunSteps(due);
+            var wait = steps.SecondsUntilSteps(stepsPerFrame);
+            if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs step <paramref name="index"/> of the <paramref name="count"/> that <see cref="AwaitFrame"/> gave, at its
+    /// own time: it hears the pointer and the music as they were then. The last one also hears whatever came since,
+    /// and draws and shows the frame.
+    /// </summary>
+    public void RunFrameStep(int index, int count)
+    {
+        if (!IsRunning) return;
+        var time = steps.StepTime(index, count);
+        var last = index == count - 1;
+        if (last) pointerSamples.HandAll(GameInput.Pointer);
+        else pointerSamples.HandUntil(time, GameInput.Pointer);
+        // It stays the music's time until the next step: what is read between frames belongs to the last one.
+        Mixer.StepTime = time;
+        Runtime.Step(draw: last);
+        if (last) ShowFrame();
     }
 
     /// <summary>Runs exactly <paramref name="frames"/> frames of one step each, each drawn and shown: for tests and tools.</summary>
@@ -153,27 +185,25 @@ public sealed unsafe class DesktopHost : IDisposable
         for (var i = 0; i < frames && IsRunning; i++)
         {
             PumpEvents();
-            if (IsRunning) RunSteps(1, timed: false);
+            if (IsRunning) RunStep();
         }
     }
 
     /// <summary>Waits until the GPU has drawn everything asked of it, for timing frames.</summary>
     public void FinishDrawing() => Backend.Gl.Finish();
 
-    // Steps of the real-time loop are timed on the steps' clock; frames run by a tool stand for now.
-    void RunSteps(int count, bool timed = true)
+    // A frame run by a tool: one step, which stands for now.
+    void RunStep()
     {
         UpdateWindowSize();
-        for (var i = 0; i < count; i++)
-        {
-            // Each step hears the pointer and the music as they were at its own time; the last one everything.
-            var time = steps.StepTime(i, count);
-            if (i == count - 1) pointerSamples.HandAll(GameInput.Pointer);
-            else pointerSamples.HandUntil(time, GameInput.Pointer);
-            Mixer.StepTime = timed ? time : null;
-            Runtime.Step(draw: i == count - 1);
-        }
+        pointerSamples.HandAll(GameInput.Pointer);
         Mixer.StepTime = null;
+        Runtime.Step();
+        ShowFrame();
+    }
+
+    void ShowFrame()
+    {
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         // Offscreen frames are read, never shown.

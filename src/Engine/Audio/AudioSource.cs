@@ -42,6 +42,9 @@ public sealed partial class AudioSource : Behaviour
     /// <summary>Where on the sink's clock the mix of this source so far ends being heard; NaN until mixed since it was set.</summary>
     internal double MixedUntil { get; set; } = double.NaN;
 
+    /// <summary>The time on the sink's clock that the step which last played, moved or resumed the source stands for.</summary>
+    internal double SetWhen { get; set; } = double.NaN;
+
     internal int MixerIndex { get; set; } = -1;
 
     public AudioClip? Clip
@@ -91,6 +94,7 @@ public sealed partial class AudioSource : Behaviour
         {
             Position = SetAt = position;
             MixedUntil = double.NaN;
+            SetWhen = Mixer.Now;
         }
     }
 
@@ -165,7 +169,11 @@ public sealed partial class AudioSource : Behaviour
     public void UnPause()
     {
         lock (Mixer.Gate)
-            if (state == PlayState.Paused && IsActiveAndEnabled) state = PlayState.Playing;
+            if (state == PlayState.Paused && IsActiveAndEnabled)
+            {
+                state = PlayState.Playing;
+                SetWhen = Mixer.Now;
+            }
     }
 
     /// <summary>Stops the clip and its one-shots and rewinds to the start.</summary>

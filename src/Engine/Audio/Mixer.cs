@@ -166,6 +166,16 @@ public static class Mixer
         lock (Gate)
         {
             var until = heardAt + (double)(output.Length / Channels) / SampleRate;
+            // A source set in a step is heard from that step's time: a long step that played it (a clip decoded
+            // there) makes it start further in, where the track already is, not late.
+            foreach (var source in Sources)
+            {
+                if (!source.IsPlaying || !double.IsNaN(source.MixedUntil) || !(heardAt > source.SetWhen)) continue;
+                var position = source.Position;
+                var clip = source.Clip!;
+                if (Voice.Skip(clip, ref position, (heardAt - source.SetWhen) * SampleRate * Step(source, clip), source.Loop)) continue;
+                source.Position = position;
+            }
             Mix(output);
             foreach (var source in Sources)
                 if (source.IsPlaying) source.MixedUntil = until;
@@ -173,6 +183,9 @@ public static class Mixer
             if (IsRecording) Record(output);
         }
     }
+
+    /// <summary>The time on the sink's clock that the running step stands for; NaN without a sink.</summary>
+    internal static double Now => sink is null ? double.NaN : stepTime ?? sink.Clock.Seconds;
 
     /// <summary>
     /// The position of a playing source as heard at <see cref="StepTime"/>: the mix runs up to one pull ahead of the

@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# The music against the track in the real window, on the desktop host's own real-time loop with a sound card that
+# drains in real time (SDL's dummy driver) and a 150 ms stall every 5 s: two levels' routes, each at 60 and at 15
+# frames a second side by side. A second after each stall music (as the card plays it) and track must agree within
+# 20 ms; at 60 frames a second the card must never go without sound; the route must win with every diamond and crown.
+# 111101 is the first level; 611101's sideways moves onto single-width moving tiles are where a stall that steered
+# from the wrong pointer lost the run. The whole matrix (every level at 60, 30, 20 and 15) runs with
+# `level all --paced N`. One JSON line a play; any failure fails the check.
+set -uo pipefail
+cd "$(dirname "$0")/../.."
+playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
+# The pointer rests outside the window, so that the window system's own moves do not join the route's finger.
+xdotool mousemove 0 0 2>/dev/null
+status=0
+for level in 111101 611101; do
+    plays=()
+    for fps in 60 15; do
+        SDL_AUDIODRIVER=dummy "${playtest[@]}" level "$level" --paced "$fps" --stall-ms 150 --stall-every 5 & plays+=($!)
+    done
+    for play in "${plays[@]}"; do wait "$play" || status=1; done
+done
+exit $status
