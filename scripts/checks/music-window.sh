@@ -8,6 +8,8 @@
 # `level all --paced N`. One JSON line a play; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
+# A virtual display is used unless a real one is there.
+[ -z "${DISPLAY:-}" ] && exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0"
 playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
 # The pointer rests outside the window, so that the window system's own moves do not join the route's finger.
 xdotool mousemove 0 0 2>/dev/null
