@@ -10,8 +10,11 @@ namespace Tavrel.Desktop.Audio;
 /// </summary>
 public sealed class CardClock(IClock wall, int sampleRate) : IClock
 {
-    /// <summary>A card that has not asked for sound for this long is taken to be stuck.</summary>
-    public const double StuckSeconds = 0.25;
+    /// <summary>
+    /// A card that has not asked for sound for this long is taken to be lost. Shorter waits (the whole process held
+    /// up, a driver's thread not scheduled on a busy machine) hold the game with the music: both go on together.
+    /// </summary>
+    public const double StuckSeconds = 2.0;
 
     readonly Lock gate = new();
     long takenBefore;

@@ -33,14 +33,14 @@ public sealed class CardClockTests
         card.Taken(480);
         wall.Advance(0.01);
         var before = card.Seconds;
-        // The device is lost for a second: the game goes on by the wall.
-        for (var i = 0; i < 100; i++)
+        // The device is lost for five seconds: the game goes on by the wall.
+        for (var i = 0; i < 500; i++)
         {
             wall.Advance(0.01);
             Assert.True(card.Seconds >= before);
             before = card.Seconds;
         }
-        Assert.InRange(card.Seconds, 1.01 - CardClock.StuckSeconds - 0.02, 1.01);
+        Assert.InRange(card.Seconds, 5.01 - CardClock.StuckSeconds - 0.02, 5.01);
         // It comes back and takes again: the clock goes on from where it stood.
         var atReturn = card.Seconds;
         card.Taken(480);
