@@ -147,8 +147,8 @@ public sealed partial class AudioSource : Behaviour
         if (clip is null || !IsActiveAndEnabled) return;
         lock (Mixer.Gate)
         {
-            if (state == PlayState.Playing || Position >= clip.FrameCount) Position = 0d;
-            if (state != PlayState.Paused) MoveTo(Position);
+            // A paused source goes on from where it was heard, from the time of this step.
+            MoveTo(state == PlayState.Playing || Position >= clip.FrameCount ? 0d : Position);
             state = PlayState.Playing;
             Mixer.Add(this);
         }

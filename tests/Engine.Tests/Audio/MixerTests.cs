@@ -224,6 +224,13 @@ public sealed class MixerTests : EngineTest
             Assert.Equal(240, source.TimeSamples);
             sink.Time.Advance(0.01);
             Assert.Equal(720, source.TimeSamples);
+            // Played again while paused, after a long pause, it goes on from there too: the pause is no lateness.
+            source.Pause();
+            sink.Time.Advance(1.0);
+            source.Play();
+            sink.Pull(480);
+            sink.Time.Advance(0.01);
+            Assert.Equal(1200, source.TimeSamples);
         }
         finally
         {
