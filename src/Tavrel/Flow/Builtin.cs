@@ -13,6 +13,7 @@ public static class Builtin
         public const string QualityLevel = "Setting.QualityLevel";
         public const string SoundGroupMuted = "Setting.{0}Muted";
         public const string SoundGroupVolume = "Setting.{0}Volume";
+        // The music and sound keys are the game's own, kept for the records that hold them: despite the names, a stored 1 means on.
         public const string MusicMuted = "Setting.MusicMuted";
         public const string MusicVolume = "Setting.MusicVolume";
         public const string SoundMuted = "Setting.SoundMuted";

@@ -57,15 +57,17 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
     /// <summary>
     /// A player who has played the tutorial: a new player's first start goes into it, the tutorial level's stage is
     /// recorded finished there, and the game restarts, so that the chain now heads for the menu. With
-    /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too.
+    /// <paramref name="pastFirstLevel"/> the first level's lesson is behind the player too; <paramref name="played"/> writes
+    /// whatever else the player has done into the record before the restart.
     /// </summary>
     protected HeadlessHost BootReturningPlayer(string? contentFolder = null, bool pastFirstLevel = false,
-        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
+        NetworkReachability network = NetworkReachability.NotReachable, string? settings = null, Action? played = null)
     {
         var host = Boot(contentFolder, settings, network);
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);
+        played?.Invoke();
         Mod.Setting.Save();
         var firstCore = Mod.Core;
         Mod.Reboot();

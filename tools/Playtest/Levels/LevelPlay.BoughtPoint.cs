@@ -59,7 +59,11 @@ public sealed partial class LevelPlay
     }
 
     // Along the route until the role is past a z, then off the road; the revive offer, when one comes, is let go.
-    bool DiePast(GameController game, LevelRoute route, float z)
+    bool DiePast(GameController game, LevelRoute route, float z) =>
+        RunOffPast(game, route, z) && (!Mod.UI.UIFormIsOpen(UIFormId.OriginRebirthForm) || (WaitForForm(UIFormId.OriginRebirthForm) && PressGiveUp()));
+
+    // Along the route until the role is past a z, then off the road, until the revive offer or the result page is up.
+    bool RunOffPast(GameController game, LevelRoute route, float z)
     {
         var finger = new RouteFinger(route, Line);
         if (!PressStart(game)) return false;
@@ -78,7 +82,7 @@ public sealed partial class LevelPlay
             return false;
         }
         Presses.Until(static () => FormFinger.IsUp(UIFormId.OriginRebirthForm) || FormFinger.IsUp(UIFormId.ResultForm), FormFinger.ResultRevealFrameLimit);
-        return !Mod.UI.UIFormIsOpen(UIFormId.OriginRebirthForm) || (WaitForForm(UIFormId.OriginRebirthForm) && PressGiveUp());
+        return true;
     }
 
     /// <summary>

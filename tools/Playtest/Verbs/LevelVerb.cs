@@ -42,13 +42,15 @@ public sealed class LevelVerb : IPlaytestVerb
         var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var boughtPoint = new Option<bool>("--bought-point") { Description = "Buy the level's revive point, die past it, and go on from it by the result page's retry." };
+        var leaveAfterRevive = new Option<bool>("--leave-after-revive") { Description = "Die past the first revive point, revive, go home from the start view, and find the death's progress kept." };
+        var lentBuffs = new Option<bool>("--lent-buffs") { Description = "With buffs lent, die, go home from the result page, and play again from the warning." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
         var paced = new Option<int>("--paced") { Description = "In a shown window on the desktop's real-time loop with the sound card, at this many frames a second." };
         var stallMs = new Option<int>("--stall-ms") { Description = "With --paced, the loop stalls this long every --stall-every seconds.", DefaultValueFactory = _ => 150 };
         var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, late, entries, paced, stallMs, stallEvery };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -56,7 +58,11 @@ public sealed class LevelVerb : IPlaytestVerb
             var failed = ids.Count == 0;
             foreach (var level in ids)
                 failed |= result.GetValue(boughtPoint)
-                    ? !ReplayFromBoughtPoint(folder, level, result.GetValue(seed))
+                    ? !Scenario(folder, level, result.GetValue(seed), "boughtPoint", static (play, route) => play.ReplayFromBoughtPoint(route))
+                    : result.GetValue(leaveAfterRevive)
+                    ? !Scenario(folder, level, result.GetValue(seed), "leaveAfterRevive", static (play, route) => play.LeaveAfterRevive(route))
+                    : result.GetValue(lentBuffs)
+                    ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
                     : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery))));
@@ -215,10 +221,11 @@ public sealed class LevelVerb : IPlaytestVerb
         return session.Errors.Count == 0;
     }
 
-    static bool ReplayFromBoughtPoint(DirectoryInfo content, string level, int seed)
+    // One play of a level that ends in a check of its own, reported under its name. The tutorial's level revives by
+    // itself, has no way home and no start view to buy a revive point on, so none of them apply to it.
+    static bool Scenario(DirectoryInfo content, string level, int seed, string name, Func<LevelPlay, LevelRoute, bool> check)
     {
         var levelId = int.TryParse(level, out var id) ? id : 0;
-        // The tutorial's level has no start view to buy a revive point on, and none stands on its road.
         if (levelId == GameCommon.TUTORIAL_LEVEL) return true;
         using var session = PlaytestSession.Start(content, seed: seed);
         var play = new LevelPlay(session, session.Host.Run, levelId);
@@ -226,13 +233,13 @@ public sealed class LevelVerb : IPlaytestVerb
         {
             var route = AssetStore.Main.LoadNow<TextAsset>(RoutePrefix + level) is { } text ? LevelRoute.FromJson(text.Text) : null;
             if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
-            else if (play.Open()) play.ReplayFromBoughtPoint(route);
+            else if (play.Open()) check(play, route);
         }
         finally
         {
             play.Close();
         }
-        new Report().Add("level", level).Add("boughtPoint", session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
+        new Report().Add("level", level).Add(name, session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
         return session.Errors.Count == 0;
     }
 

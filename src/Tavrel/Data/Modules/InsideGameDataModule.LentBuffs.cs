@@ -11,6 +11,15 @@ public sealed partial class InsideGameDataModule
     /// <summary>The buffs lent for this level, one unit each, in the order lent.</summary>
     public IReadOnlyList<int> LentBuffs => lentBuffs;
 
+    /// <summary>The units of a goods lent for this level: held, but not owned.</summary>
+    public int LentCount(int goodsId)
+    {
+        var count = 0;
+        foreach (var lent in lentBuffs)
+            if (lent == goodsId) count++;
+        return count;
+    }
+
     /// <summary>Lends one unit of a buff for the coming run, held in memory only.</summary>
     public void LendTempBuff(int goodsId)
     {

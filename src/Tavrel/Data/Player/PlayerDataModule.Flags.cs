@@ -7,6 +7,7 @@ namespace Tavrel.Data.Player;
 
 public sealed partial class PlayerDataModule
 {
+    // Despite their names, the game's own keys hold 1 for on.
     const string SoundSetting = "Setting.SoundMuted";
     const string MusicSetting = "Setting.MusicMuted";
 

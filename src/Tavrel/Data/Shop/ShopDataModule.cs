@@ -91,26 +91,39 @@ public sealed class ShopDataModule : IDataModule
 
     /// <summary>
     /// Whether the player may buy the row no more. Packages and remove-ads rows are limited by ownership of what
-    /// they grant; every other row by its buy count (a negative limit never limits). A missing row counts as limited.
+    /// they grant (<see cref="OwnedGoodsThatBlock"/>); every other row by its buy count (a negative limit never
+    /// limits). A missing row counts as limited.
     /// </summary>
     public bool IsBeyondLimits(int productID)
     {
         if (Row(productID) is not { } row) return true;
         if (row.Type != (int)ShopType.ABILITYPACKAGE && row.Type != (int)ShopType.REMOVEAD)
             return row.MaxBuyCount >= 0 && GetBuyCountByID(productID) >= row.MaxBuyCount;
+        return OwnedGoodsThatBlock(productID) != 0;
+    }
 
+    /// <summary>
+    /// The goods the player owns that keep a package or the remove-ads row from sale: a start buff the package holds,
+    /// or remove-ads for the row that grants it alone; 0 when none does. Buffs lent for one run are not owned.
+    /// </summary>
+    public int OwnedGoodsThatBlock(int productID)
+    {
+        if (Row(productID) is not { } row || (row.Type != (int)ShopType.ABILITYPACKAGE && row.Type != (int)ShopType.REMOVEAD)) return 0;
         var goods = GameTools.Instacne.DealGoodsTeamById(row.GoodsTeamid, row.Count);
-        var record = FlowLinks.Record;
         foreach (var goodsId in goods.Keys)
         {
             var isAbility = goodsId == GameCommon.ORIGIN_REBIRTH_FREE || goodsId == GameCommon.START_FREE_SHIELD || goodsId == GameCommon.EVERY_DAY_GIVE_POWER;
-            if (isAbility && record.GetPlayGoodsNum(goodsId) > 0) return true;
+            if (isAbility && Owned(goodsId) > 0) return goodsId;
         }
         if (goods.Count == 1)
             foreach (var goodsId in goods.Keys)
-                if (goodsId == GameCommon.REMOVE_AD && record.GetPlayGoodsNum(goodsId) > 0) return true;
-        return false;
+                if (goodsId == GameCommon.REMOVE_AD && Owned(goodsId) > 0) return goodsId;
+        return 0;
     }
+
+    // The count the player holds, less what a run lent for itself alone.
+    static int Owned(int goodsId) =>
+        FlowLinks.Record.GetPlayGoodsNum(goodsId) - (DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule)?.LentCount(goodsId) ?? 0);
 
     /// <summary>The one test the shop views use to list a row and enable its buy button.</summary>
     public bool IsCanShowShopForm(int productID) => IsWithinTimeLimit(productID) && !IsBeyondLimits(productID);

@@ -46,6 +46,7 @@ public sealed partial class GameController
         var revive = (RunData?.IsCanShowRebirthForm() ?? true) && CheckOriginRebirth(fail.DiePosition);
         // A run that may go on from its revive point is saved when it ends for good, so it counts once.
         if (!revive && RunData is { } ended) SaveProgress(ended);
+        else if (RunData is { } revivable) KeepUnsavedDeath(revivable);
         StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
         Player?.RecordPower();
         if (RunData is { } reported) ReportRunEnd(reported);
@@ -57,10 +58,29 @@ public sealed partial class GameController
     }
 
     /// <summary>The run's result goes into the level's progress and, outside a trial, into the player's record.</summary>
-    static void SaveProgress(InsideGameDataModule runData)
+    void SaveProgress(InsideGameDataModule runData)
     {
+        unsavedDeath = null;
         ProgressManager.Instance.SetProgressFor(CurrentLevelId, runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
         if (Player is { } player) RunRecord.Save(player, runData, CurrentLevelId);
+    }
+
+    // The furthest death of this attempt that a revive offer stood over, not saved yet: the attempt goes on from the
+    // revive point, and its figures count once the attempt ends, by a later result page or by leaving the level.
+    (int Progress, int Diamonds, int Crowns)? unsavedDeath;
+
+    void KeepUnsavedDeath(InsideGameDataModule runData)
+    {
+        if (unsavedDeath is { } kept && kept.Progress > runData.ProgressPercentage) return;
+        unsavedDeath = (runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns);
+    }
+
+    // Leaving after a revive ends the attempt: what it reached before the revive is saved as a result page would.
+    void SaveUnsavedDeath()
+    {
+        if (unsavedDeath is not { } death || RunData is not { } runData) return;
+        (runData.ProgressPercentage, runData.GainedDiamonds, runData.GainedCrowns) = death;
+        SaveProgress(runData);
     }
 
     IEnumerator OpenResultView()
@@ -124,6 +144,7 @@ public sealed partial class GameController
         }
         // A retry from the start forgets the revive point of the run before.
         ownOriginRebirth = null;
+        unsavedDeath = null;
         ResetGame();
         m_baseLevel?.OnGameReset();
         SwitchState(GAMESTATE.Reset);
@@ -166,6 +187,7 @@ public sealed partial class GameController
     {
         startHeld = false;
         StopAllRoutines();
+        SaveUnsavedDeath();
         Music.StopGameMusic();
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;

@@ -10,16 +10,21 @@ namespace Tavrel.UI.Alerts;
 /// </summary>
 public static class TempBuffAlert
 {
-    const int MessageText = 145, StayText = 146, LeaveText = 147;
+    const int MessageText = 145, StayText = 146, LeaveText = 147, PlayAgainText = 148;
 
-    public static void Show(Action stay, Action leave, Action? close = null)
+    public static void Show(Action stay, Action leave, Action? close = null) => Show(StayText, stay, leave, close);
+
+    /// <summary>The warning over a finished run, where the way to keep the buffs is to play the level again.</summary>
+    public static void ShowBeforeReplay(Action replay, Action leave) => Show(PlayAgainText, replay, leave, null);
+
+    static void Show(int stayText, Action stay, Action leave, Action? close)
     {
         var texts = Mod.Localization;
         Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
         {
             showType = CommonAlertData.AlertShopType.COMMON,
             alertContent = texts.GetLinesById(MessageText),
-            lableContent = texts.GetInfoById(StayText),
+            lableContent = texts.GetInfoById(stayText),
             cancelButtonText = texts.GetInfoById(LeaveText),
             needCancelButton = true,
             cancelCallBackFunc = leave,

@@ -24,7 +24,7 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
     public const int GOODSTEAMBASEID = 50000;
     public const int SHOPID = 50001;
     public const int TutorialDelayTime = 2;
-    const int ProgressText = 186, BoughtText = 114;
+    const int ProgressText = 186, BoughtText = 114, PriceText = 188;
 
     public SceneObject? closeBtn;
     public RectTransform? useBtn;
@@ -60,6 +60,8 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
         var has = GetHasCount();
         var need = GetNeedCount();
         if (hasCount is not null) hasCount.Content = has.ToString(CultureInfo.InvariantCulture);
+        // The button names money when the player is short, so the hourglass price is said here, in every case.
+        if (message is not null) message.Content = string.Format(CultureInfo.CurrentCulture, Mod.Localization.GetInfoById(PriceText), need);
         var short_ = has < need;
         itemCount?.SceneObject.SetActive(!short_);
         moneyCount?.SceneObject.SetActive(short_);

@@ -193,9 +193,14 @@ public sealed partial class OriginRebirthForm
         BackToResultForm();
     }
 
+    // The run's game over opens the result page (or the screen ad before it), whose opening closes this offer.
+    bool m_givenUp;
+
     void BackToResultForm()
     {
-        Mod.UI.CloseUIForm(UIFormId.OriginRebirthForm);
+        if (m_givenUp) return;
+        m_givenUp = true;
+        m_isPause = true;
         Mod.Event.Fire(this, Mod.Reference.Acquire<GameOverEventArgs>());
     }
 

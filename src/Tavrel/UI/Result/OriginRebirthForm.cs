@@ -12,6 +12,7 @@ using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
+using Tavrel.UI.Ads;
 using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Shop;
@@ -92,6 +93,7 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
         base.OnOpen(userData);
         m_currentRemoveAdTime = 0f;
         m_isPause = false;
+        m_givenUp = false;
         m_personalAssetsList?.OnOpen(UIPersonalAssetsList.ParentType.OriginRebirth);
         RefreshRebirthButton();
         LoadLocalTable();
@@ -256,6 +258,8 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
     void OnOpenCommonDialogFormSuccess(object? sender, EventArgs e)
     {
         if (e is UIMod.OpenSuccessEventArgs { UIForm.Logic: CommonDialogForm }) m_isPause = true;
+        // Given up, the offer stays until the page after it stands, so that no frame shows the bare run between them.
+        if (m_givenUp && e is UIMod.OpenSuccessEventArgs { UIForm.Logic: ResultForm or ScreenPluginsForm }) Mod.UI.CloseUIForm(UIFormId.OriginRebirthForm);
     }
 
     void OnCloseCommonDialogFormSuccess(object? sender, EventArgs e)

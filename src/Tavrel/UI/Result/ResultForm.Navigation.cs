@@ -175,7 +175,7 @@ public sealed partial class ResultForm
         Log.Info("OnMenuBackBtnClick " + Stage);
         if (InFirstLevelLessons && LessonUp) return;
         if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
-            TempBuffAlert.Show(() => OnReplayTwoBtnClick(null), BackToMenu);
+            TempBuffAlert.ShowBeforeReplay(() => OnReplayTwoBtnClick(null), BackToMenu);
         else BackToMenu();
     }
 

@@ -40,6 +40,7 @@ public sealed partial class ResultForm
         if (DataModules.Player.GetPlayerLevelData(levelId).IsPerfect != 0 && perfectStarImg?.Sprite is { } perfect)
             foreach (var star in m_starImgs) star.Sprite = perfect;
         ShowNewRecordFlag();
+        if (page is not null) ShowOpeningFigures(page);
         StartRoutine(PlayResultSound(ResultSoundDelay));
         m_bgAnimator?.Play(OpeningClip);
 
@@ -70,6 +71,9 @@ public sealed partial class ResultForm
         else
         {
             motivateRoot?.SceneObject.SetActive(true);
+            // The gift shows its count or its bar as it stands before the bottom part rises with it.
+            motivateRoot?.ShowMotivateReward();
+            motivateRoot?.SetMotivatePercent();
             ShowLivesLeft();
             ShowBuyOutRebirthTips();
             tryLevelContainer?.SetActive(false);
@@ -116,12 +120,11 @@ public sealed partial class ResultForm
     public void ShowResult()
     {
         if (Page is not { } page) return;
-        if (levelNameLabel is not null) levelNameLabel.Content = page.LevelTitle;
+        ShowOpeningFigures(page);
         var progress = page.Progress;
         var before = DataModules.Run?.PreMaxProgress ?? progress;
         if (before < progress && percentNumLabel is not null)
         {
-            SetPercent(before);
             var shown = (float)before;
             Tweens.Value(() => shown, v => { shown = v; SetPercent((int)v); }, progress, CountUpSeconds, this)
                 .SetEase(Ease.OutCubic).OnComplete(() => SetPercent(progress));
@@ -131,8 +134,6 @@ public sealed partial class ResultForm
         var crowns = Math.Min(page.CrownNum, maxCrownNum);
         var diamonds = Math.Min(page.DiamondNum, page.MaxDiamondNum);
         var lit = new[] { diamonds == page.MaxDiamondNum, progress == FullProgress, crowns == maxCrownNum };
-        SetFraction(diamondLabel, diamonds, page.MaxDiamondNum);
-        SetFraction(m_CrownTxt, crowns, maxCrownNum);
         if (m_result is not null)
         {
             m_result.Alpha = 1f;
@@ -140,6 +141,15 @@ public sealed partial class ResultForm
         }
         StartRoutine(ShowStars(lit));
         ShowEffect(m_recordEffects, (int)m_recordType);
+    }
+
+    // The page's figures stand from its first frame; the reveal then counts the progress up from the old best.
+    void ShowOpeningFigures(ResultPageDataModule page)
+    {
+        if (levelNameLabel is not null) levelNameLabel.Content = page.LevelTitle;
+        SetPercent(Math.Min(DataModules.Run?.PreMaxProgress ?? page.Progress, page.Progress));
+        SetFraction(diamondLabel, Math.Min(page.DiamondNum, page.MaxDiamondNum), page.MaxDiamondNum);
+        SetFraction(m_CrownTxt, Math.Min(page.CrownNum, maxCrownNum), maxCrownNum);
     }
 
     void SetPercent(int value)

@@ -26,6 +26,7 @@ public static class SettingActions
     const int FeedBackTextId = 8, QQTextId = 195, RecoverBuyTextId = 171;
     const int AboutTextId = 167, TermsTextId = 168, PrivacyTextId = 169, AdChoicesTextId = 170;
     const int MusicOnTextId = 4, MusicOffTextId = 5, SoundOnTextId = 6, SoundOffTextId = 7;
+    // What the sound keys store: despite their names ("Setting.MusicMuted"), the game's own keys hold 1 for on.
     const int On = 1, Off = 0;
     const int Tiers = 5;
     const int DataPage = 4, DeleteButton = 41, NotCollectButton = 42, PressAction = 2;

@@ -81,7 +81,7 @@ public sealed class GiftPackageController : Behaviour
     {
         var canBuy = CanBuy;
         if (m_buyBtn?.GetComponent<Button>() is { } button) button.Interactable = canBuy;
-        if (m_originalPriceTxt is not null) m_originalPriceTxt.Content = canBuy ? m_price : PriceText.NotBuyable;
+        if (m_originalPriceTxt is not null) m_originalPriceTxt.Content = canBuy ? m_price : PriceText.NotBuyable(m_giftPackageId);
         m_discountPriceTxt?.SceneObject.SetActive(canBuy && m_hasFullValue);
     }
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Tavrel.Data.Tables;
+using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
+using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.UI.Shop;
 
@@ -14,12 +16,15 @@ public static class PriceText
 {
     const float NoFraction = 0.001f;
     const float WholePercent = 100f;
-    const int NotBuyableText = 103;
+    const int NotBuyableText = 103, OwnedText = 104;
 
     /// <summary>
-    /// What a buy button reads in place of the price once the offer can not be bought: owned for good, or used up.
+    /// What a buy button reads in place of the price once the offer can not be bought: which of its goods the player
+    /// owns already, or that it is used up.
     /// </summary>
-    public static string NotBuyable => Mod.Localization.GetInfoById(NotBuyableText);
+    public static string NotBuyable(int productID) => KeyGoldPurchase.Shop?.OwnedGoodsThatBlock(productID) is { } goods and not 0
+        ? string.Format(CultureInfo.CurrentCulture, Mod.Localization.GetInfoById(OwnedText), GameTools.Instacne.GetGoodsName(goods))
+        : Mod.Localization.GetInfoById(NotBuyableText);
 
     /// <summary>The number in a price text, whichever of point and comma the store uses as its decimal mark.</summary>
     public static bool TryRead(string? text, out float value)

@@ -70,4 +70,24 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
         Assert.Equal(1, claims);
         Mod.Event.Unsubscribe(GetLoginAwardEvent.EventId, handler);
     }
+
+    [Theory]
+    [InlineData("upback/CloseBtn", 1)] // leaving a due day takes it, as the get button would
+    [InlineData("upback/Video", 3)] // a video watched to the end pays the day three times
+    public void A_due_day_is_claimed_also_by_closing_and_three_times_by_a_video(string button, int times)
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        var energy = player.GetPlayGoodsNum(GameCommon.POWER_ID);
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+
+        Tap(UIFormId.SequenceLoginAwardForm, button);
+        // The simulated video plays out by itself before it pays.
+        Assert.True(Host.RunUntil(() => !IsOpen(UIFormId.SequenceLoginAwardForm), 1200), Log);
+        Host.Run(5);
+        Assert.Equal(energy + times * DayOneEnergy, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        Assert.True(player.SequenceLoginData.HadGetToday());
+        Assert.True(IsOpen(UIFormId.GetGoodsForm));
+    }
 }

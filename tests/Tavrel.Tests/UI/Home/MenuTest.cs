@@ -21,9 +21,10 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected HeadlessHost Host { get; set; } = null!;
 
-    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null)
+    protected void ToMenu(string? contentFolder = null, NetworkReachability network = NetworkReachability.NotReachable, string? settings = null,
+        Action? played = null)
     {
-        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings);
+        Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings, played);
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);
@@ -60,6 +61,15 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         GameInput.Pointer.Button(true, point);
         Host.Run(1);
         GameInput.Pointer.Button(false, point);
+        Host.Run(SettleFrames);
+    }
+
+    /// <summary>The back key pressed and let go.</summary>
+    protected void Back()
+    {
+        GameInput.Keys.Set(Key.Escape, true);
+        Host.Run(1);
+        GameInput.Keys.Set(Key.Escape, false);
         Host.Run(SettleFrames);
     }
 

@@ -1,3 +1,4 @@
+using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.UI;
@@ -7,6 +8,7 @@ using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
+using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Levels;
@@ -24,6 +26,9 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
     const int RuinsNormal = 111101, RuinsHard = 131102;
     const int GardenNormalKeys = 5;
     static readonly Vector2 Middle = new(360f, 700f);
+
+    // An icon's flight holds input back for 1.2 s.
+    const int IconFlightFrames = 80;
 
     LevelEnterForm OpenGarden()
     {
@@ -168,6 +173,28 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         else Assert.True(state >= 1, $"the garden opened with {normalDiamonds} + {hardDiamonds} diamonds");
     }
 
+    [Theory]
+    [InlineData(0, 2)] // a player out of lives is given two to play the trial with
+    [InlineData(3, 3)]
+    public void A_video_trial_enters_the_locked_level_without_unlocking_it(int lives, int livesAtEntry)
+    {
+        ToMenu(garden.Output);
+        var player = PlayerDataModule.Instance;
+        OwnedGoods.Set((GameCommon.POWER_ID, lives));
+        var list = OpenGarden();
+        Tap(UIFormId.LevelEnterForm, "Panel/Cards/" + GardenNormal);
+        Assert.Equal(GardenNormal, list.CurrentLevel!.GetLevelId());
+
+        Tap(UIFormId.LevelEnterForm, "Panel/Locked/Trial");
+        // The simulated video plays out by itself; then the level is entered.
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
+        Assert.Equal(GardenNormal, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+        Assert.Equal(livesAtEntry, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        var record = player.GetPlayerLevelData(GardenNormal);
+        // The video's one trial is used by this entry, and the level stays locked for the next visit.
+        Assert.Equal((0, true), (record.GetTicketNum(), record.LockState >= 1));
+    }
+
     [Fact]
     public void Both_levels_of_the_ruins_are_open_to_a_new_player()
     {
@@ -195,6 +222,58 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.Equal(TimeOutOpenFrom.MenuForm, offer.openFrom);
         Assert.Equal(level, TimeOutDialogForm.CurrentLevelId);
         Assert.IsType<MenuProcedure>(CurrentProcedure());
+    }
+
+    [Theory]
+    [InlineData("upback/VideoBtn", null)]
+    [InlineData("upback/KeysBtn", "upback/BuyItem/BuyBtn")]
+    public void Lives_got_in_the_out_of_lives_offer_lead_into_the_chosen_level_once_they_are_collected(string button, string? confirm)
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        const int keys = 100;
+        OwnedGoods.Set((GameCommon.POWER_ID, 0), (GameCommon.KEY_ID, keys));
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        var level = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm).CurrentLevel!.GetLevelId();
+        Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
+        WaitFor<TimeOutDialogForm>(UIFormId.TimeOutDialogForm);
+
+        Tap(UIFormId.TimeOutDialogForm, button);
+        if (confirm is not null)
+        {
+            WaitFor(UIFormId.CommonAlertForm);
+            Tap(UIFormId.CommonAlertForm, confirm);
+        }
+        // The simulated video plays out by itself; the lives come with a card, and collecting them leads on.
+        Assert.True(Host.RunUntil(() => Mod.UI.GetUIForm(UIFormId.GetGoodsForm)?.Transform.Find("upback/ContinueBtn")?.SceneObject.ActiveInHierarchy == true, 1200), Log);
+        Assert.IsType<MenuProcedure>(CurrentProcedure());
+        Assert.True(player.GetPlayGoodsNum(GameCommon.POWER_ID) > 0);
+        Assert.Equal(confirm is null, player.GetPlayGoodsNum(GameCommon.KEY_ID) == keys);
+        Tap(UIFormId.GetGoodsForm, "upback/ContinueBtn");
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
+        Assert.Equal(level, DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)!.CurLevelId);
+    }
+
+    [Theory]
+    [InlineData(0, 0, RuinsNormal)]
+    [InlineData(100, 0, RuinsHard)] // the first level not yet completed
+    [InlineData(100, 100, RuinsNormal)] // all completed: the first of the list
+    public void The_list_opens_on_the_first_level_not_yet_completed(int normalProgress, int hardProgress, int selected)
+    {
+        ToMenu(played: () =>
+        {
+            var player = PlayerDataModule.Instance;
+            if (normalProgress > 0) player.SetLevelMaxProgressData(RuinsNormal, normalProgress, 0, 0);
+            if (hardProgress > 0) player.SetLevelMaxProgressData(RuinsHard, hardProgress, 0, 0);
+        });
+        // A player who has played meets the gift offer first, closes it and waits for its icon's flight to the hint.
+        if (Host.RunUntil(() => IsOpen(UIFormId.GiftPackageRecommandForm), 60))
+        {
+            Tap(UIFormId.GiftPackageRecommandForm, "upback/CloseBtn");
+            Host.Run(IconFlightFrames);
+        }
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        Assert.Equal(selected, WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm).CurrentLevel!.GetLevelId());
     }
 
     [Fact]

@@ -15,14 +15,6 @@ public sealed class MenuTabsTests(BuiltContent content) : MenuTest(content), ICl
 {
     MenuForm Menu => (MenuForm)Mod.UI.GetUIForm(UIFormId.MenuViewForm)!;
 
-    void Back()
-    {
-        GameInput.Keys.Set(Key.Escape, true);
-        Host.Run(1);
-        GameInput.Keys.Set(Key.Escape, false);
-        Host.Run(40);
-    }
-
     [Theory]
     [InlineData("Bar/Shop", UIFormId.ShopForm)]
     [InlineData("Bar/Settings", UIFormId.GameSettingForm)]

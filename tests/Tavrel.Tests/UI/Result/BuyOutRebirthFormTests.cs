@@ -28,7 +28,13 @@ public sealed class BuyOutRebirthFormTests : FormTest
         Table<Levels_levelTable>([Level, null, null, "Level7", 1, 10, 3, 0, 0, null, 0, 0, null, 50, 0, 0, null, Price, 0, 0, 0, 0, 0, 1]);
         DataModuleManager.Instance.RegisterDataModule(new GameDataModule { CurLevelId = Level });
         Forms((UIFormId.BuyOutRebirthForm, "Second", false, false));
-        Template(UIFormId.BuyOutRebirthForm, template => template.AddComponent<BuyOutRebirthForm>().useBtn = Child<Engine.UI.RectTransform>(template, "useBtn"));
+        Table<Language_languagetable>([188, null, "Costs {0} hourglasses.", "", "", "", "", "", "", "", "", "", ""]);
+        Template(UIFormId.BuyOutRebirthForm, template =>
+        {
+            var form = template.AddComponent<BuyOutRebirthForm>();
+            form.useBtn = Child<Engine.UI.RectTransform>(template, "useBtn");
+            form.message = Child<Engine.UI.Text>(template, "Message");
+        });
         // A counter on screen shows the count that each announcement leaves.
         Events.Subscribe(GameGoodsNumChangeEventArgs.EventId, (_, e) =>
         {
@@ -52,5 +58,17 @@ public sealed class BuyOutRebirthFormTests : FormTest
         Assert.Equal([held - Price], countsHeard);
         Assert.True(player.GetPlayerLevelData(Level).GetBuyOutRebirth() >= 1);
         Assert.False(UI.HasUIForm(UIFormId.BuyOutRebirthForm));
+    }
+
+    [Theory]
+    [InlineData(0)] // the button then names the money that buys ten first
+    [InlineData(5)]
+    public void The_dialog_says_the_hourglass_price_whatever_the_button_names(int held)
+    {
+        PlayerDataModule.Instance.SetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID, held);
+        UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);
+        Settle();
+        var form = (BuyOutRebirthForm)UI.GetUIForm(UIFormId.BuyOutRebirthForm)!;
+        Assert.Equal($"Costs {Price} hourglasses.", form.message!.Content);
     }
 }

@@ -137,7 +137,7 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
     }
 
     [Fact]
-    public void The_data_page_opt_out_withdraws_consent_from_the_controller_and_the_ad_manager()
+    public void The_data_page_opt_out_withdraws_consent_from_the_controller_and_the_ad_manager_and_then_says_it_is_on()
     {
         var form = OpenTab();
         Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
@@ -154,6 +154,14 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
         Assert.False(IsOpen(UIFormId.DontCollectDataForm));
         Assert.Equal(0, Engine.Storage.Preferences.GetInt(ConsentStandIn.AgreedKey, 1));
         Assert.False(OrvAdmobManager.Instance!.IsAgreeGDPR);
+
+        // Pressed again, the item says that the opt-out is on and offers nothing more to confirm.
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.NotCollectMyData));
+        var optOut = (DontCollectDataForm)WaitFor(UIFormId.DontCollectDataForm);
+        Assert.Equal((false, "You have opted out. The ads you see are no longer chosen by your interests.", "Close"),
+            (optOut.restartBtn!.ActiveSelf, optOut.body!.Content, optOut.closeLabel!.Content));
+        Tap(UIFormId.DontCollectDataForm, "upback/Cancel");
+        Assert.False(IsOpen(UIFormId.DontCollectDataForm));
 
         Tap(UIFormId.GameSettingForm, "Back");
         Assert.Equal(1, form.CurrentPage);

@@ -1,8 +1,13 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Money;
 
 namespace Tavrel.Tests.UI.Shop;
 
@@ -24,5 +29,42 @@ public sealed class GiftPackageFormTests(BuiltContent content) : MenuTest(conten
         Mod.UI.OpenUIForm(UIFormId.GiftPackageRecommandForm, TravellersPack);
         var offer = WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm);
         Assert.Equal(("Packs per purchase: 1", "Bought so far: 0 of 1"), (offer.m_packageNumTxt!.Content, offer.m_limitBuyCountTxt!.Content));
+    }
+
+    [Fact]
+    public void Buffs_lent_for_a_run_leave_the_pack_on_sale_and_an_owned_one_is_named_on_its_button()
+    {
+        ToMenu();
+        // The first level's lesson and the free-buff video lend a shield and a revive for one run.
+        var run = DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule)!;
+        run.LendTempBuff(GameCommon.START_FREE_SHIELD);
+        run.LendTempBuff(GameCommon.ORIGIN_REBIRTH_FREE);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Money);
+        var gift = WaitFor<MoneyShopForm>(UIFormId.MoneyShopForm).m_giftPackageController!;
+        Assert.Equal(TravellersPack, gift.GiftPackageId);
+        var price = GameTools.Instacne.GetProductRealPrice(TravellersPack);
+        Assert.Equal((price, true), (gift.m_originalPriceTxt!.Content, gift.m_buyBtn!.GetComponent<Button>()!.Interactable));
+        Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
+        Host.Run(40);
+
+        // A shield of the player's own does keep the pack from sale, and its button says so.
+        PlayerDataModule.Instance.ChangePlayerGoodsNum(GameCommon.START_FREE_SHIELD, 1, AssertChangeType.NONE, NetWorkSynType.NONE, true, true);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Money);
+        gift = WaitFor<MoneyShopForm>(UIFormId.MoneyShopForm).m_giftPackageController!;
+        Assert.Equal(("Starting shield owned", false), (gift.m_originalPriceTxt!.Content, gift.m_buyBtn!.GetComponent<Button>()!.Interactable));
+    }
+
+    [Fact]
+    public void The_gold_page_says_the_gold_held_and_follows_a_grant()
+    {
+        ToMenu();
+        var player = PlayerDataModule.Instance;
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Key);
+        var hint = WaitFor<MoneyShopForm>(UIFormId.MoneyShopForm).m_goldHint!;
+        Assert.EndsWith($"You have {player.GetPlayGoodsNum(GameCommon.GOLD_ID)} gold.", hint.Content);
+        // The free gift grants gold while the page may be open.
+        player.ChangePlayerGoodsNum(GameCommon.GOLD_ID, 40, AssertChangeType.NONE, NetWorkSynType.NONE, true, true);
+        Host.Run(2);
+        Assert.EndsWith($"You have {player.GetPlayGoodsNum(GameCommon.GOLD_ID)} gold.", hint.Content);
     }
 }

@@ -70,7 +70,7 @@ public sealed class MoneyShopTests : FormTest
         OwnedGoods.Set((Energy, 0), (Gold, 0), (Key, 0));
     }
 
-    static object?[] Goods(int id) => [id, null, 0, -1, 0, 10000 + id, 0, 0];
+    static object?[] Goods(int id) => [id, null, 5000 + id, -1, 0, 10000 + id, 0, 0];
 
     static object?[] Shop(int id, int type, int sort, int team, int count, int buyType, string price, int shopSort, int buyCd = 0, int discount = 0) =>
         [id, null, -1, sort, type, team, count, buyType, price, "-1", "-1", 0, -1, "p" + id, "p" + id, 0, 0, "x", discount, 0, 0, 0, shopSort, 0, buyCd];
@@ -152,7 +152,7 @@ public sealed class MoneyShopTests : FormTest
     [Fact]
     public void A_package_whose_buff_is_owned_names_no_price_and_its_button_is_off_also_when_it_was_bought_while_shown()
     {
-        Table<Language_languagetable>([103, null, "Sold out", "", "", "", "", "", "", "", "", "", ""]);
+        Table<Language_languagetable>([104, null, "{0} owned", "", "", "", "", "", "", "", "", "", ""], [5000 + DailyLives, null, "Daily lives", "", "", "", "", "", "", "", "", "", ""]);
         GameCommon.powerGiftPackageShopID = DailyGift;
         var form = OpenShop(MoneyType.Power, out var buyButton);
         var gift = form.m_giftPackageController!;
@@ -163,7 +163,7 @@ public sealed class MoneyShopTests : FormTest
         Record.Goods[DailyLives] = 1;
         Mod.Event.Fire(this, Mod.Reference.Acquire<BuySuccessEventArgs>().Initialize(DailyGift));
         Settle();
-        Assert.Equal(("Sold out", false), (gift.m_originalPriceTxt.Content, button.Interactable));
+        Assert.Equal(("Daily lives owned", false), (gift.m_originalPriceTxt.Content, button.Interactable));
 
         // Bought elsewhere while the shop was on another page, it reads so when its page comes back.
         Record.Goods[DailyLives] = 0;
@@ -173,7 +173,7 @@ public sealed class MoneyShopTests : FormTest
         Record.Goods[DailyLives] = 1;
         form.Refresh(MoneyType.Money);
         form.Refresh(MoneyType.Power);
-        Assert.Equal(("Sold out", false), (gift.m_originalPriceTxt.Content, button.Interactable));
+        Assert.Equal(("Daily lives owned", false), (gift.m_originalPriceTxt.Content, button.Interactable));
     }
 
     static T Cell<T>() where T : MoneyShopVideoItem, new()

@@ -54,7 +54,7 @@ public sealed class ShopTabTests : FormTest
             Shop(20, sort: 1, type: 10, team: 72, count: 1, buyType: 1, price: "$1.99", maxBuys: -1, shopSort: 1));
     }
 
-    static object?[] Goods(int id) => [id, null, 0, -1, 0, 10000 + id, 0, 0];
+    static object?[] Goods(int id) => [id, null, 5000 + id, -1, 0, 10000 + id, 0, 0];
 
     static object?[] Shop(int id, int sort, int type, int team, int count, int buyType, string price, int maxBuys, int shopSort) =>
         [id, null, -1, sort, type, team, count, buyType, price, "-1", "-1", 0, maxBuys, "p" + id, "p" + id, 0, 0, null, 0, 0, 0, 0, shopSort, 0, 0];
@@ -170,9 +170,10 @@ public sealed class ShopTabTests : FormTest
     }
 
     [Fact]
-    public void An_offer_the_player_owns_reads_sold_out_instead_of_its_price_and_its_button_is_off()
+    public void An_offer_the_player_owns_names_what_is_owned_instead_of_its_price_and_its_button_is_off()
     {
-        Table<Language_languagetable>([103, null, "Sold out", "", "", "", "", "", "", "", "", "", ""]);
+        Table<Language_languagetable>([104, null, "{0} owned", "", "", "", "", "", "", "", "", "", ""],
+            [5000 + GameCommon.START_FREE_SHIELD, null, "Starting shield", "", "", "", "", "", "", "", "", "", ""]);
         var root = new SceneObject("NoAds");
         root.AddComponent<RectTransform>();
         var cell = root.AddComponent<ShopUISingleResponseProductItem>();
@@ -185,7 +186,7 @@ public sealed class ShopTabTests : FormTest
         Record.Goods[GameCommon.START_FREE_SHIELD] = 1;
         cell.OnRefresh();
 
-        Assert.Equal(("Sold out", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
+        Assert.Equal(("Starting shield owned", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
     }
 
     [Fact]

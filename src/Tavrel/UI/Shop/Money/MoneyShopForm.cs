@@ -76,6 +76,8 @@ public sealed partial class MoneyShopForm : VexaGuiForm
         m_powerProductItemList?.OnInit(m_powerData);
         RefreshNetWorkMoneyData();
         InternalRefresh(m_currentTypeID);
+        ShowGold();
+        ListenToGold();
     }
 
     /// <summary>
@@ -104,6 +106,7 @@ public sealed partial class MoneyShopForm : VexaGuiForm
         base.OnClose(userData);
         if (m_closeBtn is not null) EventTriggerListener.Get(m_closeBtn).onClick -= onClose;
         Mod.Event.Unsubscribe(BuySuccessEventArgs.EventId, onBought);
+        StopListeningToGold();
         m_moneyProductItemList?.OnClose();
         m_keyProductItemList?.OnClose();
         if (m_giftButtonBound) m_giftPackageController?.OnReset();

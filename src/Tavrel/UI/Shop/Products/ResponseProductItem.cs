@@ -56,7 +56,7 @@ public abstract class ResponseProductItem : UIProductItem
     public void SetHotActive(bool active) => m_hot?.SetActive(active);
 
     /// <summary>What the buy button reads: the price while the offer can be bought, else that it is gone.</summary>
-    protected string BuyButtonText(bool canClick) => canClick ? Data?.price ?? "" : PriceText.NotBuyable;
+    protected string BuyButtonText(bool canClick) => canClick ? Data?.price ?? "" : PriceText.NotBuyable(Data?.id ?? 0);
 
     public bool IsCanClickBuyButton() => Data is { } data && KeyGoldPurchase.Shop?.IsCanShowShopForm(data.id) == true;
 

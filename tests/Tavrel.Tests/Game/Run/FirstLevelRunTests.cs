@@ -1,0 +1,107 @@
+using Tavrel.Data.Player;
+using Tavrel.Engine.Time;
+using Tavrel.Flow;
+using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run;
+using Tavrel.Tests.Flow;
+using Tavrel.Tests.UI.Home;
+using Tavrel.Tests.UI.Shop;
+using Tavrel.UI.Base;
+using Tavrel.UI.Dialogs;
+using Tavrel.UI.Levels;
+
+namespace Tavrel.Tests.Game.Run;
+
+/// <summary>
+/// A run of the first level in the real game, entered from the level list and started by the tap-to-start overlay, for
+/// a player past every lesson: paused as a player pauses it, by the window losing focus (the phone's application
+/// pause) and by the back key, and ended by a fall.
+/// </summary>
+public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+{
+    static readonly int[] Lessons =
+    [
+        TutorialStageId.STAGE_FIRST_LEVEL_BUFF, TutorialStageId.STAGE_LEVEL_DIFFICULT,
+        TutorialStageId.STAGE_BUFFER, TutorialStageId.STAGE_SECOND_LEVEL_GUIDLINE,
+    ];
+
+    const int Lives = 3;
+
+    static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
+
+    void ToRun()
+    {
+        ToMenu(played: static () =>
+        {
+            foreach (var lesson in Lessons) TutorialManager.Instance.SetTutorialStageFlag(lesson);
+        });
+        OwnedGoods.Set((GameCommon.POWER_ID, Lives));
+        Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
+        WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
+        WaitFor(UIFormId.TutorialGameStartForm);
+        Host.Run(5);
+        // The revive point's card beside it goes as the run starts.
+        Tap(UIFormId.TutorialGameStartForm, "StartWidget");
+        Assert.False(IsOpen(UIFormId.LevelStartForm));
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 900), $"state {State}\n{Log}");
+    }
+
+    [Fact]
+    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it()
+    {
+        ToRun();
+        Host.Run(30);
+        Host.SetPaused(true);
+        Host.Run(2);
+        Host.SetPaused(false);
+        WaitFor(UIFormId.PauseForm);
+        Assert.Equal((GameController.GAMESTATE.Pause, 0f), (State, FrameTime.Scale));
+        var role = GameController.Instance!.m_ball!.Transform.Position;
+        Host.Run(60);
+        Assert.Equal(role, GameController.Instance.m_ball!.Transform.Position);
+
+        Tap(UIFormId.PauseForm, "upback/ResumeBtn");
+        // Three seconds counted down, then the run goes on where it stood.
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 400), $"state {State}\n{Log}");
+        Host.Run(30);
+        Assert.NotEqual(role, GameController.Instance.m_ball!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_the_run_then_asks_whether_to_quit_and_then_takes_the_question_away()
+    {
+        ToRun();
+        var dialogs = CommonDialogUtil.Instance;
+        Back();
+        WaitFor(UIFormId.PauseForm);
+        Assert.Equal((GameController.GAMESTATE.Pause, false), (State, dialogs.IsOpenDialog()));
+
+        Back();
+        Assert.True(Host.RunUntil(() => dialogs.IsOpenDialog(), 60), Log);
+        Assert.Equal("Whether to quit the game?", dialogs.Form!.GetController().Message);
+
+        Back();
+        Assert.Equal((false, true, GameController.GAMESTATE.Pause), (dialogs.IsOpenDialog(), IsOpen(UIFormId.PauseForm), State));
+        Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    [Fact]
+    public void A_death_takes_one_life_starts_the_recovery_and_offers_a_way_on_after_its_moment()
+    {
+        ToRun();
+        var player = PlayerDataModule.Instance;
+        Assert.False(player.PlayerRecordData.IsInNoConsumePowerTime());
+        Assert.False(player.IsHadPowerCDStartTimestamp());
+        // Not steered, the runner leaves the track at the first turn.
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.End, 3600), $"state {State}\n{Log}");
+        Assert.Equal(Lives - 1, player.GetPlayGoodsNum(GameCommon.POWER_ID));
+        Assert.True(player.IsHadPowerCDStartTimestamp());
+        Assert.False(IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm));
+        Assert.True(Host.RunUntil(() => IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm), 120), Log);
+        Assert.False(IsOpen(UIFormId.RuntimeForm));
+    }
+}
