@@ -93,10 +93,10 @@ public sealed unsafe class DesktopHost : IDisposable
     internal GlBackend Backend { get; }
 
     /// <summary>
-    /// The steps keep <paramref name="clock"/> from now on: the sound card's, so that the track and the music it plays
-    /// share one time, and none can run away from the other.
+    /// The steps keep <paramref name="clock"/> from now on: the sound card's (<paramref name="isSound"/>), so that the
+    /// track and the music it plays share one time, and none can run away from the other, in the background neither.
     /// </summary>
-    public void FollowClock(IClock clock) => steps.Follow(clock);
+    public void FollowClock(IClock clock, bool isSound = false) => steps.Follow(clock, isSound);
 
     public SceneRenderer Renderer { get; }
 

@@ -26,7 +26,7 @@ public sealed class DesktopPlatform : IDisposable
         audio = SdlAudioDevice.TryOpen();
         Mixer.Sink = audio;
         // The game's steps keep the card's time, which the music is heard in.
-        if (audio is not null) host.FollowClock(audio.Clock);
+        if (audio is not null) host.FollowClock(audio.Clock, isSound: true);
     }
 
     /// <summary>Connects the desktop's services and starts the game from the content beside the program.</summary>

@@ -40,7 +40,7 @@ public sealed class PacedWindow : IDisposable
         else
         {
             Mixer.Sink = audio;
-            Host.FollowClock(audio.Clock);
+            Host.FollowClock(audio.Clock, isSound: true);
         }
     }
 
