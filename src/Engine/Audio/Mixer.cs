@@ -189,17 +189,28 @@ public static class Mixer
 
     /// <summary>
     /// The position of a playing source as heard at <see cref="StepTime"/>: the mix runs up to one pull ahead of the
-    /// card, never further back than where the source was last set. Without a sink, the position itself.
+    /// card, never further back than where the source was last set. A source played, moved or resumed and not mixed
+    /// since goes on from the time of the step that set it, as the next pull plays it. Without a sink, the position
+    /// itself.
     /// </summary>
     internal static double Heard(AudioSource source)
     {
         lock (Gate)
         {
             var position = source.Position;
-            if (sink is null || !source.IsPlaying || source.Clip is not { } clip || double.IsNaN(source.MixedUntil)) return position;
-            var ahead = source.MixedUntil - (stepTime ?? sink.Clock.Seconds);
+            if (sink is null || !source.IsPlaying || source.Clip is not { } clip) return position;
+            var now = stepTime ?? sink.Clock.Seconds;
+            var rate = SampleRate * Step(source, clip);
+            if (double.IsNaN(source.MixedUntil))
+            {
+                if (!(now > source.SetWhen)) return position;
+                var heard = position;
+                Voice.Skip(clip, ref heard, (now - source.SetWhen) * rate, source.Loop);
+                return System.Math.Min(heard, clip.FrameCount);
+            }
+            var ahead = source.MixedUntil - now;
             if (ahead <= 0d) return position;
-            return System.Math.Max(source.SetAt, position - ahead * SampleRate * Step(source, clip));
+            return System.Math.Max(source.SetAt, position - ahead * rate);
         }
     }
 

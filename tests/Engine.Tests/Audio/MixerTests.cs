@@ -220,6 +220,10 @@ public sealed class MixerTests : EngineTest
             Assert.Equal(240, source.TimeSamples);
             sink.Time.Advance(0.1);
             source.UnPause();
+            // Until the card takes its next pull, a later step hears it going on from the resume, as that pull plays it.
+            Mixer.StepTime = sink.Time.Seconds + 0.005;
+            Assert.Equal(480, source.TimeSamples);
+            Mixer.StepTime = null;
             sink.Pull(480);
             Assert.Equal(240, source.TimeSamples);
             sink.Time.Advance(0.01);
