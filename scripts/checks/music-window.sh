@@ -7,18 +7,23 @@
 # from the wrong pointer lost the run. The whole matrix (every level at 60, 30, 20 and 15) runs with
 # `level all --paced N`. One JSON line a play; any failure fails the check.
 set -uo pipefail
-cd "$(dirname "$0")/.."
-# A virtual display is used unless a real one is there.
-[ -z "${DISPLAY:-}" ] && exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0"
-playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
-# The pointer rests outside the window, so that the window system's own moves do not join the route's finger.
-xdotool mousemove 0 0 2>/dev/null
+cd "$(dirname "$0")/../.."
+# Each play has a virtual display of its own: windows that share one take the focus from each other, and a window in
+# the background is a paused game. The pointer rests outside the window, so that the window system's own moves do not
+# join the route's finger.
+play() {
+    SDL_AUDIODRIVER=dummy xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash -c \
+        'xdotool mousemove 0 0 2>/dev/null; exec dotnet run -c Release --no-build --project tools/Playtest -- "$@"' \
+        play level "$1" --paced "$2" --stall-ms 150 --stall-every 5
+}
 status=0
 for level in 111101 611101; do
     plays=()
     for fps in 60 15; do
-        SDL_AUDIODRIVER=dummy "${playtest[@]}" level "$level" --paced "$fps" --stall-ms 150 --stall-every 5 & plays+=($!)
+        play "$level" "$fps" & plays+=($!)
+        # xvfb-run picks a free display by looking: two starting at once could pick the same one.
+        sleep 2
     done
-    for play in "${plays[@]}"; do wait "$play" || status=1; done
+    for each in "${plays[@]}"; do wait "$each" || status=1; done
 done
 exit $status
