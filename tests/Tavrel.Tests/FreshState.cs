@@ -67,6 +67,7 @@ static class FreshState
         HomeForm.AutoOpenLevelSelectForm = false;
         HomeForm.CurrentSeriesId = -1;
         HomeForm.QUIT_LEVEL_COUNT = 0;
+        Tavrel.UI.Result.ResultForm.m_leaveFormTotalTime = 0;
         Log.enabled = true;
         Log.level = LogLevel.Info;
         Json.handler = VexaJsonHandler.Default;

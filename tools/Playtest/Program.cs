@@ -19,6 +19,8 @@ public static class Program
         new ElementsVerb(),
         new MonkeyVerb(),
         new SavesVerb(),
+        new PurchaseEndVerb(),
+        new RecordVerb(),
         new TourVerb(),
     ];
 

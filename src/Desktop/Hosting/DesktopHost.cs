@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
+using Tavrel.Desktop.Platform;
 using Tavrel.Desktop.Rendering;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Hosting;
@@ -25,6 +26,7 @@ public sealed unsafe class DesktopHost : IDisposable
     const int LeftButton = 1;
     const int MinimumWindowWidth = 180;
     const int MinimumWindowHeight = 320;
+    const string GlDriverReport = "LIBGL_DEBUG";
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
@@ -32,25 +34,34 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly PointerSamples pointerSamples = new();
     readonly PosixSignalRegistration[] quitSignals;
     readonly bool offscreen;
+    readonly WindowAttention attention = new();
+    readonly Action drawIfLookedAt;
     volatile bool quitAsked;
     bool fingerDown;
+    // While the game runs in real time, frames are drawn only when someone can see them, and shown only when drawn.
+    bool paced, drawn;
 
     public DesktopHost(DesktopHostOptions options)
     {
-        // A terminal's Ctrl+C or the system's termination request quits like the close button, so the game can save.
+        // A terminal's Ctrl+C, its closing, or the system's termination request quits like the close button, so the
+        // game can save.
         quitSignals =
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToQuit),
         ];
         // Without a Wayland session, asking for X11 alone keeps the Wayland probe from printing its own complaints.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
             throw new HostStartException($"No display available: {SDL_GetError()}");
+        // The GL driver's own complaints are held back while the window is made, unless the player asked for them.
+        var driverLines = Environment.GetEnvironmentVariable(GlDriverReport) is null ? StandardErrorCapture.Open() : null;
+        using var xErrors = XErrorTrap.Open();
         try
         {
-            OpenWindow(options, out window, out context);
+            OpenWindow(options, xErrors, out window, out context);
             SDL_GL_MakeCurrent(window, context);
             SDL_GL_SetSwapInterval(options.VSync && options.Offscreen is null ? 1 : 0);
             var gl = GL.GetApi(name => (nint)SDL_GL_GetProcAddress(name));
@@ -64,15 +75,22 @@ public sealed unsafe class DesktopHost : IDisposable
             Backend = new GlBackend(gl);
             if (options.Offscreen is { } size) Backend.UseOffscreen(size.Width, size.Height);
             offscreen = options.Offscreen is not null;
+            if (SDL_GetCurrentVideoDriver() == "x11") X11Failures.Install(() => quitAsked = true, QuitWithoutDisplay);
         }
-        catch
+        catch (Exception failure)
         {
-            foreach (var registration in quitSignals) registration.Dispose();
+            var heldBack = driverLines?.Release() ?? "";
+            X11Failures.Uninstall();
             if (context is not null) SDL_GL_DestroyContext(context);
             if (window is not null) SDL_DestroyWindow(window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
+            foreach (var registration in quitSignals) registration.Dispose();
+            if (failure is not HostStartException) Console.Error.Write(heldBack);
+            else if (StandardErrorCapture.LastLine(heldBack) is { } driverSaid)
+                throw new HostStartException($"{failure.Message} The GL driver said: \"{driverSaid}\"; {GlDriverReport}=verbose shows all it says.");
             throw;
         }
+        driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
         Rng.Seed(options.Seed);
@@ -81,6 +99,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Renderer = new SceneRenderer(Backend);
         Renderer.Attach();
         steps = new StepClock(FrameTime.Clock);
+        drawIfLookedAt = DrawIfLookedAt;
         UpdateWindowSize();
     }
 
@@ -129,11 +148,30 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Runs in real time until the window closes or the game quits.</summary>
     public void RunUntilClosed()
     {
-        while (IsRunning)
+        Renderer.Detach();
+        Runtime.AddSystem(FramePhase.Render, drawIfLookedAt);
+        paced = true;
+        try
         {
-            var due = AwaitFrame();
-            for (var i = 0; i < due; i++) RunFrameStep(i, due);
+            while (IsRunning)
+            {
+                var due = AwaitFrame();
+                for (var i = 0; i < due; i++) RunFrameStep(i, due);
+            }
         }
+        finally
+        {
+            paced = false;
+            Runtime.RemoveSystem(FramePhase.Render, drawIfLookedAt);
+            Renderer.Attach();
+        }
+    }
+
+    void DrawIfLookedAt()
+    {
+        if (!attention.ShouldDraw(mustDraw: FrameCapture.HasPending)) return;
+        Renderer.RenderFrame();
+        drawn = true;
     }
 
     /// <summary>
@@ -148,11 +186,12 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (quitAsked) Close();
             if (!IsRunning) break;
-            var stepsPerFrame = System.Math.Max(1, (int)MathF.Round(1f / (FrameTime.StepSeconds * Screen.TargetFrameRate)));
+            var stepsPerFrame = attention.StepsPerFrame(Screen.TargetFrameRate);
             var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
             if (due > 0)
             {
                 UpdateWindowSize();
+                drawn = !paced;
                 return due;
             }
             var wait = steps.SecondsUntilSteps(stepsPerFrame);
@@ -198,6 +237,7 @@ public sealed unsafe class DesktopHost : IDisposable
         UpdateWindowSize();
         pointerSamples.HandAll(GameInput.Pointer);
         Mixer.StepTime = null;
+        drawn = !paced;
         Runtime.Step();
         ShowFrame();
     }
@@ -207,7 +247,7 @@ public sealed unsafe class DesktopHost : IDisposable
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         // Offscreen frames are read, never shown.
-        if (!offscreen) SDL_GL_SwapWindow(window);
+        if (!offscreen && drawn) SDL_GL_SwapWindow(window);
         if (quitAsked) Close();
     }
 
@@ -261,11 +301,8 @@ public sealed unsafe class DesktopHost : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                     Close();
                     return;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    Runtime.SetApplicationPaused(true);
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-                    Runtime.SetApplicationPaused(false);
+                case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
+                    attention.Observe((SDL_EventType)e.type);
                     break;
                 case SDL_EventType.SDL_EVENT_LOW_MEMORY:
                     Runtime.NotifyLowMemory();
@@ -301,6 +338,14 @@ public sealed unsafe class DesktopHost : IDisposable
         return ScreenFit.ToLogical(x, y, width, height);
     }
 
+    // The display is gone: the game is told it quits, and nothing more is asked of the window.
+    void QuitWithoutDisplay()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Runtime.NotifyQuit();
+    }
+
     /// <summary>Tells the game it quits and stops the loop.</summary>
     public void Close()
     {
@@ -310,7 +355,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Runtime.NotifyQuit();
     }
 
-    static void OpenWindow(DesktopHostOptions options, out SDL_Window* window, out SDL_GLContextState* context)
+    static void OpenWindow(DesktopHostOptions options, XErrorTrap? xErrors, out SDL_Window* window, out SDL_GLContextState* context)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
         if (width <= 0 || height <= 0)
@@ -336,14 +381,20 @@ public sealed unsafe class DesktopHost : IDisposable
             window = SDL_CreateWindow(options.Title, width, height, flags);
             if (window is null) continue;
             context = SDL_GL_CreateContext(window);
-            if (context is not null)
+            if (context is not null && xErrors?.Error is null)
             {
                 SDL_SetWindowMinimumSize(window, MinimumWindowWidth, MinimumWindowHeight);
+                WindowIcon.Set(window);
                 return;
             }
+            if (context is not null) SDL_GL_DestroyContext(context);
             SDL_DestroyWindow(window);
         }
-        throw new HostStartException($"OpenGL 3.3 is not available: {SDL_GetError()}");
+        window = null;
+        context = null;
+        throw new HostStartException(xErrors?.Error is { } refused
+            ? $"OpenGL 3.3 is not available: no GL driver could make a context ({refused})."
+            : $"OpenGL 3.3 is not available: {SDL_GetError()}");
     }
 
     public void Dispose()
@@ -353,6 +404,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Backend.Dispose();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
+        X11Failures.Uninstall();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS);
     }
 }

@@ -11,33 +11,38 @@ internal sealed class SkiaVectorRasterizer : IVectorRasterizer
 {
     public Texture2D? Rasterize(string svg, int width, int height, string name)
     {
-        if (width <= 0 || height <= 0) return null;
         try
         {
-            using var document = new SKSvg();
-            var picture = document.FromSvg(svg);
-            if (picture is null) return null;
-            var bounds = picture.CullRect;
-            if (bounds.Width <= 0f || bounds.Height <= 0f) return null;
-
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
-            bitmap.Erase(SKColors.Transparent);
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                var scale = MathF.Min(width / bounds.Width, height / bounds.Height);
-                canvas.Translate((width - bounds.Width * scale) / 2f, (height - bounds.Height * scale) / 2f);
-                canvas.Scale(scale);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-            }
-            return ToTexture(bitmap, name);
+            using var bitmap = Draw(svg, width, height);
+            return bitmap is null ? null : ToTexture(bitmap, name);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             Logger.Warning($"SVG picture '{name}' could not be read: {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>The picture fitted and centred in a bitmap of the given size, rows from the top; null when it draws nothing.</summary>
+    internal static SKBitmap? Draw(string svg, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        using var document = new SKSvg();
+        var picture = document.FromSvg(svg);
+        if (picture is null) return null;
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0f || bounds.Height <= 0f) return null;
+
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(SKColors.Transparent);
+        using var canvas = new SKCanvas(bitmap);
+        var scale = MathF.Min(width / bounds.Width, height / bounds.Height);
+        canvas.Translate((width - bounds.Width * scale) / 2f, (height - bounds.Height * scale) / 2f);
+        canvas.Scale(scale);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        return bitmap;
     }
 
     /// <summary>Skia rows run from the top; textures store the bottom row first.</summary>

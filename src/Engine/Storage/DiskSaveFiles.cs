@@ -7,11 +7,34 @@ public sealed class DiskSaveFiles : ISaveFiles
 
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
+    /// <summary>A write that fails (a full disk) takes its unfinished file away with it, so no stray file is left.</summary>
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            DisposeQuietly(stream);
+            File.Delete(path);
+            throw;
+        }
+    }
+
+    // Closing a stream whose buffered bytes cannot reach the disk fails again; the first failure is the one to report.
+    static void DisposeQuietly(FileStream stream)
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+        }
     }
 
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);

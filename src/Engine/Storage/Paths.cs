@@ -25,13 +25,23 @@ public static class Paths
         set => contentFolder = value;
     }
 
-    /// <summary>The writable folder of preferences, settings and downloads; created on first use.</summary>
+    /// <summary>
+    /// The folder of preferences, settings and downloads; created on first use. A folder that cannot be made (a
+    /// read-only or full disk) is still named: what reads it finds nothing, and what writes it reports its own failure.
+    /// </summary>
     public static string UserFolder
     {
         get
         {
             var folder = userFolder ??= DefaultUserFolder();
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Said once by whoever then fails to write there.
+            }
             return folder;
         }
         set => userFolder = value;

@@ -9,10 +9,12 @@ namespace Tavrel.Engine.Storage;
 /// <summary>
 /// Typed key-value preferences kept in one JSON file. Keys are case-sensitive; each holds an integer, a float or a
 /// string, and an empty string differs from an absent key. Changes are written soon after they are made and at quit,
-/// through a temporary file that is renamed over the old one, so a crash never leaves half a file. A file that cannot
-/// be read is moved aside under a ".bad-" name and the store starts empty, so nothing the player had is overwritten.
+/// through a temporary file that is renamed over the old one, so a crash never leaves half a file. Each save that
+/// reads back whole is also kept as the last good copy. A file that cannot be read is moved aside under a ".bad-"
+/// name and the store starts from the last good copy, so nothing the player had is overwritten; a single value that
+/// cannot be read costs that value alone. <see cref="Recovery"/> tells what was found.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     /// <summary>How long after the first unsaved change the store writes itself out.</summary>
     public const double FlushDelaySeconds = 1.0;
@@ -20,14 +22,20 @@ public sealed class PreferenceStore
     const string IntsMember = "ints";
     const string FloatsMember = "floats";
     const string StringsMember = "strings";
+    const string TemporarySuffix = ".tmp";
+    const string LastGoodSuffix = ".good";
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly IClock clock;
     readonly ISaveFiles files;
     readonly ArrayBufferWriter<byte> text = new();
     double dirtySince = -1d;
+    bool saveBeforeDrawing;
     bool savingBlocked;
     bool failureLogged;
+
+    /// <summary>Raised when a save is refused (a read-only or full disk), once until saves succeed again.</summary>
+    public event Action? SavingRefused;
 
     /// <summary>
     /// Opens the store of <paramref name="filePath"/>, reading it when it exists; it saves through
@@ -42,6 +50,12 @@ public sealed class PreferenceStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>The copy of the last save that was read back whole; what a damaged file is recovered from.</summary>
+    public string LastGoodPath => FilePath + LastGoodSuffix;
+
+    /// <summary>True from a refused save until one succeeds: changes are kept in memory only.</summary>
+    public bool IsRefusingSaves => failureLogged || savingBlocked;
 
     /// <summary>True while changes wait to be written.</summary>
     public bool IsDirty => dirtySince >= 0d;
@@ -80,30 +94,38 @@ public sealed class PreferenceStore
         MarkDirty();
     }
 
-    /// <summary>Writes pending changes when the first of them is at least <see cref="FlushDelaySeconds"/> old.</summary>
+    /// <summary>
+    /// Writes pending changes when the first of them is at least <see cref="FlushDelaySeconds"/> old, or when they
+    /// were asked to be written before drawing. The engine calls it late in every frame, before the frame is drawn.
+    /// </summary>
     public void FlushIfDue()
     {
-        if (IsDirty && clock.Seconds - dirtySince >= FlushDelaySeconds) Save();
+        if (IsDirty && (saveBeforeDrawing || clock.Seconds - dirtySince >= FlushDelaySeconds)) Save();
     }
 
-    /// <summary>Writes pending changes now: into a temporary file, then renamed over the preference file.</summary>
+    /// <summary>Has the changes made so far written late in this frame, before it is drawn.</summary>
+    public void SaveBeforeDrawing() => saveBeforeDrawing = IsDirty;
+
+    /// <summary>
+    /// Writes pending changes now: into a temporary file, then renamed over the preference file; once that reads back
+    /// whole, the same bytes become the last good copy.
+    /// </summary>
     public void Save()
     {
+        saveBeforeDrawing = false;
         if (!IsDirty) return;
         if (savingBlocked)
         {
             dirtySince = -1d;
             return;
         }
-        var temporary = FilePath + ".tmp";
         text.Clear();
         using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
             Write(writer);
         try
         {
             files.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            files.WriteDurably(temporary, text.WrittenSpan);
-            files.Replace(temporary, FilePath);
+            WriteWhole(FilePath, text.WrittenSpan);
             dirtySince = -1d;
             if (failureLogged) Logger.Info($"Preferences are saved to '{FilePath}' again.");
             failureLogged = false;
@@ -115,6 +137,31 @@ public sealed class PreferenceStore
             if (failureLogged) return;
             failureLogged = true;
             Logger.Warning($"Preferences could not be saved to '{FilePath}' ({exception.Message}); the game plays on and tries again.");
+            SavingRefused?.Invoke();
+            return;
+        }
+        KeepLastGood();
+    }
+
+    void WriteWhole(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + TemporarySuffix;
+        files.WriteDurably(temporary, bytes);
+        files.Replace(temporary, path);
+    }
+
+    // Only a file that reads back as written is a good copy: what the disk returns, not what was meant.
+    void KeepLastGood()
+    {
+        try
+        {
+            if (!File.ReadAllBytes(FilePath).AsSpan().SequenceEqual(text.WrittenSpan)) return;
+            WriteWhole(LastGoodPath, text.WrittenSpan);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The save itself stands; the last good copy stays the one before.
+            Logger.Warning($"The last good copy of the preferences could not be kept ({exception.Message}).");
         }
     }
 
@@ -151,48 +198,6 @@ public sealed class PreferenceStore
             if (entry.Kind == Kind.String) writer.WriteString(key, entry.Text);
         writer.WriteEndObject();
         writer.WriteEndObject();
-    }
-
-    void Load()
-    {
-        if (!File.Exists(FilePath)) return;
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The preference file does not hold an object.");
-            if (root.TryGetProperty(IntsMember, out var ints))
-                foreach (var member in ints.EnumerateObject()) entries[member.Name] = new Entry(Kind.Int, member.Value.GetInt32(), 0f, null);
-            if (root.TryGetProperty(FloatsMember, out var floats))
-                foreach (var member in floats.EnumerateObject()) entries[member.Name] = new Entry(Kind.Float, 0, ReadFloat(member.Value), null);
-            if (root.TryGetProperty(StringsMember, out var strings))
-                foreach (var member in strings.EnumerateObject()) entries[member.Name] = new Entry(Kind.String, 0, 0f, member.Value.GetString() ?? "");
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            entries.Clear();
-            KeepAside(exception);
-        }
-    }
-
-    static float ReadFloat(JsonElement value) => value.ValueKind == JsonValueKind.String
-        ? float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-        : value.GetSingle();
-
-    void KeepAside(Exception reason)
-    {
-        var aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        try
-        {
-            File.Move(FilePath, aside);
-            Logger.Warning($"The preference file '{FilePath}' could not be read ({reason.Message}); it was kept as '{aside}' and the game starts with empty preferences.");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            savingBlocked = true;
-            Logger.Warning($"The preference file '{FilePath}' could not be read ({reason.Message}) nor moved aside ({exception.Message}); preferences are not saved this run.");
-        }
     }
 
     enum Kind : byte

@@ -6,7 +6,7 @@ namespace Tavrel.Engine.Storage;
 /// <summary>
 /// The game's preferences: one <see cref="PreferenceStore"/> in the user folder ("prefs.json"), opened on first use.
 /// The engine writes it within about a second of a change and when the application quits; game code never needs to
-/// flush, though <see cref="Save"/> writes at once.
+/// flush, though <see cref="Save"/> writes at once and <see cref="SaveBeforeDrawing"/> before the frame is shown.
 /// </summary>
 public static class Preferences
 {
@@ -45,6 +45,9 @@ public static class Preferences
 
     /// <summary>Writes pending changes now.</summary>
     public static void Save() => store?.Save();
+
+    /// <summary>Writes pending changes before the next frame is drawn; for changes the screen is about to confirm.</summary>
+    public static void SaveBeforeDrawing() => store?.SaveBeforeDrawing();
 
     static void Install()
     {

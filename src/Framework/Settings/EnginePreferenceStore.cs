@@ -17,4 +17,5 @@ public sealed class EnginePreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue) => Preferences.GetString(key, defaultValue) ?? defaultValue;
     public void SetString(string key, string value) => Preferences.SetString(key, value);
     public void Save() => Preferences.Save();
+    public void SaveBeforeDrawing() => Preferences.SaveBeforeDrawing();
 }

@@ -16,4 +16,7 @@ public interface IPreferenceStore
     string GetString(string key, string defaultValue);
     void SetString(string key, string value);
     void Save();
+
+    /// <summary>Writes the changes made so far before the next frame is drawn, so nothing on screen confirms what the disk lacks.</summary>
+    void SaveBeforeDrawing();
 }

@@ -21,4 +21,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     public void SetString(string key, string value) => values[key] = value;
     public void Save() => SaveCount++;
+
+    /// <summary>Nothing to write: the values live in memory only.</summary>
+    public void SaveBeforeDrawing() { }
 }

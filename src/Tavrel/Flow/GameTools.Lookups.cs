@@ -125,8 +125,6 @@ public sealed partial class GameTools
 
     public List<int> StringToIntList(string source, char charactor) => ListCell.ToIntList(source, charactor);
 
-    public bool IsNewPlayerGuideLevel() => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_TUTORIAL_LEVEL;
-
     /// <summary>False during the tutorial level: its forms then hide every way back to the menu.</summary>
     public bool IsCanOperateBackToMenu() => TutorialManager.Instance.GetCurrentStageId() != TutorialStageId.STAGE_TUTORIAL_LEVEL;
 

@@ -7,25 +7,37 @@ public sealed class ProgramTests(VirtualDisplay display)
 {
     static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Tavrel.Desktop.dll");
 
-    static Process Start(string? displayName)
+    static Process Start(string? displayName, string? glDrivers = null)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{Program}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (displayName is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = displayName;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        if (glDrivers is not null)
+        {
+            start.Environment["LIBGL_DRIVERS_PATH"] = glDrivers;
+            start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            start.Environment.Remove("LIBGL_DEBUG");
+        }
+        // A data folder of its own: one copy runs per folder, and a test must not find a player's game holding theirs.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tavrel-program-").FullName;
         return Process.Start(start)!;
     }
 
-    [Fact]
-    public void Without_a_display_the_program_says_so_in_one_line_and_fails()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_or_a_usable_GL_driver_the_program_says_so_in_one_line_and_fails(bool withDisplay)
     {
-        using var program = Start(null);
+        var noDrivers = Directory.CreateTempSubdirectory("tavrel-no-gl-").FullName;
+        using var program = withDisplay ? Start(display.Name, noDrivers) : Start(null);
         Assert.True(program.WaitForExit(30_000));
         var errors = program.StandardError.ReadToEnd().Trim();
         Assert.NotEqual(0, program.ExitCode);
         Assert.Single(errors.Split('\n'));
         Assert.StartsWith("Tavrel cannot start:", errors);
+        Directory.Delete(noDrivers);
     }
 
     [Fact]
@@ -44,6 +56,14 @@ public sealed class ProgramTests(VirtualDisplay display)
             Assert.NotEmpty(found);
             var geometry = Run("xdotool", $"getwindowgeometry {found.Split('\n')[0]}");
             Assert.Contains("Geometry:", geometry);
+            // The game's icon, at its largest size first; it comes once the window's GL context is made.
+            var icon = "";
+            for (var i = 0; i < 50 && !icon.Contains('='); i++)
+            {
+                Thread.Sleep(100);
+                icon = Run("xprop", $"-id {found.Split('\n')[0]} -f _NET_WM_ICON 32c _NET_WM_ICON");
+            }
+            Assert.True(icon.StartsWith("_NET_WM_ICON(CARDINAL) = 256, 256,", StringComparison.Ordinal), icon[..System.Math.Min(icon.Length, 120)]);
 
             // The system's quit request (as from the window manager or a terminal) ends the loop normally.
             Run("kill", $"-TERM {program.Id}");

@@ -80,11 +80,12 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     }
 
     [Fact]
-    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty()
+    public void AnUnreadableFileWithNoGoodCopyIsKeptAsideAndTheStoreStartsEmpty()
     {
         File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":");
         var store = Open();
         Assert.Equal(0, store.Count);
+        Assert.Equal(PreferenceRecovery.StartedEmpty, store.Recovery);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".bad-*"));
         Assert.Equal("{\"ints\":{\"a\":", File.ReadAllText(aside));
 
@@ -94,6 +95,81 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         Assert.Equal("{\"ints\":{\"a\":", File.ReadAllText(aside));
     }
 
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "garbage", "this is no record"u8.ToArray() },
+        { "empty", [] },
+        { "cut in half", "{\"ints\":{\"keys\":32},\"strings\":{\"na"u8.ToArray() },
+        { "NUL bytes", new byte[64] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsKeptAsideAndTheLastGoodCopyIsRestoredAndWrittenBack(string damage, byte[] bytes)
+    {
+        var store = Open();
+        store.SetInt("keys", 32);
+        store.SetString("name", "Ada");
+        store.Save();
+        Assert.Equal(File.ReadAllBytes(PrefsFile), File.ReadAllBytes(store.LastGoodPath));
+
+        File.WriteAllBytes(PrefsFile, bytes);
+        var restored = Open();
+        Assert.True(restored.Recovery == PreferenceRecovery.RestoredFromLastGood, damage);
+        Assert.Equal(32, restored.GetInt("keys"));
+        Assert.Equal("Ada", restored.GetString("name"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".bad-*"))));
+
+        // Written back whole at the next save, without waiting for a change.
+        Assert.True(restored.IsDirty);
+        restored.Save();
+        Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongTypeCostsThatValueAloneAndTheFileIsCopiedAside()
+    {
+        const string text = "{\"ints\":{\"keys\":32,\"muted\":\"yes\",\"big\":1e99},\"floats\":{\"volume\":0.5,\"pitch\":[1]},\"strings\":{\"name\":\"Ada\",\"id\":7}}";
+        File.WriteAllText(PrefsFile, text);
+        var store = Open();
+        Assert.Equal(PreferenceRecovery.ValuesDropped, store.Recovery);
+        Assert.Equal(4, store.DroppedValues);
+        Assert.Equal(32, store.GetInt("keys"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.Equal("Ada", store.GetString("name"));
+        Assert.False(store.Has("muted"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".bad-*"))));
+    }
+
+    [Fact]
+    public void TheLastGoodCopyIsOnlyReplacedByASaveThatReachedTheDisk()
+    {
+        var disk = new RefusingSaveFiles(SaveRefusal.DiskFull) { Refusing = false };
+        var store = new PreferenceStore(PrefsFile, clock, disk);
+        store.SetInt("keys", 1);
+        store.Save();
+        var good = File.ReadAllText(store.LastGoodPath);
+
+        disk.Refusing = true;
+        store.SetInt("keys", 2);
+        store.Save();
+        Assert.Equal(good, File.ReadAllText(store.LastGoodPath));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void AWriteThatAFullDiskRefusesTakesItsUnfinishedFileAway()
+    {
+        // The system's full device behind a name in the folder: opening works, writing finds no space.
+        if (!File.Exists("/dev/full")) return;
+        var temporary = folder.File(Preferences.FileName + ".tmp");
+        File.CreateSymbolicLink(temporary, "/dev/full");
+
+        var failure = Assert.ThrowsAny<IOException>(() => DiskSaveFiles.Instance.WriteDurably(temporary, new byte[4096]));
+        Assert.Contains("space", failure.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
     [Theory]
     [InlineData(SaveRefusal.DiskFull)]
     [InlineData(SaveRefusal.ReadOnly)]
@@ -101,6 +177,8 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     {
         var disk = new RefusingSaveFiles(refusal);
         var store = new PreferenceStore(PrefsFile, clock, disk);
+        var refusals = 0;
+        store.SavingRefused += () => refusals++;
         var warnings = new List<string>();
         void Listen(LogLevel level, string message)
         {
@@ -117,6 +195,8 @@ public sealed class PreferencesTests : EngineTest, IDisposable
             }
             Assert.True(disk.Tries >= 5);
             Assert.Contains(disk.Reason, Assert.Single(warnings));
+            Assert.Equal(1, refusals);
+            Assert.True(store.IsRefusingSaves);
             Assert.True(store.IsDirty);
             Assert.Equal(1, store.GetInt("a"));
 
@@ -125,6 +205,7 @@ public sealed class PreferencesTests : EngineTest, IDisposable
             store.FlushIfDue();
             Assert.False(store.IsDirty);
             Assert.Equal(1, Open().GetInt("a"));
+            Assert.False(store.IsRefusingSaves);
             Assert.Single(warnings);
         }
         finally

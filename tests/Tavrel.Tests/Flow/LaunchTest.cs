@@ -68,6 +68,12 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
         TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_TUTORIAL_LEVEL);
         if (pastFirstLevel) TutorialManager.Instance.SetTutorialStageFlag(TutorialStageId.STAGE_FIRST_LEVEL);
         played?.Invoke();
+        return Restart(host);
+    }
+
+    /// <summary>The game closed and started again on the same player, as far as the start of its chain.</summary>
+    protected HeadlessHost Restart(HeadlessHost host)
+    {
         Mod.Setting.Save();
         var firstCore = Mod.Core;
         Mod.Reboot();

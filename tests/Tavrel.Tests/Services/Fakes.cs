@@ -68,6 +68,11 @@ public sealed class MemoryConfig : ISecureConfig
     public string GetConfig(string key, string defaultValue) => Values.GetValueOrDefault(key, defaultValue);
 
     public void SetConfig(string key, string value) => Values[key] = value;
+
+    /// <summary>How many times the stored values were to be written before drawing.</summary>
+    public int SavesBeforeDrawing { get; private set; }
+
+    public void SaveBeforeDrawing() => SavesBeforeDrawing++;
 }
 
 /// <summary>The player facts the interstitial gate reads.</summary>

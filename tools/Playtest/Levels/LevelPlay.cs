@@ -181,10 +181,18 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var dying = false;
         var reviveDue = false;
         void OnRebirthViewDue() => reviveDue = true;
+        // The tutorial opens no offer: it goes back to its point by itself.
+        Framework.Events.EventHandler<FrameworkEventArgs> onRewound = (_, e) => reviveDue |= e is GameOriginRebirthResetEventArgs && levelId == GameCommon.TUTORIAL_LEVEL;
         game.RebirthViewDue += OnRebirthViewDue;
-        if (!PressStart(game))
+        Mod.Event.Subscribe(GameOriginRebirthResetEventArgs.EventId, onRewound);
+        void StopListening()
         {
             game.RebirthViewDue -= OnRebirthViewDue;
+            if (Mod.Get(ModSlot.Event) is not null) Mod.Event.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, onRewound);
+        }
+        if (!PressStart(game))
+        {
+            StopListening();
             return;
         }
         var ended = -1;
@@ -241,7 +249,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (ended < 0 && (Won || role is { IfDie: true })) ended = frame;
             if (ended >= 0 && frame - ended > AfterEndFrames) break;
         }
-        game.RebirthViewDue -= OnRebirthViewDue;
+        StopListening();
         finger.Up();
         Late?.Flush();
         run(1);

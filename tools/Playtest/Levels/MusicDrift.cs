@@ -1,5 +1,6 @@
 using Tavrel.DevTools;
 using Tavrel.Engine.Time;
+using Tavrel.Flow.Sound;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Sounds;
 using Tavrel.Game.Rails;
@@ -19,8 +20,6 @@ namespace Tavrel.Playtest.Levels;
 /// </summary>
 public sealed class MusicDrift(LevelRoute route)
 {
-    const string MusicGroup = "Music";
-
     readonly double[] worstSince = [-1, -1, -1, -1];
     // The lead carried on after each return to the pace, by where the railway had left it, in the order run.
     readonly List<(float LeftAtZ, double Lead)> returns = [];
@@ -95,12 +94,11 @@ public sealed class MusicDrift(LevelRoute route)
     }
 
     // The sound module's music group plays it; a scene without a mixer leaves its sources unassigned to any mixer group.
+    // The song the game plays now: one it stopped may still be fading out on the group's other agent.
     static SoundAgent? Playing()
     {
-        if (Mod.Get(ModSlot.Sound) is not SoundMod { IsAlive: true } sound || sound.GetSoundGroup(MusicGroup) is not { } group) return null;
-        foreach (var agent in group.Agents)
-            if (agent.IsPlaying) return agent;
-        return null;
+        if (Mod.Get(ModSlot.Sound) is not SoundMod { IsAlive: true } sound || sound.GetSoundGroup(SoundExtension.MusicGroup) is not { } group) return null;
+        return SoundExtension.MusicSerialId is { } id && group.GetSoundAgent(id) is { IsPlaying: true } agent ? agent : null;
     }
 }
 

@@ -1,7 +1,9 @@
 using Tavrel.DevTools;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Input;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
+using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Levels;
 using Tavrel.Playtest.Verbs;
@@ -13,13 +15,24 @@ namespace Tavrel.Playtest.Road;
 /// <summary>
 /// A new player's first way through the game, by presses alone: the tutorial level along its route, its result page
 /// and gift, the lesson's press on "next", the menu's goals card and the lessons that lead to the first series and
-/// its play button, the first level with a death and a revive, and its result page's way back to the menu. Each stop
+/// its play button, the first level with a death and a revive, its result page's way back to the menu, and there the
+/// start-buffs lesson: the finger on the asset bar's buffs, the new-feature form and the start-buffs form. Each stop
 /// reached is named in <see cref="Reached"/>; the first that is not stops the walk with the reason in the errors. With
 /// a <paramref name="hand"/>, the runs are steered through it as the forms are pressed through the session's.
 /// </summary>
 public sealed class FirstLaunchRoad(GameRun game, IFingerLine? hand = null) : Road(game, "road")
 {
     const string RoutePrefix = "levels/level-";
+
+    // The asset bar's start-buffs control, which the home tab's lesson points at.
+    const string BuffsControl = "Buffs";
+
+    // Back keys, half a second apart, within which the dialogs over the menu are gone: a screen ad takes its close
+    // only after a few seconds.
+    const int DialogBackLimit = 40;
+
+    // Rounds of sending the dialogs away and closing the list, each at least half a second, before the home is clear.
+    const int ClearHomeLimit = 24;
 
     // A scene switch (unloading, loading, the loading form) ends well within this.
     const int SceneSwitchFrameLimit = 60 * 20;
@@ -34,7 +47,8 @@ public sealed class FirstLaunchRoad(GameRun game, IFingerLine? hand = null) : Ro
         && TutorialResult() && Stop("menu")
         && MenuToFirstLevel() && Stop("first level")
         && PlayFirstLevel() && Stop("first level won")
-        && ResultToMenu() && Stop("menu again");
+        && ResultToMenu() && Stop("menu again")
+        && BuffLesson() && Stop("start buffs");
 
     /// <summary>Plays the tutorial that the game's own way opened, from its first touch to its win, along its route.</summary>
     bool PlayTutorial() => OnLevel(GameCommon.TUTORIAL_LEVEL, (play, route) =>
@@ -109,6 +123,46 @@ public sealed class FirstLaunchRoad(GameRun game, IFingerLine? hand = null) : Ro
         if (FormFinger.IsUp(UIFormId.CommonTutorialForm) && !PressLesson()) return false;
         presses.TapAt(menu);
         return ArriveAtMenu();
+    }
+
+    // Home with the first level's lessons behind. The way home reopened the level list, and the menu puts up by itself
+    // the day's gift and ads; once the list is closed and they are sent away, a finger on the bar's buffs, whose press
+    // announces them as a new feature; a tap on that opens the start-buffs form, and the lesson is over for good.
+    bool BuffLesson()
+    {
+        for (var i = 0; i < ClearHomeLimit && !FingerOnBuffs(); i++)
+        {
+            if (!SendDialogsAway()) return false;
+            if (FormFinger.IsUp(UIFormId.LevelEnterForm) && !presses.Tap(UIFormId.LevelEnterForm, "Panel/Close")) return false;
+        }
+        if (!FingerOnBuffs()) return Fail($"no lesson pointed at the bar's buffs; the forms up were {OpenForms()}");
+        if (!SendDialogsAway()) return false;
+        if (!Stop("buff lesson") || !PressLesson()) return false;
+        if (!presses.WaitForForm(UIFormId.NewFeatureForm)) return false;
+        if (!Stop("new feature") || !presses.Tap(UIFormId.NewFeatureForm, "upback/Click", settle: false)) return false;
+        if (!presses.WaitForForm(UIFormId.BufferShowForm)) return false;
+        if (!TutorialManager.Instance.IsTutorialStageFinish(TutorialStageId.STAGE_BUFFER)) return Fail("the start-buffs form came, but the lesson was not recorded done");
+        return !FormFinger.IsUp(UIFormId.NewFeatureForm) || Fail("the new-feature form stayed up under the start-buffs form");
+    }
+
+    static bool FingerOnBuffs() =>
+        Mod.UI.GetUIForm(UIFormId.CommonTutorialForm) is CommonTutorialForm { currentStep.target.Name: BuffsControl } form && form.SceneObject.ActiveInHierarchy;
+
+    // The back key sends each dialog away, as a player would.
+    bool SendDialogsAway()
+    {
+        for (var i = 0; i < DialogBackLimit; i++)
+        {
+            presses.Settle(FormFinger.FormSettleFrames);
+            if (!DialogStack.IsScreenTaken) return true;
+            // A form still on its way may be one more dialog; the key waits for it, so as not to close what is beneath.
+            if (DialogStack.Owner is null) continue;
+            GameInput.Keys.Set(Key.Escape, true);
+            Game.Run(1);
+            GameInput.Keys.Set(Key.Escape, false);
+            Game.Run(1);
+        }
+        return Fail($"the dialogs over the menu did not go; the forms up were {OpenForms()}");
     }
 
     bool ArriveAtMenu()

@@ -27,6 +27,9 @@ public sealed class WindowPointer : IFingerLine
 
     WindowPointer(string window, Action step) => (this.window, this.step) = (window, step);
 
+    /// <summary>The window system's id of the game's window.</summary>
+    public string WindowId => window;
+
     /// <summary>The most frames a drag took to reach the game's pointer.</summary>
     public int WorstLagFrames { get; private set; }
 

@@ -3,6 +3,7 @@ using Tavrel.Engine.Platform;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
+using Tavrel.Playtest.Levels;
 using Tavrel.Playtest.Road;
 using Tavrel.UI.Base;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
@@ -25,10 +26,13 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var seed = CommonOptions.Seed();
         var window = new Option<bool>("--window") { Description = "In a real window, every press and drag sent by xdotool as a mouse's." };
         var asFarAs = new Option<string?>("--as-far-as") { Description = "Ends the way, as done, at the stop of this name (\"tutorial won\", say)." };
-        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window, asFarAs };
+        var user = new Option<DirectoryInfo?>("--user") { Description = "Play the new player in this empty folder and keep it, to look at or play on." };
+        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window, asFarAs, user };
         command.SetAction(result =>
         {
-            var folder = Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
+            var userFolder = result.GetValue(user);
+            userFolder?.Create();
+            var folder = userFolder?.FullName ?? Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
             try
             {
                 if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, result.GetValue(asFarAs)) ? 0 : 1;
@@ -38,7 +42,8 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             }
             finally
             {
-                try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+                if (userFolder is null)
+                    try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
             }
         });
         return command;
@@ -123,6 +128,8 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var kept = KeptRecord.Take();
         report.Add("kept", kept.ToString());
         run.Run(LookFrames);
+        // The lessons behind the player stay behind: the menu a returning player arrives at points at nothing.
+        if (expected is not null && FormFinger.IsUp(UIFormId.CommonTutorialForm)) run.Session.Errors.Add("a lesson showed again after the restart");
         run.Picture("first-launch-" + name);
         report.Add("procedure", GameRun.Current?.GetType().Name ?? "").Add("forms", forms).Errors(run.Session.Errors).Print();
         return (run.Session.Errors.Count == 0, kept);

@@ -59,6 +59,9 @@ public sealed class GameRun : IDisposable
 
     public void Run(int frames) => Session.Run(window, frames);
 
+    /// <summary>False once the window's host has quit (asked by the system, or its display gone); true without a window.</summary>
+    public bool IsRunning => window?.IsRunning ?? true;
+
     /// <summary>Runs until <paramref name="done"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> done, int maxFrames)
     {

@@ -8,8 +8,8 @@ namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
 /// Makes the record of a player well into the game in a user folder: the game is launched once on it, its lessons
-/// are marked done, every level is opened and played to the end with some of its gains, goods are put in hand, and
-/// the record is saved as the game saves it. The monkey's own launch then starts from it.
+/// are marked done, every level is opened and played to the end with some of its gains, goods are put in hand, the
+/// daily gift has been seen (which ends the new player's shelter from ads), and the record is saved as the game saves it. The monkey's own launch then starts from it.
 /// </summary>
 public static class MonkeyAdvancedRecord
 {
@@ -44,6 +44,7 @@ public static class MonkeyAdvancedRecord
                 player.SetLevelLockState(level, UnlockedByKeys);
                 player.SetLevelMaxProgressData(level, 100, PlayedDiamonds, PlayedCrowns);
             }
+        player.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
         foreach (var (goods, count) in Holdings)
             player.ChangePlayerGoodsNum(goods, count, AssertChangeType.NONE, NetWorkSynType.NONE, false, true);
         player.PlayerAllLocalData.SaveToLocal();

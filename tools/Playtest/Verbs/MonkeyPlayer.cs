@@ -31,6 +31,8 @@ public sealed class MonkeyPlayer
     // The window stays in the background this long, at most.
     const int AwayFramesMax = 120;
 
+    const double FramesPerMinute = 60 * 60;
+
     readonly Random random;
     readonly DirectoryInfo content;
     readonly string userFolder;
@@ -71,7 +73,8 @@ public sealed class MonkeyPlayer
             {
                 player.EndSession();
             }
-            return new MonkeyOutcome(seed, steps, record, player.launches, player.errors, player.watch.Stuck, player.watch.NegativeGoods);
+            return new MonkeyOutcome(seed, steps, record, player.launches, player.errors, player.watch.Stuck, player.watch.NegativeGoods,
+                player.watch.Frames / FramesPerMinute, player.watch.ScreenAds, player.watch.NoAdsFrom < 0 ? -1 : player.watch.NoAdsFrom / FramesPerMinute);
         }
         finally
         {

@@ -1,15 +1,19 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 using Tavrel.Game.Run;
+using Tavrel.UI.Ads;
+using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
 /// Watches the game while the monkey plays: a screen is stuck when nothing a player could see answers for a long
 /// stretch (no form opens or closes, the procedure stays, no run moves, the input stays as it is) though the thumb
-/// keeps pressing; and a goods count below zero is a fault wherever it comes from.
+/// keeps pressing; and a goods count below zero is a fault wherever it comes from. It also counts the screen ads met,
+/// by placement, against the minutes played.
 /// </summary>
 public sealed class MonkeyWatch
 {
@@ -21,6 +25,16 @@ public sealed class MonkeyWatch
 
     int sameFrames;
     int lastSignature;
+    bool adUp;
+
+    /// <summary>Frames played, at a step a frame.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The frame at which the player first owned the end of ads; -1 while they do not.</summary>
+    public int NoAdsFrom { get; private set; } = -1;
+
+    /// <summary>Screen ads met, by the placement that asked for each.</summary>
+    public SortedDictionary<int, int> ScreenAds { get; } = [];
 
     /// <summary>One line per stuck stretch: where it was and what was open.</summary>
     public List<string> Stuck { get; } = [];
@@ -30,6 +44,8 @@ public sealed class MonkeyWatch
 
     public void Look()
     {
+        Frames++;
+        CountScreenAd();
         CheckGoods();
         var signature = Signature();
         if (signature != lastSignature)
@@ -70,6 +86,15 @@ public sealed class MonkeyWatch
         var run = GameController.Instance is { IsAlive: true } game ? $", run {game.m_gameState}" : "";
         var input = UiSystem.Pointer.Enabled && UIInputModule.UIInput?.EnableInput != false ? "on" : "off";
         return $"{GameRun.Current?.GetType().Name ?? "no procedure"} with [{string.Join(", ", forms)}]{run}, input {input}";
+    }
+
+    void CountScreenAd()
+    {
+        var form = Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui ? ui.GetUIForm(UIFormId.ScreenPluginsForm) as ScreenPluginsForm : null;
+        if (NoAdsFrom < 0 && PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.REMOVE_AD) > 0) NoAdsFrom = Frames;
+        var up = form is { CurrentPluginId: >= 0 };
+        if (up && !adUp) ScreenAds[form!.CurrentPluginId] = ScreenAds.GetValueOrDefault(form.CurrentPluginId) + 1;
+        adUp = up;
     }
 
     void CheckGoods()

@@ -79,14 +79,9 @@ public sealed class SavesVerb : IPlaytestVerb
     // what it found). Returns the counts it found, the last save it finished, and what went wrong.
     static (long[] Found, long Saved, string? Error) RunChild(DirectoryInfo content, string folder, int seed, int killDelay)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Tavrel.Playtest.dll"), "saves", "--content", content.FullName, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--child", folder })
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginErrorReadLine();
+        using var process = ChildGame.Start(content, seed, "saves", "--child", folder);
         // A child that hangs is killed, which ends the reading below.
-        using var deadline = new Timer(_ => Kill(process), null, ChildTimeoutMs, Timeout.Infinite);
+        using var deadline = new Timer(_ => ChildGame.Kill(process), null, ChildTimeoutMs, Timeout.Infinite);
         long[] found = [];
         long saved = -1;
         string? error = null;
@@ -98,7 +93,7 @@ public sealed class SavesVerb : IPlaytestVerb
             if (saved < 0) clock.Restart();
             else if (clock.ElapsedMilliseconds >= killDelay) break;
         }
-        Kill(process);
+        ChildGame.Kill(process);
         // Saves the child finished before the kill landed were printed after the lines read so far.
         while (error is null && process.StandardOutput.ReadLine() is { } line) Read(line, ref found, ref saved, ref error);
         if (error is null && found.Length == 0) error = "the game ended before it reported its record";
@@ -116,19 +111,6 @@ public sealed class SavesVerb : IPlaytestVerb
         else if (line.StartsWith(SavedLine, StringComparison.Ordinal)) saved = long.Parse(line.AsSpan(SavedLine.Length), CultureInfo.InvariantCulture);
         else if (line.Length > 0) error = line;
         return error is null;
-    }
-
-    static void Kill(Process process)
-    {
-        try
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
     }
 
     static int Child(DirectoryInfo content, string folder, int seed)

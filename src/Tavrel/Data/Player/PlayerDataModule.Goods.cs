@@ -1,3 +1,4 @@
+using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Events;
 using Tavrel.Data.Player.Records;
 using Tavrel.Flow;
@@ -17,7 +18,15 @@ public sealed partial class PlayerDataModule
         if (count <= 0 || GetPlayGoodsNum(goodsId) == count) return;
         playerAssert[goodsId] = count;
         playerAllLocalData.SetGoodsNum(goodsId, count, true);
+        SaveGoodsBeforeDrawing();
     }
+
+    /// <summary>
+    /// Has the record written to the disk before the frame is drawn: goods are what the player paid for, and a screen
+    /// that shows them bought or spent must not outlast a kill that loses them. What else changed in the same frame,
+    /// a level the goods opened or a purchase's order, goes with them.
+    /// </summary>
+    static void SaveGoodsBeforeDrawing() => EncodeConfig.Store.SaveBeforeDrawing();
 
     /// <summary>
     /// The one way goods change: time goods add time (in 64 bits, so a long grant never wraps); counts never fall
@@ -47,6 +56,9 @@ public sealed partial class PlayerDataModule
         else count = Math.Max(0, held + changeNum);
         playerAssert[goodsId] = count;
         playerAllLocalData.SetGoodsNum(goodsId, count, save);
+        // What a run uses up in play is written with the next delayed save: a write must not stall the run, and a
+        // kill before it loses nothing the player paid for.
+        if (save && changeType != AssertChangeType.LEVEL_CONSUME) SaveGoodsBeforeDrawing();
         if (needFireEvent) FireNow(ReferenceOf<GameGoodsNumChangeEventArgs>()?.Initialize(goodsId, changeNum, changeType));
         if (isSynNetwork && synType != NetWorkSynType.NONE)
         {

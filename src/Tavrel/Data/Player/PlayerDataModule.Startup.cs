@@ -63,6 +63,9 @@ public sealed partial class PlayerDataModule
             if (level.levelId is 122101 or 131102 or 131301 && level.lockState > 0) level.lockState = -1;
             playerLevelDic[level.levelId] = level;
         }
+        // Goods that could not be read, or that a damaged file lost, are a new player's rather than nothing: lives to
+        // play with and the guide lines. Every player holds goods from the first launch on, so none means lost.
+        if (playerAllLocalData.WasDamaged || playerAllLocalData.GoodsCount == 0) SetDefaultAssertNum();
         playerAllLocalData.SaveToLocal();
         playerLevelTargetData.Init(IsCanOpenLevelTarget());
         LaunchSetting();

@@ -5,6 +5,7 @@ using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Services;
 using Tavrel.UI.Base;
+using Tavrel.UI.Toasts;
 
 namespace Tavrel.Data.Player;
 
@@ -17,6 +18,8 @@ public static class PlayerRecordWiring
     /// <summary>Creates the module over the loaded tables and binds every link to it; call once preload has loaded the tables.</summary>
     public static PlayerDataModule Bind(IWallClock? clock = null)
     {
+        // Before the record loads, so that a part it cannot read is told to the player.
+        RecordNotices.Watch();
         var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, clock);
         module.IsInFirstLevelTutorial = static () => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
         module.IsHomeFormOpen = static () => Mod.Get(ModSlot.UI) is not null && Mod.UI.UIFormIsOpen(UIFormId.HomeForm);

@@ -141,7 +141,7 @@ public sealed partial class InputController : Behaviour
     {
         var width = (float)Screen.Width;
         offsetNormalize = NormalizeSpeed * (width / 10f);
-        if (Finger.WasPressed)
+        if (Finger.WasPressed || HeldThroughReset(lastPosition))
         {
             var x = InputPosition.X;
             inputPosition = x;
@@ -180,9 +180,16 @@ public sealed partial class InputController : Behaviour
         }
     }
 
+    /// <summary>
+    /// A finger that was already down when the steering was last cleared (the run's start, a revive, a resume) is
+    /// taken as a touch that begins where it rests: measured against the cleared samples it would throw the role to
+    /// the finger's place on the screen, off the road from a finger held to the side.
+    /// </summary>
+    static bool HeldThroughReset(FloatBuffer samples) => Finger.IsHeld && samples.IsEmpty;
+
     void FreeInputUpdate()
     {
-        if (Finger.WasPressed)
+        if (Finger.WasPressed || HeldThroughReset(freeLastPosX))
         {
             var position = InputPosition;
             freeBeginPos = new Vector2(position.X, position.Y);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Data.Tables;
@@ -31,6 +32,9 @@ public sealed partial class GameController
     static long m_lastPlayPluginAdTimeStemp, m_lastRebirthPluginAdTimeStemp;
 
     const int MillisecondsPerSecond = 1000;
+
+    // The tutorial goes back to its revive point this soon after a hit: sooner than an offer would open.
+    const float TutorialReviveDelaySeconds = 0.8f;
 
     // The registry outlives a scene: only a live form module opens forms.
     static UIMod? UI => Mod.Get(ModSlot.UI) is UIMod { IsAlive: true } ui ? ui : null;
@@ -70,7 +74,12 @@ public sealed partial class GameController
         if (e is not ShowGameStartEventArgs show || UI is not { } ui) return;
         var tutorial = TutorialManager.Instance;
         var run = RunData;
-        if (OnTutorialLevel) ui.OpenUIForm(UIFormId.SceneTutorialForm);
+        if (OnTutorialLevel)
+        {
+            // After a rewind the lesson's overlay is still up, or the lesson is over and its overlay gone for good:
+            // opened again, it would take the next touch for the first and start the run over under the running one.
+            if (m_gameState != GAMESTATE.OriginRebirthReset) ui.OpenUIForm(UIFormId.SceneTutorialForm);
+        }
         else
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);
@@ -131,12 +140,13 @@ public sealed partial class GameController
 
     /// <summary>
     /// The back key: closes the dialog or guide on top; else pauses a run under way, from its first step on, so that
-    /// nothing goes on behind a question; asks to quit where there is no run to pause or the pause form shows.
+    /// nothing goes on behind a question; asks to quit where there is no run to pause or the pause form shows. On the
+    /// tutorial level it does nothing, over a popup too: its gift and its lesson on the result page lead the player on.
     /// </summary>
     void OnBackKey()
     {
+        if (OnTutorialLevel) return;
         if (DialogStack.Back()) return;
-        if (GameTools.Instacne.IsNewPlayerGuideLevel()) return;
         var pauseShowing = UI?.UIFormIsOpen(UIFormId.PauseForm) == true;
         switch (m_gameState)
         {
@@ -164,14 +174,9 @@ public sealed partial class GameController
         UI?.OpenUIForm(UIFormId.ResultForm);
     }
 
-    /// <summary>The revive offer after a death at a revive point; on the tutorial level the run revives by itself.</summary>
+    /// <summary>The revive offer after a death at a revive point.</summary>
     void OpenRebirthForm()
     {
-        if (OnTutorialLevel)
-        {
-            TutorialRebirth();
-            return;
-        }
         if (UI is not { } ui) return;
         ui.CloseUIForm(UIFormId.RuntimeForm);
         var run = RunData;
@@ -203,11 +208,12 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// The tutorial level takes no offer: the trail is cut, the run goes back to the point, the props are cleared and
-    /// the start button is pressed for the player, in that order.
+    /// The tutorial level takes no offer: a moment after the hit, with the run still ended, the trail is cut, the run
+    /// goes back to the point, the props are cleared and the start button is pressed for the player, in that order.
     /// </summary>
-    void TutorialRebirth()
+    IEnumerator TutorialRebirth()
     {
+        yield return GameSeconds(TutorialReviveDelaySeconds);
         Mod.Event.FireNow(this, Mod.Reference.Acquire<ChangeRoleTailEffectStateArgs>().Initialize(TailEffectState.IMMEDIATELY_CLOSE));
         Mod.Event.Fire(this, GameOriginRebirthResetEventArgs.Make(false));
         Mod.Event.Fire(this, Mod.Reference.Acquire<Props.Events.PropsRemoveAllEventArgs>());

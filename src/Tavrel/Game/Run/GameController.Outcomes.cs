@@ -47,7 +47,7 @@ public sealed partial class GameController
         // A run that may go on from its revive point is saved when it ends for good, so it counts once.
         if (!revive && RunData is { } ended) SaveProgress(ended);
         else if (RunData is { } revivable) KeepUnsavedDeath(revivable);
-        StartRoutine(revive ? OpenOriginRebirthView() : OpenResultView());
+        StartRoutine(!revive ? OpenResultView() : OnTutorialLevel ? TutorialRebirth() : OpenOriginRebirthView());
         Player?.RecordPower();
         if (RunData is { } reported) ReportRunEnd(reported);
     }
@@ -192,6 +192,8 @@ public sealed partial class GameController
         GameElementCollector.Clear();
         FrameTime.Scale = 1f;
         CloseRunForms();
+        // Lives spent in the level come back from now on, however the level was left.
+        Player?.RecordPower();
         LeaveRequested?.Invoke();
     }
 

@@ -13,7 +13,10 @@ namespace Tavrel.Game.Run;
 
 public sealed partial class GameController
 {
-    /// <summary>Raised when the revive offer would open, 1.2 s after a death that has a revive point.</summary>
+    /// <summary>
+    /// Raised when the revive offer would open, 1.2 s after a death that has a revive point; the tutorial level, which
+    /// revives by itself, has none.
+    /// </summary>
     public event Action? RebirthViewDue;
 
     /// <summary>The point a revive goes on from; the run data module keeps it when it is registered.</summary>

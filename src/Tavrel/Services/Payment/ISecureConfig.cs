@@ -7,4 +7,7 @@ public interface ISecureConfig
 
     /// <summary>Stores the value at once; a value that cannot be enciphered leaves the entry unchanged.</summary>
     void SetConfig(string key, string value);
+
+    /// <summary>Writes what was stored so far to the device before the next frame is drawn.</summary>
+    void SaveBeforeDrawing();
 }

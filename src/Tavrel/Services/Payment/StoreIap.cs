@@ -324,6 +324,8 @@ public abstract class StoreIap : IIAP
         orders.Add(orderId);
         if (orders.Count > RememberedOrders) orders.RemoveAt(0);
         config.SetConfig(GrantedOrdersKey, string.Join(OrderSeparator, orders));
+        // The order and the goods it granted reach the disk together, before the screen thanks the player for them.
+        config.SaveBeforeDrawing();
     }
 
     List<string> GrantedOrders => grantedOrders ??= [.. config.GetConfig(GrantedOrdersKey, "").Split(OrderSeparator, StringSplitOptions.RemoveEmptyEntries)];

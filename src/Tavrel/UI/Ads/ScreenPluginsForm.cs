@@ -47,6 +47,9 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
     PluginAdState m_currentState = PluginAdState.NONE;
     int m_currentPluginId = -1;
     PluginAdData? m_PluginAdData;
+
+    /// <summary>The placement whose ad the form shows now; -1 while closed.</summary>
+    public int CurrentPluginId => m_currentPluginId;
     float m_autoPlayTime = DefaultWaitSeconds, m_autoStopTime = DefaultWaitSeconds;
     readonly IconLoader pictures = new();
     readonly Action<SceneObject> onBack, onRemoveAd;

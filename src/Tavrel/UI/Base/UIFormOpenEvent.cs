@@ -3,7 +3,7 @@ using Tavrel.Framework.Modules;
 
 namespace Tavrel.UI.Base;
 
-/// <summary>Tells other forms that a form has opened (the pause form, the level list).</summary>
+/// <summary>Tells other forms that a form has opened (the pause form, the level list, the result page).</summary>
 public sealed class UIFormOpenEvent : EventArgs<UIFormOpenEvent>
 {
     public UIFormId UIFormId { get; private set; }

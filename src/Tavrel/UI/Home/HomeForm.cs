@@ -185,6 +185,7 @@ public sealed partial class HomeForm : ICarouselSteps
         if (e is not UIFormOpenEvent { UIFormId: UIFormId.LevelEnterForm }) return;
         Log.Info($"HomeForm OnUIFormOpened videoAwardRoot {m_videoAwardRoot}");
         m_videoAwardRoot?.SceneObject.SetActive(false);
+        m_PlayerAssetList?.OnLevelListOpened();
     }
 
     void OnUIFormClosed(object? sender, FrameworkEventArgs e)

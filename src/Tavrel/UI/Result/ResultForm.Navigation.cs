@@ -27,6 +27,12 @@ public sealed partial class ResultForm
     const int TrialNoticeText = 52, TrialTicketsText = 53, UnlockTitleText = 20, UnlockedText = 57;
     const int MoneyShopMoneyTab = 0;
 
+    /// <summary>The screen-ad placement of leaving the page for the menu.</summary>
+    public const int LeaveFormPluginAdId = 2;
+
+    // Leaves for the menu since the last leave ad ended; it outlives the page, so the ad comes every so many leaves.
+    internal static int m_leaveFormTotalTime;
+
     static int Stage => TutorialManager.Instance.GetCurrentStageId();
 
     static bool InFirstLevelBuffLesson => TutorialBuffGift.IsDue;
@@ -87,7 +93,10 @@ public sealed partial class ResultForm
         var run = DataModules.Run;
         ui.CloseUIForm(UIFormId.ResultForm);
         Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResetEventArgs>());
-        // On the tutorial level its lesson overlay stays and takes the first touch; a start form under it could not be pressed.
+        // On the tutorial level its lesson overlay stays and takes the first touch, which starts the run. The tap-to-start
+        // form would be a second start under it that refuses every press (its start waits for the guide-line lesson,
+        // which only the level start card teaches, and the tutorial level has none), and the asset bar would offer
+        // buffs to a run the lesson leads.
         if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL)
         {
             ui.OpenUIForm(UIFormId.TutorialGameStartForm);
@@ -176,7 +185,17 @@ public sealed partial class ResultForm
         if (InFirstLevelLessons && LessonUp) return;
         if (DataModules.Run is { needRemoveTempBuff: true } && (Page?.Progress ?? 0) < FullProgress)
             TempBuffAlert.ShowBeforeReplay(() => OnReplayTwoBtnClick(null), BackToMenu);
-        else BackToMenu();
+        else if (!DealLeaveformPluginAd()) BackToMenu();
+    }
+
+    /// <summary>Counts the leave and, at the row's threshold, shows the leave ad over the page; the menu follows when it ends.</summary>
+    bool DealLeaveformPluginAd() =>
+        ScreenAdOffer.TryShow(LeaveFormPluginAdId, ++m_leaveFormTotalTime, ClearLeaveFormPluginAdData) == ScreenAdOffer.Outcome.Shown;
+
+    void ClearLeaveFormPluginAdData()
+    {
+        m_leaveFormTotalTime = 0;
+        BackToMenu();
     }
 
     void BackToMenu()

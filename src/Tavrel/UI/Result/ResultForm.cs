@@ -100,6 +100,7 @@ public sealed partial class ResultForm : VexaGuiForm
         if (TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL)
             GameTools.Instacne.DisableInputForAWhile(FirstLevelInputBlockMs, null, null);
         DataModules.Player.PlayerAllLocalData.CheckNeedSave();
+        Mod.Event.Fire(this, UIFormOpenEvent.Make(UIFormId.ResultForm));
     }
 
     protected override void OnClose(object? userData)
@@ -119,6 +120,7 @@ public sealed partial class ResultForm : VexaGuiForm
         if (m_CrownTxt is not null) m_CrownTxt.Content = "";
         if (diamondLabel is not null) diamondLabel.Content = "";
         if (percentNumLabel is not null) percentNumLabel.Content = "";
+        Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.ResultForm));
     }
 
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)

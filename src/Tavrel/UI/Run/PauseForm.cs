@@ -22,7 +22,8 @@ namespace Tavrel.UI.Run;
 
 /// <summary>
 /// The pause overlay: the run stands frozen behind it. Resuming counts three seconds down before the run goes on;
-/// the other button leaves for the level list, asking first when lent items would go back.
+/// the other button leaves for the level list, asking first when lent items would go back. Losing the foreground
+/// during the countdown stops it and brings the paused look back, so the run never goes on while nobody looks.
 /// </summary>
 public sealed class PauseForm : VexaGuiForm
 {
@@ -33,6 +34,7 @@ public sealed class PauseForm : VexaGuiForm
     public UiText? timeTxt, pauseTxt;
     readonly Action<SceneObject> onResume, onLevels;
     readonly FrameworkEventHandler onFormOpened;
+    bool countingDown;
 
     public PauseForm()
     {
@@ -63,7 +65,7 @@ public sealed class PauseForm : VexaGuiForm
         base.OnClose(userData);
         RemoveEventHandler();
         if (timeTxt is not null) timeTxt.Content = "";
-        StopAllRoutines();
+        StopCountdown();
         Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.PauseForm));
     }
 
@@ -85,6 +87,7 @@ public sealed class PauseForm : VexaGuiForm
     {
         resumeBtn?.SetActive(false);
         if (SceneObject.ActiveInHierarchy) StartRoutine(CountTime());
+        countingDown = SceneObject.ActiveInHierarchy;
         if (pauseTxt is not null) pauseTxt.Content = "";
     }
 
@@ -101,8 +104,22 @@ public sealed class PauseForm : VexaGuiForm
             if (timeTxt is not null) timeTxt.Content = MathF.Ceiling(totalTime).ToString("0", CultureInfo.InvariantCulture);
             yield return null;
         }
+        countingDown = false;
         Mod.Event.FireNow(this, Mod.Reference.Acquire<GameResumeEventArgs>());
         Mod.UI.CloseUIForm(UIFormId.PauseForm);
+    }
+
+    void StopCountdown()
+    {
+        StopAllRoutines();
+        countingDown = false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || !countingDown) return;
+        RefreshOpenForm();
+        if (pauseTxt is not null) pauseTxt.Content = Mod.Localization.GetInfoById(TitleTextId);
     }
 
     public void LevelBtnClickHandler(SceneObject? _)
@@ -111,7 +128,7 @@ public sealed class PauseForm : VexaGuiForm
         if (inside is { needRemoveTempBuff: true })
         {
             TempBuffAlert.Show(() => ResumeBtnClickHandler(null), Leave, () => ResumeBtnClickHandler(null));
-            StopAllRoutines();
+            StopCountdown();
             return;
         }
         Mod.UI.CloseUIForm(UIFormId.PauseForm);
@@ -132,7 +149,7 @@ public sealed class PauseForm : VexaGuiForm
 
     public void RefreshOpenForm()
     {
-        StopAllRoutines();
+        StopCountdown();
         if (timeTxt is not null) timeTxt.Content = "";
         resumeBtn?.SetActive(true);
         levelsListBtn?.SetActive(GameTools.Instacne.IsCanOperateBackToMenu());

@@ -7,6 +7,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Payment;
 using Tavrel.UI.Base;
+using Tavrel.UI.Home;
 using Tavrel.UI.Shop.Lists;
 using Tavrel.UI.Shop.Products;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
@@ -22,6 +23,7 @@ public sealed class ShopForm : VexaGuiForm
 {
     const int TallScreenDrop = 50;
     const int ShopPage = 7, PageShown = 1;
+    const int VideoAwardCloseDelay = 1;
 
     public Image? back, upback, downback_0, downback_1;
     public ShopUIGroupProductList? m_groupProductList;
@@ -31,6 +33,7 @@ public sealed class ShopForm : VexaGuiForm
     /// <summary>The free gift for a video at the head of the list; the tab drives it.</summary>
     public ShopUIFreeProductItem? m_freeProductItem;
     readonly FrameworkEventHandler onBought;
+    readonly List<object> loadedAsserts = [];
 
     public ShopForm() => onBought = BuyPackageSuccessHandler;
 
@@ -45,6 +48,7 @@ public sealed class ShopForm : VexaGuiForm
         m_groupProductList?.OnInit(m_groupProductListData);
         m_personalAssets?.OnInit();
         m_freeProductItem?.OnInit();
+        if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, null);
     }
 
     public void InitUI()
@@ -100,6 +104,7 @@ public sealed class ShopForm : VexaGuiForm
         m_groupProductList?.OnRelease();
         m_personalAssets?.OnRelease();
         m_freeProductItem?.OnRelease();
+        VideoAwardRoot.Release(loadedAsserts);
         base.OnUnload();
     }
 }

@@ -18,7 +18,8 @@ namespace Tavrel.UI.Shop;
 /// <summary>
 /// The strip of the player's assets on top of the home tab, the shop, the result page, the revive offer and the
 /// pre-run overlay: hearts (or the unlimited time left), revives, keys and hourglasses, the countdown to the next
-/// heart, a mark when a free key can be had, the shop buttons and the start buffs. Its host form drives it.
+/// heart, a mark when a free key can be had, the shop buttons and the start buffs. Its host form drives it. On the
+/// home tab it also teaches the start buffs, once.
 /// </summary>
 public sealed partial class UIPersonalAssetsList : Behaviour
 {
@@ -38,6 +39,7 @@ public sealed partial class UIPersonalAssetsList : Behaviour
     const int KeyGoods = 6;
     const int HourglassGoods = 11;
     const int KeyMarkTicks = 30;
+    const int LessonCheckTicks = 30;
 
     public Image? m_heartIcon;
     public UiText? m_heartText, recoverTimeTxt;
@@ -60,12 +62,13 @@ public sealed partial class UIPersonalAssetsList : Behaviour
     long m_keyAdStamp;
     int m_framCount;
     bool m_isCanClickButtons = true;
-    readonly FrameworkEventHandler onGoods, onNoConsumeTime;
+    readonly FrameworkEventHandler onGoods, onBufferTime, onNoConsumeTime;
     readonly Action<SceneObject> onPowerBuy, onKeyBuy;
 
     public UIPersonalAssetsList()
     {
         onGoods = OnGoodsChanged;
+        onBufferTime = OnBufferTimeChanged;
         onNoConsumeTime = OnNoConsumePowerTimeChanged;
         onPowerBuy = _ => OpenMoneyShop(MoneyType.Power);
         onKeyBuy = _ => OpenMoneyShop(MoneyType.Money);
@@ -109,9 +112,11 @@ public sealed partial class UIPersonalAssetsList : Behaviour
             m_bufferContainer.SceneObject.SetActive(true);
             m_bufferContainer.OnOpen();
         }
+        DealWithTutorial();
         if (m_powerBuyButton is not null) EventTriggerListener.Get(m_powerBuyButton).onClick += onPowerBuy;
         if (m_keyBuyButton is not null) EventTriggerListener.Get(m_keyBuyButton).onClick += onKeyBuy;
         Mod.Event.Subscribe(GameGoodsNumChangeEventArgs.EventId, onGoods);
+        Mod.Event.Subscribe(BufferTimeChanged.EventId, onBufferTime);
         Mod.Event.Subscribe(NoConsumePowerTimeChanged.EventId, onNoConsumeTime);
         m_keyAdStamp = player.GetAdKeyTimeStamp();
         m_KeyFreeFlag?.SetActive(false);
@@ -131,6 +136,7 @@ public sealed partial class UIPersonalAssetsList : Behaviour
             m_keyAdStamp = GetPlayerDataModule.GetAdKeyTimeStamp();
             m_KeyFreeFlag.SetActive(m_keyAdStamp < GetPlayerDataModule.ServerTime);
         }
+        if (m_framCount % LessonCheckTicks == 0) DealWithTutorial();
     }
 
     public void OnClose()
@@ -140,6 +146,7 @@ public sealed partial class UIPersonalAssetsList : Behaviour
         if (m_keyBuyButton is not null) EventTriggerListener.Get(m_keyBuyButton).onClick -= onKeyBuy;
         m_bufferContainer?.OnClose();
         Mod.Event.Unsubscribe(GameGoodsNumChangeEventArgs.EventId, onGoods);
+        Mod.Event.Unsubscribe(BufferTimeChanged.EventId, onBufferTime);
         Mod.Event.Unsubscribe(NoConsumePowerTimeChanged.EventId, onNoConsumeTime);
         StopRecoverTimer();
     }
@@ -166,7 +173,10 @@ public sealed partial class UIPersonalAssetsList : Behaviour
             case KeyGoods: ShowCount(m_keyText, KeyGoods); break;
             case HourglassGoods: ShowCount(m_shalouText, HourglassGoods); break;
         }
+        if (BufferContainer.IsStartBuff(goods.GoodsId)) CloseTutorialOnBuffChange();
     }
+
+    void OnBufferTimeChanged(object? sender, FrameworkEventArgs e) => CloseTutorialOnBuffChange();
 
     void OnNoConsumePowerTimeChanged(object? sender, FrameworkEventArgs e)
     {

@@ -13,7 +13,9 @@ public sealed class ToastHandler : Behaviour
     const int LineHeight = 70;
     const int ExtraLineHeight = 20;
     const int SidePadding = 50;
-    const float FadeSeconds = 4f;
+    // Long enough to read two lines at full strength, then gone quickly.
+    const float HoldSeconds = 3f;
+    const float FadeSeconds = 1.5f;
 
     public Image? image;
     public UiText? text;
@@ -42,8 +44,8 @@ public sealed class ToastHandler : Behaviour
 
     public void FadeOut(Action callback)
     {
-        textFade = Tweens.Fade(new GraphicAlpha(text!), 0f, FadeSeconds);
-        Tweens.Fade(new GraphicAlpha(image!), 0f, FadeSeconds).OnComplete(() =>
+        textFade = Tweens.Fade(new GraphicAlpha(text!), 0f, FadeSeconds).SetDelay(HoldSeconds);
+        Tweens.Fade(new GraphicAlpha(image!), 0f, FadeSeconds).SetDelay(HoldSeconds).OnComplete(() =>
         {
             textFade?.Kill();
             callback();

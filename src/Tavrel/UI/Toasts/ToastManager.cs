@@ -12,7 +12,7 @@ namespace Tavrel.UI.Toasts;
 /// </summary>
 public sealed class ToastManager : ActorSingleton<ToastManager>
 {
-    public const string ToastParent = "Framework/UI/UI Group - Forth";
+    public const string ToastParent = "Framework/UI Group - Toast";
     const float StackSeconds = 0.2f;
 
     static readonly string ToastAsset = AssetUtility.GetUIFormAsset("ToastForm");
@@ -42,7 +42,8 @@ public sealed class ToastManager : ActorSingleton<ToastManager>
             Mod.Assets?.UnloadAsset(obj);
             return;
         }
-        var toast = EngineObject.Instantiate(obj, parent.Transform.Position, parent.Transform.Rotation, parent.Transform);
+        // Placed in the group's own units, as a form is: the group's canvas scales it to the screen.
+        var toast = EngineObject.Instantiate(obj, parent.Transform);
         toast.SetActive(true);
         var handler = toast.GetComponent<ToastHandler>()!;
         m_toastList.Insert(0, handler);

@@ -10,6 +10,8 @@ using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Props;
+using Tavrel.Game.Props.Events;
 using Tavrel.Game.Run.Events;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
@@ -135,8 +137,9 @@ public sealed class GuidLineRoot : Behaviour
         if (!SceneObject.ActiveInHierarchy || DataModules.Run is not { } run) return;
         run.GuideLine = used;
         if (!used) return;
-        // The run object sees the flag and sends the path guide ahead of the role.
+        // The flag wakes the guides placed along the level; the prop marks the guide line among the run's props.
         Change(GameCommon.GuideLine, -1);
+        Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.PATHGUIDE));
         used = false;
     }
 

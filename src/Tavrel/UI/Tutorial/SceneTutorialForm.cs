@@ -235,15 +235,23 @@ public sealed class SceneTutorialForm : VexaGuiForm
         hitNoticeRoutine = null;
     }
 
-    // The pause form lies in a lower group than this overlay: while it shows, the overlay lets the finger through to it.
+    // The pause form and the result page lie in a lower group than this overlay: while one shows, the overlay lets the
+    // finger through to it. Over the result page the hints go too, as the run they steered is over; a retry brings
+    // them back with the first touch it asks for.
     void OnFormOpened(object? sender, EventArgs e)
     {
-        if (e is UIFormOpenEvent { UIFormId: UIFormId.PauseForm }) SetTouchArea(true);
+        if (e is not UIFormOpenEvent { UIFormId: UIFormId.PauseForm or UIFormId.ResultForm } opened) return;
+        SetTouchArea(true);
+        if (opened.UIFormId != UIFormId.ResultForm) return;
+        handWidget?.SetActive(false);
+        m_slideArea?.SetActive(false);
+        m_PauseTxt?.SetActive(false);
+        m_hitNotice?.SetActive(false);
     }
 
     void OnFormClosed(object? sender, EventArgs e)
     {
-        if (e is UIFormCloseEvent { UIFormId: UIFormId.PauseForm }) SetTouchArea(false);
+        if (e is UIFormCloseEvent { UIFormId: UIFormId.PauseForm or UIFormId.ResultForm }) SetTouchArea(false);
     }
 
     void SetTouchArea(bool letThrough)

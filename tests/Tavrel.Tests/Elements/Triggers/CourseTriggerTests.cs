@@ -104,7 +104,7 @@ public sealed class CourseTriggerTests : TriggerTrack
     }
 
     [Fact]
-    public void A_point_that_is_the_runs_checkpoint_stays_still_and_plays_no_touch()
+    public void A_point_that_is_the_runs_checkpoint_stays_still_plays_no_touch_and_hides_its_percentage()
     {
         Run.Initialize();
         var here = Point(5f, 1, 30);
@@ -117,7 +117,16 @@ public sealed class CourseTriggerTests : TriggerTrack
         data.SetCurrentRebirthBoxData(null);
         Assert.Equal((false, false), (here.m_isTrigger, here.m_distanceDetection));
         Assert.Equal((true, true), (other.m_isTrigger, other.m_distanceDetection));
+        Assert.Equal((false, true), (Label(here).ActiveSelf, Label(other).ActiveSelf));
+
+        // Placed again for a run that starts elsewhere, the point shows its percentage once more.
+        here.ResetElement();
+        here.Initialize();
+        here.LateInitialize();
+        Assert.True(Label(here).ActiveSelf);
     }
+
+    static SceneObject Label(BuyOutRebirthBoxTrigger point) => point.SceneObject.GetComponentInChildren<WorldText>(true)!.SceneObject;
 
     [Fact]
     public void The_win_box_wins_once_and_holds_the_role_at_its_forced_place()

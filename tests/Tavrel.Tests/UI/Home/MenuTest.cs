@@ -25,6 +25,12 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         Action? played = null)
     {
         Host = BootReturningPlayer(contentFolder, pastFirstLevel: true, network, settings, played);
+        ArriveAtMenu();
+    }
+
+    /// <summary>Waits for the menu and its tabs, and takes away the day's gift if it came up by itself.</summary>
+    protected void ArriveAtMenu()
+    {
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
         WaitFor(UIFormId.HomeForm);
         WaitFor(UIFormId.GameSettingForm);

@@ -9,8 +9,8 @@ using Tavrel.UI.Home;
 namespace Tavrel.Tests.UI.Home;
 
 /// <summary>
-/// Where the floating video award drifts on the tabs that mount it: whole on the screen and about its form's spot, on
-/// the home tab and on a tab that was opened off to the side and slid in later.
+/// Where the floating video award drifts on the menu's tabs: whole on the screen and about its form's spot, on the
+/// home tab and on each tab that was opened off to the side and slid in later.
 /// </summary>
 public sealed class VideoAwardPlaceTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
@@ -25,9 +25,12 @@ public sealed class VideoAwardPlaceTests(BuiltContent content) : MenuTest(conten
         Host.Run(90);
         AssertDriftsInItsSpot(UIFormId.HomeForm);
 
-        Tap(UIFormId.MenuViewForm, "Bar/Settings");
-        Host.Run(60);
-        AssertDriftsInItsSpot(UIFormId.GameSettingForm);
+        foreach (var (tab, form) in new[] { ("Bar/Shop", UIFormId.ShopForm), ("Bar/Settings", UIFormId.GameSettingForm) })
+        {
+            Tap(UIFormId.MenuViewForm, tab);
+            Host.Run(60);
+            AssertDriftsInItsSpot(form);
+        }
     }
 
     void AssertDriftsInItsSpot(UIFormId formId)

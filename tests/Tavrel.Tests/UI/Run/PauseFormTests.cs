@@ -2,6 +2,8 @@ using Tavrel.Data.Modules;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Alerts;
@@ -66,6 +68,39 @@ public sealed class PauseFormTests : FormTest
             Assert.False(UI.HasUIForm(UIFormId.PauseForm));
             Assert.Equal(["3", "2", "1", "0"], countdown.Distinct());
             Assert.Single(countdown, "0");
+        }
+        finally
+        {
+            FrameTime.Scale = 1f;
+        }
+    }
+
+    [Fact]
+    public void Focus_lost_during_the_countdown_brings_the_paused_look_back_and_the_next_resume_counts_three_seconds_again()
+    {
+        FrameTime.Scale = 0f;
+        try
+        {
+            Pause.pauseTxt!.Content = "Paused";
+            EventTriggerListener.Get(Pause.resumeBtn!).OnClick(new PointerEvent());
+            Frames(StepsPerSecond);
+            Runtime.SetApplicationPaused(true);
+            Frames(4 * StepsPerSecond);
+            Runtime.SetApplicationPaused(false);
+            Frames(4 * StepsPerSecond);
+            Assert.Empty(heard);
+            Assert.True(Pause.resumeBtn!.ActiveSelf);
+            Assert.Equal("", Pause.timeTxt!.Content);
+            Assert.NotEqual("Paused", Pause.pauseTxt.Content);
+            Assert.Equal(Mod.Localization.GetInfoById(73), Pause.pauseTxt.Content);
+
+            countdown.Clear();
+            EventTriggerListener.Get(Pause.resumeBtn).OnClick(new PointerEvent());
+            Frames(3 * StepsPerSecond - 2);
+            Assert.Empty(heard);
+            Frames(5);
+            Assert.Equal(["resume"], heard);
+            Assert.Equal(["3", "2", "1", "0"], countdown.Distinct());
         }
         finally
         {

@@ -10,14 +10,15 @@ namespace Tavrel.Tests.UI.Toasts;
 public sealed class ToastManagerTests : FlowTest
 {
     const float Step = 1f / 60f;
+
+    // Three seconds at full strength, then a fade of one and a half.
+    const float Lifetime = 4.5f;
     readonly SceneObject template;
     readonly UiText textTemplate;
 
     public ToastManagerTests()
     {
-        var ui = new SceneObject("UI");
-        ui.Transform.SetParent(Root.Transform, keepWorldPose: false);
-        new SceneObject("UI Group - Forth").Transform.SetParent(ui.Transform, keepWorldPose: false);
+        new SceneObject("UI Group - Toast").Transform.SetParent(Root.Transform, keepWorldPose: false);
 
         template = new SceneObject("Toast");
         template.AddComponent<RectTransform>();
@@ -36,7 +37,7 @@ public sealed class ToastManagerTests : FlowTest
     }
 
     [Fact]
-    public void Toasts_stack_one_bubble_apart_newest_lowest_and_each_ends_four_seconds_after_it_was_posted()
+    public void Toasts_stack_one_bubble_apart_newest_lowest_and_each_ends_once_it_was_read_and_faded()
     {
         var toasts = ToastManager.Instance;
         textTemplate.Content = "";
@@ -49,7 +50,7 @@ public sealed class ToastManagerTests : FlowTest
         for (var i = 0; i < heights.Length; i++) heights[i] = toasts.Toasts[i].Transform.LocalPosition.Y;
         Assert.Equal([70f, 140f, 210f], heights);
 
-        Run(4f - 2.2f - Step * 2);
+        Run(Lifetime - 2.2f - Step * 2);
         Assert.Equal(3, toasts.Toasts.Count);
         Run(Step * 3);
         Assert.Equal(2, toasts.Toasts.Count);

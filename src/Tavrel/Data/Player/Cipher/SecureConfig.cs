@@ -12,6 +12,8 @@ public sealed class SecureConfig : ISecureConfig, IEncodedConfig
 
     public void SetConfig(string key, string value) => EncodeConfig.setConfig(key, value);
 
+    public void SaveBeforeDrawing() => EncodeConfig.Store.SaveBeforeDrawing();
+
     string IEncodedConfig.getConfig(string key, string defaultValue) => EncodeConfig.getConfig(key, defaultValue);
 
     void IEncodedConfig.setConfig(string key, string value) => EncodeConfig.setConfig(key, value);

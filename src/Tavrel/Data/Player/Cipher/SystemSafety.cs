@@ -7,7 +7,8 @@ namespace Tavrel.Data.Player.Cipher;
 /// <summary>
 /// DES-CBC with PKCS#7 padding over UTF-8 text, carried as Base64: the cipher of the player record on the device.
 /// The vector is fixed, so one text always gives one cipher text, which is what lets a key name be looked up.
-/// Failures are logged and answered, never thrown: the callers expect a text back.
+/// Failures are logged and answered, never thrown: the callers expect a text back. A key or vector that does not fit
+/// fails every call alike, so it is reported once, not for every preference read or written.
 /// </summary>
 public static class SystemSafety
 {
@@ -16,24 +17,38 @@ public static class SystemSafety
 
     static readonly DES Cipher = DES.Create();
 
+    // The key and vector of the last failure reported; cleared by a success.
+    static (string? Key, string? Vector)? reportedPair;
+
     /// <summary>The Base64 cipher text of <paramref name="encryptInfo"/>; null when it cannot be made (the log line leaves the text out).</summary>
     public static string? StringEncryptByDES(string? encryptInfo, string? key, string? iv)
     {
-        if (encryptInfo is null || key is null || iv is null)
+        if (encryptInfo is null)
         {
-            Log.Error(EncryptError + " (no text, key or vector)");
+            Log.Error(EncryptError + " (no text)");
             return null;
         }
         try
         {
+            if (key is null || iv is null) throw new ArgumentException("No key or vector.");
             Cipher.Key = Encoding.UTF8.GetBytes(key);
-            return Convert.ToBase64String(Cipher.EncryptCbc(Encoding.UTF8.GetBytes(encryptInfo), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7));
+            var cipherText = Convert.ToBase64String(Cipher.EncryptCbc(Encoding.UTF8.GetBytes(encryptInfo), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7));
+            reportedPair = null;
+            return cipherText;
         }
         catch (Exception exception) when (exception is CryptographicException or ArgumentException)
         {
-            Log.Error($"{EncryptError} ({exception.Message})");
+            ReportUnusableCipher(key, iv, exception.Message);
             return null;
         }
+    }
+
+    static void ReportUnusableCipher(string? key, string? iv, string reason)
+    {
+        if (reportedPair == (key, iv)) return;
+        reportedPair = (key, iv);
+        Log.Warning($"{EncryptError} ({reason}) The build settings' {CipherSettings.KeySetting} and {CipherSettings.VectorSetting} " +
+            "must be 8 bytes each; until they are, the player record is not kept.");
     }
 
     /// <summary>The plain text of a stored cipher text; the stored text itself when it is not Base64 or does not decipher.</summary>

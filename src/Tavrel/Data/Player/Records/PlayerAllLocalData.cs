@@ -18,10 +18,13 @@ public sealed class PlayerAllLocalData
 
     public int GoodsCount => assertDataList.Count;
 
+    /// <summary>The stored record was there but could not be read: the container started empty.</summary>
+    public bool WasDamaged { get; private set; }
+
     /// <summary>Loads the stored record; a damaged one is kept aside and the container stays empty.</summary>
     public void InitFromLocal()
     {
-        StoredRecord.Load(PlayerLocalDatakey.PLAYEGOODSDATA, this);
+        WasDamaged = StoredRecord.Read(PlayerLocalDatakey.PLAYEGOODSDATA, this) == StoredRecordState.Damaged;
         foreach (var level in levelDataList) level.InitFromLocal();
     }
 

@@ -11,25 +11,40 @@ namespace Tavrel.Data.Player.Records;
 /// </summary>
 public static class StoredRecord
 {
+    /// <summary>Raised with the key of a stored part that could not be read, once defaults have taken its place.</summary>
+    public static event Action<string>? Damaged;
+
     /// <summary>Overwrites the fields the stored text names; false when nothing usable is stored.</summary>
-    public static bool Load(string key, object record)
+    public static bool Load(string key, object record) => Read(key, record) == StoredRecordState.Read;
+
+    /// <summary>Overwrites the fields the stored text names, and tells whether it was there, read, or damaged.</summary>
+    public static StoredRecordState Read(string key, object record)
     {
         var text = EncodeConfig.getConfig(key, "");
-        if (text.Length == 0) return false;
+        if (text.Length == 0) return StoredRecordState.Absent;
         try
         {
             // Read into a fresh record first, so that a text that fails half-way changes nothing.
             RecordJson.Read(record.GetType(), text);
             RecordJson.Overwrite(text, record);
-            return true;
+            return StoredRecordState.Read;
         }
         catch (FormatException exception)
         {
             Log.Warning($"The stored {key} could not be read ({exception.Message}); it is kept under {key}{PlayerLocalDatakey.DamagedSuffix} and defaults are used.");
             EncodeConfig.setConfig(key + PlayerLocalDatakey.DamagedSuffix, text);
-            return false;
+            Damaged?.Invoke(key);
+            return StoredRecordState.Damaged;
         }
     }
 
     public static void Save(string key, object record) => EncodeConfig.setConfig(key, RecordJson.Write(record));
+}
+
+/// <summary>What <see cref="StoredRecord.Read"/> found under a key.</summary>
+public enum StoredRecordState
+{
+    Absent,
+    Read,
+    Damaged,
 }

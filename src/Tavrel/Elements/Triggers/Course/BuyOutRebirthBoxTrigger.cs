@@ -81,14 +81,21 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         move2?.SetActive(false);
         (m_isTrigger, m_distanceDetection, commonState) = (true, true, CommonState.None);
         model?.SceneObject.SetActive(!(Inside?.TriggeredBuyOutRebirth.ContainsKey(m_uuId) ?? false));
-        if (text is not null) text.Content = m_data.progress + "%";
+        if (text is not null)
+        {
+            text.Content = m_data.progress + "%";
+            text.SceneObject.SetActive(true);
+        }
     }
 
-    // A run restarted from this very point (a recording run) must not play the point's touch as it starts on it.
+    // A run restarted from this very point must not play the point's touch as it starts on it, nor hold its
+    // percentage up before the runner: the counter already says it, and the label would stand over the start's notices.
     public override void LateInitialize()
     {
         if (!m_isTrigger || Inside?.CurrentRebirthBoxData is not { } checkpoint) return;
-        if (checkpoint.m_gridId == m_gridId && checkpoint.m_point == point) (m_isTrigger, m_distanceDetection) = (false, false);
+        if (checkpoint.m_gridId != m_gridId || checkpoint.m_point != point) return;
+        (m_isTrigger, m_distanceDetection) = (false, false);
+        text?.SceneObject.SetActive(false);
     }
 
     public override void UpdateElement()

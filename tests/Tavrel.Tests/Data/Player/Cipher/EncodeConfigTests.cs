@@ -1,4 +1,5 @@
 using Tavrel.Data.Player.Cipher;
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Storage;
 
 namespace Tavrel.Tests.Data.Player.Cipher;
@@ -77,22 +78,28 @@ public sealed class EncodeConfigTests : PlayerRecordTest
     }
 
     [Fact]
-    public void AFailedEncipherLeavesTheStoredValueAloneAndNeverLogsTheText()
+    public void AKeyThatDoesNotFitLeavesTheStoredValueAloneAndIsReportedOnceWithoutTheText()
     {
-        ExpectErrors = true;
         EncodeConfig.setConfig("PLAYEGOODSDATA", "good value");
         var entries = Store.Count;
 
         Settings[CipherSettings.KeySetting] = "short";
         ApplySettings();
-        EncodeConfig.setConfig("PLAYEGOODSDATA", "private text");
+        for (var i = 0; i < 20; i++)
+        {
+            EncodeConfig.setConfig("PLAYEGOODSDATA", "private text");
+            Assert.Equal("fallback", EncodeConfig.getConfig("PLAYEGOODSDATA", "fallback"));
+        }
         Settings.Remove(CipherSettings.KeySetting);
         ApplySettings();
 
         Assert.Equal(entries, Store.Count);
         Assert.Equal("good value", EncodeConfig.getConfig("PLAYEGOODSDATA", ""));
         Assert.False(WasLogged("private text"));
-        Assert.True(WasLogged("String Encrypt By DES is error!!!!"));
+        var reports = Logged.Where(entry => entry.Message.Contains("String Encrypt By DES is error!!!!", StringComparison.Ordinal)).ToList();
+        var report = Assert.Single(reports);
+        Assert.Equal(LogLevel.Warning, report.Level);
+        Assert.Contains(CipherSettings.KeySetting, report.Message, StringComparison.Ordinal);
     }
 
     [Fact]

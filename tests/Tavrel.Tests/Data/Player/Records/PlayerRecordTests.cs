@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 
@@ -70,6 +71,22 @@ public sealed class PlayerRecordTests : PlayerRecordTest
         Assert.True(module.IsInited);
         Assert.Equal(GameCommon.firstPowerNum, module.GetPlayGoodsNum(GameCommon.POWER_ID));
         Assert.True(EncodeConfig.hasConfig(PlayerLocalDatakey.PLAYEGOODSDATA + PlayerLocalDatakey.DamagedSuffix));
+    }
+
+    [Theory]
+    [InlineData(AssertChangeType.SHOP_REALMONEY, true)]
+    [InlineData(AssertChangeType.SHOP_KEY, true)]
+    [InlineData(AssertChangeType.LEVEL_CONSUME, false)]
+    public void ASavedGoodsChangeReachesTheDiskBeforeTheFrameIsDrawnButWhatARunUsesUpWaits(AssertChangeType cause, bool onDisk)
+    {
+        var module = StartModule();
+        Store.Save();
+        module.ChangePlayerGoodsNum(Gold, 5, cause, NetWorkSynType.NONE, false, true);
+        Assert.True(Store.IsDirty);
+
+        // Late in the frame, before drawing, without the delay having passed.
+        Runtime.Step(draw: false);
+        Assert.Equal(onDisk, !Store.IsDirty);
     }
 
     [Fact]
