@@ -78,16 +78,4 @@ public static unsafe class X11Failures
 
     [DllImport(Library)]
     static extern delegate* unmanaged<nint, int> XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct XErrorEvent
-    {
-        public int Type;
-        public nint Display;
-        public nuint ResourceId;
-        public nuint Serial;
-        public byte ErrorCode;
-        public byte RequestCode;
-        public byte MinorCode;
-    }
 }

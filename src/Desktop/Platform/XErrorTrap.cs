@@ -57,17 +57,4 @@ internal sealed unsafe class XErrorTrap : IDisposable
         return $"the X server refused request {error->RequestCode}.{error->MinorCode}" +
             (string.IsNullOrEmpty(name) ? $" (error {error->ErrorCode})" : $": {name}");
     }
-
-    // Xlib's XErrorEvent; its longs are pointer-sized on the systems Xlib runs on.
-    [StructLayout(LayoutKind.Sequential)]
-    struct XErrorEvent
-    {
-        public int Type;
-        public nint Display;
-        public nuint ResourceId;
-        public nuint Serial;
-        public byte ErrorCode;
-        public byte RequestCode;
-        public byte MinorCode;
-    }
 }
