@@ -4,13 +4,20 @@ using Tavrel.Engine.Scene;
 
 namespace Tavrel.Benchmarks.Audio;
 
-/// <summary>One frame's mix at 60 Hz: 800 stereo frames of a full set of voices, some placed, through two groups.</summary>
+/// <summary>
+/// The mix of a full set of voices, some placed, through two groups: one frame's at 60 Hz (800 stereo frames), and one
+/// second of sound made two ways, as the game's frames made it (60 mixes of 800 frames) and as the sound card's pulls
+/// make it (1024 frames at a time, under the mixer's lock, as the card's thread asks): the cost per second of audio.
+/// </summary>
 [MemoryDiagnoser]
 public class MixerBenchmark
 {
     const int FramesPerStep = Mixer.DefaultSampleRate / 60;
 
+    const int FramesPerPull = 1024;
+
     readonly float[] buffer = new float[FramesPerStep * Mixer.Channels];
+    readonly float[] pull = new float[FramesPerPull * Mixer.Channels];
 
     [Params(8, 32)]
     public int Voices { get; set; }
@@ -47,4 +54,21 @@ public class MixerBenchmark
 
     [Benchmark]
     public void AdvanceOneStepSilently() => Mixer.Advance(FramesPerStep);
+
+    [Benchmark]
+    public void OneSecondInFrames()
+    {
+        for (var frame = 0; frame < 60; frame++) Mixer.Mix(buffer);
+    }
+
+    [Benchmark]
+    public void OneSecondInPulls()
+    {
+        var heardAt = 0d;
+        for (var made = 0; made < Mixer.DefaultSampleRate; made += FramesPerPull)
+        {
+            Mixer.Pull(pull, heardAt);
+            heardAt += (double)FramesPerPull / Mixer.DefaultSampleRate;
+        }
+    }
 }

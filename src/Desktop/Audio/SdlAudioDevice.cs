@@ -3,31 +3,32 @@ using System.Runtime.InteropServices;
 using SDL;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Time;
 
 namespace Tavrel.Desktop.Audio;
 
 /// <summary>
-/// The sound card, through SDL's audio subsystem alone (the window owns video). The mixer fills a ring on the main
-/// thread each frame, up to a small latency; SDL's thread drains it in its callback and plays silence when the ring
-/// runs dry, so game state never crosses threads. With no usable device, opening logs one warning and gives null:
-/// the game then plays on silently, sound positions advancing by frame time.
+/// The sound card, through SDL's audio subsystem alone (the window owns video). SDL's thread asks for sound as the card
+/// plays and the mixer mixes it there and then (<see cref="Mixer.Pull"/>), a device buffer (about 21 ms) ahead of the
+/// card: however long a frame of the game takes, the card never runs dry, and a sound played in a step is heard within
+/// two buffers. <see cref="Clock"/> counts what the card took, for the game's steps to follow. With no usable device,
+/// opening logs one warning and gives null: the game then plays on silently, sound positions advancing by frame time.
 /// </summary>
 public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
 {
     public const int Frequency = 48000;
 
-    /// <summary>How far ahead of the device the mixer stays: about 43 ms, under two frames' worth of slack at 60 Hz.</summary>
-    public const int LatencyFrames = 2048;
+    /// <summary>Frames the card asks for at a time, and so how far the mix runs ahead of it: about 21 ms.</summary>
+    public const int BufferFrames = 1024;
 
     const int Channels = Mixer.Channels;
-    const int RingFrames = LatencyFrames * 8;
     const int BytesPerFrame = Channels * sizeof(float);
 
-    readonly SampleRing ring = new(RingFrames * Channels);
-    readonly float[] callbackBuffer = new float[RingFrames * Channels];
+    readonly float[] callbackBuffer = new float[BufferFrames * 4 * Channels];
+    readonly CardClock clock = new(new StopwatchClock(), Frequency);
     SDL_AudioStream* stream;
     GCHandle self;
-    long underrunFrames;
+    long framesTaken;
 
     SdlAudioDevice()
     {
@@ -35,21 +36,14 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
 
     public int SampleRate => Frequency;
 
-    /// <summary>Frames the ring can take now to stay <see cref="LatencyFrames"/> ahead of the device.</summary>
-    public int FramesWanted => System.Math.Max(0, LatencyFrames - ring.Count / Channels);
+    /// <summary>The card's clock: the sound it has taken, in seconds.</summary>
+    public IClock Clock => clock;
 
-    /// <summary>Frames in the ring and in SDL's stream, not yet played.</summary>
-    public int QueuedFrames
-    {
-        get
-        {
-            var inStream = stream == null ? 0 : System.Math.Max(0, SDL3.SDL_GetAudioStreamQueued(stream)) / BytesPerFrame;
-            return ring.Count / Channels + inStream;
-        }
-    }
+    /// <summary>How long the card went without sound because the mix came late; see <see cref="CardClock.SilentSeconds"/>.</summary>
+    public double SilentSeconds => clock.SilentSeconds;
 
-    /// <summary>Frames of silence the device played because the mix was late; for diagnostics.</summary>
-    public long UnderrunFrames => Interlocked.Read(ref underrunFrames);
+    /// <summary>Frames the card has taken since it opened.</summary>
+    public long FramesTaken => Interlocked.Read(ref framesTaken);
 
     /// <summary>The name of the SDL audio driver in use ("pulseaudio", "alsa", "disk"...).</summary>
     public string DriverName { get; private set; } = "";
@@ -58,6 +52,8 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
     public static SdlAudioDevice? TryOpen()
     {
         AlsaMessages.Install();
+        // The card asks for a small buffer at a time, which keeps a sound effect's delay short.
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, BufferFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Logger.Warning($"No sound: the audio system did not start ({SDL3.SDL_GetError()}). The game plays silently.");
@@ -77,9 +73,6 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
         return device;
     }
 
-    /// <summary>Main thread: queues mixed frames for the device.</summary>
-    public void Write(ReadOnlySpan<float> interleavedStereo) => ring.Write(interleavedStereo);
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Pull(IntPtr userdata, SDL_AudioStream* target, int additionalBytes, int totalBytes)
     {
@@ -87,23 +80,25 @@ public sealed unsafe class SdlAudioDevice : IAudioSink, IDisposable
         device.Fill(target, additionalBytes);
     }
 
-    // SDL's thread: hand over what the mixer left, topped up with silence.
+    // SDL's thread: the card wants this much now; it is mixed while the card waits for it.
     void Fill(SDL_AudioStream* target, int bytes)
     {
+        var total = bytes / BytesPerFrame;
+        if (total == 0) return;
+        clock.Taken(total);
+        Interlocked.Add(ref framesTaken, total);
+        var heardAt = clock.Seconds;
         var buffer = callbackBuffer;
-        while (bytes > 0)
+        while (total > 0)
         {
-            var frames = System.Math.Min(bytes / BytesPerFrame, buffer.Length / Channels);
-            if (frames == 0) return;
-            var wanted = frames * Channels;
-            var got = ring.Read(buffer.AsSpan(0, wanted));
-            if (got < wanted)
-            {
-                Array.Clear(buffer, got, wanted - got);
-                Interlocked.Add(ref underrunFrames, (wanted - got) / Channels);
-            }
-            fixed (float* data = buffer) SDL3.SDL_PutAudioStreamData(target, (IntPtr)data, wanted * sizeof(float));
-            bytes -= wanted * sizeof(float);
+            var frames = System.Math.Min(total, buffer.Length / Channels);
+            var chunk = buffer.AsSpan(0, frames * Channels);
+            // A sink that is not the mixer's any more (the game closing) gets silence.
+            if (ReferenceEquals(Mixer.Sink, this)) Mixer.Pull(chunk, heardAt);
+            else chunk.Clear();
+            fixed (float* data = buffer) SDL3.SDL_PutAudioStreamData(target, (IntPtr)data, chunk.Length * sizeof(float));
+            heardAt += (double)frames / Frequency;
+            total -= frames;
         }
     }
 

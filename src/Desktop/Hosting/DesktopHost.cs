@@ -3,6 +3,7 @@ using SDL;
 using Silk.NET.OpenGL;
 using Tavrel.Desktop.Platform;
 using Tavrel.Desktop.Rendering;
+using Tavrel.Engine.Audio;
 using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
@@ -30,6 +31,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly StepClock steps;
+    readonly PointerSamples pointerSamples = new();
     readonly PosixSignalRegistration[] quitSignals;
     readonly bool offscreen;
     readonly WindowAttention attention = new();
@@ -109,6 +111,12 @@ public sealed unsafe class DesktopHost : IDisposable
 
     internal GlBackend Backend { get; }
 
+    /// <summary>
+    /// The steps keep <paramref name="clock"/> from now on: the sound card's (<paramref name="isSound"/>), so that the
+    /// track and the music it plays share one time, and none can run away from the other, in the background neither.
+    /// </summary>
+    public void FollowClock(IClock clock, bool isSound = false) => steps.Follow(clock, isSound);
+
     public SceneRenderer Renderer { get; }
 
     public bool IsRunning { get; private set; } = true;
@@ -147,19 +155,8 @@ public sealed unsafe class DesktopHost : IDisposable
         {
             while (IsRunning)
             {
-                PumpEvents();
-                if (quitAsked) Close();
-                if (!IsRunning) break;
-                // The game steps at 60 Hz whatever it asks for; a lower frame rate only draws less often.
-                var stepsPerFrame = attention.StepsPerFrame(Screen.TargetFrameRate);
-                var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
-                if (due == 0)
-                {
-                    var wait = steps.SecondsUntilSteps(stepsPerFrame);
-                    if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
-                    continue;
-                }
-                RunSteps(due);
+                var due = AwaitFrame();
+                for (var i = 0; i < due; i++) RunFrameStep(i, due);
             }
         }
         finally
@@ -177,24 +174,76 @@ public sealed unsafe class DesktopHost : IDisposable
         drawn = true;
     }
 
+    /// <summary>
+    /// The real-time loop's wait: handles the window's events and sleeps until a frame's steps are due, and returns
+    /// how many (0 once the window closed). The game steps at 60 Hz whatever it asks for; a lower frame rate only
+    /// draws less often.
+    /// </summary>
+    public int AwaitFrame()
+    {
+        while (IsRunning)
+        {
+            PumpEvents();
+            if (quitAsked) Close();
+            if (!IsRunning) break;
+            var stepsPerFrame = attention.StepsPerFrame(Screen.TargetFrameRate);
+            var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
+            if (due > 0)
+            {
+                UpdateWindowSize();
+                drawn = !paced;
+                return due;
+            }
+            var wait = steps.SecondsUntilSteps(stepsPerFrame);
+            if (wait > 0.002) Thread.Sleep((int)(wait * 1000.0) - 1);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs step <paramref name="index"/> of the <paramref name="count"/> that <see cref="AwaitFrame"/> gave, at its
+    /// own time: it hears the pointer and the music as they were then. The last one also hears whatever came since,
+    /// and draws and shows the frame.
+    /// </summary>
+    public void RunFrameStep(int index, int count)
+    {
+        if (!IsRunning) return;
+        var time = steps.StepTime(index, count);
+        var last = index == count - 1;
+        if (last) pointerSamples.HandAll(GameInput.Pointer);
+        else pointerSamples.HandUntil(time, GameInput.Pointer);
+        // It stays the music's time until the next step: what is read between frames belongs to the last one.
+        Mixer.StepTime = time;
+        Runtime.Step(draw: last);
+        if (last) ShowFrame();
+    }
+
     /// <summary>Runs exactly <paramref name="frames"/> frames of one step each, each drawn and shown: for tests and tools.</summary>
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames && IsRunning; i++)
         {
             PumpEvents();
-            if (IsRunning) RunSteps(1);
+            if (IsRunning) RunStep();
         }
     }
 
     /// <summary>Waits until the GPU has drawn everything asked of it, for timing frames.</summary>
     public void FinishDrawing() => Backend.Gl.Finish();
 
-    void RunSteps(int count)
+    // A frame run by a tool: one step, which stands for now.
+    void RunStep()
     {
         UpdateWindowSize();
+        pointerSamples.HandAll(GameInput.Pointer);
+        Mixer.StepTime = null;
         drawn = !paced;
-        for (var i = 0; i < count; i++) Runtime.Step(draw: i == count - 1);
+        Runtime.Step();
+        ShowFrame();
+    }
+
+    void ShowFrame()
+    {
         if (FrameCapture.HasPending) FrameCapture.Serve(Backend.ReadScreen);
         Backend.InvalidateState();
         // Offscreen frames are read, never shown.
@@ -225,8 +274,11 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         PollEvents();
         // While held the finger is followed from the desktop's pointer, so a drag past the window's edge goes on.
-        if (fingerDown && IsRunning) GameInput.Pointer.Move(DesktopPointer());
+        if (fingerDown && IsRunning) pointerSamples.Move(steps.Clock.Seconds, DesktopPointer());
     }
+
+    // When an event happened on the steps' clock, from its time stamp on SDL's.
+    double EventTime(ulong timestamp) => steps.Clock.Seconds - (SDL_GetTicksNS() - System.Math.Min(timestamp, SDL_GetTicksNS())) / 1e9;
 
     // The pointer from the desktop's own state: a window's events stop telling where it is once a drag has left it.
     Vector2 DesktopPointer()
@@ -256,7 +308,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     Runtime.NotifyLowMemory();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    GameInput.Pointer.Move(ToLogical(e.motion.x, e.motion.y));
+                    pointerSamples.Move(EventTime(e.motion.timestamp), ToLogical(e.motion.x, e.motion.y));
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                     GameInput.Pointer.Scroll(e.wheel.y);
@@ -267,7 +319,7 @@ public sealed unsafe class DesktopHost : IDisposable
                     fingerDown = e.button.down;
                     // While held, the finger keeps reporting from outside the window.
                     SDL_CaptureMouse(fingerDown);
-                    GameInput.Pointer.Button(fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
+                    pointerSamples.Button(EventTime(e.button.timestamp), fingerDown, fingerDown ? ToLogical(e.button.x, e.button.y) : DesktopPointer());
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:

@@ -3,6 +3,7 @@ using Tavrel.Desktop.Platform;
 using Tavrel.Desktop.Text;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Audio;
+using Tavrel.Engine.Time;
 using Tavrel.Flow;
 
 namespace Tavrel.Desktop.Hosting;
@@ -24,6 +25,8 @@ public sealed class DesktopPlatform : IDisposable
         host.Resized += DesktopText.Install;
         audio = SdlAudioDevice.TryOpen();
         Mixer.Sink = audio;
+        // The game's steps keep the card's time, which the music is heard in.
+        if (audio is not null) host.FollowClock(audio.Clock, isSound: true);
     }
 
     /// <summary>Connects the desktop's services and starts the game from the content beside the program.</summary>
@@ -41,6 +44,7 @@ public sealed class DesktopPlatform : IDisposable
     {
         host.Resized -= DesktopText.Install;
         Mixer.Sink = null;
+        if (audio is not null) host.FollowClock(FrameTime.Clock);
         audio?.Dispose();
     }
 }

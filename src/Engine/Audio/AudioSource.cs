@@ -33,8 +33,17 @@ public sealed partial class AudioSource : Behaviour
 
     PlayState state;
 
-    /// <summary>The read position in frames of the clip; fractional while the pitch or rate differs.</summary>
+    /// <summary>The read position in frames of the clip, as mixed; fractional while the pitch or rate differs.</summary>
     internal double Position { get; set; }
+
+    /// <summary>Where the source was last played from or moved to; what is heard never goes back before it.</summary>
+    internal double SetAt { get; private set; }
+
+    /// <summary>Where on the sink's clock the mix of this source so far ends being heard; NaN until mixed since it was set.</summary>
+    internal double MixedUntil { get; set; } = double.NaN;
+
+    /// <summary>The time on the sink's clock that the step which last played, moved or resumed the source stands for.</summary>
+    internal double SetWhen { get; set; } = double.NaN;
 
     internal int MixerIndex { get; set; } = -1;
 
@@ -54,25 +63,38 @@ public sealed partial class AudioSource : Behaviour
 
     public bool IsPaused => state == PlayState.Paused;
 
-    /// <summary>The position in seconds; settable before playing, and kept by <see cref="Play"/>.</summary>
+    /// <summary>
+    /// The position in seconds: with a sound card, what it plays at the time of the running step. Settable before
+    /// playing, and kept by <see cref="Play"/>.
+    /// </summary>
     public float Time
     {
-        get => clip is null ? 0f : (float)(Position / clip.Frequency);
+        get => clip is null ? 0f : (float)(Mixer.Heard(this) / clip.Frequency);
         set
         {
             if (clip is null) return;
-            Position = System.Math.Clamp((double)(float.IsNaN(value) ? 0f : value) * clip.Frequency, 0d, clip.FrameCount);
+            MoveTo(System.Math.Clamp((double)(float.IsNaN(value) ? 0f : value) * clip.Frequency, 0d, clip.FrameCount));
         }
     }
 
-    /// <summary>The position in sample frames of the clip.</summary>
+    /// <summary>The position in sample frames of the clip, heard as <see cref="Time"/> is.</summary>
     public int TimeSamples
     {
-        get => (int)Position;
+        get => (int)Mixer.Heard(this);
         set
         {
             if (clip is null) return;
-            Position = System.Math.Clamp(value, 0, clip.FrameCount);
+            MoveTo(System.Math.Clamp(value, 0, clip.FrameCount));
+        }
+    }
+
+    void MoveTo(double position)
+    {
+        lock (Mixer.Gate)
+        {
+            Position = SetAt = position;
+            MixedUntil = double.NaN;
+            SetWhen = Mixer.Now;
         }
     }
 
@@ -123,29 +145,47 @@ public sealed partial class AudioSource : Behaviour
     public void Play()
     {
         if (clip is null || !IsActiveAndEnabled) return;
-        if (state == PlayState.Playing || Position >= clip.FrameCount) Position = 0d;
-        state = PlayState.Playing;
-        Mixer.Add(this);
+        lock (Mixer.Gate)
+        {
+            // A paused source goes on from where it was heard, from the time of this step.
+            MoveTo(state == PlayState.Playing || Position >= clip.FrameCount ? 0d : Position);
+            state = PlayState.Playing;
+            Mixer.Add(this);
+        }
     }
 
     /// <summary>Holds the position; <see cref="UnPause"/> goes on from it.</summary>
     public void Pause()
     {
-        if (state == PlayState.Playing) state = PlayState.Paused;
+        lock (Mixer.Gate)
+        {
+            if (state != PlayState.Playing) return;
+            // What was mixed ahead of the card and not yet heard is heard again after the pause.
+            MoveTo(Mixer.Heard(this));
+            state = PlayState.Paused;
+        }
     }
 
     public void UnPause()
     {
-        if (state == PlayState.Paused && IsActiveAndEnabled) state = PlayState.Playing;
+        lock (Mixer.Gate)
+            if (state == PlayState.Paused && IsActiveAndEnabled)
+            {
+                state = PlayState.Playing;
+                SetWhen = Mixer.Now;
+            }
     }
 
     /// <summary>Stops the clip and its one-shots and rewinds to the start.</summary>
     public void Stop()
     {
-        state = PlayState.Stopped;
-        Position = 0d;
-        Mixer.Remove(this);
-        Mixer.StopOneShots(this);
+        lock (Mixer.Gate)
+        {
+            state = PlayState.Stopped;
+            MoveTo(0d);
+            Mixer.Remove(this);
+            Mixer.StopOneShots(this);
+        }
     }
 
     /// <summary>Plays another clip once over whatever this source plays, with this source's group, volume and position.</summary>
@@ -159,7 +199,8 @@ public sealed partial class AudioSource : Behaviour
     internal void OnEnded()
     {
         state = PlayState.Stopped;
-        Position = 0d;
+        Position = SetAt = 0d;
+        MixedUntil = double.NaN;
     }
 
     protected internal override void OnActivate()

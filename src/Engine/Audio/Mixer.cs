@@ -5,10 +5,12 @@ using Tavrel.Engine.Time;
 namespace Tavrel.Engine.Audio;
 
 /// <summary>
-/// Mixes every playing source into interleaved stereo floats. It runs on the main thread once per frame, after the
-/// game's callbacks: with a sink attached it writes as much as the sink wants, so positions follow the device; without
-/// one it moves every position on by the frame's real time, so music and clip times advance the same on a machine
-/// with no sound card. A recording collects the mix of each frame for tests and captures.
+/// Mixes every playing source into interleaved stereo floats. With a sink attached the sink's own thread pulls the mix
+/// as it plays (<see cref="Pull"/>), so a slow frame of the game cannot starve the card and positions follow the
+/// card's clock; a source's <see cref="AudioSource.Time"/> is then what is heard at the time the running step stands
+/// for. Without one, the main thread moves every position on by the frame's real time once per frame, after the
+/// game's callbacks, so music and clip times advance the same on a machine with no sound card. Everything that changes
+/// the set of sources or a source's position holds <see cref="Gate"/>. A recording collects the mix for tests.
 /// </summary>
 public static class Mixer
 {
@@ -28,22 +30,40 @@ public static class Mixer
     static float[] recording = [];
     static int recordedLength;
     static double frameDebt;
+    static double? stepTime;
     static bool installed;
     static IAudioSink? sink;
     static float masterVolume = 1f;
 
+    /// <summary>Held by whatever mixes or changes the sources, their positions or the one-shots: the sink mixes on its own thread.</summary>
+    internal static readonly Lock Gate = new();
+
     /// <summary>Output frames per second: the sink's when one is attached.</summary>
     public static int SampleRate => sink?.SampleRate ?? DefaultSampleRate;
 
-    /// <summary>The device the mix goes to; null plays silently, advancing by frame time.</summary>
+    /// <summary>The device the mix goes to, which pulls it on its own thread; null plays silently, advancing by frame time.</summary>
     public static IAudioSink? Sink
     {
         get => sink;
         set
         {
-            sink = value;
-            frameDebt = 0d;
+            lock (Gate)
+            {
+                sink = value;
+                frameDebt = 0d;
+                stepTime = null;
+            }
         }
+    }
+
+    /// <summary>
+    /// The time on the sink's clock that the step being run stands for; null for now. A host that runs several steps
+    /// in one frame to catch up sets it for each, so that each step hears the music where its own time has it.
+    /// </summary>
+    public static double? StepTime
+    {
+        get => stepTime;
+        set => stepTime = value;
     }
 
     /// <summary>Gain of the whole mix, 0 to 1.</summary>
@@ -53,11 +73,18 @@ public static class Mixer
         set => masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>
-    /// How far the mix runs ahead of what is heard, in seconds: a source's position minus this is the sound leaving
-    /// the speakers now. Zero without a device.
-    /// </summary>
-    public static float OutputLatency => sink is null ? 0f : (float)sink.QueuedFrames / sink.SampleRate;
+    /// <summary>How far the mix runs ahead of what is heard now, in seconds: at most one pull of the device. Zero without a device.</summary>
+    public static float OutputLatency
+    {
+        get
+        {
+            if (sink is null) return 0f;
+            lock (Gate) return (float)System.Math.Max(0d, mixedUntil - sink.Clock.Seconds);
+        }
+    }
+
+    // Where on the sink's clock the last pull's mix ends being heard.
+    static double mixedUntil;
 
     /// <summary>Sources currently playing or paused.</summary>
     public static int SourceCount => Sources.Count;
@@ -75,64 +102,126 @@ public static class Mixer
     /// <summary>From now on every frame's mix is kept, also without a sink; <see cref="StopRecording"/> hands it over.</summary>
     public static void StartRecording()
     {
-        IsRecording = true;
-        recordedLength = 0;
+        lock (Gate)
+        {
+            IsRecording = true;
+            recordedLength = 0;
+        }
     }
 
     /// <summary>The interleaved stereo mix since <see cref="StartRecording"/>.</summary>
     public static float[] StopRecording()
     {
-        IsRecording = false;
-        var result = recording.AsSpan(0, recordedLength).ToArray();
-        recordedLength = 0;
-        return result;
+        lock (Gate)
+        {
+            IsRecording = false;
+            var result = recording.AsSpan(0, recordedLength).ToArray();
+            recordedLength = 0;
+            return result;
+        }
     }
 
     internal static void Add(AudioSource source)
     {
         Install();
-        if (source.MixerIndex >= 0) return;
-        source.MixerIndex = Sources.Count;
-        Sources.Add(source);
+        lock (Gate)
+        {
+            if (source.MixerIndex >= 0) return;
+            source.MixerIndex = Sources.Count;
+            Sources.Add(source);
+        }
     }
 
     internal static void Remove(AudioSource source)
     {
-        var index = source.MixerIndex;
-        if (index < 0) return;
-        Sources.RemoveAt(index);
-        for (var i = index; i < Sources.Count; i++) Sources[i].MixerIndex = i;
-        source.MixerIndex = -1;
+        lock (Gate)
+        {
+            var index = source.MixerIndex;
+            if (index < 0) return;
+            Sources.RemoveAt(index);
+            for (var i = index; i < Sources.Count; i++) Sources[i].MixerIndex = i;
+            source.MixerIndex = -1;
+        }
     }
 
     internal static void AddOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         Install();
-        OneShots.Add(new OneShot(source, clip, MathF.Max(0f, volumeScale)));
+        lock (Gate) OneShots.Add(new OneShot(source, clip, MathF.Max(0f, volumeScale)));
     }
 
     internal static void StopOneShots(AudioSource source)
     {
-        for (var i = OneShots.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(OneShots[i].Source, source)) OneShots.RemoveAt(i);
+        lock (Gate)
+            for (var i = OneShots.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(OneShots[i].Source, source)) OneShots.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// The sink's thread: mixes the next output.Length / 2 frames, which start being heard at <paramref name="heardAt"/>
+    /// on the sink's clock, and keeps them when recording.
+    /// </summary>
+    public static void Pull(Span<float> output, double heardAt)
+    {
+        lock (Gate)
+        {
+            var until = heardAt + (double)(output.Length / Channels) / SampleRate;
+            // A source set in a step is heard from that step's time: a long step that played it (a clip decoded
+            // there) makes it start further in, where the track already is, not late.
+            foreach (var source in Sources)
+            {
+                if (!source.IsPlaying || !double.IsNaN(source.MixedUntil) || !(heardAt > source.SetWhen)) continue;
+                var position = source.Position;
+                var clip = source.Clip!;
+                if (Voice.Skip(clip, ref position, (heardAt - source.SetWhen) * SampleRate * Step(source, clip), source.Loop)) continue;
+                source.Position = position;
+            }
+            Mix(output);
+            foreach (var source in Sources)
+                if (source.IsPlaying) source.MixedUntil = until;
+            mixedUntil = until;
+            if (IsRecording) Record(output);
+        }
+    }
+
+    /// <summary>The time on the sink's clock that the running step stands for; NaN without a sink.</summary>
+    internal static double Now => sink is null ? double.NaN : stepTime ?? sink.Clock.Seconds;
+
+    /// <summary>
+    /// The position of a playing source as heard at <see cref="StepTime"/>: the mix runs up to one pull ahead of the
+    /// card, never further back than where the source was last set. A source played, moved or resumed and not mixed
+    /// since goes on from the time of the step that set it, as the next pull plays it. Without a sink, the position
+    /// itself.
+    /// </summary>
+    internal static double Heard(AudioSource source)
+    {
+        lock (Gate)
+        {
+            var position = source.Position;
+            if (sink is null || !source.IsPlaying || source.Clip is not { } clip) return position;
+            var now = stepTime ?? sink.Clock.Seconds;
+            var rate = SampleRate * Step(source, clip);
+            if (double.IsNaN(source.MixedUntil))
+            {
+                if (!(now > source.SetWhen)) return position;
+                var heard = position;
+                Voice.Skip(clip, ref heard, (now - source.SetWhen) * rate, source.Loop);
+                return System.Math.Min(heard, clip.FrameCount);
+            }
+            var ahead = source.MixedUntil - now;
+            if (ahead <= 0d) return position;
+            return System.Math.Max(source.SetAt, position - ahead * rate);
+        }
     }
 
     static void Step()
     {
-        if (sink is not null)
-        {
-            var wanted = sink.FramesWanted;
-            while (wanted > 0)
-            {
-                var frames = System.Math.Min(wanted, scratch.Length / Channels);
-                var chunk = scratch.AsSpan(0, frames * Channels);
-                Mix(chunk);
-                sink.Write(chunk);
-                if (IsRecording) Record(chunk);
-                wanted -= frames;
-            }
-            return;
-        }
+        if (sink is not null) return;
+        lock (Gate) StepSilently();
+    }
+
+    static void StepSilently()
+    {
         frameDebt += FrameTime.UnscaledDelta * (double)SampleRate;
         var due = (int)frameDebt;
         frameDebt -= due;
@@ -284,14 +373,18 @@ public static class Mixer
     /// <summary>Forgets every source, shot and recording; the sink stays, as the host owns it.</summary>
     internal static void Reset()
     {
-        foreach (var source in Sources) source.MixerIndex = -1;
-        Sources.Clear();
-        OneShots.Clear();
-        installed = false;
-        IsRecording = false;
-        recordedLength = 0;
-        frameDebt = 0d;
-        masterVolume = 1f;
+        lock (Gate)
+        {
+            foreach (var source in Sources) source.MixerIndex = -1;
+            Sources.Clear();
+            OneShots.Clear();
+            installed = false;
+            IsRecording = false;
+            recordedLength = 0;
+            frameDebt = 0d;
+            stepTime = null;
+            masterVolume = 1f;
+        }
         AudioListener.Reset();
     }
 

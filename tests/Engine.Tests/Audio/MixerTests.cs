@@ -1,6 +1,7 @@
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using static Tavrel.Engine.Tests.Audio.AudioTestClips;
 
 namespace Tavrel.Engine.Tests.Audio;
@@ -166,34 +167,74 @@ public sealed class MixerTests : EngineTest
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>A device that takes a fixed number of frames each frame and keeps them.</summary>
-    sealed class FakeSink(int framesPerFrame) : IAudioSink
+    /// <summary>A device on a clock of the test's: it plays what <see cref="Pull"/> mixes and keeps it.</summary>
+    sealed class FakeSink : IAudioSink
     {
+        public ManualClock Time { get; } = new();
+
         public List<float> Received { get; } = [];
 
         public int SampleRate => Mixer.DefaultSampleRate;
 
-        public int FramesWanted => framesPerFrame;
+        public IClock Clock => Time;
 
-        public int QueuedFrames => framesPerFrame;
+        double queuedUntil;
 
-        public void Write(ReadOnlySpan<float> interleavedStereo) => Received.AddRange(interleavedStereo);
+        /// <summary>The device's thread takes <paramref name="frames"/> frames, heard after what it already holds.</summary>
+        public void Pull(int frames)
+        {
+            var chunk = new float[frames * Mixer.Channels];
+            var at = System.Math.Max(Time.Seconds, queuedUntil);
+            Mixer.Pull(chunk, at);
+            queuedUntil = at + (double)frames / SampleRate;
+            Received.AddRange(chunk);
+        }
     }
 
     [Fact]
-    public void WithADevicePositionsFollowWhatTheDeviceTakesNotTheFrameClock()
+    public void WithADevicePositionsFollowWhatTheDevicePullsNotTheFrameClock()
     {
-        var sink = new FakeSink(framesPerFrame: 480);
+        var sink = new FakeSink();
         Mixer.Sink = sink;
         try
         {
             var source = Source(Constant(0.5f));
             source.Play();
             Frames(10);
-            Assert.Equal(4800, source.TimeSamples);
-            Assert.Equal(4800 * Mixer.Channels, sink.Received.Count);
+            Assert.Equal(0, source.TimeSamples);
+            sink.Pull(480);
+            sink.Pull(480);
+            Assert.Equal(960 * Mixer.Channels, sink.Received.Count);
             Assert.All(sink.Received, value => Assert.Equal(0.5f, value));
-            Assert.Equal(0.01f, Mixer.OutputLatency);
+            // What the card plays: the two pulls are heard from its now on, 10 ms each.
+            Assert.Equal(0, source.TimeSamples);
+            Assert.Equal(0.02f, Mixer.OutputLatency, 4);
+            sink.Time.Advance(0.005);
+            Assert.Equal(240, source.TimeSamples);
+            // A step that a catch-up runs late hears the music of its own time.
+            Mixer.StepTime = 0.015;
+            Assert.Equal(720, source.TimeSamples);
+            Mixer.StepTime = null;
+            // Paused, it goes on later from what was heard, not from what was mixed ahead.
+            source.Pause();
+            Assert.Equal(240, source.TimeSamples);
+            sink.Time.Advance(0.1);
+            source.UnPause();
+            // Until the card takes its next pull, a later step hears it going on from the resume, as that pull plays it.
+            Mixer.StepTime = sink.Time.Seconds + 0.005;
+            Assert.Equal(480, source.TimeSamples);
+            Mixer.StepTime = null;
+            sink.Pull(480);
+            Assert.Equal(240, source.TimeSamples);
+            sink.Time.Advance(0.01);
+            Assert.Equal(720, source.TimeSamples);
+            // Played again while paused, after a long pause, it goes on from there too: the pause is no lateness.
+            source.Pause();
+            sink.Time.Advance(1.0);
+            source.Play();
+            sink.Pull(480);
+            sink.Time.Advance(0.01);
+            Assert.Equal(1200, source.TimeSamples);
         }
         finally
         {

@@ -63,7 +63,7 @@ public sealed class StepClockTests
     }
 
     [Fact]
-    public void Only_a_paused_application_lets_a_backlog_go()
+    public void Only_a_paused_application_lets_a_backlog_go_and_never_one_of_played_sound()
     {
         var clock = new ManualClock();
         var steps = new StepClock(clock);
@@ -71,5 +71,14 @@ public sealed class StepClockTests
         Assert.Equal(1, steps.TakeSteps(applicationPaused: true));
         Assert.Equal(0, steps.TakeSteps());
         Assert.Equal(0.0, steps.BacklogSeconds, 9);
+
+        // A window in the background still plays its music: the track covers every step of it.
+        var card = new ManualClock();
+        steps.Follow(card, isSound: true);
+        card.Advance(20 * Step);
+        Assert.Equal(8, steps.TakeSteps(applicationPaused: true));
+        Assert.Equal(12 * Step, steps.BacklogSeconds, 9);
+        Assert.Equal(8, steps.TakeSteps(applicationPaused: true));
+        Assert.Equal(4, steps.TakeSteps(applicationPaused: true));
     }
 }

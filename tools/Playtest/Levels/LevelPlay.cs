@@ -71,6 +71,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>The worst gap between music and track over every play, in milliseconds; -1 when no music played.</summary>
     public double MusicDriftMs { get; private set; } = -1;
 
+    /// <summary>The worst gap over the samples not taken while <see cref="Settling"/>, over every play; -1 for none.</summary>
+    public double SettledDriftMs { get; private set; } = -1;
+
+    /// <summary>When set and true, the host is catching up a stall of its own; see <see cref="MusicDrift.Settling"/>.</summary>
+    public Func<bool>? Settling { get; set; }
+
     /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
     public double[] DriftSince { get; } = [-1, -1, -1, -1];
 
@@ -168,7 +174,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     {
         var game = GameController.Instance!;
         var finger = new RouteFinger(route, (IFingerLine?)Late ?? Line);
-        var drift = new MusicDrift(route);
+        var drift = new MusicDrift(route) { Settling = Settling };
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var nextPoint = 0;
@@ -249,6 +255,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         run(1);
         RevivePoints = points.Count;
         MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
+        SettledDriftMs = Math.Max(SettledDriftMs, drift.WorstSettledMs);
         for (var since = DriftPhase.Pause; since <= DriftPhase.Revive; since++) DriftSince[(int)since] = Math.Max(DriftSince[(int)since], drift.WorstMsSince(since));
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;

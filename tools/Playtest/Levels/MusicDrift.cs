@@ -30,6 +30,12 @@ public sealed class MusicDrift(LevelRoute route)
 
     public double WorstMs { get; private set; } = -1;
 
+    /// <summary>The worst gap over the samples taken while <see cref="Settling"/> said no; -1 for none.</summary>
+    public double WorstSettledMs { get; private set; } = -1;
+
+    /// <summary>When set and true, the host is still catching up a stall: the sample counts in <see cref="WorstMs"/> only.</summary>
+    public Func<bool>? Settling { get; init; }
+
     /// <summary>The worst gap from the moment <paramref name="since"/> began to the next interruption; -1 when none came.</summary>
     public double WorstMsSince(DriftPhase since) => worstSince[(int)since];
 
@@ -69,6 +75,7 @@ public sealed class MusicDrift(LevelRoute route)
         var expected = route.m_startAnimTime + z / route.m_speed + lead;
         var gap = Math.Abs(music.Time - expected) * 1000.0;
         WorstMs = Math.Max(WorstMs, gap);
+        if (Settling?.Invoke() != true) WorstSettledMs = Math.Max(WorstSettledMs, gap);
         worstSince[(int)phase] = Math.Max(worstSince[(int)phase], gap);
     }
 

@@ -47,7 +47,10 @@ public sealed class LevelVerb : IPlaytestVerb
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries };
+        var paced = new Option<int>("--paced") { Description = "In a shown window on the desktop's real-time loop with the sound card, at this many frames a second." };
+        var stallMs = new Option<int>("--stall-ms") { Description = "With --paced, the loop stalls this long every --stall-every seconds.", DefaultValueFactory = _ => 150 };
+        var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -62,14 +65,23 @@ public sealed class LevelVerb : IPlaytestVerb
                     ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed)));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery))));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed);
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing);
+
+    /// <summary>The real-time window's frame rate (0 plays in lockstep) and its stalls.</summary>
+    readonly record struct Pacing(int FramesPerSecond, int StallMs, double StallEverySeconds);
+
+    // In the real-time window, once a stall is a second behind, music and track agree within this.
+    const double MaxSettledGapMs = 20;
+
+    // At this frame rate and more the card must never go without sound.
+    const int SilentFreeFrameRate = 30;
 
     static bool PlayOne(DirectoryInfo content, string level, PlayOptions options)
     {
@@ -91,15 +103,23 @@ public sealed class LevelVerb : IPlaytestVerb
             counted = new SceneRenderer(draws);
             counted.Attach();
         }
+        var pacing = options.Pacing;
+        using var paced = pacing.FramesPerSecond > 0 && shots is null
+            ? new PacedWindow(session, pacing.FramesPerSecond, pacing.StallMs, pacing.StallEverySeconds, seed)
+            : null;
         // A drawn step is timed until the GPU has finished it, as a shown frame would be.
-        Action<int> run = window is null ? frames => session.Run(null, frames) : frames =>
+        Action<int> run = paced is not null ? paced.Run : window is null ? frames => session.Run(null, frames) : frames =>
         {
             session.Run(window, frames);
             window.FinishDrawing();
         };
         var report = new Report().Add("level", level);
         var levelId = int.TryParse(level, out var id) ? id : 0;
-        var play = new LevelPlay(session, run, levelId) { Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null };
+        var play = new LevelPlay(session, run, levelId)
+        {
+            Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null,
+            Settling = paced is null ? null : () => paced.Settling,
+        };
         var ok = false;
         var fullCollections = GC.CollectionCount(2);
         LevelPlay.Outcome result = default;
@@ -118,7 +138,9 @@ public sealed class LevelVerb : IPlaytestVerb
                     LevelPlay.HoldHeartsFor(LevelPlay.RevivePointZs().Count);
                 }
                 fullCollections = GC.CollectionCount(2);
+                paced?.BeginMeasuring();
                 play.Play(route, idle, revives ? int.MaxValue : 0, pictures);
+                paced?.EndMeasuring();
                 result = play.Result;
                 ok = idle ? !play.Won : play.Won && play.Diamonds == play.MaxDiamonds && play.Crowns == play.MaxCrowns;
                 if (!ok) session.Errors.Add(idle ? "the idle run was won" : "the run along the route did not win with every diamond and crown");
@@ -126,7 +148,8 @@ public sealed class LevelVerb : IPlaytestVerb
                 // to a stop. Its idle run ends with no result page to retry from.
                 var alongRoute = !idle || levelId != GameCommon.TUTORIAL_LEVEL;
                 if (idle && alongRoute) RetryAfterDeath(play, route, session);
-                ok &= DriftHeld(play, levelId, revives, alongRoute, session);
+                // In real time the catch-up after a stall is let be for a second; the paced limits hold after it.
+                ok &= paced is null ? DriftHeld(play, levelId, revives, alongRoute, session) : PacedHeld(play, paced, pacing, session);
                 if (revives && (play.RevivePoints == 0 || play.Revives != play.RevivePoints || play.VideoRevives != play.VideoRevivesWanted))
                 {
                     ok = false;
@@ -134,6 +157,9 @@ public sealed class LevelVerb : IPlaytestVerb
                 }
             }
             if (options.LateMs > 0) report.Add("lateMs", options.LateMs);
+            if (paced is not null)
+                report.Add("fps", (long)pacing.FramesPerSecond).Add("stallMs", (long)pacing.StallMs).Add("driver", paced.Driver)
+                    .Add("worstSettledGapMs", play.SettledDriftMs).Add("silenceMs", paced.SilenceSeconds * 1000.0);
             report.Add("elements", (long)play.Elements).Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
@@ -215,6 +241,26 @@ public sealed class LevelVerb : IPlaytestVerb
         }
         new Report().Add("level", level).Add(name, session.Errors.Count == 0).Add("won", play.Won).Errors(session.Errors).Print();
         return session.Errors.Count == 0;
+    }
+
+    /// <summary>
+    /// In the real-time window: a second after each stall music and track agree within 20 ms, and from 30 frames a
+    /// second up the card never went without sound.
+    /// </summary>
+    static bool PacedHeld(LevelPlay play, PacedWindow paced, Pacing pacing, PlaytestSession session)
+    {
+        var ok = true;
+        if (play.SettledDriftMs < 0 || play.SettledDriftMs > MaxSettledGapMs)
+        {
+            ok = false;
+            session.Errors.Add($"in the real-time window music and track were {play.SettledDriftMs:0} ms apart away from the stalls");
+        }
+        if (pacing.FramesPerSecond >= SilentFreeFrameRate && paced.SilenceSeconds > 0)
+        {
+            ok = false;
+            session.Errors.Add($"the card played {paced.SilenceSeconds * 1000.0:0} ms of silence at {pacing.FramesPerSecond} frames a second");
+        }
+        return ok;
     }
 
     /// <summary>

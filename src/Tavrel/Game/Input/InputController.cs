@@ -136,7 +136,7 @@ public sealed partial class InputController : Behaviour
     public static bool IfPauseInput() => IfInputPause;
 
     // A touch starts at exactly 0 (no steering); moving it sets a target relative to the centre line, and the
-    // centring offset decays while the finger moves, so the mapping drifts back to the absolute one.
+    // centring offset decays while the finger is held, so the mapping drifts back to the absolute one.
     void HorizonInputUpdate()
     {
         var width = (float)Screen.Width;
@@ -161,11 +161,13 @@ public sealed partial class InputController : Behaviour
             var x = InputPosition.X;
             inputPosition = x;
             InputDeltaMovement = MathF.Abs(x - lastPosition.Average);
+            // The offset decays with the time the finger is held, not with the steps in which a move was seen: a
+            // slow machine, whose pointer changes every few steps, steers as a fast one does.
+            if (MathF.Abs(inputOffset) <= OffsetMargin) inputOffset = 0f;
+            else if (inputOffset < 0f) inputOffset += offsetNormalize * FrameTime.SmoothDelta;
+            else inputOffset -= offsetNormalize * FrameTime.SmoothDelta;
             if (InputDeltaMovement >= InputMargin)
             {
-                if (MathF.Abs(inputOffset) <= OffsetMargin) inputOffset = 0f;
-                else if (inputOffset < 0f) inputOffset += offsetNormalize * FrameTime.SmoothDelta;
-                else inputOffset -= offsetNormalize * FrameTime.SmoothDelta;
                 lastPosition.Add(x);
                 InputPercent = ((((x - inputOffset) / width) * 2f - 1f) * (Sensitivity + 1f) + 1f) * 0.5f * 5f - HalfSpan;
             }

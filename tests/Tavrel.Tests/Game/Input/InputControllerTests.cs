@@ -64,6 +64,26 @@ public sealed class InputControllerTests : GameTest
         Assert.Equal(0f, input.inputOffset);
     }
 
+    // A pointer that changes every step (60 fps), every fourth (15 fps) or every sixth (10 fps).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void The_offset_decays_by_the_time_the_finger_is_held_whatever_the_frame_rate(int stepsPerMove)
+    {
+        var input = MakeInput();
+        input.Reset();
+        Press(Width * 0.8f);
+        Sample(input);
+        // Half a second of a drag to the side that the pointer reports only every few steps.
+        for (var i = 1; i <= 30; i++)
+        {
+            if (i % stepsPerMove == 0) MoveTo(Width * 0.8f - i);
+            Sample(input);
+        }
+        Assert.Equal(Width * (0.3f - 0.2f * 0.5f), input.inputOffset, 0);
+    }
+
     [Fact]
     public void A_steady_drag_gives_a_bounded_free_offset_that_fades_after_release()
     {

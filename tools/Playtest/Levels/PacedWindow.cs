@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Tavrel.Desktop.Audio;
+using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Text;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Time;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// The game in a shown window on the desktop host's own real-time loop, with the sound card (whatever driver SDL is
+/// given; a draining one such as "dummy" plays in real time as a card does): frames come at the asked frame rate,
+/// each catching up the steps due, and every <see cref="StallEverySeconds"/> the loop stalls as a collection or a
+/// window drag would. A play drives it a step at a time; it measures how much of the wall time the card played no
+/// sound, which is silence heard.
+/// </summary>
+public sealed class PacedWindow : IDisposable
+{
+    readonly PlaytestSession session;
+    readonly SdlAudioDevice? audio;
+    readonly Stopwatch wall = Stopwatch.StartNew();
+
+    readonly int stallMs;
+    readonly double stallEverySeconds;
+    readonly int framesPerSecond;
+    double nextStall, lastStall = double.NegativeInfinity;
+    int index, count;
+
+    public PacedWindow(PlaytestSession session, int framesPerSecond, int stallMs, double stallEverySeconds, int seed)
+    {
+        this.session = session;
+        (this.stallMs, this.stallEverySeconds, this.framesPerSecond) = (stallMs, stallEverySeconds, framesPerSecond);
+        nextStall = stallEverySeconds;
+        Host = new DesktopHost(new DesktopHostOptions { VSync = false, Seed = seed, WindowWidth = 360, WindowHeight = 640 });
+        Screen.TargetFrameRate = framesPerSecond;
+        DesktopText.Install(Host.PixelsPerLogicalPixel);
+        audio = SdlAudioDevice.TryOpen();
+        if (audio is null) session.Errors.Add("no sound device could be opened for the paced window");
+        else
+        {
+            Mixer.Sink = audio;
+            Host.FollowClock(audio.Clock, isSound: true);
+        }
+    }
+
+    public DesktopHost Host { get; }
+
+    /// <summary>Within a second after a stall: the loop is still catching up.</summary>
+    public bool Settling => wall.Elapsed.TotalSeconds - lastStall < 1.0;
+
+    /// <summary>The driver SDL plays through.</summary>
+    public string Driver => audio?.DriverName ?? "";
+
+    /// <summary>Seconds in which the card went without sound, over what was measured.</summary>
+    public double SilenceSeconds { get; private set; }
+
+    double silentAtStart = -1;
+
+    /// <summary>Starts counting silence from now.</summary>
+    public void BeginMeasuring() => silentAtStart = audio?.SilentSeconds ?? 0d;
+
+    /// <summary>Stops counting: adds the silence the card played since <see cref="BeginMeasuring"/>.</summary>
+    public void EndMeasuring()
+    {
+        if (silentAtStart < 0 || audio is null) return;
+        SilenceSeconds += audio.SilentSeconds - silentAtStart;
+        silentAtStart = -1;
+    }
+
+    /// <summary>Runs <paramref name="steps"/> steps of the real-time loop, waiting for frames as they come due.</summary>
+    public void Run(int steps)
+    {
+        for (var i = 0; i < steps && Host.IsRunning; i++)
+        {
+            if (index >= count)
+            {
+                if (wall.Elapsed.TotalSeconds >= nextStall)
+                {
+                    nextStall += stallEverySeconds;
+                    Thread.Sleep(stallMs);
+                    lastStall = wall.Elapsed.TotalSeconds;
+                }
+                // The game's start-up sets the frame rate its device tier wants; the check's stands.
+                Screen.TargetFrameRate = framesPerSecond;
+                (index, count) = (0, Host.AwaitFrame());
+                if (count == 0) return;
+            }
+            // The game's own timers keep the session's clock, a step at a time as the game steps.
+            session.Host.Clock.Advance(FrameTime.StepSeconds);
+            Host.RunFrameStep(index++, count);
+        }
+    }
+
+    public void Dispose()
+    {
+        Mixer.Sink = null;
+        Host.FollowClock(FrameTime.Clock);
+        audio?.Dispose();
+        Host.Dispose();
+    }
+}
