@@ -35,6 +35,11 @@ public sealed partial class InputController : Behaviour
     public float screenWidth;
     public float screenHeight;
     public float inputOffset;
+
+    // The time the finger has been held since its last move, up to the longest gap between two samples of a finger
+    // that is moving on a slow machine.
+    float sinceMove;
+    const float MaxMoveGap = 0.125f;
     public float inputPosition;
     public float offsetNormalize;
     FloatBuffer lastPosition = new(SampleCount);
@@ -136,7 +141,7 @@ public sealed partial class InputController : Behaviour
     public static bool IfPauseInput() => IfInputPause;
 
     // A touch starts at exactly 0 (no steering); moving it sets a target relative to the centre line, and the
-    // centring offset decays while the finger is held, so the mapping drifts back to the absolute one.
+    // centring offset decays while the finger moves, so the mapping drifts back to the absolute one.
     void HorizonInputUpdate()
     {
         var width = (float)Screen.Width;
@@ -155,19 +160,18 @@ public sealed partial class InputController : Behaviour
             lastPosition.Clear();
             lastPosition.Reset(x);
             InputDeltaMovement = 0f;
+            sinceMove = 0f;
         }
         else if (Finger.IsHeld)
         {
             var x = InputPosition.X;
             inputPosition = x;
             InputDeltaMovement = MathF.Abs(x - lastPosition.Average);
-            // The offset decays with the time the finger is held, not with the steps in which a move was seen: a
-            // slow machine, whose pointer changes every few steps, steers as a fast one does.
-            if (MathF.Abs(inputOffset) <= OffsetMargin) inputOffset = 0f;
-            else if (inputOffset < 0f) inputOffset += offsetNormalize * FrameTime.SmoothDelta;
-            else inputOffset -= offsetNormalize * FrameTime.SmoothDelta;
+            sinceMove = MathF.Min(sinceMove + FrameTime.SmoothDelta, MaxMoveGap);
             if (InputDeltaMovement >= InputMargin)
             {
+                DecayOffset(sinceMove);
+                sinceMove = 0f;
                 lastPosition.Add(x);
                 InputPercent = ((((x - inputOffset) / width) * 2f - 1f) * (Sensitivity + 1f) + 1f) * 0.5f * 5f - HalfSpan;
             }
@@ -178,6 +182,16 @@ public sealed partial class InputController : Behaviour
             lastPosition.Clear();
             InputDeltaMovement = 0f;
         }
+    }
+
+    // The centring offset decays with the time the finger spends moving, not with the steps in which a move was
+    // seen: a slow machine, whose pointer changes only every few steps, steers as a fast one does. A finger at rest
+    // keeps its offset, so that once it moves it steers from where it rests.
+    void DecayOffset(float seconds)
+    {
+        var decay = offsetNormalize * seconds;
+        if (MathF.Abs(inputOffset) <= OffsetMargin) inputOffset = 0f;
+        else inputOffset = inputOffset < 0f ? MathF.Min(0f, inputOffset + decay) : MathF.Max(0f, inputOffset - decay);
     }
 
     /// <summary>
