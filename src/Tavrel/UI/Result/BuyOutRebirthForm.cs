@@ -45,6 +45,7 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
         base.OnOpen(userData);
         var progress = userData is int value ? value : 0;
         progressTips?.SceneObject.SetActive(progress >= 1);
+        PlaceMessage(progress >= 1);
         if (progress >= 1 && progressTips is not null)
             progressTips.Content = string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(ProgressText), progress);
         if (closeBtn is not null) EventTriggerListener.Get(closeBtn).onClick = _ => Mod.UI.CloseUIForm(UIFormId.BuyOutRebirthForm);
@@ -53,6 +54,20 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
         Mod.Event.FireNow(this, Mod.Reference.Acquire<BuyOutRebirthShowEventArgs>().Initialize(true));
         Refresh();
         TelmoUtils.Report_tavrel2_games_pageshow(9, 0, 1, 0, 0, 0);
+    }
+
+    Engine.Math.Vector2? messageAt;
+
+    // Opened before a run (from the start card, or as the prompt after deaths) the form names no point: the price text
+    // then moves up by half the point's line, centred in the room between the title and the count, with no empty line.
+    void PlaceMessage(bool pointShown)
+    {
+        if (message is null || progressTips is null) return;
+        var rect = message.RectTransform;
+        messageAt ??= rect.AnchoredPosition;
+        var point = progressTips.RectTransform;
+        var lift = pointShown ? 0f : (point.AnchoredPosition.Y + point.SizeDelta.Y * 0.5f - (messageAt.Value.Y + rect.SizeDelta.Y * 0.5f)) * 0.5f;
+        rect.AnchoredPosition = new Engine.Math.Vector2(messageAt.Value.X, messageAt.Value.Y + lift);
     }
 
     void Refresh()

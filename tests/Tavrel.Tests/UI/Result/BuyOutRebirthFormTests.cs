@@ -15,6 +15,7 @@ namespace Tavrel.Tests.UI.Result;
 public sealed class BuyOutRebirthFormTests : FormTest
 {
     const int Level = 7, Price = 3;
+    const float PointY = -148f, PointHeight = 44f, MessageY = -256f, MessageHeight = 150f;
 
     readonly List<int> countsHeard = [];
 
@@ -34,6 +35,10 @@ public sealed class BuyOutRebirthFormTests : FormTest
             var form = template.AddComponent<BuyOutRebirthForm>();
             form.useBtn = Child<Engine.UI.RectTransform>(template, "useBtn");
             form.message = Child<Engine.UI.Text>(template, "Message");
+            form.progressTips = Child<Engine.UI.Text>(template, "Point");
+            // The form's own layout: the point's line under the title, the price text under it.
+            Place(form.progressTips.RectTransform, PointY, PointHeight);
+            Place(form.message.RectTransform, MessageY, MessageHeight);
         });
         // A counter on screen shows the count that each announcement leaves.
         Events.Subscribe(GameGoodsNumChangeEventArgs.EventId, (_, e) =>
@@ -70,5 +75,28 @@ public sealed class BuyOutRebirthFormTests : FormTest
         Settle();
         var form = (BuyOutRebirthForm)UI.GetUIForm(UIFormId.BuyOutRebirthForm)!;
         Assert.Equal($"Costs {Price} hourglasses.", form.message!.Content);
+    }
+
+    [Fact]
+    public void The_price_text_closes_up_where_no_point_is_named_and_stands_in_its_place_where_one_is()
+    {
+        // Half the room between the point's top and the price text's top.
+        const float closedUp = MessageY + (PointY + PointHeight / 2 - (MessageY + MessageHeight / 2)) / 2;
+        foreach (var (progress, pointShown, y) in new[] { (0, false, closedUp), (50, true, MessageY), (0, false, closedUp) })
+        {
+            UI.OpenUIForm(UIFormId.BuyOutRebirthForm, progress);
+            Settle();
+            var form = (BuyOutRebirthForm)UI.GetUIForm(UIFormId.BuyOutRebirthForm)!;
+            Assert.Equal(pointShown, form.progressTips!.SceneObject.ActiveSelf);
+            Assert.Equal(y, form.message!.RectTransform.AnchoredPosition.Y, 3);
+            UI.CloseUIForm(UIFormId.BuyOutRebirthForm);
+            Settle();
+        }
+    }
+
+    static void Place(Engine.UI.RectTransform rect, float y, float height)
+    {
+        rect.AnchoredPosition = new Engine.Math.Vector2(0f, y);
+        rect.SizeDelta = new Engine.Math.Vector2(0f, height);
     }
 }
