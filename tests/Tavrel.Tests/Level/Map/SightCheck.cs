@@ -122,61 +122,15 @@ public sealed class SightCheck
         return new Vector3(p.X + offset.X, p.Y + offset.Y, p.Z);
     }
 
+    // The segment's open interior: what touches its far end, the target itself, does not hide it.
     bool Cuts(Occluder occluder, Vector3 eye, Vector3 target)
     {
-        var end = Bent(target, eye.Z);
-        var box = HorizonBend.Bent(occluder.Box, eye.Z, bend);
-        if (!SegmentMeetsBox(eye, end, box)) return false;
+        var line = Bent(target, eye.Z) - eye;
+        if (!Intersections.LineBox(eye, line, HorizonBend.Bent(occluder.Box, eye.Z, bend), 1f)) return false;
         var t = occluder.Triangles;
         for (var i = 0; i + 2 < t.Length; i += 3)
-            if (SegmentMeetsTriangle(eye, end, Bent(t[i], eye.Z), Bent(t[i + 1], eye.Z), Bent(t[i + 2], eye.Z))) return true;
+            if (Intersections.LineTriangle(eye, line, Bent(t[i], eye.Z), Bent(t[i + 1], eye.Z), Bent(t[i + 2], eye.Z), out var at) && at > 0.001f && at < 0.98f)
+                return true;
         return false;
-    }
-
-    static bool SegmentMeetsBox(Vector3 a, Vector3 b, Bounds box)
-    {
-        float enter = 0f, exit = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (from, delta, min, max) = axis switch
-            {
-                0 => (a.X, b.X - a.X, box.Min.X, box.Max.X),
-                1 => (a.Y, b.Y - a.Y, box.Min.Y, box.Max.Y),
-                _ => (a.Z, b.Z - a.Z, box.Min.Z, box.Max.Z),
-            };
-            if (MathF.Abs(delta) < 1e-6f)
-            {
-                if (from < min || from > max) return false;
-                continue;
-            }
-            var t0 = (min - from) / delta;
-            var t1 = (max - from) / delta;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            enter = MathF.Max(enter, t0);
-            exit = MathF.Min(exit, t1);
-            if (enter > exit) return false;
-        }
-        return true;
-    }
-
-    // The segment's open interior: what touches its ends (the target itself) does not hide it.
-    static bool SegmentMeetsTriangle(Vector3 a, Vector3 b, Vector3 p0, Vector3 p1, Vector3 p2)
-    {
-        const float epsilon = 1e-7f;
-        var direction = b - a;
-        var e1 = p1 - p0;
-        var e2 = p2 - p0;
-        var h = Vector3.Cross(direction, e2);
-        var det = Vector3.Dot(e1, h);
-        if (MathF.Abs(det) < epsilon) return false;
-        var inverse = 1f / det;
-        var s = a - p0;
-        var u = inverse * Vector3.Dot(s, h);
-        if (u < 0f || u > 1f) return false;
-        var q = Vector3.Cross(s, e1);
-        var v = inverse * Vector3.Dot(direction, q);
-        if (v < 0f || u + v > 1f) return false;
-        var t = inverse * Vector3.Dot(e2, q);
-        return t > 0.001f && t < 0.98f;
     }
 }
