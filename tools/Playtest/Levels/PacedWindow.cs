@@ -55,14 +55,25 @@ public sealed class PacedWindow : IDisposable
     /// <summary>Seconds in which the card went without sound, over what was measured.</summary>
     public double SilenceSeconds { get; private set; }
 
+    /// <summary>Frames shown a second over what was measured: the asked rate, unless the machine could not keep it.</summary>
+    public double ShownFramesPerSecond => measuredSeconds > 0 ? measuredFrames / measuredSeconds : 0;
+
     double silentAtStart = -1;
+    double measuredSeconds, measuringSince = -1;
+    int measuredFrames;
 
-    /// <summary>Starts counting silence from now.</summary>
-    public void BeginMeasuring() => silentAtStart = audio?.SilentSeconds ?? 0d;
+    /// <summary>Starts counting silence and frames from now.</summary>
+    public void BeginMeasuring()
+    {
+        measuringSince = wall.Elapsed.TotalSeconds;
+        silentAtStart = audio?.SilentSeconds ?? 0d;
+    }
 
-    /// <summary>Stops counting: adds the silence the card played since <see cref="BeginMeasuring"/>.</summary>
+    /// <summary>Stops counting: adds the silence the card played and the frames shown since <see cref="BeginMeasuring"/>.</summary>
     public void EndMeasuring()
     {
+        if (measuringSince >= 0) measuredSeconds += wall.Elapsed.TotalSeconds - measuringSince;
+        measuringSince = -1;
         if (silentAtStart < 0 || audio is null) return;
         SilenceSeconds += audio.SilentSeconds - silentAtStart;
         silentAtStart = -1;
@@ -85,6 +96,7 @@ public sealed class PacedWindow : IDisposable
                 Screen.TargetFrameRate = framesPerSecond;
                 (index, count) = (0, Host.AwaitFrame());
                 if (count == 0) return;
+                if (measuringSince >= 0) measuredFrames++;
             }
             // The game's own timers keep the session's clock, a step at a time as the game steps.
             session.Host.Clock.Advance(FrameTime.StepSeconds);
