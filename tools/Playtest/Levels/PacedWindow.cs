@@ -58,7 +58,14 @@ public sealed class PacedWindow : IDisposable
     /// <summary>Frames shown a second over what was measured: the asked rate, unless the machine could not keep it.</summary>
     public double ShownFramesPerSecond => measuredSeconds > 0 ? measuredFrames / measuredSeconds : 0;
 
+    /// <summary>
+    /// The longest pause of the runtime's collector over what was measured: it holds the card's thread as well, which
+    /// mixes in managed code, so a pause longer than two of its buffers is silence heard.
+    /// </summary>
+    public double WorstCollectionPauseMs { get; private set; }
+
     double silentAtStart = -1;
+    int collections;
     double measuredSeconds, measuringSince = -1;
     int measuredFrames;
 
@@ -66,6 +73,7 @@ public sealed class PacedWindow : IDisposable
     public void BeginMeasuring()
     {
         measuringSince = wall.Elapsed.TotalSeconds;
+        collections = GC.CollectionCount(0);
         silentAtStart = audio?.SilentSeconds ?? 0d;
     }
 
@@ -96,12 +104,22 @@ public sealed class PacedWindow : IDisposable
                 Screen.TargetFrameRate = framesPerSecond;
                 (index, count) = (0, Host.AwaitFrame());
                 if (count == 0) return;
-                if (measuringSince >= 0) measuredFrames++;
+                if (measuringSince >= 0) Measure();
             }
             // The game's own timers keep the session's clock, a step at a time as the game steps.
             session.Host.Clock.Advance(FrameTime.StepSeconds);
             Host.RunFrameStep(index++, count);
         }
+    }
+
+    // A frame shown; a collection since the last one has its pause kept, when it is the longest.
+    void Measure()
+    {
+        measuredFrames++;
+        var now = GC.CollectionCount(0);
+        if (now == collections) return;
+        collections = now;
+        WorstCollectionPauseMs = Math.Max(WorstCollectionPauseMs, GC.GetGCMemoryInfo(GCKind.Any).PauseDurations[0].TotalMilliseconds);
     }
 
     public void Dispose()
