@@ -33,7 +33,8 @@ public sealed partial class AssetStore
         if (!Pumped.Contains(this)) Pumped.Add(this);
         if (pumpRegistered) return;
         pumpRegistered = true;
-        Runtime.AddSystem(FramePhase.FrameStart, PumpAll, order: int.MinValue);
+        // First of the frame after the silent mix, which must not move on a clip handed out this frame.
+        Runtime.AddSystem(FramePhase.FrameStart, PumpAll, order: Audio.Mixer.SystemOrder + 1);
     }
 
     /// <summary>Forgets the pump with the runtime it was registered in.</summary>

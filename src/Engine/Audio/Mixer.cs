@@ -20,7 +20,12 @@ public static class Mixer
     /// <summary>Sources heard at once; the least important beyond this are advanced but not heard.</summary>
     public const int MaxVoices = 32;
 
-    const int SystemOrder = 1000;
+    /// <summary>
+    /// Without a sink the frame's mix runs first of all, before even the finished loads are handed out. Between two
+    /// frames a position then reads as it was at the last step's time, as a card's does, and a clip handed out this
+    /// frame starts from this frame's time.
+    /// </summary>
+    internal const int SystemOrder = int.MinValue;
 
     static readonly List<AudioSource> Sources = [];
     static readonly List<OneShot> OneShots = [];
@@ -96,7 +101,7 @@ public static class Mixer
     {
         if (installed) return;
         installed = true;
-        Runtime.AddSystem(FramePhase.Late, Step, SystemOrder);
+        Runtime.AddSystem(FramePhase.FrameStart, Step, SystemOrder);
     }
 
     /// <summary>From now on every frame's mix is kept, also without a sink; <see cref="StopRecording"/> hands it over.</summary>

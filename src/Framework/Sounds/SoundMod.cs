@@ -1,5 +1,6 @@
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Resources;
@@ -10,8 +11,9 @@ namespace Tavrel.Framework.Sounds;
 
 /// <summary>
 /// Plays audio clips by asset name in named sound groups. A request gets a serial id at once; the clip loads through
-/// the resource module and its group picks an agent when it arrives. Sounds are then stopped, paused, resumed and
-/// timed by id. Keeps an audio listener of its own until a loaded scene brings one.
+/// the resource module and its group picks an agent when it arrives, playing it from where it would be had it started
+/// in the step that asked for it. Sounds are then stopped, paused, resumed and timed by id. Keeps an audio listener
+/// of its own until a loaded scene brings one.
 /// </summary>
 public sealed partial class SoundMod : Mod
 {
@@ -43,6 +45,9 @@ public sealed partial class SoundMod : Mod
         public PlaySoundParams Params { get; } = playParams;
         public IHearable? Hearable { get; } = hearable;
         public object? UserData { get; } = userData;
+
+        /// <summary>The unscaled game time of the step that asked for the sound.</summary>
+        public float AskedAt { get; } = FrameTime.UnscaledNow;
     }
 
     protected override void OnRegister() => Register(ModSlot.Sound, this);
@@ -145,6 +150,7 @@ public sealed partial class SoundMod : Mod
             var agent = data.Group.PlaySound(data.Id, asset, data.Params);
             if (agent is not null)
             {
+                CatchUp(agent, data);
                 if (data.Hearable is not null) agent.Hearable = data.Hearable;
                 Event.Fire(this, PlaySuccessEventArgs.Make(data.Id, assetName, agent, data.Hearable, data.UserData));
                 return;
@@ -154,6 +160,17 @@ public sealed partial class SoundMod : Mod
         }
         else message = "asset load failed.";
         Event.Fire(this, PlayFailureEventArgs.Make(data.Id, assetName, data.Group.Name, data.Params, message, data.UserData));
+    }
+
+    // A clip that is not at hand arrives steps after the step that asked for it. It is heard from that step's time all
+    // the same, that much further in: the level's music, asked for at the start press, keeps the track's time however
+    // its clip got there.
+    static void CatchUp(SoundAgent agent, LoadData data)
+    {
+        var late = FrameTime.UnscaledNow - data.AskedAt;
+        if (late <= 0f || agent.Source.Clip is not { Length: > 0f } clip) return;
+        var time = data.Params.Time + late * data.Params.Pitch;
+        agent.Time = agent.Loop ? time % clip.Length : time;
     }
 
     public float StopSound(int soundId, float fadeOutSeconds = PlaySoundParams.defaultFadeOutSeconds)

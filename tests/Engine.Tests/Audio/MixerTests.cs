@@ -86,6 +86,25 @@ public sealed class MixerTests : EngineTest
         Assert.Equal(0.1f, source.Time, 5);
     }
 
+    // As on a card: a source played during a step is heard from that step's time, so between that step and the next it
+    // still reads its start, and each step after moves it on by one step.
+    [Fact]
+    public void WithoutADeviceASourcePlayedInAStepReadsThatStepsTimeUntilTheNext()
+    {
+        var source = Source(Constant(0.5f));
+        var played = false;
+        Runtime.AddSystem(FramePhase.Animate, () =>
+        {
+            if (played) return;
+            played = true;
+            source.Play();
+        });
+        Frames(1);
+        Assert.Equal(0, source.TimeSamples);
+        Frames(2);
+        Assert.Equal(2f / 60f, source.Time, 5);
+    }
+
     [Fact]
     public void OneShotsMixOverTheSourceAndStopWithIt()
     {

@@ -164,6 +164,25 @@ public sealed class SoundModTests : FrameworkTest
         Assert.False(sound.GetSoundGroup("Music")!.Agents[0].IsPlaying);
     }
 
+    // A clip that is not at hand arrives steps after the request: the sound is heard as if it had started with the
+    // request, that much further in, and from the time it was asked for.
+    [Theory]
+    [InlineData(0, 0f, false)]
+    [InlineData(3, 0f, false)]
+    [InlineData(3, 2f, false)]
+    [InlineData(3, 9.99f, true)]
+    public void A_clip_that_arrives_late_plays_from_where_the_request_would_have_it(int stepsLate, float from, bool loop)
+    {
+        var id = sound.PlaySound("clip0", "Music", new PlaySoundParams { Time = from, Loop = loop }, null);
+        Frames(stepsLate);
+        assets.Complete("clip0");
+
+        var agent = AgentOf(id);
+        var expected = from + stepsLate * Step;
+        Assert.True(agent.IsPlaying);
+        Assert.Equal(loop ? expected % 10f : expected, agent.Time, 3);
+    }
+
     sealed class Emitter : IHearable
     {
         public Vector3 Position { get; set; }

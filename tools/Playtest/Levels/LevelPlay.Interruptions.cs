@@ -12,7 +12,7 @@ using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Levels;
 
-// What interrupts a play: the pause, a retry from the start, and the revive points that --revives dies after.
+// What interrupts a play: the pause, a focus loss, a retry from the start, and the revive points that --revives dies after.
 public sealed partial class LevelPlay
 {
     static int LevelRows => MapController.Instance?.GetLevelLength() ?? 0;
@@ -32,6 +32,23 @@ public sealed partial class LevelPlay
         if (game.m_gameState == GameController.GAMESTATE.Pause) return PressResume(game);
         session.Errors.Add("the pause button did not pause the run");
         return false;
+    }
+
+    // The game goes to the background for a moment and comes back: the focus loss has paused the run, and the pause
+    // form's resume lets it go on. False when the run was not paused.
+    bool LoseFocusAndResume(GameController game, RouteFinger finger)
+    {
+        finger.Up();
+        while (Late is { IsEmpty: false }) Step();
+        session.Host.SetPaused(true);
+        run(AwaySteps);
+        session.Host.SetPaused(false);
+        if (game.m_gameState != GameController.GAMESTATE.Pause)
+        {
+            session.Errors.Add("the focus loss did not pause the run");
+            return false;
+        }
+        return WaitForForm(UIFormId.PauseForm) && PressResume(game);
     }
 
     /// <summary>What the play came to, as the report prints it.</summary>

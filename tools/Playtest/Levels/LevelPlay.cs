@@ -32,10 +32,12 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     // The result page would open this long after a death; the run is over by then.
     const int AfterEndFrames = 90;
 
-    // Where along the level the pause and the host's stall come, and how long each lasts.
+    // Where along the level the pause, the focus loss and the host's stall come, and how long the first two last.
     const float PauseShare = 0.3f;
+    const float FocusLossShare = 0.45f;
     const float StallShare = 0.6f;
     const int PauseSteps = 60;
+    const int AwaySteps = 90;
 
     // A host that stalled for 250 ms catches up with this many steps at once, drawing only the last.
     const int StallSteps = 15;
@@ -77,8 +79,11 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>When set and true, the host is catching up a stall of its own; see <see cref="MusicDrift.Settling"/>.</summary>
     public Func<bool>? Settling { get; set; }
 
-    /// <summary>By <see cref="DriftPhase"/>: the worst gap after a pause, a stall and a revive, over every play; -1 for none.</summary>
-    public double[] DriftSince { get; } = [-1, -1, -1, -1];
+    /// <summary>
+    /// By <see cref="DriftPhase"/>: the worst gap from the start to the first interruption, and after a pause, a stall,
+    /// a revive and a focus loss, over every play; -1 for none.
+    /// </summary>
+    public double[] DriftSince { get; } = [-1, -1, -1, -1, -1];
 
     /// <summary>Wall time from the game's start to its first playable screen, the menu or the tutorial's level.</summary>
     public double LaunchMs { get; private set; }
@@ -197,16 +202,22 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         }
         var ended = -1;
         GaveUp = false;
-        var (paused, stalled) = (false, false);
+        var (paused, away, stalled) = (false, false, false);
         for (var frame = 0; frame < RunFrameLimit; frame++)
         {
             var role = game.m_ball;
-            // Once along the way the player pauses with the back key and resumes, and once the host stalls.
+            // Once along the way the player pauses with the pause button and resumes, once the game loses the focus
+            // and is resumed when it is back, and once the host stalls.
             var z = role?.Transform.Position.Z ?? 0f;
             if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
             {
                 paused = true;
                 if (PauseAndResume(game, finger)) drift.Mark(DriftPhase.Pause);
+            }
+            if (!idle && !away && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + FocusLossShare * LevelRows)
+            {
+                away = true;
+                if (LoseFocusAndResume(game, finger)) drift.Mark(DriftPhase.FocusLoss);
             }
             if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
             {
@@ -256,7 +267,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         RevivePoints = points.Count;
         MusicDriftMs = Math.Max(MusicDriftMs, drift.WorstMs);
         SettledDriftMs = Math.Max(SettledDriftMs, drift.WorstSettledMs);
-        for (var since = DriftPhase.Pause; since <= DriftPhase.Revive; since++) DriftSince[(int)since] = Math.Max(DriftSince[(int)since], drift.WorstMsSince(since));
+        for (var since = DriftPhase.Start; since <= DriftPhase.FocusLoss; since++) DriftSince[(int)since] = Math.Max(DriftSince[(int)since], drift.WorstMsSince(since));
         var length = MapController.Instance?.GetLevelLength() ?? 0;
         var row = game.m_ball?.CurrentWorldRow ?? 0;
         Progress = Won ? 100 : length > 0 ? Math.Clamp(row * 100 / length, 0, 100) : 0;

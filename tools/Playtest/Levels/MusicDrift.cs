@@ -20,7 +20,7 @@ namespace Tavrel.Playtest.Levels;
 /// </summary>
 public sealed class MusicDrift(LevelRoute route)
 {
-    readonly double[] worstSince = [-1, -1, -1, -1];
+    readonly double[] worstSince = [-1, -1, -1, -1, -1];
     // The lead carried on after each return to the pace, by where the railway had left it, in the order run.
     readonly List<(float LeftAtZ, double Lead)> returns = [];
     DriftPhase phase;
@@ -102,11 +102,12 @@ public sealed class MusicDrift(LevelRoute route)
     }
 }
 
-/// <summary>What the run last went through before a drift sample: nothing yet, a pause, a stall of the host, a revive.</summary>
+/// <summary>What the run last went through before a drift sample: nothing yet, a pause, a stall of the host, a revive, a focus loss.</summary>
 public enum DriftPhase
 {
     Start,
     Pause,
     Stall,
     Revive,
+    FocusLoss,
 }

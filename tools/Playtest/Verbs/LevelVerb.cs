@@ -23,8 +23,9 @@ public sealed class LevelVerb : IPlaytestVerb
 {
     const string RoutePrefix = "levels/level-";
 
-    // Music and track may part by about two frames at most.
-    const double MaxMusicDriftMs = 33;
+    // Music and track keep well within a step of each other: a run that begins a step late, or a pause, a focus loss
+    // or a revive that leaves them a step apart, is past it.
+    const double MaxMusicDriftMs = 8;
 
     // Pictures are taken at ten shares of the level's length, evenly from just after the start to just before the end.
     const int ShotCount = 10;
@@ -165,8 +166,8 @@ public sealed class LevelVerb : IPlaytestVerb
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
                 .Add("revives", (long)result.Revives).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
-                .Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
-                .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive])
+                .Add("driftAtStartMs", play.DriftSince[(int)DriftPhase.Start]).Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
+                .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive]).Add("driftAfterFocusLossMs", play.DriftSince[(int)DriftPhase.FocusLoss])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5)).Add("fullCollections", (long)(GC.CollectionCount(2) - fullCollections))
                 .Add("launchMs", play.LaunchMs).Add("enterMs", play.EnterMs);
@@ -278,8 +279,8 @@ public sealed class LevelVerb : IPlaytestVerb
             session.Errors.Add($"music and track drifted {play.MusicDriftMs:0} ms apart");
         }
         // The stall and the pause come only on the way along the route.
-        var due = new List<DriftPhase>();
-        if (alongRoute) due.Add(DriftPhase.Stall);
+        var due = new List<DriftPhase> { DriftPhase.Start };
+        if (alongRoute) due.AddRange([DriftPhase.Stall, DriftPhase.FocusLoss]);
         if (alongRoute && levelId != GameCommon.TUTORIAL_LEVEL) due.Add(DriftPhase.Pause);
         if (revives) due.Add(DriftPhase.Revive);
         foreach (var since in due)

@@ -105,6 +105,17 @@ public sealed partial class Railway : Behaviour
 
     public void StartRailway() => ChangeStateTo(RailwayState.Move);
 
+    /// <summary>
+    /// Moves the railway on by its motion over <paramref name="seconds"/> while it still stands: the part of a step
+    /// that the opening walk ended before, so that the run goes on from where that whole step has carried it.
+    /// </summary>
+    public void RunAhead(float seconds)
+    {
+        if (seconds <= 0f || MoveController is null) return;
+        MoveController.MoveForward(Transform.Position, seconds, out var nextPos);
+        Transform.Position = nextPos;
+    }
+
     public void UpdateRailway() => currentUpdate?.Invoke();
 
     public void ResetRailway()

@@ -26,20 +26,23 @@ public sealed partial class RolePrince
         StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.Cutscene));
     }
 
-    // The opening walk, inside the standing railway, from the start point to the point where running begins.
+    // The opening walk, inside the standing railway, from the start point to the point where running begins. The
+    // step that reaches that point is a whole step of the music's time: the railway runs what the walk left of it, or
+    // the run would begin up to a step behind the music wherever the walk's length is no whole number of steps.
     void UpdateCutscene()
     {
         var s = StartRoleLocalPos;
         var e = RestartRoleLocalPos;
-        var speed = Railway.theRailway?.SpeedForward ?? SpeedForward;
+        var railway = Railway.theRailway;
+        var speed = railway?.SpeedForward ?? SpeedForward;
         var length = e.Z - s.Z;
-        var t = length > 0f ? MathF.Min(1f, (Transform.LocalPosition.Z + speed * FrameTime.Delta - s.Z) / length) : 1f;
+        var walked = Transform.LocalPosition.Z + speed * FrameTime.Delta - s.Z;
+        var t = length > 0f ? MathF.Min(1f, walked / length) : 1f;
         Transform.LocalPosition = s + (e - s) * t;
-        if (t == 1f)
-        {
-            Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.ForceRun));
-            ChangeStateTo(BallState.Static);
-        }
+        if (t < 1f) return;
+        if (speed > 0f) railway?.RunAhead(MathF.Max(0f, walked - MathF.Max(0f, length)) / speed);
+        Mod.Event.Fire(this, Mod.Reference.Acquire<GameStartEventArgs>().Initialize(GameStartEventArgs.GameStartType.ForceRun));
+        ChangeStateTo(BallState.Static);
     }
 
     public override void ChangeToMove()

@@ -22,17 +22,16 @@ public sealed partial class GameController
 
     protected override void OnPhysicsStep()
     {
-        if (musicResumeDue)
-        {
-            musicResumeDue = false;
-            Music.ResumeGameMusic();
-        }
         if (m_gameState != GAMESTATE.Load) m_ball?.FixedUpdateRole();
     }
 
+    // A pause that came during a step (the pause button, the back key) holds from the next one: this step's time had
+    // begun, its physics ran and the music was heard to its end, so the run goes through it too.
+    GAMESTATE StepState => m_gameState == GAMESTATE.Pause && pausedInStep == Engine.Time.FrameTime.FrameCount ? m_lastGameState : m_gameState;
+
     protected override void OnAfterFrame()
     {
-        switch (m_gameState)
+        switch (StepState)
         {
             case GAMESTATE.StartAnim:
                 m_cameraController?.CameraUpdate();

@@ -161,23 +161,25 @@ public sealed partial class GameController
         Input?.PauseInput(true);
         if (Input is null) InputController.IfInputPause = true;
         FrameTime.Scale = 0f;
-        musicResumeDue = false;
+        pausedInStep = FrameTime.FrameCount;
         Music.PauseGameMusic();
         if (m_fpsRegister is not null) m_fpsRegister.Pause = true;
         SwitchState(GAMESTATE.Pause);
     }
 
-    // Set by a resume, taken by the next physics step.
-    bool musicResumeDue;
+    // The frame in which the run last paused; a pause between frames (a focus loss) names the frame before it.
+    int pausedInStep = -1;
 
     /// <summary>
-    /// Lets game time and steering go on. The run moves again only at the next physics step, since this step's physics
-    /// ran at scale 0; the music waits for that step too, or it would lead the track by a step after every pause.
+    /// Lets game time and steering go on. Game time moves again from the next step on, at its own speed; the music goes
+    /// on at once, from this step's time and at the same speed, so that it has played that next step when the run has
+    /// moved through it.
     /// </summary>
     public void ResumeGame()
     {
         FrameTime.Scale = 1f;
-        musicResumeDue = true;
+        Music.SetGameMusicSpeed(1f);
+        Music.ResumeGameMusic();
         if (m_fpsRegister is not null) m_fpsRegister.Pause = false;
         // A death that came while paused has ended the run meanwhile: it stays ended, and goes on to its revive or result.
         if (m_gameState == GAMESTATE.Pause) (m_gameState, m_lastGameState) = (m_lastGameState, m_gameState);

@@ -182,8 +182,8 @@ public sealed class SceneTutorialForm : VexaGuiForm
     protected override void OnPause()
     {
         base.OnPause();
-        // The pause form owns the time scale while it is up.
-        if (Mod.UI.GetUIForm(UIFormId.PauseForm) is not { IsAvailable: true }) SetGameSpeed(1f);
+        // Another form over the lesson lets the game go at its own speed; a paused run keeps its time standing.
+        SetGameSpeed(1f);
     }
 
     protected override void OnResume()
@@ -194,8 +194,11 @@ public sealed class SceneTutorialForm : VexaGuiForm
     }
 
     // The level's music slows with the game, so that the track is still on its beat when the finger is down again.
+    // A paused run owns the time scale, from the pause on and not only once its form has loaded: game time going on
+    // behind a pause would run the track on while its music is held. The lesson sets its speed again on the resume.
     static void SetGameSpeed(float scale)
     {
+        if (GameController.Instance is { M_gameState: GameController.GAMESTATE.Pause }) return;
         FrameTime.Scale = scale;
         MenuMusicController.Instance.SetGameMusicSpeed(scale);
     }

@@ -1,8 +1,10 @@
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Math;
+using Tavrel.Framework.Modules;
 using Tavrel.Game.Input;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
+using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.UI.Result;
 using static Tavrel.Game.Role.BaseRole;
@@ -22,6 +24,32 @@ public sealed class RoleRunTests : RunTest
         Assert.NotNull(Role.CurrentTile);
         Assert.Equal(0.05f, Role.Transform.Position.Y, 4);
         Assert.True(Railway.Transform.Position.Z > 0f);
+    }
+
+    // The walk's length is no whole number of steps at most speeds: the step that ends it still carries the run a
+    // whole step, as the music has played one, so that the run begins where the music already is.
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(7f)]
+    [InlineData(7.25f)]
+    [InlineData(7.5f)]
+    [InlineData(8f)]
+    public void From_the_opening_walk_into_the_run_every_step_goes_a_step_at_the_level_speed(float speed)
+    {
+        Railway.SpeedForward = speed;
+        Run.Initialize();
+        var start = Railway.Transform.Position.Z;
+        Mod.Event.Fire(this, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
+        var distances = new List<float>();
+        for (var i = 0; i < 600 && distances.Count < 40; i++)
+        {
+            Frames(1);
+            var distance = Role.Transform.LocalPosition.Z - Role.StartRoleLocalPos.Z + Railway.Transform.Position.Z - start;
+            if (distance > 0f) distances.Add(distance);
+        }
+
+        Assert.Equal(GameController.GAMESTATE.Runing, Run.m_gameState);
+        for (var i = 0; i < distances.Count; i++) Assert.Equal((i + 1) * speed / 60f, distances[i], 4);
     }
 
     [Fact]
