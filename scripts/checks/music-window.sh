@@ -4,7 +4,8 @@
 # A second after each stall music (as the card plays it) and track must agree within 20 ms; from 30 frames a second
 # up the card must never go without sound; the route must win with every diamond and crown. 111101 is the first
 # level; 611101's sideways moves onto single-width moving tiles are where a stall that steered from the wrong pointer
-# lost the run; both play at 60 and at 15. 411102 has the widest gap of all levels and plays at the two rates between.
+# lost the run; both play at 60 and at 15. 131102, whose music keeps furthest from its track with the first level's,
+# plays at the two rates between.
 # The whole matrix (every level at 60, 30, 20 and 15) runs with `level all --paced N`, by hand: it takes too long
 # for every test run. One JSON line a play; any failure fails the check.
 set -uo pipefail
@@ -18,7 +19,7 @@ play() {
         play level "$1" --paced "$2" --stall-ms 150 --stall-every 5
 }
 status=0
-for pair in "111101 60 111101 15" "611101 60 611101 15" "411102 30 411102 20"; do
+for pair in "111101 60 111101 15" "611101 60 611101 15" "131102 30 131102 20"; do
     set -- $pair
     plays=()
     while [ $# -gt 0 ]; do
