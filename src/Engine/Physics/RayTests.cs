@@ -9,30 +9,7 @@ internal static class RayTests
     const float ParallelEpsilon = 1e-12f;
 
     /// <summary>Whether the ray meets the axis-aligned box before <paramref name="maxDistance"/>.</summary>
-    public static bool Bounds(in Ray ray, in Bounds bounds, float maxDistance)
-    {
-        var near = 0f;
-        var far = maxDistance;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var origin = ray.Origin[axis];
-            var direction = ray.Direction[axis];
-            var min = bounds.Center[axis] - bounds.Extents[axis];
-            var max = bounds.Center[axis] + bounds.Extents[axis];
-            if (MathF.Abs(direction) < ParallelEpsilon)
-            {
-                if (origin < min || origin > max) return false;
-                continue;
-            }
-            var t1 = (min - origin) / direction;
-            var t2 = (max - origin) / direction;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
-        }
-        return true;
-    }
+    public static bool Bounds(in Ray ray, in Bounds bounds, float maxDistance) => Intersections.LineBox(ray.Origin, ray.Direction, bounds, maxDistance);
 
     /// <summary>
     /// A box shape seen from outside: the ray is taken into the box's own coordinates (-1..1 along each edge),
@@ -165,7 +142,7 @@ internal static class RayTests
         {
             int ia = indices[i], ib = indices[i + 1], ic = indices[i + 2];
             if ((uint)ia >= (uint)vertices.Length || (uint)ib >= (uint)vertices.Length || (uint)ic >= (uint)vertices.Length) continue;
-            if (Triangle(origin, direction, vertices[ia], vertices[ib], vertices[ic], out var t) && t <= distance)
+            if (Intersections.LineTriangle(origin, direction, vertices[ia], vertices[ib], vertices[ic], out var t) && t <= distance)
             {
                 distance = t;
                 best = i;
@@ -178,25 +155,5 @@ internal static class RayTests
         normal = Vector3.Cross(b - a, c - a).Normalized;
         if (Vector3.Dot(normal, ray.Direction) > 0f) normal = -normal;
         return true;
-    }
-
-    /// <summary>Ray parameter where origin + t * direction meets the triangle, t at least 0.</summary>
-    static bool Triangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t)
-    {
-        t = 0f;
-        var ab = b - a;
-        var ac = c - a;
-        var p = Vector3.Cross(direction, ac);
-        var det = Vector3.Dot(ab, p);
-        if (MathF.Abs(det) < ParallelEpsilon) return false;
-        var inverse = 1f / det;
-        var s = origin - a;
-        var u = Vector3.Dot(s, p) * inverse;
-        if (u < 0f || u > 1f) return false;
-        var q = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(direction, q) * inverse;
-        if (v < 0f || u + v > 1f) return false;
-        t = Vector3.Dot(ac, q) * inverse;
-        return t >= 0f;
     }
 }

@@ -41,6 +41,8 @@ public sealed partial class ResultForm
             foreach (var star in m_starImgs) star.Sprite = perfect;
         ShowNewRecordFlag();
         if (page is not null) ShowOpeningFigures(page);
+        // The banner comes with the reveal, beside the outcome it goes with; before it, it would read as the title's line.
+        if (m_result is not null) m_result.Alpha = 0f;
         StartRoutine(PlayResultSound(ResultSoundDelay));
         m_bgAnimator?.Play(OpeningClip);
 
