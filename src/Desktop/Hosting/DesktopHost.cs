@@ -333,9 +333,19 @@ public sealed unsafe class DesktopHost : IDisposable
 
     Vector2 ToLogical(float x, float y)
     {
-        int width, height;
-        SDL_GetWindowSize(window, &width, &height);
+        var (width, height) = WindowSize;
         return ScreenFit.ToLogical(x, y, width, height);
+    }
+
+    /// <summary>The window's size in the window system's units, in which its pointer events come.</summary>
+    public (int Width, int Height) WindowSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(window, &width, &height);
+            return (width, height);
+        }
     }
 
     // The display is gone: the game is told it quits, and nothing more is asked of the window.

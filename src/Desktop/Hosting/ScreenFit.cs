@@ -8,7 +8,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 
 /// <summary>
 /// Fits the portrait logical screen into a window of any shape: as large as fits, centred, bars on the other two
-/// sides; and turns window positions (origin top left) into logical pixels (origin bottom left).
+/// sides; and turns window positions (origin top left) into logical pixels (origin bottom left) and back.
 /// </summary>
 public static class ScreenFit
 {
@@ -29,6 +29,15 @@ public static class ScreenFit
         var fromBottom = windowHeight - windowY;
         var y = (fromBottom - box.Y) / box.Height * Screen.Height;
         return new Vector2(x, y);
+    }
+
+    /// <summary>Logical pixels to a window position, the way back of <see cref="ToLogical"/>.</summary>
+    public static Vector2 ToWindow(Vector2 logical, int windowWidth, int windowHeight)
+    {
+        var box = Letterbox(windowWidth, windowHeight);
+        var x = box.X + logical.X / Screen.Width * box.Width;
+        var fromBottom = box.Y + logical.Y / Screen.Height * box.Height;
+        return new Vector2(x, windowHeight - fromBottom);
     }
 
     /// <summary>The window size that fits a display's usable area: most of its height, portrait.</summary>

@@ -28,6 +28,21 @@ public sealed class ScreenFitTests
     }
 
     [Theory]
+    // Window, then a position in it (origin top left): the screen's corners and centre, letterboxed or not.
+    [InlineData(360, 640, 0f, 640f)]
+    [InlineData(540, 960, 270f, 480f)]
+    [InlineData(540, 960, 540f, 0f)]
+    [InlineData(1000, 1280, 140f, 1280f)]
+    [InlineData(1920, 1080, 1264f, 0f)]
+    public void Logical_pixels_go_back_to_the_window_position_they_came_from(int windowWidth, int windowHeight, float wx, float wy)
+    {
+        var logical = ScreenFit.ToLogical(wx, wy, windowWidth, windowHeight);
+        var back = ScreenFit.ToWindow(logical, windowWidth, windowHeight);
+        Assert.Equal(wx, back.X, 3);
+        Assert.Equal(wy, back.Y, 3);
+    }
+
+    [Theory]
     [InlineData(1920, 1050, 531, 945)]
     [InlineData(400, 1200, 360, 640)]
     public void A_new_window_fits_the_display_in_portrait(int usableWidth, int usableHeight, int width, int height) =>

@@ -55,14 +55,33 @@ public sealed class PacedWindow : IDisposable
     /// <summary>Seconds in which the card went without sound, over what was measured.</summary>
     public double SilenceSeconds { get; private set; }
 
+    /// <summary>Frames shown a second over what was measured: the asked rate, unless the machine could not keep it.</summary>
+    public double ShownFramesPerSecond => measuredSeconds > 0 ? measuredFrames / measuredSeconds : 0;
+
+    /// <summary>
+    /// The longest pause of the runtime's collector over what was measured: it holds the card's thread as well, which
+    /// mixes in managed code, so a pause longer than two of its buffers is silence heard.
+    /// </summary>
+    public double WorstCollectionPauseMs { get; private set; }
+
     double silentAtStart = -1;
+    int collections;
+    double measuredSeconds, measuringSince = -1;
+    int measuredFrames;
 
-    /// <summary>Starts counting silence from now.</summary>
-    public void BeginMeasuring() => silentAtStart = audio?.SilentSeconds ?? 0d;
+    /// <summary>Starts counting silence and frames from now.</summary>
+    public void BeginMeasuring()
+    {
+        measuringSince = wall.Elapsed.TotalSeconds;
+        collections = GC.CollectionCount(0);
+        silentAtStart = audio?.SilentSeconds ?? 0d;
+    }
 
-    /// <summary>Stops counting: adds the silence the card played since <see cref="BeginMeasuring"/>.</summary>
+    /// <summary>Stops counting: adds the silence the card played and the frames shown since <see cref="BeginMeasuring"/>.</summary>
     public void EndMeasuring()
     {
+        if (measuringSince >= 0) measuredSeconds += wall.Elapsed.TotalSeconds - measuringSince;
+        measuringSince = -1;
         if (silentAtStart < 0 || audio is null) return;
         SilenceSeconds += audio.SilentSeconds - silentAtStart;
         silentAtStart = -1;
@@ -85,11 +104,22 @@ public sealed class PacedWindow : IDisposable
                 Screen.TargetFrameRate = framesPerSecond;
                 (index, count) = (0, Host.AwaitFrame());
                 if (count == 0) return;
+                if (measuringSince >= 0) Measure();
             }
             // The game's own timers keep the session's clock, a step at a time as the game steps.
             session.Host.Clock.Advance(FrameTime.StepSeconds);
             Host.RunFrameStep(index++, count);
         }
+    }
+
+    // A frame shown; a collection since the last one has its pause kept, when it is the longest.
+    void Measure()
+    {
+        measuredFrames++;
+        var now = GC.CollectionCount(0);
+        if (now == collections) return;
+        collections = now;
+        WorstCollectionPauseMs = Math.Max(WorstCollectionPauseMs, GC.GetGCMemoryInfo(GCKind.Any).PauseDurations[0].TotalMilliseconds);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Tavrel.Desktop.Hosting;
 using Tavrel.DevTools;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
@@ -21,11 +22,12 @@ public sealed class WindowPointer : IFingerLine
 
     readonly string window;
     readonly Action step;
+    readonly Func<(int Width, int Height)> size;
     (int X, int Y) sent = (-1, -1);
     int moves;
     int? awaitedSince;
 
-    WindowPointer(string window, Action step) => (this.window, this.step) = (window, step);
+    WindowPointer(string window, Action step, Func<(int Width, int Height)> size) => (this.window, this.step, this.size) = (window, step, size);
 
     /// <summary>The window system's id of the game's window.</summary>
     public string WindowId => window;
@@ -52,7 +54,7 @@ public sealed class WindowPointer : IFingerLine
             failure = "xdotool is not installed";
             return null;
         }
-        if (found.Length != 0) return new WindowPointer(found, () => game.Run(1));
+        if (found.Length != 0) return new WindowPointer(found, () => game.Run(1), () => game.WindowSize);
         failure = "no window named Tavrel was found";
         return null;
     }
@@ -85,17 +87,24 @@ public sealed class WindowPointer : IFingerLine
         for (var i = 0; i < ButtonFrameLimit && GameInput.Pointer.IsHeld != down; i++) step();
     }
 
-    // The game's pointer is in whole logical pixels, two to a window pixel here: a pixel either way is the same place.
-    static bool Heard((int X, int Y) target)
+    // The game's pointer is in whole logical pixels: a pixel either way of the window's, or of the game's where those
+    // are the larger, is the same place.
+    bool Heard((int X, int Y) target)
     {
         var (x, y) = ToWindow(GameInput.Pointer.Position);
-        return Math.Abs(x - target.X) <= 1 && Math.Abs(y - target.Y) <= 1;
+        var (width, height) = size();
+        var near = Math.Max(1, (int)MathF.Ceiling(ScreenFit.Letterbox(width, height).Width / (float)Screen.Width));
+        return Math.Abs(x - target.X) <= near && Math.Abs(y - target.Y) <= near;
     }
 
-    // A point of the logical screen (origin bottom left) in the window's pixels (origin top left).
-    static (int X, int Y) ToWindow(Vector2 point) =>
-        ((int)MathF.Round(point.X / Screen.Width * GameRun.ShownWindowWidth),
-         (int)MathF.Round((1f - point.Y / Screen.Height) * GameRun.ShownWindowHeight));
+    // A point of the logical screen (origin bottom left) in the window's pixels (origin top left), as the window is
+    // now: of any size or shape, the screen letterboxed in it as the game shows it.
+    (int X, int Y) ToWindow(Vector2 point)
+    {
+        var (width, height) = size();
+        var at = ScreenFit.ToWindow(point, width, height);
+        return ((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+    }
 
     static string Xdotool(string arguments)
     {

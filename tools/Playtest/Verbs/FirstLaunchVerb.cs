@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Tavrel.Engine.Platform;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
@@ -25,9 +26,10 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         var shots = CommonOptions.Shots();
         var seed = CommonOptions.Seed();
         var window = new Option<bool>("--window") { Description = "In a real window, every press and drag sent by xdotool as a mouse's." };
+        var windowSize = new Option<string?>("--window-size") { Description = "With --window, the window's size in pixels, WIDTHxHEIGHT (360x640 by default)." };
         var asFarAs = new Option<string?>("--as-far-as") { Description = "Ends the way, as done, at the stop of this name (\"tutorial won\", say)." };
         var user = new Option<DirectoryInfo?>("--user") { Description = "Play the new player in this empty folder and keep it, to look at or play on." };
-        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window, asFarAs, user };
+        var command = new Command("first-launch", "A new player's whole way, a restart included.") { content, shots, seed, window, windowSize, asFarAs, user };
         command.SetAction(result =>
         {
             var userFolder = result.GetValue(user);
@@ -35,7 +37,15 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
             var folder = userFolder?.FullName ?? Directory.CreateTempSubdirectory("tavrel-first-launch-").FullName;
             try
             {
-                if (result.GetValue(window)) return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, result.GetValue(asFarAs)) ? 0 : 1;
+                if (result.GetValue(window))
+                {
+                    if (WindowSize(result.GetValue(windowSize)) is not { } size)
+                    {
+                        Console.Error.WriteLine($"--window-size takes WIDTHxHEIGHT in pixels, not '{result.GetValue(windowSize)}'");
+                        return 1;
+                    }
+                    return InWindow(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, result.GetValue(asFarAs), size) ? 0 : 1;
+                }
                 var (first, kept) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "first", null);
                 var (again, _) = Launch(result.GetValue(content)!, result.GetValue(shots), result.GetValue(seed), folder, "restart", kept);
                 return first && again ? 0 : 1;
@@ -53,19 +63,19 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
     /// The new player's road in the real window: the start-up as it comes, then every press on a form and every drag
     /// of a run sent to the window system as the mouse's. Reports how soon the game heard the drags.
     /// </summary>
-    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop)
+    static bool InWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop, (int Width, int Height) size)
     {
-        var (walked, kept) = WalkInWindow(content, shots, seed, userFolder, lastStop);
+        var (walked, kept) = WalkInWindow(content, shots, seed, userFolder, lastStop, size);
         // The whole way ends in the menu: the game is closed and opened again in a new window, and must find it kept.
         if (!walked || lastStop is not null) return walked;
-        return Launch(content, shots, seed, userFolder, "restart", kept, shownWindow: true).Ok;
+        return Launch(content, shots, seed, userFolder, "restart", kept, size).Ok;
     }
 
-    static (bool Ok, KeptRecord Kept) WalkInWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop)
+    static (bool Ok, KeptRecord Kept) WalkInWindow(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string? lastStop, (int Width, int Height) size)
     {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
-        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true);
-        var report = new Report().Add("launch", "window");
+        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow: true, size);
+        var report = new Report().Add("launch", "window").Add("windowSize", $"{run.WindowSize.Width}x{run.WindowSize.Height}");
         // A start-up that does not arrive has said where it stopped among the session's errors.
         if (run.WaitForStartup())
         {
@@ -88,10 +98,10 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
     /// One start of the game on the player's folder. The first walks the new player's road and takes what it left;
     /// the restart arrives and finds that kept.
     /// </summary>
-    static (bool Ok, KeptRecord Kept) Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name, KeptRecord? expected, bool shownWindow = false)
+    static (bool Ok, KeptRecord Kept) Launch(DirectoryInfo content, DirectoryInfo? shots, int seed, string userFolder, string name, KeptRecord? expected, (int Width, int Height)? shownWindow = null)
     {
         DeviceInfo.Reachability = NetworkReachability.NotReachable;
-        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow);
+        using var run = GameRun.Start(content, shots, seed, userFolder, shownWindow is not null, shownWindow);
         var forms = new List<string>();
         void OnOpened(object? sender, FrameworkEventArgs e)
         {
@@ -133,5 +143,15 @@ public sealed class FirstLaunchVerb : IPlaytestVerb
         run.Picture("first-launch-" + name);
         report.Add("procedure", GameRun.Current?.GetType().Name ?? "").Add("forms", forms).Errors(run.Session.Errors).Print();
         return (run.Session.Errors.Count == 0, kept);
+    }
+
+    // "540x960" as a window's width and height; none given is the default shown window.
+    static (int Width, int Height)? WindowSize(string? text)
+    {
+        if (text is null) return (GameRun.ShownWindowWidth, GameRun.ShownWindowHeight);
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var width) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var height) && width > 0 && height > 0
+            ? (width, height)
+            : null;
     }
 }

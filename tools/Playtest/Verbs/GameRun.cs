@@ -38,24 +38,29 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// Starts the game headless, or drawn into a hidden window when pictures are asked for. With
-    /// <paramref name="shownWindow"/> it opens a real window of <see cref="ShownWindowWidth"/> by
-    /// <see cref="ShownWindowHeight"/> pixels, whose input comes from the window system alone.
+    /// <paramref name="shownWindow"/> it opens a real window of <paramref name="windowSize"/> (by default
+    /// <see cref="ShownWindowWidth"/> by <see cref="ShownWindowHeight"/> pixels), whose input comes from the window
+    /// system alone.
     /// </summary>
-    public static GameRun Start(DirectoryInfo content, DirectoryInfo? shots, int seed, string? userFolder = null, bool shownWindow = false)
+    public static GameRun Start(DirectoryInfo content, DirectoryInfo? shots, int seed, string? userFolder = null, bool shownWindow = false, (int Width, int Height)? windowSize = null)
     {
+        var (width, height) = windowSize ?? (ShownWindowWidth, ShownWindowHeight);
         var session = PlaytestSession.Start(content, userFolder, seed);
         // The window comes after the session's fresh start, which would otherwise detach its renderer.
         DesktopHost? window = null;
         shots?.Create();
-        if (shownWindow) window = new DesktopHost(new DesktopHostOptions { WindowWidth = ShownWindowWidth, WindowHeight = ShownWindowHeight, VSync = false, Seed = seed });
+        if (shownWindow) window = new DesktopHost(new DesktopHostOptions { WindowWidth = width, WindowHeight = height, VSync = false, Seed = seed });
         else if (shots is not null) window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
         // Pictures show real glyphs and icons, rasterised at the window's scale.
         if (window is not null) DesktopText.Install(window.PixelsPerLogicalPixel);
         return new GameRun(session, window, shots);
     }
 
-    /// <summary>The shown window's size: half the logical screen, so a window pixel is two logical ones.</summary>
+    /// <summary>The shown window's size unless another is asked for: half the logical screen.</summary>
     public const int ShownWindowWidth = 360, ShownWindowHeight = 640;
+
+    /// <summary>The window's size now, in the window system's units; the default shown size without a window.</summary>
+    public (int Width, int Height) WindowSize => window?.WindowSize ?? (ShownWindowWidth, ShownWindowHeight);
 
     public void Run(int frames) => Session.Run(window, frames);
 

@@ -160,7 +160,8 @@ public sealed class LevelVerb : IPlaytestVerb
             if (options.LateMs > 0) report.Add("lateMs", options.LateMs);
             if (paced is not null)
                 report.Add("fps", (long)pacing.FramesPerSecond).Add("stallMs", (long)pacing.StallMs).Add("driver", paced.Driver)
-                    .Add("worstSettledGapMs", play.SettledDriftMs).Add("silenceMs", paced.SilenceSeconds * 1000.0);
+                    .Add("worstSettledGapMs", play.SettledDriftMs).Add("silenceMs", paced.SilenceSeconds * 1000.0)
+                    .Add("shownFps", paced.ShownFramesPerSecond).Add("worstCollectionPauseMs", paced.WorstCollectionPauseMs);
             report.Add("elements", (long)play.Elements).Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
