@@ -84,6 +84,10 @@ public sealed class LevelVerb : IPlaytestVerb
     // At this frame rate and more the card must never go without sound.
     const int SilentFreeFrameRate = 30;
 
+    // A play ran at its rate when it showed this share of it: the stalls take 3 % of the time, the rest is a frame's
+    // jitter. A machine too busy to keep up plays the game at a lower rate, where silence is allowed.
+    const double KeptUpShare = 0.9;
+
     static bool PlayOne(DirectoryInfo content, string level, PlayOptions options)
     {
         var (idle, revives, shots, seed) = (options.Idle, options.Revives, options.Shots, options.Seed);
@@ -247,7 +251,8 @@ public sealed class LevelVerb : IPlaytestVerb
 
     /// <summary>
     /// In the real-time window: a second after each stall music and track agree within 20 ms, and from 30 frames a
-    /// second up the card never went without sound.
+    /// second up the card never went without sound. The rate is the one the window showed, up to the one asked for: a
+    /// play asked for 60 on a machine that drew 17 ran at 17.
     /// </summary>
     static bool PacedHeld(LevelPlay play, PacedWindow paced, Pacing pacing, PlaytestSession session)
     {
@@ -257,10 +262,11 @@ public sealed class LevelVerb : IPlaytestVerb
             ok = false;
             session.Errors.Add($"in the real-time window music and track were {play.SettledDriftMs:0} ms apart away from the stalls");
         }
-        if (pacing.FramesPerSecond >= SilentFreeFrameRate && paced.SilenceSeconds > 0)
+        var ranAt = Math.Min(pacing.FramesPerSecond, paced.ShownFramesPerSecond / KeptUpShare);
+        if (ranAt >= SilentFreeFrameRate && paced.SilenceSeconds > 0)
         {
             ok = false;
-            session.Errors.Add($"the card played {paced.SilenceSeconds * 1000.0:0} ms of silence at {pacing.FramesPerSecond} frames a second");
+            session.Errors.Add($"the card played {paced.SilenceSeconds * 1000.0:0} ms of silence at {paced.ShownFramesPerSecond:0} frames a second");
         }
         return ok;
     }
