@@ -101,7 +101,9 @@ quit_game "$work/first.err"
 report "two copies" "$error" "$quit_error"
 
 # A purchase thanked for, then the game ended each way a desktop ends it. The first keeps its folder for the next case.
-"${playtest[@]}" purchase-end --end hangup --folder "$work/bought/tavrel" || status=1
+# A game started from a terminal hears its hang-up; one started under nohup is asked to ignore it and does, so the
+# hang-up is let through to the game whatever this check was started under.
+env --default-signal=HUP "${playtest[@]}" purchase-end --end hangup --folder "$work/bought/tavrel" || status=1
 "${playtest[@]}" purchase-end --end display || status=1
 "${playtest[@]}" purchase-end --end window || status=1
 keys=$(read_record "$work/bought/tavrel" | python3 -c 'import json, sys; print(json.load(sys.stdin).get("keys", "?"))')
