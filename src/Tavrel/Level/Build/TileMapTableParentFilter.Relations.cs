@@ -131,8 +131,8 @@ public static partial class TileMapTableParentFilter
         return bounds;
     }
 
-    // Lets the record's element class read the record, on an object that never becomes active, and work with it.
-    static void WithElement(TileObjectType kind, SubstanceData record, Action<BaseElement> work)
+    /// <summary>Lets the record's element class read the record, on an object that never becomes active, and work with it.</summary>
+    internal static void WithElement(TileObjectType kind, SubstanceData record, Action<BaseElement> work)
     {
         var elementClass = BrushsManager.GetBrushDataByTypeAddBrushID(kind, record.m_id)?.m_typeClass;
         if (elementClass is null || !typeof(BaseElement).IsAssignableFrom(elementClass)) return;

@@ -1,7 +1,10 @@
 using Tavrel.Core.Maths;
 using Tavrel.Elements;
+using Tavrel.Elements.Triggers.Course;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
+using Tavrel.Level.Brushes;
+using Tavrel.Level.Build;
 using Tavrel.Level.Grids;
 using Tavrel.Level.Resources;
 using Tavrel.Level.Table;
@@ -60,6 +63,23 @@ public sealed partial class MapController
         }
         element = null;
         return false;
+    }
+
+    /// <summary>
+    /// The level progress at which the level's bought-revive point stands, as the level build wrote it into the point,
+    /// so that a purchase can say where it starts again before the run has reached it; -1 for a level without one.
+    /// </summary>
+    public int GetBuyOutPointProgress()
+    {
+        if (tileMapScripTable is null) return -1;
+        var brushes = BrushsManager.IdsOfClass(TileObjectType.Trigger, nameof(BuyOutRebirthBoxTrigger));
+        var progress = -1;
+        foreach (var grid in tileMapScripTable.m_gridDatas)
+            foreach (var cell in grid.m_gridCellDatas)
+                foreach (var record in cell.m_substanceDatas)
+                    if (progress < 0 && record.m_type == (int)TileObjectType.Trigger && brushes.Contains(record.m_id))
+                        TileMapTableParentFilter.WithElement(TileObjectType.Trigger, record, element => progress = ((BuyOutRebirthBoxTrigger)element).m_data.progress);
+        return progress;
     }
 
     /// <summary>The first grid's rows, plus for each grid but the last the longest grid continuing it.</summary>

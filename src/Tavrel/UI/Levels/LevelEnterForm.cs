@@ -27,6 +27,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     public const int SwitchPluginAdId = 6;
     const int TrialCaptionTextId = 18;
     const int FreeEnterTextId = 197;
+    const int FreeByDiamondsTextId = 198, FreeByCrownsTextId = 199, FreeByFinishTextId = 200;
     const float PluginWindowSeconds = 60f;
     const int CountdownTicks = 30;
     const int FullProgressAbove = 99;
@@ -35,6 +36,9 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     public List<LevelItemController> m_levelDic = [];
     public SceneObject? m_closeBtn, m_LockContainer, m_KeyUnlockBtn, m_AdUnlockBtn, m_freeEnterLevelBtn, m_UnLockContainer, m_PlayBtn;
     public UiText? m_chapterName, m_chapterSubName, m_keyNumTxt, m_AdDescTxt, m_resumeAdTime;
+
+    /// <summary>Under a locked level's buttons: what opens it for free and how far the player is.</summary>
+    public UiText? m_freeUnlockTxt;
     public SetUIGrey? m_UIGray;
 
     int m_levelSeriesId = -1, m_preLevelSeriesId = -3, m_lastLevelId = -1, m_changePageTotalCount, m_totalFrame;
@@ -188,7 +192,35 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         var locked = m_CurrentlevelLogicData.LockState >= 1;
         m_LockContainer?.SetActive(locked);
         m_UnLockContainer?.SetActive(!locked);
-        if (locked) RefreshFreeEnterLevelTime();
+        if (!locked) return;
+        RefreshFreeEnterLevelTime();
+        ShowFreeUnlockGoal(levelId);
+    }
+
+    // Keys and a trial were all the lock panel said, so a player never learnt that diamonds open the next world.
+    void ShowFreeUnlockGoal(int levelId)
+    {
+        if (m_freeUnlockTxt is null) return;
+        var goal = currentLevel?.FreeUnlockGoalOf(levelId, currentLevel.MetaData?.DifficultDrgee ?? -1);
+        m_freeUnlockTxt.SceneObject.SetActive(goal is not null);
+        if (goal is not { } rule) return;
+        var text = rule.Kind switch
+        {
+            LevelItemController.ChengJiuDiamond => FreeByDiamondsTextId,
+            LevelItemController.ChengJiuCrown => FreeByCrownsTextId,
+            _ => FreeByFinishTextId,
+        };
+        m_freeUnlockTxt.Content = string.Format(CultureInfo.CurrentCulture, Mod.Localization.GetInfoById(text), rule.Needed, PlaceName(rule.LinkedLevels), Math.Min(rule.Held, rule.Needed));
+    }
+
+    // The world when the rule counts several of its levels, else the one level's title.
+    static string PlaceName(IReadOnlyList<int> levels)
+    {
+        if (levels.Count == 1) return Mod.Localization.GetInfoById(Mod.DataTable.Get<Levels_levelTable>()?.Get(levels[0])?.Title_id ?? 0);
+        if (Mod.DataTable.Get<LevelChapters_table>() is { } chapters && levels.Count > 0)
+            foreach (var chapter in chapters.Records)
+                if (GameTools.Instacne.GetAllLevelsByChapterId(chapter.Id).Contains(levels[0])) return Mod.Localization.GetInfoById(chapter.Name);
+        return "";
     }
 
     void RefreshFreeEnterLevelTime()

@@ -91,6 +91,26 @@ public sealed partial class LevelItemController
         return rule.LockTypeId is ChengJiuDiamond or ChengJiuCrown or ChengJiuProgress ? sum : -1;
     }
 
+    /// <summary>What opens a locked level for free: so many of a kind in the linked levels, and what the player holds of it.</summary>
+    public readonly record struct FreeUnlockGoal(int Kind, int Needed, int Held, IReadOnlyList<int> LinkedLevels);
+
+    /// <summary>
+    /// The achievement that would open this level at difficulty position <paramref name="degree"/> on its own, by the
+    /// rules <see cref="ShowLockState"/> applies; null when none would.
+    /// </summary>
+    public FreeUnlockGoal? FreeUnlockGoalOf(int levelId, int degree)
+    {
+        if (LevelRow(levelId) is not { } level) return null;
+        foreach (var ruleId in GameTools.Instacne.StringToIntList(level.UnLockIds ?? "", '|'))
+        {
+            if (RuleRow(ruleId) is not { LockType: LockChengJiu, Relation: 1 } rule) continue;
+            if (degree == Normal ? rule.LockTypeId != ChengJiuDiamond : degree != Difficult) continue;
+            var held = LinkedSum(PlayerDataModule.Instance, rule);
+            if (held >= 0) return new FreeUnlockGoal(rule.LockTypeId, rule.UnLockNum, held, GameTools.Instacne.StringToIntList(rule.LinkLevel ?? "", '|'));
+        }
+        return null;
+    }
+
     void UnLockBy(int code)
     {
         PlayerDataModule.Instance.SetLevelLockState(m_currentLevelId, code);

@@ -7,6 +7,7 @@ using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Broadcast;
 using Tavrel.UI.Base;
@@ -44,6 +45,9 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
     {
         base.OnOpen(userData);
         var progress = userData is int value ? value : 0;
+        // Opened before the run has reached the point (from the start card, or as the prompt after deaths), the form
+        // still says where the point stands, so that a player who falls before it knows why no replay starts there.
+        if (progress < 1) progress = MapController.Instance?.GetBuyOutPointProgress() ?? 0;
         progressTips?.SceneObject.SetActive(progress >= 1);
         PlaceMessage(progress >= 1);
         if (progress >= 1 && progressTips is not null)

@@ -59,6 +59,14 @@ public sealed partial class OriginRebirthForm
     public static int KeysForHearts(int keysPerUnit, int heartsPerUnit, int missingHearts) =>
         (int)Math.Ceiling(keysPerUnit * (double)missingHearts / Math.Max(heartsPerUnit, 1));
 
+    /// <summary>The keys a press trades for the hearts the player lacks, as the exchange's alert asks them; 0 with hearts enough.</summary>
+    int ExchangeKeysForMissingHearts()
+    {
+        var missing = m_needHeartRebirthCount - HeartRebirthCount;
+        if (missing <= 0 || ShopRows.Get(m_keyToResurrectionHeartProductID) is not { } row) return 0;
+        return KeysForHearts(ShopRows.KeyPrice(row), ShopRows.LastGoodsCount(row), missing);
+    }
+
     void OnExchangeHeartButton()
     {
         if (ShopRows.Get(m_keyToResurrectionHeartProductID) is not { } row) return;

@@ -39,6 +39,9 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
 
     public UiText? m_timeProgressText, m_levelProgressText, m_heartRebirthCountText, m_heartRebirthButtonText, m_needHeartRebirthCountText;
     public Image? m_rebirthIcon;
+
+    /// <summary>Stands in the price plate in place of the heart while the player holds too few hearts: the press then trades keys.</summary>
+    public Image? m_exchangeKeyIcon;
     public SceneObject? m_heartRebirthButton;
     public Image? m_unlimitedRebirthIcon;
     public SceneObject? m_freeRebirthButton;
@@ -159,8 +162,14 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
     {
         if (resetData) m_currentTime = 0f;
         RefreshRebirthButton();
-        if (GetRebirthState() != RebirthState.FreeRebirth && m_needHeartRebirthCountText is not null)
-            m_needHeartRebirthCountText.Content = m_needHeartRebirthCount.ToString(CultureInfo.InvariantCulture);
+        var heartsPaid = GetRebirthState() != RebirthState.FreeRebirth;
+        // Short of hearts, the press buys the missing ones with keys, so the plate names that price and not hearts
+        // the player does not hold.
+        var keys = heartsPaid ? ExchangeKeysForMissingHearts() : 0;
+        if (heartsPaid && m_needHeartRebirthCountText is not null)
+            m_needHeartRebirthCountText.Content = (keys > 0 ? keys : m_needHeartRebirthCount).ToString(CultureInfo.InvariantCulture);
+        m_rebirthIcon?.SceneObject.SetActive(keys == 0);
+        m_exchangeKeyIcon?.SceneObject.SetActive(keys > 0);
         if (m_heartRebirthCountText is not null) m_heartRebirthCountText.Content = "X" + GameTools.Instacne.ProductsCountToString(HeartRebirthCount);
     }
 

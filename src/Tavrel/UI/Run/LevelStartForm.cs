@@ -6,11 +6,13 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Device;
 using Tavrel.Flow.Links;
+using Tavrel.Flow.Localization;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Flow.Tutorial.Steps;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
+using Tavrel.Level.Map;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Result;
@@ -29,6 +31,7 @@ namespace Tavrel.UI.Run;
 public sealed class LevelStartForm : VexaGuiForm
 {
     const int Hourglass = 11;
+    const int PointAtText = 186, BoughtAtText = 196;
     const int TallScreenRaise = -45;
 
     /// <summary>Every opener sets it; while false the video award icon stays hidden.</summary>
@@ -40,6 +43,9 @@ public sealed class LevelStartForm : VexaGuiForm
     public SceneObject? openBtn, block;
     public SceneObject? activeIcon, inactiveIcon;
     public UiText? numText;
+
+    /// <summary>The card's title and the bought card's line, which name the percent the point stands at when the level has one.</summary>
+    public UiText? titleText, boughtText;
 
     /// <summary>The plate the hourglass count stands on, shown with it: a count apart from the button, so as not to read as a price.</summary>
     public SceneObject? countBadge;
@@ -138,12 +144,21 @@ public sealed class LevelStartForm : VexaGuiForm
         block?.SetActive(bought);
         activeIcon?.SetActive(bought);
         inactiveIcon?.SetActive(!bought);
+        NamePointProgress(bought);
         if (bought) return;
         var hourglasses = player.GetPlayGoodsNum(Hourglass);
         numText?.SceneObject.SetActive(hourglasses >= 1);
         countBadge?.SetActive(hourglasses >= 1);
         buyGo?.SetActive(hourglasses < 1);
         if (numText is not null && hourglasses >= 1) numText.Content = hourglasses.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A player who fell before the point and found only a replay from the start thought the purchase did nothing.
+    void NamePointProgress(bool bought)
+    {
+        if (MapController.Instance?.GetBuyOutPointProgress() is not (>= 1 and var progress)) return;
+        var label = bought ? boughtText : titleText;
+        if (label is not null) label.Content = string.Format(CultureInfo.CurrentCulture, Mod.Localization.GetLinesById(bought ? BoughtAtText : PointAtText), progress);
     }
 
     public void OpenBtnClickHandler(SceneObject? _) => Mod.UI.OpenUIForm(UIFormId.BuyOutRebirthForm, 0);

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Tavrel.Data.Player;
+using Tavrel.Engine.UI;
+using Tavrel.Flow;
+using Tavrel.Framework.Formats;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Map;
+using Tavrel.Tests.Flow;
+using Tavrel.UI.Base;
+using UiText = Tavrel.Engine.UI.Text;
+
+namespace Tavrel.Tests.UI.Run;
+
+/// <summary>
+/// What the offers around a run say in the real game: where a bought revive point stands, what a revive costs a player
+/// short of hearts, and what opens a locked world for free.
+/// </summary>
+public sealed class OffersSayWhatTheyGiveTests(BuiltContent content) : LevelVisitTest(content), IClassFixture<BuiltContent>
+{
+    const int FirstLevel = 111101, GardenLevel = 611101;
+
+    static string TextAt(UIFormId form, string path) =>
+        Mod.UI.GetUIForm(form)!.Transform.Find(path)!.SceneObject.GetComponent<UiText>()!.Content;
+
+    static bool Shown(UIFormId form, string path) => Mod.UI.GetUIForm(form)?.Transform.Find(path)?.SceneObject.ActiveInHierarchy == true;
+
+    [Fact]
+    public void The_start_card_and_the_purchase_say_at_which_percent_the_point_stands_before_the_run_reaches_it()
+    {
+        ToMenuPastLessons();
+        EnterLevel(FirstLevel);
+        var percent = MapController.Instance!.GetBuyOutPointProgress();
+        Assert.InRange(percent, 1, 99);
+        var named = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        Assert.Contains(named, TextAt(UIFormId.LevelStartForm, "Card/Title"));
+
+        Tap(UIFormId.LevelStartForm, "Card/OpenBtn");
+        WaitFor(UIFormId.BuyOutRebirthForm);
+        Assert.True(Shown(UIFormId.BuyOutRebirthForm, "upback/Point"), "the purchase names no point");
+        Assert.Contains(named, TextAt(UIFormId.BuyOutRebirthForm, "upback/Point"));
+
+        // Bought, the card says the same of the point it holds.
+        PlayerDataModule.Instance.SetLevelBuyOutRebirth(FirstLevel, 1);
+        Mod.UI.CloseUIForm(UIFormId.BuyOutRebirthForm);
+        ((Tavrel.UI.Run.LevelStartForm)Mod.UI.GetUIForm(UIFormId.LevelStartForm)!).Refresh();
+        Host.Run(2);
+        Assert.Contains(named, TextAt(UIFormId.LevelStartForm, "Card/Block/Text"));
+    }
+
+    [Theory]
+    [InlineData(3, "Heart", "1")] // enough hearts: the heart price
+    [InlineData(0, "Key", "5")] // none: the keys the press trades for the missing heart
+    public void The_revive_button_names_what_its_press_spends(int hearts, string icon, string price)
+    {
+        ToMenuPastLessons();
+        EnterLevel(FirstLevel);
+        var point = new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, 42) };
+        point.m_rowValue.m_sceneData.ProgressData = Bson.ToBson(new OriginRebirthProgressData { m_levelProgress = 42 });
+        DataModules.Run!.SetCurrentOriginRebirth(point, (int)RebirthType.OriginRebirth);
+        var player = PlayerDataModule.Instance;
+        player.ChangePlayerGoodsNum(GameCommon.REBIRTH_ID, hearts - player.GetPlayGoodsNum(GameCommon.REBIRTH_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
+        Mod.UI.OpenUIForm(UIFormId.OriginRebirthForm);
+        WaitFor(UIFormId.OriginRebirthForm);
+
+        var other = icon == "Key" ? "Heart" : "Key";
+        Assert.Equal((true, false), (Shown(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/" + icon), Shown(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/" + other)));
+        Assert.Equal(price, TextAt(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/Count"));
+    }
+
+    [Fact]
+    public void A_locked_world_says_how_many_diamonds_of_the_world_before_open_it_and_how_many_the_player_has()
+    {
+        ToMenuPastLessons();
+        var player = PlayerDataModule.Instance;
+        player.GetPlayerLevelData(FirstLevel).MaxDiamondNum = 7;
+        Mod.UI.OpenUIForm(UIFormId.LevelEnterForm, player.GloableLevelLableData.Find(level => level.LevelId == GardenLevel));
+        WaitFor(UIFormId.LevelEnterForm);
+        Assert.True(Shown(UIFormId.LevelEnterForm, "Panel/Locked/FreeRule"), "the lock panel names no way to open it for free\n" + Log);
+        var rule = TextAt(UIFormId.LevelEnterForm, "Panel/Locked/FreeRule");
+        Assert.Contains("20", rule);
+        Assert.Contains("Sunlit Ruins", rule);
+        Assert.Contains("7", rule);
+    }
+}
