@@ -55,6 +55,30 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         Assert.Single(gained, drop => drop.m_uuid == CrownUuid);
     }
 
+    [Fact]
+    public void The_start_after_a_revive_keeps_the_camera_in_the_state_its_point_restored()
+    {
+        var finger = Enter(GameCommon.FIRST_LEVEL);
+        // Every point of the level as if recorded while the camera followed a path of its own.
+        var follow = new FollowData { m_followSpeed = 2f, m_cameraPoint = new Engine.Math.Vector3(0f, 4f, -6f) };
+        foreach (var row in ((OriginRebirthData)LevelResources.theResource!.m_originRebirthData!).m_originRebirthDatas)
+            foreach (var point in row.m_rowValues)
+            {
+                var camera = Bson.ToObject<RD_CameraController_DATA>(point.m_sceneData.CameraData)!;
+                (camera.m_cameraState, camera.ifFollow, camera.m_followData) = ((int)CameraController.CameraState.FOLLOW, true, follow);
+                point.m_sceneData.CameraData = Bson.ToBson(camera);
+            }
+        var fallAt = RevivePointZs()[0] + FallPastPoint;
+        Assert.True(RunAlong(finger, () => RunnerZ > fallAt), Log);
+
+        FallAndRevive(finger);
+        var rig = CameraController.theCamera!;
+        Assert.Equal(CameraController.CameraState.FOLLOW, rig.m_cameraState);
+        PressStart();
+        Host.Run(10);
+        Assert.Equal((CameraController.CameraState.FOLLOW, 2f), (rig.m_cameraState, rig.m_followData?.m_followSpeed ?? 0f));
+    }
+
     /// <summary>A player past the lessons, with revives to pay with, at the level's start view; its route's finger ready.</summary>
     RouteFinger Enter(int levelId)
     {
