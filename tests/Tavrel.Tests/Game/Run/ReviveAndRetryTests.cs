@@ -33,6 +33,10 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
     const int CrownUuid = 11521;
     const float FallPastPoint = 40f;
 
+    // The role-change sample: its own role, and where the change to another stands.
+    const int RoleChangeLevel = 911108;
+    const int RoleChangeRow = 55;
+
     static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn"];
 
     readonly List<DropData> gained = [];
@@ -77,6 +81,25 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         PressStart();
         Host.Run(10);
         Assert.Equal((CameraController.CameraState.FOLLOW, 2f), (rig.m_cameraState, rig.m_followData?.m_followSpeed ?? 0f));
+    }
+
+    [Fact]
+    public void A_retry_after_a_role_change_runs_with_the_level_s_own_role()
+    {
+        var finger = Enter(RoleChangeLevel);
+        var own = Game.m_ball!.CurrentRoleData!.RoleId;
+        Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > RoleChangeRow + 5), Log);
+        Assert.NotEqual(own, Game.m_ball!.CurrentRoleData!.RoleId);
+
+        Fall(finger);
+        FallToResult();
+        Tap(UIFormId.ResultForm, "Content/Bottom/Main/RetryBtn");
+        Assert.True(Host.RunUntil(() => Game.m_gameState == GameController.GAMESTATE.Reset, 60), Log);
+        Assert.Equal(own, Game.m_ball!.CurrentRoleData!.RoleId);
+        Assert.True(Game.m_ball.SceneObject.ActiveSelf);
+        WaitFor(UIFormId.TutorialGameStartForm);
+        PressStart();
+        Assert.True(RunAlong(finger, () => RunnerZ > 20f), Log);
     }
 
     /// <summary>A player past the lessons, with revives to pay with, at the level's start view; its route's finger ready.</summary>
