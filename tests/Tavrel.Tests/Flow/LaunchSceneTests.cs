@@ -71,6 +71,8 @@ public sealed class LaunchSceneTests(BuiltContent content) : LaunchTest(content)
         Assert.InRange(Mod.Setting.GetInt(Builtin.Settings.QualityLevel, -1), 0, 4);
         Assert.Equal((1, 1), (Mod.Setting.GetInt(Builtin.Settings.SoundMuted, -1), Mod.Setting.GetInt(Builtin.Settings.MusicMuted, -1)));
         Assert.Equal(5, QualitySettings.Names.Count);
+        // The start-up opened the first world's hard level, so the first launch already ends the tutorial's tips.
+        Assert.False(PlayerDataModule.Instance.GetCanShowTutorialTips());
 
         // The tutorial's scene is laid out by the switch and its run set up once, by the level procedure: it waits
         // for the first touch.

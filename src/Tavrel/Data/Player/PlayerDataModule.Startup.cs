@@ -88,8 +88,14 @@ public sealed partial class PlayerDataModule
             playerRecordData.WatchPowerAdNum = Flow.GameCommon.getPowerByAdMaxNumEveryDay;
             TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_openshow, "type1=1&open_interval=0", 0);
             TelmoUtils.Report_tavrel2_games_gamefiller(1, 0);
-            return;
         }
+        else LaterLaunch(now);
+        // Every launch, the first too: once a level past the first is open, the tips are over.
+        if (GetCanShowTutorialTips() && IsHadUnLockLevelExceptLevelOne()) ForbidShowTutorialTips();
+    }
+
+    void LaterLaunch(DateTime now)
+    {
         var last = PlayerDates.ReadOr(EncodeConfig.getConfig(PlayerLocalDatakey.APPLAUNCHTIME, ""), now);
         var interval = (int)Math.Clamp((now - last).TotalSeconds, int.MinValue, int.MaxValue);
         TelmoUtils.ReportTelmo(TelmoTable.tavrel2_games_openshow, "type1=1&open_interval=" + interval.ToString(CultureInfo.InvariantCulture), 0);
@@ -102,7 +108,6 @@ public sealed partial class PlayerDataModule
         }
         CatchUpPowerRecovery();
         EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
-        if (GetCanShowTutorialTips() && IsHadUnLockLevelExceptLevelOne()) ForbidShowTutorialTips();
     }
 
     /// <summary>Whether the first-level tutorial stage is current; the tutorial manager binds it.</summary>

@@ -159,6 +159,7 @@ public sealed partial class GameController
         m_propsController?.RemoveAll();
         m_railway?.ResetRailway();
         m_cameraController?.ResetController();
+        RunLevelRoleAgain();
         m_ball?.ResetBall();
         (m_ball as RolePrince)?.SetBeginEmission();
         CameraLookAt.Instance?.ResetLookAtTarget();
@@ -170,6 +171,18 @@ public sealed partial class GameController
         m_background?.ResetElement();
         m_couple?.ResetCouple();
         Pet?.SwitchPetState(PetState.Ready);
+    }
+
+    // After a role-change trigger another role runs: the level starts again with its own, set up on the railway as at
+    // the level's entry (its emission settings stay those it was given then).
+    void RunLevelRoleAgain()
+    {
+        if (m_currentWorldStartInfo is not { m_roleIndex: > 0 } start || m_ball?.CurrentRoleData is not { } running || running.RoleId == start.m_roleIndex) return;
+        if (m_railway is null || RoleManager.CreateRole(start.m_roleIndex) is not { } own) return;
+        m_ball.UnloadLocal(true);
+        m_ball.ResetBall();
+        m_ball = own;
+        own.Initialize(m_railway.Transform, m_railway.StartRoleLocalPos, m_railway.RestartRoleLocalPos);
     }
 
     void OnGameExit(object? sender, EventArgs e)

@@ -151,12 +151,14 @@ public sealed partial class GameController
         m_couple?.ResetCouple();
     }
 
-    /// <summary>The start button after a revive: the run goes on from the restored point.</summary>
+    /// <summary>
+    /// The start button after a revive: the run goes on from the restored point, the camera in the state the point
+    /// restored (a follow or a path move goes on).
+    /// </summary>
     bool StartFromOriginRebirth()
     {
         if (m_gameState != GAMESTATE.OriginRebirthReset || CurrentOriginRebirth is not { } point) return false;
         StartRunByOriginRebirthBsonData(point);
-        m_cameraController?.SwitchCameraState(CameraController.CameraState.NORMAL);
         SwitchState(GAMESTATE.Runing);
         return true;
     }

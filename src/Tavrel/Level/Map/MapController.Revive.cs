@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrel.Data.Modules;
 using Tavrel.Elements;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Storage;
@@ -48,8 +49,9 @@ public sealed partial class MapController : IOriginRebirth
     readonly List<ElementData> m_DataList = [];
     AllElementData? allElementData;
 
-    /// <summary>Whether the run holds a collected drop under an element's uuid; the run's data plugs in here.</summary>
-    public static Func<int, bool> HasDropData { get; set; } = static _ => false;
+    /// <summary>Whether the run has collected a drop from the element with this uuid: a restore keeps it collected.</summary>
+    static bool HasDropData(int uuid) =>
+        DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule)?.FindDropDataByUUID(uuid) is not null;
 
     public static string CheckpointKey(BaseElement element) =>
         string.Create(CultureInfo.InvariantCulture, $"{element.m_gridId}_{element.point}_{element.m_id}");
