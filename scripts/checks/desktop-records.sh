@@ -1,14 +1,16 @@
 #!/usr/bin/env bash
 # The player's record against what a desktop does to the real program: a second copy on the same data folder
-# refuses; a purchase thanked for on screen is there, once, after the terminal's hang-up, a killed X connection or
-# a destroyed window 0.2 s later; a damaged prefs.json with a last good copy keeps the player's goods and says so
-# on screen; a read-only data folder starts without a crash and says that progress cannot be saved. A virtual
-# display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# refuses, also after the folder was removed and put back from a copy while the first ran; a purchase thanked for on
+# screen is there, once, after the terminal's hang-up, a killed X connection or a destroyed window 0.2 s later; a
+# damaged prefs.json with a last good copy keeps the player's goods and says so on screen, and so does one value cut
+# short in an advanced record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
+# folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
+# in one line. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
 export SDL_AUDIODRIVER=dummy
-game=(dotnet "$(ls src/Desktop/bin/Release/net10.0/*/Tavrel.Desktop.dll | head -n 1)")
+game=(dotnet "$(realpath "$(ls src/Desktop/bin/Release/net10.0/*/Tavrel.Desktop.dll | head -n 1)")")
 playtest=(dotnet run -c Release --no-build --project tools/Playtest --)
 work=$(mktemp -d)
 trap '[ -n "${game_pid:-}" ] && kill "$game_pid" 2>/dev/null; chmod -R u+w "$work" 2>/dev/null; rm -rf "$work"' EXIT
@@ -39,6 +41,7 @@ fi
 
 # Starts the real program on a data root in the background, keeping its error output; its pid goes to $game_pid.
 start_game() { # data root, error file, [read-only]
+    game_pid=""
     if [ "${3:-}" = read-only ]; then
         XDG_DATA_HOME=$1 "${read_only[@]}" "$1" "${game[@]}" 2>"$2" >/dev/null &
     else
@@ -66,7 +69,7 @@ read_record() { # folder, [the folder above it, mounted read-only]
 }
 
 # What is wrong with a record line: a failed start, other goods than expected, or a notice missing.
-judge_record() { # line, keys (or -), notice
+judge_record() { # line, keys (or -), notice (or -)
     python3 -c '
 import json, sys
 line, keys, notice = sys.argv[1:]
@@ -77,8 +80,8 @@ except ValueError:
 problems = list(record.get("errors", []))
 held, shown = record.get("keys"), record.get("notices", [])
 if keys != "-" and str(held) != keys: problems.append(f"the player holds {held} keys, not {keys}")
-if notice not in shown: problems.append(f"no {notice!r} notice on screen (shown: {shown})")
-print("; ".join(problems))' "$@"
+if notice != "-" and notice not in shown: problems.append(f"no {notice!r} notice on screen (shown: {shown})")
+print("; ".join(problems))' "$@" || echo "the record could not be judged"
 }
 
 # Two copies on one data folder: the second says so in one line and ends; the first plays on and quits cleanly.
@@ -122,6 +125,92 @@ quit_game "$work/damaged.err"
 report "damaged, program" "$error" "$quit_error" \
     "$(ls "$work/damaged-game/tavrel"/prefs.json.bad-* >/dev/null 2>&1 || echo "the damaged file was not kept aside")"
 report "damaged, record" "$(judge_record "$(read_record "$work/damaged-read/tavrel")" "$keys" restored)"
+
+# What is wrong with a record line against another: other goods or progress than expected, or a notice missing.
+judge_same() { # line, expected line, notice (or -)
+    python3 -c '
+import json, sys
+line, expected, notice = sys.argv[1:]
+try:
+    record, want = json.loads(line), json.loads(expected)
+except ValueError:
+    print("the record could not be read: " + line[-200:]); sys.exit()
+problems = list(record.get("errors", []))
+shown = record.get("notices", [])
+for field in ("keys", "revives", "gold", "finished"):
+    if record.get(field) != want.get(field): problems.append(f"{field} {record.get(field)}, not {want.get(field)}")
+if notice != "-" and notice not in shown: problems.append(f"no {notice!r} notice on screen (shown: {shown})")
+print("; ".join(problems))' "$@" || echo "the record could not be judged"
+}
+
+# Starts the program on a folder, waits for its window and a few seconds of play, and quits it; $run_error says
+# what went wrong, if anything.
+play_a_while() { # data root, error file
+    start_game "$1" "$2"
+    run_error=""
+    wait_for_window || run_error="the program opened no window: $(tail -n 3 "$2" | tr '\n' ' ')"
+    sleep 3
+    quit_game "$2"
+    [ -n "$quit_error" ] && run_error="$run_error $quit_error"
+}
+
+# An advanced record (keys, levels finished) with one enciphered value, the goods, cut to 40 characters: the
+# player keeps every good and level, is told, and the last good copy still holds them after the program saved.
+"${playtest[@]}" record --folder "$work/advanced/tavrel" --advanced >/dev/null || status=1
+whole=$(read_record "$work/advanced/tavrel")
+"${playtest[@]}" record --folder "$work/advanced/tavrel" --cut PLAYEGOODSDATA >/dev/null || status=1
+for copy in game read; do cp -r "$work/advanced" "$work/value-$copy"; done
+play_a_while "$work/value-game" "$work/value.err"
+mkdir -p "$work/value-good/tavrel"
+cp "$work/value-game/tavrel/prefs.json.good" "$work/value-good/tavrel/prefs.json" 2>/dev/null
+report "value cut, program" "$run_error" "$(judge_same "$(read_record "$work/value-game/tavrel")" "$whole" -)"
+report "value cut, good copy" "$(judge_same "$(read_record "$work/value-good/tavrel")" "$whole" -)"
+report "value cut, record" "$(judge_same "$(read_record "$work/value-read/tavrel")" "$whole" restored)"
+
+# prefs.json a symbolic link into another folder, as a dotfile manager makes it: the saves reach the link's
+# target, and the link stays.
+mkdir -p "$work/linked/tavrel" "$work/linked/dotfiles"
+cp "$work/bought/tavrel/prefs.json" "$work/linked/dotfiles/prefs.json"
+ln -s ../dotfiles/prefs.json "$work/linked/tavrel/prefs.json"
+before=$(sha1sum <"$work/linked/dotfiles/prefs.json")
+play_a_while "$work/linked" "$work/linked.err"
+report "linked prefs.json" "$run_error" \
+    "$([ -L "$work/linked/tavrel/prefs.json" ] || echo "the link was replaced by a plain file")" \
+    "$([ "$(sha1sum <"$work/linked/dotfiles/prefs.json")" != "$before" ] || echo "the link's target got no save")" \
+    "$(judge_record "$(read_record "$work/linked/dotfiles")" "$keys" -)"
+
+# The data folder removed and put back from a copy while the game runs: a second copy still refuses.
+root=$work/restored
+mkdir -p "$root"
+start_game "$root" "$work/restored.err"
+error=""
+if ! wait_for_window; then
+    error="the program opened no window: $(tail -n 3 "$work/restored.err" | tr '\n' ' ')"
+else
+    cp -r "$root/tavrel" "$work/restored-backup"
+    rm -rf "$root/tavrel"
+    cp -r "$work/restored-backup" "$root/tavrel"
+    sleep 3
+    XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+    code=$?
+    if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="a second copy ran on the restored folder (exit $code)"; fi
+    [ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
+fi
+quit_game "$work/restored.err"
+report "folder restored" "$error" "$quit_error"
+
+# A relative XDG_DATA_HOME: ignored as the base-directory rules ask, and said in one line naming the folder used.
+mkdir -p "$work/home"
+(cd "$work" && HOME=$work/home XDG_DATA_HOME=relative/data exec "${game[@]}" 2>"$work/relative.err" >/dev/null) &
+game_pid=$!
+error=""
+wait_for_window || error="the program opened no window: $(tail -n 3 "$work/relative.err" | tr '\n' ' ')"
+quit_game "$work/relative.err"
+said=$(grep -c "XDG_DATA_HOME" "$work/relative.err")
+[ "$said" -eq 1 ] && grep "XDG_DATA_HOME" "$work/relative.err" | grep -qF "$work/home/.local/share/tavrel" \
+    || error="$error; the start said $said lines of the relative path: $(grep XDG_DATA_HOME "$work/relative.err" | head -n 2)"
+[ -d "$work/relative/data" ] && error="$error; the relative folder was used"
+report "relative data home" "$error" "$quit_error"
 
 # Read-only data folders, a new player's (no game folder yet) and a returning one's: no crash, a notice, no new files.
 mkdir -p "$work/read-only-new" "$work/read-only-kept"

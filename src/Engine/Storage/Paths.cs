@@ -54,12 +54,29 @@ public static class Paths
         set => versionText = value;
     }
 
+    /// <summary>
+    /// The value of XDG_DATA_HOME when it is set but relative, which the base-directory rules say to ignore; null
+    /// when it is absolute or unset. A host says so, since the player meant another folder than the one in use.
+    /// </summary>
+    public static string? IgnoredDataHome
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+            var xdg = Environment.GetEnvironmentVariable(DataHomeVariable);
+            return !string.IsNullOrEmpty(xdg) && !Path.IsPathRooted(xdg) ? xdg : null;
+        }
+    }
+
+    /// <summary>The environment variable that names the data folder on Linux.</summary>
+    public const string DataHomeVariable = "XDG_DATA_HOME";
+
     /// <summary>The platform's user data folder for the game, following XDG on Linux.</summary>
     public static string DefaultUserFolder()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var xdg = Environment.GetEnvironmentVariable(DataHomeVariable);
             var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
                 : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

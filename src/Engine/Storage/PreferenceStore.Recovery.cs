@@ -12,25 +12,30 @@ public sealed partial class PreferenceStore
     /// <summary>How many single values could not be read and were left out.</summary>
     public int DroppedValues { get; private set; }
 
+    /// <summary>Where the file that could not be read whole was kept; null when nothing was kept aside.</summary>
+    public string? KeptAsidePath { get; private set; }
+
     // A file that reads keeps every value that does; one that does not is kept aside and the last good copy is read
     // instead. Either way the file is written again soon, whole.
     void Load()
     {
         if (!File.Exists(FilePath)) return;
-        var failure = TryRead(FilePath);
+        var dropped = new List<string>();
+        var failure = TryRead(FilePath, entries, dropped);
         if (failure is null)
         {
-            if (DroppedValues == 0) return;
-            Recovery = PreferenceRecovery.ValuesDropped;
+            if (dropped.Count == 0) return;
+            var restored = TakeFromLastGood(dropped);
+            DroppedValues = dropped.Count - restored;
+            Recovery = DroppedValues == 0 ? PreferenceRecovery.RestoredFromLastGood : PreferenceRecovery.ValuesDropped;
             var aside = CopyAside();
-            Logger.Warning($"{DroppedValues} value(s) of the preference file '{FilePath}' could not be read and were left out; "
+            Logger.Warning($"{dropped.Count} value(s) of the preference file '{FilePath}' could not be read; {restored} were taken from the last good copy and the rest left out; "
                 + (aside is null ? "the file could not be copied aside, so preferences are not saved this run." : $"the file was kept as '{aside}'."));
             MarkDirty();
             return;
         }
         KeepAside(failure);
-        DroppedValues = 0;
-        if (File.Exists(LastGoodPath) && TryRead(LastGoodPath) is null)
+        if (File.Exists(LastGoodPath) && TryRead(LastGoodPath, entries, []) is null)
         {
             Recovery = PreferenceRecovery.RestoredFromLastGood;
             Logger.Warning($"The preferences were restored from their last good copy '{LastGoodPath}'.");
@@ -38,43 +43,79 @@ public sealed partial class PreferenceStore
             return;
         }
         entries.Clear();
-        DroppedValues = 0;
         Recovery = PreferenceRecovery.StartedEmpty;
+        // A last good copy that does not read either is kept too, rather than replaced by the new game's first save.
+        if (File.Exists(LastGoodPath)) KeepLastGoodAside();
     }
 
-    /// <summary>Reads <paramref name="path"/> into the entries; the failure when it is not a preference file at all.</summary>
-    Exception? TryRead(string path)
+    // The values the file lost, as the last good copy holds them; how many it held.
+    int TakeFromLastGood(List<string> names)
     {
-        entries.Clear();
+        var good = ReadLastGood();
+        var taken = 0;
+        foreach (var name in names)
+        {
+            if (!good.TryGetValue(name, out var entry) || entries.ContainsKey(name)) continue;
+            entries[name] = entry;
+            taken++;
+        }
+        return taken;
+    }
+
+    // The last good copy's values; none when it is missing or does not read.
+    Dictionary<string, Entry> ReadLastGood()
+    {
+        var good = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (File.Exists(LastGoodPath)) TryRead(LastGoodPath, good, []);
+        return good;
+    }
+
+    /// <summary>
+    /// The string the last good copy holds under <paramref name="key"/>; null when the copy has none, or does not
+    /// read. What a single value that turns out unreadable is taken back from.
+    /// </summary>
+    public string? GetLastGoodString(string key) =>
+        ReadLastGood().TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text : null;
+
+    /// <summary>
+    /// Reads <paramref name="path"/> into <paramref name="into"/>, naming the values that do not read in
+    /// <paramref name="dropped"/>; the failure when it is not a preference file at all.
+    /// </summary>
+    static Exception? TryRead(string path, Dictionary<string, Entry> into, List<string> dropped)
+    {
+        into.Clear();
+        dropped.Clear();
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The preference file does not hold an object.");
-            ReadMembers(root, IntsMember, Kind.Int);
-            ReadMembers(root, FloatsMember, Kind.Float);
-            ReadMembers(root, StringsMember, Kind.String);
+            ReadMembers(root, IntsMember, Kind.Int, into, dropped);
+            ReadMembers(root, FloatsMember, Kind.Float, into, dropped);
+            ReadMembers(root, StringsMember, Kind.String, into, dropped);
             return null;
         }
         catch (Exception exception) when (exception is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            entries.Clear();
+            into.Clear();
+            dropped.Clear();
             return exception;
         }
     }
 
-    void ReadMembers(JsonElement root, string name, Kind kind)
+    static void ReadMembers(JsonElement root, string name, Kind kind, Dictionary<string, Entry> into, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var members)) return;
+        // A whole group of another shape counts as one value lost.
         if (members.ValueKind != JsonValueKind.Object)
         {
-            DroppedValues++;
+            dropped.Add(name);
             return;
         }
         foreach (var member in members.EnumerateObject())
         {
-            if (TryReadEntry(member.Value, kind, out var entry)) entries[member.Name] = entry;
-            else DroppedValues++;
+            if (TryReadEntry(member.Value, kind, out var entry)) into[member.Name] = entry;
+            else dropped.Add(member.Name);
         }
     }
 
@@ -101,11 +142,11 @@ public sealed partial class PreferenceStore
         }
     }
 
-    string AsideName()
+    static string AsideName(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.bad-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}.bad-{stamp}-{n}";
+        var aside = $"{path}.bad-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
         return aside;
     }
 
@@ -113,10 +154,11 @@ public sealed partial class PreferenceStore
     // copy, nothing may write over it.
     string? CopyAside()
     {
-        var aside = AsideName();
+        var aside = AsideName(FilePath);
         try
         {
             File.Copy(FilePath, aside);
+            KeptAsidePath = aside;
             return aside;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -128,16 +170,35 @@ public sealed partial class PreferenceStore
 
     void KeepAside(Exception reason)
     {
-        var aside = AsideName();
+        var aside = AsideName(FilePath);
         try
         {
-            File.Move(FilePath, aside);
+            // A link stays where it is, to be written through again: its target's damaged bytes are what is kept.
+            if (new FileInfo(FilePath).LinkTarget is not null) File.Copy(ThroughLinks(FilePath), aside);
+            else File.Move(FilePath, aside);
+            KeptAsidePath = aside;
             Logger.Warning($"The preference file '{FilePath}' could not be read ({reason.Message}); it was kept as '{aside}'.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             savingBlocked = true;
             Logger.Warning($"The preference file '{FilePath}' could not be read ({reason.Message}) nor moved aside ({exception.Message}); preferences are not saved this run.");
+        }
+    }
+
+    void KeepLastGoodAside()
+    {
+        var aside = AsideName(LastGoodPath);
+        try
+        {
+            File.Move(LastGoodPath, aside);
+            Logger.Warning($"The last good copy '{LastGoodPath}' could not be read either; it was kept as '{aside}'.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing may replace what could not be kept.
+            savingBlocked = true;
+            Logger.Warning($"The last good copy '{LastGoodPath}' could not be read nor moved aside ({exception.Message}); preferences are not saved this run.");
         }
     }
 }

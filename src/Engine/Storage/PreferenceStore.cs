@@ -12,7 +12,8 @@ namespace Tavrel.Engine.Storage;
 /// through a temporary file that is renamed over the old one, so a crash never leaves half a file. Each save that
 /// reads back whole is also kept as the last good copy. A file that cannot be read is moved aside under a ".bad-"
 /// name and the store starts from the last good copy, so nothing the player had is overwritten; a single value that
-/// cannot be read costs that value alone. <see cref="Recovery"/> tells what was found.
+/// cannot be read is taken from the last good copy, and costs that value alone only when the copy lacks it too.
+/// <see cref="Recovery"/> tells what was found.
 /// </summary>
 public sealed partial class PreferenceStore
 {
@@ -145,9 +146,25 @@ public sealed partial class PreferenceStore
 
     void WriteWhole(string path, ReadOnlySpan<byte> bytes)
     {
+        path = ThroughLinks(path);
         var temporary = path + TemporarySuffix;
         files.WriteDurably(temporary, bytes);
         files.Replace(temporary, path);
+    }
+
+    // A file that is a symbolic link (a dotfile manager's) is written at its target, beside which the temporary file
+    // is made, so the rename stays atomic there and the link keeps pointing at the saves.
+    static string ThroughLinks(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A link that loops, or one that cannot be read: written over as a plain file, as before.
+            return path;
+        }
     }
 
     // Only a file that reads back as written is a good copy: what the disk returns, not what was meant.

@@ -40,6 +40,8 @@ public static class Preferences
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string? value) => Store.SetString(key, value);
+    /// <summary>The string the last good copy holds under the key; null when it holds none.</summary>
+    public static string? GetLastGoodString(string key) => Store.GetLastGoodString(key);
     public static void Delete(string key) => Store.Delete(key);
     public static void DeleteAll() => Store.DeleteAll();
 

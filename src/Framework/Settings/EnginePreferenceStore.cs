@@ -17,5 +17,6 @@ public sealed class EnginePreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue) => Preferences.GetString(key, defaultValue) ?? defaultValue;
     public void SetString(string key, string value) => Preferences.SetString(key, value);
     public void Save() => Preferences.Save();
+    public string? GetLastGoodString(string key) => Preferences.GetLastGoodString(key);
     public void SaveBeforeDrawing() => Preferences.SaveBeforeDrawing();
 }

@@ -17,6 +17,9 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     void Save();
 
+    /// <summary>The string the store's last good copy holds under the key; null when it keeps no such copy or value.</summary>
+    string? GetLastGoodString(string key) => null;
+
     /// <summary>Writes the changes made so far before the next frame is drawn, so nothing on screen confirms what the disk lacks.</summary>
     void SaveBeforeDrawing();
 }

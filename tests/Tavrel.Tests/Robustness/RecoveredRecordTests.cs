@@ -13,8 +13,9 @@ using Tavrel.UI.Toasts;
 namespace Tavrel.Tests.Robustness;
 
 /// <summary>
-/// A record damaged between two starts of the real game: the player finds what could be recovered, and a toast
-/// says what happened; what could not falls back to a new player's.
+/// A record damaged between two starts of the real game: the player finds what could be recovered, from the file
+/// or its last good copy, and a toast says what happened; only what neither holds falls back to a new player's, and
+/// the last good copy is never left holding less than before.
 /// </summary>
 public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(content), IClassFixture<BuiltContent>
 {
@@ -24,41 +25,31 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
     // Toasts arrive once their template has loaded and the start-up is where they can be seen.
     const int ToastFrames = 60;
 
-    public enum Damage { PreferenceFileGarbage, PreferenceFileCutShort, GoodsRecordCutShort, GoodsValueOfWrongType }
+    public enum Damage { PreferenceFileGarbage, PreferenceFileCutShort, GoodsValueCutShort, GoodsValueOfWrongType }
 
     [Theory]
-    [InlineData(Damage.PreferenceFileGarbage, RecordNotices.RestoredTextId, MarkedCount)]
-    [InlineData(Damage.PreferenceFileCutShort, RecordNotices.RestoredTextId, MarkedCount)]
-    [InlineData(Damage.GoodsRecordCutShort, RecordNotices.GoodsResetTextId, 0)]
-    [InlineData(Damage.GoodsValueOfWrongType, RecordNotices.ValuesLeftOutTextId, 0)]
-    public void TheNextStartRecoversWhatItCanAndSaysSo(Damage damage, int noticeId, int markedAfter)
+    [InlineData(Damage.PreferenceFileGarbage, false, RecordNotices.RestoredTextId, MarkedCount)]
+    [InlineData(Damage.PreferenceFileCutShort, false, RecordNotices.RestoredTextId, MarkedCount)]
+    [InlineData(Damage.GoodsValueCutShort, false, RecordNotices.RestoredTextId, MarkedCount)]
+    [InlineData(Damage.GoodsValueOfWrongType, false, RecordNotices.RestoredTextId, MarkedCount)]
+    [InlineData(Damage.GoodsValueCutShort, true, RecordNotices.GoodsResetTextId, 0)]
+    [InlineData(Damage.GoodsValueOfWrongType, true, RecordNotices.ValuesLeftOutTextId, 0)]
+    public void TheNextStartRecoversWhatItCanAndSaysSo(Damage damage, bool goodCopyToo, int noticeId, int markedAfter)
     {
         var firstFolder = PlayOnceAndSave();
         var host = Boot();
         foreach (var file in Directory.GetFiles(firstFolder)) File.Copy(file, Path.Combine(Paths.UserFolder, Path.GetFileName(file)));
         var prefs = Path.Combine(Paths.UserFolder, Preferences.FileName);
-        switch (damage)
-        {
-            case Damage.PreferenceFileGarbage:
-                File.WriteAllText(prefs, "not a record at all");
-                break;
-            case Damage.PreferenceFileCutShort:
-                var bytes = File.ReadAllBytes(prefs);
-                File.WriteAllBytes(prefs, bytes[..(bytes.Length / 2)]);
-                break;
-            case Damage.GoodsValueOfWrongType:
-                GiveGoodsRecordANumber(prefs);
-                break;
-        }
+        Spoil(prefs, damage);
+        if (goodCopyToo) Spoil(prefs + ".good", damage);
         Preferences.Use(new PreferenceStore(prefs, FrameTime.Clock));
-        if (damage == Damage.GoodsRecordCutShort) CutGoodsRecordShort();
 
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         host.Run(ToastFrames);
 
         var player = PlayerDataModule.Instance;
         Assert.Equal(markedAfter, player.GetPlayGoodsNum(MarkedGoods));
-        if (damage is Damage.GoodsRecordCutShort or Damage.GoodsValueOfWrongType)
+        if (markedAfter == 0)
         {
             Assert.Equal(GameCommon.firstPowerNum, player.GetPlayGoodsNum(GameCommon.POWER_ID));
             Assert.Equal(GameCommon.firstGuideNum, player.GetPlayGoodsNum(GameCommon.GuideLine));
@@ -66,6 +57,10 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
         var shown = ShownToasts();
         Assert.Contains(Mod.Localization.GetInfoById(noticeId), shown);
         Assert.Single(shown);
+
+        // What was recovered reaches the last good copy again; nothing rebuilt from defaults took its place.
+        Preferences.Save();
+        if (!goodCopyToo) Assert.Equal(MarkedCount, GoodsInLastGoodCopy());
     }
 
     [Fact]
@@ -90,22 +85,46 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
         return Paths.UserFolder;
     }
 
-    // The goods record's enciphered text, cut in half: the file reads, the one value does not.
-    static void CutGoodsRecordShort()
+    static void Spoil(string file, Damage damage)
     {
-        var whole = EncodeConfig.getConfig(PlayerLocalDatakey.PLAYEGOODSDATA, "");
-        Assert.NotEmpty(whole);
-        EncodeConfig.setConfig(PlayerLocalDatakey.PLAYEGOODSDATA, whole[..(whole.Length / 2)]);
+        switch (damage)
+        {
+            case Damage.PreferenceFileGarbage:
+                File.WriteAllText(file, "not a record at all");
+                break;
+            case Damage.PreferenceFileCutShort:
+                var bytes = File.ReadAllBytes(file);
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+                break;
+            case Damage.GoodsValueCutShort:
+                ChangeGoodsValue(file, static text => text.GetValue<string>()[..GoodsValueCut]);
+                break;
+            case Damage.GoodsValueOfWrongType:
+                ChangeGoodsValue(file, static _ => 5);
+                break;
+        }
     }
 
-    // The file as written, but the goods record's entry holds a number where its text belongs.
-    static void GiveGoodsRecordANumber(string prefs)
+    // What a cut goods value keeps of its cipher text: the file still reads, the value no longer deciphers.
+    const int GoodsValueCut = 40;
+
+    // The file as written, but the goods record's enciphered entry changed.
+    static void ChangeGoodsValue(string file, Func<System.Text.Json.Nodes.JsonNode, System.Text.Json.Nodes.JsonNode> change)
     {
-        var file = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(prefs))!;
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
         var key = SystemSafety.StringEncryptByDES(PlayerLocalDatakey.PLAYEGOODSDATA, CipherSettings.Key, CipherSettings.Vector)!;
-        Assert.NotNull(file["strings"]![key]);
-        file["strings"]![key] = 5;
-        File.WriteAllText(prefs, file.ToJsonString());
+        var value = json["strings"]![key];
+        Assert.NotNull(value);
+        json["strings"]![key] = change(value);
+        File.WriteAllText(file, json.ToJsonString());
+    }
+
+    static int GoodsInLastGoodCopy()
+    {
+        var text = EncodeConfig.getLastGoodConfig(PlayerLocalDatakey.PLAYEGOODSDATA);
+        Assert.NotNull(text);
+        var goods = RecordJson.Read<PlayerAllLocalData>(text);
+        return goods.FindGoods(MarkedGoods)?.num ?? 0;
     }
 
     static List<string> ShownToasts() => [.. ToastManager.Instance.Toasts.Select(static toast => toast.text!.Content)];

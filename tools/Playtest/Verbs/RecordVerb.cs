@@ -1,7 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
@@ -11,8 +13,11 @@ using Tavrel.UI.Toasts;
 namespace Tavrel.Playtest.Verbs;
 
 /// <summary>
-/// Starts the game on a data folder as it is, and tells what the player finds there: lives, keys and remembered
-/// purchase orders, and the notices the screen showed about the record in the first seconds.
+/// Starts the game on a data folder as it is, and tells what the player finds there: lives, keys, revives, gold,
+/// finished levels and remembered purchase orders, and the notices the screen showed about the record in the first
+/// seconds. With --advanced it writes an advanced player's record there instead, and with --cut it cuts one
+/// enciphered value of the folder's record short, as a damaged disk or an editor does; either only writes, so that
+/// the folder can be copied before a game reads it.
 /// </summary>
 public sealed class RecordVerb : IPlaytestVerb
 {
@@ -31,13 +36,26 @@ public sealed class RecordVerb : IPlaytestVerb
         var content = CommonOptions.Content();
         var seed = CommonOptions.Seed();
         var folder = new Option<DirectoryInfo>("--folder") { Description = "The data folder to start on.", Required = true };
-        var command = new Command("record", "Starts the game on a data folder and prints the goods, orders and record notices the player finds.") { content, seed, folder };
-        command.SetAction(result => Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed)));
+        var advanced = new Option<bool>("--advanced") { Description = "Write an advanced player's record in the folder, and read nothing." };
+        var cut = new Option<string?>("--cut") { Description = "Cut the enciphered value of this record key to 40 characters (after --advanced), and read nothing." };
+        var command = new Command("record", "Starts the game on a data folder and prints the goods, orders and record notices the player finds.")
+            { content, seed, folder, advanced, cut };
+        command.SetAction(result => Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(cut)));
         return command;
     }
 
-    static int Run(DirectoryInfo content, DirectoryInfo folder, int seed)
+    // What a value cut short keeps of its cipher text: too little to decipher, enough to look like one.
+    const int CutLength = 40;
+
+    static int Run(DirectoryInfo content, DirectoryInfo folder, int seed, bool advanced, string? cut)
     {
+        if (advanced || cut is not null)
+        {
+            var errors = advanced ? MonkeyAdvancedRecord.Make(content, seed, folder.FullName) : [];
+            if (cut is not null && errors.Count == 0 && !Cut(folder.FullName, cut)) errors.Add($"no value under {cut} to cut");
+            new Report().Add("record", folder.Name).Add("written", advanced ? "advanced" : "cut").Errors(errors).Print();
+            return errors.Count == 0 ? 0 : 1;
+        }
         using var run = GameRun.Start(content, null, seed, folder.FullName);
         var notices = new List<string>();
         var report = new Report().Add("record", folder.Name);
@@ -50,10 +68,30 @@ public sealed class RecordVerb : IPlaytestVerb
                     if (NoticeName(toast.text?.Content) is { } name && !notices.Contains(name)) notices.Add(name);
             }
             var (lives, keys, orders) = Held();
-            report.Add("lives", lives).Add("keys", keys).Add("orders", orders);
+            var player = PlayerDataModule.Instance;
+            var finished = 0;
+            foreach (var level in player.PlayerAllLocalData.levelDataList)
+                if (level.levelId != GameCommon.TUTORIAL_LEVEL && level.maxProgress >= 100) finished++;
+            report.Add("lives", lives).Add("keys", keys).Add("orders", orders)
+                .Add("revives", player.GetPlayGoodsNum(GameCommon.REBIRTH_ID)).Add("gold", player.GetPlayGoodsNum(GameCommon.GOLD_ID))
+                .Add("finished", finished);
         }
         report.Add("notices", notices).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
+    }
+
+    // Cuts the stored cipher text of one record key in the file alone, as a damaged disk would: the last good copy
+    // keeps the whole value. The shipped settings give the cipher of the key's name.
+    static bool Cut(string folder, string key)
+    {
+        BuildSettings.Current = BuildSettings.Load(GameBoot.ShippedSettings(), Path.Combine(folder, BuildSettings.OverrideFileName));
+        var path = Path.Combine(folder, Preferences.FileName);
+        var name = SystemSafety.StringEncryptByDES(key, CipherSettings.Key, CipherSettings.Vector);
+        var file = JsonNode.Parse(File.ReadAllText(path));
+        if (name is null || file?["strings"]?[name]?.GetValue<string>() is not { Length: > CutLength } text) return false;
+        file["strings"]![name] = text[..CutLength];
+        File.WriteAllText(path, file.ToJsonString());
+        return true;
     }
 
     // Which record notice a toast's text is, by the text the game shows for it.

@@ -1,3 +1,4 @@
+using Tavrel.Core.Dates;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
@@ -87,7 +88,8 @@ public sealed partial class PlayerDataModule
             RecordPower();
             return;
         }
-        var passed = LocalPowerCdGoing();
+        // A start ahead of now, which a clock set ahead stored, makes the period it began due: one unit, from now on.
+        var passed = StartIsAhead() ? PeriodSeconds : LocalPowerCdGoing();
         var periods = (int)((passed + 1) / (float)PeriodSeconds);
         if (energy + periods >= Threshold)
         {
@@ -125,6 +127,12 @@ public sealed partial class PlayerDataModule
     {
         var period = (uint)(PeriodSeconds * MillisecondsPerSecond);
         powerTimerId = TimerHeap.AddTimer(period, period, PowerTimerCdEndHandler);
+    }
+
+    bool StartIsAhead()
+    {
+        var period = TimeSpan.FromSeconds(PeriodSeconds);
+        return TryGetPowerCDStart(out var start) && TimeTools.IsDue(start + period, Clock.Now, period) && start > Clock.Now;
     }
 
     bool TryGetPowerCDStart(out DateTime start) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrel.Core.Dates;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 
@@ -45,11 +46,11 @@ public sealed class ShopAdTimer(Func<DateTime> localNow)
             FlowLinks.Config.setConfig(SaveTimeKey, tomorrow);
             text = tomorrow;
         }
-        // An unreadable stored moment counts as passed: the count resets once and a good moment is written.
-        var span = ShopDataModule.TryReadMoment(text, out var stored) ? stored - m_currentTime : TimeSpan.Zero;
-        if (span.TotalMilliseconds > 0)
+        // An unreadable stored moment counts as passed, as does one further ahead than a day and the reset hour (written by a clock set
+        // ahead): the count resets once and a good moment is written.
+        if (ShopDataModule.TryReadMoment(text, out var stored) && !TimeTools.IsDailyResetDue(stored, m_currentTime, ResetTime))
         {
-            m_nextResetTimeSpan = span;
+            m_nextResetTimeSpan = stored - m_currentTime;
             return;
         }
         FlowLinks.Config.setConfig(SaveTimeKey, tomorrow);

@@ -45,7 +45,10 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
         if (notices.store.IsRefusingSaves) notices.Add(NotSavedTextId);
         notices.store.SavingRefused += notices.OnSavingRefused;
         StoredRecord.Damaged += notices.OnRecordDamaged;
+        StoredRecord.Restored += notices.OnRecordRestored;
     }
+
+    void OnRecordRestored(string key) => Add(RestoredTextId);
 
     void OnSavingRefused() => Add(NotSavedTextId);
 
@@ -72,6 +75,7 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
     {
         if (store is not null) store.SavingRefused -= OnSavingRefused;
         StoredRecord.Damaged -= OnRecordDamaged;
+        StoredRecord.Restored -= OnRecordRestored;
         store = null;
     }
 }

@@ -114,15 +114,16 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
     {
         var module = WithEnergy(2);
         module.RecordPower();
+        // A start ahead of now (the clock set back, or set ahead when it was stored) makes its period due: one unit.
         Clock.Advance(TimeSpan.FromHours(-5));
         module = RelaunchAfter(0);
-        Assert.Equal(2, Energy);
+        Assert.Equal(3, Energy);
         Assert.True(module.IsHadPowerCDStartTimestamp());
 
         EncodeConfig.setConfig(PlayerLocalDatakey.POWERCDSTART, "yesterday at noon");
         module = RelaunchAfter(10);
         Assert.True(module.IsInited);
-        Assert.Equal(2, Energy);
+        Assert.Equal(3, Energy);
         Assert.True(module.IsHadPowerCDStartTimestamp());
     }
 
@@ -142,10 +143,11 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
         Assert.True(module.IsLoginInDifferentDay);
         Assert.Equal(GameCommon.getPowerByAdMaxNumEveryDay, module.PlayerRecordData.WatchPowerAdNum);
 
+        // A last launch dated after today was made with the clock set ahead: today is another day than that one.
         module.PlayerRecordData.WatchPowerAdNum = 0;
         Clock.Now = new DateTime(2026, 3, 13, 9, 0, 0, DateTimeKind.Local);
         module = RelaunchAfter(0);
-        Assert.False(module.IsLoginInDifferentDay);
-        Assert.Equal(0, module.PlayerRecordData.WatchPowerAdNum);
+        Assert.True(module.IsLoginInDifferentDay);
+        Assert.Equal(GameCommon.getPowerByAdMaxNumEveryDay, module.PlayerRecordData.WatchPowerAdNum);
     }
 }

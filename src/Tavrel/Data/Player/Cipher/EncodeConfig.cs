@@ -28,6 +28,13 @@ public static class EncodeConfig
         return SystemSafety.StringDecryptByDES(Store.GetString(storedKey, ""), CipherSettings.Key, CipherSettings.Vector);
     }
 
+    /// <summary>The value the store's last good copy holds under the key name, deciphered; null when it holds none.</summary>
+    public static string? getLastGoodConfig(string key)
+    {
+        if (Encipher(key) is not { } storedKey || Store.GetLastGoodString(storedKey) is not { } stored) return null;
+        return SystemSafety.StringDecryptByDES(stored, CipherSettings.Key, CipherSettings.Vector);
+    }
+
     public static bool hasConfig(string key) => Encipher(key) is { } storedKey && Store.HasKey(storedKey);
 
     public static void clearConfig(string key)

@@ -1,3 +1,4 @@
+using Tavrel.Core.Dates;
 using Tavrel.Flow;
 
 namespace Tavrel.Data.Player.Records;
@@ -26,5 +27,10 @@ public sealed class LocalLevelSeriesData
         return seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    public bool IsMotivateAwardInCD() => GetMotivateAwardCDLastTime() < GameCommon.motivateRewardCD;
+    /// <summary>The cool-down runs until the award time plus its length; an award time ahead of now (a clock set ahead) ends it.</summary>
+    public bool IsMotivateAwardInCD()
+    {
+        var cooldown = TimeSpan.FromSeconds(GameCommon.motivateRewardCD);
+        return !TimeTools.IsDue(GetMotivateAwardCDTimeSpan() + cooldown, PlayerDataModule.Instance.Clock.Now, cooldown);
+    }
 }

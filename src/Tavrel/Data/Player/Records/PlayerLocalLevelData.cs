@@ -1,3 +1,4 @@
+using Tavrel.Core.Dates;
 using Tavrel.Data.Player.Server;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
@@ -118,7 +119,7 @@ public sealed class PlayerLocalLevelData
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return;
         foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
-            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && initTime + minutes * MillisecondsPerMinute < module.ServerTime)
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && TimeLockIsOver(minutes * MillisecondsPerMinute))
                 lockState = TimeUnlocked;
     }
 
@@ -128,9 +129,14 @@ public sealed class PlayerLocalLevelData
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return 0;
         foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
-            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes) return initTime + minutes * MillisecondsPerMinute - module.ServerTime;
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes)
+                return TimeLockIsOver(minutes * MillisecondsPerMinute) ? Math.Min(0, initTime + minutes * MillisecondsPerMinute - module.ServerTime)
+                    : initTime + minutes * MillisecondsPerMinute - module.ServerTime;
         return 0;
     }
+
+    // Over at its end, and also when that lies further ahead than the lock's length: a clock set ahead began it.
+    bool TimeLockIsOver(long length) => TimeTools.IsDue(initTime + length, PlayerDataModule.Instance.ServerTime, length);
 
     /// <summary>Unlocked by the player and not yet played to any progress.</summary>
     public bool IsNewUnLock() => lockState < 0 && maxProgress < 1;

@@ -1,3 +1,4 @@
+using Tavrel.Core.Dates;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
@@ -81,8 +82,16 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
         SetAdShowState();
     }
 
-    /// <summary>Milliseconds of cool-down left by the stamp last read.</summary>
-    public long LeftMilliseconds => m_adStamp - Player.ServerTime;
+    /// <summary>Milliseconds of cool-down left by the stamp last read; none once it is due.</summary>
+    public long LeftMilliseconds => CoolingFor(m_adStamp);
+
+    // A stamp further ahead than the row's cool-down was stored by a clock set ahead: it counts as over.
+    long CoolingFor(long stamp)
+    {
+        var now = Player.ServerTime;
+        var cooldown = (m_videoRow?.buyCd ?? m_itemData?.buyCd ?? 0) * MillisecondsPerSecond;
+        return TimeTools.IsDue(stamp, now, cooldown) ? 0 : stamp - now;
+    }
 
     /// <summary>Shows the time left, or that a video is ready; the text changes only when a whole second does.</summary>
     public void UpdateCdTime()
@@ -145,7 +154,7 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
     /// </summary>
     public void OnAdSuccess(int goodsTeamId, int count, ADScene adScen)
     {
-        if (ReadStamp() - Player.ServerTime >= 1) return;
+        if (CoolingFor(ReadStamp()) >= 1) return;
         var cooldown = m_videoRow?.buyCd ?? m_itemData?.buyCd ?? 0;
         m_adStamp = Player.ServerTime + cooldown * MillisecondsPerSecond;
         SaveStamp(m_adStamp);

@@ -10,7 +10,7 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
     static PlayerLocalSequenceLoginData Streak(string json) => RecordJson.Read<PlayerLocalSequenceLoginData>(json);
 
     [Fact]
-    public void AClaimBlocksTheRestOfTheDayAndTheNextDayOffersTheNextEntryAlsoWithTheClockSetBack()
+    public void AClaimBlocksTheRestOfTheDayAndTheNextDayOffersTheNextEntry()
     {
         Clock.Now = new DateTime(2026, 3, 14, 23, 59, 0, DateTimeKind.Local);
         var streak = StartModule().SequenceLoginData;
@@ -27,8 +27,9 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
         Clock.Advance(TimeSpan.FromDays(3));
         Assert.Equal(1, streak.NowIndex());
 
+        // A last claim dated after today was written by a clock set ahead: today's claim is still to come.
         Clock.Now = new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local);
-        Assert.True(streak.HadGetToday());
+        Assert.False(streak.HadGetToday());
         streak.IsGetToday = true;
         Assert.False(streak.IsCanShowGetForm());
     }
@@ -81,7 +82,9 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
     [Theory]
     [InlineData(60, true)]
     [InlineData(86400, false)]
-    [InlineData(-3600, true)]
+    // An award time ahead of now was written by a clock set ahead: its cool-down counts as over.
+    [InlineData(-3600, false)]
+    [InlineData(-365 * 86400, false)]
     public void AnAwardCoolsDownForADay(int secondsAgo, bool cooling)
     {
         var series = StartModule().PlayerLocalLevelSeriesData;
