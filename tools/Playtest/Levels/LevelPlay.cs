@@ -207,19 +207,20 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         {
             var role = game.m_ball;
             // Once along the way the player pauses with the pause button and resumes, once the game loses the focus
-            // and is resumed when it is back, and once the host stalls.
+            // and is resumed when it is back, and once the host stalls. Each waits out a death under way with --revives,
+            // since the revive that follows would come before anything measured what the interruption did.
             var z = role?.Transform.Position.Z ?? 0f;
-            if (!idle && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
+            if (!idle && !dying && !paused && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + PauseShare * LevelRows)
             {
                 paused = true;
                 if (PauseAndResume(game, finger)) drift.Mark(DriftPhase.Pause);
             }
-            if (!idle && !away && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + FocusLossShare * LevelRows)
+            if (!idle && !dying && !away && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + FocusLossShare * LevelRows)
             {
                 away = true;
                 if (LoseFocusAndResume(game, finger)) drift.Mark(DriftPhase.FocusLoss);
             }
-            if (!idle && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
+            if (!idle && !dying && !stalled && game.m_gameState == GameController.GAMESTATE.Runing && z > route.m_originZ + StallShare * LevelRows)
             {
                 stalled = true;
                 run(StallSteps);
