@@ -1,3 +1,4 @@
+using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Tavrel.Game.Pets;
 /// A pet that flies with the role: a small state machine whose states place or parent it, set its animator's
 /// flags and install one per-frame step. Entrances end on its clips' text events.
 /// </summary>
-public abstract class PetBase : Behaviour
+public abstract class PetBase : Behaviour, IMountCalls
 {
     public delegate void PetUpdate();
 

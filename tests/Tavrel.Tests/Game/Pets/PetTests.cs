@@ -1,3 +1,4 @@
+using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
@@ -95,6 +96,17 @@ public sealed class PetTests : GameTest
         Frames(5);
         eagle.SwitchPetState(PetState.Ready);
         Assert.Equal(size, eagle.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_mount_boxes_reach_the_run_s_pet_and_have_it_carry_the_role_and_let_it_down()
+    {
+        var eagle = Pet<PetEagle>(2);
+        eagle.SwitchPetState(PetState.Follow);
+        new SceneObject("Up").AddComponent<UpMountsTrigger>().TriggerEnter(role);
+        Assert.Equal(PetState.UpMounts, eagle.m_currentPetState);
+        new SceneObject("Down").AddComponent<DownMountsTrigger>().TriggerEnter(role);
+        Assert.Equal(PetState.DownMounts, eagle.m_currentPetState);
     }
 
     [Fact]

@@ -18,5 +18,5 @@ public sealed class DownMountsTrigger : BaseTriggerBox
 
     public override bool IfRebirthRecord => false;
 
-    public override void TriggerEnter(ILevelRole ball) => (RunPet.Current() as IPetMounts)?.TriggerDownMounts(data.m_duration);
+    public override void TriggerEnter(ILevelRole ball) => (RunPet.Current() as IMountCalls)?.TriggerDownMounts(data.m_duration);
 }

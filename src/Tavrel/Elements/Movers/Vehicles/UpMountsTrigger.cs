@@ -18,5 +18,5 @@ public sealed class UpMountsTrigger : BaseTriggerBox
 
     public override bool IfRebirthRecord => false;
 
-    public override void TriggerEnter(ILevelRole ball) => (RunPet.Current() as IPetMounts)?.TriggerUpMounts(data.m_duration);
+    public override void TriggerEnter(ILevelRole ball) => (RunPet.Current() as IMountCalls)?.TriggerUpMounts(data.m_duration);
 }
