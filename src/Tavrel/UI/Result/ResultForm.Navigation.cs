@@ -306,7 +306,16 @@ public sealed partial class ResultForm
 
     void DealTutorial()
     {
-        if (DataModules.CurLevelId == GameCommon.TUTORIAL_LEVEL && Stage == TutorialStageId.STAGE_FIRST_LEVEL) ButtonLesson(playNextBtn, PlayNextLevel);
+        if (DataModules.CurLevelId != GameCommon.TUTORIAL_LEVEL || Stage != TutorialStageId.STAGE_FIRST_LEVEL) return;
+        // The award's gift opens over the page as the award ends: the hand points at the button once the gift is
+        // collected, and not from behind it.
+        nextLessonWaitsForGift = Mod.UI.UIFormIsOpen(UIFormId.GetGoodsForm) || Mod.UI.UIFormIsLoading(UIFormId.GetGoodsForm);
+        if (!nextLessonWaitsForGift) ButtonLesson(playNextBtn, PlayNextLevel);
+    }
+
+    void OnFormClosed(object? sender, EventArgs e)
+    {
+        if (nextLessonWaitsForGift && e is Framework.UI.UIMod.CloseCompleteEventArgs closed && closed.AssetName == UIExtension.GetUIFormAssetName(UIFormId.GetGoodsForm)) DealTutorial();
     }
 
     static void ButtonLesson(SceneObject? button, Action action)

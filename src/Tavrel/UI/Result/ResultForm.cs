@@ -76,7 +76,8 @@ public sealed partial class ResultForm : VexaGuiForm
     /// <summary>The level's crown count, set at every opening; read by the energy icons.</summary>
     public static int maxCrownNum = 3;
 
-    Framework.Events.EventHandler<EventArgs>? onGoods, onBuyOutUnlock, onAwardFinished, onToReplay;
+    Framework.Events.EventHandler<EventArgs>? onGoods, onBuyOutUnlock, onAwardFinished, onToReplay, onFormClosed;
+    bool nextLessonWaitsForGift;
 
     static ResultPageDataModule? Page => DataModuleManager.Instance.GetDataModule<ResultPageDataModule>(DataNames.ResultPageDataModule);
 
@@ -138,6 +139,7 @@ public sealed partial class ResultForm : VexaGuiForm
         });
         events.Subscribe(BuyOutRebirthUnLockEventArgs.EventId, onBuyOutUnlock ??= (_, _) => ShowBuyOutRebirthTips());
         events.Subscribe(ResultGetAwardFinishedEventArgs.EventId, onAwardFinished ??= (_, _) => DealTutorial());
+        events.Subscribe(Framework.UI.UIMod.CloseCompleteEventArgs.EventId, onFormClosed ??= OnFormClosed);
         events.Subscribe(ToClickGameReplayEventArgs.EventId, onToReplay ??= (_, _) => OnReplayTwoBtnClick(null));
         if (resMenuBackBtn is not null) EventTriggerListener.Get(resMenuBackBtn).onClick = OnMenuBackBtnClick;
         BindButton(replayBtn, replayIcon, OnReplayBtnClick);
@@ -168,6 +170,7 @@ public sealed partial class ResultForm : VexaGuiForm
             if (onGoods is not null) events.Unsubscribe(GameGoodsNumChangeEventArgs.EventId, onGoods);
             if (onBuyOutUnlock is not null) events.Unsubscribe(BuyOutRebirthUnLockEventArgs.EventId, onBuyOutUnlock);
             if (onAwardFinished is not null) events.Unsubscribe(ResultGetAwardFinishedEventArgs.EventId, onAwardFinished);
+            if (onFormClosed is not null) events.Unsubscribe(Framework.UI.UIMod.CloseCompleteEventArgs.EventId, onFormClosed);
             if (onToReplay is not null) events.Unsubscribe(ToClickGameReplayEventArgs.EventId, onToReplay);
         }
         foreach (var button in new[] { resMenuBackBtn, replayBtn, playNextBtn, rePlayTwoBtn, replayBuyout })

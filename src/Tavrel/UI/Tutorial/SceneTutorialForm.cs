@@ -35,6 +35,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
     public SceneObject? m_outEffect;
     public SceneObject? m_handCircleSp2;
     public SceneObject? m_PauseTxt;
+    readonly List<SceneObject> hiddenUnderPause = [];
     public SceneObject? m_slideArea;
     public TipStartController? m_tutorialController;
 
@@ -240,21 +241,39 @@ public sealed class SceneTutorialForm : VexaGuiForm
 
     // The pause form and the result page lie in a lower group than this overlay: while one shows, the overlay lets the
     // finger through to it. Over the result page the hints go too, as the run they steered is over; a retry brings
-    // them back with the first touch it asks for.
+    // them back with the first touch it asks for. Over the pause form they wait hidden, and its closing shows again
+    // what the lesson showed: drawn on its dark layer, the note lay on its title and the hand and slider looked live.
     void OnFormOpened(object? sender, EventArgs e)
     {
         if (e is not UIFormOpenEvent { UIFormId: UIFormId.PauseForm or UIFormId.ResultForm } opened) return;
         SetTouchArea(true);
-        if (opened.UIFormId != UIFormId.ResultForm) return;
+        m_hitNotice?.SetActive(false);
+        if (opened.UIFormId == UIFormId.PauseForm)
+        {
+            HideUnderPause(handWidget);
+            HideUnderPause(m_slideArea);
+            HideUnderPause(m_PauseTxt);
+            return;
+        }
         handWidget?.SetActive(false);
         m_slideArea?.SetActive(false);
         m_PauseTxt?.SetActive(false);
-        m_hitNotice?.SetActive(false);
+    }
+
+    void HideUnderPause(SceneObject? part)
+    {
+        if (part is not { ActiveSelf: true }) return;
+        part.SetActive(false);
+        hiddenUnderPause.Add(part);
     }
 
     void OnFormClosed(object? sender, EventArgs e)
     {
-        if (e is UIFormCloseEvent { UIFormId: UIFormId.PauseForm or UIFormId.ResultForm }) SetTouchArea(false);
+        if (e is not UIFormCloseEvent { UIFormId: UIFormId.PauseForm or UIFormId.ResultForm } closed) return;
+        SetTouchArea(false);
+        if (closed.UIFormId != UIFormId.PauseForm) return;
+        foreach (var part in hiddenUnderPause) part.SetActive(true);
+        hiddenUnderPause.Clear();
     }
 
     void SetTouchArea(bool letThrough)
@@ -272,6 +291,7 @@ public sealed class SceneTutorialForm : VexaGuiForm
         if (onRewind is not null) Mod.Event.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, onRewind);
         hitNoticeRoutine = null;
         m_hitNotice?.SetActive(false);
+        hiddenUnderPause.Clear();
         SetTouchArea(false);
         m_tutorialController?.Reset();
         ifFinishGame = true;

@@ -185,6 +185,7 @@ public sealed class TutorialLevelTests(BuiltContent content) : MenuTest(content)
         WaitFor(UIFormId.GetGoodsForm);
         Back();
         Assert.True(IsOpen(UIFormId.GetGoodsForm), "the back key closed the tutorial's gift");
+        Assert.False(IsOpen(UIFormId.CommonTutorialForm), "the lesson's hand points at the next level from behind the gift");
         var close = Mod.UI.GetUIForm(UIFormId.GetGoodsForm)!.Transform.Find("upback/CloseBtn") is RectTransform { SceneObject.ActiveInHierarchy: true } ? "upback/CloseBtn" : "upback/ContinueBtn";
         Tap(UIFormId.GetGoodsForm, close);
 

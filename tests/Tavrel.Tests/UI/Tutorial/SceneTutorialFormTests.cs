@@ -77,6 +77,27 @@ public sealed class SceneTutorialFormTests : FormTest
         Assert.True(area.RaycastTarget);
     }
 
+    [Theory]
+    [InlineData(true)] // the finger down: the hand and its slider show
+    [InlineData(false)] // lifted in a freezing section: the note asks for the finger
+    public void The_pause_form_hides_what_the_lesson_shows_and_its_closing_shows_it_again(bool fingerDown)
+    {
+        Touch(down: true);
+        Freezing(on: true);
+        if (!fingerDown) Touch(down: false);
+        (bool Hand, bool Slide, bool Note) Shown() => (Form.handWidget!.ActiveSelf, Form.m_slideArea!.ActiveSelf, Form.m_PauseTxt!.ActiveSelf);
+        var before = Shown();
+        Assert.Equal((fingerDown, fingerDown, !fingerDown), before);
+
+        Mod.Event.Fire(this, UIFormOpenEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.Equal((false, false, false), Shown());
+
+        Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.PauseForm));
+        Settle();
+        Assert.Equal(before, Shown());
+    }
+
     [Fact]
     public void The_first_touch_starts_the_run_once_and_the_finger_drives_the_lesson_after()
     {
