@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 
@@ -13,12 +14,27 @@ public sealed class PoseTrace
     // Poses written by different code paths may differ by rounding; a visible difference is far larger.
     const float Tolerance = 2e-3f;
 
-    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale)> nodes = [];
+    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated)> nodes = [];
+
+    // With a stop, the walk leaves out the subtrees it names; animated nodes are marked (see Of).
+    Func<Transform, bool>? stop;
 
     public static PoseTrace Of(Transform root)
     {
         var trace = new PoseTrace();
-        trace.Walk(root, root.SceneObject.Name);
+        trace.Walk(root, root.SceneObject.Name, false);
+        return trace;
+    }
+
+    /// <summary>
+    /// The pose of a tree without the subtrees <paramref name="leaveOut"/> names (elements of their own, say). Nodes
+    /// that a playing clip or an animator poses are marked: they move on their own clock, so only whether they are
+    /// shown is compared.
+    /// </summary>
+    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut)
+    {
+        var trace = new PoseTrace { stop = leaveOut };
+        trace.Walk(root, root.SceneObject.Name, false);
         return trace;
     }
 
@@ -30,6 +46,7 @@ public sealed class PoseTrace
         {
             var (a, b) = (nodes[i], other.nodes[i]);
             if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
+            if (a.Animated || b.Animated) continue;
             if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
             if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
             if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
@@ -37,13 +54,25 @@ public sealed class PoseTrace
         return null;
     }
 
-    void Walk(Transform node, string path)
+    /// <summary>The first node this pose shows that <paramref name="other"/> hid, described; null when it shows no more.</summary>
+    public string? ShowsMoreThan(PoseTrace other)
     {
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale));
+        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        for (var i = 0; i < nodes.Count; i++)
+            if (nodes[i].Active && !other.nodes[i].Active) return $"{nodes[i].Path} is shown again";
+        return null;
+    }
+
+    void Walk(Transform node, string path, bool animated)
+    {
+        if (stop is not null)
+            animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            Walk(child, path + "/" + child.SceneObject.Name);
+            if (stop?.Invoke(child) == true) continue;
+            Walk(child, path + "/" + child.SceneObject.Name, animated);
         }
     }
 

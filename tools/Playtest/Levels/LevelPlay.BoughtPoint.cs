@@ -98,6 +98,20 @@ public sealed partial class LevelPlay
         return false;
     }
 
+    /// <summary>
+    /// The once-a-visit discounted revive that the offer may put up over itself, past some progress: a player who
+    /// came for the revive closes it.
+    /// </summary>
+    bool DeclineDiscountOffer()
+    {
+        Presses.Settle(FormSettleFrames);
+        if (!Mod.UI.UIFormIsOpen(UIFormId.CommonAlertForm)) return true;
+        if (!Tap(UIFormId.CommonAlertForm, "upback/CloseBtn")) return false;
+        if (Presses.Until(static () => !Mod.UI.UIFormIsOpen(UIFormId.CommonAlertForm), FormFinger.FormOpenFrameLimit)) return true;
+        session.Errors.Add("the discounted revive over the revive offer did not close");
+        return false;
+    }
+
     /// <summary>The world z of the level's first bought revive point, from the open level's table; none without one.</summary>
     static float? BoughtPointZ()
     {

@@ -1,11 +1,13 @@
 using Tavrel.Data.Player;
 using Tavrel.DevTools;
+using Tavrel.Elements;
 using Tavrel.Engine.Input;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Brushes;
 using Tavrel.Level.Map;
 using Tavrel.Level.Resources;
 using Tavrel.UI.Base;
@@ -113,5 +115,45 @@ public sealed partial class LevelPlay
                 foreach (var point in row.m_rowValues) zs.Add(point.m_locationData.m_position.z);
         zs.Sort();
         return zs;
+    }
+
+    // A death comes just past the last element of a revive point's stretch, so that every element is met, and left
+    // behind, before a death that goes back to a point before it. The fall needs this much road before the next point.
+    // The finish area before the win holds no road to fall from; the last stretch ends this far before it.
+    const float FallRoom = 10f;
+    const float FinishRoom = 25f;
+    const float PastElement = 1.5f;
+
+    /// <summary>
+    /// Where the runner leaves the road after each revive point: just past the last element the level places between
+    /// that point and the next one (or the end of the route), though no nearer to it than the fall needs; a stretch
+    /// with no element of its own a little past its point.
+    /// </summary>
+    public static List<float> DeathZs(List<float> points, LevelRoute route)
+    {
+        var placed = new List<float>();
+        var end = route.m_rows.Count > 0 ? route.m_originZ + route.m_rows[^1] : float.MaxValue;
+        var finishes = new[] { (TileObjectType.Trigger, "GameWinTrigger"), (TileObjectType.Trigger, "WinBeforeFinishTrigger"), (TileObjectType.Tile, "WinTile") };
+        if (MapController.Instance?.tileMapScripTable is { } table)
+            foreach (var grid in table.m_gridDatas)
+                foreach (var cell in grid.m_gridCellDatas)
+                    foreach (var element in cell.m_substanceDatas)
+                    {
+                        placed.Add(element.m_position.Z);
+                        // The finish ends the last stretch: what stands beyond it is scenery behind the finish.
+                        foreach (var (type, name) in finishes)
+                            if (element.m_type == (int)type && BrushsManager.IdsOfClass(type, name).Contains(element.m_id)) end = Math.Min(end, element.m_position.Z);
+                    }
+        var deaths = new List<float>(points.Count);
+        for (var i = 0; i < points.Count; i++)
+        {
+            var from = points[i];
+            var latest = Math.Max(from + DieAfterPoint, i + 1 < points.Count ? points[i + 1] - FallRoom : end - FinishRoom);
+            var last = float.MinValue;
+            foreach (var z in placed)
+                if (z > from && z <= latest - PastElement) last = Math.Max(last, z);
+            deaths.Add(last == float.MinValue ? from + DieAfterPoint : Math.Clamp(last + PastElement, from + DieAfterPoint, latest));
+        }
+        return deaths;
     }
 }

@@ -94,6 +94,18 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>Every element the level's table places: tiles' contents, pick-ups, obstacles and scenery.</summary>
     public int Elements { get; private set; }
 
+    /// <summary>When set, every revive and every attempt after the first are compared element by element (see <see cref="ElementWatch"/>).</summary>
+    public bool WatchElements { get; init; }
+
+    /// <summary>With <see cref="WatchElements"/>, poses and revive records are compared too.</summary>
+    public bool ComparePoses { get; init; }
+
+    ElementWatch? watch;
+
+    /// <summary>Revives whose elements were compared with the point's capture, and attempts compared with the first start.</summary>
+    public int RevivesCompared => watch?.RevivesCompared ?? 0;
+    public int StartsCompared => watch?.StartsCompared ?? 0;
+
     /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
     public LateFingerLine? Late { get; set; }
 
@@ -168,12 +180,14 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     {
         CountOffers();
         Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
+        if (WatchElements) watch ??= new ElementWatch(session.Errors, ComparePoses).Start();
     }
 
     /// <summary>
     /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. The
-    /// finger runs the role off the road a little after each of the first <paramref name="revives"/> revive points
-    /// and, when the revive is offered, takes it by a press on the offer and starts again by a press on the start form.
+    /// finger runs the role off the road after each of the first <paramref name="revives"/> revive points, past the
+    /// stretch's last element (see <see cref="DeathZs"/>), and, when the revive is offered, takes it by a press on the
+    /// offer and starts again by a press on the start form.
     /// </summary>
     public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
     {
@@ -182,6 +196,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var drift = new MusicDrift(route) { Settling = Settling };
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
+        var deaths = DeathZs(points, route);
         var nextPoint = 0;
         var dying = false;
         var reviveDue = false;
@@ -200,6 +215,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             StopListening();
             return;
         }
+        watch?.AttemptStarted();
         var ended = -1;
         GaveUp = false;
         var (paused, away, stalled) = (false, false, false);
@@ -242,7 +258,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 {
                     if (!AwaitAutomaticRevive(game)) break;
                 }
-                else if (!WaitForForm(UIFormId.OriginRebirthForm) || !DeclineBoughtPointOffer()) break;
+                else if (!WaitForForm(UIFormId.OriginRebirthForm) || !DeclineBoughtPointOffer() || !DeclineDiscountOffer()) break;
                 else if (ReviveButton() is null)
                 {
                     GaveUp = PressGiveUp();
@@ -253,7 +269,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 drift.Mark(DriftPhase.Revive);
                 continue;
             }
-            if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < points.Count && role.Transform.Position.Z > points[nextPoint] + DieAfterPoint)
+            if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < deaths.Count && role.Transform.Position.Z > deaths[nextPoint])
             {
                 dying = true;
                 nextPoint++;
@@ -325,6 +341,8 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Close()
     {
         if (Mod.Get(ModSlot.Event) is not null) Mod.Event.Unsubscribe(GainedDropEventArgs.EventId, OnGained);
+        watch?.Dispose();
+        watch = null;
     }
 
     bool AwaitAutomaticRevive(GameController game)

@@ -17,7 +17,8 @@ namespace Tavrel.Playtest.Verbs;
 /// route like a first run). Deaths stay on. One line per level: won, progress, gains against what the level offers,
 /// revives, errors, step times and allocations; with --shots also pictures from ten points of the level (or at given
 /// seconds of the run, with --shots-at) and the drawn frames' times and draw calls; with --late every move of the
-/// route's finger comes that many milliseconds late.
+/// route's finger comes that many milliseconds late. After every revive and every retry the level's elements are
+/// compared with what they were where the runner passed the point, or at the level's first start (see ElementWatch).
 /// </summary>
 public sealed class LevelVerb : IPlaytestVerb
 {
@@ -40,18 +41,19 @@ public sealed class LevelVerb : IPlaytestVerb
         var seed = CommonOptions.Seed();
         var id = new Argument<string>("id") { Description = "A level id, or 'all' for the tutorial and every level of the home's series." };
         var idle = new Option<bool>("--idle") { Description = "Never steer; the run must not be won, and outside the tutorial it ends in a death." };
-        var revives = new Option<bool>("--revives") { Description = "Die once after every revive point and go on from it." };
+        var revives = new Option<bool>("--revives") { Description = "After every revive point, die past the last element before the next one and go on from the point." };
         var outOfLives = new Option<bool>("--out-of-lives") { Description = "Die idle and retry until the lives run out; the offer's video gives lives back." };
         var boughtPoint = new Option<bool>("--bought-point") { Description = "Buy the level's revive point, die past it, and go on from it by the result page's retry." };
         var leaveAfterRevive = new Option<bool>("--leave-after-revive") { Description = "Die past the first revive point, revive, go home from the start view, and find the death's progress kept." };
         var lentBuffs = new Option<bool>("--lent-buffs") { Description = "With buffs lent, die, go home from the result page, and play again from the warning." };
+        var compare = new Option<bool>("--compare-elements") { Description = "After each revive and retry, compare every element's pose and revive record too, not only what the run took." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
         var paced = new Option<int>("--paced") { Description = "In a shown window on the desktop's real-time loop with the sound card, at this many frames a second." };
         var stallMs = new Option<int>("--stall-ms") { Description = "With --paced, the loop stalls this long every --stall-every seconds.", DefaultValueFactory = _ => 150 };
         var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, compare, late, entries, paced, stallMs, stallEvery };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -66,14 +68,14 @@ public sealed class LevelVerb : IPlaytestVerb
                     ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery))));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(compare), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery))));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing);
+    readonly record struct PlayOptions(bool Idle, bool Revives, bool CompareElements, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing);
 
     /// <summary>The real-time window's frame rate (0 plays in lockstep) and its stalls.</summary>
     readonly record struct Pacing(int FramesPerSecond, int StallMs, double StallEverySeconds);
@@ -124,6 +126,8 @@ public sealed class LevelVerb : IPlaytestVerb
         {
             Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null,
             Settling = paced is null ? null : () => paced.Settling,
+            WatchElements = true,
+            ComparePoses = options.CompareElements,
         };
         var ok = false;
         var fullCollections = GC.CollectionCount(2);
@@ -160,6 +164,7 @@ public sealed class LevelVerb : IPlaytestVerb
                     ok = false;
                     session.Errors.Add($"{play.Revives} revives ({play.VideoRevives} by video) taken at {play.RevivePoints} revive points");
                 }
+                if (play.RevivesCompared != play.Revives) session.Errors.Add($"of {play.Revives} revives, {play.RevivesCompared} were compared with their point");
             }
             if (options.LateMs > 0) report.Add("lateMs", options.LateMs);
             if (paced is not null)
@@ -169,7 +174,7 @@ public sealed class LevelVerb : IPlaytestVerb
             report.Add("elements", (long)play.Elements).Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)result.Revives).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+                .Add("revives", (long)result.Revives).Add("revivesCompared", (long)play.RevivesCompared).Add("startsCompared", (long)play.StartsCompared).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
                 .Add("driftAtStartMs", play.DriftSince[(int)DriftPhase.Start]).Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
                 .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive]).Add("driftAfterFocusLossMs", play.DriftSince[(int)DriftPhase.FocusLoss])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))

@@ -1,0 +1,69 @@
+using Tavrel.Data.Modules;
+using Tavrel.Elements;
+using Tavrel.Playtest.Elements;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// What one live element is at one moment: its whole tree's pose and what of it is shown, whether the run holds its
+/// pick-up as collected, and what its revive record holds.
+/// </summary>
+public sealed class ElementState
+{
+    public required int Uuid { get; init; }
+    public required string Name { get; init; }
+    public required PoseTrace Pose { get; init; }
+    /// <summary>The run holds it as taken: a pick-up collected, a bought revive point passed.</summary>
+    public required bool Collected { get; init; }
+
+    /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
+    public required byte[]? Record { get; init; }
+
+    public bool KeepsRecord => Record is not null;
+
+    public static ElementState Of(BaseElement element, InsideGameDataModule? run) => new()
+    {
+        Uuid = element.m_uuId,
+        Name = element.GetType().Name,
+        // An element's children that are elements of their own are compared on their own.
+        Pose = PoseTrace.Of(element.Transform, static child => child.SceneObject.GetComponent<BaseElement>() is not null),
+        Collected = IsTaken(element, run),
+        Record = element.IfRebirthRecord ? element.RebirthWriteByteData() ?? [] : null,
+    };
+
+    public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>
+        run is not null && (run.FindDropDataByUUID(element.m_uuId) is not null || run.TriggeredBuyOutRebirth.ContainsKey(element.m_uuId));
+
+    /// <summary>
+    /// How this state leaves the <paramref name="expected"/> one, described; null when it does not. With
+    /// <paramref name="asTaken"/> the expected state is the one just after the run took the element: it must stay
+    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="poseAndRecord"/> only what the
+    /// run took is compared.
+    /// </summary>
+    public string? Difference(ElementState expected, bool asTaken, bool poseAndRecord)
+    {
+        if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
+        if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
+        if (!poseAndRecord) return null;
+        if (Pose.Difference(expected.Pose) is { } pose) return pose;
+        if (expected.Record is null) return null;
+        if (Record is null) return "keeps no revive record, and kept one";
+        var at = Record.AsSpan().CommonPrefixLength(expected.Record);
+        return at == Record.Length && at == expected.Record.Length ? null : $"its revive record differs from byte {at} of {Record.Length} on ({expected.Record.Length} before)";
+    }
+
+    /// <summary>The live elements of the map, by uuid; a uuid placed twice keeps its later element under a suffix.</summary>
+    public static Dictionary<string, ElementState> OfMap(IReadOnlyList<BaseElement> live, InsideGameDataModule? run)
+    {
+        var states = new Dictionary<string, ElementState>(live.Count);
+        foreach (var element in live)
+        {
+            var key = Key(element.m_uuId);
+            for (var i = 2; states.ContainsKey(key); i++) key = Key(element.m_uuId) + "#" + i;
+            states[key] = Of(element, run);
+        }
+        return states;
+    }
+
+    public static string Key(int uuid) => uuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,155 @@
+using Tavrel.Data.Modules;
+using Tavrel.Elements;
+using Tavrel.Elements.Triggers;
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Modules;
+using Tavrel.Game.Run.Events;
+using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Map;
+using Tavrel.Level.Table;
+using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// Watches a play's elements for what a revive and a retry must give back. When the runner first touches a revive
+/// point in an attempt, every live element is captured at that very step, as the build's recording run filed the
+/// point's scene: after the contacts, before anything moved on. After each revive every live element is compared with
+/// that capture: what the run took before the death (a pick-up, a bought revive point passed) stays taken and shows
+/// nothing it hid just after it was taken; with <see cref="PoseAndRecord"/>, one that keeps a revive record also
+/// stands, shows and records as at the point, and one that keeps none as at its own first placement, since it is
+/// placed anew. The start of each attempt after the first is compared with the level's first start in the same way.
+/// Every difference is an error of the play, and so is an element missing or added.
+/// </summary>
+public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDisposable
+{
+    // The watch runs after the contact system of the same physics step (systems of a phase run by this order).
+    const int AfterContacts = 1000;
+
+    readonly Dictionary<(int Grid, Point Cell), Dictionary<string, ElementState>> passed = [];
+    readonly Dictionary<string, ElementState> placed = [];
+    readonly Dictionary<string, ElementState> taken = [];
+    readonly HashSet<OriginRebirthTrigger> touched = [];
+    readonly HashSet<(BaseElement, int)> seen = [];
+    Dictionary<string, ElementState>? fresh;
+
+    /// <summary>Revives compared, and attempts after the first compared with the first start.</summary>
+    public int RevivesCompared { get; private set; }
+    public int StartsCompared { get; private set; }
+
+    /// <summary>Starts watching: from the next step on, until disposed.</summary>
+    public ElementWatch Start()
+    {
+        Runtime.AddSystem(FramePhase.PhysicsStep, AfterPhysicsStep, AfterContacts);
+        // Before the clips' first step: an element just placed stands as a revive places it anew.
+        Runtime.AddSystem(FramePhase.Animate, NotePlacements, int.MinValue);
+        // After the run's own handler, which has restored the point by then.
+        Mod.Event.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnRevived);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Runtime.RemoveSystem(FramePhase.PhysicsStep, AfterPhysicsStep);
+        Runtime.RemoveSystem(FramePhase.Animate, NotePlacements);
+        if (Mod.Get(ModSlot.Event) is null) return;
+        Mod.Event.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnRevived);
+    }
+
+    static List<BaseElement> Live => MapController.Instance?.allElementList ?? [];
+
+    static InsideGameDataModule? Run => DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule);
+
+    /// <summary>
+    /// An attempt begins, at the step its start press took effect: the first is the level's fresh start, every later
+    /// one (a retry, a replay) must begin as it did. What the attempt before it passed and took is forgotten.
+    /// </summary>
+    public void AttemptStarted()
+    {
+        var now = ElementState.OfMap(Live, Run);
+        if (fresh is null) fresh = now;
+        else
+        {
+            StartsCompared++;
+            Compare(now, fresh, "the start of another attempt", static (_, first) => (first, false));
+        }
+        passed.Clear();
+        taken.Clear();
+        touched.Clear();
+    }
+
+    /// <summary>Right after a revive's restore, before its start: every live element against the point's capture.</summary>
+    public void Revived(SingleOriginRebirthForRowData? point)
+    {
+        if (point is null)
+        {
+            errors.Add("a revive restored no revive point");
+            return;
+        }
+        var cell = point.m_rowValue.m_locationData.m_point;
+        if (!passed.TryGetValue((point.m_rowKey.m_gridID, cell), out var before))
+        {
+            errors.Add($"a revive went back to the point at grid {point.m_rowKey.m_gridID} {cell}, which the runner never touched in this attempt");
+            return;
+        }
+        RevivesCompared++;
+        var after = ElementState.OfMap(Live, Run);
+        Compare(after, before, $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}", (key, atPoint) =>
+        {
+            // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
+            if (after.TryGetValue(key, out var now) && now.Collected && taken.TryGetValue(key, out var whenTaken)) return (whenTaken, true);
+            if (atPoint.KeepsRecord) return (atPoint, false);
+            return placed.TryGetValue(key, out var asPlaced) ? (asPlaced, false) : (atPoint, false);
+        });
+    }
+
+    void Compare(Dictionary<string, ElementState> actual, Dictionary<string, ElementState> expected, string when,
+        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation)
+    {
+        foreach (var (key, state) in expected)
+        {
+            if (!actual.TryGetValue(key, out var now))
+            {
+                errors.Add($"after {when}, {state.Name} {key} is missing");
+                continue;
+            }
+            var (wanted, asTaken) = expectation(key, state);
+            if (now.Difference(wanted, asTaken, poseAndRecord) is { } difference) errors.Add($"after {when}, {now.Name} {key} {difference}");
+        }
+        foreach (var (key, state) in actual)
+            if (!expected.ContainsKey(key)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");
+    }
+
+    // After the step's contacts: a revive point touched for the first time in the attempt files the scene, and what
+    // the run took in the step is noted as the step left it.
+    void AfterPhysicsStep()
+    {
+        foreach (var element in Live)
+        {
+            if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;
+            passed.TryAdd((trigger.m_gridId, trigger.point), ElementState.OfMap(Live, Run));
+        }
+        var run = Run;
+        foreach (var element in Live)
+            if (ElementState.IsTaken(element, run) && !taken.ContainsKey(ElementState.Key(element.m_uuId)))
+                taken[ElementState.Key(element.m_uuId)] = ElementState.Of(element, run);
+    }
+
+    // Each element's first placement in the play, before it first moved: a revive places the ones without a record so.
+    void NotePlacements()
+    {
+        foreach (var element in Live)
+        {
+            if (!seen.Add((element, element.m_uuId))) continue;
+            placed.TryAdd(ElementState.Key(element.m_uuId), ElementState.Of(element, Run));
+        }
+        // A trigger placed again (after a revive, on a new attempt) is touched anew.
+        touched.RemoveWhere(static trigger => !trigger.m_isOnTrigger);
+    }
+
+    void OnRevived(object? sender, FrameworkEventArgs e)
+    {
+        if (e is GameOriginRebirthResetEventArgs) Revived(Run?.CurrentOriginRebirth);
+    }
+
+}
