@@ -174,8 +174,10 @@ for kind in both-damaged other-key mistyped-key; do
     if [ "$kind" = mistyped-key ]; then
         report "unreadable, $kind" "$(judge_record "$line" "$keys" -)"
     else
+        kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
         report "unreadable, $kind" "$(judge_record "$line" - "started again")" \
-            "$(ls "$root/tavrel"/prefs.json.bad-* >/dev/null 2>&1 || echo "no copy of the unreadable file was kept")"
+            "$([ -n "$kept" ] || echo "no copy of the unreadable file was kept")" \
+            "$([ -n "$kept" ] && grep -qF "$kept" <<<"$line" || echo "the notice does not say where the file was kept: $line")"
     fi
 done
 

@@ -59,6 +59,7 @@ public sealed class RecordVerb : IPlaytestVerb
         }
         using var run = GameRun.Start(content, null, seed, folder.FullName);
         var notices = new List<string>();
+        var texts = new List<string>();
         var report = new Report().Add("record", folder.Name);
         if (run.WaitForStartup())
         {
@@ -66,7 +67,11 @@ public sealed class RecordVerb : IPlaytestVerb
             {
                 run.Run(1);
                 foreach (var toast in ToastManager.Instance.Toasts)
-                    if (NoticeName(toast.text?.Content) is { } name && !notices.Contains(name)) notices.Add(name);
+                    if (NoticeName(toast.text?.Content) is { } name && !notices.Contains(name))
+                    {
+                        notices.Add(name);
+                        texts.Add(toast.text!.Content);
+                    }
             }
             var (lives, keys, orders) = Held();
             var player = PlayerDataModule.Instance;
@@ -77,7 +82,7 @@ public sealed class RecordVerb : IPlaytestVerb
                 .Add("revives", player.GetPlayGoodsNum(GameCommon.REBIRTH_ID)).Add("gold", player.GetPlayGoodsNum(GameCommon.GOLD_ID))
                 .Add("finished", finished).Add("resetHoursAhead", FurthestResetHoursAhead());
         }
-        report.Add("notices", notices).Errors(run.Session.Errors).Print();
+        report.Add("notices", notices).Add("noticeTexts", texts).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
     }
 

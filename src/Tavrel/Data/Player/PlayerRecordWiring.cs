@@ -1,9 +1,9 @@
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Engine.Storage;
-using Tavrel.Framework.Logging;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Services;
 using Tavrel.UI.Base;

@@ -79,7 +79,7 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
     public string Text(int textId)
     {
         var text = Mod.Localization.GetInfoById(textId);
-        return textId == StartedAgainTextId ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, keptAside) : text;
+        return textId == StartedAgainTextId ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, Path.GetFileName(keptAside)) : text;
     }
 
     static bool CanBeSeen() =>
