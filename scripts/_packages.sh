@@ -18,4 +18,4 @@ ensure_packages() {
 }
 
 RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libegl1 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libfontconfig1 fonts-inter fonts-quicksand fonts-wqy-microhei)
-TEST_PACKAGES=(xvfb xauth xdotool x11-utils imagemagick python3)
+TEST_PACKAGES=(xvfb xauth xdotool x11-utils imagemagick python3 faketime)

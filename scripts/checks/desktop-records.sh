@@ -3,9 +3,10 @@
 # refuses, also after the folder was removed and put back from a copy while the first ran; a purchase thanked for on
 # screen is there, once, after the terminal's hang-up, a killed X connection or a destroyed window 0.2 s later; a
 # damaged prefs.json with a last good copy keeps the player's goods and says so on screen, and so does one value cut
-# short in an advanced record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
+# short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
+# another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -40,9 +41,13 @@ else
 fi
 
 # Starts the real program on a data root in the background, keeping its error output; its pid goes to $game_pid.
-start_game() { # data root, error file, [read-only]
+# The third word mounts the folder read-only, or sets the program's clock ahead by that much ("+7d").
+start_game() { # data root, error file, [read-only | +ahead]
     game_pid=""
-    if [ "${3:-}" = read-only ]; then
+    if [[ ${3:-} == +* ]]; then
+        # faketime's library itself rather than its wrapper, which would stand between the signal and the game.
+        XDG_DATA_HOME=$1 LD_PRELOAD=$(dpkg -L libfaketime | grep -m 1 'libfaketimeMT.so') FAKETIME=$3 "${game[@]}" 2>"$2" >/dev/null &
+    elif [ "${3:-}" = read-only ]; then
         XDG_DATA_HOME=$1 "${read_only[@]}" "$1" "${game[@]}" 2>"$2" >/dev/null &
     else
         XDG_DATA_HOME=$1 "${game[@]}" 2>"$2" >/dev/null &
@@ -154,6 +159,28 @@ play_a_while() { # data root, error file
     [ -n "$quit_error" ] && run_error="$run_error $quit_error"
 }
 
+# A record that cannot be read at all: both copies damaged, or written with another cipher key than settings.json
+# names. A new game begins, the screen says the record could not be read and where it was kept, and the file is
+# there. A key of the wrong type or length gives way to the shipped one, which reads the record.
+for kind in both-damaged other-key mistyped-key; do
+    root=$work/unreadable-$kind
+    cp -r "$work/bought" "$root"
+    case $kind in
+        both-damaged) printf 'not a record' >"$root/tavrel/prefs.json"; printf 'nor this' >"$root/tavrel/prefs.json.good" ;;
+        other-key) printf '{"playerRecordCipherKey": "87654321"}' >"$root/tavrel/settings.json" ;;
+        mistyped-key) printf '{"playerRecordCipherKey": 1234}' >"$root/tavrel/settings.json" ;;
+    esac
+    line=$(read_record "$root/tavrel")
+    if [ "$kind" = mistyped-key ]; then
+        report "unreadable, $kind" "$(judge_record "$line" "$keys" -)"
+    else
+        kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
+        report "unreadable, $kind" "$(judge_record "$line" - "started again")" \
+            "$([ -n "$kept" ] || echo "no copy of the unreadable file was kept")" \
+            "$([ -n "$kept" ] && grep -qF "$kept" <<<"$line" || echo "the notice does not say where the file was kept: $line")"
+    fi
+done
+
 # An advanced record (keys, levels finished) with one enciphered value, the goods, cut to 40 characters: the
 # player keeps every good and level, is told, and the last good copy still holds them after the program saved.
 "${playtest[@]}" record --folder "$work/advanced/tavrel" --advanced >/dev/null || status=1
@@ -211,6 +238,91 @@ said=$(grep -c "XDG_DATA_HOME" "$work/relative.err")
     || error="$error; the start said $said lines of the relative path: $(grep XDG_DATA_HOME "$work/relative.err" | head -n 2)"
 [ -d "$work/relative/data" ] && error="$error; the relative folder was used"
 report "relative data home" "$error" "$quit_error"
+
+# One launch with the clock ahead, then the right time again: the shop's daily resets, stored on the clock that was
+# ahead, are due at once, and a start leaves them no further ahead than the reset hour of tomorrow.
+for ahead in 1d 7d 1000d; do
+    root=$work/ahead-$ahead
+    cp -r "$work/bought" "$root"
+    start_game "$root" "$work/ahead.err" "+$ahead"
+    error=""
+    wait_for_window || error="the program opened no window with the clock $ahead ahead: $(tail -n 3 "$work/ahead.err" | tr '\n' ' ')"
+    sleep 3
+    quit_game "$work/ahead.err"
+    hours=$(read_record "$root/tavrel" | python3 -c 'import json, sys; print(json.load(sys.stdin).get("resetHoursAhead", "?"))')
+    [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -le 30 ] || error="$error; after the clock was $ahead ahead, a daily reset still waits $hours hours"
+    report "clock $ahead ahead" "$error" "$quit_error"
+done
+
+# Asks the game's window to close as a window manager's close button does (WM_DELETE_WINDOW).
+close_window() {
+    python3 - "$(xdotool search --name '^Tavrel$' | head -n 1)" <<'PY'
+import ctypes, sys
+x = ctypes.cdll.LoadLibrary("libX11.so.6")
+x.XOpenDisplay.restype = ctypes.c_void_p
+x.XInternAtom.restype = ctypes.c_ulong
+display = x.XOpenDisplay(None)
+window = ctypes.c_ulong(int(sys.argv[1]))
+protocols = x.XInternAtom(ctypes.c_void_p(display), b"WM_PROTOCOLS", 0)
+delete = x.XInternAtom(ctypes.c_void_p(display), b"WM_DELETE_WINDOW", 0)
+class Message(ctypes.Structure):
+    _fields_ = [("type", ctypes.c_int), ("serial", ctypes.c_ulong), ("send_event", ctypes.c_int), ("display", ctypes.c_void_p),
+                ("window", ctypes.c_ulong), ("message_type", ctypes.c_ulong), ("format", ctypes.c_int), ("data", ctypes.c_long * 5)]
+class Event(ctypes.Union):
+    _fields_ = [("message", Message), ("pad", ctypes.c_long * 24)]
+event = Event()
+event.message.type, event.message.window, event.message.message_type, event.message.format = 33, window, protocols, 32
+event.message.data[0], event.message.data[1] = delete, 0
+x.XSendEvent(ctypes.c_void_p(display), window, 0, 0, ctypes.byref(event))
+x.XFlush(ctypes.c_void_p(display))
+PY
+}
+
+# Clicks the window at a point given as shares of its width and height.
+click_at() { # x share, y share
+    local id geometry
+    id=$(xdotool search --name '^Tavrel$' | head -n 1)
+    geometry=$(xwininfo -id "$id")
+    read -r left top width height <<<"$(awk '/Absolute upper-left X/ {x=$4} /Absolute upper-left Y/ {y=$4} /Width/ {w=$2} /Height/ {h=$2} END {print x, y, w, h}' <<<"$geometry")"
+    xdotool mousemove "$((left + width * $1 / 100))" "$((top + height * $2 / 100))" click 1
+}
+
+# Closing the window while the data folder refuses saves: one more save is tried, then the game asks before it
+# quits and plays on meanwhile; its "Quit anyway" quits. On a folder that saves, the close quits at once.
+root=$work/close-refused
+cp -r "$work/bought" "$root"
+start_game "$root" "$work/close.err" read-only
+error=""
+if ! wait_for_window; then
+    error="the program opened no window: $(tail -n 3 "$work/close.err" | tr '\n' ' ')"
+else
+    sleep 5
+    close_window
+    sleep 3
+    if ! kill -0 "$game_pid" 2>/dev/null; then
+        error="the window's close quit at once while progress could not be saved"
+    else
+        click_at 69 60
+        for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+        kill -0 "$game_pid" 2>/dev/null && error="the question's quit anyway did not quit"
+    fi
+fi
+quit_game "$work/close.err"
+report "close, saves refused" "$error" "$quit_error"
+root=$work/close-saved
+cp -r "$work/bought" "$root"
+start_game "$root" "$work/close.err"
+error=""
+if wait_for_window; then
+    sleep 3
+    close_window
+    for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+    kill -0 "$game_pid" 2>/dev/null && error="the window's close did not quit a game that saves"
+else
+    error="the program opened no window: $(tail -n 3 "$work/close.err" | tr '\n' ' ')"
+fi
+quit_game "$work/close.err"
+report "close, saves kept" "$error" "$quit_error"
 
 # Read-only data folders, a new player's (no game folder yet) and a returning one's: no crash, a notice, no new files.
 mkdir -p "$work/read-only-new" "$work/read-only-kept"

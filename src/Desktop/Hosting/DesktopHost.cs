@@ -299,6 +299,8 @@ public sealed unsafe class DesktopHost : IDisposable
             {
                 case SDL_EventType.SDL_EVENT_QUIT:
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    // The game may first want to ask (progress that cannot be saved); a signal's quit does not ask.
+                    if (Runtime.CloseGuard?.Invoke() == false) break;
                     Close();
                     return;
                 case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:

@@ -26,6 +26,12 @@ public static class Runtime
     /// <summary>Set by the host; game code asks for quitting through it.</summary>
     public static Action? QuitRequested { get; set; }
 
+    /// <summary>
+    /// Asked by the host when the player closes the window: false keeps the game running, which then asks the
+    /// player itself (and quits through <see cref="Quit"/> when told to). None set, the window closes.
+    /// </summary>
+    public static Func<bool>? CloseGuard { get; set; }
+
     public static bool IsPaused { get; private set; }
 
     /// <summary>Adds a system to a phase; lower orders run first.</summary>
@@ -126,6 +132,7 @@ public static class Runtime
         LowMemory = null;
         Quitting = null;
         QuitRequested = null;
+        CloseGuard = null;
         Physics.PhysicsWorld.Reset();
         Animation.AnimationRunner.Reset();
         Particles.ParticleRunner.Reset();

@@ -17,12 +17,19 @@ public sealed class BuildSettings
 
     readonly Dictionary<string, JsonElement> values;
 
-    BuildSettings(Dictionary<string, JsonElement> values) => this.values = values;
+    BuildSettings(Dictionary<string, JsonElement> values, BuildSettings? shipped = null)
+    {
+        this.values = values;
+        Shipped = shipped ?? this;
+    }
 
     /// <summary>The settings in force; empty until the host loads them.</summary>
     public static BuildSettings Current { get; set; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal));
 
     public int Count => values.Count;
+
+    /// <summary>The settings the build shipped, before the user folder's overrides; these settings themselves when none were laid over them.</summary>
+    public BuildSettings Shipped { get; }
 
     /// <summary>Reads a JSON object of settings; throws <see cref="FormatException"/> for text that is not one.</summary>
     public static BuildSettings Parse(string json)
@@ -45,7 +52,7 @@ public sealed class BuildSettings
         {
             var overrides = new Dictionary<string, JsonElement>(settings.values, StringComparer.Ordinal);
             Merge(overrides, File.ReadAllText(overridePath));
-            return new BuildSettings(overrides);
+            return new BuildSettings(overrides, settings);
         }
         catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)
         {

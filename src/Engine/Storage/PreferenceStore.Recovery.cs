@@ -150,6 +150,12 @@ public sealed partial class PreferenceStore
         return aside;
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it is under a ".bad-" name, for a file that reads but whose values the game
+    /// cannot use; the copy's path, or null when none could be made (and then nothing writes over the file).
+    /// </summary>
+    public string? KeepCopyAside() => File.Exists(FilePath) ? CopyAside() : null;
+
     // The file stays where it is, to be written over with what was read; the copy keeps what was not. Without a
     // copy, nothing may write over it.
     string? CopyAside()

@@ -65,6 +65,9 @@ public sealed partial class PreferenceStore
 
     public bool Has(string key) => entries.ContainsKey(key);
 
+    /// <summary>The keys held, in no order.</summary>
+    public IEnumerable<string> Keys => entries.Keys;
+
     /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds another kind.</summary>
     public int GetInt(string key, int fallback = 0) =>
         entries.TryGetValue(key, out var entry) && entry.Kind == Kind.Int ? entry.Int : fallback;

@@ -18,5 +18,7 @@ public sealed class EnginePreferenceStore : IPreferenceStore
     public void SetString(string key, string value) => Preferences.SetString(key, value);
     public void Save() => Preferences.Save();
     public string? GetLastGoodString(string key) => Preferences.GetLastGoodString(key);
+    public IEnumerable<string> Keys => Preferences.Store.Keys;
+    public string? KeepCopyAside() => Preferences.Store.KeepCopyAside();
     public void SaveBeforeDrawing() => Preferences.SaveBeforeDrawing();
 }

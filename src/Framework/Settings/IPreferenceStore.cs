@@ -20,6 +20,12 @@ public interface IPreferenceStore
     /// <summary>The string the store's last good copy holds under the key; null when it keeps no such copy or value.</summary>
     string? GetLastGoodString(string key) => null;
 
+    /// <summary>The keys held, in no order; none when the store cannot tell.</summary>
+    IEnumerable<string> Keys => [];
+
+    /// <summary>Keeps a copy of the store's file aside; the copy's path, or null when there is none.</summary>
+    string? KeepCopyAside() => null;
+
     /// <summary>Writes the changes made so far before the next frame is drawn, so nothing on screen confirms what the disk lacks.</summary>
     void SaveBeforeDrawing();
 }

@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
@@ -8,6 +9,7 @@ using Tavrel.Flow.Localization;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
+using Tavrel.UI.Dialogs;
 using Tavrel.UI.Toasts;
 
 namespace Tavrel.Tests.Robustness;
@@ -61,6 +63,74 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
         // What was recovered reaches the last good copy again; nothing rebuilt from defaults took its place.
         Preferences.Save();
         if (!goodCopyToo) Assert.Equal(MarkedCount, GoodsInLastGoodCopy());
+    }
+
+    public enum Unreadable { BothCopiesDamaged, AnotherCipherKey, MistypedCipherKey }
+
+    // A record that cannot be read at all begins a new game and says where its file was kept; a key setting that
+    // cannot be a key at all gives way to the shipped one, which reads the record, with one warning.
+    [Theory]
+    [InlineData(Unreadable.BothCopiesDamaged)]
+    [InlineData(Unreadable.AnotherCipherKey)]
+    [InlineData(Unreadable.MistypedCipherKey)]
+    public void ARecordThatCannotBeReadSaysWhereItWasKept(Unreadable kind)
+    {
+        var firstFolder = PlayOnceAndSave();
+        var host = Boot(settings: kind switch
+        {
+            Unreadable.AnotherCipherKey => "{\"playerRecordCipherKey\": \"87654321\"}",
+            Unreadable.MistypedCipherKey => "{\"playerRecordCipherKey\": 1234}",
+            _ => null,
+        });
+        foreach (var file in Directory.GetFiles(firstFolder)) File.Copy(file, Path.Combine(Paths.UserFolder, Path.GetFileName(file)));
+        var prefs = Path.Combine(Paths.UserFolder, Preferences.FileName);
+        if (kind == Unreadable.BothCopiesDamaged)
+        {
+            File.WriteAllText(prefs, "not a record");
+            File.WriteAllText(prefs + ".good", "nor this");
+        }
+        Preferences.Use(new PreferenceStore(prefs, FrameTime.Clock));
+
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
+        host.Run(ToastFrames);
+
+        if (kind == Unreadable.MistypedCipherKey)
+        {
+            Assert.Equal(MarkedCount, PlayerDataModule.Instance.GetPlayGoodsNum(MarkedGoods));
+            Assert.Empty(ShownToasts());
+            Assert.Single(Logged, line => line.Contains(CipherSettings.KeySetting, StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal(0, PlayerDataModule.Instance.GetPlayGoodsNum(MarkedGoods));
+        var kept = Path.GetFileName(Assert.Single(Directory.GetFiles(Paths.UserFolder, Preferences.FileName + ".bad-*")));
+        var notice = Assert.Single(ShownToasts());
+        Assert.Equal(RecordNotices.Instance.Text(RecordNotices.StartedAgainTextId), notice);
+        Assert.Contains(kept, notice);
+    }
+
+    // Quitting while the disk refuses the record: one more try, then a question that says what is lost, whether the
+    // quit question's yes or the window's close asked; the player's "Quit anyway" quits.
+    [Fact]
+    public void QuittingWithProgressThatCannotBeSavedAsksFirst()
+    {
+        var host = Boot();
+        var disk = new RefusingSaveFiles(SaveRefusal.DiskFull);
+        Preferences.Use(new PreferenceStore(Path.Combine(Paths.UserFolder, Preferences.FileName), FrameTime.Clock, disk));
+        Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
+        host.Run(ToastFrames + (int)(PreferenceStore.FlushDelaySeconds * 60));
+        var tries = disk.Tries;
+
+        UnsavedQuit.Quit();
+        Assert.False(Runtime.CloseGuard!());
+        host.Run(30);
+        Assert.False(host.QuitRequested);
+        Assert.True(disk.Tries > tries);
+        var question = CommonDialogUtil.Instance.Form?.GetController();
+        Assert.NotNull(question);
+        Assert.Equal(Mod.Localization.GetInfoById(UnsavedQuit.QuestionTextId), question.Message);
+
+        question.OnYesBtnClick(null!);
+        Assert.True(host.QuitRequested);
     }
 
     [Fact]

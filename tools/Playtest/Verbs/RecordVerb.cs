@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
+using Tavrel.Data.Shop;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
@@ -58,6 +59,7 @@ public sealed class RecordVerb : IPlaytestVerb
         }
         using var run = GameRun.Start(content, null, seed, folder.FullName);
         var notices = new List<string>();
+        var texts = new List<string>();
         var report = new Report().Add("record", folder.Name);
         if (run.WaitForStartup())
         {
@@ -65,7 +67,11 @@ public sealed class RecordVerb : IPlaytestVerb
             {
                 run.Run(1);
                 foreach (var toast in ToastManager.Instance.Toasts)
-                    if (NoticeName(toast.text?.Content) is { } name && !notices.Contains(name)) notices.Add(name);
+                    if (NoticeName(toast.text?.Content) is { } name && !notices.Contains(name))
+                    {
+                        notices.Add(name);
+                        texts.Add(toast.text!.Content);
+                    }
             }
             var (lives, keys, orders) = Held();
             var player = PlayerDataModule.Instance;
@@ -74,10 +80,21 @@ public sealed class RecordVerb : IPlaytestVerb
                 if (level.levelId != GameCommon.TUTORIAL_LEVEL && level.maxProgress >= 100) finished++;
             report.Add("lives", lives).Add("keys", keys).Add("orders", orders)
                 .Add("revives", player.GetPlayGoodsNum(GameCommon.REBIRTH_ID)).Add("gold", player.GetPlayGoodsNum(GameCommon.GOLD_ID))
-                .Add("finished", finished);
+                .Add("finished", finished).Add("resetHoursAhead", FurthestResetHoursAhead());
         }
-        report.Add("notices", notices).Errors(run.Session.Errors).Print();
+        report.Add("notices", notices).Add("noticeTexts", texts).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
+    }
+
+    // How far ahead of now the shop's stored daily resets lie, in whole hours: never beyond the reset hour of tomorrow
+    // once a start has read them.
+    static long FurthestResetHoursAhead()
+    {
+        var furthest = 0L;
+        foreach (var key in (string[])[ShopKeys.SHOPRESETTIME, ShopKeys.SHOPFREEADRESETTIME])
+            if (ShopDataModule.TryReadMoment(EncodeConfig.getConfig(key, ""), out var moment))
+                furthest = Math.Max(furthest, (long)(moment - DateTime.Now).TotalHours);
+        return furthest;
     }
 
     // Cuts the stored cipher text of one record key in the file alone, as a damaged disk would: the last good copy
@@ -98,7 +115,7 @@ public sealed class RecordVerb : IPlaytestVerb
     static string? NoticeName(string? text)
     {
         foreach (var (name, textId) in Notices)
-            if (text == Mod.Localization.GetInfoById(textId)) return name;
+            if (text == RecordNotices.Instance.Text(textId)) return name;
         return null;
     }
 

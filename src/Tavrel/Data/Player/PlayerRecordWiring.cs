@@ -1,10 +1,13 @@
 using Tavrel.Data.Player.Cipher;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 using Tavrel.Flow.Tutorial;
+using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 using Tavrel.Services;
 using Tavrel.UI.Base;
+using Tavrel.UI.Dialogs;
 using Tavrel.UI.Toasts;
 
 namespace Tavrel.Data.Player;
@@ -20,6 +23,15 @@ public static class PlayerRecordWiring
     {
         // Before the record loads, so that a part it cannot read is told to the player.
         RecordNotices.Watch();
+        // Quitting asks first while the record holds what the disk refused.
+        UnsavedQuit.Install();
+        // A record another cipher wrote reads as none: a new game begins beside it, and the player is told where a copy is.
+        if (EncodeConfig.HoldsUnreadableRecord())
+        {
+            var kept = EncodeConfig.Store.KeepCopyAside();
+            Log.Warning($"The player record could not be read with this build's cipher; " + (kept is null ? "no copy could be kept." : $"a copy was kept as '{kept}'."));
+            RecordNotices.Instance.RecordUnreadable(kept ?? Preferences.Store.FilePath);
+        }
         var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, clock);
         module.IsInFirstLevelTutorial = static () => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
         module.IsHomeFormOpen = static () => Mod.Get(ModSlot.UI) is not null && Mod.UI.UIFormIsOpen(UIFormId.HomeForm);

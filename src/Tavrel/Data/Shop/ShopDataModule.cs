@@ -151,7 +151,7 @@ public sealed class ShopDataModule : IDataModule
 
     public void OnResetNeedIDs(TimeSpan timeSpan) => ResetBuyCountForNeedIDs();
 
-    internal static bool TryReadMoment(string? text, out DateTime moment) =>
+    public static bool TryReadMoment(string? text, out DateTime moment) =>
         DateTime.TryParseExact(text, ShopKeys.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment);
 
     static Shops_shopTable? Row(int productID) => Mod.DataTable.Get<Shops_shopTable>()?.Get(productID);

@@ -52,11 +52,14 @@ public sealed class CommonDialogUtil
 
     public bool IsOpenDialog() => Mod.UI.UIFormIsOpen(UIFormId.CommonDialogForm);
 
-    /// <summary>Asks whether to quit the game, unless a dialog is already showing; yes shuts the game down.</summary>
+    /// <summary>
+    /// Asks whether to quit the game, unless a dialog is already showing; yes shuts the game down, once the record is
+    /// saved or the player agreed to lose what cannot be (<see cref="UnsavedQuit"/>).
+    /// </summary>
     public void ShowQuitDialog()
     {
         if (IsOpenDialog()) return;
-        ShowDialog(QuitMessage, ShowType.YesNo, "Yes", "No", static () => Mod.Shutdown(), CloseDialog, ShowStyle.IN_MENU);
+        ShowDialog(QuitMessage, ShowType.YesNo, "Yes", "No", UnsavedQuit.Quit, CloseDialog, ShowStyle.IN_MENU);
     }
 
     public const string QuitMessage = "Whether to quit the game?";

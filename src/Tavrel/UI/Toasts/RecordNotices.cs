@@ -25,6 +25,7 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
 
     readonly List<int> pending = [];
     PreferenceStore? store;
+    string keptAside = "";
 
     /// <summary>The texts waiting to be shown, in order.</summary>
     public IReadOnlyList<int> Pending => pending;
@@ -42,6 +43,7 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
             PreferenceRecovery.StartedEmpty => StartedAgainTextId,
             _ => 0,
         });
+        notices.keptAside = notices.store.KeptAsidePath ?? "";
         if (notices.store.IsRefusingSaves) notices.Add(NotSavedTextId);
         notices.store.SavingRefused += notices.OnSavingRefused;
         StoredRecord.Damaged += notices.OnRecordDamaged;
@@ -51,6 +53,13 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
     void OnRecordRestored(string key) => Add(RestoredTextId);
 
     void OnSavingRefused() => Add(NotSavedTextId);
+
+    /// <summary>The record could not be read at all (another cipher wrote it): a new game begins, the file kept as given.</summary>
+    public void RecordUnreadable(string keptAs)
+    {
+        keptAside = keptAs;
+        Add(StartedAgainTextId);
+    }
 
     void OnRecordDamaged(string key) => Add(key == PlayerLocalDatakey.PLAYEGOODSDATA ? GoodsResetTextId : PartResetTextId);
 
@@ -62,8 +71,15 @@ public sealed class RecordNotices : ActorSingleton<RecordNotices>
     protected override void OnFrame()
     {
         if (pending.Count == 0 || !CanBeSeen()) return;
-        foreach (var textId in pending) ToastManager.Instance.CreatToast(Mod.Localization.GetInfoById(textId));
+        foreach (var textId in pending) ToastManager.Instance.CreatToast(Text(textId));
         pending.Clear();
+    }
+
+    /// <summary>The notice's text as shown; the one of a record that could not be read names where its file was kept.</summary>
+    public string Text(int textId)
+    {
+        var text = Mod.Localization.GetInfoById(textId);
+        return textId == StartedAgainTextId ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, Path.GetFileName(keptAside)) : text;
     }
 
     static bool CanBeSeen() =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrel.Data.Player.Records;
 using Tavrel.Framework.Settings;
 
 namespace Tavrel.Data.Player.Cipher;
@@ -34,6 +35,27 @@ public static class EncodeConfig
         if (Encipher(key) is not { } storedKey || Store.GetLastGoodString(storedKey) is not { } stored) return null;
         return SystemSafety.StringDecryptByDES(stored, CipherSettings.Key, CipherSettings.Vector);
     }
+
+    /// <summary>
+    /// True when the store holds a record that this cipher cannot read: enciphered entries, but not the launch
+    /// count every launch writes. Another key or vector wrote it (a settings.json of another build).
+    /// </summary>
+    public static bool HoldsUnreadableRecord()
+    {
+        if (hasConfig(PlayerLocalDatakey.APPLAUNCHCOUNT)) return false;
+        foreach (var key in Store.Keys)
+            if (LooksEnciphered(key)) return true;
+        return false;
+    }
+
+    // A cipher text in Base64: whole DES blocks. The settings module's own keys are plain names with a dot.
+    static bool LooksEnciphered(string key)
+    {
+        Span<byte> bytes = stackalloc byte[key.Length];
+        return !key.Contains('.', StringComparison.Ordinal) && Convert.TryFromBase64String(key, bytes, out var length) && length > 0 && length % CipherBlockBytes == 0;
+    }
+
+    const int CipherBlockBytes = 8;
 
     public static bool hasConfig(string key) => Encipher(key) is { } storedKey && Store.HasKey(storedKey);
 
