@@ -11,6 +11,7 @@ using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
+using Tavrel.UI.Run;
 
 namespace Tavrel.Tests.Game.Run;
 
@@ -87,6 +88,28 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         Back();
         Assert.Equal((false, true, GameController.GAMESTATE.Pause), (dialogs.IsOpenDialog(), IsOpen(UIFormId.PauseForm), State));
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_resume_countdown_stops_it_and_the_run_waits_for_resume_again()
+    {
+        ToRun();
+        Back();
+        var pause = WaitFor<PauseForm>(UIFormId.PauseForm);
+        Tap(UIFormId.PauseForm, "upback/ResumeBtn");
+        Host.Run(60);
+        Assert.False(pause.resumeBtn!.ActiveSelf);
+
+        Back();
+        // The count is stopped and the paused look is back, under the quit question that the back key asks over a pause.
+        Assert.True(pause.resumeBtn.ActiveSelf, Log);
+        Assert.Equal("", pause.timeTxt!.Content);
+        Back();
+        Assert.False(CommonDialogUtil.Instance.IsOpenDialog());
+        Host.Run(300);
+        Assert.Equal((GameController.GAMESTATE.Pause, true), (State, IsOpen(UIFormId.PauseForm)));
+        Tap(UIFormId.PauseForm, "upback/ResumeBtn");
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 400), $"state {State}\n{Log}");
     }
 
     [Fact]
