@@ -32,7 +32,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
 
     static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
 
-    void ToRun()
+    void ToRun(GameController.GAMESTATE until = GameController.GAMESTATE.Runing)
     {
         ToMenu(played: static () =>
         {
@@ -48,14 +48,16 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         // The revive point's card beside it goes as the run starts.
         Tap(UIFormId.TutorialGameStartForm, "StartWidget");
         Assert.False(IsOpen(UIFormId.LevelStartForm));
-        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 900), $"state {State}\n{Log}");
+        Assert.True(Host.RunUntil(() => State == until, 900), $"state {State}\n{Log}");
     }
 
-    [Fact]
-    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it()
+    [Theory]
+    [InlineData(GameController.GAMESTATE.Runing)]
+    [InlineData(GameController.GAMESTATE.StartAnim)]
+    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it(GameController.GAMESTATE losingFocusIn)
     {
-        ToRun();
-        Host.Run(30);
+        ToRun(losingFocusIn);
+        if (losingFocusIn == GameController.GAMESTATE.Runing) Host.Run(30);
         Host.SetPaused(true);
         Host.Run(2);
         Host.SetPaused(false);
