@@ -46,7 +46,7 @@ public sealed partial class TourPlayer
 
     /// <summary>
     /// After a press that opened a dialog: the same spot pressed again at a quick clicker's pace, in the dialog's first
-    /// moments. A dialog that then closes, or opens another screen, took a press meant for the one before it.
+    /// moments. A control of that dialog that takes the press takes one meant for the dialog before it.
     /// </summary>
     void PressAgainIfADialogOpened(string screenKey, UiControl control, ModalDialog? ownerBefore)
     {
@@ -57,15 +57,22 @@ public sealed partial class TourPlayer
             else Step();
         }
         if (opened?.Form is not { } form) return;
-        var keyBefore = TourView.Key(TourView.Shown());
         var point = control.PressPoint!.Value;
         Step(ClickGapFrames);
         run.Session.Press(point);
         Step();
+        var taker = UiSystem.Pointer.Current.PressTarget;
         run.Session.Release(point);
         Step(ClickGapFrames);
-        if (opened.Form == form && TourView.Key(TourView.Shown()) == keyBefore) return;
+        if (taker is null || !IsWithin(taker.Transform, form.Transform)) return;
         Report(new LayoutProblem(LayoutProblem.QuickPress, screenKey, control.Name,
-            $"a second press on the spot, {ClickGapFrames * 2 + 1} frames after {form.SceneObject.Name} opened, reached that dialog"));
+            $"a second press on the spot, {ClickGapFrames + 1} frames after {form.SceneObject.Name} opened, reached its {ScreenRects.PathOf(taker.Transform, form.Transform)}"));
+    }
+
+    static bool IsWithin(Transform node, Transform root)
+    {
+        for (var t = node; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
     }
 }
