@@ -65,8 +65,9 @@ public sealed partial class TourPlayer
         run.Session.Release(point);
         Step(ClickGapFrames);
         if (taker is null || !IsWithin(taker.Transform, form.Transform)) return;
+        var reached = taker.Transform == form.Transform ? "backdrop" : ScreenRects.PathOf(taker.Transform, form.Transform);
         Report(new LayoutProblem(LayoutProblem.QuickPress, screenKey, control.Name,
-            $"a second press on the spot, {ClickGapFrames + 1} frames after {form.SceneObject.Name} opened, reached its {ScreenRects.PathOf(taker.Transform, form.Transform)}"));
+            $"a second press on the spot, {ClickGapFrames + 1} frames after {form.SceneObject.Name} opened, reached its {reached}"));
     }
 
     static bool IsWithin(Transform node, Transform root)
