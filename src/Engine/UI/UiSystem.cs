@@ -90,13 +90,13 @@ public static class UiSystem
         {
             var canvas = LayerRoots[i];
             var batch = canvas.Batch ??= new CanvasBatch(canvas);
-            var signature = Signature(canvas.Transform, canvas.Transform);
+            var signature = Mix(Signature(canvas.Transform, canvas.Transform), RasterStamp);
             if (signature == batch.Signature) continue;
             LayoutPass.Run(canvas.RectTransform);
             var growths = FontAtlas.Growths;
             batch.Rebuild();
             if (FontAtlas.Growths != growths) batch.Rebuild();
-            batch.Signature = Signature(canvas.Transform, canvas.Transform);
+            batch.Signature = Mix(Signature(canvas.Transform, canvas.Transform), RasterStamp);
         }
 
         var next = 0;
@@ -165,6 +165,10 @@ public static class UiSystem
         for (var i = 0; i < children.Count; i++) hash = Mix(hash, Signature(children[i], root) + i);
         return hash;
     }
+
+    // The size glyphs are rasterised at: a window resized leaves every canvas as it was in screen units, but its texts
+    // must be drawn again from glyphs of the new size, or they stay as sharp as the window they were first drawn for.
+    static long RasterStamp => BitConverter.SingleToInt32Bits(Fonts.RasterScale);
 
     static long Mix(long hash, long value) => (hash ^ value) * 0x100000001B3L + (hash >>> 29);
 

@@ -43,6 +43,27 @@ public sealed class TextTests : UiTest
     }
 
     [Fact]
+    public void A_built_text_is_drawn_again_from_glyphs_of_the_raster_size_whenever_that_changes()
+    {
+        var text = Label("Paused", new Vector2(300f, 60f), fontSize: 44f);
+        var before = Fonts.RasterScale;
+        try
+        {
+            // Opened tiny, made large, then of another size: each time the built text takes the glyphs of the new size.
+            foreach (var scale in new[] { 0.055f, 0.72f, 1.5f })
+            {
+                Fonts.RasterScale = scale;
+                UiSystem.Build();
+                Assert.All(text.Layout.Glyphs, glyph => Assert.Equal(System.Math.Max(1, MathF.Round(44f * scale)) / 44f, glyph.Glyph.Scale, 3));
+            }
+        }
+        finally
+        {
+            Fonts.RasterScale = before;
+        }
+    }
+
+    [Fact]
     public void Preferred_sizes_measure_the_unwrapped_width_and_the_wrapped_height()
     {
         var text = Label("ab cd ef", new Vector2(45f, 100f));

@@ -12,6 +12,8 @@ public sealed record LayoutProblem(string Kind, string Screen, string Control, s
     public const string DeadEnd = "dead end";
     public const string Stuck = "stuck";
     public const string DeadControl = "dead control";
+    public const string SeeThrough = "see-through";
+    public const string QuickPress = "quick press";
 
     public override string ToString() => $"{Kind}: {Screen}: {Control}: {Detail}";
 }

@@ -290,13 +290,16 @@ public sealed partial class TourPlayer
         var screen = graph.Visit(key, TourView.IsHome(forms), actionsHere);
         if (known) return;
         var found = LayoutCheck.Check(forms, key);
+        found.AddRange(SeeThroughDialogs(forms, key));
         if (found.Count > 0)
         {
             // A panel may still be sliding in (a result page's buttons rise under the shop a press opened at once):
             // it is measured again once it had a moment to come to rest, and what is wrong then is wrong.
             Step(RemeasureFrames);
             // What shows then is measured, though an overlay may have gone meanwhile.
-            found = LayoutCheck.Check(TourView.Shown(), key);
+            var shown = TourView.Shown();
+            found = LayoutCheck.Check(shown, key);
+            found.AddRange(SeeThroughDialogs(shown, key));
         }
         foreach (var problem in found) Report(problem);
         WatchCoveredCountdowns(key, forms);
@@ -328,10 +331,12 @@ public sealed partial class TourPlayer
         Step(NoiseFrames);
         var still = TourState.Take(links.Opened);
         var point = control.PressPoint!.Value;
+        var ownerBefore = DialogStack.Owner;
         run.Session.Press(point);
         Step();
         run.Session.Release(point);
         Step();
+        PressAgainIfADialogOpened(screen.Key, control, ownerBefore);
         var (key, forms) = Settle();
         if (run.Session.Host.QuitRequested) return (key, forms);
         var after = TourState.Take(links.Opened);

@@ -67,8 +67,10 @@ public sealed partial class GameController
         }
     }
 
+    // A run that moves while nobody looks pauses, its opening walk and walk-in as well as the run itself, as the back
+    // key pauses them: a player who comes back to the window finds the pause form, and the run goes on only by Resume.
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && m_gameState is GAMESTATE.Runing or GAMESTATE.Load && Engine.Time.FrameTime.Scale > 0f) PauseGame();
+        if (paused && m_gameState is GAMESTATE.StartAnim or GAMESTATE.Cutscene or GAMESTATE.Runing or GAMESTATE.Load && Engine.Time.FrameTime.Scale > 0f) PauseGame();
     }
 }

@@ -1,4 +1,6 @@
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Time;
 using Tavrel.Engine.UI;
 using Tavrel.Framework.UI;
 
@@ -7,7 +9,9 @@ namespace Tavrel.UI.Base;
 /// <summary>
 /// Marks a form as a dialog for <see cref="DialogStack"/>: the back key presses <see cref="backButton"/> (or, when that
 /// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog shows only while no newer dialog that
-/// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was.
+/// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was. For its first moments
+/// on screen, opened or come back, it takes no press either: quick presses meant for the dialog before it would
+/// otherwise land on whatever this one holds where they fell.
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
@@ -32,9 +36,15 @@ public sealed class ModalDialog : Behaviour
     /// </summary>
     public bool staysOnTop;
 
+    /// <summary>Real seconds a dialog takes no press after it came on screen, longer than the gap between quick presses.</summary>
+    public const float FreshSeconds = 0.45f;
+
     UIForm? form;
     bool hidden;
     float shownAlpha = 1f;
+    bool onScreen;
+    float shownAt;
+    SceneObject? shield;
 
     /// <summary>The form this dialog belongs to, while it is open in a UI group.</summary>
     public UIForm? Form
@@ -53,7 +63,40 @@ public sealed class ModalDialog : Behaviour
 
     protected override void OnDestroying() => DialogStack.Unregister(this);
 
-    protected override void OnAfterFrame() => Apply();
+    protected override void OnAfterFrame()
+    {
+        Apply();
+        GuardFreshPresses();
+    }
+
+    /// <summary>True while the dialog is on screen for less than <see cref="FreshSeconds"/>, and takes no press.</summary>
+    public bool IsFresh => onScreen && FrameTime.UnscaledNow - shownAt < FreshSeconds;
+
+    // A tab of the menu is no dialog a press could be meant for: it takes presses as soon as it shows.
+    void GuardFreshPresses()
+    {
+        if (!yieldsScreen) return;
+        var shown = !hidden && Form is not null && SceneObject.ActiveInHierarchy;
+        if (shown && !onScreen) shownAt = FrameTime.UnscaledNow;
+        onScreen = shown;
+        var fresh = IsFresh;
+        if (shield is null && !fresh) return;
+        shield ??= MakeShield();
+        if (shield.ActiveSelf != fresh) shield.SetActive(fresh);
+        // Drawn over all the form holds, content added since included.
+        if (fresh && shield.Transform.SiblingIndex != Transform.ChildCount - 1) shield.Transform.SetAsLastSibling();
+    }
+
+    // An invisible pane over the whole form that takes the press and does nothing with it.
+    SceneObject MakeShield()
+    {
+        var pane = new SceneObject("FreshPressShield");
+        var rect = pane.AddComponent<RectTransform>();
+        rect.SetParent(Transform, keepWorldPose: false);
+        rect.ChangeShape(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        pane.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        return pane;
+    }
 
     /// <summary>Hides or shows the dialog as the stack says; called every frame, and by the stack when it changes.</summary>
     public void Apply()

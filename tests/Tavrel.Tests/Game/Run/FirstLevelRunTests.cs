@@ -11,6 +11,7 @@ using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
+using Tavrel.UI.Run;
 
 namespace Tavrel.Tests.Game.Run;
 
@@ -31,7 +32,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
 
     static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
 
-    void ToRun()
+    void ToRun(GameController.GAMESTATE until = GameController.GAMESTATE.Runing)
     {
         ToMenu(played: static () =>
         {
@@ -47,14 +48,16 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         // The revive point's card beside it goes as the run starts.
         Tap(UIFormId.TutorialGameStartForm, "StartWidget");
         Assert.False(IsOpen(UIFormId.LevelStartForm));
-        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 900), $"state {State}\n{Log}");
+        Assert.True(Host.RunUntil(() => State == until, 900), $"state {State}\n{Log}");
     }
 
-    [Fact]
-    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it()
+    [Theory]
+    [InlineData(GameController.GAMESTATE.Runing)]
+    [InlineData(GameController.GAMESTATE.StartAnim)]
+    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it(GameController.GAMESTATE losingFocusIn)
     {
-        ToRun();
-        Host.Run(30);
+        ToRun(losingFocusIn);
+        if (losingFocusIn == GameController.GAMESTATE.Runing) Host.Run(30);
         Host.SetPaused(true);
         Host.Run(2);
         Host.SetPaused(false);
@@ -87,6 +90,28 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         Back();
         Assert.Equal((false, true, GameController.GAMESTATE.Pause), (dialogs.IsOpenDialog(), IsOpen(UIFormId.PauseForm), State));
         Assert.Equal(Mod.RunningStatus.IsRunning, Mod.runningStatus);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_resume_countdown_stops_it_and_the_run_waits_for_resume_again()
+    {
+        ToRun();
+        Back();
+        var pause = WaitFor<PauseForm>(UIFormId.PauseForm);
+        Tap(UIFormId.PauseForm, "upback/ResumeBtn");
+        Host.Run(60);
+        Assert.False(pause.resumeBtn!.ActiveSelf);
+
+        Back();
+        // The count is stopped and the paused look is back, under the quit question that the back key asks over a pause.
+        Assert.True(pause.resumeBtn.ActiveSelf, Log);
+        Assert.Equal("", pause.timeTxt!.Content);
+        Back();
+        Assert.False(CommonDialogUtil.Instance.IsOpenDialog());
+        Host.Run(300);
+        Assert.Equal((GameController.GAMESTATE.Pause, true), (State, IsOpen(UIFormId.PauseForm)));
+        Tap(UIFormId.PauseForm, "upback/ResumeBtn");
+        Assert.True(Host.RunUntil(() => State == GameController.GAMESTATE.Runing, 400), $"state {State}\n{Log}");
     }
 
     [Fact]

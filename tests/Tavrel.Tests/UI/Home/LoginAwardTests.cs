@@ -1,5 +1,8 @@
 using System.Globalization;
 using Tavrel.Data.Player;
+using Tavrel.Engine.Input;
+using Tavrel.Engine.Math;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
@@ -19,6 +22,40 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
     static string Shown(SequenceLoginAwardForm form, string path) => form.Transform.Find(path)!.SceneObject.GetComponent<UiText>()!.Content;
 
     static bool Active(SequenceLoginAwardForm form, string path) => form.Transform.Find(path)!.SceneObject.ActiveSelf;
+
+    [Fact]
+    public void Quick_presses_on_collect_reach_the_gift_card_it_opens_only_once_it_has_been_on_screen_a_moment()
+    {
+        ToMenu();
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        var collect = ScreenPoint((RectTransform)Mod.UI.GetUIForm(UIFormId.SequenceLoginAwardForm)!.Transform.Find("upback/Get")!);
+        QuickPress(collect);
+        Assert.True(Host.RunUntil(() => IsOpen(UIFormId.GetGoodsForm), 60), Log);
+        var card = Mod.UI.GetUIForm(UIFormId.GetGoodsForm)!;
+        var cardButton = ScreenPoint((RectTransform)card.Transform.Find("upback/ContinueBtn")!);
+
+        // Four presses at a quick clicker's pace, a quarter of a second in all, land on the card while it has only
+        // just come, and do nothing.
+        for (var i = 0; i < 4; i++)
+        {
+            QuickPress(cardButton);
+            Assert.True(IsOpen(UIFormId.GetGoodsForm), "a press in the card's first moments closed it\n" + Log);
+        }
+        Host.Run(10);
+        QuickPress(cardButton);
+        Host.Run(30);
+        Assert.False(IsOpen(UIFormId.GetGoodsForm), "the card took no press once it had been on screen a moment\n" + Log);
+    }
+
+    // A press and its release a frame apart, then the three frames a quick clicker leaves before the next.
+    void QuickPress(Vector2 point)
+    {
+        GameInput.Pointer.Button(true, point);
+        Host.Run(1);
+        GameInput.Pointer.Button(false, point);
+        Host.Run(3);
+    }
 
     [Fact]
     public void A_day_is_claimed_once_by_a_tap_and_the_reopened_award_waits_for_tomorrow()

@@ -18,6 +18,7 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 {
     const int OpenFrames = 300;
     const int SettleFrames = 40;
+    static readonly int FreshFrames = (int)MathF.Ceiling(ModalDialog.FreshSeconds * 60f) + 1;
 
     protected HeadlessHost Host { get; set; } = null!;
 
@@ -54,9 +55,13 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
 
     protected bool IsOpen(UIFormId form) => Mod.UI.GetUIForm(form) is not null;
 
-    /// <summary>Taps the control at <paramref name="path"/> under the form's root, which must be on screen.</summary>
+    /// <summary>
+    /// Taps the control at <paramref name="path"/> under the form's root, which must be on screen. A dialog that has only
+    /// just come takes no press: the tap waits for it, as a player who sees it come.
+    /// </summary>
     protected void Tap(UIFormId form, string path)
     {
+        Host.RunUntil(() => Mod.UI.GetUIForm(form)?.GetComponent<ModalDialog>() is not { IsFresh: true }, FreshFrames);
         var control = Mod.UI.GetUIForm(form)?.Transform.Find(path) as RectTransform;
         Assert.True(control is { SceneObject.ActiveInHierarchy: true }, $"form {form} shows no '{path}'");
         Tap(ScreenPoint(control!));

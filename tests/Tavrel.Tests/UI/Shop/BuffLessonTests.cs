@@ -52,6 +52,20 @@ public sealed class BuffLessonTests(BuiltContent content) : MenuTest(content), I
         Assert.False(IsOpen(UIFormId.CommonTutorialForm), "the lesson came again after a restart");
     }
 
+    [Fact]
+    public void The_back_key_over_the_finger_asks_whether_to_quit_and_a_second_takes_the_question_away_leaving_the_finger()
+    {
+        ToMenuPastFirstLevelLessons();
+        WaitForFingerOnBuffs();
+        var dialogs = Tavrel.UI.Dialogs.CommonDialogUtil.Instance;
+        Back();
+        Assert.True(Host.RunUntil(() => dialogs.IsOpenDialog(), 60), Log);
+        Assert.Same(Mod.UI.GetUIForm(UIFormId.CommonDialogForm)!.UIForm, DialogStack.Owner?.Form);
+        Back();
+        Assert.False(dialogs.IsOpenDialog());
+        WaitForFingerOnBuffs();
+    }
+
     [Theory]
     // A count of free shields and a shield's running time are announced apart; either ends the lesson.
     [InlineData(ShieldCount)]
