@@ -12,23 +12,18 @@ public sealed class AssetEntry
     readonly StoredBytes? stored;
 
     public AssetEntry(string key, AssetKind kind, string format, string[] dependencies, ReadOnlyMemory<byte> data)
-    {
-        Key = key;
-        Kind = kind;
-        Format = format;
-        Dependencies = dependencies;
-        this.data = data;
-        Length = data.Length;
-    }
+        : this(key, kind, format, dependencies, data.Length) => this.data = data;
 
     internal AssetEntry(string key, AssetKind kind, string format, string[] dependencies, StoredBytes stored)
+        : this(key, kind, format, dependencies, stored.Length) => this.stored = stored;
+
+    AssetEntry(string key, AssetKind kind, string format, string[] dependencies, int length)
     {
         Key = key;
         Kind = kind;
         Format = format;
         Dependencies = dependencies;
-        this.stored = stored;
-        Length = stored.Length;
+        Length = length;
     }
 
     /// <summary>An opaque key: an extension in it says nothing about what is stored.</summary>
