@@ -33,11 +33,11 @@ public static class AssetReader
         switch (entry.Kind)
         {
             case AssetKind.Text:
-                return new TextAsset(name, entry.Data.ToArray());
+                return new TextAsset(name, entry.CopyData());
             case AssetKind.Binary:
                 if (DecoderOf(entry.Format) is { } decode) return decode(entry);
                 if (entry.Format == OggFormat) return AudioClip.DecodeOgg(name, BundlePayload.ReadOnlyStream(entry.Data));
-                return new TextAsset(name, entry.Data.ToArray());
+                return new TextAsset(name, entry.CopyData());
             case AssetKind.Mesh:
                 return MeshCodec.Read(name, entry.Data.Span);
             case AssetKind.Texture:

@@ -28,27 +28,39 @@ public sealed class Bundle
 
     public bool TryGetEntry(string key, out AssetEntry entry) => entries.TryGetValue(key, out entry!);
 
-    /// <summary>Reads and checks a whole bundle file; null with a reason for anything short, damaged or mismatching.</summary>
+    /// <summary>
+    /// Reads and checks a whole bundle file; null with a reason for anything short, damaged or mismatching. The file is
+    /// read once from start to end, and only its index is kept: each entry's bytes stay in the file, with their
+    /// CRC-32 to tell when they are read again whether they are still what was checked.
+    /// </summary>
     public static Bundle? Open(string path, uint? expectedCrc, out string reason)
     {
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChecksummedStream.ChunkLength);
+            Span<byte> header = stackalloc byte[BundleFile.HeaderLength];
+            var headerRead = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            if (!BundleFile.TryReadHeader(header[..headerRead], file.Length, out var recorded, out reason)) return null;
+            var payload = new ChecksummedStream(file, file.Length - BundleFile.HeaderLength);
+            var read = BundlePayload.TryRead(payload, payload.Length, (entry, start, length) =>
+                new AssetEntry(entry.Key, entry.Kind, entry.Format, entry.Dependencies,
+                    new StoredBytes(path, BundleFile.HeaderLength + start, length, payload.ReadOver(length))),
+                out var name, out var list, out var malformed);
+            // Damage shows first as a wrong CRC-32, whatever it did to the index: the rest of the file is read through.
+            payload.ReadOver(payload.Length - payload.Position);
+            if (!BundleFile.CheckCrc(payload.Crc, recorded, expectedCrc, out reason)) return null;
+            if (!read)
+            {
+                reason = malformed;
+                return null;
+            }
+            return new Bundle(name, path, recorded, list);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             reason = $"it cannot be read: {exception.Message}";
             return null;
         }
-        return FromBytes(path, file, expectedCrc, out reason);
-    }
-
-    public static Bundle? FromBytes(string path, byte[] file, uint? expectedCrc, out string reason)
-    {
-        if (!BundleFile.TryOpen(file, expectedCrc, out var payload, out reason)) return null;
-        if (!BundlePayload.TryRead(payload, out var name, out var list, out reason)) return null;
-        return new Bundle(name, path, BundleFile.ReadCrc(file)!.Value, list);
     }
 
     public override string ToString() => Name;

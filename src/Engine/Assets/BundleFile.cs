@@ -44,30 +44,52 @@ public static class BundleFile
     {
         payload = default;
         var span = file.Span;
-        if (span.Length < HeaderLength)
+        if (!TryReadHeader(span, span.Length, out var recorded, out reason)) return false;
+        if (!CheckCrc(Crc32.Compute(span[HeaderLength..]), recorded, expectedCrc, out reason)) return false;
+        payload = file[HeaderLength..];
+        return true;
+    }
+
+    /// <summary>
+    /// Checks the header at the start of <paramref name="start"/> against the file's whole length and gives the CRC it
+    /// records; the payload itself is left to <see cref="CheckCrc"/>.
+    /// </summary>
+    public static bool TryReadHeader(ReadOnlySpan<byte> start, long fileLength, out uint recordedCrc, out string reason)
+    {
+        recordedCrc = 0;
+        if (fileLength < HeaderLength || start.Length < HeaderLength)
         {
-            reason = $"the file has {span.Length} bytes, fewer than the {HeaderLength}-byte header";
+            reason = $"the file has {fileLength} bytes, fewer than the {HeaderLength}-byte header";
             return false;
         }
-        if (BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic)
+        if (BinaryPrimitives.ReadUInt32LittleEndian(start) != Magic)
         {
             reason = "the file does not start with the bundle mark";
             return false;
         }
-        var version = BinaryPrimitives.ReadUInt32LittleEndian(span[4..]);
+        var version = BinaryPrimitives.ReadUInt32LittleEndian(start[4..]);
         if (version != FormatVersion)
         {
             reason = $"format version {version} is not {FormatVersion}";
             return false;
         }
-        var length = BinaryPrimitives.ReadUInt32LittleEndian(span[8..]);
-        if (length != span.Length - HeaderLength)
+        var length = BinaryPrimitives.ReadUInt32LittleEndian(start[8..]);
+        if (length != fileLength - HeaderLength)
         {
-            reason = $"the header announces {length} payload bytes but the file holds {span.Length - HeaderLength}";
+            reason = $"the header announces {length} payload bytes but the file holds {fileLength - HeaderLength}";
             return false;
         }
-        var recorded = BinaryPrimitives.ReadUInt32LittleEndian(span[12..]);
-        var actual = Crc32.Compute(span[HeaderLength..]);
+        recordedCrc = BinaryPrimitives.ReadUInt32LittleEndian(start[12..]);
+        reason = "";
+        return true;
+    }
+
+    /// <summary>
+    /// The payload's CRC-32 as computed must equal the one its header records and, when not null, the one the
+    /// resource lists know for this bundle, so that a stale copy is refused too.
+    /// </summary>
+    public static bool CheckCrc(uint actual, uint recorded, uint? expectedCrc, out string reason)
+    {
         if (actual != recorded)
         {
             reason = $"the payload's CRC-32 is {actual:x8}, the header records {recorded:x8}";
@@ -78,7 +100,6 @@ public static class BundleFile
             reason = $"the bundle's CRC-32 is {recorded:x8}, {expected:x8} was expected";
             return false;
         }
-        payload = file[HeaderLength..];
         reason = "";
         return true;
     }

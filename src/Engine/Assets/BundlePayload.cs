@@ -33,13 +33,30 @@ public static class BundlePayload
     /// <summary>Reads a checked payload; false with a reason when its inside does not hold together.</summary>
     public static bool TryRead(ReadOnlyMemory<byte> payload, out string bundleName, out List<AssetEntry> entries, out string reason)
     {
+        // The entries are slices of the payload itself: a bundle's bytes are held once, never copied.
+        using var stream = ReadOnlyStream(payload);
+        return TryRead(stream, payload.Length, (header, start, length) =>
+        {
+            stream.Position = start + length;
+            return new AssetEntry(header.Key, header.Kind, header.Format, header.Dependencies, payload.Slice(start, length));
+        }, out bundleName, out entries, out reason);
+    }
+
+    /// <summary>What an entry says of itself before its bytes.</summary>
+    internal readonly record struct EntryHeader(string Key, AssetKind Kind, string Format, string[] Dependencies);
+
+    /// <summary>
+    /// Reads the payload of <paramref name="total"/> bytes from <paramref name="payload"/>, whose position counts from
+    /// the payload's start. For each entry <paramref name="take"/> is given its header and where its bytes lie, and
+    /// must leave the stream just after them.
+    /// </summary>
+    internal static bool TryRead(Stream payload, long total, Func<EntryHeader, int, int, AssetEntry> take, out string bundleName, out List<AssetEntry> entries, out string reason)
+    {
         bundleName = "";
         entries = [];
         try
         {
-            // The entries are slices of the payload itself: a bundle's bytes are held once, never copied.
-            using var reader = new BinaryReader(ReadOnlyStream(payload), Encoding.UTF8);
-            var total = payload.Length;
+            using var reader = new BinaryReader(payload, Encoding.UTF8, leaveOpen: true);
             bundleName = reader.ReadString();
             var count = reader.ReadInt32();
             if (count < 0) throw new InvalidDataException($"negative entry count {count}");
@@ -51,15 +68,14 @@ public static class BundlePayload
                 var format = reader.ReadString();
                 var dependencyCount = reader.ReadInt32();
                 // Each name takes at least its length byte: a count beyond the bytes left is refused before anything is allocated.
-                if (dependencyCount < 0 || dependencyCount > total - reader.BaseStream.Position)
+                if (dependencyCount < 0 || dependencyCount > total - payload.Position)
                     throw new InvalidDataException($"dependency count {dependencyCount} of '{key}' is impossible");
                 var dependencies = new string[dependencyCount];
                 for (var d = 0; d < dependencyCount; d++) dependencies[d] = reader.ReadString();
                 var length = reader.ReadInt32();
-                var start = (int)reader.BaseStream.Position;
+                var start = (int)payload.Position;
                 if (length < 0 || start + (long)length > total) throw new InvalidDataException($"data of '{key}' runs past the end");
-                reader.BaseStream.Position = start + length;
-                entries.Add(new AssetEntry(key, kind, format, dependencies, payload.Slice(start, length)));
+                entries.Add(take(new EntryHeader(key, kind, format, dependencies), start, length));
             }
             reason = "";
             return true;

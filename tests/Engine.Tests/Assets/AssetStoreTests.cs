@@ -184,6 +184,31 @@ public sealed class AssetStoreTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void An_open_bundle_reads_its_entries_from_the_file_and_refuses_one_changed_since_it_was_opened()
+    {
+        content.AddBundle("text", Text("text/hello", "Hello"), Text("text/other", "Other"));
+        store.Mount(content.Root);
+        var first = store.LoadAsync<TextAsset>("text/hello");
+        Frames(1);
+        Assert.Equal("Hello", first.Result!.Text);
+        store.Release(first.Result!);
+        store.UnloadUnusedAsync();
+        Frames(1);
+
+        // The same length, one letter of each entry changed: the index still holds, the bytes do not.
+        var path = content.PathOf("text");
+        File.WriteAllBytes(path, File.ReadAllBytes(path).Select(b => b == (byte)'H' ? (byte)'J' : b == (byte)'O' ? (byte)'U' : b).ToArray());
+        var again = store.LoadAsync<TextAsset>("text/hello");
+        var other = store.LoadAsync<TextAsset>("text/other");
+        Frames(1);
+
+        Assert.Null(again.Result);
+        Assert.Null(other.Result);
+        Assert.Contains(warnings, w => w.Contains("text/hello") && w.Contains("differs"));
+        Assert.Contains(warnings, w => w.Contains("text/other") && w.Contains("differs"));
+    }
+
+    [Fact]
     public void Unload_unused_frees_what_nothing_references_and_spares_what_a_live_object_or_held_asset_uses()
     {
         content.AddBundle("meshes", Box("meshes/used"), Box("meshes/held"), Box("meshes/orphan"));

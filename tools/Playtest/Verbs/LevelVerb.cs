@@ -185,7 +185,11 @@ public sealed class LevelVerb : IPlaytestVerb
                 var (first, last) = play.EnterAndLeave(options.Entries);
                 report.Add("entries", (long)options.Entries).Add("heapMbAfterFirstEntry", first / Megabyte).Add("heapMbAfterLastEntry", last / Megabyte);
             }
-            report.Add("residentMb", Environment.WorkingSet / Megabyte);
+            // The runtime's own figures beside the process's: the managed heap as the last collection left it, and
+            // what the collector holds from the system for it.
+            var heap = GC.GetGCMemoryInfo();
+            report.Add("residentMb", Environment.WorkingSet / Megabyte).Add("heapMb", heap.HeapSizeBytes / Megabyte)
+                .Add("heapCommittedMb", heap.TotalCommittedBytes / Megabyte);
             // Drawing, every step is a drawn frame: its time is the frame's.
             if (draws is not null)
                 report.Add("drawCallsMax", (long)draws.DrawCallsMax).Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));

@@ -95,9 +95,10 @@ public sealed class LevelResources : Behaviour
     /// <summary>
     /// Collects the garbage of a level's loading (a whole song decoded, the tables read, the pools filled) while the
     /// loading form still shows, so that the run starts with the collector's budgets fresh and makes no full
-    /// collection of its own.
+    /// collection of its own. The collection compacts the large objects too and gives the space it frees back to the
+    /// system: the loading's garbage would otherwise stay resident for the whole run.
     /// </summary>
-    public static void CollectAfterLoading() => GC.Collect();
+    public static void CollectAfterLoading() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     public void OnLevelExit()
     {
