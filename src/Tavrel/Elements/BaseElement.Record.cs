@@ -72,6 +72,19 @@ public abstract partial class BaseElement
     }
 
     /// <summary>
+    /// Authoring: a template's starting record for an element the level tools have just placed. The template's
+    /// markers already stand where it puts them about the placement, so the record takes their world places from the
+    /// scene; reading them back would move the markers to where they stood about the template's own origin.
+    /// </summary>
+    public void ReadPlacedDefaults(string text)
+    {
+        var slot = RecordSlot;
+        if (text.Length == 0 || slot is null) return;
+        slot.Read(text);
+        BeforeWrite();
+    }
+
+    /// <summary>
     /// Authoring: sets the fields <paramref name="fields"/> names over the record the element holds (its template's
     /// starting record), keeping the others, through the class's own text form.
     /// </summary>

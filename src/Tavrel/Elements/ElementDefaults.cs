@@ -16,4 +16,10 @@ public sealed class ElementDefaults : Behaviour
     {
         if (element.SceneObject.GetComponent<ElementDefaults>() is { Record.Length: > 0 } defaults) element.ReadDefaults(defaults.Record);
     }
+
+    /// <summary>Gives an element the level tools have just placed its template's defaults, its markers left where they stand.</summary>
+    public static void ApplyPlaced(BaseElement element)
+    {
+        if (element.SceneObject.GetComponent<ElementDefaults>() is { Record.Length: > 0 } defaults) element.ReadPlacedDefaults(defaults.Record);
+    }
 }

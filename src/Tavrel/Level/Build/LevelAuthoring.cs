@@ -34,7 +34,7 @@ public static class LevelAuthoring
         placed.Transform.LocalScale = scale ?? Vector3.One;
         var element = (BaseElement)placed.AddComponent(elementClass);
         element.m_id = brushId;
-        ElementDefaults.Apply(element);
+        ElementDefaults.ApplyPlaced(element);
         if (!string.IsNullOrEmpty(recordJson))
         {
             CheckFields(element, recordJson, kind, brushId);

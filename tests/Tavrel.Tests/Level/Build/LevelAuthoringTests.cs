@@ -51,6 +51,23 @@ public sealed class LevelAuthoringTests : LevelTest
         Assert.Equal((3.8f, 2f), (key.m_jumpData.JumpDistance, key.m_jumpData.JumpHeight));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{"IfLoop":true}""")]
+    public void A_placement_keeps_its_templates_markers_where_the_template_puts_them_about_it(string? fields)
+    {
+        // The template's record holds the marker's world place about the template's own origin; the placed element's
+        // marker must stay eight ahead of where the element stands, and the stored distance follow from it.
+        var grid = AddGrid(NewGroup(), 60, Vector3.Zero);
+        var template = TemplateStartingFrom("""{"BeginDistance":-8,"ResetDistance":6,"BeginPos":{"x":0,"y":0,"z":-8}}""");
+        new SceneObject("triggerPoint").Transform.SetParent(template.Transform, false);
+        template.Transform.Find("triggerPoint")!.LocalPosition = new Vector3(0f, 0f, -8f);
+        var placed = (Tavrel.Elements.Obstacles.AnimEnemyPro)LevelAuthoring.Place(grid, TileObjectType.Enemy, 77, template, new Vector3(10.5f, 0f, 40.5f), recordJson: fields);
+        Assert.Equal(32.5f, placed.Transform.Find("triggerPoint")!.Position.Z);
+        var stored = Assert.IsType<Tavrel.Elements.Obstacles.AnimEnemyPro>(Placed(placed)).data;
+        Assert.Equal((-8f, 32.5f), (stored.BeginDistance, stored.BeginPos.Z));
+    }
+
     // The record the level table stores for a placement, read back into a new element of its class.
     static BaseElement Placed(BaseElement element)
     {
