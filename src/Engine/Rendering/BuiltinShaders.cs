@@ -24,16 +24,18 @@ public static class BuiltinShaders
         .With("_RimColor", Color.Black)
         .With("_RimPower", 3f));
 
-    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world.</summary>
+    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world; its alpha scaled by _Alpha.</summary>
     public static readonly Shader Unlit = Add(new Shader("Tavrel/Unlit")
         .With("_Color", Color.White)
         .With("_MainTex", Texture2D.White)
-        .With("_Fogged", 1f));
+        .With("_Fogged", 1f)
+        .With("_Alpha", 1f));
 
-    /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows.</summary>
+    /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows, and planes faded by _Alpha.</summary>
     public static readonly Shader UnlitTransparent = Add(new Shader("Tavrel/UnlitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
         .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White));
+        .With("_MainTex", Texture2D.White)
+        .With("_Alpha", 1f));
 
     /// <summary>Canvas geometry: vertex colour times _MainTex, clipped to _ClipRect (world x0, y0, x1, y1) when _UseClip is 1, greyed when _Grey is 1.</summary>
     public static readonly Shader UI = Add(new Shader("Tavrel/UI", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false, CullBack = false }
