@@ -8,13 +8,15 @@ namespace Tavrel.Engine.Rendering;
 /// </summary>
 public static class BuiltinShaders
 {
-    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set.</summary>
+    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set; a material with a reach (_PlayerGlow) lights up near the runner's place (_PlayerLocation).</summary>
     public static readonly Shader Lit = Add(new Shader("Tavrel/Lit")
         .With("_Color", Color.White)
         .With("_MainTex", Texture2D.White)
         .With("_EmissionColor", Color.Black)
         .With("_RimColor", Color.Black)
-        .With("_RimPower", 3f));
+        .With("_RimPower", 3f)
+        .With("_PlayerGlow", 0f)
+        .With("_PlayerLocation", Vector4.Zero));
 
     /// <summary>Lit, but blended and drawn back to front: glass, ghosts, fading tiles.</summary>
     public static readonly Shader LitTransparent = Add(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
