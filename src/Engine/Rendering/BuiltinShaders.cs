@@ -8,13 +8,15 @@ namespace Tavrel.Engine.Rendering;
 /// </summary>
 public static class BuiltinShaders
 {
-    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set.</summary>
+    /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set; a material with a reach (_PlayerGlow) lights up near the runner's place (_PlayerLocation).</summary>
     public static readonly Shader Lit = Add(new Shader("Tavrel/Lit")
         .With("_Color", Color.White)
         .With("_MainTex", Texture2D.White)
         .With("_EmissionColor", Color.Black)
         .With("_RimColor", Color.Black)
-        .With("_RimPower", 3f));
+        .With("_RimPower", 3f)
+        .With("_PlayerGlow", 0f)
+        .With("_PlayerLocation", Vector4.Zero));
 
     /// <summary>Lit, but blended and drawn back to front: glass, ghosts, fading tiles.</summary>
     public static readonly Shader LitTransparent = Add(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
@@ -24,16 +26,18 @@ public static class BuiltinShaders
         .With("_RimColor", Color.Black)
         .With("_RimPower", 3f));
 
-    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world.</summary>
+    /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world; its alpha scaled by _Alpha.</summary>
     public static readonly Shader Unlit = Add(new Shader("Tavrel/Unlit")
         .With("_Color", Color.White)
         .With("_MainTex", Texture2D.White)
-        .With("_Fogged", 1f));
+        .With("_Fogged", 1f)
+        .With("_Alpha", 1f));
 
-    /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows.</summary>
+    /// <summary>Unlit and alpha blended: decals, the runner's shadow, glows, and planes faded by _Alpha.</summary>
     public static readonly Shader UnlitTransparent = Add(new Shader("Tavrel/UnlitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
         .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White));
+        .With("_MainTex", Texture2D.White)
+        .With("_Alpha", 1f));
 
     /// <summary>Canvas geometry: vertex colour times _MainTex, clipped to _ClipRect (world x0, y0, x1, y1) when _UseClip is 1, greyed when _Grey is 1.</summary>
     public static readonly Shader UI = Add(new Shader("Tavrel/UI", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false, CullBack = false }

@@ -12,6 +12,8 @@ uniform vec4 _FresnelColor;
 uniform float _FresnelPower;
 uniform float _FresnelScale;
 uniform float _Emmission;
+uniform vec4 _PlayerLocation;
+uniform float _PlayerGlow;
 
 uniform vec3 u_TowardLight;
 uniform vec3 u_LightColor;
@@ -45,6 +47,10 @@ void main()
     float glow = clamp(_FresnelColor.a * (_FresnelScale + (1.0 - _FresnelScale) * fresnel), 0.0, 1.0);
     color = mix(color, _FresnelColor.rgb, glow);
     color += albedo.rgb * max(_Emmission, 0.0);
+
+    // A surface that answers the runner (stones along a path): it lights up within _PlayerGlow units of where the
+    // level tells it the runner is, _PlayerLocation. Surfaces without a reach never glow.
+    if (_PlayerGlow > 0.0) color += albedo.rgb * (1.0 - smoothstep(0.0, _PlayerGlow, distance(v_WorldPos, _PlayerLocation.xyz)));
 
     color = mix(color, u_FogColor, fogAmount(v_WorldPos));
     o_Color = vec4(color, albedo.a);

@@ -5,6 +5,9 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Relays;
 using Tavrel.Game.Role;
+using MountsBox = Tavrel.Elements.Movers.Vehicles.IPetMounts;
+using PathBox = Tavrel.Elements.Triggers.Paths.IPetPathToMove;
+using PathBoxRecord = Tavrel.Elements.Triggers.Paths.PathToMoveByPetTrigger.PathToMoveByPetTriggerData;
 
 namespace Tavrel.Game.Pets;
 
@@ -12,7 +15,7 @@ namespace Tavrel.Game.Pets;
 /// A pet that flies with the role: a small state machine whose states place or parent it, set its animator's
 /// flags and install one per-frame step. Entrances end on its clips' text events.
 /// </summary>
-public abstract class PetBase : Behaviour, IMountCalls
+public abstract class PetBase : Behaviour, IMountCalls, PathBox
 {
     public delegate void PetUpdate();
 
@@ -70,6 +73,19 @@ public abstract class PetBase : Behaviour, IMountCalls
         path.PathtoMoveData = data;
         SwitchPetState(PetState.PathToMove);
     }
+
+    // A level's pet path box hands over its own record; the pet flies the same path from its copy.
+    void PathBox.TriggerPathToMove(PathBoxRecord data) =>
+        TriggerPathToMove(new PathToMoveByPetTriggerData
+        {
+            m_time = data.m_time,
+            m_isLookAtNextPoint = data.m_isLookAtNextPoint,
+            m_lookAtSpeed = data.m_lookAtSpeed,
+            m_positions = data.m_positions,
+            m_isFinishedStop = data.m_isFinishedStop,
+            m_finishedRangePetState = (PetState)data.m_finishedRangePetState,
+            m_bezierPositions = data.m_bezierPositions,
+        });
 
     /// <summary>Every state change starts bare: no step, no clip-event callback.</summary>
     protected void ClearState()

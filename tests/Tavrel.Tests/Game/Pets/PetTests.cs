@@ -1,4 +1,6 @@
 using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Elements.Triggers;
+using Tavrel.Elements.Triggers.Paths;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
@@ -135,6 +137,45 @@ public sealed class PetTests : GameTest
         Assert.Equal(PetState.CloseAtHand, star.m_currentPetState);
         star.TriggerUpMounts(1f);
         Assert.Equal(PetState.CloseAtHand, star.m_currentPetState);
+    }
+
+    [Fact]
+    public void The_level_boxes_reach_the_run_pet_a_path_box_sends_it_flying_and_the_mount_boxes_take_the_role_up_and_down()
+    {
+        var eagle = Pet<PetEagle>(2);
+        var before = RunPet.Current;
+        RunPet.Current = () => eagle;
+        try
+        {
+            eagle.SwitchPetState(PetState.Follow);
+            var up = new SceneObject("UpMounts").AddComponent<UpMountsTrigger>();
+            up.TriggerEnter(role);
+            Frames(1);
+            Assert.Equal(PetState.UpMounts, eagle.m_currentPetState);
+            var down = new SceneObject("DownMounts").AddComponent<DownMountsTrigger>();
+            down.data.m_duration = 1f;
+            down.TriggerEnter(role);
+            Frames(1);
+            Assert.Equal(PetState.DownMounts, eagle.m_currentPetState);
+
+            var path = new SceneObject("PetPath").AddComponent<PathToMoveByPetTrigger>();
+            path.m_data = new PathToMoveByPetTrigger.PathToMoveByPetTriggerData
+            {
+                m_time = 0.5f,
+                m_positions = [new Vector3(3f, 4f, 10f)],
+                m_isFinishedStop = true,
+                m_finishedRangePetState = (int)PetState.CloseAtHand,
+            };
+            path.TriggerEnter(role);
+            Assert.Equal(PetState.PathToMove, eagle.m_currentPetState);
+            Assert.Equal(new Vector3(3f, 4f, 10f), eagle.PathtoMoveData.m_positions![0]);
+            Frames(60);
+            Assert.Equal(PetState.CloseAtHand, eagle.m_currentPetState);
+        }
+        finally
+        {
+            RunPet.Current = before;
+        }
     }
 
     [Fact]
