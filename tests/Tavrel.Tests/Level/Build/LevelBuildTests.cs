@@ -167,7 +167,7 @@ public sealed class LevelBuildTests : LevelTest
 
     // The relation passes find a box through IHasCollideBounds; the stand-ins above have it, so the real classes must too.
     [Fact]
-    public void The_game_s_platform_and_random_boxes_give_the_build_the_bounds_they_hold()
+    public void The_game_s_platform_and_random_boxes_give_the_build_their_bounds_and_the_random_elements_take_the_uuid()
     {
         var bounds = new Bounds(new Vector3(0f, 1f, 88.5f), new Vector3(12f, 6f, 10f));
         var holder = new Tavrel.Engine.Scene.SceneObject("Boxes");
@@ -179,5 +179,12 @@ public sealed class LevelBuildTests : LevelTest
         anims.data.CollideBounds = bounds;
         foreach (var element in (BaseElement[])[platform, tiles, anims])
             Assert.Equal(bounds, (element as IHasCollideBounds)?.CollideBounds);
+
+        var tile = holder.AddComponent<Tavrel.Elements.Tiles.Animated.RandomAnimTile>();
+        var enemy = holder.AddComponent<Tavrel.Elements.Obstacles.RandomAnimEnemy>();
+        var award = holder.AddComponent<Tavrel.Elements.Awards.RandomNormalDiamond>();
+        foreach (var element in (BaseElement[])[tile, enemy, award])
+            Assert.IsAssignableFrom<IDrivenByTrigger>(element).TriggerUuid = 10007;
+        Assert.Equal((10007, 10007, 10007), (tile.data.TriggerUuid, enemy.data.TriggerUuid, award.data.TriggerUuid));
     }
 }
