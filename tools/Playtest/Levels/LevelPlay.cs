@@ -318,23 +318,14 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     {
         var table = MapController.Instance?.tileMapScripTable;
         if (table is null) return;
-        var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
-        var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
-        var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
-        var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         foreach (var grid in table.m_gridDatas)
             foreach (var cell in grid.m_gridCellDatas)
                 foreach (var element in cell.m_substanceDatas)
                 {
                     Elements++;
-                    var (diamond, crown) = (TileObjectType)element.m_type switch
-                    {
-                        TileObjectType.Enemy => (diamonds, crowns),
-                        TileObjectType.Trigger => (fleeingDiamonds, fleeingCrowns),
-                        _ => (null, null),
-                    };
-                    if (diamond?.Contains(element.m_id) == true) MaxDiamonds++;
-                    else if (crown?.Contains(element.m_id) == true) MaxCrowns++;
+                    var kind = (TileObjectType)element.m_type;
+                    if (LevelAwards.IsDiamond(kind, element.m_id)) MaxDiamonds++;
+                    else if (LevelAwards.IsCrown(kind, element.m_id)) MaxCrowns++;
                 }
     }
 

@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Awards;
 
@@ -13,7 +14,7 @@ namespace Tavrel.Elements.Awards;
 /// trigger picked, offset from where it was placed, and spins once the variant has started.
 /// </summary>
 [TemplateChildren("model")]
-public abstract class RandomNormalAward : BaseAward
+public abstract class RandomNormalAward : BaseAward, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -35,6 +36,9 @@ public abstract class RandomNormalAward : BaseAward
     public static Color[] DebugColors => RandomVariant.DebugColors;
 
     public AwardData data;
+
+    // The level build writes the uuid of the random trigger whose bounds hold this element.
+    public int TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
     public int SelectIndex = RandomVariant.None;
     public int DebugIndex = -1;
     public float DebugPercent;

@@ -44,4 +44,24 @@ public sealed class AwardPathTests : TriggerTrack
         diamond.TriggerEnter(Role);
         Assert.Equal(1, gained);
     }
+
+    [Fact]
+    public void A_collected_award_placed_again_has_its_burst_back_where_the_template_holds_it()
+    {
+        var diamond = Box<PathToMoveByDiamondAwardListenTrigger>(6f, children: root =>
+        {
+            var effect = new SceneObject("effect");
+            effect.AddComponent<Tavrel.Engine.Particles.ParticleSystem>();
+            effect.Transform.SetParent(root.Transform, false);
+            effect.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+            Model(root);
+        }, uuid: 41);
+        diamond.m_moveObj!.Position = new Vector3(3f, 2f, 6f);
+        diamond.TriggerEnter(Role);
+        Assert.Equal(new Vector3(3f, 2f, 6f), diamond.m_particle!.Transform.Position);
+
+        diamond.ResetElement();
+        diamond.Initialize();
+        Assert.Equal(new Vector3(0f, 0.6f, 0f), diamond.m_particle.Transform.LocalPosition);
+    }
 }

@@ -164,4 +164,27 @@ public sealed class LevelBuildTests : LevelTest
         Assert.Equal(0, Tavrel.Elements.Data.RecordCodec<RandomAnimEnemy.EnemyData>.Read(cells.Single(c => c.m_point.m_y == 19).m_substanceDatas.Single().m_saveAttrs!).TriggerUuid);
         Assert.Equal(1, Tavrel.Engine.Diagnostics.Logger.ErrorCount);
     }
+
+    // The relation passes find a box through IHasCollideBounds; the stand-ins above have it, so the real classes must too.
+    [Fact]
+    public void The_game_s_platform_and_random_boxes_give_the_build_their_bounds_and_the_random_elements_take_the_uuid()
+    {
+        var bounds = new Bounds(new Vector3(0f, 1f, 88.5f), new Vector3(12f, 6f, 10f));
+        var holder = new Tavrel.Engine.Scene.SceneObject("Boxes");
+        var platform = holder.AddComponent<Tavrel.Elements.Movers.Groups.FollowRotatePlatform>();
+        platform.data.CollideBounds = bounds;
+        var tiles = holder.AddComponent<Tavrel.Elements.Movers.Random.RandomTileTrigger>();
+        tiles.data.CollideBounds = bounds;
+        var anims = holder.AddComponent<Tavrel.Elements.Movers.Random.RandomAnimTrigger>();
+        anims.data.CollideBounds = bounds;
+        foreach (var element in (BaseElement[])[platform, tiles, anims])
+            Assert.Equal(bounds, (element as IHasCollideBounds)?.CollideBounds);
+
+        var tile = holder.AddComponent<Tavrel.Elements.Tiles.Animated.RandomAnimTile>();
+        var enemy = holder.AddComponent<Tavrel.Elements.Obstacles.RandomAnimEnemy>();
+        var award = holder.AddComponent<Tavrel.Elements.Awards.RandomNormalDiamond>();
+        foreach (var element in (BaseElement[])[tile, enemy, award])
+            Assert.IsAssignableFrom<IDrivenByTrigger>(element).TriggerUuid = 10007;
+        Assert.Equal((10007, 10007, 10007), (tile.data.TriggerUuid, enemy.data.TriggerUuid, award.data.TriggerUuid));
+    }
 }

@@ -4,6 +4,7 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Movers.Signals;
 using Tavrel.Elements.Triggers;
 using Tavrel.Elements.Triggers.Paths;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
@@ -37,6 +38,9 @@ public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringC
     public Vector3 m_beginPos, m_targetPos;
     public Vector3 m_moveLocDir = Vector3.Forward;
     bool collectedBefore;
+
+    // Where the template holds the burst; a collection moves it to the award, and a new placement puts it back.
+    Vector3? particleRest;
     GroupListener<PathToMoveByDiamondAwardEventArgs>? listener;
 
     protected override IElementRecord Record => TaggedRecord.Of(this, static e => ref e.m_data);
@@ -70,12 +74,23 @@ public class PathToMoveByDiamondAwardListenTrigger : BaseTriggerBox, IAuthoringC
     {
         base.Initialize();
         m_particle = SceneObject.GetComponentInChildren<ParticleSystem>(true);
+        if (m_particle is not null)
+        {
+            particleRest ??= m_particle.Transform.LocalPosition;
+            m_particle.Transform.LocalPosition = particleRest.Value;
+        }
         m_moveObj = Transform.Find("model");
         m_data.m_pathData.RefreshBezierPositions(Transform, false);
         m_bezierMover = new BezierMover(m_data.m_pathData.m_bezierPositions);
         if (m_moveObj is not null)
         {
             m_moveObj.SceneObject.SetActive(true);
+            // The award's own turn starts again with each placement, as a new one's does.
+            if (m_moveObj.SceneObject.GetComponentInChildren<ClipPlayer>(true) is { } turn)
+            {
+                turn.Stop();
+                turn.Play();
+            }
             if (m_data.m_pathData.m_bezierPositions is { Length: > 0 } path) m_moveObj.Position = path[0];
         }
         m_isPlaying = m_isFinished = collectedBefore = false;

@@ -6,6 +6,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Rails;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Groups;
 
@@ -13,7 +14,7 @@ namespace Tavrel.Elements.Movers.Groups;
 /// A group of tiles and obstacles that, over a stretch of the run, rides forward with the railway and turns from
 /// one orientation to another by the role's distance. It stops following where the turn completes.
 /// </summary>
-public sealed class FollowRotatePlatform : BaseGroup, IBrushTrigger
+public sealed class FollowRotatePlatform : BaseGroup, IBrushTrigger, IHasCollideBounds
 {
     public struct GroupData
     {
@@ -41,6 +42,9 @@ public sealed class FollowRotatePlatform : BaseGroup, IBrushTrigger
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
     public override Bounds GetGroupBounds(byte[] bytes) => RecordCodec<GroupData>.Read(bytes).CollideBounds;
+
+    // The level build hangs the free tiles and enemies inside these bounds under the platform.
+    public Bounds CollideBounds => data.CollideBounds;
 
     public void TriggerEnter(ILevelRole role, Collider collider) { }
 

@@ -3,6 +3,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Obstacles;
 
@@ -11,7 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// how far to the side it stands, which clip it plays and at which distance.
 /// </summary>
 [TemplateChildren("model")]
-public sealed class RandomAnimEnemy : BaseEnemy
+public sealed class RandomAnimEnemy : BaseEnemy, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -32,6 +33,9 @@ public sealed class RandomAnimEnemy : BaseEnemy
     }
 
     public EnemyData data;
+
+    // The level build writes the uuid of the random trigger whose bounds hold this element.
+    public int TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
     public int SelectIndex = -1;
     public int DebugIndex = -1;
     public float DebugPercent;

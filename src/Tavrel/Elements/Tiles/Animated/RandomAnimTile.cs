@@ -3,6 +3,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Tiles.Animated;
 
@@ -12,7 +13,7 @@ namespace Tavrel.Elements.Tiles.Animated;
 /// tile bound to one trigger shows the same one.
 /// </summary>
 [TemplateChildren(NodeModelStr)]
-public sealed class RandomAnimTile : BaseTile
+public sealed class RandomAnimTile : BaseTile, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -34,6 +35,9 @@ public sealed class RandomAnimTile : BaseTile
     }
 
     public TileData data;
+
+    // The level build writes the uuid of the random trigger whose bounds hold this element.
+    public int TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
     public int SelectIndex = NoVariant;
     public ClipPlayer? anim;
     public Transform? modelPart;
