@@ -5,6 +5,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
 using Tavrel.Level;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Awards;
 
@@ -13,7 +14,7 @@ namespace Tavrel.Elements.Awards;
 /// trigger picked, offset from where it was placed, and spins once the variant has started.
 /// </summary>
 [TemplateChildren("model")]
-public abstract class RandomNormalAward : BaseAward
+public abstract class RandomNormalAward : BaseAward, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -43,6 +44,8 @@ public abstract class RandomNormalAward : BaseAward
     public ClipPlayer? anim;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    int IDrivenByTrigger.TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
 
     /// <summary>The byte form only.</summary>
     public override void Read(string? info) { }

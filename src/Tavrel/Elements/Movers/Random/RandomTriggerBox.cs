@@ -2,6 +2,7 @@ using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Movers.Random;
 
@@ -9,7 +10,7 @@ namespace Tavrel.Elements.Movers.Random;
 /// A trigger that picks, at each placement, the item that this run shows on the elements linked to it by its
 /// uuid; the run counter of <see cref="RandomAnimController"/> moves it on by one item for every ended run.
 /// </summary>
-public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger, IRandomChoice
+public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger, IRandomChoice, IHasCollideBounds
 {
     const string AffectAreaNode = "affectArea";
 
@@ -30,6 +31,9 @@ public abstract class RandomTriggerBox : BaseTriggerBox, IRandomTrigger, IRandom
     public int[] OrderArray => data.OrderList ?? [];
 
     int IRandomChoice.SelectIndex => SelectIndex;
+
+    // The level build gives the trigger's uuid to the random elements inside this box.
+    Bounds IHasCollideBounds.CollideBounds => data.CollideBounds;
 
     public override void Initialize()
     {

@@ -3,6 +3,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Obstacles;
 
@@ -11,7 +12,7 @@ namespace Tavrel.Elements.Obstacles;
 /// how far to the side it stands, which clip it plays and at which distance.
 /// </summary>
 [TemplateChildren("model")]
-public sealed class RandomAnimEnemy : BaseEnemy
+public sealed class RandomAnimEnemy : BaseEnemy, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -40,6 +41,8 @@ public sealed class RandomAnimEnemy : BaseEnemy
     public Transform? modelPart;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
+
+    int IDrivenByTrigger.TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
 
     /// <summary>The byte form only: the text form is the element base's (nothing, the empty text).</summary>
     public override void Read(string? info) { }

@@ -3,6 +3,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
+using Tavrel.Level.Build;
 
 namespace Tavrel.Elements.Tiles.Animated;
 
@@ -12,7 +13,7 @@ namespace Tavrel.Elements.Tiles.Animated;
 /// tile bound to one trigger shows the same one.
 /// </summary>
 [TemplateChildren(NodeModelStr)]
-public sealed class RandomAnimTile : BaseTile
+public sealed class RandomAnimTile : BaseTile, IDrivenByTrigger
 {
     public const string NodeModelStr = "model";
 
@@ -39,6 +40,8 @@ public sealed class RandomAnimTile : BaseTile
     public Transform? modelPart;
 
     protected override IElementRecord Record => ElementRecord.Of(this, static tile => ref tile.data);
+
+    int IDrivenByTrigger.TriggerUuid { get => data.TriggerUuid; set => data.TriggerUuid = value; }
 
     public override bool IfRebirthRecord => false;
 
