@@ -1,6 +1,11 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Awards;
+using Tavrel.Elements.Data;
 using Tavrel.Elements.Midgrounds;
+using Tavrel.Elements.Movers.Random;
+using Tavrel.Elements.Tiles.Animated;
 using Tavrel.Engine.Math;
+using Tavrel.Level.Brushes;
 using Tavrel.Level.Build;
 using Tavrel.Level.Table;
 
@@ -187,4 +192,31 @@ public sealed class LevelBuildTests : LevelTest
             Assert.IsAssignableFrom<IDrivenByTrigger>(element).TriggerUuid = 10007;
         Assert.Equal((10007, 10007, 10007), (tile.data.TriggerUuid, enemy.data.TriggerUuid, award.data.TriggerUuid));
     }
+
+    // The game's own random boxes and random elements, not stand-ins: each box hands its uuid to the floors, obstacles
+    // and awards that stand inside it, and to nothing outside.
+    [Fact]
+    public void The_game_s_random_boxes_give_their_uuid_to_the_random_elements_inside_them()
+    {
+        var group = NewGroup();
+        var grid = AddGrid(group, 30, Vector3.Zero);
+        var box = new Bounds(new Vector3(10f, 0f, 8f), new Vector3(10f, 4f, 10f));
+        Place<RandomTileTrigger>(grid, 1215, 10, 3).data = new() { OrderList = [], CollideBounds = box };
+        Place<global::Tavrel.Elements.Movers.Random.RandomAnimTrigger>(grid, 1210, 11, 3).data = new() { OrderList = [], CollideBounds = box };
+        Place<RandomAnimTile>(grid, 1205, 10, 8).data = new() { RandomItems = [] };
+        Place<RandomAnimTile>(grid, 1205, 10, 25).data = new() { RandomItems = [] };
+        Place<global::Tavrel.Elements.Obstacles.RandomAnimEnemy>(grid, EnemyBrush("RandomAnimEnemy"), 9, 9).data = new() { RandomItems = [] };
+        Place<RandomNormalDiamond>(grid, EnemyBrush("RandomNormalDiamond"), 11, 10).data = new() { RandomItems = [] };
+        var cells = LevelBuild.Build(group).m_gridDatas[0].m_gridCellDatas;
+        SubstanceData At(int column, int row) => cells.Single(c => c.m_point == new Point(column, row)).m_substanceDatas.Single();
+        var (floorBox, obstacleBox) = (At(10, 3).m_uuID, At(11, 3).m_uuID);
+        Assert.Equal(
+            (floorBox, 0, obstacleBox, obstacleBox),
+            (RecordCodec<RandomAnimTile.TileData>.Read(At(10, 8).m_saveAttrs!).TriggerUuid,
+             RecordCodec<RandomAnimTile.TileData>.Read(At(10, 25).m_saveAttrs!).TriggerUuid,
+             RecordCodec<global::Tavrel.Elements.Obstacles.RandomAnimEnemy.EnemyData>.Read(At(9, 9).m_saveAttrs!).TriggerUuid,
+             RecordCodec<RandomNormalAward.AwardData>.Read(At(11, 10).m_saveAttrs!).TriggerUuid));
+    }
+
+    static int EnemyBrush(string className) => BrushsManager.IdsOfClass(TileObjectType.Enemy, className).Min();
 }
