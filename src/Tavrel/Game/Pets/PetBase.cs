@@ -5,7 +5,6 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Relays;
 using Tavrel.Game.Role;
-using MountsBox = Tavrel.Elements.Movers.Vehicles.IPetMounts;
 using PathBox = Tavrel.Elements.Triggers.Paths.IPetPathToMove;
 using PathBoxRecord = Tavrel.Elements.Triggers.Paths.PathToMoveByPetTrigger.PathToMoveByPetTriggerData;
 
