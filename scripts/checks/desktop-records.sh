@@ -244,10 +244,14 @@ report "relative data home" "$error" "$quit_error"
 for ahead in 1d 7d 1000d; do
     root=$work/ahead-$ahead
     cp -r "$work/bought" "$root"
+    before=$(stat -c %i.%Y "$root/tavrel/prefs.json")
     start_game "$root" "$work/ahead.err" "+$ahead"
     error=""
     wait_for_window || error="the program opened no window with the clock $ahead ahead: $(tail -n 3 "$work/ahead.err" | tr '\n' ' ')"
-    sleep 3
+    # The shop stores its resets as the record loads, which a busy machine may take long for: the record's first
+    # save, with the clock ahead, tells that it has.
+    for _ in $(seq 600); do [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && break; sleep 0.1; done
+    sleep 2
     quit_game "$work/ahead.err"
     hours=$(read_record "$root/tavrel" | python3 -c 'import json, sys; print(json.load(sys.stdin).get("resetHoursAhead", "?"))')
     [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -le 30 ] || error="$error; after the clock was $ahead ahead, a daily reset still waits $hours hours"

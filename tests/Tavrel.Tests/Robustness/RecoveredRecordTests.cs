@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Time;
@@ -90,15 +91,22 @@ public sealed class RecoveredRecordTests(BuiltContent content) : LaunchTest(cont
             File.WriteAllText(prefs + ".good", "nor this");
         }
         Preferences.Use(new PreferenceStore(prefs, FrameTime.Clock));
+        var warnings = 0;
+        void CountKeyWarnings(LogLevel level, string message)
+        {
+            if (message.Contains(CipherSettings.KeySetting, StringComparison.Ordinal)) warnings++;
+        }
+        Logger.MessageLogged += CountKeyWarnings;
 
         Assert.True(RunUntilReady(host, () => CurrentProcedure() is LevelProcedure), Log);
         host.Run(ToastFrames);
+        Logger.MessageLogged -= CountKeyWarnings;
 
         if (kind == Unreadable.MistypedCipherKey)
         {
             Assert.Equal(MarkedCount, PlayerDataModule.Instance.GetPlayGoodsNum(MarkedGoods));
             Assert.Empty(ShownToasts());
-            Assert.Single(Logged, line => line.Contains(CipherSettings.KeySetting, StringComparison.Ordinal));
+            Assert.Equal(1, warnings);
             return;
         }
         Assert.Equal(0, PlayerDataModule.Instance.GetPlayGoodsNum(MarkedGoods));

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 
@@ -17,6 +18,7 @@ public static class CipherSettings
     // DES takes eight bytes of key and eight of vector.
     const int CipherBytes = 8;
 
+    static readonly HashSet<string> reported = [];
     static BuildSettings? readFrom;
     static string? key, vector;
 
@@ -51,12 +53,14 @@ public static class CipherSettings
 
     static string? Read(BuildSettings settings, string setting)
     {
-        var value = settings.Get(setting, "");
+        var raw = settings.Get<JsonElement>(setting, default);
+        var value = raw.ValueKind == JsonValueKind.String ? raw.GetString()! : "";
         if (Fits(value)) return value;
         var shipped = settings.Shipped.Get(setting, "");
         if (!Fits(shipped)) return value.Length == 0 ? null : value;
-        if (settings.Has(setting))
-            Log.Warning($"The setting {setting} is not {CipherBytes} characters of text; the shipped one is used, which reads the record this build wrote.");
+        // Once for each value found, however often the settings are loaded again.
+        if (raw.ValueKind != JsonValueKind.Undefined && reported.Add(setting + raw.GetRawText()))
+            Log.Warning($"The setting {setting} is {raw.GetRawText()}, not {CipherBytes} characters of text; the shipped one is used, which reads the record this build wrote.");
         return shipped;
     }
 
