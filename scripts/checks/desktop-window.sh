@@ -29,7 +29,8 @@ XDG_DATA_HOME=$work/data "${game[@]}" >/dev/null 2>"$work/game.err" &
 game_pid=$!
 window=""
 for _ in $(seq 600); do
-    window=$(xdotool search --name '^Tavrel$' 2>/dev/null | head -n 1)
+    # The window of this program: another copy's window on the same display must not be taken for it.
+    window=$(xdotool search --pid "$game_pid" --name '^Tavrel$' 2>/dev/null | head -n 1)
     [ -n "$window" ] && break
     sleep 0.1
 done

@@ -33,6 +33,7 @@ public sealed class FirstLessonListTests(BuiltContent content) : MenuTest(conten
         Back();
         Assert.False(IsOpen(UIFormId.CommonTutorialForm));
         Assert.True(IsOpen(UIFormId.LevelEnterForm));
+        Assert.False(Tavrel.UI.Dialogs.CommonDialogUtil.Instance.IsOpenDialog(), "the first lesson asked whether to quit");
         AssertDrawnWhole(list);
         Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
