@@ -15,8 +15,10 @@ namespace Tavrel.Playtest.Levels;
 /// kept, in milliseconds; -1 while no music has played. While a box has the railway off the level's pace (another
 /// speed, or turned round), distance no longer tells the time: sampling rests, and each step of it adds to the track's
 /// lead the step's time less the time its distance takes at the level's speed, so that once the railway runs forward
-/// at the level's speed again the rest of the run is measured with that lead. A ramp to another speed never returns
-/// to the pace, and sampling then rests to the end. A revive to a point before a change takes back its lead.
+/// at the level's speed again the rest of the run is measured with that lead. A box that moves the railway at once
+/// (a flash over a gap) leaves the pace for the step it jumps in, and its jump joins the lead the same way. A ramp to
+/// another speed never returns to the pace, and sampling then rests to the end. A revive to a point before a change
+/// takes back its lead.
 /// </summary>
 public sealed class MusicDrift(LevelRoute route)
 {
@@ -26,6 +28,10 @@ public sealed class MusicDrift(LevelRoute route)
     DriftPhase phase;
     double lead;
     float lastZ, leftAtZ;
+
+    // A step that carries the track this much further than the pace does is a jump, not running: more than a stalled
+    // host's catch-up covers.
+    const float JumpUnits = 4f;
     bool offPace, revived;
 
     public double WorstMs { get; private set; } = -1;
@@ -56,7 +62,7 @@ public sealed class MusicDrift(LevelRoute route)
             (revived, offPace, lastZ) = (false, false, z);
             lead = LeadAt(z);
         }
-        var keeps = KeepsPace(game.m_railway);
+        var keeps = KeepsPace(game.m_railway) && z - lastZ - FrameTime.StepSeconds * route.m_speed <= JumpUnits;
         // At the pace a step's time and its distance's time cancel; off it they part by what the track gains.
         if (offPace || !keeps) lead += FrameTime.StepSeconds - (z - lastZ) / route.m_speed;
         lastZ = z;
