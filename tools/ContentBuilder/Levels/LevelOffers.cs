@@ -21,6 +21,9 @@ public static class LevelOffers
         if (source is null) return null;
         var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
         var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
+        // A whole award that enough pieces reveal is on offer too: a player who takes every piece gains it.
+        diamonds.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondFromFragment"));
+        crowns.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownFromFragment"));
         // A fleeing award is a trigger that gives its diamond or crown where its flight ends.
         var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
         var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");

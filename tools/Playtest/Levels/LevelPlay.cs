@@ -303,6 +303,9 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         if (table is null) return;
         var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
         var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
+        // A whole award that enough pieces reveal is on offer too: a player who takes every piece gains it.
+        diamonds.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondFromFragment"));
+        crowns.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownFromFragment"));
         var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
         var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         foreach (var grid in table.m_gridDatas)
