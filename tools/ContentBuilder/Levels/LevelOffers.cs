@@ -19,25 +19,12 @@ public static class LevelOffers
     {
         var source = build.Sources.Values.FirstOrDefault(s => s.Path == LevelsTable);
         if (source is null) return null;
-        var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
-        var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
-        // A whole award that enough pieces reveal is on offer too: a player who takes every piece gains it.
-        diamonds.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondFromFragment"));
-        crowns.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownFromFragment"));
-        // A fleeing award is a trigger that gives its diamond or crown where its flight ends.
-        var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
-        var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         var (placedDiamonds, placedCrowns) = (0, 0);
         foreach (var placement in plan.Placements)
         {
-            var (diamond, crown) = placement.Kind switch
-            {
-                TileObjectType.Enemy => (diamonds, crowns),
-                TileObjectType.Trigger => (fleeingDiamonds, fleeingCrowns),
-                _ => (null, null),
-            };
-            if (diamond?.Contains(placement.Brush) == true) placedDiamonds++;
-            else if (crown?.Contains(placement.Brush) == true) placedCrowns++;
+            var (diamond, crown) = OfferedAwards.Of(placement.Kind, placement.Brush);
+            if (diamond) placedDiamonds++;
+            else if (crown) placedCrowns++;
         }
         using var reader = Sep.Reader(o => o with { Unescape = true, Trim = SepTrim.Outer }).FromFile(source.FullPath);
         foreach (var row in reader)

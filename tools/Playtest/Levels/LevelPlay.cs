@@ -301,26 +301,14 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     {
         var table = MapController.Instance?.tileMapScripTable;
         if (table is null) return;
-        var diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
-        var crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
-        // A whole award that enough pieces reveal is on offer too: a player who takes every piece gains it.
-        diamonds.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondFromFragment"));
-        crowns.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownFromFragment"));
-        var fleeingDiamonds = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger");
-        var fleeingCrowns = BrushsManager.IdsOfClass(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger");
         foreach (var grid in table.m_gridDatas)
             foreach (var cell in grid.m_gridCellDatas)
                 foreach (var element in cell.m_substanceDatas)
                 {
                     Elements++;
-                    var (diamond, crown) = (TileObjectType)element.m_type switch
-                    {
-                        TileObjectType.Enemy => (diamonds, crowns),
-                        TileObjectType.Trigger => (fleeingDiamonds, fleeingCrowns),
-                        _ => (null, null),
-                    };
-                    if (diamond?.Contains(element.m_id) == true) MaxDiamonds++;
-                    else if (crown?.Contains(element.m_id) == true) MaxCrowns++;
+                    var (diamond, crown) = OfferedAwards.Of((TileObjectType)element.m_type, element.m_id);
+                    if (diamond) MaxDiamonds++;
+                    else if (crown) MaxCrowns++;
                 }
     }
 
