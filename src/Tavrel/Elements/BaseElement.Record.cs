@@ -92,8 +92,14 @@ public abstract partial class BaseElement
     {
         if (fields.Length == 0) return;
         // The slot's own text: the record as it stands, not brought up from a scene that is still the template's.
-        var current = RecordSlot is { } slot ? slot.Write() : Write();
-        Read(RecordOverlay.Merge(current, fields));
+        if (RecordSlot is not { } slot)
+        {
+            Read(RecordOverlay.Merge(Write(), fields));
+            return;
+        }
+        // Through the record itself, as the defaults are: a class whose stored text form is empty would drop the fields.
+        slot.Read(RecordOverlay.Merge(slot.Write(), fields));
+        AfterRead();
     }
 
     public virtual string Write()

@@ -3,15 +3,16 @@ using Tavrel.Elements;
 namespace Tavrel.Level.Brushes;
 
 /// <summary>
-/// The brushes that give the player a diamond or a crown: the award pick-ups, and the triggers whose award flies
-/// or flees along a path before it is taken. A level's offer is the count of its placements of these.
+/// The brushes that give the player a diamond or a crown: the award pick-ups, the whole award that enough pieces
+/// reveal, and the triggers whose award flies or flees along a path before it is taken. A level's offer, for the
+/// Levels table's counts and for a play-through's, is the count of its placements of these.
 /// </summary>
 public static class LevelAwards
 {
-    static readonly HashSet<int> Diamonds = BrushsManager.IdsOfClass(TileObjectType.Enemy, "DiamondAward");
-    static readonly HashSet<int> Crowns = BrushsManager.IdsOfClass(TileObjectType.Enemy, "CrownAward");
-    static readonly HashSet<int> FlyingDiamonds = Triggers("PathToMoveByUnpredictableDiamondAwardTrigger", "PathToMoveByDiamondAwardListenTrigger", "ActiveDiamond");
-    static readonly HashSet<int> FlyingCrowns = Triggers("PathToMoveByUnpredictableCrownAwardTrigger", "PathToMoveByCrownAwardListenTrigger");
+    static readonly HashSet<int> Diamonds = Union(TileObjectType.Enemy, "DiamondAward", "DiamondFromFragment");
+    static readonly HashSet<int> Crowns = Union(TileObjectType.Enemy, "CrownAward", "CrownFromFragment");
+    static readonly HashSet<int> FlyingDiamonds = Union(TileObjectType.Trigger, "PathToMoveByUnpredictableDiamondAwardTrigger", "PathToMoveByDiamondAwardListenTrigger", "ActiveDiamond");
+    static readonly HashSet<int> FlyingCrowns = Union(TileObjectType.Trigger, "PathToMoveByUnpredictableCrownAwardTrigger", "PathToMoveByCrownAwardListenTrigger");
 
     public static bool IsDiamond(TileObjectType kind, int brush) => kind switch
     {
@@ -27,10 +28,10 @@ public static class LevelAwards
         _ => false,
     };
 
-    static HashSet<int> Triggers(params string[] classes)
+    static HashSet<int> Union(TileObjectType kind, params string[] classes)
     {
         var ids = new HashSet<int>();
-        foreach (var name in classes) ids.UnionWith(BrushsManager.IdsOfClass(TileObjectType.Trigger, name));
+        foreach (var name in classes) ids.UnionWith(BrushsManager.IdsOfClass(kind, name));
         return ids;
     }
 }

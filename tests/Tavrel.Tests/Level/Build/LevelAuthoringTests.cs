@@ -68,6 +68,17 @@ public sealed class LevelAuthoringTests : LevelTest
         Assert.Equal((-8f, 32.5f), (stored.BeginDistance, stored.BeginPos.Z));
     }
 
+    [Fact]
+    public void The_fields_of_a_class_whose_text_form_is_empty_reach_its_record()
+    {
+        var grid = AddGrid(NewGroup(), 20, Vector3.Zero);
+        var template = TemplateStartingFrom("""{"RandomTotal":2,"RandomItems":[{"ItemDeltaPosX":0,"IfShow":true,"ItemAnim":"anim01","BeginDistance":-6}]}""");
+        var orb = (Tavrel.Elements.Obstacles.RandomAnimEnemy)LevelAuthoring.Place(grid, TileObjectType.Enemy, 1207, template, new Vector3(10.5f, 0f, 3.5f),
+            recordJson: """{"RandomItems":[{"ItemDeltaPosX":-1,"IfShow":true,"ItemAnim":"anim01","BeginDistance":-6},{"ItemDeltaPosX":1,"IfShow":true,"ItemAnim":"anim01","BeginDistance":-6}]}""");
+        var stored = Assert.IsType<Tavrel.Elements.Obstacles.RandomAnimEnemy>(Placed(orb)).data;
+        Assert.Equal((2, -1f, 1f), (stored.RandomTotal, stored.RandomItems[0].ItemDeltaPosX, stored.RandomItems[1].ItemDeltaPosX));
+    }
+
     // The record the level table stores for a placement, read back into a new element of its class.
     static BaseElement Placed(BaseElement element)
     {
