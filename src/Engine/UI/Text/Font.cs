@@ -55,14 +55,17 @@ public sealed class Font : EngineObject
         var scale = Fonts.RasterScale;
         var pixelSize = System.Math.Max(1, (int)MathF.Round(size * scale));
         var key = new GlyphKey(codepoint, pixelSize, bold);
-        if (glyphs.TryGetValue(key, out var glyph)) return glyph;
-        var source = SourceFor(codepoint);
-        var bitmap = source.Rasterize(codepoint, pixelSize, bold);
-        var slot = Atlas.Add(bitmap);
+        // Cached in pixels: two text sizes that round to one pixel size (as after a resize) share the bitmap, and
+        // each takes its own advance and scale from it.
+        if (!glyphs.TryGetValue(key, out var raster))
+        {
+            var source = SourceFor(codepoint);
+            var bitmap = source.Rasterize(codepoint, pixelSize, bold);
+            raster = new Glyph(Atlas.Add(bitmap), bitmap.Left, bitmap.Top, source.GetAdvance(codepoint, pixelSize, bold), 1f);
+            glyphs[key] = raster;
+        }
         var rasterScale = pixelSize / size;
-        glyph = new Glyph(slot, bitmap.Left, bitmap.Top, source.GetAdvance(codepoint, pixelSize, bold) / rasterScale, rasterScale);
-        glyphs[key] = glyph;
-        return glyph;
+        return raster with { Advance = raster.Advance / rasterScale, Scale = rasterScale };
     }
 
     public Rect UvOf(in Glyph glyph) => Atlas.UvOf(glyph.Slot);
