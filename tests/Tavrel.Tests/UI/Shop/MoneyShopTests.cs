@@ -221,12 +221,13 @@ public sealed class MoneyShopTests : FormTest
     [Fact]
     public void A_cool_down_shows_its_time_left_and_a_stamp_that_passed_shows_the_video_ready()
     {
-        Player.SaveADKeyTimeStamp(Player.ServerTime + 3_725_500);
+        // Within the cool-down's own length; a stamp further ahead than that (a clock that was set ahead) counts as passed.
+        Player.SaveADKeyTimeStamp(Player.ServerTime + 365_500);
         var cell = Cell<MoneyShopMoneyProductItem>();
         cell.Data(Item(KeysVideo));
         // While it runs a press plays nothing, so the video button is shut off (and drawn grey).
         var adButton = cell.m_adBtn!.GetComponent<Button>()!;
-        Assert.Equal(("01:02:05", true, false, false), (cell.m_adLeftTime!.Content, cell.m_ClockFlag!.ActiveSelf, cell.m_adFlag!.ActiveSelf, adButton.Interactable));
+        Assert.Equal(("00:06:05", true, false, false), (cell.m_adLeftTime!.Content, cell.m_ClockFlag!.ActiveSelf, cell.m_adFlag!.ActiveSelf, adButton.Interactable));
 
         Player.SaveADKeyTimeStamp(Player.ServerTime - 1);
         cell.Data(Item(KeysVideo));

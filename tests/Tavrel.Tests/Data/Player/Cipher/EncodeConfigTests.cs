@@ -78,28 +78,28 @@ public sealed class EncodeConfigTests : PlayerRecordTest
     }
 
     [Fact]
-    public void AKeyThatDoesNotFitLeavesTheStoredValueAloneAndIsReportedOnceWithoutTheText()
+    public void AKeyThatDoesNotFitGivesWayToTheShippedOneWithOneWarningAndTheRecordStillReads()
     {
         EncodeConfig.setConfig("PLAYEGOODSDATA", "good value");
         var entries = Store.Count;
 
         Settings[CipherSettings.KeySetting] = "short";
         ApplySettings();
+        Assert.Equal("good value", EncodeConfig.getConfig("PLAYEGOODSDATA", "fallback"));
         for (var i = 0; i < 20; i++)
         {
             EncodeConfig.setConfig("PLAYEGOODSDATA", "private text");
-            Assert.Equal("fallback", EncodeConfig.getConfig("PLAYEGOODSDATA", "fallback"));
+            Assert.Equal("private text", EncodeConfig.getConfig("PLAYEGOODSDATA", "fallback"));
         }
         Settings.Remove(CipherSettings.KeySetting);
         ApplySettings();
 
+        // Written with the shipped key, the value reads back once the mistyped setting is gone.
         Assert.Equal(entries, Store.Count);
-        Assert.Equal("good value", EncodeConfig.getConfig("PLAYEGOODSDATA", ""));
+        Assert.Equal("private text", EncodeConfig.getConfig("PLAYEGOODSDATA", ""));
         Assert.False(WasLogged("private text"));
-        var reports = Logged.Where(entry => entry.Message.Contains("String Encrypt By DES is error!!!!", StringComparison.Ordinal)).ToList();
-        var report = Assert.Single(reports);
+        var report = Assert.Single(Logged.Where(entry => entry.Message.Contains(CipherSettings.KeySetting, StringComparison.Ordinal)).ToList());
         Assert.Equal(LogLevel.Warning, report.Level);
-        Assert.Contains(CipherSettings.KeySetting, report.Message, StringComparison.Ordinal);
     }
 
     [Fact]
