@@ -29,6 +29,9 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
     readonly Dictionary<(int Grid, Point Cell), Dictionary<string, ElementState>> passed = [];
     readonly Dictionary<string, ElementState> placed = [];
     readonly Dictionary<string, ElementState> taken = [];
+
+    // The uuids in taken, looked up each step without making their keys, so that the watch allocates nothing a step.
+    readonly HashSet<int> takenUuids = [];
     readonly HashSet<OriginRebirthTrigger> touched = [];
     readonly HashSet<(BaseElement, int)> seen = [];
     Dictionary<string, ElementState>? fresh;
@@ -75,6 +78,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         }
         passed.Clear();
         taken.Clear();
+        takenUuids.Clear();
         touched.Clear();
     }
 
@@ -131,7 +135,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         }
         var run = Run;
         foreach (var element in Live)
-            if (ElementState.IsTaken(element, run) && !taken.ContainsKey(ElementState.Key(element.m_uuId)))
+            if (!takenUuids.Contains(element.m_uuId) && ElementState.IsTaken(element, run) && takenUuids.Add(element.m_uuId))
                 taken[ElementState.Key(element.m_uuId)] = ElementState.Of(element, run);
     }
 
