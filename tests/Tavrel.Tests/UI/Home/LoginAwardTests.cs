@@ -42,7 +42,9 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
             QuickPress(cardButton);
             Assert.True(IsOpen(UIFormId.GetGoodsForm), "a press in the card's first moments closed it\n" + Log);
         }
-        Host.Run(10);
+        // Once its first moments are over, the next press reaches it.
+        var dialog = card.SceneObject.GetComponent<ModalDialog>()!;
+        Assert.True(Host.RunUntil(() => !dialog.IsFresh, 60), Log);
         QuickPress(cardButton);
         Host.Run(30);
         Assert.False(IsOpen(UIFormId.GetGoodsForm), "the card took no press once it had been on screen a moment\n" + Log);
