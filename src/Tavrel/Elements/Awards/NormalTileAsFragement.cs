@@ -1,6 +1,5 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Obstacles;
-using Tavrel.Elements.Rebirth;
 using Tavrel.Elements.Tiles;
 using Tavrel.Elements.Triggers.Fragments;
 using Tavrel.Engine.Rendering;
@@ -22,14 +21,6 @@ public sealed class NormalTileAsFragement : BaseTile
         public int m_needFragmentCount;
     }
 
-    /// <summary>The counting state, the count and whether the floor shows: a floor revealed before a revive stays revealed.</summary>
-    public sealed class RD_NormalTileAsFragement_DATA
-    {
-        public CommonState commonState;
-        public int m_currentFragment;
-        public bool ifShow;
-    }
-
     public NormalTileAsFragementData m_data;
     public int m_currentFragment;
     public Renderer[] m_renderers = [];
@@ -41,18 +32,9 @@ public sealed class NormalTileAsFragement : BaseTile
 
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.m_data);
 
-    protected override IElementRevive Revive => ElementRevive.Of(this, static e => new RD_NormalTileAsFragement_DATA
-    {
-        commonState = e.commonState,
-        m_currentFragment = e.m_currentFragment,
-        ifShow = e.m_renderers.Length > 0 && e.m_renderers[0].Enabled,
-    }, static (e, r) =>
-    {
-        e.commonState = r.commonState;
-        e.m_currentFragment = r.m_currentFragment;
-        SetRenderer(e.m_renderers, r.ifShow);
-        if (r.commonState == CommonState.Active) e.Listen();
-    });
+    // A revive places it anew, hidden and waiting for fragments: the scene its point recorded knows nothing of
+    // which fragments this attempt took, and those taken before the death stay taken and are not met again.
+    public override bool IfRebirthRecord => false;
 
     public override void LateInitialize()
     {

@@ -144,24 +144,6 @@ public sealed class FragmentAwardTests : Tavrel.Tests.Level.LevelTest
         Assert.Equal(shown, renderer.Enabled);
     }
 
-    [Fact]
-    public void A_floor_revealed_before_an_origin_revive_is_revealed_after_it()
-    {
-        var floor = ObstacleKit.Place<NormalTileAsFragement>(Z);
-        var renderer = floor.SceneObject.AddComponent<Tavrel.Engine.Rendering.MeshRenderer>();
-        floor.LateInitialize();
-        renderer.Enabled = true;
-        floor.commonState = BaseElement.CommonState.End;
-        var bytes = floor.RebirthWriteByteData();
-
-        floor.ResetElement();
-        floor.LateInitialize();
-        Assert.True(floor.IfRebirthRecord);
-        floor.RebirthReadByteData(bytes);
-        Assert.True(renderer.Enabled);
-        Assert.Equal(BaseElement.CommonState.End, floor.commonState);
-    }
-
     // A sampled path: a point every unit along the track.
     static Vector3[] Path()
     {

@@ -37,6 +37,10 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
     const int RoleChangeLevel = 911108;
     const int RoleChangeRow = 55;
 
+    // The sample whose lanes beside the road two flowers draw, and its revive point just before the flowers.
+    const int FlowerLevel = 914104;
+    const int FlowerPoint = 2;
+
     static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn"];
 
     readonly List<DropData> gained = [];
@@ -100,6 +104,26 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         WaitFor(UIFormId.TutorialGameStartForm);
         PressStart();
         Assert.True(RunAlong(finger, () => RunnerZ > 20f), Log);
+    }
+
+    [Fact]
+    public void Lanes_drawn_by_flowers_not_taken_in_this_attempt_stay_undrawn_after_a_revive_past_them()
+    {
+        // The runner takes both flowers, so the lanes beside the road show; it falls and comes back behind the
+        // flowers, which stay taken, so this time the lanes stay undrawn as it runs by and over the next point.
+        var finger = Enter(FlowerLevel);
+        var points = RevivePointZs();
+        Assert.True(RunAlong(finger, () => RunnerZ > points[FlowerPoint] + 12f), Log);
+        Assert.All(GatedFloors(), floor => Assert.True(floor.m_renderers[0].Enabled));
+        FallAndRevive(finger);
+        PressStart();
+        Assert.True(RunAlong(finger, () => RunnerZ > points[FlowerPoint + 1] + 1f), Log);
+        Assert.All(GatedFloors(), floor => Assert.False(floor.m_renderers[0].Enabled));
+
+        // A revive at that next point gives back what the runner passed it with: lanes undrawn.
+        FallAndRevive(finger);
+        Assert.NotEmpty(GatedFloors());
+        Assert.All(GatedFloors(), floor => Assert.False(floor.m_renderers[0].Enabled));
     }
 
     /// <summary>A player past the lessons, with revives to pay with, at the level's start view; its route's finger ready.</summary>
@@ -166,6 +190,8 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         zs.Sort();
         return zs;
     }
+
+    static List<NormalTileAsFragement> GatedFloors() => [.. MapController.Instance!.allElementList.OfType<NormalTileAsFragement>()];
 
     static BaseElement? LiveElement(int uuid)
     {
