@@ -18,6 +18,15 @@ public static class BuiltinShaders
         .With("_PlayerGlow", 0f)
         .With("_PlayerLocation", Vector4.Zero));
 
+    /// <summary>Lit, for a surface that fades in where it stands (a creeper over a column): of its pixels the share _FadeIn shows, in an even pattern; 1 shows it whole.</summary>
+    public static readonly Shader LitFade = Add(new Shader("Tavrel/LitFade")
+        .With("_Color", Color.White)
+        .With("_MainTex", Texture2D.White)
+        .With("_EmissionColor", Color.Black)
+        .With("_RimColor", Color.Black)
+        .With("_RimPower", 3f)
+        .With("_FadeIn", 1f));
+
     /// <summary>Lit, but blended and drawn back to front: glass, ghosts, fading tiles.</summary>
     public static readonly Shader LitTransparent = Add(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
         .With("_Color", Color.White)
