@@ -18,6 +18,7 @@ internal sealed class ShaderLibrary
     public ShaderLibrary(GL gl)
     {
         var lit = Build(gl, "Lit", "World.vert", "Lit.frag");
+        var litFade = Build(gl, "LitFade", "World.vert", "Lit.frag", "FADE_IN");
         var unlit = Build(gl, "Unlit", "World.vert", "Unlit.frag");
         var particle = Build(gl, "Particle", "World.vert", "Particle.frag");
         var additive = Build(gl, "ParticleAdditive", "World.vert", "Particle.frag", "ADDITIVE");
@@ -28,6 +29,7 @@ internal sealed class ShaderLibrary
 
         byShader[BuiltinShaders.Lit.Name] = lit;
         byShader[BuiltinShaders.LitTransparent.Name] = lit;
+        byShader[BuiltinShaders.LitFade.Name] = litFade;
         byShader[BuiltinShaders.Unlit.Name] = unlit;
         byShader[BuiltinShaders.UnlitTransparent.Name] = unlit;
         byShader[BuiltinShaders.UI.Name] = ui;

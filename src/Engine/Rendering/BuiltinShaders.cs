@@ -9,22 +9,16 @@ namespace Tavrel.Engine.Rendering;
 public static class BuiltinShaders
 {
     /// <summary>Low-poly surfaces: vertex colour times _Color and _MainTex, key light, three-colour ambient, fog, rim glow, emission, horizon bend. Per renderer it also reads the role's inner glow (_FresnelColor, _FresnelPower, _FresnelScale) and a glow value (_Emmission), 0 unless set; a material with a reach (_PlayerGlow) lights up near the runner's place (_PlayerLocation).</summary>
-    public static readonly Shader Lit = Add(new Shader("Tavrel/Lit")
-        .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White)
-        .With("_EmissionColor", Color.Black)
-        .With("_RimColor", Color.Black)
-        .With("_RimPower", 3f)
+    public static readonly Shader Lit = Add(LitSurface(new Shader("Tavrel/Lit"))
         .With("_PlayerGlow", 0f)
         .With("_PlayerLocation", Vector4.Zero));
 
+    /// <summary>Lit, for a surface that fades in where it stands (a creeper over a column): of its pixels the share _FadeIn shows, in an even pattern; 1 shows it whole.</summary>
+    public static readonly Shader LitFade = Add(LitSurface(new Shader("Tavrel/LitFade"))
+        .With("_FadeIn", 1f));
+
     /// <summary>Lit, but blended and drawn back to front: glass, ghosts, fading tiles.</summary>
-    public static readonly Shader LitTransparent = Add(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }
-        .With("_Color", Color.White)
-        .With("_MainTex", Texture2D.White)
-        .With("_EmissionColor", Color.Black)
-        .With("_RimColor", Color.Black)
-        .With("_RimPower", 3f));
+    public static readonly Shader LitTransparent = Add(LitSurface(new Shader("Tavrel/LitTransparent", BlendMode.AlphaBlend, RenderQueue.Transparent) { DepthWrite = false }));
 
     /// <summary>Vertex colour times _Color and _MainTex, no light; fogged (unless _Fogged is 0) and bent like the world; its alpha scaled by _Alpha.</summary>
     public static readonly Shader Unlit = Add(new Shader("Tavrel/Unlit")
@@ -69,6 +63,14 @@ public static class BuiltinShaders
     /// <summary>One pass of a separable blur: averages _MainTex along the global "offsets" (uv units per side).</summary>
     public static readonly Shader Blur = Add(new Shader("Tavrel/Blur") { DepthWrite = false, CullBack = false }
         .With("_MainTex", Texture2D.White));
+
+    // What every lit surface reads: its colours, its picture, its glow and its rim.
+    static Shader LitSurface(Shader shader) => shader
+        .With("_Color", Color.White)
+        .With("_MainTex", Texture2D.White)
+        .With("_EmissionColor", Color.Black)
+        .With("_RimColor", Color.Black)
+        .With("_RimPower", 3f);
 
     static Shader Add(Shader shader)
     {

@@ -106,6 +106,24 @@ public sealed class GlBackendTests : HermeticTest
         Assert.True(r == g && g == b && r > 60, $"grey came out as {(r, g, b)}");
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 32)]
+    [InlineData(1f, 64)]
+    public void A_fading_surface_shows_the_share_of_its_pixels_that_its_fade_says(float fadeIn, int shown)
+    {
+        var material = new Material(BuiltinShaders.LitFade);
+        material.SetColor("_EmissionColor", Color.White);
+        material.SetFloat("_FadeIn", fadeIn);
+        Show(Quad(dynamic: false), material);
+        Frame(0, 0);
+        var lit = 0;
+        for (var y = 100; y < 108; y++)
+            for (var x = 60; x < 68; x++)
+                if (FrameCapture.Last!.At(x, y).R > 128) lit++;
+        Assert.Equal(shown, lit);
+    }
+
     [Fact]
     public void Many_boxes_of_one_mesh_draw_in_one_instanced_call_and_look_like_single_calls()
     {

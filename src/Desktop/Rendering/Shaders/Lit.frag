@@ -23,8 +23,25 @@ uniform vec3 u_AmbientGround;
 
 out vec4 o_Color;
 
+#ifdef FADE_IN
+// How much of a fading surface shows, 0 to 1: it comes in as an ordered screen-door pattern, so that it stays opaque,
+// sorts with the world and needs no blending.
+uniform float _FadeIn;
+
+const float FadeThresholds[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+
+bool fadedOut(vec2 pixel)
+{
+    ivec2 cell = ivec2(mod(pixel, 4.0));
+    return (FadeThresholds[cell.y * 4 + cell.x] + 0.5) / 16.0 >= _FadeIn;
+}
+#endif
+
 void main()
 {
+#ifdef FADE_IN
+    if (fadedOut(gl_FragCoord.xy)) discard;
+#endif
     vec4 albedo = v_Color * _Color * texture(_MainTex, v_Uv);
     vec3 normal = normalize(v_Normal);
 

@@ -84,6 +84,30 @@ public sealed class EventDrivenTests : Tavrel.Tests.Level.LevelTest
     }
 
     [Fact]
+    public void A_start_obstacle_whose_clip_has_run_its_course_comes_back_risen_from_a_revive()
+    {
+        var enemy = ObstacleKit.Place<StartAnimEnemy>(Z, "model");
+        var player = ObstacleKit.Clips(enemy.Transform, 0.5f, ElementClip.Main);
+        player.DefaultClip!.AddCurve("model", ClipTarget.Position, 1, AnimationCurve.Linear(0f, -2f, 0.5f, 0f));
+        enemy.Initialize();
+        var model = enemy.Transform.Find("model")!;
+        Assert.Equal(-2f, model.LocalPosition.Y);
+        Start(GameStartEventArgs.GameStartType.Normal);
+        for (var i = 0; i < 60; i++) Runtime.Step();
+        Assert.False(player.IsPlaying); // a play-once clip stops at its end and rewinds; the risen pose stays
+        var text = (string)enemy.RebirthWriteData();
+
+        enemy.ResetElement();
+        enemy.Initialize();
+        enemy.RebirthReadData(text);
+        Assert.Equal((0f, BaseElement.CommonState.Active), (model.LocalPosition.Y, enemy.commonState));
+        enemy.RebirthStartGame(null);
+        Start(GameStartEventArgs.GameStartType.Normal);
+        for (var i = 0; i < 10; i++) Runtime.Step();
+        Assert.Equal(0f, model.LocalPosition.Y); // the start after the revive does not raise it again
+    }
+
+    [Fact]
     public void The_alpaca_runs_on_the_forced_start_only()
     {
         var alpaca = ObstacleKit.Place<AlpacaEnemy>(Z);

@@ -29,6 +29,7 @@ public sealed class RoleContentTests(BuiltContent content) : GameTest, IClassFix
     [Theory]
     [InlineData(1, "RoleDream")]
     [InlineData(16, "RoleTutorial")]
+    [InlineData(9, "RoleThief01")]
     public void A_roster_role_is_a_whole_figure_with_its_animator_trail_and_configuration(int id, string name)
     {
         Resources(AssetUtility.GetRolePrefabAsset(name), AssetUtility.GetRoleConfigAsset(name));
@@ -45,6 +46,27 @@ public sealed class RoleContentTests(BuiltContent content) : GameTest, IClassFix
             if (state != nameof(BaseRole.AnimType.Length)) Assert.Contains(controller.States, s => s.Name == state);
         Assert.Equal(8, controller.Parameters.Count);
         Assert.All(controller.Parameters, p => Assert.Equal(AnimatorParameterType.Trigger, p.Type));
+        RoleManager.DestroyAllRoles();
+    }
+
+    [Fact]
+    public void The_masked_runner_carries_the_face_cover_mood_face_and_line_that_the_story_boxes_change()
+    {
+        Resources(AssetUtility.GetRolePrefabAsset("RoleThief01"), AssetUtility.GetRoleConfigAsset("RoleThief01"));
+        var role = (RolePrince)RoleManager.CreateRole(9)!;
+        role.InitFaceCover();
+        Assert.Equal(("faceCover", false), (role.faceCoverTrans!.SceneObject.Name, role.faceCoverTrans.SceneObject.ActiveSelf));
+        Assert.Same(role.BodyPart!.RoleHead, role.faceCoverTrans.Parent);
+        role.ForceShowCoverFace(true);
+        Assert.True(role.faceCoverTrans.SceneObject.ActiveSelf);
+
+        Assert.False(role.moodHappyNodeList[0].ActiveSelf);
+        role.ResetMoodFaces(BaseRole.MoodFaceType.Happy_1);
+        Assert.True(role.moodHappyNodeList[0].ActiveSelf);
+
+        // The line is there but clear until a line box fades it in.
+        Assert.True(role.roleLineElement!.IfHaveLine);
+        Assert.Equal(0f, role.roleLineElement.lineMat!.GetColor(RoleLineElment.DefaultColorParam).A);
         RoleManager.DestroyAllRoles();
     }
 

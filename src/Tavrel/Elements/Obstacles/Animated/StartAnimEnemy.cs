@@ -39,7 +39,7 @@ public sealed class StartAnimEnemy : BaseEnemy
 
     protected override IElementRevive Revive => ElementRevive.Of(this, static e => new RD_StartAnimEnemy_DATA
     {
-        animData = ElementRebirthUtil.GetAnimData(e.anim),
+        animData = e.ClipPose(),
         ifEffectShow = e.effectNode?.ActiveSelf ?? false,
         commonState = (int)e.commonState,
     }, static (e, r) =>
@@ -48,6 +48,19 @@ public sealed class StartAnimEnemy : BaseEnemy
         e.effectNode?.SetActive(r.ifEffectShow);
         e.commonState = (CommonState)r.commonState;
     }, static (e, r) => ElementRebirthUtil.ResumeAnim(e.anim, r.animData));
+
+    // A play-once clip that has run its course stops and rewinds, though its last frame stays on show; since only
+    // the run's start plays it, an element that started and plays nothing stands in that frame, and is kept so.
+    RD_ElementAnim_DATA ClipPose()
+    {
+        var data = ElementRebirthUtil.GetAnimData(anim);
+        if (commonState == CommonState.Active && anim is { IsPlaying: false } player && player[ElementClip.Main] is { } state)
+        {
+            data.animaName = state.Name;
+            data.animTime = state.Length;
+        }
+        return data;
+    }
 
     protected override void OnActivate()
     {
