@@ -148,38 +148,53 @@ if notice != "-" and notice not in shown: problems.append(f"no {notice!r} notice
 print("; ".join(problems))' "$@" || echo "the record could not be judged"
 }
 
-# Starts the program on a folder, waits for its window and a few seconds of play, and quits it; $run_error says
-# what went wrong, if anything.
-play_a_while() { # data root, error file
-    start_game "$1" "$2"
+# Starts the program on a folder, waits for its window and for its first save of the record (which a busy machine
+# may be long in making: a quit before it would leave the files as they were, whatever the program did with them),
+# and quits it; $run_error says what went wrong, if anything.
+play_a_while() { # data root, error file, [read-only | +ahead]
+    local record=$1/tavrel/prefs.json before
+    before=$(stat -L -c %i.%Y "$record" 2>/dev/null)
+    start_game "$@"
     run_error=""
     wait_for_window || run_error="the program opened no window: $(tail -n 3 "$2" | tr '\n' ' ')"
-    sleep 3
+    for _ in $(seq 600); do [ "$(stat -L -c %i.%Y "$record" 2>/dev/null)" != "$before" ] && break; sleep 0.1; done
+    sleep 2
     quit_game "$2"
     [ -n "$quit_error" ] && run_error="$run_error $quit_error"
 }
 
 # A record that cannot be read at all: both copies damaged, or written with another cipher key than settings.json
 # names. A new game begins, the screen says the record could not be read and where it was kept, and the file is
-# there. A key of the wrong type or length gives way to the shipped one, which reads the record.
-for kind in both-damaged other-key mistyped-key; do
+# there.
+for kind in both-damaged other-key; do
     root=$work/unreadable-$kind
     cp -r "$work/bought" "$root"
     case $kind in
         both-damaged) printf 'not a record' >"$root/tavrel/prefs.json"; printf 'nor this' >"$root/tavrel/prefs.json.good" ;;
         other-key) printf '{"playerRecordCipherKey": "87654321"}' >"$root/tavrel/settings.json" ;;
-        mistyped-key) printf '{"playerRecordCipherKey": 1234}' >"$root/tavrel/settings.json" ;;
     esac
     line=$(read_record "$root/tavrel")
-    if [ "$kind" = mistyped-key ]; then
-        report "unreadable, $kind" "$(judge_record "$line" "$keys" -)"
-    else
-        kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
-        report "unreadable, $kind" "$(judge_record "$line" - "started again")" \
-            "$([ -n "$kept" ] || echo "no copy of the unreadable file was kept")" \
-            "$([ -n "$kept" ] && grep -qF "$kept" <<<"$line" || echo "the notice does not say where the file was kept: $line")"
-    fi
+    kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
+    report "unreadable, $kind" "$(judge_record "$line" - "started again")" \
+        "$([ -n "$kept" ] || echo "no copy of the unreadable file was kept")" \
+        "$([ -n "$kept" ] && grep -qF "$kept" <<<"$line" || echo "the notice does not say where the file was kept: $line")"
 done
+
+# A cipher key of the wrong type in settings.json: the program plays on the player's record with the shipped key and
+# says so in one warning; nothing is kept aside as unreadable, the next start finds the goods, and what the program
+# saved reads with the shipped key alone.
+root=$work/unreadable-mistyped-key
+cp -r "$work/bought" "$root"
+printf '{"playerRecordCipherKey": 1234}' >"$root/tavrel/settings.json"
+play_a_while "$root" "$work/mistyped.err"
+warnings=$(grep -c "playerRecordCipherKey" "$work/mistyped.err")
+line=$(read_record "$root/tavrel")
+rm "$root/tavrel/settings.json"
+report "unreadable, mistyped-key" "$run_error" "$(judge_record "$line" "$keys" -)" \
+    "$(grep -q '"started again"' <<<"$line" && echo "the next start began a new game")" \
+    "$(ls "$root/tavrel"/prefs.json.bad-* >/dev/null 2>&1 && echo "the program kept the record aside as unreadable")" \
+    "$([ "$warnings" -eq 1 ] || echo "the program warned of the key $warnings times, not once")" \
+    "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
 
 # An advanced record (keys, levels finished) with one enciphered value, the goods, cut to 40 characters: the
 # player keeps every good and level, is told, and the last good copy still holds them after the program saved.
@@ -244,18 +259,12 @@ report "relative data home" "$error" "$quit_error"
 for ahead in 1d 7d 1000d; do
     root=$work/ahead-$ahead
     cp -r "$work/bought" "$root"
-    before=$(stat -c %i.%Y "$root/tavrel/prefs.json")
-    start_game "$root" "$work/ahead.err" "+$ahead"
-    error=""
-    wait_for_window || error="the program opened no window with the clock $ahead ahead: $(tail -n 3 "$work/ahead.err" | tr '\n' ' ')"
-    # The shop stores its resets as the record loads, which a busy machine may take long for: the record's first
-    # save, with the clock ahead, tells that it has.
-    for _ in $(seq 600); do [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && break; sleep 0.1; done
-    sleep 2
-    quit_game "$work/ahead.err"
+    # The shop stores its resets as the record loads: the record's first save, with the clock ahead, tells that it has.
+    play_a_while "$root" "$work/ahead.err" "+$ahead"
+    error=$run_error
     hours=$(read_record "$root/tavrel" | python3 -c 'import json, sys; print(json.load(sys.stdin).get("resetHoursAhead", "?"))')
     [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -le 30 ] || error="$error; after the clock was $ahead ahead, a daily reset still waits $hours hours"
-    report "clock $ahead ahead" "$error" "$quit_error"
+    report "clock $ahead ahead" "$error"
 done
 
 # Asks the game's window to close as a window manager's close button does (WM_DELETE_WINDOW).

@@ -5,8 +5,9 @@ using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Tour;
 
-// Two faults of dialogs that no layout shows: one drawn see-through long after it came, as if stopped part-way through
-// its opening or closing; and one that takes a quick second press meant for the dialog that opened it.
+// Faults of dialogs that no layout shows: one drawn see-through long after it came, as if stopped part-way through its
+// opening or closing; one that takes a quick second press meant for the dialog that opened it; and a screen beneath a
+// dialog that takes the quick second press meant for the dialog that just closed.
 public sealed partial class TourPlayer
 {
     // A plate drawn at less than this share of its own colour's opacity lets the screen under it show through.
@@ -48,7 +49,7 @@ public sealed partial class TourPlayer
     /// After a press that opened a dialog: the same spot pressed again at a quick clicker's pace, in the dialog's first
     /// moments. A control of that dialog that takes the press takes one meant for the dialog before it.
     /// </summary>
-    void PressAgainIfADialogOpened(string screenKey, UiControl control, ModalDialog? ownerBefore)
+    bool PressAgainIfADialogOpened(string screenKey, UiControl control, ModalDialog? ownerBefore)
     {
         ModalDialog? opened = null;
         for (var frame = 0; frame < OpeningFrames && opened is null; frame++)
@@ -56,7 +57,7 @@ public sealed partial class TourPlayer
             if (DialogStack.Owner is { } owner && owner != ownerBefore && !owner.staysOnTop) opened = owner;
             else Step();
         }
-        if (opened?.Form is not { } form) return;
+        if (opened?.Form is not { } form) return false;
         var point = control.PressPoint!.Value;
         Step(ClickGapFrames);
         run.Session.Press(point);
@@ -64,10 +65,39 @@ public sealed partial class TourPlayer
         var taker = UiSystem.Pointer.Current.PressTarget;
         run.Session.Release(point);
         Step(ClickGapFrames);
-        if (taker is null || !IsWithin(taker.Transform, form.Transform)) return;
+        if (taker is null || !IsWithin(taker.Transform, form.Transform)) return true;
         var reached = taker.Transform == form.Transform ? "backdrop" : ScreenRects.PathOf(taker.Transform, form.Transform);
         Report(new LayoutProblem(LayoutProblem.QuickPress, screenKey, control.Name,
             $"a second press on the spot, {ClickGapFrames + 1} frames after {form.SceneObject.Name} opened, reached its {reached}"));
+        return true;
+    }
+
+    /// <summary>
+    /// After a press that closed the dialog on top, with none opened in its place: the same spot pressed again at a
+    /// quick clicker's pace. A control beneath that takes the press takes one meant for the dialog that went.
+    /// </summary>
+    void PressAgainIfADialogClosed(string screenKey, UiControl control, ModalDialog? ownerBefore, string? ownerName)
+    {
+        if (ownerBefore is null || ownerBefore.staysOnTop) return;
+        if (ownerBefore.IsAlive && ownerBefore.Form is not null && ownerBefore.SceneObject.ActiveInHierarchy) return;
+        var point = control.PressPoint!.Value;
+        run.Session.Press(point);
+        Step();
+        var taker = UiSystem.Pointer.Current.PressTarget;
+        run.Session.Release(point);
+        Step(ClickGapFrames);
+        if (taker is null || !Clicks(taker)) return;
+        Report(new LayoutProblem(LayoutProblem.QuickPress, screenKey, control.Name,
+            $"a second press on the spot, {OpeningFrames + 1} frames after {ownerName} closed, reached {taker.Name} beneath it"));
+    }
+
+    // Whether the object or one above it acts on a click: what only follows the finger may take it at once.
+    static bool Clicks(SceneObject taker)
+    {
+        for (var t = taker.Transform; t is not null; t = t.Parent)
+            for (var i = 0; i < t.SceneObject.ComponentCount; i++)
+                if (t.SceneObject.GetComponentAt(i) is IClickHandler) return true;
+        return false;
     }
 
     static bool IsWithin(Transform node, Transform root)

@@ -332,11 +332,12 @@ public sealed partial class TourPlayer
         var still = TourState.Take(links.Opened);
         var point = control.PressPoint!.Value;
         var ownerBefore = DialogStack.Owner;
+        var ownerName = ownerBefore?.SceneObject.Name;
         run.Session.Press(point);
         Step();
         run.Session.Release(point);
         Step();
-        PressAgainIfADialogOpened(screen.Key, control, ownerBefore);
+        if (!PressAgainIfADialogOpened(screen.Key, control, ownerBefore)) PressAgainIfADialogClosed(screen.Key, control, ownerBefore, ownerName);
         var (key, forms) = Settle();
         if (run.Session.Host.QuitRequested) return (key, forms);
         var after = TourState.Take(links.Opened);

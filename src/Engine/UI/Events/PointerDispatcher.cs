@@ -32,6 +32,13 @@ public sealed class PointerDispatcher
     /// <summary>While false the UI starts no new presses; a press under way still gets its release.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Asked as a press on something that clicks begins: while it answers true, that press and its release go to
+    /// nothing. A press on what only follows the finger (a hold to run) is never refused. The game refuses the quick
+    /// clicker's presses that would land on what lay beneath a dialog that has just gone.
+    /// </summary>
+    public static Func<bool>? RefusesClick { get; set; }
+
     /// <summary>The state of the pointer, as handlers last saw it.</summary>
     public PointerEvent Current => data;
 
@@ -72,13 +79,15 @@ public sealed class PointerDispatcher
 
     void Press(SceneObject? hovered, UiHit? hit)
     {
+        var clicked = FindUp(hovered, Kind.Click);
+        if (clicked is not null && RefusesClick?.Invoke() == true) return;
         data.PressPosition = data.Position;
         data.PressHit = hit;
         data.IsPressed = true;
         data.IsDragging = false;
         data.EligibleForClick = true;
         releasedEarly = false;
-        clickTarget = FindUp(hovered, Kind.Click);
+        clickTarget = clicked;
         data.PressTarget = FindUp(hovered, Kind.Press) ?? clickTarget;
         data.DragTarget = FindUp(hovered, Kind.Drag) ?? FindUp(hovered, Kind.DragStart) ?? FindUp(hovered, Kind.DragEnd);
         Send(data.PressTarget, Kind.Press);

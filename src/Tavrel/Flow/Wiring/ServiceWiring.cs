@@ -1,5 +1,6 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Events;
+using Tavrel.Engine.UI;
 using Tavrel.Flow.Assets;
 using Tavrel.Flow.Links;
 using Tavrel.Framework.Modules;
@@ -25,6 +26,7 @@ public static class ServiceWiring
     {
         FlowLinks.Services = new AppServices();
         FlowLinks.UIInput = new UIInputSwitch();
+        PointerDispatcher.RefusesClick = static () => DialogStack.IsSettling;
         ServiceHost.Shop = new ShopCatalog();
         ServiceHost.Views = new PurchaseViews();
         ServiceHost.Tunables = new GameCommonAdTunables();

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Time;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 
@@ -13,6 +14,7 @@ namespace Tavrel.UI.Base;
 public static class DialogStack
 {
     static readonly List<ModalDialog> dialogs = [];
+    static float leftScreenAt = float.NegativeInfinity;
 
     internal static void Register(ModalDialog dialog)
     {
@@ -22,7 +24,28 @@ public static class DialogStack
     internal static void Unregister(ModalDialog dialog) => dialogs.Remove(dialog);
 
     /// <summary>Forgets every dialog; a new engine starts with none.</summary>
-    public static void Reset() => dialogs.Clear();
+    public static void Reset()
+    {
+        dialogs.Clear();
+        leftScreenAt = float.NegativeInfinity;
+    }
+
+    /// <summary>
+    /// True for the first moments after a dialog left the screen, closed or covered: no control takes a press then, on
+    /// whatever screen lay beneath it, since a quick clicker's next press was meant for the dialog that went. What
+    /// follows the finger (a hold to run after the pause) takes it at once.
+    /// </summary>
+    public static bool IsSettling
+    {
+        get
+        {
+            var since = FrameTime.UnscaledNow - leftScreenAt;
+            // A clock that started again (a new engine) is before the moment noted, which then no longer counts.
+            return since >= 0f && since < ModalDialog.FreshSeconds;
+        }
+    }
+
+    internal static void NoteLeftScreen() => leftScreenAt = FrameTime.UnscaledNow;
 
     /// <summary>The open dialog that owns the screen: the one requested last.</summary>
     public static ModalDialog? Owner

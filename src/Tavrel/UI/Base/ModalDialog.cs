@@ -11,7 +11,8 @@ namespace Tavrel.UI.Base;
 /// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog shows only while no newer dialog that
 /// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was. For its first moments
 /// on screen, opened or come back, it takes no press either: quick presses meant for the dialog before it would
-/// otherwise land on whatever this one holds where they fell.
+/// otherwise land on whatever this one holds where they fell. For as long after it left the screen, no control beneath
+/// takes one (<see cref="DialogStack.IsSettling"/>).
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
@@ -61,7 +62,13 @@ public sealed class ModalDialog : Behaviour
 
     protected override void OnCreate() => DialogStack.Register(this);
 
-    protected override void OnDestroying() => DialogStack.Unregister(this);
+    protected override void OnDestroying()
+    {
+        LeaveScreen();
+        DialogStack.Unregister(this);
+    }
+
+    protected override void OnDeactivate() => LeaveScreen();
 
     protected override void OnAfterFrame()
     {
@@ -78,6 +85,7 @@ public sealed class ModalDialog : Behaviour
         if (!yieldsScreen) return;
         var shown = !hidden && Form is not null && SceneObject.ActiveInHierarchy;
         if (shown && !onScreen) shownAt = FrameTime.UnscaledNow;
+        if (!shown) LeaveScreen();
         onScreen = shown;
         var fresh = IsFresh;
         if (shield is null && !fresh) return;
@@ -85,6 +93,13 @@ public sealed class ModalDialog : Behaviour
         if (shield.ActiveSelf != fresh) shield.SetActive(fresh);
         // Drawn over all the form holds, content added since included.
         if (fresh && shield.Transform.SiblingIndex != Transform.ChildCount - 1) shield.Transform.SetAsLastSibling();
+    }
+
+    void LeaveScreen()
+    {
+        if (!onScreen || !yieldsScreen) return;
+        onScreen = false;
+        DialogStack.NoteLeftScreen();
     }
 
     // An invisible pane over the whole form that takes the press and does nothing with it.

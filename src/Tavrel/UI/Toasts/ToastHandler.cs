@@ -11,11 +11,16 @@ namespace Tavrel.UI.Toasts;
 public sealed class ToastHandler : Behaviour
 {
     const int LineHeight = 70;
-    const int ExtraLineHeight = 20;
+    // Above and below the lines of a sentence that wraps, as the one line of a short one has.
+    const int EndPadding = 36;
     const int SidePadding = 50;
-    // Long enough to read two lines at full strength, then gone quickly.
+    // Long enough to read two lines at full strength, and more for each line past those; then gone quickly.
     const float HoldSeconds = 3f;
+    const float SecondsPerExtraLine = 1.5f;
+    const int LinesInHold = 2;
     const float FadeSeconds = 1.5f;
+
+    float holdSeconds = HoldSeconds;
 
     public Image? image;
     public UiText? text;
@@ -29,8 +34,12 @@ public sealed class ToastHandler : Behaviour
         int width, height;
         if (preferred > box)
         {
+            // The wrapped lines as drawn, which break at words and so outnumber the width's share.
             width = box;
-            height = LineHeight + ExtraLineHeight * (preferred / box);
+            var wrapped = text.PreferredHeight;
+            height = Math.Max(LineHeight, (int)MathF.Ceiling(wrapped) + EndPadding);
+            var lines = (int)MathF.Round(wrapped / (LineHeight - EndPadding));
+            holdSeconds = HoldSeconds + SecondsPerExtraLine * Math.Max(0, lines - LinesInHold);
         }
         else
         {
@@ -44,8 +53,8 @@ public sealed class ToastHandler : Behaviour
 
     public void FadeOut(Action callback)
     {
-        textFade = Tweens.Fade(new GraphicAlpha(text!), 0f, FadeSeconds).SetDelay(HoldSeconds);
-        Tweens.Fade(new GraphicAlpha(image!), 0f, FadeSeconds).SetDelay(HoldSeconds).OnComplete(() =>
+        textFade = Tweens.Fade(new GraphicAlpha(text!), 0f, FadeSeconds).SetDelay(holdSeconds);
+        Tweens.Fade(new GraphicAlpha(image!), 0f, FadeSeconds).SetDelay(holdSeconds).OnComplete(() =>
         {
             textFade?.Kill();
             callback();

@@ -10,7 +10,13 @@ namespace Tavrel.Tests.Data.Player;
 /// </summary>
 public sealed class ClockAheadTests : PlayerRecordTest
 {
-    public enum Rule { LoginAward, VideoAward, GiftPackage, DailyEnergy, SeriesAward, LivesRecovery }
+    public enum Rule { LoginAward, VideoAward, GiftPackage, DailyEnergy, SeriesAward, LivesRecovery, FreeEntry }
+
+    const int FreeEntryLevel = 111101, FreeEntrySeconds = 600;
+
+    readonly int shippedFreeEntrySeconds = GameCommon.adFreeLevelEnterTime;
+
+    protected override void OnDispose() => GameCommon.adFreeLevelEnterTime = shippedFreeEntrySeconds;
 
     public static TheoryData<Rule, int> Cases()
     {
@@ -25,6 +31,7 @@ public sealed class ClockAheadTests : PlayerRecordTest
     [MemberData(nameof(Cases))]
     public void AMomentStoredWithTheClockAheadIsDueAtTheRightTime(Rule rule, int daysAhead)
     {
+        GameCommon.adFreeLevelEnterTime = FreeEntrySeconds;
         var rightTime = Clock.Now;
         Clock.Now = rightTime.AddDays(daysAhead);
         var module = StartModule();
@@ -33,6 +40,17 @@ public sealed class ClockAheadTests : PlayerRecordTest
         module = Restart();
         module.Init();
         Assert.True(IsDue(rule, module), $"{rule} still waits for the clock that was {daysAhead} days ahead");
+    }
+
+    [Fact]
+    public void AFreeEntryWindowOpenedAtTheRightTimeStaysOpenAcrossARestart()
+    {
+        GameCommon.adFreeLevelEnterTime = FreeEntrySeconds;
+        Use(Rule.FreeEntry, StartModule());
+        Clock.Advance(TimeSpan.FromSeconds(FreeEntrySeconds / 2));
+        var module = Restart();
+        module.Init();
+        Assert.False(IsDue(Rule.FreeEntry, module));
     }
 
     // What the player did during the launch with the clock ahead.
@@ -62,6 +80,9 @@ public sealed class ClockAheadTests : PlayerRecordTest
                 module.SetPlayGoodsNum(GameCommon.POWER_ID, 2);
                 module.RecordPower();
                 break;
+            case Rule.FreeEntry:
+                module.SetLevelAdEnterTime(FreeEntryLevel, FreeEntrySeconds);
+                break;
         }
     }
 
@@ -80,6 +101,8 @@ public sealed class ClockAheadTests : PlayerRecordTest
                 return new ActiveGivePowerController().IsEnable(module.Clock.Now);
             case Rule.SeriesAward:
                 return !module.PlayerLocalLevelSeriesData.IsLevelSeriesMotivateAwardInCD(1);
+            case Rule.FreeEntry:
+                return !module.GetPlayerLevelData(FreeEntryLevel).IsCanFreeEnterLevel();
             default:
                 // One unit for the period the start ahead began, and a recovery that runs on from now.
                 return module.GetPlayGoodsNum(GameCommon.POWER_ID) == 3 && module.LocalPowerCdGoing() == 0;

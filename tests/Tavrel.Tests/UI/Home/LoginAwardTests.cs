@@ -50,15 +50,6 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
         Assert.False(IsOpen(UIFormId.GetGoodsForm), "the card took no press once it had been on screen a moment\n" + Log);
     }
 
-    // A press and its release a frame apart, then the three frames a quick clicker leaves before the next.
-    void QuickPress(Vector2 point)
-    {
-        GameInput.Pointer.Button(true, point);
-        Host.Run(1);
-        GameInput.Pointer.Button(false, point);
-        Host.Run(3);
-    }
-
     [Fact]
     public void A_day_is_claimed_once_by_a_tap_and_the_reopened_award_waits_for_tomorrow()
     {

@@ -67,12 +67,23 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         Tap(ScreenPoint(control!));
     }
 
+    /// <summary>A tap at a point, once the moments after a dialog left the screen are over, as a player who saw it go.</summary>
     protected void Tap(Vector2 point)
     {
+        Host.RunUntil(() => !DialogStack.IsSettling, FreshFrames);
         GameInput.Pointer.Button(true, point);
         Host.Run(1);
         GameInput.Pointer.Button(false, point);
         Host.Run(SettleFrames);
+    }
+
+    /// <summary>A press and its release a frame apart, then the three frames a quick clicker leaves before the next.</summary>
+    protected void QuickPress(Vector2 point)
+    {
+        GameInput.Pointer.Button(true, point);
+        Host.Run(1);
+        GameInput.Pointer.Button(false, point);
+        Host.Run(3);
     }
 
     /// <summary>The back key pressed and let go.</summary>

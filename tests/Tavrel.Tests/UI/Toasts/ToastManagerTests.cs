@@ -57,20 +57,37 @@ public sealed class ToastManagerTests : FlowTest
         Assert.Equal("second", toasts.Toasts[1].text!.Content);
     }
 
+    [Fact]
+    public void A_short_sentence_gets_a_bubble_of_one_line_as_wide_as_it()
+    {
+        var handler = NewToast();
+        var text = new string('m', (int)MathF.Round(0.3f * 400f / MeasureOne(handler.text!)));
+        handler.InitToast(text, () => { });
+        Assert.Equal(new Vector2((int)handler.text!.PreferredWidth + 50f, 70f), handler.image!.RectTransform.SizeDelta);
+    }
+
     [Theory]
-    [InlineData(2.5f, 450f, 110f)]
-    [InlineData(0.3f, 170f, 70f)]
-    public void A_bubble_fits_its_text_growing_a_line_height_per_extra_line(float widthInBoxes, float width, float height)
+    [InlineData(1.6f)]
+    [InlineData(3.2f)]
+    public void A_sentence_that_wraps_gets_room_above_and_below_every_line_it_breaks_into(float widthInBoxes)
+    {
+        var handler = NewToast();
+        // Words of six letters, which break where a word ends and so into more lines than the width's share.
+        var words = (int)MathF.Round(widthInBoxes * 400f / (MeasureOne(handler.text!) * 7f));
+        handler.InitToast(string.Join(' ', Enumerable.Repeat("mmmmmm", words)), () => { });
+        var bubble = handler.image!.RectTransform.SizeDelta;
+        Assert.Equal(450f, bubble.X);
+        Assert.InRange(bubble.Y - handler.text!.PreferredHeight, 2 * MinimumEndRoom, 70f);
+    }
+
+    // What a line needs above and below it to clear the bubble's rounded edge.
+    const float MinimumEndRoom = 12f;
+
+    ToastHandler NewToast()
     {
         var toast = EngineObject.Instantiate(template);
         toast.SetActive(true);
-        var handler = toast.GetComponent<ToastHandler>()!;
-        // The headless face is fixed-width, so the sentence's length sets its width.
-        var glyph = MeasureOne(handler.text!);
-        var text = new string('m', (int)MathF.Round(widthInBoxes * 400f / glyph));
-        handler.InitToast(text, () => { });
-        var expected = widthInBoxes > 1f ? width : (int)handler.text!.PreferredWidth + 50f;
-        Assert.Equal(new Vector2(expected, height), handler.image!.RectTransform.SizeDelta);
+        return toast.GetComponent<ToastHandler>()!;
     }
 
     static float MeasureOne(UiText text)

@@ -14,6 +14,7 @@ namespace Tavrel.Data.Player.Records;
 public sealed class PlayerLocalLevelData
 {
     const long MillisecondsPerMinute = 60000;
+    const long MillisecondsPerSecond = 1000;
 
     /// <summary>The lock state of a level unlocked by time: −(lock type TIME × 10000).</summary>
     const int TimeUnlocked = -30000;
@@ -141,7 +142,12 @@ public sealed class PlayerLocalLevelData
     /// <summary>Unlocked by the player and not yet played to any progress.</summary>
     public bool IsNewUnLock() => lockState < 0 && maxProgress < 1;
 
-    public bool IsCanFreeEnterLevel() => PlayerDataModule.Instance.ServerTime < m_freeEnterLevelTimeStamp;
+    /// <summary>
+    /// The free re-entry window is open until its end; an end further ahead than the window's length was stored by a
+    /// clock set ahead, and counts as passed.
+    /// </summary>
+    public bool IsCanFreeEnterLevel() =>
+        !TimeTools.IsDue(m_freeEnterLevelTimeStamp, PlayerDataModule.Instance.ServerTime, GameCommon.adFreeLevelEnterTime * MillisecondsPerSecond);
 
     /// <summary>The level's series id from the level list; −1, logged once, when the list lacks the level.</summary>
     public int GetLevelSeriesId()

@@ -24,7 +24,7 @@ namespace Tavrel.UI.Shop.Money;
 public abstract class MoneyShopVideoItem : MoneyShopProductItem
 {
     const int ReadyText = 10012;
-    const long MillisecondsPerSecond = 1000;
+    protected const long MillisecondsPerSecond = 1000;
 
     public SceneObject? m_adBtn;
     public SetUIGrey? m_adGray;
