@@ -51,13 +51,13 @@ public sealed class ElementStateTests : IDisposable
 
         // Placed anew somewhere else and turned, but hidden: as taken.
         pickup.Transform.LocalPosition = new Engine.Math.Vector3(0f, 0f, 40f);
-        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: true));
+        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: true));
 
         model.SetActive(true);
-        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: false));
+        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
 
         // A board that forgot the drop has the crown untaken: that is reported too.
         run.ClearDropDatas();
-        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: false));
+        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
     }
 }

@@ -37,19 +37,26 @@ public sealed class ElementState
     /// <summary>
     /// How this state leaves the <paramref name="expected"/> one, described; null when it does not. With
     /// <paramref name="asTaken"/> the expected state is the one just after the run took the element: it must stay
-    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="poseAndRecord"/> only what the
-    /// run took is compared.
+    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="pose"/> only what the run took
+    /// is compared.
     /// </summary>
-    public string? Difference(ElementState expected, bool asTaken, bool poseAndRecord)
+    public string? Difference(ElementState expected, bool asTaken, bool pose)
     {
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
-        if (!poseAndRecord) return null;
-        if (Pose.Difference(expected.Pose) is { } pose) return pose;
+        return pose ? Pose.Difference(expected.Pose) : null;
+    }
+
+    /// <summary>
+    /// How this state's revive record leaves the <paramref name="expected"/> one's, field by field; null when it
+    /// does not. Without <paramref name="clocks"/> how far its clips, animators and particles have played is not compared.
+    /// </summary>
+    public string? RecordDifference(ElementState expected, bool clocks = true)
+    {
         if (expected.Record is null) return null;
         if (Record is null) return "keeps no revive record, and kept one";
-        var at = Record.AsSpan().CommonPrefixLength(expected.Record);
-        return at == Record.Length && at == expected.Record.Length ? null : $"its revive record differs from byte {at} of {Record.Length} on ({expected.Record.Length} before)";
+        if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
+        return RecordFields.FirstDifference(Record, expected.Record, clocks) is { } field ? $"records {field}" : null;
     }
 
     /// <summary>The live elements of the map, by uuid; a uuid placed twice keeps its later element under a suffix.</summary>
