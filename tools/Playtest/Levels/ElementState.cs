@@ -1,5 +1,7 @@
 using Tavrel.Data.Modules;
 using Tavrel.Elements;
+using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Game.Role;
 using Tavrel.Playtest.Elements;
 
 namespace Tavrel.Playtest.Levels;
@@ -16,6 +18,13 @@ public sealed class ElementState
     /// <summary>The run holds it as taken: a pick-up collected, a bought revive point passed.</summary>
     public required bool Collected { get; init; }
 
+    /// <summary>
+    /// A vehicle the runner rode and left behind: it stands where the ride ended, behind the runner. Its record keeps
+    /// its clips, particles and status but not where it stands, so a revive finds it where it was placed, shown as it
+    /// was; the runner, going on ahead, never meets it again.
+    /// </summary>
+    public bool LeftBehind { get; init; }
+
     /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
     public required byte[]? Record { get; init; }
 
@@ -29,6 +38,8 @@ public sealed class ElementState
         Pose = PoseTrace.Of(element.Transform, static child => child.SceneObject.GetComponent<BaseElement>() is not null),
         Collected = IsTaken(element, run),
         Record = element.IfRebirthRecord ? element.RebirthWriteByteData() ?? [] : null,
+        LeftBehind = element is BaseVehicle vehicle && BaseRole.theBall is { } role && !ReferenceEquals(role.CurrentVehicle, vehicle)
+            && vehicle.Transform.Position.Z < role.Transform.Position.Z && vehicle.Transform.Position != vehicle.StartPos,
     };
 
     public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>
@@ -44,7 +55,8 @@ public sealed class ElementState
     {
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
-        return pose ? Pose.Difference(expected.Pose) : null;
+        if (!pose) return null;
+        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
     }
 
     /// <summary>
