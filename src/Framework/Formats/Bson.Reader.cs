@@ -49,7 +49,8 @@ public static partial class Bson
             {
                 case ValueCode.Enum:
                     {
-                        if (!type.IsEnum) Log.Error("Bson type is Enum, but expect " + type.FullName);
+                        // A general object type takes an enum as its number.
+                        if (!type.IsEnum && type != typeof(object)) Log.Error("Bson type is Enum, but expect " + type.FullName);
                         var value = Read(4, static r => r.ReadInt32());
                         return type.IsEnum ? Enum.ToObject(type, value) : value;
                     }

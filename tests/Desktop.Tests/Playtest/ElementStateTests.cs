@@ -1,5 +1,6 @@
 using Tavrel.Data.Modules;
 using Tavrel.Elements;
+using Tavrel.Elements.Rebirth;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Run.Events;
 using Tavrel.Playtest.Levels;
@@ -8,7 +9,8 @@ namespace Tavrel.Desktop.Tests.Playtest;
 
 /// <summary>
 /// What the play-through's revive comparison holds a pick-up to: taken before the death, it stays taken and shows
-/// nothing it hid just after it was taken; one that comes back shown after the revive is reported.
+/// nothing it hid just after it was taken; one that comes back shown after the revive is reported. And what it holds
+/// an element with a revive record to: its pose, and its record field by field.
 /// </summary>
 public sealed class ElementStateTests : IDisposable
 {
@@ -23,6 +25,28 @@ public sealed class ElementStateTests : IDisposable
         public override TileObjectType GetTileObjectType => TileObjectType.Enemy;
 
         public override bool IfRebirthRecord => false;
+    }
+
+    /// <summary>An element whose revive record holds its state, a clip's time and a stopped particle system.</summary>
+    sealed class Mover : BaseElement
+    {
+        public sealed class MoverRecord
+        {
+            public CommonState state;
+            public RD_ElementAnim_DATA anim = new();
+            public RD_ElementParticle_DATA particles = new();
+        }
+
+        public readonly MoverRecord now = new();
+
+        public override TileObjectType GetTileObjectType => TileObjectType.Tile;
+
+        protected override IElementRevive Revive => ElementRevive.Of(this, static m => new MoverRecord
+        {
+            state = m.now.state,
+            anim = new RD_ElementAnim_DATA { animaName = "move", animTime = m.now.anim.animTime, ifPlaying = true },
+            particles = new RD_ElementParticle_DATA { isPlaying = m.now.particles.isPlaying, particleTime = m.now.particles.particleTime },
+        }, static (_, _) => { });
     }
 
     public ElementStateTests()
@@ -51,13 +75,47 @@ public sealed class ElementStateTests : IDisposable
 
         // Placed anew somewhere else and turned, but hidden: as taken.
         pickup.Transform.LocalPosition = new Engine.Math.Vector3(0f, 0f, 40f);
-        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: true));
+        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: true));
 
         model.SetActive(true);
-        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: false));
+        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
 
         // A board that forgot the drop has the crown untaken: that is reported too.
         run.ClearDropDatas();
-        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true, poseAndRecord: false));
+        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
+    }
+
+    [Fact]
+    public void A_pose_or_a_record_that_left_the_point_is_reported_by_what_and_where()
+    {
+        var root = new SceneObject("Mover");
+        var mover = root.AddComponent<Mover>();
+        var atPoint = ElementState.Of(mover, run);
+        Assert.Null(ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: true));
+        Assert.Null(ElementState.Of(mover, run).RecordDifference(atPoint));
+
+        mover.Transform.LocalPosition = new Engine.Math.Vector3(0f, -1.2f, 0f);
+        Assert.Equal("Mover stands at (0, -1.2, 0) against (0, 0, 0)", ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: true));
+        // Only what the run took, without the pose.
+        Assert.Null(ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: false));
+        mover.Transform.LocalPosition = Engine.Math.Vector3.Zero;
+
+        mover.now.state = BaseElement.CommonState.End;
+        Assert.Equal("records state is 5 against 0", ElementState.Of(mover, run).RecordDifference(atPoint));
+        mover.now.state = BaseElement.CommonState.None;
+
+        // A clip a step on is the same pose; a second on is not, unless the clock ran while the start form waited.
+        mover.now.anim.animTime = 1f / 60f;
+        Assert.Null(ElementState.Of(mover, run).RecordDifference(atPoint));
+        mover.now.anim.animTime = 1f;
+        Assert.Equal("records anim.animTime is 1 against 0", ElementState.Of(mover, run).RecordDifference(atPoint));
+        Assert.Null(ElementState.Of(mover, run).RecordDifference(atPoint, clocks: false));
+        mover.now.anim.animTime = 0f;
+
+        // A stopped particle system's time says nothing; a playing one's does.
+        mover.now.particles.particleTime = 0.6f;
+        Assert.Null(ElementState.Of(mover, run).RecordDifference(atPoint));
+        mover.now.particles.isPlaying = true;
+        Assert.Equal("records particles.isPlaying is True against False", ElementState.Of(mover, run).RecordDifference(atPoint));
     }
 }

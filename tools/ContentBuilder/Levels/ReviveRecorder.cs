@@ -67,6 +67,9 @@ public static class ReviveRecorder
             GameController.IfNotDeath = true;
             RecordOriginRebirthManager.RecordOriginRebirthForStart();
             var finger = new RouteFinger(route);
+            // The guides along the level run, as for a player who took the guide line: their points are then filed as
+            // such a player passes them, and a player without the line restores none of them.
+            DataModuleManager.Instance.GetDataModule<InsideGameDataModule>(DataNames.InsideGameDataModule)!.GuideLine = true;
             Mod.Event.Fire(game, Mod.Reference.Acquire<ClickGameStartButtonEventArgs>());
             for (var step = 0; step < RunStepLimit && game.m_ball is not { IfFinished: true }; step++)
             {

@@ -54,6 +54,15 @@ public sealed class PoseTrace
         return null;
     }
 
+    /// <summary>The first node shown here and hidden in <paramref name="other"/>, or the other way round, described; null when they show alike.</summary>
+    public string? ShownDifference(PoseTrace other)
+    {
+        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        for (var i = 0; i < nodes.Count; i++)
+            if (nodes[i].Active != other.nodes[i].Active) return $"{nodes[i].Path} is {(nodes[i].Active ? "shown" : "hidden")} against {(other.nodes[i].Active ? "shown" : "hidden")}";
+        return null;
+    }
+
     /// <summary>The first node this pose shows that <paramref name="other"/> hid, described; null when it shows no more.</summary>
     public string? ShowsMoreThan(PoseTrace other)
     {

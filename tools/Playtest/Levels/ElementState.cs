@@ -1,5 +1,7 @@
 using Tavrel.Data.Modules;
 using Tavrel.Elements;
+using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Game.Role;
 using Tavrel.Playtest.Elements;
 
 namespace Tavrel.Playtest.Levels;
@@ -16,6 +18,13 @@ public sealed class ElementState
     /// <summary>The run holds it as taken: a pick-up collected, a bought revive point passed.</summary>
     public required bool Collected { get; init; }
 
+    /// <summary>
+    /// A vehicle the runner rode and left behind: it stands where the ride ended, behind the runner. Its record keeps
+    /// its clips, particles and status but not where it stands, so a revive finds it where it was placed, shown as it
+    /// was; the runner, going on ahead, never meets it again.
+    /// </summary>
+    public bool LeftBehind { get; init; }
+
     /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
     public required byte[]? Record { get; init; }
 
@@ -29,6 +38,8 @@ public sealed class ElementState
         Pose = PoseTrace.Of(element.Transform, static child => child.SceneObject.GetComponent<BaseElement>() is not null),
         Collected = IsTaken(element, run),
         Record = element.IfRebirthRecord ? element.RebirthWriteByteData() ?? [] : null,
+        LeftBehind = element is BaseVehicle vehicle && BaseRole.theBall is { } role && !ReferenceEquals(role.CurrentVehicle, vehicle)
+            && vehicle.Transform.Position.Z < role.Transform.Position.Z && vehicle.Transform.Position != vehicle.StartPos,
     };
 
     public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>
@@ -37,19 +48,27 @@ public sealed class ElementState
     /// <summary>
     /// How this state leaves the <paramref name="expected"/> one, described; null when it does not. With
     /// <paramref name="asTaken"/> the expected state is the one just after the run took the element: it must stay
-    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="poseAndRecord"/> only what the
-    /// run took is compared.
+    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="pose"/> only what the run took
+    /// is compared.
     /// </summary>
-    public string? Difference(ElementState expected, bool asTaken, bool poseAndRecord)
+    public string? Difference(ElementState expected, bool asTaken, bool pose)
     {
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
-        if (!poseAndRecord) return null;
-        if (Pose.Difference(expected.Pose) is { } pose) return pose;
+        if (!pose) return null;
+        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
+    }
+
+    /// <summary>
+    /// How this state's revive record leaves the <paramref name="expected"/> one's, field by field; null when it
+    /// does not. Without <paramref name="clocks"/> how far its clips, animators and particles have played is not compared.
+    /// </summary>
+    public string? RecordDifference(ElementState expected, bool clocks = true)
+    {
         if (expected.Record is null) return null;
         if (Record is null) return "keeps no revive record, and kept one";
-        var at = Record.AsSpan().CommonPrefixLength(expected.Record);
-        return at == Record.Length && at == expected.Record.Length ? null : $"its revive record differs from byte {at} of {Record.Length} on ({expected.Record.Length} before)";
+        if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
+        return RecordFields.FirstDifference(Record, expected.Record, clocks) is { } field ? $"records {field}" : null;
     }
 
     /// <summary>The live elements of the map, by uuid; a uuid placed twice keeps its later element under a suffix.</summary>

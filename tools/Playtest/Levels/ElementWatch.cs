@@ -3,6 +3,7 @@ using Tavrel.Elements;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Map;
@@ -34,7 +35,15 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
     readonly HashSet<int> takenUuids = [];
     readonly HashSet<OriginRebirthTrigger> touched = [];
     readonly HashSet<(BaseElement, int)> seen = [];
+
+    // The elements already placed when the attempt started. Their clips, animators and particles have run while the
+    // start form waited for the player, as long as the player let it wait: how far they have played is the player's
+    // wait, not the level's, and the build's recording run, which starts at once, filed the points with its own.
+    readonly HashSet<int> beforeStart = [];
     Dictionary<string, ElementState>? fresh;
+
+    // The last revive's expectations, until the start after it lets the restored records go on.
+    (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? resumed;
 
     /// <summary>Revives compared, and attempts after the first compared with the first start.</summary>
     public int RevivesCompared { get; private set; }
@@ -48,6 +57,8 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         Runtime.AddSystem(FramePhase.Animate, NotePlacements, int.MinValue);
         // After the run's own handler, which has restored the point by then.
         Mod.Event.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnRevived);
+        // After the run's own handler, which has started from the point by then.
+        Mod.Event.Subscribe(ClickGameStartButtonEventArgs.EventId, OnStartPressed);
         return this;
     }
 
@@ -57,6 +68,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         Runtime.RemoveSystem(FramePhase.Animate, NotePlacements);
         if (Mod.Get(ModSlot.Event) is null) return;
         Mod.Event.Unsubscribe(GameOriginRebirthResetEventArgs.EventId, OnRevived);
+        Mod.Event.Unsubscribe(ClickGameStartButtonEventArgs.EventId, OnStartPressed);
     }
 
     static List<BaseElement> Live => MapController.Instance?.allElementList ?? [];
@@ -70,11 +82,13 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
     public void AttemptStarted()
     {
         var now = ElementState.OfMap(Live, Run);
+        beforeStart.Clear();
+        foreach (var element in Live) beforeStart.Add(element.m_uuId);
         if (fresh is null) fresh = now;
         else
         {
             StartsCompared++;
-            Compare(now, fresh, "the start of another attempt", static (_, first) => (first, false));
+            Compare(now, fresh, "the start of another attempt", static (_, first) => (first, false), records: poseAndRecord);
         }
         passed.Clear();
         taken.Clear();
@@ -98,17 +112,36 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         }
         RevivesCompared++;
         var after = ElementState.OfMap(Live, Run);
-        Compare(after, before, $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}", (key, atPoint) =>
+        var when = $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}";
+        var expected = new Dictionary<string, (ElementState State, bool AsTaken)>(before.Count);
+        foreach (var (key, atPoint) in before)
+            expected[key] = after.TryGetValue(key, out var now) && now.Collected && taken.TryGetValue(key, out var whenTaken)
+                // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
+                ? (whenTaken, true)
+                : atPoint.KeepsRecord || !placed.TryGetValue(key, out var asPlaced) ? (atPoint, false) : (asPlaced, false);
+        Compare(after, before, when, (key, _) => expected[key], records: false);
+        // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
+        // so until then: they are compared once the start has let them go on.
+        if (poseAndRecord) resumed = (expected, when);
+    }
+
+    // The start press after a revive: the run goes on from the point, and every record the restore held is let go.
+    void OnStartPressed(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
+        resumed = null;
+        var run = Run;
+        foreach (var element in Live)
         {
-            // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
-            if (after.TryGetValue(key, out var now) && now.Collected && taken.TryGetValue(key, out var whenTaken)) return (whenTaken, true);
-            if (atPoint.KeepsRecord) return (atPoint, false);
-            return placed.TryGetValue(key, out var asPlaced) ? (asPlaced, false) : (atPoint, false);
-        });
+            var key = ElementState.Key(element.m_uuId);
+            if (!expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
+            if (ElementState.Of(element, run).RecordDifference(wanted.State, clocks: !beforeStart.Contains(element.m_uuId)) is { } difference)
+                errors.Add($"after {when} and the start from it, {wanted.State.Name} {key} {difference}");
+        }
     }
 
     void Compare(Dictionary<string, ElementState> actual, Dictionary<string, ElementState> expected, string when,
-        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation)
+        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation, bool records)
     {
         foreach (var (key, state) in expected)
         {
@@ -118,7 +151,8 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
                 continue;
             }
             var (wanted, asTaken) = expectation(key, state);
-            if (now.Difference(wanted, asTaken, poseAndRecord) is { } difference) errors.Add($"after {when}, {now.Name} {key} {difference}");
+            var difference = now.Difference(wanted, asTaken, poseAndRecord) ?? (records && !asTaken ? now.RecordDifference(wanted, clocks: !beforeStart.Contains(now.Uuid)) : null);
+            if (difference is not null) errors.Add($"after {when}, {now.Name} {key} {difference}");
         }
         foreach (var (key, state) in actual)
             if (!expected.ContainsKey(key)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");

@@ -142,12 +142,11 @@ public sealed partial class MapController : IOriginRebirth
     {
         if (string.IsNullOrEmpty(text)) return;
         var kept = RebuildByUuid(RecordJson.Read<AllElementData>(text));
-        for (var i = 0; i < allElementList.Count && i < kept.Count; i++)
+        RootsFirst(kept.Count, (element, i) =>
         {
-            var element = allElementList[i];
             Guarded(element, () => { if (element.IfRebirthRecord) element.RebirthReadData(kept[i].InnerData); });
             if (HasDropData(element.m_uuId)) element.RebirthReadDataForDrop(kept[i].InnerData);
-        }
+        });
     }
 
     public void SetElementBsonData(byte[]? bytes, bool ifCache)
@@ -155,12 +154,11 @@ public sealed partial class MapController : IOriginRebirth
         var all = Bson.ToObject<AllElementData>(bytes);
         if (all is null) return;
         var kept = RebuildByUuid(all);
-        for (var i = 0; i < allElementList.Count && i < kept.Count; i++)
+        RootsFirst(kept.Count, (element, i) =>
         {
-            var element = allElementList[i];
             Guarded(element, () => { if (element.IfRebirthRecord) element.RebirthReadByteData(kept[i].InnerBsonData); });
             if (HasDropData(element.m_uuId)) element.RebirthReadByteDataForDrop(kept[i].InnerBsonData);
-        }
+        });
         allElementData = ifCache ? new AllElementData { Datas = kept } : null;
     }
 
@@ -222,6 +220,20 @@ public sealed partial class MapController : IOriginRebirth
         foreach (var pointer in tileMapScripTable.m_uuidData.m_pointers) index[pointer.m_uuid] = pointer.m_pointer;
         return index;
     }
+
+    /// <summary>
+    /// Restores the first <paramref name="count"/> live elements, the i-th from the i-th entry, roots first: a
+    /// child's record holds its world pose, which must be laid over its root's restored one.
+    /// </summary>
+    void RootsFirst(int count, Action<BaseElement, int> restore)
+    {
+        foreach (var children in (ReadOnlySpan<bool>)[false, true])
+            for (var i = 0; i < allElementList.Count && i < count; i++)
+                if (IsLinkedChild(allElementList[i]) == children) restore(allElementList[i], i);
+    }
+
+    // An element the map hung under a root of the same placement (Links): the root's restore moves it too.
+    static bool IsLinkedChild(BaseElement element) => element.ParentKey > 0 && element.Transform.Parent?.SceneObject.GetComponent<BaseElement>() is not null;
 
     static void Guarded(BaseElement element, Action restore)
     {

@@ -113,7 +113,7 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
     }
 
     [Fact]
-    public void A_triggered_free_mover_that_had_arrived_is_found_at_its_end_after_a_revive()
+    public void A_triggered_free_mover_that_had_arrived_is_found_at_its_end_after_a_revive_landed_on_or_not()
     {
         var tile = RunRole.Place<FreeMoveTile>(new Vector3(0f, -2f, 10f));
         tile.Read("""{"BeginPos":{"x":0,"y":-2,"z":10},"EndPos":{"x":0,"y":0,"z":10},"BeginDistance":0,"SpeedScaler":1,"MoveScaler":0.5,"IfTrigger":true}""");
@@ -122,12 +122,23 @@ public sealed class MechanismTests : Tavrel.Tests.Level.LevelTest
         role.Position = new Vector3(0f, 0f, 13f);
         tile.UpdateElement();
         Assert.Equal(BaseElement.CommonState.InActive, tile.commonState);
-        var snapshot = tile.RebirthWriteByteData();
+        var arrived = tile.RebirthWriteByteData();
+        // Landed on, it waits for another call where it arrived (the landing's own work is the tile base's).
+        tile.commonState = BaseElement.CommonState.None;
+        var landedOn = tile.RebirthWriteByteData();
 
+        foreach (var snapshot in new[] { arrived, landedOn })
+        {
+            tile.ResetElement();
+            tile.Initialize();
+            tile.RebirthReadByteData(snapshot);
+            Assert.Equal(new Vector3(0f, 0f, 10f), tile.Transform.Position);
+        }
+
+        // Placed anew, it has computed no distance yet: none is left from its life before.
         tile.ResetElement();
         tile.Initialize();
-        tile.RebirthReadByteData(snapshot);
-        Assert.Equal(new Vector3(0f, 0f, 10f), tile.Transform.Position);
+        Assert.Equal(0f, tile.distance);
     }
 
     [Fact]

@@ -29,6 +29,20 @@ public sealed class MovingFamilyTests : Tavrel.Tests.Level.LevelTest
         Assert.Equal(10.5f + 2f * share, tile.Transform.Position.X, 3);
     }
 
+    [Fact]
+    public void The_all_direction_mover_restored_by_a_revive_records_the_progress_it_was_posed_at()
+    {
+        var tile = Place<MoveAllDirTile>("01000000 000000C0 00004040 0000003F");
+        Run(tile, -4f);
+        var snapshot = tile.RebirthWriteByteData();
+
+        tile.ResetElement();
+        tile.Initialize();
+        tile.RebirthReadByteData(snapshot);
+        Assert.Equal(10.5f + 2f * 0.2929f, tile.Transform.Position.X, 3);
+        Assert.Equal(snapshot, tile.RebirthWriteByteData());
+    }
+
     [Theory]
     // SecondPercent 0.6, Up 2 then 1 below the end and back: first move over p -1..-0.4, out to -0.2, back to 0.
     [InlineData(-4.4f, 1f)]   // p = -0.7: halfway along the first move, linear

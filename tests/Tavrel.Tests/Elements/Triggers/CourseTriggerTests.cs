@@ -119,11 +119,14 @@ public sealed class CourseTriggerTests : TriggerTrack
         Assert.Equal((true, true), (other.m_isTrigger, other.m_distanceDetection));
         Assert.Equal((false, true), (Label(here).ActiveSelf, Label(other).ActiveSelf));
 
-        // Placed again for a run that starts elsewhere, the point shows its percentage once more.
+        // Placed again for a run that starts elsewhere, the point shows its percentage once more, turned as placed
+        // and not to where the camera stood before.
+        Label(here).Transform.LocalRotation = Quaternion.Euler(19f, -1f, 0f);
         here.ResetElement();
         here.Initialize();
         here.LateInitialize();
         Assert.True(Label(here).ActiveSelf);
+        Assert.Equal(Quaternion.Identity, Label(here).Transform.LocalRotation);
     }
 
     static SceneObject Label(BuyOutRebirthBoxTrigger point) => point.SceneObject.GetComponentInChildren<WorldText>(true)!.SceneObject;

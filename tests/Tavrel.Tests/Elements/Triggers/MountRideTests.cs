@@ -61,6 +61,14 @@ public sealed class MountRideTests : TriggerTrack
         Role.CallBeginJump(Role.Transform.Position, Role.Transform.Position + Vector3.Forward * 3f, Vector3.Forward, 1f, BaseRole.JumpType.Super, true);
         Assert.Equal(AlpacaVehicle.AlpacaState.Depart, alpaca.CurrentState);
         Assert.False(alpaca.defaultAnim!.SceneObject.ActiveSelf);
+
+        // A revive past the jump finds it gone, as the jump left it.
+        var snapshot = alpaca.RebirthWriteByteData();
+        alpaca.ResetElement();
+        alpaca.Initialize();
+        alpaca.RebirthReadByteData(snapshot);
+        Assert.Equal(AlpacaVehicle.AlpacaState.Depart, alpaca.CurrentState);
+        Assert.False(alpaca.defaultAnim.SceneObject.ActiveSelf);
     }
 
     [Fact]

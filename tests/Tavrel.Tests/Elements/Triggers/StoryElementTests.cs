@@ -32,4 +32,17 @@ public sealed class StoryElementTests : TriggerTrack
         Assert.Equal(0f, node.LocalScale.Z, 3);
         Assert.False(float.IsNaN(node.LocalScale.Z));
     }
+
+    [Fact]
+    public void A_string_placed_again_after_its_sweep_ended_records_as_a_fresh_one()
+    {
+        var laser = Box<WaltzStringLaser>(12f, l => l.data = new WaltzStringLaser.TriggerData { BeginDistance1 = -8f, EndDistance1 = -4f, LaserLength1 = 15f, ShootSpeed1 = 2f }, String, trackWide: false);
+        var fresh = laser.RebirthWriteByteData();
+        StartRun();
+        FramesUntil(() => laser.commonState == CommonState.End);
+
+        laser.ResetElement();
+        laser.Initialize();
+        Assert.Equal(fresh, laser.RebirthWriteByteData());
+    }
 }

@@ -1,11 +1,14 @@
 using System.Text;
 using Tavrel.Elements;
 using Tavrel.Elements.Data;
+using Tavrel.Elements.Movers.Guide;
 using Tavrel.Elements.Triggers.Course;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow;
+using Tavrel.Framework.Formats;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Brushes;
+using Tavrel.Level.Map;
 using Tavrel.Level.Table;
 using Tavrel.Tests.Flow;
 
@@ -79,5 +82,38 @@ public sealed class ShippedRevivePointsTests(BuiltContent content) : IClassFixtu
             Assert.True(placed > 0, $"{level}: no bought-revive point");
         }
         Assert.True(levels > 0);
+    }
+
+    [Fact]
+    public void The_first_level_s_points_file_its_guides_as_they_run_for_a_player_with_the_guide_line()
+    {
+        Assert.True(BundleFile.TryOpen(File.ReadAllBytes(Path.Combine(content.Output, "levels.dat")), null, out var payload, out _));
+        Assert.True(BundlePayload.TryRead(payload, out _, out var entries, out _));
+        var level = "Level" + GameCommon.FIRST_LEVEL;
+        TileMapScripTable? table = null;
+        OriginRebirthData? revives = null;
+        foreach (var entry in entries)
+        {
+            if (entry.Key.EndsWith(level + TableSuffix, StringComparison.Ordinal)) table = TileMapScripTable.FromJson(Encoding.UTF8.GetString(entry.Data.Span));
+            if (entry.Key.EndsWith(level + RevivesSuffix, StringComparison.Ordinal)) revives = OriginRebirthData.FromJson(Encoding.UTF8.GetString(entry.Data.Span));
+        }
+        Assert.NotNull(table);
+        Assert.NotNull(revives);
+        var kinds = BrushsManager.IdsOfClass(TileObjectType.Trigger, nameof(PathGuideTrigger));
+        var guides = new HashSet<int>();
+        foreach (var grid in table.m_gridDatas)
+            foreach (var cell in grid.m_gridCellDatas)
+                foreach (var record in cell.m_substanceDatas)
+                    if (record.m_type == (int)TileObjectType.Trigger && kinds.Contains(record.m_id)) guides.Add(record.m_uuID);
+        Assert.NotEmpty(guides);
+        // A guide the runner has come up to by a point runs, or has run, there: a player who took the guide line
+        // and revives finds it so, not started over.
+        var running = 0;
+        foreach (var row in revives.m_originRebirthDatas)
+            foreach (var point in row.m_rowValues)
+                foreach (var element in Bson.ToObject<MapController.AllElementData>(point.m_sceneData.BrushData)!.Datas)
+                    if (guides.Contains(element.UUID) && Bson.ToObject<PathGuideTrigger.RebirthData>(element.InnerBsonData)?.state is BaseElement.CommonState.Active or BaseElement.CommonState.End)
+                        running++;
+        Assert.True(running > 0, "no recorded point holds a guide that runs");
     }
 }

@@ -1,6 +1,7 @@
 using Tavrel.DevTools;
 using Tavrel.Elements;
 using Tavrel.Elements.Awards;
+using Tavrel.Elements.Tiles.Panes;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
@@ -40,6 +41,9 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
     // The sample whose lanes beside the road two flowers draw, and its revive point just before the flowers.
     const int FlowerLevel = 914104;
     const int FlowerPoint = 2;
+
+    // The glass sample: a sheet of panes on one root after each of its two revive points.
+    const int GlassLevel = 913103;
 
     static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn"];
 
@@ -85,6 +89,25 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         PressStart();
         Host.Run(10);
         Assert.Equal((CameraController.CameraState.FOLLOW, 2f), (rig.m_cameraState, rig.m_followData?.m_followSpeed ?? 0f));
+    }
+
+    [Fact]
+    public void A_glass_sheet_sunk_by_the_point_stands_sunk_after_the_revive_its_panes_level_with_their_root()
+    {
+        var finger = Enter(GlassLevel);
+        var points = RevivePointZs();
+        // Across the first sheet, which sinks behind the runner, past the point after it, to just before the last.
+        Assert.True(RunAlong(finger, () => RunnerZ > points[^1] - 2f), Log);
+
+        FallAndRevive(finger);
+        var panes = 0;
+        foreach (var element in MapController.Instance!.allElementList)
+        {
+            if (element is not GlassChildTile pane || pane.Transform.Parent?.SceneObject.GetComponent<GlassRootTile>() is not { } root) continue;
+            panes++;
+            Assert.Equal(root.Transform.Position.Y, pane.Transform.Position.Y, 3);
+        }
+        Assert.True(panes > 0);
     }
 
     [Fact]

@@ -91,6 +91,8 @@ public sealed class WaltzStringLaser : BaseTriggerBox
         anim = SceneObject.GetComponentInChildren<ClipPlayer>(true);
         cycleIndex = 0;
         commonState = CommonState.None;
+        // As at construction: a laser placed again from the pool keeps nothing of the sweep it ended last time.
+        ifBeginShoot = true;
     }
 
     void Rest()

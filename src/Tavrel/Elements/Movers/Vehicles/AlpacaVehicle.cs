@@ -59,6 +59,8 @@ public sealed class AlpacaVehicle : BaseVehicle
             ElementRebirthUtil.PauseParticles(a.particles, r.particles);
             a.ifIgnoreRoleCollide = false;
             a.Transform.LocalEulerAngles = a.StartLocalEuler;
+            // One that the role left is gone, as its departure left it.
+            if (r.currentState == AlpacaState.Depart) a.defaultAnim?.SceneObject.SetActive(false);
         },
         static (a, r) =>
         {

@@ -60,8 +60,9 @@ public sealed class FreeMoveTile : BaseTile
         tile.ifPlayAnim = r.ifPlayAnim;
         tile.commonState = r.commonState;
         tile.distance = r.distance;
-        // A tile that had arrived is posed at its end: the distance rule leaves InActive alone.
-        if (r.commonState == CommonState.InActive) tile.PlayByPercent(1f);
+        // A tile that had arrived is posed at its end, the distance rule leaving InActive alone; so is one that was
+        // landed on there, which waits for another call in None, moved (a triggered tile moves only once called).
+        if (r.commonState == CommonState.InActive || (tile.data.IfTrigger && r.commonState == CommonState.None && r.ifPlayAnim)) tile.PlayByPercent(1f);
         else tile.SwitchStateByDistance(r.distance);
         ElementRebirthUtil.PauseAnim(tile.anim, r.anim);
         ElementRebirthUtil.PauseParticles(tile.particles, r.particles);
@@ -96,6 +97,8 @@ public sealed class FreeMoveTile : BaseTile
         PlacePoints();
         if (beginPoint is not null) Transform.Position = beginPoint.Position;
         commonState = CommonState.None;
+        // A tile placed again from the pool has computed no distance in this life yet.
+        distance = 0f;
         anim = SceneObject.GetComponentInChildren<ClipPlayer>();
         if (anim is not null && data.SpeedScaler > 0f)
         {

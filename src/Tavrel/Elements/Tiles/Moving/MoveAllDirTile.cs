@@ -44,6 +44,8 @@ public sealed class MoveAllDirTile : BaseTile, IRebirth
         {
             tile.m_isRebirth = true;
             ElementRebirthUtil.PauseAnim(tile.anim, r.animData);
+            // Posed at its progress, and holding it, so that the tile records what it shows until it moves on.
+            tile.playPercent = r.playPercent;
             tile.PlayByPercent(r.playPercent);
         },
         static (tile, r) =>

@@ -44,6 +44,10 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
     ParticleSystem? effectParticles;
     WorldText? text;
 
+    // The label's own turn in the template: a point placed again stands its label so, not turned to where the camera
+    // stood in the attempt before.
+    Quaternion textRest = Quaternion.Identity;
+
     // A camera on the text gives it no direction to face.
     const float MinFacingSqrDistance = 1e-6f;
 
@@ -84,6 +88,7 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         if (text is not null)
         {
             text.Content = m_data.progress + "%";
+            text.Transform.LocalRotation = textRest;
             text.SceneObject.SetActive(true);
         }
     }
@@ -148,6 +153,7 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         effect = parts.GetValueOrDefault(TouchEffect);
         effectParticles = parts.GetValueOrDefault(TouchGlow)?.GetComponent<ParticleSystem>();
         text = parts.GetValueOrDefault(ProgressText)?.GetComponent<WorldText>();
+        if (text is not null) textRest = text.Transform.LocalRotation;
     }
 
     void PlaceParts()
