@@ -46,11 +46,11 @@ public sealed class FormFinger(PlaytestSession session, Action step)
 
     /// <summary>
     /// Taps a point once the UI takes presses: the game shuts input off for a moment around its reveals and lessons,
-    /// and a player's tap into that would only be followed by another.
+    /// and for the first moments after a dialog went, and a player's tap into that would only be followed by another.
     /// </summary>
     public void TapAt(Vector2 point)
     {
-        Until(static () => FlowLinks.UIInput.EnableInput, InputBlockFrameLimit);
+        Until(static () => FlowLinks.UIInput.EnableInput && !DialogStack.IsSettling, InputBlockFrameLimit);
         session.Press(point);
         step();
         session.Release(point);
