@@ -93,6 +93,7 @@ public sealed unsafe class DesktopHost : IDisposable
         driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
+        LoadingGarbage.ReleaseNativeHeap = NativeHeap.Trim;
         Rng.Seed(options.Seed);
         GameInput.Install();
         Runtime.QuitRequested = () => quitAsked = true;
