@@ -93,6 +93,7 @@ public sealed unsafe class DesktopHost : IDisposable
         driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
+        LoadingGarbage.ReleaseNativeHeap = NativeHeap.Trim;
         Rng.Seed(options.Seed);
         GameInput.Install();
         Runtime.QuitRequested = () => quitAsked = true;
@@ -370,7 +371,12 @@ public sealed unsafe class DesktopHost : IDisposable
     static void OpenWindow(DesktopHostOptions options, XErrorTrap? xErrors, out SDL_Window* window, out SDL_GLContextState* context)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
-        if (width <= 0 || height <= 0)
+        // A window that only carries the context of offscreen drawing is never drawn into: at the smallest size and
+        // without samples its framebuffer costs next to nothing, where one that fits the display costs as much as
+        // the offscreen target again.
+        var carriesOnly = options.Offscreen is not null;
+        if (carriesOnly) (width, height) = (MinimumWindowWidth, MinimumWindowHeight);
+        else if (width <= 0 || height <= 0)
         {
             SDL_Rect usable;
             (width, height) = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
@@ -381,7 +387,7 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Hidden) flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
         // Multisampled if the display offers it, else plain.
-        foreach (var samples in (ReadOnlySpan<int>)[4, 0])
+        foreach (var samples in carriesOnly ? (ReadOnlySpan<int>)[0] : [4, 0])
         {
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

@@ -14,6 +14,10 @@ internal sealed unsafe class GlProgram
     readonly record struct Property(int Location, UniformType Type, int Id, int Unit);
 
     static readonly int MainTexSt = ShaderProperty.Id("_MainTex_ST");
+    static readonly int RimColor = ShaderProperty.Id("_RimColor");
+    static readonly int FresnelColor = ShaderProperty.Id("_FresnelColor");
+    static readonly int Emmission = ShaderProperty.Id("_Emmission");
+    static readonly int PlayerGlow = ShaderProperty.Id("_PlayerGlow");
 
     readonly GL gl;
     readonly Property[] properties;
@@ -119,10 +123,7 @@ internal sealed unsafe class GlProgram
             {
                 Texture? texture = null;
                 if (mainTextureOverride is not null && id == Material.MainTextureId) texture = mainTextureOverride;
-                else if (block is not null && block.TryGetTexture(id, out var t1)) texture = t1;
-                else if (material.Values.TryGetTexture(id, out var t2)) texture = t2;
-                else if (globals.TryGetTexture(id, out var t3)) texture = t3;
-                else if (defaults.TryGetTexture(id, out var t4)) texture = t4;
+                else if (TryTexture(id, block, material.Values, globals, defaults, out var found)) texture = found;
                 backend.BindTexture(property.Unit, texture ?? Texture2D.White);
                 if (!unchanged) gl.Uniform1(property.Location, property.Unit);
             }
@@ -148,6 +149,26 @@ internal sealed unsafe class GlProgram
             }
         }
     }
+
+    /// <summary>
+    /// Whether a Lit draw with these values looks the same without the extras that the plain program leaves out: its
+    /// texture is white, and its rim, inner glow, glow value and reach add nothing.
+    /// </summary>
+    public static bool IsPlainLit(Material material, MaterialValues? block)
+    {
+        var globals = GlobalShaderValues.Values;
+        var defaults = material.Shader.Defaults;
+        var texture = TryTexture(Material.MainTextureId, block, material.Values, globals, defaults, out var t) ? t : null;
+        if (texture is not null && texture != Texture2D.White) return false;
+        if (TryVector(RimColor, block, material.Values, globals, defaults, out var rim) && rim.W != 0f && (rim.X != 0f || rim.Y != 0f || rim.Z != 0f)) return false;
+        if (TryVector(FresnelColor, block, material.Values, globals, defaults, out var fresnel) && fresnel.W != 0f) return false;
+        if (TryFloat(Emmission, block, material.Values, globals, defaults, out var glow) && glow > 0f) return false;
+        return !TryFloat(PlayerGlow, block, material.Values, globals, defaults, out var reach) || reach <= 0f;
+    }
+
+    static bool TryTexture(int id, MaterialValues? block, MaterialValues material, MaterialValues globals, MaterialValues defaults, out Texture value) =>
+        (block is not null && block.TryGetTexture(id, out value)) || material.TryGetTexture(id, out value)
+        || globals.TryGetTexture(id, out value) || defaults.TryGetTexture(id, out value);
 
     static bool TryFloat(int id, MaterialValues? block, MaterialValues material, MaterialValues globals, MaterialValues defaults, out float value) =>
         (block is not null && block.TryGetFloat(id, out value)) || material.TryGetFloat(id, out value)

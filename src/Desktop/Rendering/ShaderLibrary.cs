@@ -19,11 +19,12 @@ internal sealed class ShaderLibrary
     {
         var lit = Build(gl, "Lit", "World.vert", "Lit.frag");
         var litFade = Build(gl, "LitFade", "World.vert", "Lit.frag", "FADE_IN");
+        PlainLit = Build(gl, "PlainLit", "World.vert", "Lit.frag", "PLAIN");
         var unlit = Build(gl, "Unlit", "World.vert", "Unlit.frag");
         var particle = Build(gl, "Particle", "World.vert", "Particle.frag");
         var additive = Build(gl, "ParticleAdditive", "World.vert", "Particle.frag", "ADDITIVE");
         var ui = Build(gl, "UI", "World.vert", "UI.frag", "NO_BEND");
-        Sky = Build(gl, "Sky", "FullScreen.vert", "Sky.frag");
+        Sky = Build(gl, "Sky", "Sky.vert", "Sky.frag");
         Copy = Build(gl, "Copy", "FullScreen.vert", "Blit.frag");
         var blur = Build(gl, "Blur", "FullScreen.vert", "Blur.frag");
 
@@ -41,6 +42,9 @@ internal sealed class ShaderLibrary
     }
 
     public GlProgram Lit { get; }
+
+    /// <summary>Lit without its texture, rim, inner glow, glow value and reach: see <see cref="GlProgram.IsPlainLit"/>.</summary>
+    public GlProgram PlainLit { get; }
     public GlProgram Sky { get; }
     public GlProgram Copy { get; }
 

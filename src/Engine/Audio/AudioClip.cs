@@ -4,16 +4,23 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Engine.Audio;
 
 /// <summary>
-/// A sound as decoded samples: interleaved floats of one or two channels at the clip's own frequency. Clips are
-/// decoded whole when loaded, so that playing, seeking and sampling never touch a file.
+/// A sound as decoded samples: interleaved 16-bit values of one or two channels at the clip's own frequency. Clips
+/// are decoded whole when loaded, so that playing, seeking and sampling never touch a file; 16 bits hold what the
+/// encoded file holds at half the size of floats, which for a level's song is ten megabytes.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
     const int ReadChunk = 4096;
 
-    readonly float[] samples;
+    // A power of two, so that halves, quarters and eighths are stored exactly; +1 itself stores one step short.
+    const float FullScale = 32768f;
 
-    AudioClip(string name, float[] samples, int channels, int frequency)
+    /// <summary>Turns a stored value back into a sample of -1 to 1.</summary>
+    internal const float ToSample = 1f / FullScale;
+
+    readonly short[] samples;
+
+    AudioClip(string name, short[] samples, int channels, int frequency)
     {
         Name = name;
         this.samples = samples;
@@ -34,17 +41,19 @@ public sealed class AudioClip : EngineObject
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / Frequency;
 
-    /// <summary>The interleaved samples; the mixer reads them directly.</summary>
-    internal ReadOnlySpan<float> Samples => samples;
+    /// <summary>The interleaved samples as stored; the mixer reads them directly, scaled by <see cref="ToSample"/>.</summary>
+    internal ReadOnlySpan<short> Samples => samples;
 
-    /// <summary>A clip from interleaved samples, which it keeps (not copies).</summary>
+    /// <summary>A clip from interleaved samples of -1 to 1, stored at 16 bits (louder ones are clipped).</summary>
     public static AudioClip Create(string name, float[] interleaved, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(interleaved);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "Clips have one or two channels.");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
         if (interleaved.Length % channels != 0) throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
-        return new AudioClip(name, interleaved, channels, frequency);
+        var stored = new short[interleaved.Length];
+        Store(interleaved, stored);
+        return new AudioClip(name, stored, channels, frequency);
     }
 
     /// <summary>Decodes an Ogg Vorbis stream whole. Throws <see cref="InvalidDataException"/> for data that is not one.</summary>
@@ -57,26 +66,17 @@ public sealed class AudioClip : EngineObject
             var channels = reader.Channels;
             if (channels is < 1 or > 2) throw new InvalidDataException($"'{name}' has {channels} channels; clips have one or two.");
             var expected = reader.TotalSamples > 0 ? reader.TotalSamples * channels : (long)reader.SampleRate * channels;
-            var buffer = new float[System.Math.Clamp(expected, channels, int.MaxValue / 2)];
+            var buffer = new short[System.Math.Clamp(expected, channels, int.MaxValue / 2)];
             var length = 0;
-            float[]? overflow = null;
+            var chunk = new float[ReadChunk * channels];
             while (true)
             {
-                int read;
-                if (length < buffer.Length) read = reader.ReadSamples(buffer, length, System.Math.Min(buffer.Length - length, ReadChunk * channels));
-                else
-                {
-                    // The buffer holds what the stream announced: it grows only when the stream holds more, so that
-                    // a song is never copied into twice its size.
-                    overflow ??= new float[ReadChunk * channels];
-                    read = reader.ReadSamples(overflow, 0, overflow.Length);
-                    if (read > 0)
-                    {
-                        Array.Resize(ref buffer, System.Math.Max(buffer.Length * 2, length + read));
-                        overflow.AsSpan(0, read).CopyTo(buffer.AsSpan(length));
-                    }
-                }
+                var read = reader.ReadSamples(chunk, 0, chunk.Length);
                 if (read <= 0) break;
+                // The buffer holds what the stream announced: it grows only when the stream holds more, so that a
+                // song is never copied into twice its size.
+                if (length + read > buffer.Length) Array.Resize(ref buffer, System.Math.Max(buffer.Length * 2, length + read));
+                Store(chunk.AsSpan(0, read), buffer.AsSpan(length));
                 length += read;
             }
             length -= length % channels;
@@ -94,7 +94,14 @@ public sealed class AudioClip : EngineObject
     {
         if (startFrame < 0 || startFrame >= FrameCount) return 0;
         var count = System.Math.Min(destination.Length / Channels, FrameCount - startFrame);
-        samples.AsSpan(startFrame * Channels, count * Channels).CopyTo(destination);
+        var stored = samples.AsSpan(startFrame * Channels, count * Channels);
+        for (var i = 0; i < stored.Length; i++) destination[i] = stored[i] * ToSample;
         return count;
+    }
+
+    static void Store(ReadOnlySpan<float> values, Span<short> stored)
+    {
+        for (var i = 0; i < values.Length; i++)
+            stored[i] = (short)System.Math.Clamp(MathF.Round(values[i] * FullScale), short.MinValue, short.MaxValue);
     }
 }

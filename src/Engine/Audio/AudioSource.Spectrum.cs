@@ -35,7 +35,7 @@ public sealed partial class AudioSource
         {
             var frame = end - size + i;
             if (frame < 0 && loop) frame += clip.FrameCount;
-            var value = frame >= 0 && frame < clip.FrameCount ? samples[frame * channels + offset] : 0f;
+            var value = frame >= 0 && frame < clip.FrameCount ? samples[frame * channels + offset] * AudioClip.ToSample : 0f;
             fftBuffer[i] = new Complex(value * window[i] * volume, 0d);
             windowSum += window[i];
         }

@@ -11,6 +11,8 @@ internal static class Voice
         var samples = clip.Samples;
         var count = clip.FrameCount;
         var stereo = clip.Channels == 2;
+        // The stored values are scaled to samples with the gains, once for the whole run.
+        var (leftGain, rightGain) = (left * AudioClip.ToSample, right * AudioClip.ToSample);
         for (var f = 0; f < frames; f++)
         {
             if (position >= count)
@@ -23,16 +25,18 @@ internal static class Voice
             var next = index + 1 < count ? index + 1 : loop ? 0 : index;
             if (stereo)
             {
-                var l = samples[index * 2] + (samples[next * 2] - samples[index * 2]) * fraction;
-                var r = samples[index * 2 + 1] + (samples[next * 2 + 1] - samples[index * 2 + 1]) * fraction;
-                output[f * 2] += l * left;
-                output[f * 2 + 1] += r * right;
+                float l0 = samples[index * 2], r0 = samples[index * 2 + 1];
+                var l = l0 + (samples[next * 2] - l0) * fraction;
+                var r = r0 + (samples[next * 2 + 1] - r0) * fraction;
+                output[f * 2] += l * leftGain;
+                output[f * 2 + 1] += r * rightGain;
             }
             else
             {
-                var s = samples[index] + (samples[next] - samples[index]) * fraction;
-                output[f * 2] += s * left;
-                output[f * 2 + 1] += s * right;
+                float s0 = samples[index];
+                var s = s0 + (samples[next] - s0) * fraction;
+                output[f * 2] += s * leftGain;
+                output[f * 2 + 1] += s * rightGain;
             }
             position += step;
         }

@@ -5,7 +5,7 @@ namespace Tavrel.Engine.Tests.Audio;
 public sealed class AudioClipTests
 {
     [Fact]
-    public void AShippedOggDecodesWholeIntoFloatSamples()
+    public void AShippedOggDecodesWhole()
     {
         using var file = File.OpenRead(Path.Combine(RepositoryRoot(), "content", "sounds", "pickup.ogg"));
         var clip = AudioClip.DecodeOgg("pickup", file);
@@ -16,6 +16,16 @@ public sealed class AudioClipTests
         Assert.Equal(clip.FrameCount, clip.GetData(samples, 0));
         Assert.InRange(samples.Max(MathF.Abs), 0.5f, 1f);
         Assert.Equal(0, clip.GetData(samples, clip.FrameCount));
+    }
+
+    [Fact]
+    public void SamplesKeepTheirValueToSixteenBitsAndLouderOnesAreClipped()
+    {
+        var clip = AudioClip.Create("levels", [-1.5f, -1f, -0.25f, 0f, 0.5f, 1f, 1.5f, 1e-6f], 2, 44100);
+        var samples = new float[8];
+        Assert.Equal(4, clip.GetData(samples, 0));
+        float[] expected = [-1f, -1f, -0.25f, 0f, 0.5f, 1f, 1f, 0f];
+        for (var i = 0; i < samples.Length; i++) Assert.Equal(expected[i], samples[i], 1f / 32768f);
     }
 
     [Fact]

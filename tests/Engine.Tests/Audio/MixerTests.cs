@@ -121,7 +121,7 @@ public sealed class MixerTests : EngineTest
     {
         for (var i = 0; i < Mixer.MaxVoices; i++)
         {
-            var loud = Source(Constant(0.01f));
+            var loud = Source(Constant(1f / 128f));
             loud.Priority = 10;
             loud.Play();
         }
@@ -129,7 +129,7 @@ public sealed class MixerTests : EngineTest
         quiet.Priority = 200;
         quiet.Play();
         var (left, _) = MixFirstFrame(frames: 480);
-        Assert.Equal(0.32f, left, 4);
+        Assert.Equal(Mixer.MaxVoices / 128f, left, 4);
         Assert.Equal(0.01f, quiet.Time, 5);
     }
 

@@ -53,7 +53,9 @@ public sealed class LevelVerb : IPlaytestVerb
         var paced = new Option<int>("--paced") { Description = "In a shown window on the desktop's real-time loop with the sound card, at this many frames a second." };
         var stallMs = new Option<int>("--stall-ms") { Description = "With --paced, the loop stalls this long every --stall-every seconds.", DefaultValueFactory = _ => 150 };
         var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, compare, late, entries, paced, stallMs, stallEvery };
+        var size = new Option<string>("--size") { Description = "With --shots, the pictures' size in pixels, as WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
+        var drawCosts = new Option<bool>("--draw-costs") { Description = "With --shots, time every draw of every frame on its own and print what each kind of draw costs a frame." };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, compare, late, entries, paced, stallMs, stallEvery, size, drawCosts };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -68,14 +70,14 @@ public sealed class LevelVerb : IPlaytestVerb
                     ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(compare), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery))));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(compare), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery)), PictureSize(result.GetValue(size)!), result.GetValue(drawCosts)));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, bool CompareElements, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing);
+    readonly record struct PlayOptions(bool Idle, bool Revives, bool CompareElements, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing, (int Width, int Height) PictureSize, bool DrawCosts);
 
     /// <summary>The real-time window's frame rate (0 plays in lockstep) and its stalls.</summary>
     readonly record struct Pacing(int FramesPerSecond, int StallMs, double StallEverySeconds);
@@ -98,15 +100,18 @@ public sealed class LevelVerb : IPlaytestVerb
         DesktopHost? window = null;
         SceneRenderer? counted = null;
         DrawCallCounter? draws = null;
+        DrawCosts? costs = null;
         if (shots is not null)
         {
             shots.Create();
-            window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = (540, 960), VSync = false, Seed = seed });
+            window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = options.PictureSize, VSync = false, Seed = seed });
             // Pictures show real glyphs and icons, rasterised at the picture's scale.
             DesktopText.Install(window.PixelsPerLogicalPixel);
             // The window's frames are drawn through a counter in front of its own backend.
             window.Renderer.Detach();
-            draws = new DrawCallCounter(window.Renderer.Backend);
+            var drawn = window.Renderer.Backend;
+            if (options.DrawCosts) drawn = costs = new DrawCosts(drawn, window.FinishDrawing);
+            draws = new DrawCallCounter(drawn);
             counted = new SceneRenderer(draws);
             counted.Attach();
         }
@@ -194,6 +199,7 @@ public sealed class LevelVerb : IPlaytestVerb
             if (draws is not null)
                 report.Add("drawCallsMax", (long)draws.DrawCallsMax).Add("frameMsP50", Percentile(play.StepMs, 0.5)).Add("frameMsP99", Percentile(play.StepMs, 0.99));
             report.Print();
+            if (costs is not null) PrintCosts(costs);
         }
         finally
         {
@@ -206,6 +212,22 @@ public sealed class LevelVerb : IPlaytestVerb
     }
 
     const double Megabyte = 1024.0 * 1024.0;
+
+    static (int Width, int Height) PictureSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height) && width > 0 && height > 0)
+            return (width, height);
+        throw new ArgumentException($"--size takes WIDTHxHEIGHT, such as 540x960, not '{text}'.");
+    }
+
+    // One line for each kind of call, the costliest first, with what it took a frame on average.
+    static void PrintCosts(DrawCosts costs)
+    {
+        foreach (var cost in costs.Costliest())
+            new Report().Add("draw", cost.Label).Add("msPerFrame", cost.Ms / costs.Frames).Add("callsPerFrame", (double)cost.Calls / costs.Frames)
+                .Add("instancesPerCall", cost.Calls == 0 ? 0 : (double)cost.Instances / cost.Calls).Print();
+    }
 
     // Far more deaths than a new player has lives.
     const int MaxDeathsForLives = 40;

@@ -42,7 +42,13 @@ void main()
 #ifdef FADE_IN
     if (fadedOut(gl_FragCoord.xy)) discard;
 #endif
+#ifdef PLAIN
+    // The plain variant draws the many surfaces that have none of the extras below and a white texture: each extra
+    // would add exactly nothing to them, and on a software rasteriser every pixel pays for it all the same.
+    vec4 albedo = v_Color * _Color;
+#else
     vec4 albedo = v_Color * _Color * texture(_MainTex, v_Uv);
+#endif
     vec3 normal = normalize(v_Normal);
 
     // Warm key light against a cool sky, horizon and ground ambient.
@@ -52,10 +58,13 @@ void main()
     vec3 color = albedo.rgb * (ambient + u_LightColor * key);
 
     // Rim light along the silhouette, and emission that glows whatever the light.
+#ifndef PLAIN
     vec3 toCamera = normalize(u_CameraPos - v_WorldPos);
     float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_RimPower, 0.01));
     color += _RimColor.rgb * _RimColor.a * rim;
+#endif
     color += _EmissionColor.rgb;
+#ifndef PLAIN
 
     // The role's inner glow (a shield, invincibility): a coloured rim over a faint fill; and its own glow value.
     // Flat low-poly faces are broad, so the rim is squared once more to keep it to the faces along the silhouette,
@@ -68,6 +77,7 @@ void main()
     // A surface that answers the runner (stones along a path): it lights up within _PlayerGlow units of where the
     // level tells it the runner is, _PlayerLocation. Surfaces without a reach never glow.
     if (_PlayerGlow > 0.0) color += albedo.rgb * (1.0 - smoothstep(0.0, _PlayerGlow, distance(v_WorldPos, _PlayerLocation.xyz)));
+#endif
 
     color = mix(color, u_FogColor, fogAmount(v_WorldPos));
     o_Color = vec4(color, albedo.a);

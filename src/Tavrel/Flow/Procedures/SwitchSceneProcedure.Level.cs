@@ -1,4 +1,5 @@
 using Tavrel.DevTools;
+using Tavrel.Engine.Platform;
 using Tavrel.Flow.Sound;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
@@ -49,7 +50,7 @@ public sealed partial class SwitchSceneProcedure
     {
         MapController.Instance?.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
-        LevelResources.CollectAfterLoading();
+        LoadingGarbage.Collect();
         SetProgress(1f);
     }
 }

@@ -1,5 +1,6 @@
 using Tavrel.Data.Modules;
 using Tavrel.Data.Tables;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow.Assets;
 using Tavrel.Framework.Logging;
@@ -110,6 +111,7 @@ public sealed partial class SwitchSceneProcedure : BaseProcedure
                 ChangeState<LevelProcedure>(fsm);
                 break;
             case SwitchSceneStage.LoadingMenuResources when MenuReady():
+                LoadingGarbage.Collect();
                 SetProgress(1f);
                 ChangeState<MenuProcedure>(fsm);
                 break;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavrel.Data.Modules;
 using Tavrel.Engine.Assets;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Flow.Assets;
@@ -121,7 +122,7 @@ public sealed class LevelSceneStart : Behaviour
         map.InstantiationBrush();
         GameElementCollector.RegisterAllElement();
         run.Initialize();
-        LevelResources.CollectAfterLoading();
+        LoadingGarbage.Collect();
         IsReady = true;
     }
 }

@@ -92,14 +92,6 @@ public sealed class LevelResources : Behaviour
         return null;
     }
 
-    /// <summary>
-    /// Collects the garbage of a level's loading (a whole song decoded, the tables read, the pools filled) while the
-    /// loading form still shows, so that the run starts with the collector's budgets fresh and makes no full
-    /// collection of its own. The collection compacts the large objects too and gives the space it frees back to the
-    /// system: the loading's garbage would otherwise stay resident for the whole run.
-    /// </summary>
-    public static void CollectAfterLoading() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
     public void OnLevelExit()
     {
         foreach (var asset in m_AllLevelResources.Values) UnloadAsset?.Invoke(asset);
