@@ -127,6 +127,12 @@ public sealed class CourseTriggerTests : TriggerTrack
         here.LateInitialize();
         Assert.True(Label(here).ActiveSelf);
         Assert.Equal(Quaternion.Identity, Label(here).Transform.LocalRotation);
+
+        // Once the runner is past the point its window closes, and the label goes rather than loom over the camera
+        // that follows the runner through it.
+        other.OnTriggerPlay();
+        other.OnTriggerStop();
+        Assert.False(Label(other).ActiveSelf);
     }
 
     static SceneObject Label(BuyOutRebirthBoxTrigger point) => point.SceneObject.GetComponentInChildren<WorldText>(true)!.SceneObject;

@@ -117,7 +117,13 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         move2?.SetActive(true);
     }
 
-    public override void OnTriggerStop() => (m_isTrigger, m_distanceDetection) = (false, false);
+    // Once the runner is past the point its label has nothing more to say, and, left standing, it would loom over the
+    // camera that follows the runner through it.
+    public override void OnTriggerStop()
+    {
+        (m_isTrigger, m_distanceDetection) = (false, false);
+        text?.SceneObject.SetActive(false);
+    }
 
     public override void TriggerEnter(ILevelRole ball)
     {
