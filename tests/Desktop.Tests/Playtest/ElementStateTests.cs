@@ -118,4 +118,22 @@ public sealed class ElementStateTests : IDisposable
         mover.now.particles.isPlaying = true;
         Assert.Equal("records particles.isPlaying is True against False", ElementState.Of(mover, run).RecordDifference(atPoint));
     }
+
+    [Fact]
+    public void A_child_element_stands_where_it_stands_whether_under_its_parent_element_or_under_the_grid()
+    {
+        var grid = new SceneObject("Grid");
+        var tile = new SceneObject("Tile");
+        tile.Transform.SetParent(grid.Transform, false);
+        tile.Transform.LocalPosition = new Engine.Math.Vector3(8.5f, 0f, 63.5f);
+        pickup.Transform.SetParent(tile.Transform, false);
+        var asPlaced = ElementState.Of(pickup, run);
+
+        // The parent tile recycled behind the runner, the child hands over to the grid at the same place.
+        pickup.Transform.SetParent(grid.Transform, true);
+        Assert.Null(ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+
+        pickup.Transform.LocalPosition = new Engine.Math.Vector3(8.5f, 0f, 60f);
+        Assert.Equal("Crown stands at (8.5, 0, 60) against (8.5, 0, 63.5)", ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+    }
 }
