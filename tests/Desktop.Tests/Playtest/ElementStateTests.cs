@@ -118,4 +118,64 @@ public sealed class ElementStateTests : IDisposable
         mover.now.particles.isPlaying = true;
         Assert.Equal("records particles.isPlaying is True against False", ElementState.Of(mover, run).RecordDifference(atPoint));
     }
+
+    [Fact]
+    public void A_child_element_stands_where_it_stands_whether_under_its_parent_element_or_under_the_grid()
+    {
+        var grid = new SceneObject("Grid");
+        var tile = new SceneObject("Tile");
+        tile.Transform.SetParent(grid.Transform, false);
+        tile.Transform.LocalPosition = new Engine.Math.Vector3(8.5f, 0f, 63.5f);
+        pickup.Transform.SetParent(tile.Transform, false);
+        var asPlaced = ElementState.Of(pickup, run);
+
+        // The parent tile recycled behind the runner, the child hands over to the grid at the same place.
+        pickup.Transform.SetParent(grid.Transform, true);
+        Assert.Null(ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+
+        pickup.Transform.LocalPosition = new Engine.Math.Vector3(8.5f, 0f, 60f);
+        Assert.Equal("Crown stands at (8.5, 0, 60) against (8.5, 0, 63.5)", ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+    }
+
+    /// <summary>An element that shows the variant of the random trigger it names.</summary>
+    sealed class Variant : BaseElement, Tavrel.Level.Build.IDrivenByTrigger
+    {
+        public int TriggerUuid { get; set; } = 7;
+
+        public override TileObjectType GetTileObjectType => TileObjectType.Tile;
+    }
+
+    sealed class Pick(int index) : IRandomChoice
+    {
+        public int SelectIndex => index;
+    }
+
+    [Fact]
+    public void A_random_element_is_held_to_its_pose_while_its_trigger_keeps_its_pick_and_only_to_what_was_taken_once_it_picks_anew()
+    {
+        var findTrigger = RandomVariant.FindTrigger;
+        try
+        {
+            var root = new SceneObject("Variant");
+            var variant = root.AddComponent<Variant>();
+            var pick = 0;
+            RandomVariant.FindTrigger = uuid => uuid == 7 ? new Pick(pick) : null;
+            var atPoint = ElementState.Of(variant, run);
+            root.Transform.LocalPosition = new Engine.Math.Vector3(1f, 0f, 0f);
+            Assert.Equal("Variant stands at (1, 0, 0) against (0, 0, 0)", ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+            Assert.StartsWith("records transData.position", ElementState.Of(variant, run).RecordDifference(atPoint));
+
+            // The death moved the trigger on: the next variant stands one lane over, and records so.
+            pick = 1;
+            Assert.Null(ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+            Assert.Null(ElementState.Of(variant, run).RecordDifference(atPoint));
+            run.GainedDrop(new DropData(variant.m_uuId, DropType.DIAMOND, 1));
+            Assert.Equal("is collected, and was not", ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+        }
+        finally
+        {
+            RandomVariant.FindTrigger = findTrigger;
+        }
+    }
 }
+

@@ -29,12 +29,15 @@ public sealed class PoseTrace
     /// <summary>
     /// The pose of a tree without the subtrees <paramref name="leaveOut"/> names (elements of their own, say). Nodes
     /// that a playing clip or an animator poses are marked: they move on their own clock, so only whether they are
-    /// shown is compared.
+    /// shown is compared. The root stands by its world pose: a child element hangs under its parent element until
+    /// that one is recycled behind the runner and then under the grid, and a revive builds it under whichever is there,
+    /// at the same place.
     /// </summary>
     public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut)
     {
         var trace = new PoseTrace { stop = leaveOut };
         trace.Walk(root, root.SceneObject.Name, false);
+        trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
         return trace;
     }
 

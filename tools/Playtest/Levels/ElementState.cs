@@ -2,6 +2,7 @@ using Tavrel.Data.Modules;
 using Tavrel.Elements;
 using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Game.Role;
+using Tavrel.Level.Build;
 using Tavrel.Playtest.Elements;
 
 namespace Tavrel.Playtest.Levels;
@@ -25,6 +26,13 @@ public sealed class ElementState
     /// </summary>
     public bool LeftBehind { get; init; }
 
+    /// <summary>
+    /// For an element that shows the variant its random trigger picks, that pick; null for any other. Every ended run
+    /// moves the triggers on to their next variant, a death too: the triggers a revive or a retry places again pick
+    /// the next one, and what the element shows and where it stands go with it.
+    /// </summary>
+    public int? RandomPick { get; init; }
+
     /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
     public required byte[]? Record { get; init; }
 
@@ -38,6 +46,7 @@ public sealed class ElementState
         Pose = PoseTrace.Of(element.Transform, static child => child.SceneObject.GetComponent<BaseElement>() is not null),
         Collected = IsTaken(element, run),
         Record = element.IfRebirthRecord ? element.RebirthWriteByteData() ?? [] : null,
+        RandomPick = element is IDrivenByTrigger driven ? RandomVariant.FindTrigger(driven.TriggerUuid)?.SelectIndex : null,
         LeftBehind = element is BaseVehicle vehicle && BaseRole.theBall is { } role && !ReferenceEquals(role.CurrentVehicle, vehicle)
             && vehicle.Transform.Position.Z < role.Transform.Position.Z && vehicle.Transform.Position != vehicle.StartPos,
     };
@@ -49,23 +58,25 @@ public sealed class ElementState
     /// How this state leaves the <paramref name="expected"/> one, described; null when it does not. With
     /// <paramref name="asTaken"/> the expected state is the one just after the run took the element: it must stay
     /// taken and show nothing it hid then, wherever it stands. Without <paramref name="pose"/> only what the run took
-    /// is compared.
+    /// is compared, and so it is for an element whose random trigger has picked another variant since.
     /// </summary>
     public string? Difference(ElementState expected, bool asTaken, bool pose)
     {
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
-        if (!pose) return null;
+        if (!pose || RandomPick != expected.RandomPick) return null;
         return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
     }
 
     /// <summary>
     /// How this state's revive record leaves the <paramref name="expected"/> one's, field by field; null when it
-    /// does not. Without <paramref name="clocks"/> how far its clips, animators and particles have played is not compared.
+    /// does not, nor when its random trigger has picked another variant since. Without <paramref name="clocks"/> how far
+    /// its clips, animators and particles have played is not compared.
     /// </summary>
     public string? RecordDifference(ElementState expected, bool clocks = true)
     {
-        if (expected.Record is null) return null;
+        // Another variant places, shows and plays it otherwise, and its record says so.
+        if (expected.Record is null || RandomPick != expected.RandomPick) return null;
         if (Record is null) return "keeps no revive record, and kept one";
         if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
         return RecordFields.FirstDifference(Record, expected.Record, clocks) is { } field ? $"records {field}" : null;

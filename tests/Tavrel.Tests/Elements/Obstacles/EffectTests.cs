@@ -163,6 +163,17 @@ public sealed class EffectTests : Tavrel.Tests.Level.LevelTest
         }
         Assert.Equal(BaseElement.CommonState.End, alpaca.commonState);
         Assert.False(animator.Enabled);
+
+        // Revived past its path's end, it stays stopped there, before the start from the point and after it.
+        var ended = alpaca.RebirthWriteByteData();
+        alpaca.ResetElement();
+        alpaca.Initialize();
+        alpaca.RebirthReadByteData(ended);
+        Assert.Equal(BaseElement.CommonState.End, alpaca.commonState);
+        Assert.False(animator.Enabled);
+        alpaca.RebirthStartByteGame(ended);
+        Assert.False(animator.Enabled);
+
         alpaca.ResetElement();
         alpaca.Initialize();
         Assert.True(animator.Enabled);

@@ -97,4 +97,33 @@ public sealed class MountRideTests : TriggerTrack
             Role.DepartVehicle(false);
         }
     }
+
+    [Fact]
+    public void A_reset_hangs_the_effect_the_role_carried_off_back_under_its_box_as_built()
+    {
+        var home = new Vector3(0f, 0.8f, 0f);
+        var box = Box<MountEffectToRoleTrigger>(3f, b => b.data.UnmountDistance = 6f, root =>
+        {
+            var effect = new SceneObject("effect");
+            effect.Transform.SetParent(root.Transform, false);
+            effect.Transform.LocalPosition = home;
+        });
+        var effect = box.effectPart!;
+        StartRun();
+        FramesUntil(() => box.commonState == Tavrel.Elements.BaseElement.CommonState.Active);
+        Assert.NotSame(box.Transform, effect.Parent);
+
+        // Dropped where the role was when it went far enough, then reset (a revive, a retry) and used again.
+        FramesUntil(() => box.commonState == Tavrel.Elements.BaseElement.CommonState.End);
+        Assert.Same(box.Transform, effect.Parent);
+        Assert.NotEqual(home, effect.LocalPosition);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            box.ResetElement();
+            box.Initialize();
+            Assert.Equal(home, effect.LocalPosition);
+            Assert.Equal(Tavrel.Elements.BaseElement.CommonState.None, box.commonState);
+        }
+    }
 }
+

@@ -1,6 +1,7 @@
 using Tavrel.Elements.Data;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Scene;
 using Tavrel.Game.Role;
@@ -22,6 +23,9 @@ public sealed class MountEffectToRoleTrigger : BaseTriggerBox
     public ParticleSystem[] particles = [];
     public ClipPlayer? effectAnim;
 
+    // Where the effect hangs under the box as built: a reset hands back an effect the role carried off.
+    (Vector3 Position, Quaternion Rotation)? effectHome;
+
     protected override IElementRecord Record => ElementRecord.Of(this, static e => ref e.data);
 
     public override bool IfRebirthRecord => false;
@@ -30,6 +34,8 @@ public sealed class MountEffectToRoleTrigger : BaseTriggerBox
     public override void Initialize()
     {
         effectPart = Transform.Find("effect");
+        // Noted once, from the box as built: a box used again has been reset, its effect already back home.
+        if (effectPart is not null) effectHome ??= (effectPart.LocalPosition, effectPart.LocalRotation);
         particles = effectPart?.SceneObject.GetComponentsInChildren<ParticleSystem>(true) ?? [];
         if (data.IfAnim) effectAnim = effectPart?.SceneObject.GetComponent<ClipPlayer>();
     }
@@ -62,9 +68,18 @@ public sealed class MountEffectToRoleTrigger : BaseTriggerBox
         effectPart?.SetParent(Transform, true);
     }
 
+    /// <summary>
+    /// Back to the box as built: the effect left where the role took it (or where the role died) hangs under the box
+    /// again, so a revive or another use of the box finds it as a first placement does.
+    /// </summary>
     public override void ResetElement()
     {
         Unmount();
+        if (effectPart is not null && effectHome is var (position, rotation))
+        {
+            effectPart.LocalPosition = position;
+            effectPart.LocalRotation = rotation;
+        }
         commonState = CommonState.None;
     }
 }

@@ -57,6 +57,7 @@ public sealed class AlpacaEnemy : BaseEnemy
         {
             ElementRebirthUtil.SetBezierData(e.bezierMover, r.bezierData);
             ElementRebirthUtil.PauseAnim(e.animController, r.animatorData);
+            e.HoldEndPose(r.animatorData);
         },
         static (e, r) => ElementRebirthUtil.ResumeAnim(e.animController, r.animatorData), over: base.Revive);
 
@@ -98,6 +99,19 @@ public sealed class AlpacaEnemy : BaseEnemy
         if (!arrived) return;
         commonState = CommonState.End;
         if (animController is not null) animController.Enabled = false;
+    }
+
+    // An animal restored at its path's end stands as it stopped there: in the last frame of its run, the animator off,
+    // not in the gait a placement starts it in.
+    void HoldEndPose(RD_ElementAnimator_DATA held)
+    {
+        if (commonState != CommonState.End || held.ifPlaying || animController is not { } animator) return;
+        if (held.animHash != -1)
+        {
+            animator.Play(held.animHash, 0, held.normalizedTime);
+            animator.Update(0f);
+        }
+        animator.Enabled = false;
     }
 
     public override void ResetElement()
