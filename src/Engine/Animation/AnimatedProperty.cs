@@ -21,6 +21,14 @@ internal sealed class AnimatedProperty
     Quaternion rotationSum;
     float rotationWeight;
 
+    // The Euler angles this property last wrote and the rotation they made. Read back out of a rotation, angles may
+    // come out as another triple for it (an x past a quarter turn returns with y and z a half turn on), and a driven
+    // channel set beside such a triple turns the part the wrong way: while the part still holds the rotation written,
+    // the channels no curve drives keep the angles written.
+    Vector3 writtenEuler;
+    Quaternion writtenRotation;
+    bool wroteEuler;
+
     AnimatedProperty(ClipTarget target, Transform transform)
     {
         Target = target;
@@ -130,7 +138,8 @@ internal sealed class AnimatedProperty
         {
             case ClipTarget.Position: return Pick(Transform.LocalPosition, channel);
             case ClipTarget.Scale: return Pick(Transform.LocalScale, channel);
-            case ClipTarget.Euler: return Pick(Transform.LocalEulerAngles, channel);
+            case ClipTarget.Euler:
+                return Pick(wroteEuler && Transform.LocalRotation == writtenRotation ? writtenEuler : Transform.LocalEulerAngles, channel);
             case ClipTarget.Rotation:
                 {
                     var q = Transform.LocalRotation;
@@ -176,7 +185,10 @@ internal sealed class AnimatedProperty
                 Transform.LocalScale = new Vector3(Blend(0), Blend(1), Blend(2));
                 break;
             case ClipTarget.Euler:
-                Transform.LocalRotation = Quaternion.Euler(Blend(0), Blend(1), Blend(2));
+                writtenEuler = new Vector3(Blend(0), Blend(1), Blend(2));
+                Transform.LocalRotation = Quaternion.Euler(writtenEuler.X, writtenEuler.Y, writtenEuler.Z);
+                writtenRotation = Transform.LocalRotation;
+                wroteEuler = true;
                 break;
             case ClipTarget.Rotation:
                 if (rotationWeight > 0f) Transform.LocalRotation = Quaternion.Normalize(rotationSum);

@@ -85,6 +85,35 @@ public sealed class ClipBindingTests : EngineTest
         Assert.Equal(new Vector3(1f, 5f, 3f), owner.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void Euler_channels_no_curve_drives_keep_their_angle_past_a_quarter_turn(float restY)
+    {
+        // An arm raised overhead: x goes past -90 while z tilts it, and nothing drives y. Read back out of the
+        // rotation, such a pose comes out as another triple, with y a half turn on; y must stay where it stood.
+        var owner = new SceneObject("arm");
+        owner.Transform.LocalEulerAngles = new Vector3(0f, restY, 0f);
+        var clip = new AnimationClip("raise") { Length = 2f };
+        clip.AddCurve("", ClipTarget.Euler, 0, AnimationCurve.Linear(0f, 0f, 1f, -120f));
+        clip.AddCurve("", ClipTarget.Euler, 2, AnimationCurve.Linear(0f, 0f, 1f, -30f));
+        var player = Player(owner, clip);
+        player.Play();
+
+        foreach (var (time, x, z) in new[] { (0.5f, -60f, -15f), (0.9f, -108f, -27f), (1f, -120f, -30f) })
+        {
+            player["raise"]!.Time = time;
+            player.Sample();
+            Assert.True(Quaternion.Angle(Quaternion.Euler(x, restY, z), owner.Transform.LocalRotation) < 0.01f, $"at {time}s");
+        }
+
+        // Turned by something else meanwhile, the part's own rotation counts again.
+        owner.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        player["raise"]!.Time = 0f;
+        player.Sample();
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 90f, 0f), owner.Transform.LocalRotation) < 0.01f);
+    }
+
     [Fact]
     public void Missing_paths_and_members_are_skipped_with_a_warning()
     {

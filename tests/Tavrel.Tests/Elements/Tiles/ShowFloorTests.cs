@@ -69,6 +69,28 @@ public sealed class ShowFloorTests : Tavrel.Tests.Level.LevelTest
     }
 
     [Fact]
+    public void A_floor_risen_and_held_at_its_last_frame_is_held_there_again_by_a_revive_onto_a_fresh_placement()
+    {
+        // Begin -2, reset 2, paced at 7.25: placement leaves the clip's own wrap mode, which plays once and ends.
+        const string Paced = "000000C0 00000040 0000E840 00 00 00000000 00000000 00000000 00 00000000 00000000";
+        var risen = Place<AnimTile>(Paced);
+        Step(risen, -1f);
+        for (var i = 0; i < 90; i++) Runtime.Step();
+        Assert.True(risen.anim!.IsPlaying);
+        var snapshot = risen.RebirthWriteByteData();
+
+        var placed = Place<AnimTile>(Paced);
+        placed.RebirthReadByteData(snapshot);
+        for (var i = 0; i < 3; i++) Runtime.Step();
+        placed.RebirthStartByteGame(snapshot);
+        for (var i = 0; i < 3; i++) Runtime.Step();
+
+        Assert.Equal(BaseElement.CommonState.Active, placed.commonState);
+        Assert.True(placed.anim!.IsPlaying);
+        Assert.Equal(1f, placed.Transform.Find("model")!.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_swinging_floor_that_rides_another_is_back_at_its_place_under_it_after_a_revive()
     {
         var parent = new SceneObject("Carrier");

@@ -129,4 +129,35 @@ public sealed class CoupleStoryTests : TriggerTrack
         role.DanceTogether(CoupleDanceType.CombineDance);
         Assert.Equal(DancerState.End, dancer.CurrentState);
     }
+    [Fact]
+    public void A_waiting_dancer_stands_hidden_at_the_start_of_the_mirror_dance_placed_or_revived_to_before_she_came_on()
+    {
+        ExpectErrors = true;
+        Animator? animator = null;
+        var dancer = Box<CoupleMirrorDancer>(10f, d => d.data.BeginDistance = -2f, root =>
+        {
+            var model = new SceneObject("dancer");
+            model.Transform.SetParent(root.Transform, false);
+            var controller = new AnimatorController("dancer") { DefaultState = nameof(CoupleThiefAnim.Ready) };
+            foreach (var name in CoupleAnimators.StateNames) controller.AddState(name, new AnimationClip { Length = 1f });
+            animator = model.AddComponent<Animator>();
+            animator.Controller = controller;
+        }, trackWide: false);
+        AssertWaiting("placed");
+        var beforeShe = dancer.RebirthWriteByteData();
+
+        StartRun();
+        FramesUntil(() => dancer.CurrentState == DancerState.Mirroring);
+        Assert.True(animator!.SceneObject.ActiveSelf);
+        dancer.RebirthReadByteData(beforeShe);
+        AssertWaiting("revived");
+        Assert.Equal(DancerState.None, dancer.CurrentState);
+
+        void AssertWaiting(string when)
+        {
+            Assert.False(animator!.SceneObject.ActiveSelf, when);
+            Assert.True(animator.GetCurrentStateInfo(0).IsName(nameof(CoupleThiefAnim.MirrorMix)), when);
+            Assert.Equal(0f, animator.Speed);
+        }
+    }
 }

@@ -22,6 +22,7 @@ public sealed partial class CoupleMirrorDancer
         ElementRebirthUtil.SetTransData(Transform, record.transformData);
         ChangeStateTo((DancerState)record.CurrentState);
         ElementRebirthUtil.PauseAnim(coupleAnimator, record.coupleAnimatorData, 0);
-        coupleAnimator?.SceneObject.SetActive(record.ifActive);
+        if (record.ifActive) coupleAnimator?.SceneObject.SetActive(true);
+        else WaitHidden();
     }
 }

@@ -50,15 +50,21 @@ public sealed partial class CoupleMirrorDancer : BaseTriggerBox, IDanceCombine
         // Where a separation puts the dancer back: its grid, or what holds it when it was placed without one.
         home = groupTransform ?? Transform.Parent;
         coupleAnimator = SceneObject.GetComponentInChildren<Animator>(true);
-        if (coupleAnimator is not null)
-        {
-            // A reused dancer waits in the pose a new one has, not where its last dance left it.
-            coupleAnimator.Play(CoupleAnimators.StateNames[(int)CoupleThiefAnim.MirrorMix], 0, 0f);
-            coupleAnimator.Update(0f);
-            coupleAnimator.SceneObject.SetActive(false);
-            coupleAnimator.Speed = 0f;
-        }
+        // A reused dancer waits in the pose a new one has, not where its last dance left it.
+        WaitHidden();
         ChangeStateTo(DancerState.None);
+    }
+
+    // A waiting dancer is hidden, its animator held at the start of the mirror dance: placed new, reused, or revived
+    // to a point the runner passed before she came on. Hidden first, since hiding an animator sends it back to its
+    // entry state and would undo the pose.
+    void WaitHidden()
+    {
+        if (coupleAnimator is null) return;
+        coupleAnimator.SceneObject.SetActive(false);
+        coupleAnimator.Play(CoupleAnimators.StateNames[(int)CoupleThiefAnim.MirrorMix], 0, 0f);
+        coupleAnimator.Update(0f);
+        coupleAnimator.Speed = 0f;
     }
 
     public void ChangeStateTo(DancerState state)

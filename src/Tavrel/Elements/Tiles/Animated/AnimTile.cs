@@ -39,6 +39,9 @@ public sealed class AnimTile : BaseTile
         static tile => new RD_AnimTile_DATA { anim = ElementRebirthUtil.GetAnimData(tile.anim), commonState = tile.commonState },
         static (tile, r) =>
         {
+            // A revive may find the floor placed anew, in its clip's own wrap mode: one restored inside its window
+            // plays on as the window started it, holding its last frame rather than ending there.
+            if (r.commonState == CommonState.Active) tile.SetWindowWrapMode();
             ElementRebirthUtil.PauseAnim(tile.anim, r.anim);
             tile.commonState = r.commonState;
         },
@@ -77,8 +80,13 @@ public sealed class AnimTile : BaseTile
     public override void OnTriggerPlay()
     {
         if (anim is null) return;
-        anim.WrapMode = data.IfLoop ? WrapMode.Loop : WrapMode.ClampForever;
+        SetWindowWrapMode();
         PlayFromStart(anim, AnimName);
+    }
+
+    void SetWindowWrapMode()
+    {
+        if (anim is not null) anim.WrapMode = data.IfLoop ? WrapMode.Loop : WrapMode.ClampForever;
     }
 
     public override void OnTriggerStop() => RestOnFirstFrame(anim);
