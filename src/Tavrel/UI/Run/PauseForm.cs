@@ -119,7 +119,6 @@ public sealed class PauseForm : VexaGuiForm
     {
         if (!paused || !countingDown) return;
         RefreshOpenForm();
-        if (pauseTxt is not null) pauseTxt.Content = Mod.Localization.GetInfoById(TitleTextId);
     }
 
     public void LevelBtnClickHandler(SceneObject? _)
@@ -147,10 +146,12 @@ public sealed class PauseForm : VexaGuiForm
         if (e is UIMod.OpenSuccessEventArgs { UIForm.Logic: CommonDialogForm }) RefreshOpenForm();
     }
 
+    /// <summary>The paused look again, title and all, with any countdown stopped.</summary>
     public void RefreshOpenForm()
     {
         StopCountdown();
         if (timeTxt is not null) timeTxt.Content = "";
+        if (pauseTxt is not null) pauseTxt.Content = Mod.Localization.GetInfoById(TitleTextId);
         resumeBtn?.SetActive(true);
         levelsListBtn?.SetActive(GameTools.Instacne.IsCanOperateBackToMenu());
     }

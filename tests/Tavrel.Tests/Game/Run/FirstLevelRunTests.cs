@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
+using Tavrel.Flow.Localization;
 using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
@@ -106,6 +107,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         // The count is stopped and the paused look is back, under the quit question that the back key asks over a pause.
         Assert.True(pause.resumeBtn.ActiveSelf, Log);
         Assert.Equal("", pause.timeTxt!.Content);
+        Assert.Equal(Mod.Localization.GetInfoById(73), pause.pauseTxt!.Content);
         Back();
         Assert.False(CommonDialogUtil.Instance.IsOpenDialog());
         Host.Run(300);
