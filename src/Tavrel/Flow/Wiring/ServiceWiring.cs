@@ -26,7 +26,7 @@ public static class ServiceWiring
     {
         FlowLinks.Services = new AppServices();
         FlowLinks.UIInput = new UIInputSwitch();
-        PointerDispatcher.RefusesClick = static () => DialogStack.IsSettling;
+        PointerDispatcher.RefusesClick = DialogStack.RefusesPress;
         ServiceHost.Shop = new ShopCatalog();
         ServiceHost.Views = new PurchaseViews();
         ServiceHost.Tunables = new GameCommonAdTunables();

@@ -47,6 +47,17 @@ public static class DialogStack
 
     internal static void NoteLeftScreen() => leftScreenAt = FrameTime.UnscaledNow;
 
+    /// <summary>
+    /// Whether a control beneath refuses a press now, as it does while <see cref="IsSettling"/>; a press refused then
+    /// starts the moments again, so a quick clicker's series of presses never reaches the screen beneath.
+    /// </summary>
+    public static bool RefusesPress()
+    {
+        if (!IsSettling) return false;
+        NoteLeftScreen();
+        return true;
+    }
+
     /// <summary>The open dialog that owns the screen: the one requested last.</summary>
     public static ModalDialog? Owner
     {

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
@@ -10,9 +11,9 @@ namespace Tavrel.UI.Base;
 /// Marks a form as a dialog for <see cref="DialogStack"/>: the back key presses <see cref="backButton"/> (or, when that
 /// is not showing, <see cref="fallbackButton"/>) of the dialog on top. A dialog shows only while no newer dialog that
 /// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was. For its first moments
-/// on screen, opened or come back, it takes no press either: quick presses meant for the dialog before it would
-/// otherwise land on whatever this one holds where they fell. For as long after it left the screen, no control beneath
-/// takes one (<see cref="DialogStack.IsSettling"/>).
+/// on screen, opened or come back, it takes no press either, until the finger has rested that long: quick presses
+/// meant for the dialog before it would otherwise land on whatever this one holds where they fell. For as long after
+/// it left the screen, no control beneath takes one (<see cref="DialogStack.IsSettling"/>).
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
@@ -44,7 +45,7 @@ public sealed class ModalDialog : Behaviour
     bool hidden;
     float shownAlpha = 1f;
     bool onScreen;
-    float shownAt;
+    float freshSince;
     SceneObject? shield;
 
     /// <summary>The form this dialog belongs to, while it is open in a UI group.</summary>
@@ -76,17 +77,23 @@ public sealed class ModalDialog : Behaviour
         GuardFreshPresses();
     }
 
-    /// <summary>True while the dialog is on screen for less than <see cref="FreshSeconds"/>, and takes no press.</summary>
-    public bool IsFresh => onScreen && FrameTime.UnscaledNow - shownAt < FreshSeconds;
+    /// <summary>
+    /// True for the dialog's first moments on screen, <see cref="FreshSeconds"/> from when it came or from the last press
+    /// it refused, and it takes no press meanwhile.
+    /// </summary>
+    public bool IsFresh => onScreen && FrameTime.UnscaledNow - freshSince < FreshSeconds;
 
     // A tab of the menu is no dialog a press could be meant for: it takes presses as soon as it shows.
     void GuardFreshPresses()
     {
         if (!yieldsScreen) return;
         var shown = !hidden && Form is not null && SceneObject.ActiveInHierarchy;
-        if (shown && !onScreen) shownAt = FrameTime.UnscaledNow;
+        if (shown && !onScreen) freshSince = FrameTime.UnscaledNow;
         if (!shown) LeaveScreen();
         onScreen = shown;
+        // The first moments last until the finger has rested that long: a press that meets the shield starts them
+        // again, so a quick clicker's series of presses, begun on what stood here before, never reaches the dialog.
+        if (shield is { ActiveSelf: true } && GameInput.Pointer.WasPressed) freshSince = FrameTime.UnscaledNow;
         var fresh = IsFresh;
         if (shield is null && !fresh) return;
         shield ??= MakeShield();

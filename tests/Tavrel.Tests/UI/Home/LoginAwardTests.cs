@@ -51,6 +51,31 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
     }
 
     [Fact]
+    public void A_quick_clicker_s_series_of_presses_begun_on_collect_never_reaches_the_gift_card_until_the_finger_rests()
+    {
+        ToMenu();
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        Host.RunSeconds(ModalDialog.FreshSeconds);
+        QuickPress(ScreenPoint((RectTransform)Mod.UI.GetUIForm(UIFormId.SequenceLoginAwardForm)!.Transform.Find("upback/Get")!));
+        Assert.True(Host.RunUntil(() => IsOpen(UIFormId.GetGoodsForm), 60), Log);
+        var cardButton = ScreenPoint((RectTransform)Mod.UI.GetUIForm(UIFormId.GetGoodsForm)!.Transform.Find("upback/ContinueBtn")!);
+
+        // Four clicks a second for two seconds, each well past the card's first moments as counted from its coming.
+        for (var i = 0; i < 8; i++)
+        {
+            QuickPress(cardButton);
+            Host.Run(11);
+            Assert.True(IsOpen(UIFormId.GetGoodsForm), $"click {i + 1} of the series closed the card\n" + Log);
+        }
+
+        Host.RunSeconds(ModalDialog.FreshSeconds);
+        QuickPress(cardButton);
+        Host.Run(30);
+        Assert.False(IsOpen(UIFormId.GetGoodsForm), "a press after the finger rested a moment closes the card\n" + Log);
+    }
+
+    [Fact]
     public void A_day_is_claimed_once_by_a_tap_and_the_reopened_award_waits_for_tomorrow()
     {
         ToMenu();
