@@ -20,12 +20,15 @@ public sealed class ClockAheadTests : PlayerRecordTest
 
     protected override void OnDispose() => GameCommon.adFreeLevelEnterTime = shippedFreeEntrySeconds;
 
-    public static TheoryData<Rule, int> Cases()
+    public static TheoryData<Rule, int> Cases() => EachDaysAhead<Rule>();
+
+    // Each case a day, a week and years ahead.
+    static TheoryData<T, int> EachDaysAhead<T>() where T : struct, Enum
     {
-        var cases = new TheoryData<Rule, int>();
-        foreach (var rule in Enum.GetValues<Rule>())
+        var cases = new TheoryData<T, int>();
+        foreach (var value in Enum.GetValues<T>())
             foreach (var days in (int[])[1, 7, 1000])
-                cases.Add(rule, days);
+                cases.Add(value, days);
         return cases;
     }
 
@@ -59,14 +62,7 @@ public sealed class ClockAheadTests : PlayerRecordTest
 
     static readonly TimeSpan HalfAnHour = TimeSpan.FromMinutes(30), ThirtyDays = TimeSpan.FromDays(30), TenMinutes = TimeSpan.FromMinutes(10);
 
-    public static TheoryData<TimeGoods, int> TimeGoodsCases()
-    {
-        var cases = new TheoryData<TimeGoods, int>();
-        foreach (var goods in Enum.GetValues<TimeGoods>())
-            foreach (var days in (int[])[1, 7, 1000])
-                cases.Add(goods, days);
-        return cases;
-    }
+    public static TheoryData<TimeGoods, int> TimeGoodsCases() => EachDaysAhead<TimeGoods>();
 
     [Theory]
     [MemberData(nameof(TimeGoodsCases))]
