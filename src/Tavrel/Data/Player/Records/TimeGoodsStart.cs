@@ -13,10 +13,8 @@ namespace Tavrel.Data.Player.Records;
 /// </summary>
 public sealed class TimeGoodsStart(string startKey, string endBeforeKey)
 {
+    // On the module clock; 0 when none was stored.
     long m_start, m_endBefore;
-
-    /// <summary>The stored start on the module clock; 0 when none was stored.</summary>
-    public long Start => m_start;
 
     /// <summary>Reads the stored start, with its owner's end.</summary>
     public void Load()
