@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date, and time goods granted with it a week ahead count from the right time. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -266,6 +266,22 @@ for ahead in 1d 7d 1000d; do
     [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -le 30 ] || error="$error; after the clock was $ahead ahead, a daily reset still waits $hours hours"
     report "clock $ahead ahead" "$error"
 done
+
+# Time goods granted with the clock a week ahead (as the shop or an award grants them), then the real program at the
+# right time: each holds the half hour granted, counted from the right time, rather than a week and a half hour more.
+root=$work/ahead-time-goods
+cp -r "$work/bought" "$root"
+granted=$(LD_PRELOAD=$(dpkg -L libfaketime | grep -m 1 'libfaketimeMT.so') FAKETIME=+7d "${playtest[@]}" record --folder "$root/tavrel" --grant-time 2>/dev/null | tail -n 1)
+play_a_while "$root" "$work/ahead.err"
+error=$run_error
+left=$(read_record "$root/tavrel" | python3 -c '
+import json, sys
+granted, record = json.loads(sys.argv[1]), json.load(sys.stdin)
+for goods in ("noEnergyCost", "startShield", "freeRevive"):
+    given, held = granted.get(goods + "MinutesLeft"), record.get(goods + "MinutesLeft")
+    if given != 30: print(f"the grant with the clock ahead gave {goods} {given} minutes, not 30;", end=" ")
+    if not isinstance(held, int) or not 25 <= held <= 30: print(f"at the right time {goods} has {held} minutes left of the 30 granted;", end=" ")' "$granted" 2>&1)
+report "time goods granted 7d ahead" "$error" "$left"
 
 # Asks the game's window to close as a window manager's close button does (WM_DELETE_WINDOW).
 close_window() {

@@ -12,6 +12,9 @@ public sealed class TestTables : IPlayerTables
     /// <summary>A goods that grants shield-buffer time: 30 days a unit.</summary>
     public const int MonthShield = 17;
 
+    /// <summary>Goods that grant no-energy-cost time and free-revive time, half an hour a unit, as the shipped rows do.</summary>
+    public const int HalfHourNoEnergyCost = 16, HalfHourFreeRevive = 18;
+
     public Dictionary<int, LevelFacts> Levels { get; } = new()
     {
         [FirstLevel] = new LevelFacts(0, "1|2", true),
@@ -41,7 +44,13 @@ public sealed class TestTables : IPlayerTables
     /// <summary>Row 502 locks by time for a day; row 501 locks otherwise.</summary>
     public int? GetTimeLockMinutes(int unlockId) => unlockId == 502 ? 1440 : null;
 
-    public GoodsFunction? GetGoodsFunction(int goodsId) => goodsId == MonthShield ? new GoodsFunction(2, 43200) : null;
+    public GoodsFunction? GetGoodsFunction(int goodsId) => goodsId switch
+    {
+        HalfHourNoEnergyCost => new GoodsFunction(1, 30),
+        MonthShield => new GoodsFunction(2, 43200),
+        HalfHourFreeRevive => new GoodsFunction(3, 30),
+        _ => null,
+    };
 
     // The award and shop tables are read through real rows: the tests of those records load them into the tables module.
     public IReadOnlyDictionary<int, int> GetGoodsTeam(int goodsTeamId, int factor) => new Dictionary<int, int>();

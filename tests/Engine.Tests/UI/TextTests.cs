@@ -88,6 +88,24 @@ public sealed class TextTests : UiTest
     }
 
     [Theory]
+    [InlineData("29m11s", 16f, 1)]
+    [InlineData("Time left 29m11s", 16f, 3)]
+    [InlineData("Supercalifragilisticexpialidocious", 8f, 3)]
+    public void Best_fit_shrinks_a_word_wider_than_its_line_until_it_stands_whole_and_breaks_it_only_at_the_smallest_size(string content, float size, int lines)
+    {
+        // Each Latin character is half the size wide: "29m11s" is whole on a line of 50 at 16, not at 17.
+        var text = Label(content, new Vector2(50f, 100f));
+        text.BestFit = true;
+        text.MinSize = 8f;
+        text.MaxSize = 26f;
+
+        text.LayOut();
+
+        Assert.Equal((size, lines), (text.ShownSize, text.Layout.LineCount));
+        AssertInside(text);
+    }
+
+    [Theory]
     [InlineData("<color=#FF000080>red</color> plain", "red plain", 3, 1f, 0f, 0.502f)]
     [InlineData("<color=#00FF00>go</color>", "go", 2, 0f, 1f, 1f)]
     [InlineData("<b>bold</b> <size=30>big</size>", "bold big", 0, -1f, -1f, -1f)]

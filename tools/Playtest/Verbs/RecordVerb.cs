@@ -16,9 +16,10 @@ namespace Tavrel.Playtest.Verbs;
 /// <summary>
 /// Starts the game on a data folder as it is, and tells what the player finds there: lives, keys, revives, gold,
 /// finished levels and remembered purchase orders, and the notices the screen showed about the record in the first
-/// seconds. With --advanced it writes an advanced player's record there instead, and with --cut it cuts one
-/// enciphered value of the folder's record short, as a damaged disk or an editor does; either only writes, so that
-/// the folder can be copied before a game reads it.
+/// seconds, and the minutes left of each time goods. With --advanced it writes an advanced player's record there
+/// instead, with --cut it cuts one enciphered value of the folder's record short, as a damaged disk or an editor does,
+/// and with --grant-time it grants one of each time goods as a shop or an award does (under a clock set ahead, to
+/// leave what such a launch leaves); each only writes, so that the folder can be copied before a game reads it.
 /// </summary>
 public sealed class RecordVerb : IPlaytestVerb
 {
@@ -39,9 +40,12 @@ public sealed class RecordVerb : IPlaytestVerb
         var folder = new Option<DirectoryInfo>("--folder") { Description = "The data folder to start on.", Required = true };
         var advanced = new Option<bool>("--advanced") { Description = "Write an advanced player's record in the folder, and read nothing." };
         var cut = new Option<string?>("--cut") { Description = "Cut the enciphered value of this record key to 40 characters (after --advanced), and read nothing." };
+        var grantTime = new Option<bool>("--grant-time") { Description = "Grant one of each time goods on the folder's record, and read nothing." };
         var command = new Command("record", "Starts the game on a data folder and prints the goods, orders and record notices the player finds.")
-            { content, seed, folder, advanced, cut };
-        command.SetAction(result => Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(cut)));
+            { content, seed, folder, advanced, cut, grantTime };
+        command.SetAction(result => result.GetValue(grantTime)
+            ? GrantTime(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed))
+            : Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(cut)));
         return command;
     }
 
@@ -81,6 +85,7 @@ public sealed class RecordVerb : IPlaytestVerb
             report.Add("lives", lives).Add("keys", keys).Add("orders", orders)
                 .Add("revives", player.GetPlayGoodsNum(GameCommon.REBIRTH_ID)).Add("gold", player.GetPlayGoodsNum(GameCommon.GOLD_ID))
                 .Add("finished", finished).Add("resetHoursAhead", FurthestResetHoursAhead());
+            foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
         }
         report.Add("notices", notices).Add("noticeTexts", texts).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
@@ -95,6 +100,38 @@ public sealed class RecordVerb : IPlaytestVerb
             if (ShopDataModule.TryReadMoment(EncodeConfig.getConfig(key, ""), out var moment))
                 furthest = Math.Max(furthest, (long)(moment - DateTime.Now).TotalHours);
         return furthest;
+    }
+
+    // The time goods, by the name the report gives each: no-energy-cost time and the start shield's and free revive's.
+    static readonly (string Name, int Goods, Func<PlayerDataModule, long> Left)[] TimeGoods =
+    [
+        ("noEnergyCost", GameCommon.POWER_TIME_120, static player => player.PlayerRecordData.LeftNoConsumePowerTime()),
+        ("startShield", GameCommon.START_FREE_SHIELD_TIME, static player => BufferLeft(player, GameCommon.START_FREE_SHIELD)),
+        ("freeRevive", GameCommon.ORIGIN_REBIRTH_FREE_TIME, static player => BufferLeft(player, GameCommon.ORIGIN_REBIRTH_FREE)),
+    ];
+
+    static long BufferLeft(PlayerDataModule player, int buffer) => player.GetPlayerBufferDataByBufferID(buffer)?.LeftBufferTime() ?? 0;
+
+    // One of each time goods, granted as a shop or an award grants it, and saved as the game saves it.
+    static int GrantTime(DirectoryInfo content, DirectoryInfo folder, int seed)
+    {
+        using var run = GameRun.Start(content, null, seed, folder.FullName);
+        if (run.WaitForStartup())
+        {
+            foreach (var (_, goods, _) in TimeGoods)
+                PlayerDataModule.Instance.ChangePlayerGoodsNum(goods, 1, AssertChangeType.SHOP_KEY, NetWorkSynType.NONE, true, true);
+            Preferences.Save();
+        }
+        var report = new Report().Add("record", folder.Name).Add("written", "time goods");
+        foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
+        report.Errors(run.Session.Errors).Print();
+        return run.Session.Errors.Count == 0 ? 0 : 1;
+    }
+
+    // The whole minutes left of each time goods on the record's clock; 0 once its time has run out.
+    static IEnumerable<(string Name, long Minutes)> TimeGoodsMinutesLeft()
+    {
+        foreach (var (name, _, left) in TimeGoods) yield return (name, Math.Max(0, left(PlayerDataModule.Instance)) / 60_000);
     }
 
     // Cuts the stored cipher text of one record key in the file alone, as a damaged disk would: the last good copy

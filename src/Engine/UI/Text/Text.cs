@@ -173,7 +173,8 @@ public class Text : Graphic, ILayoutElement
     bool FitsAt(float size, Rect rect)
     {
         Run(size, rect);
-        return layout.Fits && (horizontalOverflow == HorizontalOverflow.Overflow || layout.Size.X <= rect.Width + 1e-3f);
+        // A word broken inside reads as two: a smaller size that keeps it whole fits better.
+        return layout.Fits && !layout.BrokeWord && (horizontalOverflow == HorizontalOverflow.Overflow || layout.Size.X <= rect.Width + 1e-3f);
     }
 
     void Run(float size, Rect rect)

@@ -25,6 +25,9 @@ public sealed class TextLayout
     /// <summary>True when every character found room (nothing was dropped by truncation).</summary>
     public bool Fits { get; private set; }
 
+    /// <summary>True when a word wider than the line had to be broken inside it.</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>Lines the text breaks into at this width.</summary>
     public int LineCount => lines.Count;
 
@@ -40,6 +43,7 @@ public sealed class TextLayout
     void BreakLines(List<RichText.Styled> chars, in TextSettings settings)
     {
         lines.Clear();
+        BrokeWord = false;
         var wrap = settings.Horizontal == HorizontalOverflow.Wrap && settings.Width > 0f;
         var font = settings.Font;
         var start = 0;
@@ -60,6 +64,7 @@ public sealed class TextLayout
             if (wrap && x + advance > settings.Width + 1e-3f && i > start && c.Codepoint != ' ')
             {
                 var breakAt = lastBreak > start ? lastBreak : i;
+                BrokeWord |= lastBreak <= start;
                 AddLine(chars, start, breakAt, settings);
                 start = breakAt;
                 while (start < chars.Count && chars[start].Codepoint == ' ') start++;

@@ -1,12 +1,14 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.ActiveTime;
+using Tavrel.Data.Player.Cipher;
 using Tavrel.Flow;
 
 namespace Tavrel.Tests.Data.Player;
 
 /// <summary>
 /// One launch with the device's clock a day, a week or years ahead, then a launch at the right time: every daily and
-/// timed rule of the record finds the moment it stored on the clock that was ahead due, rather than waiting for it.
+/// timed rule of the record finds the moment it stored on the clock that was ahead due, rather than waiting for it,
+/// and time goods granted then count from the right time, without a minute of what was granted lost.
 /// </summary>
 public sealed class ClockAheadTests : PlayerRecordTest
 {
@@ -18,12 +20,15 @@ public sealed class ClockAheadTests : PlayerRecordTest
 
     protected override void OnDispose() => GameCommon.adFreeLevelEnterTime = shippedFreeEntrySeconds;
 
-    public static TheoryData<Rule, int> Cases()
+    public static TheoryData<Rule, int> Cases() => EachDaysAhead<Rule>();
+
+    // Each case a day, a week and years ahead.
+    static TheoryData<T, int> EachDaysAhead<T>() where T : struct, Enum
     {
-        var cases = new TheoryData<Rule, int>();
-        foreach (var rule in Enum.GetValues<Rule>())
+        var cases = new TheoryData<T, int>();
+        foreach (var value in Enum.GetValues<T>())
             foreach (var days in (int[])[1, 7, 1000])
-                cases.Add(rule, days);
+                cases.Add(value, days);
         return cases;
     }
 
@@ -51,6 +56,100 @@ public sealed class ClockAheadTests : PlayerRecordTest
         var module = Restart();
         module.Init();
         Assert.False(IsDue(Rule.FreeEntry, module));
+    }
+
+    public enum TimeGoods { NoEnergyCost, StartShield, FreeRevive }
+
+    static readonly TimeSpan HalfAnHour = TimeSpan.FromMinutes(30), ThirtyDays = TimeSpan.FromDays(30), TenMinutes = TimeSpan.FromMinutes(10);
+
+    public static TheoryData<TimeGoods, int> TimeGoodsCases() => EachDaysAhead<TimeGoods>();
+
+    [Theory]
+    [MemberData(nameof(TimeGoodsCases))]
+    public void TimeGoodsGrantedWithTheClockAheadCountFromTheRightTime(TimeGoods goods, int daysAhead)
+    {
+        var rightTime = Clock.Now;
+        Clock.Now = rightTime.AddDays(daysAhead);
+        Grant(goods, StartModule());
+
+        // The launch at the right time holds what was granted; the next one, what is left of it ten minutes on.
+        Clock.Now = rightTime;
+        var module = Restart();
+        module.Init();
+        AssertLeft(Granted(goods), goods, module);
+        Clock.Advance(TenMinutes);
+        module = Restart();
+        module.Init();
+        AssertLeft(Granted(goods) - TenMinutes, goods, module);
+    }
+
+    [Theory]
+    [InlineData(TimeGoods.NoEnergyCost)]
+    [InlineData(TimeGoods.StartShield)]
+    [InlineData(TimeGoods.FreeRevive)]
+    public void TimeGrantedAtTheRightTimeIsKeptWholeThroughAGrantWithTheClockAhead(TimeGoods goods)
+    {
+        // A week ahead, the half hours granted at the right time have run out and the month of shield has not: the
+        // second grant starts the time anew or extends it.
+        var rightTime = Clock.Now;
+        Grant(goods, StartModule());
+        Clock.Now = rightTime.AddDays(7);
+        var module = Restart();
+        module.Init();
+        Grant(goods, module);
+
+        Clock.Now = rightTime + TenMinutes;
+        module = Restart();
+        module.Init();
+        AssertLeft(2 * Granted(goods) - TenMinutes, goods, module);
+    }
+
+    [Theory]
+    [InlineData(TimeGoods.NoEnergyCost)]
+    [InlineData(TimeGoods.StartShield)]
+    [InlineData(TimeGoods.FreeRevive)]
+    public void AnEndStoredWithoutItsStartReadsAsBefore(TimeGoods goods)
+    {
+        // As a build before the start was kept wrote it after a grant with the clock eight days ahead.
+        var module = StartModule();
+        var end = module.ServerTime + (long)(TimeSpan.FromDays(8) + HalfAnHour).TotalMilliseconds;
+        if (goods == TimeGoods.NoEnergyCost)
+        {
+            module.PlayerRecordData.m_noConsumePowerTimeStamp = end;
+            module.PlayerRecordData.SaveToLocal();
+        }
+        else EncodeConfig.setLong(module.GetPlayerBufferDataByBufferID(BufferOf(goods))!.GetLocalDataKey(), end);
+
+        module = Restart();
+        module.Init();
+        AssertLeft(TimeSpan.FromDays(8) + HalfAnHour, goods, module);
+    }
+
+    static TimeSpan Granted(TimeGoods goods) => goods == TimeGoods.StartShield ? ThirtyDays : HalfAnHour;
+
+    static int BufferOf(TimeGoods goods) => goods == TimeGoods.StartShield ? GameCommon.START_FREE_SHIELD : GameCommon.ORIGIN_REBIRTH_FREE;
+
+    // One unit of the goods, granted as a shop, an award or a login day grants it.
+    static void Grant(TimeGoods goods, PlayerDataModule module)
+    {
+        var id = goods switch
+        {
+            TimeGoods.NoEnergyCost => TestTables.HalfHourNoEnergyCost,
+            TimeGoods.StartShield => TestTables.MonthShield,
+            _ => TestTables.HalfHourFreeRevive,
+        };
+        module.ChangePlayerGoodsNum(id, 1, AssertChangeType.SHOP_KEY, NetWorkSynType.NORMAL, true, true);
+    }
+
+    // The time left is the one expected, give or take a second: the module clock counts in milliseconds of real time.
+    static void AssertLeft(TimeSpan expected, TimeGoods goods, PlayerDataModule module)
+    {
+        var left = goods == TimeGoods.NoEnergyCost
+            ? module.PlayerRecordData.LeftNoConsumePowerTime()
+            : module.GetPlayerBufferDataByBufferID(BufferOf(goods))!.LeftBufferTime();
+        var on = goods == TimeGoods.NoEnergyCost ? module.PlayerRecordData.IsInNoConsumePowerTime() : module.BufferIsEnableByTime(BufferOf(goods));
+        Assert.True(on, $"{goods} is off");
+        Assert.InRange(left, (long)expected.TotalMilliseconds - 1000, (long)expected.TotalMilliseconds + 1000);
     }
 
     // What the player did during the launch with the clock ahead.

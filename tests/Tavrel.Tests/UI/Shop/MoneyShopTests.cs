@@ -238,6 +238,31 @@ public sealed class MoneyShopTests : FormTest
         Assert.Equal((false, 0u, "$0.99"), (cell.m_adBtn!.ActiveSelf, cell.adTimerId, cell.m_buyBtnTxt!.Content));
     }
 
+    [Theory]
+    [InlineData(-1_000L, true)]
+    [InlineData(365_500L, false)]
+    [InlineData(CooldownSeconds * 1000L + 5_000, true)]
+    [InlineData(7L * 24 * 3600 * 1000, true)]
+    public void The_asset_strip_marks_a_free_key_when_the_key_video_s_cool_down_is_over_or_further_ahead_than_it_lasts(long stampAhead, bool marked)
+    {
+        // A stamp further ahead than the longest key video's cool-down was stored by a clock that was set ahead.
+        Player.SaveADKeyTimeStamp(Player.ServerTime + stampAhead);
+        var root = new SceneObject("AssetStrip");
+        root.AddComponent<RectTransform>();
+        var strip = root.AddComponent<UIPersonalAssetsList>();
+        var mark = strip.m_KeyFreeFlag = Child<RectTransform>(root, "FreeKey").SceneObject;
+        strip.OnInit();
+        strip.OnOpen(UIPersonalAssetsList.ParentType.Shop);
+        Assert.False(mark.ActiveSelf);
+
+        // The strip looks at the stamp every half second.
+        for (var frame = 0; frame < 30; frame++) strip.OnUpdate();
+
+        Assert.Equal(marked, mark.ActiveSelf);
+        strip.OnClose();
+        EngineObject.Destroy(root);
+    }
+
     [Fact]
     public void An_energy_offer_short_of_keys_turns_to_the_money_page_and_with_keys_grants_the_team_once()
     {

@@ -36,6 +36,8 @@ public static class PlayerLocalDatakey
     public const string APPLASTVERSION = "APPLASTVERSION";
     public const string ADKEYCDSTAMP = "ADKEYCDSTAMP";
     public const string ADPOWERCDSTAMP = "ADPOWERCDSTAMP";
+    public const string NOCONSUMEPOWERSTART = "NOCONSUMEPOWERSTART";
+    public const string NOCONSUMEPOWERENDBEFORE = "NOCONSUMEPOWERENDBEFORE";
 
     /// <summary>The suffix under which a stored record that could not be read is kept for inspection.</summary>
     public const string DamagedSuffix = ".damaged";

@@ -30,7 +30,14 @@ public sealed class PlayerLocalRecordData
     public List<TelmoGameFillerData> m_telmoGamefillerData = [];
     public int isFinishedUsingAssetTutorial;
 
-    public void Init() => StoredRecord.Load(PlayerLocalDatakey.PLAYERRECORDDATA, this);
+    // The start of the no-energy-cost time, kept under a key of its own beside the record.
+    readonly TimeGoodsStart m_noConsumePowerStart = new(PlayerLocalDatakey.NOCONSUMEPOWERSTART, PlayerLocalDatakey.NOCONSUMEPOWERENDBEFORE);
+
+    public void Init()
+    {
+        StoredRecord.Load(PlayerLocalDatakey.PLAYERRECORDDATA, this);
+        m_noConsumePowerStart.Load();
+    }
 
     public void SaveToLocal() => StoredRecord.Save(PlayerLocalDatakey.PLAYERRECORDDATA, this);
 
@@ -65,15 +72,17 @@ public sealed class PlayerLocalRecordData
     /// <summary>A grant during a running period extends it; one after it ended starts from now. 64-bit, so a long grant never wraps.</summary>
     public void AddNoConsumePowerTime(long milliseconds)
     {
-        var now = PlayerDataModule.Instance.ServerTime;
-        if (m_noConsumePowerTimeStamp < now) m_noConsumePowerTimeStamp = now;
-        m_noConsumePowerTimeStamp += milliseconds;
+        m_noConsumePowerStart.Grant(ref m_noConsumePowerTimeStamp, milliseconds, PlayerDataModule.Instance.ServerTime);
         SaveToLocal();
     }
 
-    public bool IsInNoConsumePowerTime() => PlayerDataModule.Instance.ServerTime < m_noConsumePowerTimeStamp;
+    public bool IsInNoConsumePowerTime() => Now() < m_noConsumePowerTimeStamp;
 
-    public long LeftNoConsumePowerTime() => m_noConsumePowerTimeStamp - PlayerDataModule.Instance.ServerTime;
+    public long LeftNoConsumePowerTime()
+    {
+        var now = Now();
+        return m_noConsumePowerTimeStamp - now;
+    }
 
     public int GetTelmoGameFillerState(int levelId)
     {
@@ -107,6 +116,14 @@ public sealed class PlayerLocalRecordData
     {
         m_SequenceLoginAwardFormCount++;
         SaveToLocal();
+    }
+
+    // The module clock, with an end laid from a start that a clock set ahead stored moved back to the true time.
+    long Now()
+    {
+        var now = PlayerDataModule.Instance.ServerTime;
+        if (m_noConsumePowerStart.Settle(ref m_noConsumePowerTimeStamp, now)) SaveToLocal();
+        return now;
     }
 
     // Stored at once; written to the device only when the flag is set.
