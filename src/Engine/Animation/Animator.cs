@@ -6,7 +6,9 @@ namespace Tavrel.Engine.Animation;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: the role, pets, the companion and UI pieces. States are
 /// played by name or by a hash that is stable across runs (snapshots store it); parameters drive transitions with
-/// exit times and cross-fades. Activation starts fresh in the default state; calls made after that hold.
+/// exit times and cross-fades. Activation starts fresh in the default state; calls made after that hold. Every value
+/// that any state drives is written on every pose, at its built value where the playing states leave it out, so a
+/// pose is the same whichever states ran before it.
 /// </summary>
 public sealed partial class Animator : Behaviour, IListed
 {
@@ -18,6 +20,7 @@ public sealed partial class Animator : Behaviour, IListed
     ClipBinding?[] bindings = [];
     PoseMixer? mixer;
     bool needsReset = true;
+    bool statesBound;
 
     Playback current;
     Playback next;
@@ -149,11 +152,18 @@ public sealed partial class Animator : Behaviour, IListed
     {
         if (!current.IsSet) return;
         var mix = mixer ??= new PoseMixer(Transform);
+        if (!statesBound)
+        {
+            // Every state binds before the first pose, so that each value the controller drives keeps its built value.
+            statesBound = true;
+            mix.ClearRest();
+            for (var state = 0; state < bindings.Length; state++) BindState(state);
+        }
         mix.Begin();
         var blend = next.IsSet && transitionDuration > 0f ? Tavrel.Engine.Math.Mathf.Clamp01(transitionElapsed / transitionDuration) : 0f;
         Sample(mix, current, 1f - blend);
         if (next.IsSet) Sample(mix, next, blend);
-        mix.Apply();
+        mix.ApplyOverRest();
     }
 
     void Sample(PoseMixer mix, Playback playback, float weight)
@@ -162,8 +172,17 @@ public sealed partial class Animator : Behaviour, IListed
         if (state.Clip is null || weight <= 0f) return;
         var binding = bindings[playback.State];
         if (binding is null || !binding.IsCurrent || !ReferenceEquals(binding.Clip, state.Clip))
-            bindings[playback.State] = binding = mix.Bind(state.Clip);
+            binding = BindState(playback.State)!;
         mix.Sample(binding, ClipTime.Local(playback.Time, state.Length, state.EffectiveWrapMode), weight);
+    }
+
+    ClipBinding? BindState(int state)
+    {
+        var clip = controller!.States[state].Clip;
+        if (clip is null) return null;
+        var binding = bindings[state] = mixer!.Bind(clip);
+        mixer.KeepAtRest(binding);
+        return binding;
     }
 
     Playback Advance(Playback playback, float delta)
@@ -194,6 +213,7 @@ public sealed partial class Animator : Behaviour, IListed
         {
             lookup = compiled;
             bindings = new ClipBinding?[controller.States.Count];
+            statesBound = false;
             if (parameters.Length != controller.Parameters.Count) needsReset = true;
         }
         if (needsReset) Reset();
