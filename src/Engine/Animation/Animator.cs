@@ -20,6 +20,9 @@ public sealed partial class Animator : Behaviour, IListed
     ClipBinding?[] bindings = [];
     PoseMixer? mixer;
     bool needsReset = true;
+    // Switched off since it last ran: it starts over at its next activation or the next call that changes it, and
+    // until then a look at it finds the state it holds, as its pose does.
+    bool restartDue;
     bool statesBound;
 
     Playback current;
@@ -95,15 +98,15 @@ public sealed partial class Animator : Behaviour, IListed
         BeginTransition(index, durationSeconds, normalizedTime);
     }
 
-    public bool HasState(int layer, int stateHash) => layer == 0 && Ready() && lookup!.StateIndex(stateHash) >= 0;
+    public bool HasState(int layer, int stateHash) => layer == 0 && Readable() && lookup!.StateIndex(stateHash) >= 0;
 
     public bool IsInTransition(int layer = 0) => layer == 0 && next.IsSet;
 
     /// <summary>The playing state, or the source of a running transition; the default info without a controller.</summary>
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => layer == 0 && Ready() ? Info(current) : default;
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => layer == 0 && Readable() ? Info(current) : default;
 
     /// <summary>The destination of a running transition; the default info when none runs.</summary>
-    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => layer == 0 && Ready() ? Info(next) : default;
+    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => layer == 0 && Readable() ? Info(next) : default;
 
     AnimatorStateInfo Info(Playback playback)
     {
@@ -207,6 +210,17 @@ public sealed partial class Animator : Behaviour, IListed
     /// <summary>Binds the controller and, after a (re)activation or a controller change, starts in the default state.</summary>
     bool Ready()
     {
+        if (restartDue && controller is not null)
+        {
+            restartDue = false;
+            needsReset = true;
+        }
+        return Readable();
+    }
+
+    /// <summary>As <see cref="Ready"/> for a look at the state or a parameter, which leaves a due restart due.</summary>
+    bool Readable()
+    {
         if (controller is null) return false;
         var compiled = controller.Compiled;
         if (!ReferenceEquals(compiled, lookup))
@@ -241,7 +255,7 @@ public sealed partial class Animator : Behaviour, IListed
     protected internal override void OnDeactivate()
     {
         AnimationRunner.Animators.Remove(this);
-        needsReset = true;
+        restartDue = true;
     }
 
     /// <summary>Where one state is: its index and unwrapped seconds; fresh right after entering or jumping.</summary>

@@ -182,4 +182,22 @@ public sealed class AnimatorTests : EngineTest
         Frames(1);
         Assert.Equal(1f, body.LocalScale.Y);
     }
+    [Fact]
+    public void A_switched_off_animator_reports_the_state_it_holds_until_it_starts_over_on_its_next_activation()
+    {
+        var animator = NewAnimator();
+        animator.Play("Jump");
+        Frames(30);
+        animator.Enabled = false;
+        Frames(2);
+
+        var held = animator.GetCurrentStateInfo();
+        Assert.True(held.IsName("Jump"));
+        Assert.Equal(0.5f, held.NormalizedTime, 2);
+        Assert.False(animator.GetBool("Running"));
+        Assert.True(IsIn(animator, "Jump"));
+
+        animator.Enabled = true;
+        Assert.True(IsIn(animator, "Idle"));
+    }
 }
