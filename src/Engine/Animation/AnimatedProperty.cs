@@ -29,6 +29,15 @@ internal sealed class AnimatedProperty
     Quaternion writtenRotation;
     bool wroteEuler;
 
+    // The value as built, taken when the property was bound: what an animator writes for a value that its playing
+    // states leave out, so that a pose never depends on which states ran before it.
+    readonly float[] rest = new float[4];
+    Quaternion restRotation;
+
+    // Below this share of a pose the rest value is not mixed in, so that a blend whose weights add up to a whole
+    // (give or take rounding) writes exactly what its states sampled.
+    const float NegligibleWeight = 1e-5f;
+
     AnimatedProperty(ClipTarget target, Transform transform)
     {
         Target = target;
@@ -40,6 +49,9 @@ internal sealed class AnimatedProperty
     public string Member { get; private init; } = "";
     public bool Touched { get; private set; }
 
+    /// <summary>The channels that some bound clip drives, one bit each.</summary>
+    public int DrivenChannels { get; set; }
+
     Renderer? renderer;
     int propertyId;
     Component? component;
@@ -48,8 +60,16 @@ internal sealed class AnimatedProperty
     /// <summary>Builds the property for a curve on <paramref name="transform"/>, or null (with a warning) when it has nothing to drive.</summary>
     public static AnimatedProperty? Create(Transform transform, ClipTarget target, string member)
     {
-        var property = new AnimatedProperty(target, transform) { Member = member };
-        switch (target)
+        var property = Bound(new AnimatedProperty(target, transform) { Member = member });
+        property?.TakeRest();
+        return property;
+    }
+
+    static AnimatedProperty? Bound(AnimatedProperty property)
+    {
+        var transform = property.Transform;
+        var member = property.Member;
+        switch (property.Target)
         {
             case ClipTarget.MaterialColor or ClipTarget.MaterialFloat:
                 property.renderer = transform.SceneObject.GetComponent<Renderer>();
@@ -87,6 +107,12 @@ internal sealed class AnimatedProperty
             }
         }
         return Missing(Transform, $"a {typeName} component");
+    }
+
+    void TakeRest()
+    {
+        for (var channel = 0; channel < rest.Length; channel++) rest[channel] = Read(channel);
+        restRotation = Transform.LocalRotation;
     }
 
     static AnimatedProperty? Missing(Transform transform, string what)
@@ -129,6 +155,24 @@ internal sealed class AnimatedProperty
             rotationSum.Z + rotation.Z * weight, rotationSum.W + rotation.W * weight);
         rotationWeight += weight;
         return first;
+    }
+
+    /// <summary>
+    /// Gives the share of a <paramref name="whole"/> pose that this frame's samples left a driven channel to its
+    /// rest value: all of it when no playing state drives the channel, the remainder while a blend fades it out.
+    /// </summary>
+    public void FillRest(float whole)
+    {
+        if (Target == ClipTarget.Rotation)
+        {
+            if (whole - rotationWeight > NegligibleWeight) AddRotation(restRotation, whole - rotationWeight);
+            return;
+        }
+        for (var channel = 0; channel < rest.Length; channel++)
+        {
+            var missing = whole - weights[channel];
+            if ((DrivenChannels & (1 << channel)) != 0 && missing > NegligibleWeight) Add(channel, rest[channel], missing);
+        }
     }
 
     /// <summary>The current value of a channel, for channels that no curve drives.</summary>

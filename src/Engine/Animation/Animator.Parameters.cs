@@ -25,19 +25,19 @@ public sealed partial class Animator
 
     void Set(int hash, float value, string? name)
     {
-        var index = ParameterIndex(hash, name);
+        var index = ParameterIndex(hash, name, Ready());
         if (index >= 0) parameters[index] = value;
     }
 
     float Get(int hash, string? name)
     {
-        var index = ParameterIndex(hash, name);
+        var index = ParameterIndex(hash, name, Readable());
         return index >= 0 ? parameters[index] : 0f;
     }
 
-    int ParameterIndex(int hash, string? name)
+    int ParameterIndex(int hash, string? name, bool ready)
     {
-        if (!Ready()) return -1;
+        if (!ready) return -1;
         var index = lookup!.ParameterIndex(hash);
         if (index < 0) Logger.Warning($"Animator on '{Name}' has no parameter {name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
         return index;

@@ -6,7 +6,9 @@ namespace Tavrel.Engine.Animation;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: the role, pets, the companion and UI pieces. States are
 /// played by name or by a hash that is stable across runs (snapshots store it); parameters drive transitions with
-/// exit times and cross-fades. Activation starts fresh in the default state; calls made after that hold.
+/// exit times and cross-fades. Activation starts fresh in the default state; calls made after that hold. Every value
+/// that any state drives is written on every pose, at its built value where the playing states leave it out, so a
+/// pose is the same whichever states ran before it.
 /// </summary>
 public sealed partial class Animator : Behaviour, IListed
 {
@@ -18,6 +20,10 @@ public sealed partial class Animator : Behaviour, IListed
     ClipBinding?[] bindings = [];
     PoseMixer? mixer;
     bool needsReset = true;
+    // Switched off since it last ran: it starts over at its next activation or the next call that changes it, and
+    // until then a look at it finds the state it holds, as its pose does.
+    bool restartDue;
+    bool statesBound;
 
     Playback current;
     Playback next;
@@ -92,15 +98,15 @@ public sealed partial class Animator : Behaviour, IListed
         BeginTransition(index, durationSeconds, normalizedTime);
     }
 
-    public bool HasState(int layer, int stateHash) => layer == 0 && Ready() && lookup!.StateIndex(stateHash) >= 0;
+    public bool HasState(int layer, int stateHash) => layer == 0 && Readable() && lookup!.StateIndex(stateHash) >= 0;
 
     public bool IsInTransition(int layer = 0) => layer == 0 && next.IsSet;
 
     /// <summary>The playing state, or the source of a running transition; the default info without a controller.</summary>
-    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => layer == 0 && Ready() ? Info(current) : default;
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => layer == 0 && Readable() ? Info(current) : default;
 
     /// <summary>The destination of a running transition; the default info when none runs.</summary>
-    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => layer == 0 && Ready() ? Info(next) : default;
+    public AnimatorStateInfo GetNextStateInfo(int layer = 0) => layer == 0 && Readable() ? Info(next) : default;
 
     AnimatorStateInfo Info(Playback playback)
     {
@@ -149,11 +155,18 @@ public sealed partial class Animator : Behaviour, IListed
     {
         if (!current.IsSet) return;
         var mix = mixer ??= new PoseMixer(Transform);
+        if (!statesBound)
+        {
+            // Every state binds before the first pose, so that each value the controller drives keeps its built value.
+            statesBound = true;
+            mix.ClearRest();
+            for (var state = 0; state < bindings.Length; state++) BindState(state);
+        }
         mix.Begin();
         var blend = next.IsSet && transitionDuration > 0f ? Tavrel.Engine.Math.Mathf.Clamp01(transitionElapsed / transitionDuration) : 0f;
         Sample(mix, current, 1f - blend);
         if (next.IsSet) Sample(mix, next, blend);
-        mix.Apply();
+        mix.ApplyOverRest();
     }
 
     void Sample(PoseMixer mix, Playback playback, float weight)
@@ -162,8 +175,17 @@ public sealed partial class Animator : Behaviour, IListed
         if (state.Clip is null || weight <= 0f) return;
         var binding = bindings[playback.State];
         if (binding is null || !binding.IsCurrent || !ReferenceEquals(binding.Clip, state.Clip))
-            bindings[playback.State] = binding = mix.Bind(state.Clip);
+            binding = BindState(playback.State)!;
         mix.Sample(binding, ClipTime.Local(playback.Time, state.Length, state.EffectiveWrapMode), weight);
+    }
+
+    ClipBinding? BindState(int state)
+    {
+        var clip = controller!.States[state].Clip;
+        if (clip is null) return null;
+        var binding = bindings[state] = mixer!.Bind(clip);
+        mixer.KeepAtRest(binding);
+        return binding;
     }
 
     Playback Advance(Playback playback, float delta)
@@ -188,12 +210,24 @@ public sealed partial class Animator : Behaviour, IListed
     /// <summary>Binds the controller and, after a (re)activation or a controller change, starts in the default state.</summary>
     bool Ready()
     {
+        if (restartDue && controller is not null)
+        {
+            restartDue = false;
+            needsReset = true;
+        }
+        return Readable();
+    }
+
+    /// <summary>As <see cref="Ready"/> for a look at the state or a parameter, which leaves a due restart due.</summary>
+    bool Readable()
+    {
         if (controller is null) return false;
         var compiled = controller.Compiled;
         if (!ReferenceEquals(compiled, lookup))
         {
             lookup = compiled;
             bindings = new ClipBinding?[controller.States.Count];
+            statesBound = false;
             if (parameters.Length != controller.Parameters.Count) needsReset = true;
         }
         if (needsReset) Reset();
@@ -221,7 +255,7 @@ public sealed partial class Animator : Behaviour, IListed
     protected internal override void OnDeactivate()
     {
         AnimationRunner.Animators.Remove(this);
-        needsReset = true;
+        restartDue = true;
     }
 
     /// <summary>Where one state is: its index and unwrapped seconds; fresh right after entering or jumping.</summary>

@@ -6,11 +6,14 @@ namespace Tavrel.Engine.Animation;
 /// <summary>
 /// The values that one player drives below its object, shared by all of its clips so that several states blend
 /// into one write per value. A frame is Begin, Sample of each weighted state, Apply; nothing allocates once bound.
+/// An animator also keeps the values its states drive at rest: <see cref="ApplyOverRest"/> writes each of them on
+/// every pose, at its built value where no playing state drives it.
 /// </summary>
 internal sealed class PoseMixer(Transform root)
 {
     readonly List<AnimatedProperty> properties = [];
     readonly List<AnimatedProperty> touched = [];
+    readonly List<AnimatedProperty> resting = [];
 
     public Transform Root { get; } = root;
 
@@ -30,10 +33,22 @@ internal sealed class PoseMixer(Transform root)
             if (property is null) continue;
             var group = groups.Find(g => ReferenceEquals(g.Property, property));
             if (group is null) groups.Add(group = new ClipBinding.Group(property));
-            if ((uint)curve.Channel < 4u) group.Curves[curve.Channel] = curve.Curve;
+            if ((uint)curve.Channel >= 4u) continue;
+            group.Curves[curve.Channel] = curve.Curve;
+            property.DrivenChannels |= 1 << curve.Channel;
         }
         return new ClipBinding(clip, [.. groups]);
     }
+
+    /// <summary>Makes every value that <paramref name="binding"/> drives one that <see cref="ApplyOverRest"/> writes.</summary>
+    public void KeepAtRest(ClipBinding binding)
+    {
+        foreach (var group in binding.Groups)
+            if (!resting.Contains(group.Property)) resting.Add(group.Property);
+    }
+
+    /// <summary>Forgets the values kept at rest, for a new set of states.</summary>
+    public void ClearRest() => resting.Clear();
 
     AnimatedProperty? Resolve(Transform transform, ClipTarget target, string member)
     {
@@ -73,6 +88,21 @@ internal sealed class PoseMixer(Transform root)
                 if (curve is not null) property.Add(channel, curve.Evaluate(time), weight);
             }
         }
+    }
+
+    /// <summary>
+    /// Writes a whole pose: every value kept at rest takes the share that the states sampled since <see cref="Begin"/>
+    /// left it at its built value, then all is written as <see cref="Apply"/> does.
+    /// </summary>
+    public void ApplyOverRest()
+    {
+        for (var i = 0; i < resting.Count; i++)
+        {
+            var property = resting[i];
+            if (!property.Touched) touched.Add(property);
+            property.FillRest(1f);
+        }
+        Apply();
     }
 
     /// <summary>Writes every value sampled since <see cref="Begin"/>.</summary>

@@ -75,14 +75,14 @@ public sealed class ElementStateTests : IDisposable
 
         // Placed anew somewhere else and turned, but hidden: as taken.
         pickup.Transform.LocalPosition = new Engine.Math.Vector3(0f, 0f, 40f);
-        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: true));
+        Assert.Null(ElementState.Of(pickup, run).Difference(taken, asTaken: true));
 
         model.SetActive(true);
-        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
+        Assert.Equal("Crown/model is shown again", ElementState.Of(pickup, run).Difference(taken, asTaken: true));
 
         // A board that forgot the drop has the crown untaken: that is reported too.
         run.ClearDropDatas();
-        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true, pose: false));
+        Assert.Equal("is not collected, and was", ElementState.Of(pickup, run).Difference(taken, asTaken: true));
     }
 
     [Fact]
@@ -91,13 +91,11 @@ public sealed class ElementStateTests : IDisposable
         var root = new SceneObject("Mover");
         var mover = root.AddComponent<Mover>();
         var atPoint = ElementState.Of(mover, run);
-        Assert.Null(ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: true));
+        Assert.Null(ElementState.Of(mover, run).Difference(atPoint, asTaken: false));
         Assert.Null(ElementState.Of(mover, run).RecordDifference(atPoint));
 
         mover.Transform.LocalPosition = new Engine.Math.Vector3(0f, -1.2f, 0f);
-        Assert.Equal("Mover stands at (0, -1.2, 0) against (0, 0, 0)", ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: true));
-        // Only what the run took, without the pose.
-        Assert.Null(ElementState.Of(mover, run).Difference(atPoint, asTaken: false, pose: false));
+        Assert.Equal("Mover stands at (0, -1.2, 0) against (0, 0, 0)", ElementState.Of(mover, run).Difference(atPoint, asTaken: false));
         mover.Transform.LocalPosition = Engine.Math.Vector3.Zero;
 
         mover.now.state = BaseElement.CommonState.End;
@@ -131,10 +129,10 @@ public sealed class ElementStateTests : IDisposable
 
         // The parent tile recycled behind the runner, the child hands over to the grid at the same place.
         pickup.Transform.SetParent(grid.Transform, true);
-        Assert.Null(ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+        Assert.Null(ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false));
 
         pickup.Transform.LocalPosition = new Engine.Math.Vector3(8.5f, 0f, 60f);
-        Assert.Equal("Crown stands at (8.5, 0, 60) against (8.5, 0, 63.5)", ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false, pose: true));
+        Assert.Equal("Crown stands at (8.5, 0, 60) against (8.5, 0, 63.5)", ElementState.Of(pickup, run).Difference(asPlaced, asTaken: false));
     }
 
     /// <summary>An element that shows the variant of the random trigger it names.</summary>
@@ -162,15 +160,15 @@ public sealed class ElementStateTests : IDisposable
             RandomVariant.FindTrigger = uuid => uuid == 7 ? new Pick(pick) : null;
             var atPoint = ElementState.Of(variant, run);
             root.Transform.LocalPosition = new Engine.Math.Vector3(1f, 0f, 0f);
-            Assert.Equal("Variant stands at (1, 0, 0) against (0, 0, 0)", ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+            Assert.Equal("Variant stands at (1, 0, 0) against (0, 0, 0)", ElementState.Of(variant, run).Difference(atPoint, asTaken: false));
             Assert.StartsWith("records transData.position", ElementState.Of(variant, run).RecordDifference(atPoint));
 
             // The death moved the trigger on: the next variant stands one lane over, and records so.
             pick = 1;
-            Assert.Null(ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+            Assert.Null(ElementState.Of(variant, run).Difference(atPoint, asTaken: false));
             Assert.Null(ElementState.Of(variant, run).RecordDifference(atPoint));
             run.GainedDrop(new DropData(variant.m_uuId, DropType.DIAMOND, 1));
-            Assert.Equal("is collected, and was not", ElementState.Of(variant, run).Difference(atPoint, asTaken: false, pose: true));
+            Assert.Equal("is collected, and was not", ElementState.Of(variant, run).Difference(atPoint, asTaken: false));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using static Tavrel.Engine.Tests.Animation.AnimationFixtures;
 
@@ -140,5 +141,63 @@ public sealed class AnimatorTests : EngineTest
 
         Assert.Equal(7.5f, animator.X(), 4);
         Assert.Equal(["ping"], probe.Heard);
+    }
+    // A figure that swells while it waits and only moves while it runs.
+    static Animator Breather()
+    {
+        var owner = new SceneObject("animal");
+        var body = new SceneObject("body");
+        body.Transform.SetParent(owner.Transform, false);
+        var swell = new AnimationClip("swell") { Length = 1f, WrapMode = WrapMode.Loop };
+        swell.AddCurve("body", ClipTarget.Scale, 1, AnimationCurve.Constant(2f));
+        var controller = new AnimatorController("animal") { DefaultState = "Wait" };
+        controller.AddState("Wait", swell);
+        controller.AddState("Run", SlideX("run", WrapMode.Loop));
+        var animator = owner.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    [Fact]
+    public void A_value_the_playing_state_leaves_out_goes_back_to_its_built_value()
+    {
+        var animator = Breather();
+        var body = animator.Transform.Find("body")!;
+        Frames(3);
+        Assert.Equal(2f, body.LocalScale.Y, 4);
+
+        // A channel no state drives is the game's own and stays as the game set it.
+        body.LocalScale = new Vector3(3f, body.LocalScale.Y, 1f);
+        animator.CrossFade("Run", 0.5f);
+        Frames(15);
+        Assert.Equal(1.5f, body.LocalScale.Y, 1);
+        Frames(30);
+        Assert.Equal(new Vector3(3f, 1f, 1f), body.LocalScale);
+
+        // Played again, it swells from the same rest, whatever ran before.
+        animator.Play("Wait");
+        Frames(1);
+        Assert.Equal(2f, body.LocalScale.Y, 4);
+        animator.Play("Run");
+        Frames(1);
+        Assert.Equal(1f, body.LocalScale.Y);
+    }
+    [Fact]
+    public void A_switched_off_animator_reports_the_state_it_holds_until_it_starts_over_on_its_next_activation()
+    {
+        var animator = NewAnimator();
+        animator.Play("Jump");
+        Frames(30);
+        animator.Enabled = false;
+        Frames(2);
+
+        var held = animator.GetCurrentStateInfo();
+        Assert.True(held.IsName("Jump"));
+        Assert.Equal(0.5f, held.NormalizedTime, 2);
+        Assert.False(animator.GetBool("Running"));
+        Assert.True(IsIn(animator, "Jump"));
+
+        animator.Enabled = true;
+        Assert.True(IsIn(animator, "Idle"));
     }
 }

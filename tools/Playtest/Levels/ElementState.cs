@@ -57,14 +57,14 @@ public sealed class ElementState
     /// <summary>
     /// How this state leaves the <paramref name="expected"/> one, described; null when it does not. With
     /// <paramref name="asTaken"/> the expected state is the one just after the run took the element: it must stay
-    /// taken and show nothing it hid then, wherever it stands. Without <paramref name="pose"/> only what the run took
-    /// is compared, and so it is for an element whose random trigger has picked another variant since.
+    /// taken and show nothing it hid then, wherever it stands. For an element whose random trigger has picked another
+    /// variant since, only what the run took is compared.
     /// </summary>
-    public string? Difference(ElementState expected, bool asTaken, bool pose)
+    public string? Difference(ElementState expected, bool asTaken)
     {
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
-        if (!pose || RandomPick != expected.RandomPick) return null;
+        if (RandomPick != expected.RandomPick) return null;
         return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
     }
 

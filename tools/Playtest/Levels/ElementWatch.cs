@@ -17,12 +17,11 @@ namespace Tavrel.Playtest.Levels;
 /// point in an attempt, every live element is captured at that very step, as the build's recording run filed the
 /// point's scene: after the contacts, before anything moved on. After each revive every live element is compared with
 /// that capture: what the run took before the death (a pick-up, a bought revive point passed) stays taken and shows
-/// nothing it hid just after it was taken; with <see cref="PoseAndRecord"/>, one that keeps a revive record also
-/// stands, shows and records as at the point, and one that keeps none as at its own first placement, since it is
-/// placed anew. The start of each attempt after the first is compared with the level's first start in the same way.
+/// nothing it hid just after it was taken; one that keeps a revive record stands, shows and records as at the point,
+/// and one that keeps none as at its own first placement, since it is placed anew. The start of each attempt after the first is compared with the level's first start in the same way.
 /// Every difference is an error of the play, and so is an element missing or added.
 /// </summary>
-public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDisposable
+public sealed class ElementWatch(List<string> errors) : IDisposable
 {
     // The watch runs after the contact system of the same physics step (systems of a phase run by this order).
     const int AfterContacts = 1000;
@@ -88,7 +87,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         else
         {
             StartsCompared++;
-            Compare(now, fresh, "the start of another attempt", static (_, first) => (first, false), records: poseAndRecord);
+            Compare(now, fresh, "the start of another attempt", static (_, first) => (first, false), records: true);
         }
         passed.Clear();
         taken.Clear();
@@ -122,7 +121,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
         Compare(after, before, when, (key, _) => expected[key], records: false);
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
-        if (poseAndRecord) resumed = (expected, when);
+        resumed = (expected, when);
     }
 
     // The start press after a revive: the run goes on from the point, and every record the restore held is let go.
@@ -151,7 +150,7 @@ public sealed class ElementWatch(List<string> errors, bool poseAndRecord) : IDis
                 continue;
             }
             var (wanted, asTaken) = expectation(key, state);
-            var difference = now.Difference(wanted, asTaken, poseAndRecord) ?? (records && !asTaken ? now.RecordDifference(wanted, clocks: !beforeStart.Contains(now.Uuid)) : null);
+            var difference = now.Difference(wanted, asTaken) ?? (records && !asTaken ? now.RecordDifference(wanted, clocks: !beforeStart.Contains(now.Uuid)) : null);
             if (difference is not null) errors.Add($"after {when}, {now.Name} {key} {difference}");
         }
         foreach (var (key, state) in actual)

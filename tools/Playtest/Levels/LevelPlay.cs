@@ -97,9 +97,6 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// <summary>When set, every revive and every attempt after the first are compared element by element (see <see cref="ElementWatch"/>).</summary>
     public bool WatchElements { get; init; }
 
-    /// <summary>With <see cref="WatchElements"/>, poses and revive records are compared too.</summary>
-    public bool ComparePoses { get; init; }
-
     ElementWatch? watch;
 
     /// <summary>Revives whose elements were compared with the point's capture, and attempts compared with the first start.</summary>
@@ -180,7 +177,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     {
         CountOffers();
         Mod.Event.Subscribe(GainedDropEventArgs.EventId, OnGained);
-        if (WatchElements) watch ??= new ElementWatch(session.Errors, ComparePoses).Start();
+        if (WatchElements) watch ??= new ElementWatch(session.Errors).Start();
     }
 
     /// <summary>

@@ -46,7 +46,6 @@ public sealed class LevelVerb : IPlaytestVerb
         var boughtPoint = new Option<bool>("--bought-point") { Description = "Buy the level's revive point, die past it, and go on from it by the result page's retry." };
         var leaveAfterRevive = new Option<bool>("--leave-after-revive") { Description = "Die past the first revive point, revive, go home from the start view, and find the death's progress kept." };
         var lentBuffs = new Option<bool>("--lent-buffs") { Description = "With buffs lent, die, go home from the result page, and play again from the warning." };
-        var compare = new Option<bool>("--compare-elements") { Description = "After each revive and retry, compare every element's pose and revive record too, not only what the run took." };
         var late = new Option<double>("--late") { Description = "Hold every move of the route's finger back by this many milliseconds." };
         var entries = new Option<int>("--entries") { Description = "After the play, leave the level and enter it again this many times, reporting the heap." };
         var shotsAt = new Option<float[]>("--shots-at") { Description = "With --shots, take the pictures at these seconds of the run in place of ten shares of its length.", AllowMultipleArgumentsPerToken = true };
@@ -55,7 +54,7 @@ public sealed class LevelVerb : IPlaytestVerb
         var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
         var size = new Option<string>("--size") { Description = "With --shots, the pictures' size in pixels, as WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
         var drawCosts = new Option<bool>("--draw-costs") { Description = "With --shots, time every draw of every frame on its own and print what each kind of draw costs a frame." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, compare, late, entries, paced, stallMs, stallEvery, size, drawCosts };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery, size, drawCosts };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -70,14 +69,14 @@ public sealed class LevelVerb : IPlaytestVerb
                     ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(compare), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery)), PictureSize(result.GetValue(size)!), result.GetValue(drawCosts)));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery)), PictureSize(result.GetValue(size)!), result.GetValue(drawCosts)));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, bool CompareElements, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing, (int Width, int Height) PictureSize, bool DrawCosts);
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing, (int Width, int Height) PictureSize, bool DrawCosts);
 
     /// <summary>The real-time window's frame rate (0 plays in lockstep) and its stalls.</summary>
     readonly record struct Pacing(int FramesPerSecond, int StallMs, double StallEverySeconds);
@@ -132,7 +131,6 @@ public sealed class LevelVerb : IPlaytestVerb
             Late = options.LateMs > 0 && !idle ? new LateFingerLine(options.LateMs) : null,
             Settling = paced is null ? null : () => paced.Settling,
             WatchElements = true,
-            ComparePoses = options.CompareElements,
         };
         var ok = false;
         var fullCollections = GC.CollectionCount(2);

@@ -52,6 +52,9 @@ public class FreeMoveCrownByCouple : BaseAward
     public BezierMover bezierMover = new();
     public float moveSpeed;
     public Vector3 cacheLocalPos;
+    // The turn it was placed with: its travel spins it, and a reset puts it back with its place, so that every
+    // attempt releases it as the first did.
+    Quaternion cacheLocalRotation = Quaternion.Identity;
     public SceneObject? model;
     public SceneObject? award;
     public SceneObject? trigger;
@@ -99,6 +102,7 @@ public class FreeMoveCrownByCouple : BaseAward
             // Its model is still hidden: the search must include it, or a reused award loses its clip.
             anim = award.GetComponentInChildren<ClipPlayer>(true);
             cacheLocalPos = awardNode.LocalPosition;
+            cacheLocalRotation = awardNode.LocalRotation;
             model = awardNode.Find(ModelNode)?.SceneObject;
             model?.SetActive(false);
             particle = awardNode.Find(EffectNode)?.SceneObject.GetComponentsInChildren<ParticleSystem>();
@@ -142,7 +146,14 @@ public class FreeMoveCrownByCouple : BaseAward
         base.ResetElement();
         bezierMover.ResetData(null);
         model?.SetActive(false);
-        if (award is not null) award.Transform.LocalPosition = cacheLocalPos;
+        // Its clip plays on the award, which stays shown: stopped at its first frame, the hidden model does not spin
+        // on out of sight until the next release starts it again.
+        if (anim is not null) PlayAnim(anim, false);
+        if (award is not null)
+        {
+            award.Transform.LocalPosition = cacheLocalPos;
+            award.Transform.LocalRotation = cacheLocalRotation;
+        }
         commonState = CommonState.End;
     }
 

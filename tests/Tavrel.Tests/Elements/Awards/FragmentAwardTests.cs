@@ -1,6 +1,7 @@
 using Tavrel.Elements;
 using Tavrel.Elements.Awards;
 using Tavrel.Elements.Triggers.Fragments;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
@@ -101,6 +102,36 @@ public sealed class FragmentAwardTests : Tavrel.Tests.Level.LevelTest
         award.CoupleTriggerEnter(role, null!);
         Assert.Equal(new Dictionary<string, int> { ["crown"] = 1 }, role.Counts);
         Assert.Equal(BaseElement.CommonState.End, award.commonState);
+    }
+
+    [Fact]
+    public void A_released_award_placed_again_after_its_reset_stands_at_its_authored_spot_and_turn_with_its_clip_stopped()
+    {
+        var award = ObstacleKit.Place<FreeMoveCrownByCouple>(Z, "award/model", "award/effect", "trigger");
+        award.data = new FreeMoveCrownByCouple.TriggerData { MoveSpeed = 6f, RotateSpeed = 3f, IfLoop = true, BezierPoints = Path() };
+        var node = award.Transform.Find("award")!;
+        node.LocalRotation = Quaternion.Euler(0f, 10f, 0f);
+        var authored = (node.LocalPosition, node.LocalRotation);
+        var spin = new AnimationClip("spin") { Length = 2f };
+        spin.AddCurve("model", ClipTarget.Euler, 1, AnimationCurve.Linear(0f, 0f, 2f, 360f));
+        var clip = node.SceneObject.AddComponent<ClipPlayer>();
+        clip.DefaultClip = spin;
+        clip.PlayAutomatically = false;
+        award.Initialize();
+        award.CoupleTriggerEnter(role, null!);
+        for (var i = 0; i < 30; i++)
+        {
+            Runtime.Step();
+            award.UpdateElement();
+        }
+        Assert.NotEqual(authored, (node.LocalPosition, node.LocalRotation));
+
+        award.ResetElement();
+        award.Initialize();
+        Assert.Equal(authored, (node.LocalPosition, node.LocalRotation));
+        // Its model, hidden until the next release, no longer spins out of sight.
+        Assert.False(clip.IsPlaying);
+        Assert.Equal(Quaternion.Identity, award.model!.Transform.LocalRotation);
     }
 
     [Fact]
