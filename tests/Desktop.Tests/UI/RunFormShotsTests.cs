@@ -7,6 +7,8 @@ using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Playtest;
 using Tavrel.Playtest.Forms;
+using Tavrel.Playtest.Layout;
+using Tavrel.Playtest.Tour;
 using Tavrel.Playtest.Verbs;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -14,7 +16,8 @@ namespace Tavrel.Desktop.Tests.UI;
 
 /// <summary>
 /// The run's forms opened in the real game, in the real window at the smallest and the reference size, each with its
-/// sample's data: the form opens without an error, every text fits its box, and the picture is saved for a look.
+/// sample's data: the form opens without an error, every text fits its box, the layout check finds nothing on the
+/// screen (no label wrapped on its button, no control on another), and the picture is saved for a look.
 /// Each case starts the game and draws for seconds, so the samples are dealt into parts, each a class of its own,
 /// that the test run can give to separate processes.
 /// </summary>
@@ -131,6 +134,10 @@ public abstract class RunFormShotsTests
                 text.LayOut();
                 Assert.True(text.Layout.Fits, $"{name}: '{text.Content}' does not fit in {text.RectTransform.Rect.Size}");
             }
+            // The same checks as the tour's and the forms verb's, on every form that shows with the sample.
+            var onScreen = TourView.Shown();
+            var problems = LayoutCheck.Check(onScreen, TourView.Key(onScreen));
+            Assert.True(problems.Count == 0, $"{name}: " + string.Join("; ", problems));
             Assert.True(errors.Count == 0, string.Join("; ", errors));
         }
         finally

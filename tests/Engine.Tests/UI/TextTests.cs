@@ -72,10 +72,16 @@ public sealed class TextTests : UiTest
         Assert.Equal(3 * 20f, text.PreferredHeight);
     }
 
-    [Fact]
-    public void Best_fit_shrinks_the_size_until_the_whole_text_fits()
+    // A text that wraps shrinks until all its lines fit the box; one that runs on shrinks until its one line fits the
+    // width, as a button's label must, rather than wrap onto a second line that the box would have room for.
+    [Theory]
+    [InlineData(HorizontalOverflow.Wrap, 120f, 40f, 20f, 2)]
+    [InlineData(HorizontalOverflow.Overflow, 120f, 40f, 12f, 1)]
+    [InlineData(HorizontalOverflow.Overflow, 120f, 10f, 10f, 1)]
+    public void Best_fit_shrinks_the_size_until_the_whole_text_fits(HorizontalOverflow overflow, float width, float height, float size, int lines)
     {
-        var text = Label("Tap to start the run", new Vector2(200f, 40f));
+        var text = Label("Tap to start the run", new Vector2(width, height));
+        text.HorizontalOverflow = overflow;
         text.BestFit = true;
         text.MinSize = 8f;
         text.MaxSize = 40f;
@@ -83,7 +89,8 @@ public sealed class TextTests : UiTest
         text.LayOut();
 
         Assert.True(text.Layout.Fits);
-        Assert.Equal(20f, text.ShownSize);
+        Assert.Equal(size, text.ShownSize);
+        Assert.Equal(lines, text.Layout.ShownLineCount);
         AssertInside(text);
     }
 

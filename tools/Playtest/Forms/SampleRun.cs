@@ -2,6 +2,7 @@ using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Math;
 using Tavrel.Flow.Links;
+using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
 using Tavrel.UI.Base;
 using Tavrel.UI.Result;
@@ -71,6 +72,15 @@ public static class SampleRun
         var record = PlayerDataModule.Instance.GetPlayerLevelData(levelId);
         record.SetMotivateAwardEnergy(0);
         record.SetMotivateAwardCDTime(Data.Player.PlayerDates.ToText(PlayerDataModule.Instance.Clock.Now.AddHours(-hoursAgo)));
+    }
+
+    /// <summary>
+    /// Closes the tutorial level's overlay, which a new player's first start leaves over every form and which takes
+    /// every press: a later level's start view and the menu have none.
+    /// </summary>
+    public static void LeaveTutorialOverlay()
+    {
+        if (Mod.UI.UIFormIsOpen(UIFormId.SceneTutorialForm)) Mod.UI.CloseUIForm(UIFormId.SceneTutorialForm);
     }
 
     /// <summary>Binds the forms' input switch to the framework's UI input when the start-up chain has not bound it yet.</summary>

@@ -170,11 +170,13 @@ public class Text : Graphic, ILayoutElement
         laidOutScale = Fonts.RasterScale;
     }
 
+    // Fits when every line shows and none is wider than the box: a word too long to wrap, or the one line of a text
+    // that runs on, shrinks the size as surely as a line too many.
     bool FitsAt(float size, Rect rect)
     {
         Run(size, rect);
         // A word broken inside reads as two: a smaller size that keeps it whole fits better.
-        return layout.Fits && !layout.BrokeWord && (horizontalOverflow == HorizontalOverflow.Overflow || layout.Size.X <= rect.Width + 1e-3f);
+        return layout.Fits && !layout.BrokeWord && layout.Size.X <= rect.Width + 1e-3f;
     }
 
     void Run(float size, Rect rect)
