@@ -151,19 +151,21 @@ internal sealed unsafe class GlProgram
     }
 
     /// <summary>
-    /// Whether a Lit draw with these values looks the same without the extras that the plain program leaves out: its
-    /// texture is white, and its rim, inner glow, glow value and reach add nothing.
+    /// Which of the Lit program's extras a draw with these values needs: none when its texture is white and its rim,
+    /// inner glow, glow value and reach add nothing; only the rim when that alone adds something; else all of them.
+    /// Each extra left out would have added exactly nothing, so the leaner programs draw the same pixels.
     /// </summary>
-    public static bool IsPlainLit(Material material, MaterialValues? block)
+    public static LitExtras LitExtrasOf(Material material, MaterialValues? block)
     {
         var globals = GlobalShaderValues.Values;
         var defaults = material.Shader.Defaults;
         var texture = TryTexture(Material.MainTextureId, block, material.Values, globals, defaults, out var t) ? t : null;
-        if (texture is not null && texture != Texture2D.White) return false;
-        if (TryVector(RimColor, block, material.Values, globals, defaults, out var rim) && rim.W != 0f && (rim.X != 0f || rim.Y != 0f || rim.Z != 0f)) return false;
-        if (TryVector(FresnelColor, block, material.Values, globals, defaults, out var fresnel) && fresnel.W != 0f) return false;
-        if (TryFloat(Emmission, block, material.Values, globals, defaults, out var glow) && glow > 0f) return false;
-        return !TryFloat(PlayerGlow, block, material.Values, globals, defaults, out var reach) || reach <= 0f;
+        if (texture is not null && texture != Texture2D.White) return LitExtras.All;
+        if (TryVector(FresnelColor, block, material.Values, globals, defaults, out var fresnel) && fresnel.W != 0f) return LitExtras.All;
+        if (TryFloat(Emmission, block, material.Values, globals, defaults, out var glow) && glow > 0f) return LitExtras.All;
+        if (TryFloat(PlayerGlow, block, material.Values, globals, defaults, out var reach) && reach > 0f) return LitExtras.All;
+        var rimAdds = TryVector(RimColor, block, material.Values, globals, defaults, out var rim) && rim.W != 0f && (rim.X != 0f || rim.Y != 0f || rim.Z != 0f);
+        return rimAdds ? LitExtras.Rim : LitExtras.None;
     }
 
     static bool TryTexture(int id, MaterialValues? block, MaterialValues material, MaterialValues globals, MaterialValues defaults, out Texture value) =>

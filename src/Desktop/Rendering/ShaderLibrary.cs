@@ -19,7 +19,8 @@ internal sealed class ShaderLibrary
     {
         var lit = Build(gl, "Lit", "World.vert", "Lit.frag");
         var litFade = Build(gl, "LitFade", "World.vert", "Lit.frag", "FADE_IN");
-        PlainLit = Build(gl, "PlainLit", "World.vert", "Lit.frag", "PLAIN");
+        PlainLit = Build(gl, "PlainLit", "World.vert", "Lit.frag", "PLAIN", "NO_RIM");
+        RimLit = Build(gl, "RimLit", "World.vert", "Lit.frag", "PLAIN");
         var unlit = Build(gl, "Unlit", "World.vert", "Unlit.frag");
         var particle = Build(gl, "Particle", "World.vert", "Particle.frag");
         var additive = Build(gl, "ParticleAdditive", "World.vert", "Particle.frag", "ADDITIVE");
@@ -43,10 +44,23 @@ internal sealed class ShaderLibrary
 
     public GlProgram Lit { get; }
 
-    /// <summary>Lit without its texture, rim, inner glow, glow value and reach: see <see cref="GlProgram.IsPlainLit"/>.</summary>
+    /// <summary>Lit without its texture, rim, inner glow, glow value and reach: see <see cref="GlProgram.LitExtrasOf"/>.</summary>
     public GlProgram PlainLit { get; }
+
+    /// <summary>Lit without its texture, inner glow, glow value and reach, but with its rim: the world's surfaces.</summary>
+    public GlProgram RimLit { get; }
+
     public GlProgram Sky { get; }
+
     public GlProgram Copy { get; }
+
+    /// <summary>The leanest Lit program that draws what a draw with these extras needs.</summary>
+    public GlProgram LitWith(LitExtras extras) => extras switch
+    {
+        LitExtras.None => PlainLit,
+        LitExtras.Rim => RimLit,
+        _ => Lit,
+    };
 
     /// <summary>The program of a shader; an unknown shader draws as Lit, with one warning.</summary>
     public GlProgram For(Shader shader)
@@ -61,10 +75,11 @@ internal sealed class ShaderLibrary
         return program;
     }
 
-    static GlProgram Build(GL gl, string name, string vertexFile, string fragmentFile, string define = "")
+    static GlProgram Build(GL gl, string name, string vertexFile, string fragmentFile, params string[] defines)
     {
         var common = Source("Common.glsl");
-        var header = "#version 330 core\n" + (define.Length > 0 ? $"#define {define}\n" : "");
+        var header = "#version 330 core\n";
+        foreach (var define in defines) header += $"#define {define}\n";
         return new GlProgram(gl, name, header + common + Source(vertexFile), header + common + Source(fragmentFile));
     }
 

@@ -1,4 +1,5 @@
 using Tavrel.Desktop.Hosting;
+using Tavrel.Desktop.Rendering;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
@@ -144,5 +145,39 @@ public sealed class GlBackendTests : HermeticTest
         host.RunFrames(1);
         Assert.Equal(instanced, FrameCapture.Last!.Rgba);
         Assert.Contains((byte)255, instanced);
+    }
+
+    // A white picture of its own is not the shared white pixel, so a surface that carries one takes the whole program.
+    [Fact]
+    public void A_surface_the_lean_programs_draw_looks_as_it_does_with_the_whole_program()
+    {
+        var surface = new Material(BuiltinShaders.Lit, "surface");
+        surface.SetColor("_Color", new Color(0.9f, 0.7f, 0.5f, 1f));
+        var slab = Show(Shapes.Slab(new Vector3(1.2f, 1.2f, 1.2f), 0.3f, Color.Hex("#C8B4E6")), surface);
+        slab.Transform.EulerAngles = new Vector3(25f, 35f, 0f);
+        new SceneObject("Light").AddComponent<Light>().Transform.EulerAngles = new Vector3(40f, -30f, 0f);
+        var white = new Texture2D(1, 1);
+        white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
+        white.Apply();
+
+        byte[] Drawn(LitExtras expected)
+        {
+            Assert.Equal(expected, GlProgram.LitExtrasOf(surface, null));
+            FrameCapture.Grab();
+            host.RunFrames(1);
+            return FrameCapture.Last!.Rgba;
+        }
+
+        var plain = Drawn(LitExtras.None);
+        surface.MainTexture = white;
+        Assert.Equal(plain, Drawn(LitExtras.All));
+
+        surface.MainTexture = Texture2D.White;
+        surface.SetColor("_RimColor", new Color(1f, 0.95f, 0.87f, 0.6f));
+        var rimmed = Drawn(LitExtras.Rim);
+        surface.MainTexture = white;
+        Assert.Equal(rimmed, Drawn(LitExtras.All));
+        Assert.NotEqual(plain, rimmed);
+        Assert.NotEqual((0, 0, 0), FrameCapture.Last!.At(90, 160));
     }
 }

@@ -43,8 +43,8 @@ void main()
     if (fadedOut(gl_FragCoord.xy)) discard;
 #endif
 #ifdef PLAIN
-    // The plain variant draws the many surfaces that have none of the extras below and a white texture: each extra
-    // would add exactly nothing to them, and on a software rasteriser every pixel pays for it all the same.
+    // The plain variants draw the many surfaces that have none of the extras below and a white texture (NO_RIM: nor a
+    // rim): each extra would add exactly nothing to them, and on a software rasteriser every pixel pays for it all the same.
     vec4 albedo = v_Color * _Color;
 #else
     vec4 albedo = v_Color * _Color * texture(_MainTex, v_Uv);
@@ -58,7 +58,7 @@ void main()
     vec3 color = albedo.rgb * (ambient + u_LightColor * key);
 
     // Rim light along the silhouette, and emission that glows whatever the light.
-#ifndef PLAIN
+#ifndef NO_RIM
     vec3 toCamera = normalize(u_CameraPos - v_WorldPos);
     float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_RimPower, 0.01));
     color += _RimColor.rgb * _RimColor.a * rim;
