@@ -331,8 +331,13 @@ else
     if ! kill -0 "$game_pid" 2>/dev/null; then
         error="the window's close quit at once while progress could not be saved"
     else
-        click_at 69 60
-        for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+        # A loaded machine may show the question late: a press in its first moments is refused, so press again,
+        # a second apart, as a player would who saw nothing happen.
+        for _ in $(seq 10); do
+            kill -0 "$game_pid" 2>/dev/null || break
+            click_at 69 60
+            for _ in $(seq 10); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+        done
         kill -0 "$game_pid" 2>/dev/null && error="the question's quit anyway did not quit"
     fi
 fi
