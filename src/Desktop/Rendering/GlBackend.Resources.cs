@@ -24,6 +24,9 @@ internal sealed unsafe partial class GlBackend
         public GlBackend? Owner;
         public uint Vao, Vertices, Indices;
         public int Version = -1, IndexCount;
+
+        /// <summary>Whether every triangle's three corners carry the same normal, as the content's low-poly meshes do.</summary>
+        public bool FlatFaces;
     }
 
     sealed class GpuTexture
@@ -69,6 +72,7 @@ internal sealed unsafe partial class GlBackend
         }
         var indexCount = System.Math.Min(mesh.IndexCount, mesh.Indices.Length);
         gpu.IndexCount = indexCount;
+        gpu.FlatFaces = HasFlatFaces(vertexScratch.AsSpan(0, count), mesh.Indices.AsSpan(0, indexCount));
 
         // Dynamic meshes stream: the store is replaced each change, so the driver never waits for the last frame's draw.
         var usage = mesh.IsDynamic ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
@@ -81,6 +85,18 @@ internal sealed unsafe partial class GlBackend
             gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indexCount * sizeof(int)), data, usage);
         gl.BindVertexArray(0);
         return gpu;
+    }
+
+    static bool HasFlatFaces(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length) return false;
+            var normal = vertices[a].Normal;
+            if (vertices[b].Normal != normal || vertices[c].Normal != normal) return false;
+        }
+        return true;
     }
 
     void DescribeLayout(GpuMesh gpu)

@@ -18,9 +18,28 @@ vec3 bendWorld(vec3 world)
 uniform vec3 u_FogColor;
 uniform vec3 u_Fog;
 
-float fogAmount(vec3 world)
+float fogAt(float distance)
 {
     if (u_Fog.z < 0.5) return 0.0;
-    float distance = length(world - u_CameraPos);
     return clamp((distance - u_Fog.x) / max(u_Fog.y - u_Fog.x, 0.0001), 0.0, 1.0);
+}
+
+float fogAmount(vec3 world)
+{
+    return fogAt(length(world - u_CameraPos));
+}
+
+// Warm key light against a cool sky, horizon and ground ambient: what falls on a surface of this unit normal.
+uniform vec3 u_TowardLight;
+uniform vec3 u_LightColor;
+uniform vec3 u_AmbientSky;
+uniform vec3 u_AmbientEquator;
+uniform vec3 u_AmbientGround;
+
+vec3 lightOn(vec3 normal)
+{
+    float key = max(dot(normal, u_TowardLight), 0.0);
+    float up = normal.y;
+    vec3 ambient = up >= 0.0 ? mix(u_AmbientEquator, u_AmbientSky, up) : mix(u_AmbientEquator, u_AmbientGround, -up);
+    return ambient + u_LightColor * key;
 }

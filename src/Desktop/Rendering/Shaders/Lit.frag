@@ -15,12 +15,6 @@ uniform float _Emmission;
 uniform vec4 _PlayerLocation;
 uniform float _PlayerGlow;
 
-uniform vec3 u_TowardLight;
-uniform vec3 u_LightColor;
-uniform vec3 u_AmbientSky;
-uniform vec3 u_AmbientEquator;
-uniform vec3 u_AmbientGround;
-
 out vec4 o_Color;
 
 #ifdef FADE_IN
@@ -37,6 +31,29 @@ bool fadedOut(vec2 pixel)
 }
 #endif
 
+// Rim light along the silhouette, for how squarely the surface faces the camera (the cosine between them).
+vec3 rimLight(float facing)
+{
+    return _RimColor.rgb * _RimColor.a * pow(1.0 - clamp(facing, 0.0, 1.0), max(_RimPower, 0.01));
+}
+
+#ifdef FLAT_FACES
+in vec4 v_Lit;
+in vec3 v_ToCamera;
+in float v_Facing;
+
+// The lean programs for flat-faced meshes: the light came from the vertices (see World.vert).
+void main()
+{
+    vec3 color = v_Lit.rgb;
+    float distance = length(v_ToCamera);
+#ifndef NO_RIM
+    color += rimLight(v_Facing / distance);
+#endif
+    color += _EmissionColor.rgb;
+    o_Color = vec4(mix(color, u_FogColor, fogAt(distance)), v_Lit.a);
+}
+#else
 void main()
 {
 #ifdef FADE_IN
@@ -50,18 +67,12 @@ void main()
     vec4 albedo = v_Color * _Color * texture(_MainTex, v_Uv);
 #endif
     vec3 normal = normalize(v_Normal);
-
-    // Warm key light against a cool sky, horizon and ground ambient.
-    float key = max(dot(normal, u_TowardLight), 0.0);
-    float up = normal.y;
-    vec3 ambient = up >= 0.0 ? mix(u_AmbientEquator, u_AmbientSky, up) : mix(u_AmbientEquator, u_AmbientGround, -up);
-    vec3 color = albedo.rgb * (ambient + u_LightColor * key);
+    vec3 color = albedo.rgb * lightOn(normal);
 
     // Rim light along the silhouette, and emission that glows whatever the light.
 #ifndef NO_RIM
     vec3 toCamera = normalize(u_CameraPos - v_WorldPos);
-    float rim = pow(1.0 - clamp(dot(normal, toCamera), 0.0, 1.0), max(_RimPower, 0.01));
-    color += _RimColor.rgb * _RimColor.a * rim;
+    color += rimLight(dot(normal, toCamera));
 #endif
     color += _EmissionColor.rgb;
 #ifndef PLAIN
@@ -82,3 +93,4 @@ void main()
     color = mix(color, u_FogColor, fogAmount(v_WorldPos));
     o_Color = vec4(color, albedo.a);
 }
+#endif

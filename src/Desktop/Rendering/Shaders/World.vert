@@ -12,6 +12,16 @@ out vec3 v_Normal;
 out vec4 v_Color;
 out vec2 v_Uv;
 
+#ifdef FLAT_FACES
+// Every triangle of the mesh has one normal, so the light on it is the same at each of its pixels and is worked out
+// here, once a vertex; so is how squarely it faces the camera before the divide by the distance, which changes
+// linearly across it. What is left for each pixel is the distance, the rim and the fog.
+uniform vec4 _Color;
+out vec4 v_Lit;
+out vec3 v_ToCamera;
+out float v_Facing;
+#endif
+
 void main()
 {
     vec4 world = a_Model * vec4(a_Position, 1.0);
@@ -21,6 +31,13 @@ void main()
     v_Normal = mat3(a_Model) * (a_Normal / squaredScale);
     v_Color = a_Color;
     v_Uv = a_Uv * _MainTex_ST.xy + _MainTex_ST.zw;
+#ifdef FLAT_FACES
+    vec3 normal = normalize(v_Normal);
+    vec4 albedo = a_Color * _Color;
+    v_Lit = vec4(albedo.rgb * lightOn(normal), albedo.a);
+    v_ToCamera = u_CameraPos - world.xyz;
+    v_Facing = dot(normal, v_ToCamera);
+#endif
 #ifdef NO_BEND
     gl_Position = u_ViewProj * world;
 #else
