@@ -25,8 +25,8 @@ internal sealed unsafe partial class GlBackend
         public uint Vao, Vertices, Indices;
         public int Version = -1, IndexCount;
 
-        /// <summary>Whether every triangle's three corners carry the same normal, as the content's low-poly meshes do.</summary>
-        public bool FlatFaces;
+        /// <summary>Whether the lean Lit programs may light the mesh once a vertex: see <see cref="CanLightByVertex"/>.</summary>
+        public bool LitByVertex;
     }
 
     sealed class GpuTexture
@@ -72,7 +72,7 @@ internal sealed unsafe partial class GlBackend
         }
         var indexCount = System.Math.Min(mesh.IndexCount, mesh.Indices.Length);
         gpu.IndexCount = indexCount;
-        gpu.FlatFaces = HasFlatFaces(vertexScratch.AsSpan(0, count), mesh.Indices.AsSpan(0, indexCount));
+        gpu.LitByVertex = CanLightByVertex(vertexScratch.AsSpan(0, count), mesh.Indices.AsSpan(0, indexCount));
 
         // Dynamic meshes stream: the store is replaced each change, so the driver never waits for the last frame's draw.
         var usage = mesh.IsDynamic ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
@@ -87,14 +87,28 @@ internal sealed unsafe partial class GlBackend
         return gpu;
     }
 
-    static bool HasFlatFaces(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    /// <summary>The longest edge, in the mesh's own units, of a triangle whose rim may be worked out at its corners.</summary>
+    const float LongestEdgeLitByVertex = 4f;
+
+    /// <summary>
+    /// Whether every triangle's three corners carry one normal, as the content's low-poly meshes do, so that the light
+    /// on it is the same at each of its pixels; and no edge is longer than <see cref="LongestEdgeLitByVertex"/>, so that
+    /// how squarely it faces the camera, and with it the rim, changes across it as its corners say, within a step of
+    /// colour at the distances the camera sees it from. A ground of a few long triangles is lit at each pixel.
+    /// </summary>
+    static bool CanLightByVertex(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
+        const float longest = LongestEdgeLitByVertex * LongestEdgeLitByVertex;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length) return false;
-            var normal = vertices[a].Normal;
-            if (vertices[b].Normal != normal || vertices[c].Normal != normal) return false;
+            ref readonly var first = ref vertices[a];
+            ref readonly var second = ref vertices[b];
+            ref readonly var third = ref vertices[c];
+            if (second.Normal != first.Normal || third.Normal != first.Normal) return false;
+            if ((second.Position - first.Position).SqrMagnitude > longest || (third.Position - second.Position).SqrMagnitude > longest
+                || (first.Position - third.Position).SqrMagnitude > longest) return false;
         }
         return true;
     }

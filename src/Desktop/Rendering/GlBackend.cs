@@ -135,7 +135,7 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         var gpu = Upload(mesh);
         if (gpu.IndexCount == 0 || models.Length == 0) return;
         var program = shaders.For(material.Shader);
-        if (program == shaders.Lit) program = shaders.LitWith(GlProgram.LitExtrasOf(material, block), gpu.FlatFaces);
+        if (program == shaders.Lit) program = shaders.LitWith(GlProgram.LitExtrasOf(material, block), gpu.LitByVertex);
         Use(program);
         var shader = material.Shader;
         SetState(shader.Blend, shader.DepthWrite, shader.CullBack);

@@ -21,8 +21,8 @@ internal sealed class ShaderLibrary
         var litFade = Build(gl, "LitFade", "World.vert", "Lit.frag", "FADE_IN");
         PlainLit = Build(gl, "PlainLit", "World.vert", "Lit.frag", "PLAIN", "NO_RIM");
         RimLit = Build(gl, "RimLit", "World.vert", "Lit.frag", "PLAIN");
-        FlatPlainLit = Build(gl, "FlatPlainLit", "World.vert", "Lit.frag", "PLAIN", "NO_RIM", "FLAT_FACES");
-        FlatRimLit = Build(gl, "FlatRimLit", "World.vert", "Lit.frag", "PLAIN", "FLAT_FACES");
+        PlainLitByVertex = Build(gl, "PlainLitByVertex", "World.vert", "Lit.frag", "PLAIN", "NO_RIM", "BY_VERTEX");
+        RimLitByVertex = Build(gl, "RimLitByVertex", "World.vert", "Lit.frag", "PLAIN", "BY_VERTEX");
         var unlit = Build(gl, "Unlit", "World.vert", "Unlit.frag");
         var particle = Build(gl, "Particle", "World.vert", "Particle.frag");
         var additive = Build(gl, "ParticleAdditive", "World.vert", "Particle.frag", "ADDITIVE");
@@ -52,24 +52,24 @@ internal sealed class ShaderLibrary
     /// <summary>Lit without its texture, inner glow, glow value and reach, but with its rim: the world's surfaces.</summary>
     public GlProgram RimLit { get; }
 
-    /// <summary>PlainLit for a mesh whose every triangle has one normal: its light is worked out once a vertex.</summary>
-    public GlProgram FlatPlainLit { get; }
+    /// <summary>PlainLit for a mesh that can be lit once a vertex (see <see cref="GlBackend.CanLightByVertex"/>).</summary>
+    public GlProgram PlainLitByVertex { get; }
 
-    /// <summary>RimLit for a mesh whose every triangle has one normal: its light is worked out once a vertex.</summary>
-    public GlProgram FlatRimLit { get; }
+    /// <summary>RimLit for a mesh that can be lit once a vertex, its rim with it.</summary>
+    public GlProgram RimLitByVertex { get; }
 
     public GlProgram Sky { get; }
 
     public GlProgram Copy { get; }
 
     /// <summary>
-    /// The leanest Lit program that draws what a draw with these extras needs, for a mesh whose triangles each have one
-    /// normal (<paramref name="flatFaces"/>) or not.
+    /// The leanest Lit program that draws what a draw with these extras needs, for a mesh that can be lit once a vertex
+    /// (<paramref name="byVertex"/>) or not.
     /// </summary>
-    public GlProgram LitWith(LitExtras extras, bool flatFaces) => extras switch
+    public GlProgram LitWith(LitExtras extras, bool byVertex) => extras switch
     {
-        LitExtras.None => flatFaces ? FlatPlainLit : PlainLit,
-        LitExtras.Rim => flatFaces ? FlatRimLit : RimLit,
+        LitExtras.None => byVertex ? PlainLitByVertex : PlainLit,
+        LitExtras.Rim => byVertex ? RimLitByVertex : RimLit,
         _ => Lit,
     };
 

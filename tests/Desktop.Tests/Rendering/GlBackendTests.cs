@@ -148,24 +148,29 @@ public sealed class GlBackendTests : HermeticTest
     }
 
     // A white picture of its own is not the shared white pixel, so a surface that carries one takes the whole program.
-    // The slab as built has flat faces, and the lean programs light each of them once a vertex, which may round a
-    // channel one step apart from the whole program's light at each pixel. With its normals bent out from its centre
-    // the slab is smooth, and the lean programs light it at each pixel as the whole program does, to the byte.
+    // The slab as built has small flat faces, and the lean programs light each of them, rim and all, once a vertex,
+    // which may round a channel one step apart from the whole program's light at each pixel. With its normals bent out
+    // from its centre, or built eight times as large and drawn at an eighth of that, the lean programs light it at each
+    // pixel as the whole program does, to the byte.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_surface_the_lean_programs_draw_looks_as_it_does_with_the_whole_program(bool flatFaces)
+    [InlineData("small flat faces")]
+    [InlineData("smooth")]
+    [InlineData("long flat faces")]
+    public void A_surface_the_lean_programs_draw_looks_as_it_does_with_the_whole_program(string faces)
     {
         var surface = new Material(BuiltinShaders.Lit, "surface");
         surface.SetColor("_Color", new Color(0.9f, 0.7f, 0.5f, 1f));
-        var mesh = Shapes.Slab(new Vector3(1.2f, 1.2f, 1.2f), 0.3f, Color.Hex("#C8B4E6"));
-        if (!flatFaces)
+        var scale = faces == "long flat faces" ? 8f : 1f;
+        var mesh = Shapes.Slab(new Vector3(1.2f, 1.2f, 1.2f) * scale, 0.3f * scale, Color.Hex("#C8B4E6"));
+        if (faces == "smooth")
         {
             for (var i = 0; i < mesh.Normals.Length; i++) mesh.Normals[i] = mesh.Vertices[i].Normalized;
             mesh.Apply();
         }
+        var byVertex = faces == "small flat faces";
         var slab = Show(mesh, surface);
         slab.Transform.EulerAngles = new Vector3(25f, 35f, 0f);
+        slab.Transform.LocalScale = Vector3.One / scale;
         new SceneObject("Light").AddComponent<Light>().Transform.EulerAngles = new Vector3(40f, -30f, 0f);
         var white = new Texture2D(1, 1);
         white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
@@ -181,7 +186,7 @@ public sealed class GlBackendTests : HermeticTest
 
         void SameAs(byte[] whole, byte[] lean)
         {
-            if (!flatFaces)
+            if (!byVertex)
             {
                 Assert.Equal(whole, lean);
                 return;

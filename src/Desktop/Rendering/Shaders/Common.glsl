@@ -43,3 +43,12 @@ vec3 lightOn(vec3 normal)
     vec3 ambient = up >= 0.0 ? mix(u_AmbientEquator, u_AmbientSky, up) : mix(u_AmbientEquator, u_AmbientGround, -up);
     return ambient + u_LightColor * key;
 }
+
+// Rim light along the silhouette, for how squarely a surface faces the camera (the cosine between them).
+uniform vec4 _RimColor;
+uniform float _RimPower;
+
+vec3 rimLight(float facing)
+{
+    return _RimColor.rgb * _RimColor.a * pow(1.0 - clamp(facing, 0.0, 1.0), max(_RimPower, 0.01));
+}

@@ -6,8 +6,6 @@ in vec2 v_Uv;
 uniform sampler2D _MainTex;
 uniform vec4 _Color;
 uniform vec4 _EmissionColor;
-uniform vec4 _RimColor;
-uniform float _RimPower;
 uniform vec4 _FresnelColor;
 uniform float _FresnelPower;
 uniform float _FresnelScale;
@@ -31,27 +29,15 @@ bool fadedOut(vec2 pixel)
 }
 #endif
 
-// Rim light along the silhouette, for how squarely the surface faces the camera (the cosine between them).
-vec3 rimLight(float facing)
-{
-    return _RimColor.rgb * _RimColor.a * pow(1.0 - clamp(facing, 0.0, 1.0), max(_RimPower, 0.01));
-}
-
-#ifdef FLAT_FACES
+#ifdef BY_VERTEX
 in vec4 v_Lit;
 in vec3 v_ToCamera;
-in float v_Facing;
 
-// The lean programs for flat-faced meshes: the light came from the vertices (see World.vert).
+// The lean programs for meshes lit once a vertex: the light and the rim came from the corners (see World.vert).
 void main()
 {
-    vec3 color = v_Lit.rgb;
-    float distance = length(v_ToCamera);
-#ifndef NO_RIM
-    color += rimLight(v_Facing / distance);
-#endif
-    color += _EmissionColor.rgb;
-    o_Color = vec4(mix(color, u_FogColor, fogAt(distance)), v_Lit.a);
+    vec3 color = v_Lit.rgb + _EmissionColor.rgb;
+    o_Color = vec4(mix(color, u_FogColor, fogAt(length(v_ToCamera))), v_Lit.a);
 }
 #else
 void main()

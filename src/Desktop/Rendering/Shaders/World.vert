@@ -12,14 +12,13 @@ out vec3 v_Normal;
 out vec4 v_Color;
 out vec2 v_Uv;
 
-#ifdef FLAT_FACES
-// Every triangle of the mesh has one normal, so the light on it is the same at each of its pixels and is worked out
-// here, once a vertex; so is how squarely it faces the camera before the divide by the distance, which changes
-// linearly across it. What is left for each pixel is the distance, the rim and the fog.
+#ifdef BY_VERTEX
+// Every triangle of the mesh has one normal, so the light on it is the same at each of its pixels, and each is small
+// enough that its rim changes linearly across it: both are worked out here, once a vertex. What is left for each
+// pixel is the fog, whose distance is taken there.
 uniform vec4 _Color;
 out vec4 v_Lit;
 out vec3 v_ToCamera;
-out float v_Facing;
 #endif
 
 void main()
@@ -31,12 +30,14 @@ void main()
     v_Normal = mat3(a_Model) * (a_Normal / squaredScale);
     v_Color = a_Color;
     v_Uv = a_Uv * _MainTex_ST.xy + _MainTex_ST.zw;
-#ifdef FLAT_FACES
+#ifdef BY_VERTEX
     vec3 normal = normalize(v_Normal);
     vec4 albedo = a_Color * _Color;
-    v_Lit = vec4(albedo.rgb * lightOn(normal), albedo.a);
     v_ToCamera = u_CameraPos - world.xyz;
-    v_Facing = dot(normal, v_ToCamera);
+    v_Lit = vec4(albedo.rgb * lightOn(normal), albedo.a);
+#ifndef NO_RIM
+    v_Lit.rgb += rimLight(dot(normal, normalize(v_ToCamera)));
+#endif
 #endif
 #ifdef NO_BEND
     gl_Position = u_ViewProj * world;
