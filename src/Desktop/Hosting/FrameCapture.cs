@@ -7,9 +7,18 @@ namespace Tavrel.Desktop.Hosting;
 public static class FrameCapture
 {
     static readonly Queue<string> Pending = new();
+    static CapturedFrame? last;
+    static bool lastLookedAt;
 
     /// <summary>The last frame captured, kept for checks without reading the file back.</summary>
-    public static CapturedFrame? Last { get; private set; }
+    public static CapturedFrame? Last
+    {
+        get
+        {
+            lastLookedAt = true;
+            return last;
+        }
+    }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
     public static void SavePng(string path) => Pending.Enqueue(path);
@@ -19,11 +28,16 @@ public static class FrameCapture
 
     internal static bool HasPending => Pending.Count > 0;
 
-    internal static void Serve(Func<CapturedFrame> read)
+    /// <summary>
+    /// Reads the frame, into the last frame's pixels when nobody has looked at that one: a run that only saves its
+    /// pictures then keeps one picture's memory, where a new one each time would leave them all (8 MB each at
+    /// 1080x1920) on the large-object heap, which a run's collections seldom reach.
+    /// </summary>
+    internal static void Serve(Func<byte[]?, CapturedFrame> read)
     {
         if (Pending.Count == 0) return;
-        var frame = read();
-        Last = frame;
+        var frame = read(lastLookedAt ? null : last?.Rgba);
+        (last, lastLookedAt) = (frame, false);
         while (Pending.TryDequeue(out var path))
             if (path.Length > 0) frame.SavePng(path);
     }

@@ -55,17 +55,32 @@ internal sealed unsafe partial class GlBackend
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, fbo);
     }
 
-    /// <summary>The logical screen as last drawn: RGBA rows from the bottom, alpha forced opaque.</summary>
-    public CapturedFrame ReadScreen()
+    /// <summary>
+    /// The logical screen as last drawn: RGBA rows from the top, alpha forced opaque; into <paramref name="pixels"/>
+    /// when it is of the screen's size.
+    /// </summary>
+    public CapturedFrame ReadScreen(byte[]? pixels)
     {
         var rect = screen.Rect;
-        var pixels = new byte[rect.Width * rect.Height * 4];
+        var row = rect.Width * 4;
+        if (pixels?.Length != row * rect.Height) pixels = new byte[row * rect.Height];
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolveFbo != 0 ? resolveFbo : 0);
         if (resolveFbo == 0) gl.ReadBuffer(ReadBufferMode.Back);
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
         fixed (byte* data = pixels)
             gl.ReadPixels(rect.X, rect.Y, (uint)rect.Width, (uint)rect.Height, PixelFormat.Rgba, PixelType.UnsignedByte, data);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, screen.Fbo);
+
+        // GL reads from the bottom row up.
+        Span<byte> scratch = stackalloc byte[row];
+        for (int top = 0, bottom = rect.Height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.AsSpan(top * row, row);
+            var lower = pixels.AsSpan(bottom * row, row);
+            upper.CopyTo(scratch);
+            lower.CopyTo(upper);
+            scratch.CopyTo(lower);
+        }
         for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         return new CapturedFrame(rect.Width, rect.Height, pixels);
     }
