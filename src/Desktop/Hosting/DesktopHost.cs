@@ -43,6 +43,8 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public DesktopHost(DesktopHostOptions options)
     {
+        // Before SDL and the GL driver make their first buffers.
+        NativeHeap.MapLargeBlocksApart();
         // A terminal's Ctrl+C, its closing, or the system's termination request quits like the close button, so the
         // game can save.
         quitSignals =
