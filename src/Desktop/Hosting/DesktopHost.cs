@@ -95,7 +95,7 @@ public sealed unsafe class DesktopHost : IDisposable
         driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
-        LoadingGarbage.ReleaseNativeHeap = NativeHeap.Trim;
+        LoadingGarbage.ReleaseNativeHeap = ReleaseNativeMemory;
         Rng.Seed(options.Seed);
         GameInput.Install();
         Runtime.QuitRequested = () => quitAsked = true;
@@ -104,6 +104,12 @@ public sealed unsafe class DesktopHost : IDisposable
         steps = new StepClock(FrameTime.Clock);
         drawIfLookedAt = DrawIfLookedAt;
         UpdateWindowSize();
+    }
+
+    static void ReleaseNativeMemory()
+    {
+        NativeHeap.Trim();
+        CompilerCode.Release();
     }
 
     void AskToQuit(PosixSignalContext signal)
