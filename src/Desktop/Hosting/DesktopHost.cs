@@ -43,6 +43,8 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public DesktopHost(DesktopHostOptions options)
     {
+        // Before SDL and the GL driver make their first buffers.
+        NativeHeap.MapLargeBlocksApart();
         // A terminal's Ctrl+C, its closing, or the system's termination request quits like the close button, so the
         // game can save.
         quitSignals =
@@ -93,7 +95,7 @@ public sealed unsafe class DesktopHost : IDisposable
         driverLines?.Dispose();
 
         BuiltinShaders.EnsureRegistered();
-        LoadingGarbage.ReleaseNativeHeap = NativeHeap.Trim;
+        LoadingGarbage.ReleaseNativeHeap = ReleaseNativeMemory;
         Rng.Seed(options.Seed);
         GameInput.Install();
         Runtime.QuitRequested = () => quitAsked = true;
@@ -102,6 +104,12 @@ public sealed unsafe class DesktopHost : IDisposable
         steps = new StepClock(FrameTime.Clock);
         drawIfLookedAt = DrawIfLookedAt;
         UpdateWindowSize();
+    }
+
+    static void ReleaseNativeMemory()
+    {
+        NativeHeap.Trim();
+        CompilerCode.Release();
     }
 
     void AskToQuit(PosixSignalContext signal)

@@ -4,11 +4,38 @@ namespace Tavrel.Desktop.Platform;
 
 /// <summary>
 /// The C library's heap: glibc keeps freed pages of its heaps resident (the GL driver frees tens of megabytes after
-/// compiling its shaders) until asked to return them. Elsewhere, or in a C library without the call, it does nothing.
+/// compiling its shaders) until asked to return them. Elsewhere, or in a C library without the calls, it does nothing.
 /// </summary>
 internal static partial class NativeHeap
 {
+    /// <summary>glibc's own default for the size from which a block is mapped from the system on its own.</summary>
+    internal const int LargeBlock = 128 * 1024;
+
+    const int TrimThreshold = -1;
+    const int MmapThreshold = -3;
+
     static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Keeps every block of <see cref="LargeBlock"/> or more mapped on its own, so that it goes back to the system
+    /// when freed, and the heap's free top trimmed once it is as large. Left to itself, glibc raises the first size to
+    /// the largest such block freed so far, up to 32 MB, and the second to twice as much: once the GL driver has freed
+    /// a few large buffers, the ones it makes next come from the heap, and their pages, and the heap's top above them,
+    /// stay resident long after. Returns whether both settings took.
+    /// </summary>
+    public static bool MapLargeBlocksApart()
+    {
+        if (unavailable) return false;
+        try
+        {
+            return mallopt(MmapThreshold, LargeBlock) == 1 & mallopt(TrimThreshold, LargeBlock) == 1;
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+            return false;
+        }
+    }
 
     public static void Trim()
     {
@@ -22,6 +49,9 @@ internal static partial class NativeHeap
             unavailable = true;
         }
     }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int parameter, int value);
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
