@@ -11,6 +11,13 @@ internal static partial class NativeHeap
     /// <summary>glibc's own default for the size from which a block is mapped from the system on its own.</summary>
     internal const int LargeBlock = 128 * 1024;
 
+    /// <summary>
+    /// How much free memory the heap may keep at its top between loadings: more than the GL driver frees and makes
+    /// again every frame for the scene it bins (some 20 MB), so that a frame does not fault that memory back in page by
+    /// page after the last one gave it back.
+    /// </summary>
+    internal const int FrameWorkingSet = 32 * 1024 * 1024;
+
     const int TrimThreshold = -1;
     const int MmapThreshold = -3;
 
@@ -18,17 +25,17 @@ internal static partial class NativeHeap
 
     /// <summary>
     /// Keeps every block of <see cref="LargeBlock"/> or more mapped on its own, so that it goes back to the system
-    /// when freed, and the heap's free top trimmed once it is as large. Left to itself, glibc raises the first size to
-    /// the largest such block freed so far, up to 32 MB, and the second to twice as much: once the GL driver has freed
-    /// a few large buffers, the ones it makes next come from the heap, and their pages, and the heap's top above them,
-    /// stay resident long after. Returns whether both settings took.
+    /// when freed, and the heap's free top trimmed once it passes <see cref="FrameWorkingSet"/>. Left to itself, glibc
+    /// raises the first size to the largest such block freed so far, up to 32 MB: once the GL driver has freed a few
+    /// large buffers, the ones it makes next come from the heap, and their pages stay resident long after. A loading's
+    /// end still gives the heap's free pages back (<see cref="Trim"/>). Returns whether both settings took.
     /// </summary>
     public static bool MapLargeBlocksApart()
     {
         if (unavailable) return false;
         try
         {
-            return mallopt(MmapThreshold, LargeBlock) == 1 & mallopt(TrimThreshold, LargeBlock) == 1;
+            return mallopt(MmapThreshold, LargeBlock) == 1 & mallopt(TrimThreshold, FrameWorkingSet) == 1;
         }
         catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
         {
