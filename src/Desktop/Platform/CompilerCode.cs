@@ -69,6 +69,7 @@ internal static partial class CompilerCode
         var end = ulong.Parse(addresses[(dash + 1)..], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return (start, end - start);
     }
+
     [LibraryImport("libc", SetLastError = true)]
     private static partial int madvise(nint address, nuint length, int advice);
 }
