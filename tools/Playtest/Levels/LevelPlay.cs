@@ -100,8 +100,11 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     ElementWatch? watch;
 
     /// <summary>Revives whose elements were compared with the point's capture, and attempts compared with the first start.</summary>
-    public int RevivesCompared => watch?.RevivesCompared ?? 0;
-    public int StartsCompared => watch?.StartsCompared ?? 0;
+    public int RevivesCompared => watch?.RevivesCompared ?? revivesCompared;
+    public int StartsCompared => watch?.StartsCompared ?? startsCompared;
+
+    // What the watch had counted when it stopped.
+    int revivesCompared, startsCompared;
 
     /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
     public LateFingerLine? Late { get; set; }
@@ -150,10 +153,13 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
 
     /// <summary>
     /// Leaves the level and enters it again <paramref name="times"/> times, as a player going in and out does, and
-    /// gives the managed heap after a full collection, in bytes, after the first entry and after the last.
+    /// gives the managed heap after a full collection, in bytes, after the first entry and after the last. The element
+    /// watch stops first: it keeps what each attempt placed, and entries are no attempts, so it would hold every
+    /// level opened here and the heap would grow by the watch, not by the game.
     /// </summary>
     public (long First, long Last) EnterAndLeave(int times)
     {
+        StopWatching();
         long first = 0, last = 0;
         for (var i = 0; i < times; i++)
         {
@@ -329,7 +335,16 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public void Close()
     {
         if (Mod.Get(ModSlot.Event) is not null) Mod.Event.Unsubscribe(GainedDropEventArgs.EventId, OnGained);
-        watch?.Dispose();
+        StopWatching();
+    }
+
+    // The watch lets go of the elements; its counts stay for the report.
+    void StopWatching()
+    {
+        if (watch is null) return;
+        revivesCompared = watch.RevivesCompared;
+        startsCompared = watch.StartsCompared;
+        watch.Dispose();
         watch = null;
     }
 

@@ -169,6 +169,10 @@ public sealed class LevelVerb : IPlaytestVerb
                 }
                 if (play.RevivesCompared != play.Revives) session.Errors.Add($"of {play.Revives} revives, {play.RevivesCompared} were compared with their point");
             }
+            // Entered and left before the report is written, so that a heap that grew is among its errors.
+            (long First, long Last)? entries = options.Entries > 0 ? play.EnterAndLeave(options.Entries) : null;
+            if (entries is var (firstHeap, lastHeap) && lastHeap - firstHeap > EntriesGrowthLimit)
+                session.Errors.Add($"the managed heap grew from {firstHeap / Megabyte:0.0} to {lastHeap / Megabyte:0.0} MB over {options.Entries} entries and exits");
             if (options.LateMs > 0) report.Add("lateMs", options.LateMs);
             if (paced is not null)
                 report.Add("fps", (long)pacing.FramesPerSecond).Add("stallMs", (long)pacing.StallMs).Add("driver", paced.Driver)
@@ -183,11 +187,8 @@ public sealed class LevelVerb : IPlaytestVerb
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
                 .Add("bytesPerStepP50", Percentile(play.StepBytes, 0.5)).Add("fullCollections", (long)(GC.CollectionCount(2) - fullCollections))
                 .Add("launchMs", play.LaunchMs).Add("enterMs", play.EnterMs);
-            if (options.Entries > 0)
-            {
-                var (first, last) = play.EnterAndLeave(options.Entries);
+            if (entries is var (first, last))
                 report.Add("entries", (long)options.Entries).Add("heapMbAfterFirstEntry", first / Megabyte).Add("heapMbAfterLastEntry", last / Megabyte);
-            }
             // The runtime's own figures beside the process's: the managed heap as the last collection left it, and
             // what the collector holds from the system for it.
             var heap = GC.GetGCMemoryInfo();
@@ -210,6 +211,11 @@ public sealed class LevelVerb : IPlaytestVerb
     }
 
     const double Megabyte = 1024.0 * 1024.0;
+
+    // What the heap may differ by between the first entry and the last: a level's caches and pools settle in the
+    // first, so the rest leave it as it was, give or take a few small objects. 20 KB left behind by each of 50
+    // entries would show.
+    const long EntriesGrowthLimit = 1024 * 1024;
 
     static (int Width, int Height) PictureSize(string text)
     {
