@@ -259,6 +259,34 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
+    public void A_tiles_underside_is_drawn_last_and_loads_as_its_underside()
+    {
+        content.Write("meshes/tile.yaml", """
+            shapes:
+              - { box: [1, 0.3, 1], bevel: 0.05, position: [0, -0.15, 0] }
+              - { box: [0.8, 0.2, 0.8], position: [0, -0.4, 0], underside: true }
+              - { box: [0.2, 0.1, 0.2], position: [0, 0.05, 0] }
+            """);
+
+        Assert.True(content.Build().Succeeded);
+        var tile = content.Load<Mesh>("meshes/tile");
+        var underside = tile.Underside!;
+        Assert.Equal(tile.IndexCount - 36, underside.IndexStart);
+        Assert.Equal((new Vector3(0f, -0.15f, 0f), new Vector3(1f, 0.3f, 1f)), (underside.Floor.Center, underside.Floor.Size));
+        Assert.Equal(-0.5f, underside.Part.Min.Y, 5);
+        Assert.Equal(-0.3f, underside.Part.Max.Y, 5);
+    }
+
+    [Theory]
+    [InlineData("- { box: [0.8, 0.2, 0.8], position: [0, -0.4, 0], underside: true }\n  - { box: [1, 0.3, 1], position: [0, -0.15, 0] }", "beneath the tile's slab")]
+    [InlineData("- { box: [1, 0.3, 1], position: [0, -0.15, 0] }\n  - { box: [0.8, 0.2, 0.8], position: [0, -0.2, 0], underside: true }", "below the middle of the tile's slab")]
+    public void An_underside_with_no_slab_above_it_is_refused(string shapes, string message)
+    {
+        content.Write("meshes/tile.yaml", "shapes:\n  " + shapes + "\n");
+        Assert.Contains(message, Assert.Single(content.Build().Problems).Message);
+    }
+
+    [Fact]
     public void An_unchanged_build_writes_nothing_and_a_changed_ancestor_rebuilds_its_family()
     {
         Family().Write("templates/gauge-hot.yaml", "inherits: templates/gauge-base\nparams:\n  speed: 3\n")

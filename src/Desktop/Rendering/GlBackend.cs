@@ -130,10 +130,11 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
-    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount)
     {
         var gpu = Upload(mesh);
-        if (gpu.IndexCount == 0 || models.Length == 0) return;
+        var count = System.Math.Min(indexCount, gpu.IndexCount);
+        if (count <= 0 || models.Length == 0) return;
         var program = shaders.For(material.Shader);
         if (program == shaders.Lit) program = shaders.LitWith(GlProgram.LitExtrasOf(material, block), gpu.LitByVertex);
         Use(program);
@@ -146,7 +147,7 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
         for (uint column = 0; column < 4; column++)
             gl.VertexAttribPointer(ModelLocation + column, 4, VertexAttribPointerType.Float, false, MatrixBytes, (void*)(offset + column * 16));
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)gpu.IndexCount, DrawElementsType.UnsignedInt, null, (uint)models.Length);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, null, (uint)models.Length);
     }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material)

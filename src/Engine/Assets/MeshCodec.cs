@@ -5,7 +5,8 @@ namespace Tavrel.Engine.Assets;
 
 /// <summary>
 /// The stored form of a mesh: vertex count, positions, normals, colours, texture coordinates, then the triangle
-/// indices. Meshes are composed from shapes at build time, so loading only copies arrays.
+/// indices, and for a floor tile with an underside, where its indices begin and the tile's slab (centre, size and bevel).
+/// Meshes are composed from shapes at build time, so loading only copies arrays.
 /// </summary>
 public static class MeshCodec
 {
@@ -30,6 +31,14 @@ public static class MeshCodec
             }
             writer.Write(mesh.Indices.Length);
             foreach (var index in mesh.Indices) writer.Write(index);
+            if (mesh.Underside is { } underside)
+            {
+                writer.Write(underside.IndexStart);
+                var floor = underside.Floor;
+                writer.Write(floor.Center.X); writer.Write(floor.Center.Y); writer.Write(floor.Center.Z);
+                writer.Write(floor.Size.X); writer.Write(floor.Size.Y); writer.Write(floor.Size.Z);
+                writer.Write(underside.FloorBevel);
+            }
         }
         return stream.ToArray();
     }
@@ -61,6 +70,15 @@ public static class MeshCodec
         }
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Colors = colors, Uv = uv, Indices = indices };
         mesh.Apply();
+        if (reader.BaseStream.Position < reader.BaseStream.Length)
+        {
+            var start = reader.ReadInt32();
+            var center = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+            var size = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+            var bevel = reader.ReadSingle();
+            mesh.Underside = MeshUnderside.Of(mesh, start, new Bounds(center, size), bevel)
+                ?? throw new InvalidDataException($"the underside from index {start} is not one beneath its floor");
+        }
         return mesh;
     }
 }

@@ -47,11 +47,11 @@ public sealed class CountingBackend : IDrawBackend
         DrawCalls++;
     }
 
-    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount)
     {
         DrawCalls++;
         Instances += models.Length;
-        Triangles += mesh.IndexCount / 3 * models.Length;
+        Triangles += System.Math.Min(indexCount, mesh.IndexCount) / 3 * models.Length;
         if (RecordDraws) Draws.Add((mesh, material, models.Length, models[0].Translation));
     }
 

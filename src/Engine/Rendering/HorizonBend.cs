@@ -72,6 +72,12 @@ public sealed class HorizonBend : Behaviour
     public static Vector2 Offset(Vector4 bend, float aheadZ) =>
         new(Curve(bend.X, bend.Y, aheadZ), Curve(bend.Z, bend.W, aheadZ));
 
+    /// <summary>How fast that movement grows with <paramref name="aheadZ"/>, in x and y: units per unit ahead.</summary>
+    public static Vector2 Slope(Vector4 bend, float aheadZ) =>
+        new(CurveSlope(bend.X, bend.Y, aheadZ), CurveSlope(bend.Z, bend.W, aheadZ));
+
+    static float CurveSlope(float size, float bias, float aheadZ) => 2f * size * SizeScale * MathF.Max(0f, aheadZ - bias);
+
     static float Curve(float size, float bias, float aheadZ)
     {
         var d = MathF.Max(0f, aheadZ - bias);

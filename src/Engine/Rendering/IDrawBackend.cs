@@ -17,8 +17,11 @@ public interface IDrawBackend
     /// <summary>The sky behind everything drawn so far (drawn where nothing is).</summary>
     void DrawSky(Material sky);
 
-    /// <summary>One mesh with one material, once per model matrix: a single call for one, instanced for several.</summary>
-    void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models);
+    /// <summary>
+    /// One mesh with one material, once per model matrix: a single call for one, instanced for several. Only the first
+    /// <paramref name="indexCount"/> indices are drawn: the whole mesh, or a floor tile without its underside.
+    /// </summary>
+    void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount);
 
     /// <summary>Copies or filters one texture into another; null stands for the current camera's image.</summary>
     void Blit(Texture? source, RenderTexture? destination, Material? material);

@@ -23,6 +23,9 @@ public sealed class Mesh : EngineObject, ICopyableAsset
 
     public Bounds Bounds { get; set; }
 
+    /// <summary>The part of a floor tile beneath its floor, drawn only where it may show; null for most meshes.</summary>
+    public MeshUnderside? Underside { get; set; }
+
     /// <summary>Grows with each change, so the backend knows when to upload again.</summary>
     public int Version { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class Mesh : EngineObject, ICopyableAsset
             VertexCount = VertexCount,
             IndexCount = IndexCount,
             Bounds = Bounds,
+            Underside = Underside,
             IsDynamic = IsDynamic,
         };
         copy.Version = 1;

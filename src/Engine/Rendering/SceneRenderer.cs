@@ -7,7 +7,7 @@ namespace Tavrel.Engine.Rendering;
 /// Turns the active renderers into backend calls, camera by camera: culls by layer, distance and frustum (with the
 /// horizon bend taken into account), sorts opaque front to back by material, draws the sky, then transparent
 /// things back to front by sorting layer and order, and runs the commands attached to each stage. Repeated meshes
-/// with one material are drawn instanced.
+/// with one material are drawn instanced; floor tiles leave out the undersides that the floor around them hides.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -20,6 +20,9 @@ public sealed class SceneRenderer
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] transparent = new DrawItem[64];
     Matrix4x4[] models = new Matrix4x4[256];
+    bool[] hidden = new bool[256];
+    readonly UndersideCulling undersides = new();
+    Vector4 bend;
     int opaqueCount, transparentCount;
     bool inFrame;
     Camera? drawing;
@@ -33,6 +36,9 @@ public sealed class SceneRenderer
 
     /// <summary>Draw repeated meshes of one material in one instanced call.</summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>Leave out the undersides of floor tiles that the floor around them hides (<see cref="MeshUnderside"/>).</summary>
+    public bool CullUndersides { get; set; } = true;
 
     /// <summary>Mirrors flip the winding of what they draw; set around their manual render.</summary>
     public static bool InvertCulling { get; set; }
@@ -99,7 +105,7 @@ public sealed class SceneRenderer
             var position = toWorld.Translation;
             var forward = toWorld.MultiplyVector(Vector3.Forward).Normalized;
             // The bend is read once a camera, so that culling and the shaders agree on it.
-            var bend = camera.WorldHorizon ? HorizonBend.Current : Vector4.Zero;
+            bend = camera.WorldHorizon ? HorizonBend.Current : Vector4.Zero;
             Collect(camera, position, forward, bend);
 
             Backend.BeginCamera(new CameraView(camera.WorldToCameraMatrix, camera.ProjectionMatrix, position, camera.Viewport,
@@ -172,14 +178,48 @@ public sealed class SceneRenderer
         {
             ref var first = ref opaque[i];
             var end = i + 1;
-            if (Instancing && first.Block is null && !first.Mesh.IsDynamic)
+            if (first.Block is null && !first.Mesh.IsDynamic)
                 while (end < opaqueCount && opaque[end].Block is null && opaque[end].Mesh == first.Mesh && opaque[end].Material == first.Material) end++;
-            var count = end - i;
-            if (models.Length < count) models = new Matrix4x4[System.Math.Max(count, models.Length * 2)];
-            for (var k = 0; k < count; k++) models[k] = opaque[i + k].Model;
-            Backend.Draw(first.Mesh, first.Material, first.Block, models.AsSpan(0, count));
+            var items = opaque.AsSpan(i, end - i);
+            if (first.Mesh.Underside is { } underside && CullUndersides && Instancing && !InvertCulling && !drawing!.Orthographic)
+                DrawFloorTiles(items, underside);
+            else if (Instancing)
+                DrawInstanced(items, 0, items.Length, first.Mesh.IndexCount);
+            else
+                for (var k = 0; k < items.Length; k++) DrawInstanced(items, k, 1, first.Mesh.IndexCount);
             i = end;
         }
+    }
+
+    // Floor tiles whose underside shows are drawn whole, the others without it, front to back within each.
+    void DrawFloorTiles(ReadOnlySpan<DrawItem> items, MeshUnderside underside)
+    {
+        if (hidden.Length < items.Length) hidden = new bool[System.Math.Max(items.Length, hidden.Length * 2)];
+        var camera = drawing!;
+        undersides.Mark(items, underside, camera.CameraToWorldMatrix.Translation, bend, camera.NearClip, hidden);
+        EnsureModels(items.Length);
+        var whole = 0;
+        for (var k = 0; k < items.Length; k++)
+            if (!hidden[k]) models[whole++] = items[k].Model;
+        var rest = whole;
+        for (var k = 0; k < items.Length; k++)
+            if (hidden[k]) models[rest++] = items[k].Model;
+        var mesh = items[0].Mesh;
+        if (whole > 0) Backend.Draw(mesh, items[0].Material, null, models.AsSpan(0, whole), mesh.IndexCount);
+        if (rest > whole) Backend.Draw(mesh, items[0].Material, null, models.AsSpan(whole, rest - whole), underside.IndexStart);
+    }
+
+    void DrawInstanced(ReadOnlySpan<DrawItem> items, int start, int count, int indexCount)
+    {
+        EnsureModels(count);
+        for (var k = 0; k < count; k++) models[k] = items[start + k].Model;
+        ref readonly var first = ref items[start];
+        Backend.Draw(first.Mesh, first.Material, first.Block, models.AsSpan(0, count), indexCount);
+    }
+
+    void EnsureModels(int count)
+    {
+        if (models.Length < count) models = new Matrix4x4[System.Math.Max(count, models.Length * 2)];
     }
 
     void DrawTransparent()
@@ -188,7 +228,7 @@ public sealed class SceneRenderer
         {
             ref var item = ref transparent[i];
             models[0] = item.Model;
-            Backend.Draw(item.Mesh, item.Material, item.Block, models.AsSpan(0, 1));
+            Backend.Draw(item.Mesh, item.Material, item.Block, models.AsSpan(0, 1), item.Mesh.IndexCount);
         }
     }
 

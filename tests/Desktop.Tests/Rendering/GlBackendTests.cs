@@ -147,6 +147,48 @@ public sealed class GlBackendTests : HermeticTest
         Assert.Contains((byte)255, instanced);
     }
 
+    // A floor with a step, a gap and a tile turned out of line, in a bent world, seen as the run's camera sees the
+    // track and from beside it: left without the keels the floor hides, it is the picture drawn with every keel, to
+    // the byte. Drawn with no keels at all it is not, so some keels show.
+    [Theory]
+    [InlineData("from behind", 0.3f, 4f, -5f, 28f, 0f)]
+    [InlineData("low from behind", 0.7f, 1.5f, -6f, 10f, 0f)]
+    [InlineData("from beside", 7f, 5f, -8f, 25f, -30f)]
+    public void Floor_tiles_drawn_without_the_keels_the_floor_hides_look_as_they_do_with_every_keel(string seen, float x, float y, float z, float pitch, float yaw)
+    {
+        var camera = Camera.AllActive[0];
+        camera.Orthographic = false;
+        camera.Transform.Position = new Vector3(x, y, z);
+        camera.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
+        new SceneObject("Light").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        HorizonBend.Set(1f, 0f, -3f, 0f);
+        var stone = new Material(BuiltinShaders.Lit, "stone");
+        var tile = KeeledTile.Build();
+        for (var lane = -2; lane <= 2; lane++)
+            for (var row = 0; row < 16; row++)
+            {
+                if ((lane, row) == (1, 4)) continue;
+                var renderer = Show(tile, stone);
+                renderer.Transform.Position = new Vector3(lane, row >= 6 ? 0.4f : 0f, row);
+                if ((lane, row) == (-2, 3)) renderer.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
+            }
+
+        byte[] Picture()
+        {
+            FrameCapture.Grab();
+            host.RunFrames(1);
+            return FrameCapture.Last!.Rgba;
+        }
+
+        var culled = Picture();
+        host.Renderer.CullUndersides = false;
+        var whole = Picture();
+        Assert.True(culled.AsSpan().SequenceEqual(whole), $"seen {seen}, the floor left without its hidden keels is another picture");
+        tile.IndexCount = tile.Underside!.IndexStart;
+        tile.Apply(recalculateBounds: false);
+        Assert.False(Picture().AsSpan().SequenceEqual(whole), $"seen {seen}, no keel shows");
+    }
+
     // A white picture of its own is not the shared white pixel, so a surface that carries one takes the whole program.
     // The slab as built has small flat faces, and the lean programs light each of them, rim and all, once a vertex,
     // which may round a channel one step apart from the whole program's light at each pixel. With its normals bent out

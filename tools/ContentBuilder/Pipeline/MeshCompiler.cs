@@ -8,7 +8,9 @@ namespace Tavrel.ContentBuilder.Pipeline;
 /// <summary>
 /// Composes a mesh from a list of shapes. Each item names one shape with its main measure (<c>box: [1, 0.3, 1]</c>,
 /// <c>prism: 6</c>, <c>lathe: [[r, y], ...]</c>, <c>extrude: [[x, y], ...]</c>, <c>sphere: 0.4</c>, or <c>mesh: key</c>
-/// to take another mesh source's shapes), its other measures beside it, a colour, and where it sits.
+/// to take another mesh source's shapes), its other measures beside it, a colour, and where it sits. A floor tile
+/// marks the shapes beneath its slab (the mesh's first shape, a box) <c>underside: true</c>: they are drawn only
+/// where the floor around the tile does not hide them.
 /// </summary>
 public static class MeshCompiler
 {
@@ -24,7 +26,7 @@ public static class MeshCompiler
         ["mesh"] = [],
     };
 
-    static readonly string[] Placement = ["color", "tint", "position", "rotation", "scale"];
+    static readonly string[] Placement = ["color", "tint", "position", "rotation", "scale", "underside"];
 
     /// <summary>Builds the shapes of a mesh document (or of a mesh written in place).</summary>
     public static MeshBuilder Compile(YamlMappingNode owner, ConvertContext context, Func<string, YamlNode, YamlMappingNode> includeMesh, int depth = 0)
@@ -33,12 +35,46 @@ public static class MeshCompiler
             if (key.Name() != "shapes") throw context.Fault(key, $"a mesh has only 'shapes', not '{key.Name()}'");
         if (owner.Get("shapes") is not YamlSequenceNode shapes) throw context.Fault(owner, "a mesh needs 'shapes': a list of box, prism, lathe, extrude, sphere or mesh");
         var builder = new MeshBuilder();
-        foreach (var item in shapes)
+        var beneath = new MeshBuilder();
+        Bounds? slab = null;
+        var slabBevel = 0f;
+        for (var i = 0; i < shapes.Children.Count; i++)
         {
-            if (item is not YamlMappingNode shape) throw context.Fault(item, "each shape is a mapping such as { box: [1, 0.3, 1], color: \"#F4E3C1\" }");
-            builder.Append(Shape(shape, context, includeMesh, depth), Placed(shape, context));
+            if (shapes.Children[i] is not YamlMappingNode shape) throw context.Fault(shapes.Children[i], "each shape is a mapping such as { box: [1, 0.3, 1], color: \"#F4E3C1\" }");
+            var built = Shape(shape, context, includeMesh, depth);
+            if (shape.Get("underside") is { } flag && ValueConverter.Convert(flag, typeof(bool), context)!.GetValue<bool>())
+            {
+                if (slab is null) throw context.Fault(flag, "an underside lies beneath the tile's slab, which is the mesh's first shape: a box, unturned and unscaled");
+                beneath.Append(built, Placed(shape, context));
+                continue;
+            }
+            builder.Append(built, Placed(shape, context));
+            if (i == 0 && shape.Get("box") is not null && shape.Get("rotation") is null && shape.Get("scale") is null && builder.TriangleCount > 0)
+            {
+                slab = BoundsOf(builder);
+                slabBevel = Shapes.BoxBevel(slab.Value.Size, Measure(shape, "bevel", 0f, context));
+            }
         }
+        if (beneath.TriangleCount == 0) return builder;
+        var floor = slab!.Value;
+        if (BoundsOf(beneath).Max.Y > floor.Center.Y)
+            throw context.Fault(owner, "an underside lies below the middle of the tile's slab, where the floor around it can hide it");
+        var start = builder.TriangleCount;
+        builder.Append(beneath);
+        builder.MarkUnderside(start, floor, slabBevel);
         return builder;
+    }
+
+    static Bounds BoundsOf(MeshBuilder builder)
+    {
+        var positions = builder.Positions;
+        Vector3 min = positions[0], max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     static MeshBuilder Shape(YamlMappingNode shape, ConvertContext context, Func<string, YamlNode, YamlMappingNode> includeMesh, int depth)

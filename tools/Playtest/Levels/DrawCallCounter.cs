@@ -28,10 +28,10 @@ public sealed class DrawCallCounter(IDrawBackend inner) : IDrawBackend
         inner.DrawSky(sky);
     }
 
-    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount)
     {
         drawCalls++;
-        inner.Draw(mesh, material, block, models);
+        inner.Draw(mesh, material, block, models, indexCount);
     }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material)

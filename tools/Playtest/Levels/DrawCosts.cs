@@ -55,11 +55,11 @@ public sealed class DrawCosts(IDrawBackend inner, Action finish) : IDrawBackend
         Stop("sky " + sky.Name, 0);
     }
 
-    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount)
     {
         Start();
-        inner.Draw(mesh, material, block, models);
-        Stop($"{material.Shader.Name} {material.Name} / {mesh.Name}", models.Length);
+        inner.Draw(mesh, material, block, models, indexCount);
+        Stop($"{material.Shader.Name} {material.Name} / {mesh.Name}{(indexCount < mesh.IndexCount ? " without its underside" : "")}", models.Length);
     }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material)

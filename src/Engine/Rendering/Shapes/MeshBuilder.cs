@@ -12,6 +12,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> positions = [];
     readonly List<Vector3> normals = [];
     readonly List<Color32> colors = [];
+    (int TriangleStart, Bounds Floor, float Bevel)? underside;
 
     public int TriangleCount => positions.Count / 3;
 
@@ -100,11 +101,20 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// Marks the triangles from <paramref name="triangleStart"/> on, which must stay last, as the underside of a floor
+    /// tile whose solid slab is <paramref name="floor"/>, its edges cut by <paramref name="bevel"/> (see
+    /// <see cref="MeshUnderside"/>). The mark goes to the mesh
+    /// this builder makes, not into a builder it is appended to.
+    /// </summary>
+    public void MarkUnderside(int triangleStart, Bounds floor, float bevel) => underside = (triangleStart, floor, bevel);
+
     public void Clear()
     {
         positions.Clear();
         normals.Clear();
         colors.Clear();
+        underside = null;
     }
 
     public Mesh ToMesh(string name = "")
@@ -121,6 +131,7 @@ public sealed class MeshBuilder
             Indices = indices,
         };
         mesh.Apply();
+        if (underside is var (start, floor, bevel)) mesh.Underside = MeshUnderside.Of(mesh, start * 3, floor, bevel);
         return mesh;
     }
 

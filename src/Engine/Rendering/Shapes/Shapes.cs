@@ -9,6 +9,13 @@ namespace Tavrel.Engine.Rendering.Shapes;
 /// </summary>
 public static class Shapes
 {
+    /// <summary>How far <see cref="BevelledBox"/> cuts the edges of a box of <paramref name="size"/> asked for <paramref name="bevel"/>.</summary>
+    public static float BoxBevel(Vector3 size, float bevel)
+    {
+        var h = size * 0.5f;
+        return MathF.Max(0f, MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.98f));
+    }
+
     /// <summary>
     /// A box of <paramref name="size"/> whose twelve edges are cut at 45 degrees by <paramref name="bevel"/> (clamped
     /// to under half the smallest side); 0 gives a plain box.
@@ -17,7 +24,7 @@ public static class Shapes
     {
         var builder = into ?? new MeshBuilder();
         var h = size * 0.5f;
-        var b = MathF.Max(0f, MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.98f));
+        var b = BoxBevel(size, bevel);
         // Corner (sx, sy, sz) has one point per axis: that axis at full extent, the other two pulled in by the bevel.
         Vector3 P(int sx, int sy, int sz, int axis) => new(
             sx * (axis == 0 ? h.X : h.X - b),
