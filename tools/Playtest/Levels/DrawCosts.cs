@@ -7,17 +7,22 @@ namespace Tavrel.Playtest.Levels;
 /// <summary>
 /// Times every call of a frame on its own, in front of a backend: the GPU's earlier work is finished first, then the
 /// call is made and finished, so that what it took is that call's alone (on a software rasteriser, its vertices,
-/// its binning and its pixels). Costs are summed by what was drawn (material and mesh), and the clears, sky, copies
-/// and the frame's resolve by their own names. A frame drawn this way is slower than a frame drawn at once, by what
-/// each finish costs; the sum beside an untimed frame shows that share.
+/// its binning and its pixels). The time until the call returns is kept apart: it is what the call costs the thread
+/// that makes it (the vertices and the binning, on a software rasteriser), and it is as long in a frame drawn at
+/// once. Costs are summed by what was drawn (<see cref="LabelOf"/>), and the clears, sky, copies and the frame's
+/// resolve by their own names. A frame drawn this way is slower than a frame drawn at once, by what each finish
+/// costs; the sum beside an untimed frame shows that share.
 /// </summary>
 public sealed class DrawCosts(IDrawBackend inner, Action finish) : IDrawBackend
 {
-    /// <summary>What one kind of call took over all timed frames, and how often it came and with how many instances.</summary>
+    /// <summary>
+    /// What one kind of call took over all timed frames, finished and until it returned, how often it came and with
+    /// how many instances and triangles.
+    /// </summary>
     public sealed record Cost(string Label)
     {
-        public double Ms;
-        public long Calls, Instances;
+        public double Ms, SubmitMs;
+        public long Calls, Instances, Triangles;
     }
 
     readonly Dictionary<string, Cost> costs = [];
@@ -48,18 +53,25 @@ public sealed class DrawCosts(IDrawBackend inner, Action finish) : IDrawBackend
         Stop(view.Target is null ? "camera clear " + view.Clear : "camera clear into " + view.Target.Name, 0);
     }
 
+    /// <summary>What a draw is counted as: its shader, material and mesh, and whether it left the mesh's underside out.</summary>
+    public static string LabelOf(Mesh mesh, Material material, int indexCount) =>
+        $"{material.Shader.Name} {material.Name} / {mesh.Name}{(indexCount < mesh.IndexCount ? " without its underside" : "")}";
+
+    /// <summary>What the sky's draw is counted as.</summary>
+    public static string LabelOf(Material sky) => "sky " + sky.Name;
+
     public void DrawSky(Material sky)
     {
         Start();
         inner.DrawSky(sky);
-        Stop("sky " + sky.Name, 0);
+        Stop(LabelOf(sky), 0);
     }
 
     public void Draw(Mesh mesh, Material material, MaterialValues? block, ReadOnlySpan<Matrix4x4> models, int indexCount)
     {
         Start();
         inner.Draw(mesh, material, block, models, indexCount);
-        Stop($"{material.Shader.Name} {material.Name} / {mesh.Name}{(indexCount < mesh.IndexCount ? " without its underside" : "")}", models.Length);
+        Stop(LabelOf(mesh, material, indexCount), models.Length, (long)System.Math.Min(indexCount, mesh.IndexCount) / 3 * models.Length);
     }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material)
@@ -85,13 +97,16 @@ public sealed class DrawCosts(IDrawBackend inner, Action finish) : IDrawBackend
         clock.Restart();
     }
 
-    void Stop(string label, int instances)
+    void Stop(string label, int instances, long triangles = 0)
     {
+        var submitted = clock.Elapsed.TotalMilliseconds;
         finish();
         var ms = clock.Elapsed.TotalMilliseconds;
         if (!costs.TryGetValue(label, out var cost)) costs[label] = cost = new Cost(label);
         cost.Ms += ms;
+        cost.SubmitMs += submitted;
         cost.Calls++;
         cost.Instances += instances;
+        cost.Triangles += triangles;
     }
 }

@@ -54,7 +54,8 @@ public sealed class LevelVerb : IPlaytestVerb
         var stallEvery = new Option<double>("--stall-every") { Description = "With --paced, seconds between stalls.", DefaultValueFactory = _ => 5 };
         var size = new Option<string>("--size") { Description = "With --shots, the pictures' size in pixels, as WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
         var drawCosts = new Option<bool>("--draw-costs") { Description = "With --shots, time every draw of every frame on its own and print what each kind of draw costs a frame." };
-        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery, size, drawCosts };
+        var leaveOut = new Option<string[]>("--leave-out") { Description = "With --shots, draw nothing whose --draw-costs name holds one of these texts, to see what the frame is without it.", AllowMultipleArgumentsPerToken = true };
+        var command = new Command("level", "Plays a level through the pointer along its route.") { id, content, shots, shotsAt, seed, idle, revives, outOfLives, boughtPoint, leaveAfterRevive, lentBuffs, late, entries, paced, stallMs, stallEvery, size, drawCosts, leaveOut };
         command.SetAction(result =>
         {
             var folder = result.GetValue(content)!;
@@ -69,14 +70,14 @@ public sealed class LevelVerb : IPlaytestVerb
                     ? !Scenario(folder, level, result.GetValue(seed), "lentBuffs", static (play, route) => play.ReplayOverLentBuffWarning(route))
                     : result.GetValue(outOfLives)
                     ? !RunOutOfLives(folder, level, result.GetValue(seed))
-                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery)), PictureSize(result.GetValue(size)!), result.GetValue(drawCosts)));
+                    : !PlayOne(folder, level, new PlayOptions(result.GetValue(idle), result.GetValue(revives), result.GetValue(late), result.GetValue(entries), result.GetValue(shots), result.GetValue(shotsAt), result.GetValue(seed), new Pacing(result.GetValue(paced), result.GetValue(stallMs), result.GetValue(stallEvery)), PictureSize(result.GetValue(size)!), result.GetValue(drawCosts), result.GetValue(leaveOut) ?? []));
             return failed ? 1 : 0;
         });
         return command;
     }
 
     /// <summary>How one level is played: idle or along the route, with revives, with late moves, drawn into pictures.</summary>
-    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing, (int Width, int Height) PictureSize, bool DrawCosts);
+    readonly record struct PlayOptions(bool Idle, bool Revives, double LateMs, int Entries, DirectoryInfo? Shots, float[]? ShotsAt, int Seed, Pacing Pacing, (int Width, int Height) PictureSize, bool DrawCosts, string[] LeaveOut);
 
     /// <summary>The real-time window's frame rate (0 plays in lockstep) and its stalls.</summary>
     readonly record struct Pacing(int FramesPerSecond, int StallMs, double StallEverySeconds);
@@ -106,12 +107,13 @@ public sealed class LevelVerb : IPlaytestVerb
             window = new DesktopHost(new DesktopHostOptions { Hidden = true, Offscreen = options.PictureSize, VSync = false, Seed = seed });
             // Pictures show real glyphs and icons, rasterised at the picture's scale.
             DesktopText.Install(window.PixelsPerLogicalPixel);
-            // The window's frames are drawn through a counter in front of its own backend.
+            // The window's frames are drawn through a counter in front of its own backend, with --leave-out through a
+            // filter in front of that.
             window.Renderer.Detach();
             var drawn = window.Renderer.Backend;
             if (options.DrawCosts) drawn = costs = new DrawCosts(drawn, window.FinishDrawing);
             draws = new DrawCallCounter(drawn);
-            counted = new SceneRenderer(draws);
+            counted = new SceneRenderer(options.LeaveOut.Length > 0 ? new LeftOutDraws(draws, options.LeaveOut) : draws);
             counted.Attach();
         }
         var pacing = options.Pacing;
@@ -229,8 +231,9 @@ public sealed class LevelVerb : IPlaytestVerb
     static void PrintCosts(DrawCosts costs)
     {
         foreach (var cost in costs.Costliest())
-            new Report().Add("draw", cost.Label).Add("msPerFrame", cost.Ms / costs.Frames).Add("callsPerFrame", (double)cost.Calls / costs.Frames)
-                .Add("instancesPerCall", cost.Calls == 0 ? 0 : (double)cost.Instances / cost.Calls).Print();
+            new Report().Add("draw", cost.Label).Add("msPerFrame", cost.Ms / costs.Frames).Add("submitMsPerFrame", cost.SubmitMs / costs.Frames)
+                .Add("callsPerFrame", (double)cost.Calls / costs.Frames).Add("instancesPerCall", cost.Calls == 0 ? 0 : (double)cost.Instances / cost.Calls)
+                .Add("trianglesPerFrame", (double)cost.Triangles / costs.Frames).Print();
     }
 
     // Far more deaths than a new player has lives.
