@@ -17,12 +17,20 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
     const int MatrixBytes = 64;
     const uint ModelLocation = 4;
 
+    // A software rasteriser starts on a frame's pixels only once its calls are handed over, so the frame would cost
+    // the handing over and the drawing one after the other. Flushed between calls, the first ones are drawn on the
+    // rasteriser's threads while the later ones are still being made: early, after this many triangles, so that the
+    // threads start soon, and then whenever as many are waiting as went before them, so that a frame takes only a
+    // few flushes. A hardware driver takes a flush as an early start, at little cost.
+    const int TrianglesBeforeFirstFlush = 1500;
+
     readonly GL gl;
     readonly ShaderLibrary shaders;
     readonly uint emptyVao;
     readonly uint instanceBuffer;
     int instanceCapacity = 4096;
     int instanceOffset;
+    int trianglesFlushed, trianglesSinceFlush;
 
     FrameLighting lighting;
     CameraView camera;
@@ -63,6 +71,7 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         currentDepthWrite = true;
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         instanceOffset = 0;
+        trianglesFlushed = trianglesSinceFlush = 0;
         Orphan();
     }
 
@@ -148,6 +157,14 @@ internal sealed unsafe partial class GlBackend : IDrawBackend, IDisposable
         for (uint column = 0; column < 4; column++)
             gl.VertexAttribPointer(ModelLocation + column, 4, VertexAttribPointerType.Float, false, MatrixBytes, (void*)(offset + column * 16));
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, null, (uint)models.Length);
+
+        trianglesSinceFlush += count / 3 * models.Length;
+        if (trianglesSinceFlush >= System.Math.Max(TrianglesBeforeFirstFlush, trianglesFlushed))
+        {
+            gl.Flush();
+            trianglesFlushed += trianglesSinceFlush;
+            trianglesSinceFlush = 0;
+        }
     }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material)
