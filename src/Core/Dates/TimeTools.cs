@@ -44,7 +44,8 @@ public static class TimeTools
     /// Whether a stored moment at which something falls due next (a daily reset, the end of a cool-down, the next
     /// step of a recovery) has come: when now has reached it, and also when it lies further ahead of now than its
     /// own <paramref name="period"/>. Only a clock that was set ahead when the moment was stored puts it there, and
-    /// waiting for it would keep the player from the rule until that date. Every daily and timed rule asks this.
+    /// waiting for it would keep the player from the rule until that date. Every daily and timed rule asks this, but
+    /// those that keep a day done while the clock is set back (<see cref="IsSameDay"/>).
     /// </summary>
     public static bool IsDue(DateTime next, DateTime now, TimeSpan period) => next <= now || next - now > period;
 
@@ -52,11 +53,13 @@ public static class TimeTools
     public static bool IsDue(long next, long now, long period) => next <= now || next - now > period;
 
     /// <summary>
-    /// True when the stored time <paramref name="start"/> is of the same day as <paramref name="end"/>, now: the
-    /// stored day's end, its next reset, is not due yet. A stored day later than today was written by a clock set
-    /// ahead, so it counts as another day, as a day long past does.
+    /// True when the first date's day is the second's or later. A stored award time on a later day than today (the
+    /// clock was set back) therefore counts as the same day, which the daily awards and the launch's new day rely on:
+    /// setting the clock back keeps what was done today done until the clock passes that day again.
     /// </summary>
-    public static bool IsSameDay(DateTime start, DateTime end) => !IsDue(start.Date.AddDays(1), end, OneDay);
+    public static bool IsSameDay(DateTime start, DateTime end) => DayNumber(start) >= DayNumber(end);
+
+    static int DayNumber(DateTime date) => (int)date.ToOADate();
 
     /// <summary>
     /// Whether a stored daily reset moment at <paramref name="resetHour"/> has come: it has been reached, or it lies

@@ -51,15 +51,15 @@ public class TimeToolsTests
     public void Validity_windows_with_an_open_end(ulong start, ulong end, ulong check, bool valid) =>
         Assert.Equal(valid, TimeTools.IsValidTime(start, end, check));
 
-    // A stored time is of today only when it is today's: a later day was stored by a clock set ahead, and counts as
-    // another day, as an earlier one does.
+    // A stored time on today or a later day (the clock was set back since) is of the same day; only an earlier day is
+    // another.
     [Theory]
     [InlineData("2024-03-05T23:59", "2024-03-05T00:00", true)]
     [InlineData("2024-03-05T00:00", "2024-03-05T23:59", true)]
-    [InlineData("2024-03-06T00:00", "2024-03-05T23:59", false)]
-    [InlineData("2025-03-05T12:00", "2024-03-05T12:00", false)]
+    [InlineData("2024-03-06T00:00", "2024-03-05T23:59", true)]
+    [InlineData("2025-03-05T12:00", "2024-03-05T12:00", true)]
     [InlineData("2024-03-04T23:59", "2024-03-05T00:00", false)]
-    public void Only_a_stored_time_of_today_counts_as_the_same_day(string start, string end, bool same) =>
+    public void A_first_date_on_a_later_day_counts_as_the_same_day(string start, string end, bool same) =>
         Assert.Equal(same, TimeTools.IsSameDay(DateTime.Parse(start, CultureInfo.InvariantCulture), DateTime.Parse(end, CultureInfo.InvariantCulture)));
 
     // A moment is due when reached, and when it lies further ahead than its own period: a day, a week or years

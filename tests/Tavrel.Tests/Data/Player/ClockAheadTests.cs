@@ -8,7 +8,9 @@ namespace Tavrel.Tests.Data.Player;
 /// <summary>
 /// One launch with the device's clock a day, a week or years ahead, then a launch at the right time: every daily and
 /// timed rule of the record finds the moment it stored on the clock that was ahead due, rather than waiting for it,
-/// and time goods granted then count from the right time, without a minute of what was granted lost.
+/// but those that keep a day done while the clock is set back, which is what the right time is to them; time goods
+/// granted then count from the right time, without a minute of what was granted lost. Time goods granted at the right
+/// time lose nothing to a launch with the clock set back.
 /// </summary>
 public sealed class ClockAheadTests : PlayerRecordTest
 {
@@ -21,6 +23,9 @@ public sealed class ClockAheadTests : PlayerRecordTest
     protected override void OnDispose() => GameCommon.adFreeLevelEnterTime = shippedFreeEntrySeconds;
 
     public static TheoryData<Rule, int> Cases() => EachDaysAhead<Rule>();
+
+    // The login award, the video award's count and the launch's new day keep a day done until the clock passes it again.
+    static bool KeepsTheDayDone(Rule rule) => rule is Rule.LoginAward or Rule.VideoAward or Rule.GiftPackage;
 
     // Each case a day, a week and years ahead.
     static TheoryData<T, int> EachDaysAhead<T>() where T : struct, Enum
@@ -44,7 +49,8 @@ public sealed class ClockAheadTests : PlayerRecordTest
         Clock.Now = rightTime;
         module = Restart();
         module.Init();
-        Assert.True(IsDue(rule, module), $"{rule} still waits for the clock that was {daysAhead} days ahead");
+        if (KeepsTheDayDone(rule)) Assert.False(IsDue(rule, module), $"{rule} is due again before the clock passed its day");
+        else Assert.True(IsDue(rule, module), $"{rule} still waits for the clock that was {daysAhead} days ahead");
     }
 
     [Fact]
@@ -81,6 +87,55 @@ public sealed class ClockAheadTests : PlayerRecordTest
         module = Restart();
         module.Init();
         AssertLeft(Granted(goods) - TenMinutes, goods, module);
+    }
+
+    public static TheoryData<TimeGoods, int> SetBackCases()
+    {
+        var cases = new TheoryData<TimeGoods, int>();
+        foreach (var goods in Enum.GetValues<TimeGoods>())
+            foreach (var minutes in (int[])[10, 60, 24 * 60])
+                cases.Add(goods, minutes);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SetBackCases))]
+    public void ALaunchWithTheClockSetBackTakesNoMinuteOfTimeGrantedAtTheRightTime(TimeGoods goods, int minutesBack)
+    {
+        var rightTime = Clock.Now;
+        Grant(goods, StartModule());
+
+        // A minute on, the clock is set back: the time runs on the clock behind, no shorter than what is left of it.
+        Clock.Now = rightTime + TimeSpan.FromMinutes(1 - minutesBack);
+        var module = Restart();
+        module.Init();
+        Assert.True(Left(goods, module) >= (long)(Granted(goods) - TimeSpan.FromMinutes(1)).TotalMilliseconds, $"{goods} lost time on the clock behind");
+
+        // Right again a minute later: what was left, as though the launch behind had not been.
+        Clock.Now = rightTime + TimeSpan.FromMinutes(2);
+        module = Restart();
+        module.Init();
+        AssertLeft(Granted(goods) - TimeSpan.FromMinutes(2), goods, module);
+    }
+
+    [Theory]
+    [InlineData(TimeGoods.NoEnergyCost)]
+    [InlineData(TimeGoods.StartShield)]
+    [InlineData(TimeGoods.FreeRevive)]
+    public void TimeGrantedWithTheClockSetBackAddsToWhatItTookBack(TimeGoods goods)
+    {
+        // Granted at the right time, and again an hour set back: the clock right again holds both grants whole.
+        var rightTime = Clock.Now;
+        Grant(goods, StartModule());
+        Clock.Now = rightTime - TimeSpan.FromHours(1);
+        var module = Restart();
+        module.Init();
+        Grant(goods, module);
+
+        Clock.Now = rightTime + TenMinutes;
+        module = Restart();
+        module.Init();
+        AssertLeft(2 * Granted(goods) - TenMinutes, goods, module);
     }
 
     [Theory]
@@ -144,13 +199,15 @@ public sealed class ClockAheadTests : PlayerRecordTest
     // The time left is the one expected, give or take a second: the module clock counts in milliseconds of real time.
     static void AssertLeft(TimeSpan expected, TimeGoods goods, PlayerDataModule module)
     {
-        var left = goods == TimeGoods.NoEnergyCost
-            ? module.PlayerRecordData.LeftNoConsumePowerTime()
-            : module.GetPlayerBufferDataByBufferID(BufferOf(goods))!.LeftBufferTime();
+        var left = Left(goods, module);
         var on = goods == TimeGoods.NoEnergyCost ? module.PlayerRecordData.IsInNoConsumePowerTime() : module.BufferIsEnableByTime(BufferOf(goods));
         Assert.True(on, $"{goods} is off");
         Assert.InRange(left, (long)expected.TotalMilliseconds - 1000, (long)expected.TotalMilliseconds + 1000);
     }
+
+    static long Left(TimeGoods goods, PlayerDataModule module) => goods == TimeGoods.NoEnergyCost
+        ? module.PlayerRecordData.LeftNoConsumePowerTime()
+        : module.GetPlayerBufferDataByBufferID(BufferOf(goods))!.LeftBufferTime();
 
     // What the player did during the launch with the clock ahead.
     static void Use(Rule rule, PlayerDataModule module)

@@ -143,11 +143,11 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
         Assert.True(module.IsLoginInDifferentDay);
         Assert.Equal(GameCommon.getPowerByAdMaxNumEveryDay, module.PlayerRecordData.WatchPowerAdNum);
 
-        // A last launch dated after today was made with the clock set ahead: today is another day than that one.
+        // A last launch dated after today: the clock was set back since, and the launch counts as the same day.
         module.PlayerRecordData.WatchPowerAdNum = 0;
         Clock.Now = new DateTime(2026, 3, 13, 9, 0, 0, DateTimeKind.Local);
         module = RelaunchAfter(0);
-        Assert.True(module.IsLoginInDifferentDay);
-        Assert.Equal(GameCommon.getPowerByAdMaxNumEveryDay, module.PlayerRecordData.WatchPowerAdNum);
+        Assert.False(module.IsLoginInDifferentDay);
+        Assert.Equal(0, module.PlayerRecordData.WatchPowerAdNum);
     }
 }

@@ -18,7 +18,7 @@ public sealed class PlayerBufferData
     {
         m_bufferId = bufferId;
         var id = bufferId.ToString(CultureInfo.InvariantCulture);
-        m_start = new TimeGoodsStart("BufferTimeStart_" + id, "BufferTimeEndBefore_" + id);
+        m_start = new TimeGoodsStart("BufferTimeStart_" + id, "BufferTimeEndBefore_" + id, "BufferTimeHeldStart_" + id, "BufferTimeHeldEnd_" + id);
         InitFromLocal();
     }
 

@@ -38,6 +38,8 @@ public static class PlayerLocalDatakey
     public const string ADPOWERCDSTAMP = "ADPOWERCDSTAMP";
     public const string NOCONSUMEPOWERSTART = "NOCONSUMEPOWERSTART";
     public const string NOCONSUMEPOWERENDBEFORE = "NOCONSUMEPOWERENDBEFORE";
+    public const string NOCONSUMEPOWERHELDSTART = "NOCONSUMEPOWERHELDSTART";
+    public const string NOCONSUMEPOWERHELDEND = "NOCONSUMEPOWERHELDEND";
 
     /// <summary>The suffix under which a stored record that could not be read is kept for inspection.</summary>
     public const string DamagedSuffix = ".damaged";

@@ -31,7 +31,8 @@ public sealed class PlayerLocalRecordData
     public int isFinishedUsingAssetTutorial;
 
     // The start of the no-energy-cost time, kept under a key of its own beside the record.
-    readonly TimeGoodsStart m_noConsumePowerStart = new(PlayerLocalDatakey.NOCONSUMEPOWERSTART, PlayerLocalDatakey.NOCONSUMEPOWERENDBEFORE);
+    readonly TimeGoodsStart m_noConsumePowerStart = new(PlayerLocalDatakey.NOCONSUMEPOWERSTART, PlayerLocalDatakey.NOCONSUMEPOWERENDBEFORE,
+        PlayerLocalDatakey.NOCONSUMEPOWERHELDSTART, PlayerLocalDatakey.NOCONSUMEPOWERHELDEND);
 
     public void Init()
     {

@@ -162,7 +162,7 @@ public sealed class GiftPackageAndMotivateAwardTests : GiftTablesTest
     }
 
     [Fact]
-    public void TheDaysRecommendationIsClearedByTheFirstLaunchOfANewDayOrOfAClockSetBackByMoreThanADay()
+    public void TheDaysRecommendationIsClearedByTheFirstLaunchOfANewDayOnlyAlsoWithTheClockSetBack()
     {
         Clock.Now = new DateTime(2026, 3, 14, 23, 50, 0, DateTimeKind.Local);
         var module = StartModule();
@@ -173,18 +173,15 @@ public sealed class GiftPackageAndMotivateAwardTests : GiftTablesTest
         module = Relaunch();
         Assert.True(module.PlayerGiftPackageData.TodayHadRecommand);
 
-        // Set back within the day, it is still the day of the offer.
-        Clock.Now = new DateTime(2026, 3, 14, 8, 0, 0, DateTimeKind.Local);
-        module = Relaunch();
-        Assert.True(module.PlayerGiftPackageData.TodayHadRecommand);
+        // Set back within the day or across days, the last launch lies ahead: still the day of the offer.
+        foreach (var setBack in (DateTime[])[new(2026, 3, 14, 8, 0, 0, DateTimeKind.Local), new(2026, 3, 12, 10, 0, 0, DateTimeKind.Local)])
+        {
+            Clock.Now = setBack;
+            module = Relaunch();
+            Assert.True(module.PlayerGiftPackageData.TodayHadRecommand);
+        }
 
-        // Set back further than a day, the stored day lies further ahead than its own period: it counts as due.
-        Clock.Now = new DateTime(2026, 3, 12, 10, 0, 0, DateTimeKind.Local);
-        module = Relaunch();
-        Assert.False(module.PlayerGiftPackageData.TodayHadRecommand);
-        module.PlayerGiftPackageData.TodayHadRecommand = true;
-
-        Clock.Now = new DateTime(2026, 3, 13, 0, 1, 0, DateTimeKind.Local);
+        Clock.Now = new DateTime(2026, 3, 15, 0, 1, 0, DateTimeKind.Local);
         module = Relaunch();
         Assert.False(module.PlayerGiftPackageData.TodayHadRecommand);
         Assert.True(module.PlayerGiftPackageData.HasPointGiftIcon);

@@ -10,7 +10,7 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
     static PlayerLocalSequenceLoginData Streak(string json) => RecordJson.Read<PlayerLocalSequenceLoginData>(json);
 
     [Fact]
-    public void AClaimBlocksTheRestOfTheDayAndTheNextDayOffersTheNextEntry()
+    public void AClaimBlocksTheRestOfTheDayAndTheNextDayOffersTheNextEntryAlsoWithTheClockSetBack()
     {
         Clock.Now = new DateTime(2026, 3, 14, 23, 59, 0, DateTimeKind.Local);
         var streak = StartModule().SequenceLoginData;
@@ -27,9 +27,9 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
         Clock.Advance(TimeSpan.FromDays(3));
         Assert.Equal(1, streak.NowIndex());
 
-        // A last claim dated after today was written by a clock set ahead: today's claim is still to come.
+        // A last claim dated after today: the clock was set back since, and the block holds until it passes that day.
         Clock.Now = new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local);
-        Assert.False(streak.HadGetToday());
+        Assert.True(streak.HadGetToday());
         streak.IsGetToday = true;
         Assert.False(streak.IsCanShowGetForm());
     }
