@@ -41,10 +41,10 @@ else
 fi
 
 # Starts the real program on a data root in the background, keeping its error output; its pid goes to $game_pid.
-# The third word mounts the folder read-only, or sets the program's clock ahead by that much ("+7d").
-start_game() { # data root, error file, [read-only | +ahead]
+# The third word mounts the folder read-only, or sets the program's clock ahead or back by that much ("+7d", "-1h").
+start_game() { # data root, error file, [read-only | +ahead | -back]
     game_pid=""
-    if [[ ${3:-} == +* ]]; then
+    if [[ ${3:-} == [+-]* ]]; then
         # faketime's library itself rather than its wrapper, which would stand between the signal and the game.
         XDG_DATA_HOME=$1 LD_PRELOAD=$(dpkg -L libfaketime | grep -m 1 'libfaketimeMT.so') FAKETIME=$3 "${game[@]}" 2>"$2" >/dev/null &
     elif [ "${3:-}" = read-only ]; then
@@ -151,7 +151,7 @@ print("; ".join(problems))' "$@" || echo "the record could not be judged"
 # Starts the program on a folder, waits for its window and for its first save of the record (which a busy machine
 # may be long in making: a quit before it would leave the files as they were, whatever the program did with them),
 # and quits it; $run_error says what went wrong, if anything.
-play_a_while() { # data root, error file, [read-only | +ahead]
+play_a_while() { # data root, error file, [read-only | +ahead | -back]
     local record=$1/tavrel/prefs.json before
     before=$(stat -L -c %i.%Y "$record" 2>/dev/null)
     start_game "$@"
@@ -282,6 +282,40 @@ for goods in ("noEnergyCost", "startShield", "freeRevive"):
     if given != 30: print(f"the grant with the clock ahead gave {goods} {given} minutes, not 30;", end=" ")
     if not isinstance(held, int) or not 25 <= held <= 30: print(f"at the right time {goods} has {held} minutes left of the 30 granted;", end=" ")' "$granted" 2>&1)
 report "time goods granted 7d ahead" "$error" "$left"
+
+# ---- The clock set back ----
+# Time goods granted at the right time on an advanced record, the day's login award claimed and its video awards
+# taken, then one launch of the real program with the clock 10 minutes, an hour or a day back, then the right time
+# again: each time goods holds what was left of its half hour, as without the launch behind, and the day stays done.
+# With the clock a day back (the day before, across midnight) the login award is claimed and the video awards are
+# taken too, as they were on the day that the clock passes again.
+faked_clock() { # offset, command...
+    LD_PRELOAD=$(dpkg -L libfaketime | grep -m 1 'libfaketimeMT.so') FAKETIME=$1 "${@:2}"
+}
+"${playtest[@]}" record --folder "$work/behind-advanced/tavrel" --advanced >/dev/null || status=1
+for back in 10m 1h 1d; do
+    root=$work/behind-$back
+    cp -r "$work/behind-advanced" "$root"
+    granted=$("${playtest[@]}" record --folder "$root/tavrel" --grant-time --use-day 2>/dev/null | tail -n 1)
+    play_a_while "$root" "$work/behind.err" "-$back"
+    error=$run_error
+    [ "$back" = 1d ] && behind=$(faked_clock "-$back" "${playtest[@]}" record --folder "$root/tavrel" 2>/dev/null | tail -n 1) || behind='{}'
+    problems=$(read_record "$root/tavrel" | python3 -c '
+import json, sys
+granted, behind, record = json.loads(sys.argv[1]), json.loads(sys.argv[2]), json.load(sys.stdin)
+for goods in ("noEnergyCost", "startShield", "freeRevive"):
+    given, held = granted.get(goods + "MinutesLeft"), record.get(goods + "MinutesLeft")
+    if given != 29 and given != 30: print(f"the grant gave {goods} {given} minutes, not 30;", end=" ")
+    if not isinstance(held, int) or not 28 <= held <= 30: print(f"at the right time again {goods} has {held} minutes left of the 30 granted;", end=" ")
+if not granted.get("loginClaimedToday") or not granted.get("videoAwardsToday"):
+    print(f"the day was not used: {granted};", end=" ")
+for when, seen in (("a day back", behind), ("at the right time again", record)):
+    if "loginClaimedToday" in seen and not seen["loginClaimedToday"]: print(f"{when} the login award is due again;", end=" ")
+    taken, wanted = seen.get("videoAwardsToday", "-"), granted.get("videoAwardsToday")
+    if taken != "-" and taken != wanted: print(f"{when} the video awards taken are {taken}, not {wanted};", end=" ")' "$granted" "$behind" 2>&1)
+    report "clock $back back" "$error" "$problems"
+done
+# ---- end of the clock set back ----
 
 # Asks the game's window to close as a window manager's close button does (WM_DELETE_WINDOW).
 close_window() {

@@ -18,8 +18,10 @@ namespace Tavrel.Playtest.Verbs;
 /// finished levels and remembered purchase orders, and the notices the screen showed about the record in the first
 /// seconds, and the minutes left of each time goods. With --advanced it writes an advanced player's record there
 /// instead, with --cut it cuts one enciphered value of the folder's record short, as a damaged disk or an editor does,
-/// and with --grant-time it grants one of each time goods as a shop or an award does (under a clock set ahead, to
-/// leave what such a launch leaves); each only writes, so that the folder can be copied before a game reads it.
+/// with --grant-time it grants one of each time goods as a shop or an award does (under a clock set ahead, to
+/// leave what such a launch leaves), and with --use-day it claims the day's login award and takes the day's video
+/// awards up to their limit; each only writes, so that the folder can be copied before a game reads it. Read, it also
+/// tells whether the day's login award is claimed and how many video awards the day has taken.
 /// </summary>
 public sealed class RecordVerb : IPlaytestVerb
 {
@@ -41,10 +43,11 @@ public sealed class RecordVerb : IPlaytestVerb
         var advanced = new Option<bool>("--advanced") { Description = "Write an advanced player's record in the folder, and read nothing." };
         var cut = new Option<string?>("--cut") { Description = "Cut the enciphered value of this record key to 40 characters (after --advanced), and read nothing." };
         var grantTime = new Option<bool>("--grant-time") { Description = "Grant one of each time goods on the folder's record, and read nothing." };
+        var useDay = new Option<bool>("--use-day") { Description = "Claim the day's login award and take the day's video awards, and read nothing." };
         var command = new Command("record", "Starts the game on a data folder and prints the goods, orders and record notices the player finds.")
-            { content, seed, folder, advanced, cut, grantTime };
-        command.SetAction(result => result.GetValue(grantTime)
-            ? GrantTime(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed))
+            { content, seed, folder, advanced, cut, grantTime, useDay };
+        command.SetAction(result => result.GetValue(grantTime) || result.GetValue(useDay)
+            ? Use(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(grantTime), result.GetValue(useDay))
             : Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(cut)));
         return command;
     }
@@ -86,6 +89,7 @@ public sealed class RecordVerb : IPlaytestVerb
                 .Add("revives", player.GetPlayGoodsNum(GameCommon.REBIRTH_ID)).Add("gold", player.GetPlayGoodsNum(GameCommon.GOLD_ID))
                 .Add("finished", finished).Add("resetHoursAhead", FurthestResetHoursAhead());
             foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
+            AddDay(report);
         }
         report.Add("notices", notices).Add("noticeTexts", texts).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
@@ -112,20 +116,38 @@ public sealed class RecordVerb : IPlaytestVerb
 
     static long BufferLeft(PlayerDataModule player, int buffer) => player.GetPlayerBufferDataByBufferID(buffer)?.LeftBufferTime() ?? 0;
 
-    // One of each time goods, granted as a shop or an award grants it, and saved as the game saves it.
-    static int GrantTime(DirectoryInfo content, DirectoryInfo folder, int seed)
+    // One of each time goods, granted as a shop or an award grants it, and the day's login award and video awards,
+    // taken as their forms take them; saved as the game saves them.
+    static int Use(DirectoryInfo content, DirectoryInfo folder, int seed, bool grantTime, bool useDay)
     {
         using var run = GameRun.Start(content, null, seed, folder.FullName);
+        var report = new Report().Add("record", folder.Name).Add("written", grantTime ? "time goods" : "day");
         if (run.WaitForStartup())
         {
-            foreach (var (_, goods, _) in TimeGoods)
-                PlayerDataModule.Instance.ChangePlayerGoodsNum(goods, 1, AssertChangeType.SHOP_KEY, NetWorkSynType.NONE, true, true);
+            var player = PlayerDataModule.Instance;
+            if (grantTime)
+                foreach (var (_, goods, _) in TimeGoods)
+                    player.ChangePlayerGoodsNum(goods, 1, AssertChangeType.SHOP_KEY, NetWorkSynType.NONE, true, true);
+            if (useDay)
+            {
+                if (!player.SequenceLoginData.IsEnd()) player.SequenceLoginData.SetAwardRecord(player.SequenceLoginData.NowIndex());
+                var limit = player.PlayerGiftPackageData.GetVideoAwardTableByPlayerType()?.Limit ?? 0;
+                for (var award = 0; award < limit; award++) player.PlayerLocalVideoAwardData.GetAward();
+            }
             Preferences.Save();
+            foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
+            AddDay(report);
         }
-        var report = new Report().Add("record", folder.Name).Add("written", "time goods");
-        foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
         report.Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
+    }
+
+    // Whether the day's login award is claimed, and the video awards the day has taken, as the home screen finds them.
+    static void AddDay(Report report)
+    {
+        var player = PlayerDataModule.Instance;
+        player.PlayerLocalVideoAwardData.CheckNextDay();
+        report.Add("loginClaimedToday", player.SequenceLoginData.HadGetToday()).Add("videoAwardsToday", player.PlayerLocalVideoAwardData.getCounts);
     }
 
     // The whole minutes left of each time goods on the record's clock; 0 once its time has run out.
