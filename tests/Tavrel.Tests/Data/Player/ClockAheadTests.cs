@@ -119,36 +119,19 @@ public sealed class ClockAheadTests : PlayerRecordTest
     }
 
     [Theory]
-    [InlineData(TimeGoods.NoEnergyCost)]
-    [InlineData(TimeGoods.StartShield)]
-    [InlineData(TimeGoods.FreeRevive)]
-    public void TimeGrantedWithTheClockSetBackAddsToWhatItTookBack(TimeGoods goods)
-    {
-        // Granted at the right time, and again an hour set back: the clock right again holds both grants whole.
-        var rightTime = Clock.Now;
-        Grant(goods, StartModule());
-        Clock.Now = rightTime - TimeSpan.FromHours(1);
-        var module = Restart();
-        module.Init();
-        Grant(goods, module);
-
-        Clock.Now = rightTime + TenMinutes;
-        module = Restart();
-        module.Init();
-        AssertLeft(2 * Granted(goods) - TenMinutes, goods, module);
-    }
-
-    [Theory]
-    [InlineData(TimeGoods.NoEnergyCost)]
-    [InlineData(TimeGoods.StartShield)]
-    [InlineData(TimeGoods.FreeRevive)]
-    public void TimeGrantedAtTheRightTimeIsKeptWholeThroughAGrantWithTheClockAhead(TimeGoods goods)
+    [InlineData(TimeGoods.NoEnergyCost, 7 * 24)]
+    [InlineData(TimeGoods.StartShield, 7 * 24)]
+    [InlineData(TimeGoods.FreeRevive, 7 * 24)]
+    [InlineData(TimeGoods.NoEnergyCost, -1)]
+    [InlineData(TimeGoods.StartShield, -1)]
+    [InlineData(TimeGoods.FreeRevive, -1)]
+    public void TimeGrantedAtTheRightTimeIsKeptWholeThroughAGrantWithTheClockWrong(TimeGoods goods, int hoursWrong)
     {
         // A week ahead, the half hours granted at the right time have run out and the month of shield has not: the
-        // second grant starts the time anew or extends it.
+        // second grant starts the time anew or extends it. An hour back, the second grant adds to both readings.
         var rightTime = Clock.Now;
         Grant(goods, StartModule());
-        Clock.Now = rightTime.AddDays(7);
+        Clock.Now = rightTime.AddHours(hoursWrong);
         var module = Restart();
         module.Init();
         Grant(goods, module);
