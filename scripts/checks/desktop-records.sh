@@ -292,11 +292,11 @@ report "time goods granted 7d ahead" "$error" "$left"
 faked_clock() { # offset, command...
     LD_PRELOAD=$(dpkg -L libfaketime | grep -m 1 'libfaketimeMT.so') FAKETIME=$1 "${@:2}"
 }
-"${playtest[@]}" record --folder "$work/behind-advanced/tavrel" --advanced >/dev/null || status=1
+"${playtest[@]}" record --folder "$work/behind/tavrel" --advanced >/dev/null || status=1
+granted=$("${playtest[@]}" record --folder "$work/behind/tavrel" --grant-time --use-day 2>/dev/null | tail -n 1)
 for back in 10m 1h 1d; do
     root=$work/behind-$back
-    cp -r "$work/behind-advanced" "$root"
-    granted=$("${playtest[@]}" record --folder "$root/tavrel" --grant-time --use-day 2>/dev/null | tail -n 1)
+    cp -r "$work/behind" "$root"
     play_a_while "$root" "$work/behind.err" "-$back"
     error=$run_error
     [ "$back" = 1d ] && behind=$(faked_clock "-$back" "${playtest[@]}" record --folder "$root/tavrel" 2>/dev/null | tail -n 1) || behind='{}'
@@ -305,7 +305,7 @@ import json, sys
 granted, behind, record = json.loads(sys.argv[1]), json.loads(sys.argv[2]), json.load(sys.stdin)
 for goods in ("noEnergyCost", "startShield", "freeRevive"):
     given, held = granted.get(goods + "MinutesLeft"), record.get(goods + "MinutesLeft")
-    if given != 29 and given != 30: print(f"the grant gave {goods} {given} minutes, not 30;", end=" ")
+    if given not in (29, 30): print(f"the grant gave {goods} {given} minutes, not 30;", end=" ")
     if not isinstance(held, int) or not 28 <= held <= 30: print(f"at the right time again {goods} has {held} minutes left of the 30 granted;", end=" ")
 if not granted.get("loginClaimedToday") or not granted.get("videoAwardsToday"):
     print(f"the day was not used: {granted};", end=" ")
