@@ -44,7 +44,7 @@ public static class TimeTools
     /// Whether a stored moment at which something falls due next (a daily reset, the end of a cool-down, the next
     /// step of a recovery) has come: when now has reached it, and also when it lies further ahead of now than its
     /// own <paramref name="period"/>. Only a clock that was set ahead when the moment was stored puts it there, and
-    /// waiting for it would keep the player from the rule until that date. Every daily and timed rule asks this, but
+    /// waiting for it would keep the player from the rule until that date. Every daily and timed rule asks this, except
     /// those that keep a day done while the clock is set back (<see cref="IsSameDay"/>).
     /// </summary>
     public static bool IsDue(DateTime next, DateTime now, TimeSpan period) => next <= now || next - now > period;
