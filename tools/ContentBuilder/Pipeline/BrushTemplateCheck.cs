@@ -10,16 +10,19 @@ namespace Tavrel.ContentBuilder.Pipeline;
 /// <summary>
 /// Checks the templates that brushes place against their element classes: each child a class names with
 /// <see cref="TemplateChildrenAttribute"/> must be there, and the record a template starts its element from
-/// (<see cref="ElementDefaults"/>) may name only fields of the class's record. A fault names the class.
+/// (<see cref="ElementDefaults"/>) may name only fields of the class's record, and every child that a clip of its clip
+/// players animates must be there. A fault names the class.
 /// </summary>
 public static class BrushTemplateCheck
 {
     public static List<Problem> Check(IEnumerable<(Source Source, List<AssetEntry> Entries)> compiled)
     {
         var templates = new Dictionary<string, (Source Source, AssetEntry Entry)>(StringComparer.Ordinal);
+        var objects = new Dictionary<string, AssetEntry>(StringComparer.Ordinal);
         foreach (var (source, entries) in compiled)
             foreach (var entry in entries)
                 if (entry.Kind == AssetKind.Template) templates[entry.Key] = (source, entry);
+                else if (entry.Kind == AssetKind.Object) objects[entry.Key] = entry;
         var problems = new List<Problem>();
         var seen = new HashSet<(string, Type)>();
         foreach (var kind in (TileObjectType[])[TileObjectType.Tile, TileObjectType.Enemy, TileObjectType.Midground, TileObjectType.Trigger, TileObjectType.Group])
@@ -28,13 +31,13 @@ public static class BrushTemplateCheck
             {
                 var key = AssetUtility.GetResBrushesAsset(brush.m_resourcesPath);
                 if (brush.m_typeClass is not { } type || !templates.TryGetValue(key, out var found) || !seen.Add((key, type))) continue;
-                Check(type, found.Source.Path, JsonNode.Parse(found.Entry.Data.Span)!.AsObject(), problems);
+                Check(type, found.Source.Path, JsonNode.Parse(found.Entry.Data.Span)!.AsObject(), objects, problems);
             }
         }
         return problems;
     }
 
-    static void Check(Type type, string file, JsonObject graph, List<Problem> problems)
+    static void Check(Type type, string file, JsonObject graph, Dictionary<string, AssetEntry> clips, List<Problem> problems)
     {
         var objects = graph[GraphKeys.Objects]!.AsArray();
         var paths = new List<string>(objects.Count);
@@ -51,6 +54,41 @@ public static class BrushTemplateCheck
                 if (child.Contains('/', StringComparison.Ordinal) ? !paths.Contains(child) : !names.Contains(child))
                     problems.Add(new Problem(file, 1, 1, $"the template of {type.Name} lacks its child '{child}'"));
         if (Defaults(objects) is { Length: > 0 } record) CheckFields(type, file, record, problems);
+        CheckClipPaths(type, file, objects, paths, clips, problems);
+    }
+
+    // A clip that animates a child the template lacks only warns at run time, every time it plays.
+    static void CheckClipPaths(Type type, string file, JsonArray objects, List<string> paths, Dictionary<string, AssetEntry> clips, List<Problem> problems)
+    {
+        var wanted = TypeNames.Of(typeof(Tavrel.Engine.Animation.ClipPlayer));
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i]?[GraphKeys.Components] is not JsonArray components) continue;
+            foreach (var component in components)
+            {
+                if ((string?)component?[GraphKeys.Type] != wanted || component![GraphKeys.Values] is not JsonObject values) continue;
+                var keys = new HashSet<string>(StringComparer.Ordinal);
+                if (values[nameof(Tavrel.Engine.Animation.ClipPlayer.DefaultClip)]?[GraphKeys.AssetRef] is { } first) keys.Add((string)first!);
+                if (values[nameof(Tavrel.Engine.Animation.ClipPlayer.Clips)] is JsonArray list)
+                    foreach (var clip in list)
+                        if (clip?[GraphKeys.AssetRef] is { } key) keys.Add((string)key!);
+                foreach (var key in keys)
+                    foreach (var path in CurvePaths(clips, key))
+                    {
+                        var full = paths[i].Length == 0 ? path : path.Length == 0 ? paths[i] : paths[i] + "/" + path;
+                        if (!paths.Contains(full)) problems.Add(new Problem(file, 1, 1, $"the template of {type.Name} lacks its child '{full}', which its clip '{key}' animates"));
+                    }
+            }
+        }
+    }
+
+    static HashSet<string> CurvePaths(Dictionary<string, AssetEntry> clips, string key)
+    {
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        if (!clips.TryGetValue(key, out var entry) || JsonNode.Parse(entry.Data.Span)?[GraphKeys.Values]?[nameof(Tavrel.Engine.Animation.AnimationClip.Curves)] is not JsonArray curves) return found;
+        foreach (var curve in curves)
+            if (curve?[nameof(Tavrel.Engine.Animation.ClipCurve.Path)] is { } path) found.Add((string)path!);
+        return found;
     }
 
     static string? Defaults(JsonArray objects)
