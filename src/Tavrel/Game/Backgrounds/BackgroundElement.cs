@@ -76,11 +76,17 @@ public sealed class BackgroundElement : BaseBackgroundElement
         player.Stop();
     }
 
-    RD_BackgroundElement_DATA Capture() => new()
+    RD_BackgroundElement_DATA Capture() => new() { CurrentIndex = CurrentIndex, AnimData = CaptureAnim() };
+
+    // The clip under way, at its time; between changes the clip to come, at its start, whose first frame is the stage
+    // the sky has reached. Taking whatever state comes first would put a sky that had finished a change back on the
+    // first frame of its first clip.
+    RD_ElementAnim_DATA CaptureAnim()
     {
-        CurrentIndex = CurrentIndex,
-        AnimData = AnimCount > 0 ? ElementRebirthUtil.GetAnimData(animComponent) : new RD_ElementAnim_DATA(),
-    };
+        if (AnimCount == 0 || animComponent is not { } player) return new RD_ElementAnim_DATA();
+        if (player.IsPlaying) return ElementRebirthUtil.GetAnimData(player);
+        return new RD_ElementAnim_DATA { animaName = animNames[CurrentIndex] };
+    }
 
     void Restore(RD_BackgroundElement_DATA? data)
     {

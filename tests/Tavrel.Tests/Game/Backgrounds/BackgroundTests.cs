@@ -98,6 +98,54 @@ public sealed class BackgroundTests : GameTest
         }
     }
 
+    // Three stages of one sky, a clip from each to the next, the last back to the first: the sun's height names the stage.
+    BackgroundElement SunSky()
+    {
+        var root = Template("Back_Wanderer_Sky");
+        new SceneObject("sun").Transform.SetParent(root.Transform, false);
+        var player = root.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        foreach (var (name, from, to) in new[] { ("dawn", 0f, 1f), ("noon", 1f, 2f), ("dusk", 2f, 0f) })
+        {
+            var clip = new AnimationClip { Name = name, Length = 1f };
+            clip.AddCurve("sun", ClipTarget.Position, 1, AnimationCurve.Linear(0f, from, 1f, to));
+            player.Clips.Add(clip);
+        }
+        var sky = (BackgroundElement)BackgroundManager.CreateBackground(1)!;
+        sky.Initialize(camera.Transform);
+        return sky;
+    }
+
+    [Theory]
+    [InlineData(0, 90, 1f, 1f)] // the first change done: the sky holds its second stage
+    [InlineData(1, 30, 1.5f, 2f)] // half-way through the second change, which goes on after the revive
+    [InlineData(2, 90, 0f, 0f)] // round to the first stage, the next clip being the first again
+    public void A_revive_puts_a_clip_sky_back_at_the_stage_it_had_and_goes_on_from_there(int changes, int frames, float restored, float after)
+    {
+        var sky = SunSky();
+        var sun = sky.Transform.Find("sun")!;
+        sky.StartPlayAnim();
+        for (var i = 0; i < changes; i++)
+        {
+            Frames(90);
+            Fire<BackgroundChangeEventArgs>(static e => e);
+        }
+        Frames(frames);
+        var snapshot = sky.GetOriginRebirthBsonData(null);
+
+        sky.ResetElement();
+        Fire<BackgroundChangeEventArgs>(static e => e);
+        Frames(20);
+        sky.SetOriginRebirthBsonData(snapshot);
+        Assert.Equal(restored, sun.LocalPosition.Y, 0.05f);
+        Frames(10);
+        Assert.Equal(restored, sun.LocalPosition.Y, 0.05f);
+        sky.StartRunByOriginRebirthBsonData(snapshot);
+        Frames(90);
+        Assert.Equal(after, sun.LocalPosition.Y, 0.05f);
+        Assert.Equal((changes + 1) % 3, sky.GetBackgrondIndex());
+    }
+
     [Fact]
     public void A_switchable_background_hides_every_picture_on_minus_one_and_a_retry_shows_its_first_picture_again()
     {
