@@ -51,6 +51,7 @@ static class FreshState
 
     static void Reset()
     {
+        Seams.RestoreDefaults();
         Mod.ResetRegistry();
         TimerHeap.Reset();
         ServiceRestart.Reset();
@@ -96,7 +97,6 @@ static class FreshState
         GameController.IfNotDeath = false;
         GameController.RoleCreator = null;
         GameController.m_map = null;
-        GameController.StartInfoSource = null;
         RoleManager.PreLoadedRoleDic.Clear();
         ProgressManager.Instance.Reset();
         CameraShake.ResetShakeCamra();
