@@ -84,7 +84,6 @@ static class FreshState
     // The level and the run keep their current map, role, switches and registries in statics.
     static void ResetRun()
     {
-        MapController.BrushAssetPath = static path => path;
         GameElementCollector.Clear();
         LevelRole.Current = null;
         Railway.DevReverseKeyEnabled = false;
