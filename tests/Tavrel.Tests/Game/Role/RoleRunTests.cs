@@ -280,12 +280,12 @@ public sealed class RolePathTests : RunTest
         prince.SetOriginRebirthBsonData(snapshot);
         var restored = prince.m_currentAnimType;
 
-        prince.TriggerRolePlayAnim(AnimType.WaitingState, true);
+        prince.TriggerRolePlayAnim(AnimType.QteLState, true);
         Assert.Equal(restored, prince.m_currentAnimType);
 
         prince.StartRunByOriginRebirthBsonData(snapshot);
-        prince.TriggerRolePlayAnim(AnimType.WaitingState, true);
-        Assert.Equal(AnimType.WaitingState, prince.m_currentAnimType);
+        prince.TriggerRolePlayAnim(AnimType.QteLState, true);
+        Assert.Equal(AnimType.QteLState, prince.m_currentAnimType);
     }
 
     [Theory]
