@@ -51,6 +51,7 @@ static class FreshState
 
     static void Reset()
     {
+        Seams.RestoreDefaults();
         Mod.ResetRegistry();
         TimerHeap.Reset();
         ServiceRestart.Reset();
@@ -83,7 +84,6 @@ static class FreshState
     // The level and the run keep their current map, role, switches and registries in statics.
     static void ResetRun()
     {
-        MapController.BrushAssetPath = static path => path;
         GameElementCollector.Clear();
         LevelRole.Current = null;
         Railway.DevReverseKeyEnabled = false;
@@ -96,7 +96,6 @@ static class FreshState
         GameController.IfNotDeath = false;
         GameController.RoleCreator = null;
         GameController.m_map = null;
-        GameController.StartInfoSource = null;
         RoleManager.PreLoadedRoleDic.Clear();
         ProgressManager.Instance.Reset();
         CameraShake.ResetShakeCamra();

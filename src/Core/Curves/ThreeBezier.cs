@@ -1,3 +1,4 @@
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 
@@ -13,8 +14,8 @@ public static class ThreeBezier
     static readonly Color GizmoColor = new(1f, 0.92156863f, 0.015686275f);
     static readonly Vector3 GizmoNormal = new(0f, 3f, 0f);
 
-    /// <summary>Draws one line of a path preview when a debug view is attached; nothing is drawn otherwise.</summary>
-    public static Action<Vector3, Vector3, Color>? DrawLine { get; set; }
+    // A path preview goes to the engine's guide lines, which only a debug view shows.
+    static void DrawLine(Vector3 from, Vector3 to) => Guides.Sink?.Line(from, to, GizmoColor);
 
     public static Vector3[] GetPathByPositions(Vector3[] positions, int smooth)
     {
@@ -85,22 +86,22 @@ public static class ThreeBezier
         var world = new Vector3[positions.Length];
         for (var i = 0; i < positions.Length; i++) world[i] = target.Transform.TransformPoint(positions[i]);
         var samples = GetPathByPositions(world, GizmoSteps);
-        for (var i = 1; i < samples.Length; i++) DrawLine?.Invoke(samples[i - 1], samples[i], GizmoColor);
+        for (var i = 1; i < samples.Length; i++) DrawLine(samples[i - 1], samples[i]);
         return samples;
     }
 
     public static void DrawGizmos(SceneObject target, PathToMoveTransform[] transforms, int smooth, bool isShowNormal)
     {
-        if (!IsWellFormed(transforms.Length) || DrawLine is null) return;
+        if (!IsWellFormed(transforms.Length) || Guides.Sink is null) return;
         var samples = GetPathByPathToMoveTransform(transforms, GizmoSteps);
         var transform = target.Transform;
         for (var i = 1; i < samples.Length; i++)
-            DrawLine(transform.TransformPoint(samples[i - 1].m_position), transform.TransformPoint(samples[i].m_position), GizmoColor);
+            DrawLine(transform.TransformPoint(samples[i - 1].m_position), transform.TransformPoint(samples[i].m_position));
         if (!isShowNormal) return;
         for (var i = 0; i < samples.Length; i += 2)
         {
             var point = transform.TransformPoint(samples[i].m_position);
-            DrawLine(point, point + samples[i].m_rotation * GizmoNormal, GizmoColor);
+            DrawLine(point, point + samples[i].m_rotation * GizmoNormal);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Tavrel.Engine.Assets;
 
 /// <summary>
 /// The shader and keyword combinations worth preparing before play, so that the first frame of a level does not
-/// stall on a program build. May be empty; warming up asks the drawing backend through <see cref="WarmUpHandler"/>.
+/// stall on a program build. May be empty. The drawing backends build every program they have when they start, so
+/// warming up has nothing left to prepare and only records that the collection was asked.
 /// </summary>
 public sealed class ShaderVariantCollection : EngineObject
 {
@@ -21,12 +22,5 @@ public sealed class ShaderVariantCollection : EngineObject
 
     public bool IsWarmedUp { get; private set; }
 
-    /// <summary>Set by the drawing backend; null in a headless run, where warming up has nothing to prepare.</summary>
-    public static Action<Variant>? WarmUpHandler { get; set; }
-
-    public void WarmUp()
-    {
-        foreach (var variant in Variants) WarmUpHandler?.Invoke(variant);
-        IsWarmedUp = true;
-    }
+    public void WarmUp() => IsWarmedUp = true;
 }

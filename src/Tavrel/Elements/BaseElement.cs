@@ -1,3 +1,4 @@
+using Tavrel.Data.Player;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Physics;
@@ -50,8 +51,8 @@ public abstract partial class BaseElement : Behaviour, IHearable
     public Point point;
     public CommonState commonState;
 
-    /// <summary>Whether game sound is on; the player's sound setting plugs in here.</summary>
-    public static Func<bool> IsSoundPlayOn { get; set; } = static () => true;
+    /// <summary>Whether the player's sound switch is on; tests hand in their own answer.</summary>
+    public static Func<bool> IsSoundPlayOn { get; set; } = PlayerDataModule.IsSoundPlayOn;
 
     public abstract TileObjectType GetTileObjectType { get; }
 

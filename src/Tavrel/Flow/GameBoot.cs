@@ -32,7 +32,6 @@ public static class GameBoot
         BuildSettings.Current = BuildSettings.Load(ShippedSettings());
         // The phone's services are simulated here: nothing behind the native bridge opens a connection.
         ServiceStandIns.Install();
-        GameTools.CreateResultPageDataModule ??= static () => new UI.Result.ResultPageDataModule();
         // The resource module reads its shipped bundles from the same folder.
         Paths.ContentFolder = contentFolder;
         if (!AssetStore.Main.Mount(contentFolder))

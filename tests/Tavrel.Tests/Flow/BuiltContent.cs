@@ -1,4 +1,5 @@
 using Tavrel.ContentBuilder.Pipeline;
+using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Flow;
 
@@ -43,6 +44,9 @@ public sealed class BuiltContent : IDisposable
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         };
         var output = Path.Combine(folder, "content");
+        // The builder plays the levels to record their revive points with the game's own hooks, as its process has
+        // them, not with those a test handed in (the tests' stand-in asset paths among them).
+        Seams.RestoreDefaults();
         var result = new ContentBuild(Path.Combine(root.FullName, "content")).Run(output);
         Assert.True(result.Succeeded, string.Join("\n", result.Problems));
         return output;

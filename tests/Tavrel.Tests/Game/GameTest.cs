@@ -117,7 +117,10 @@ public sealed class TestTile : Behaviour, IRoleTile, IRoleContact
     public float TileHeight => HalfLength;
     public float TileMagin => 0f;
     public float RealPosY => Transform.Position.Y;
-    public Transform? GroupTransform => null;
+    /// <summary>The grid node the tile lies on; none by default.</summary>
+    public Transform? Group;
+
+    public Transform? GroupTransform => Group;
     public float GridHalfWidth => -1f;
 
     public void TriggerEnter(BaseRole role)

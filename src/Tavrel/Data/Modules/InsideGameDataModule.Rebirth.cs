@@ -4,6 +4,7 @@ using Tavrel.Engine.Math;
 using Tavrel.Flow;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
 
 namespace Tavrel.Data.Modules;
@@ -15,10 +16,11 @@ public sealed partial class InsideGameDataModule
     readonly Dictionary<int, int> triggeredBuyOutRebirth = [];
 
     /// <summary>
-    /// Finds the level-start rebirth point recorded at a world position; the run object installs its look-up.
-    /// Without one no point is found, and a replay from a bought-rebirth box starts as a plain revive would.
+    /// Finds the level-start rebirth point recorded at a world position, on the running level's map. Without a run no
+    /// point is found, and a replay from a bought-rebirth box starts as a plain revive would. Tests hand in their own.
     /// </summary>
-    public static Func<Vector3, SingleOriginRebirthForRowData?>? OriginRebirthByPosition { get; set; }
+    public static Func<Vector3, SingleOriginRebirthForRowData?> OriginRebirthByPosition { get; set; } =
+        static position => GameController.Instance?.GetOriginRebirthForRowValueByPosition(position);
 
     public Vector3 BuyOutRebirthPoint { get; set; }
     public int BuyOutRebirthIndex { get; set; }
@@ -97,7 +99,7 @@ public sealed partial class InsideGameDataModule
         m_GainedCrownFragments = BuyOutRebirthGainCrownFragments;
         m_preDiamonds = BuyOutRebirthPreDiamounds;
         m_preCrowns = BuyOutRebirthPreCrowns;
-        m_currentOriginRebirth = OriginRebirthByPosition?.Invoke(BuyOutRebirthPoint);
+        m_currentOriginRebirth = OriginRebirthByPosition(BuyOutRebirthPoint);
         m_isAdRebirth = false;
         if (m_currentOriginRebirth is not null) m_rebirthType = RebirthType.BuyOutRebirth;
     }

@@ -1,6 +1,5 @@
 using Tavrel.Data.Player.ActiveTime;
 using Tavrel.Flow;
-using Tavrel.UI.Rewards;
 
 namespace Tavrel.Data.Player;
 
@@ -11,9 +10,6 @@ public sealed partial class PlayerDataModule
 
     /// <summary>The timed reward controllers by goods id; the menu rewards and resets each one that is due.</summary>
     public Dictionary<int, IActiveTimeController> PlayerActiveTimeDic => m_playerActiveTimeDic;
-
-    /// <summary>Opens the reward popup with a grant the player is to see; the UI binds it, and unbound the grant is silent.</summary>
-    public Action<GetGoodsData> OpenGetGoodsForm { get; set; } = static _ => { };
 
     /// <summary>At start-up: the daily energy gift is scheduled while the player owns its goods.</summary>
     void InitActiveTimeControllers()

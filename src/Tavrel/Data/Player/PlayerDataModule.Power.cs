@@ -16,9 +16,6 @@ public sealed partial class PlayerDataModule
 
     uint powerTimerId;
 
-    /// <summary>Whether the home form is open, where recovered energy is saved at once; the UI binds it.</summary>
-    public Func<bool> IsHomeFormOpen { get; set; } = static () => false;
-
     /// <summary>The running recovery timer in the timer heap; 0 when none runs.</summary>
     public uint PowerTimerId => powerTimerId;
 
@@ -38,7 +35,7 @@ public sealed partial class PlayerDataModule
     public void PowerTimerCdEndHandler()
     {
         if (GetPlayGoodsNum(GameCommon.POWER_ID) >= Threshold) return;
-        var saveNow = IsHomeFormOpen();
+        var saveNow = IsHomeFormOpen?.Invoke() == true;
         ChangePlayerGoodsNum(GameCommon.POWER_ID, GameCommon.powerRecoverNum, AssertChangeType.TIME, NetWorkSynType.NORMAL, true, saveNow);
         if (!saveNow) PlayerAllLocalData.NeedSave = true;
         if (GetPlayGoodsNum(GameCommon.POWER_ID) < Threshold) RecordPowerCDStartTimestamp(0);

@@ -1,4 +1,5 @@
 using Tavrel.Services.Cloud;
+using Tavrel.UI.Rewards;
 
 namespace Tavrel.Data.Player;
 
@@ -12,6 +13,15 @@ public sealed partial class PlayerDataModule
 
     /// <summary>Called as the record settles, just before it reports itself initialised: the tutorial lists its stages here.</summary>
     public Action? RecordSettled { get; set; }
+
+    /// <summary>Whether the first-level tutorial stage is current, where the carousel opens on the first series.</summary>
+    public Func<bool>? IsInFirstLevelTutorial { get; set; }
+
+    /// <summary>Whether the home form is open, where recovered energy is saved at once.</summary>
+    public Func<bool>? IsHomeFormOpen { get; set; }
+
+    /// <summary>Opens the reward form with a grant the player is to see, such as the daily energy gift.</summary>
+    public Action<GetGoodsData>? OpenGetGoodsForm { get; set; }
 
     /// <summary>The gate of the screen interstitials; the menu switches it on.</summary>
     public ScreenPluginAdController PluginAdController { get; } = new();

@@ -110,9 +110,6 @@ public sealed partial class PlayerDataModule
         EncodeConfig.setConfig(PlayerLocalDatakey.APPLAUNCHTIME, PlayerDates.ToText(now));
     }
 
-    /// <summary>Whether the first-level tutorial stage is current; the tutorial manager binds it.</summary>
-    public Func<bool> IsInFirstLevelTutorial { get; set; } = static () => false;
-
     /// <summary>
     /// The series the home carousel shows first: the first series during the first-level tutorial, the last entered
     /// level's series when the version is the one stored last, else the series announced to a new version.
@@ -121,7 +118,7 @@ public sealed partial class PlayerDataModule
     {
         get
         {
-            var series = IsInFirstLevelTutorial() ? Flow.GameCommon.FIRST_SERIES
+            var series = IsInFirstLevelTutorial?.Invoke() == true ? Flow.GameCommon.FIRST_SERIES
                 : GetAppLocalVersion() == Paths.VersionText ? m_lastEndterLevelData.SeriesId
                 : Flow.GameCommon.newVersionShowSeriesId;
             return Math.Max(1, series);

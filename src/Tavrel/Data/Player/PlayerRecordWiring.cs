@@ -35,6 +35,7 @@ public static class PlayerRecordWiring
         var module = PlayerDataModule.Create(DataTablePlayerTables.Instance, clock);
         module.IsInFirstLevelTutorial = static () => TutorialManager.Instance.GetCurrentStageId() == TutorialStageId.STAGE_FIRST_LEVEL;
         module.IsHomeFormOpen = static () => Mod.Get(ModSlot.UI) is not null && Mod.UI.UIFormIsOpen(UIFormId.HomeForm);
+        module.OpenGetGoodsForm = static grant => Mod.UI.OpenUIForm(UIFormId.GetGoodsForm, grant);
         module.LocalRecordsRead = static () =>
         {
             GameTools.Instacne.InitDataFromTable();

@@ -1,4 +1,5 @@
 using Tavrel.Engine.Animation;
+using Tavrel.Game.Music;
 
 namespace Tavrel.Elements.Midgrounds;
 
@@ -11,8 +12,8 @@ public sealed class SynchronizedAnimationMidground : BaseMidground
     public ClipPlayer? m_animation;
     public bool m_isPlaying;
 
-    /// <summary>The playing position of the current music, in seconds; 0 when none plays. The music player plugs in here.</summary>
-    public static Func<float> MusicTime { get; set; } = static () => 0f;
+    /// <summary>The playing position of the current music, in seconds; 0 when none plays. Tests hand in their own.</summary>
+    public static Func<float> MusicTime { get; set; } = static () => MenuMusicController.Instance.GetTime();
 
     public override void Initialize()
     {

@@ -3,6 +3,7 @@ using Tavrel.Elements.Tiles;
 using Tavrel.Engine.Particles;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Scene;
+using Tavrel.Game.Run;
 using Tavrel.Level;
 
 namespace Tavrel.Elements.Obstacles;
@@ -19,8 +20,8 @@ public abstract class BaseEnemy : BaseElement
     public Transform? effectChild;
     public ParticleSystem[]? particles;
 
-    /// <summary>The development switch under which nothing kills the role; the run's debug setting plugs in here.</summary>
-    public static Func<bool> IfNotDeath { get; set; } = static () => false;
+    /// <summary>The run's development switch under which nothing kills the role; tests hand in their own answer.</summary>
+    public static Func<bool> IfNotDeath { get; set; } = static () => GameController.IfNotDeath;
 
     public override TileObjectType GetTileObjectType => TileObjectType.Enemy;
 

@@ -44,8 +44,8 @@ public abstract class BaseTile : BaseElement, IRoleTile
 
     public Transform? GroupTransform => groupTransform;
 
-    /// <summary>A level tile does not know its grid's width; the role measures lanes by its own rule then.</summary>
-    public float GridHalfWidth => -1f;
+    /// <summary>Half its grid's column count; -1 for a tile placed on no grid.</summary>
+    public float GridHalfWidth => GroupTransform is not null && CurrentGrid is { } grid ? grid.m_y * 0.5f : -1f;
 
     protected override IElementRevive Revive =>
         ElementRevive.Of(this, static _ => new RD_BaseTile_DATA(), static (_, _) => { }, over: base.Revive);

@@ -127,6 +127,9 @@ public sealed class DeviceManager
 
     public static bool IsLowEndQualityLevel(DeviceQuality qualityLevel) => (int)qualityLevel < (int)DeviceQuality.NORMAL;
 
+    /// <summary>Whether the tier in force, the stored one since the launch applied it, is one of the two low-end tiers.</summary>
+    public static bool IsLowEndTier() => IsLowEndQualityLevel(Instance.QualityLevel);
+
     public static bool IsTier(int value) => value >= (int)DeviceQuality.FAST && value <= (int)DeviceQuality.HIGTH;
 
     static bool IsOpenGles2(string api) => api.StartsWith("OpenGL ES 2", StringComparison.Ordinal);

@@ -30,8 +30,7 @@ public static class ServiceWiring
         ServiceHost.Shop = new ShopCatalog();
         ServiceHost.Views = new PurchaseViews();
         ServiceHost.Tunables = new GameCommonAdTunables();
-        // The level map names brush templates by their resource path; the asset rules turn it into the bundle key.
-        MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
+        GameTools.CreateResultPageDataModule = static () => new UI.Result.ResultPageDataModule();
         PluginManager.AttributionStarted -= OnAttributionStarted;
         PluginManager.AttributionStarted += OnAttributionStarted;
         BroadCastManager.Forms = new BroadCastForms();

@@ -5,6 +5,7 @@ using Tavrel.Engine.Particles;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
+using Tavrel.Flow.Device;
 using Tavrel.Game.Rails;
 
 namespace Tavrel.Game.CameraRig;
@@ -62,8 +63,8 @@ public sealed partial class CameraController : Behaviour
     public FollowData? m_followData;
     float startLookAtSlerpSpeed = CameraLookAt.DefaultLookAtSlerpSpeed;
 
-    /// <summary>Whether the device is of a low-end quality tier; the quality settings install their answer.</summary>
-    public static Func<bool> IsLowEndQuality { get; set; } = static () => false;
+    /// <summary>Whether a low-end quality tier is in force; tests hand in their own answer.</summary>
+    public static Func<bool> IsLowEndQuality { get; set; } = DeviceManager.IsLowEndTier;
 
     public FollowData? GetFollowData => m_followData;
 

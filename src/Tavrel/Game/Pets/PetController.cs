@@ -55,9 +55,6 @@ public sealed class PetController : Behaviour, IOriginRebirth
         Destroy(SceneObject);
     }
 
-    // The triggers reach the run's pet through this seam: a path flight or a mount.
-    protected override void OnCreate() => RunPet.Current = static () => Current?.m_petBase;
-
     protected override void OnDestroying()
     {
         if (m_current == this) m_current = null;

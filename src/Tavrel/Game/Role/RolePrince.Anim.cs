@@ -17,9 +17,6 @@ public sealed partial class RolePrince
     static readonly string[] AnimNames = Enum.GetNames<AnimType>();
     static readonly int[] AnimHashes = Array.ConvertAll(AnimNames, Animator.StringToHash);
 
-    /// <summary>Whether the origin-rebirth restore is posing the role, which no trigger may then override.</summary>
-    public bool IfOriginRebirthRestoring { get; set; }
-
     /// <summary>
     /// Plays an animation state. A forced play starts it over; otherwise a state reached from the current one by a
     /// transition of the controller sets that transition's flag, so that the clip blends on instead of restarting.
@@ -70,7 +67,8 @@ public sealed partial class RolePrince
     /// <summary>Plays a state at once from its start; vehicles, companions and triggers ask so, except while a revive poses the role.</summary>
     public void TriggerRolePlayAnim(AnimType animType, bool ifForce)
     {
-        if (IfOriginRebirthRestoring || IfDie) return;
+        // A revive's restore holds the pose it put the role in until the run resumes.
+        if (ifRebirthing || IfDie) return;
         RolePlayAnim(animType, 0, 0f, true);
     }
 

@@ -1,21 +1,19 @@
 using Tavrel.Engine.Math;
-using Tavrel.Level.Assets;
+using Tavrel.Level.Resources;
 
 namespace Tavrel.Game.Role;
 
 public sealed partial class RolePrince
 {
-    /// <summary>
-    /// The route a level's resources hold for recording and play-throughs; when set, the role follows it. Shipped
-    /// levels carry none, since it would steer the player too.
-    /// </summary>
-    public static IReadOnlyList<RolePathNode>? RolePath { get; set; }
-
     public int debugMoveIndex;
 
+    /// <summary>
+    /// Follows the route the level's resources hold, for recording and play-throughs. Shipped levels carry none, since
+    /// it would steer the player too.
+    /// </summary>
     public override void UpdateDebugMove()
     {
-        if (PauseDebugMove || RolePath is not { Count: > 0 } path) return;
+        if (PauseDebugMove || LevelResources.theResource?.RolePath?.PathData is not { Count: > 0 } path) return;
         var z = Transform.Position.Z;
         for (var i = debugMoveIndex; i < path.Count - 1; i++)
         {

@@ -1,7 +1,9 @@
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
 using Tavrel.Game.Input;
+using Tavrel.Level.Grids;
 
 namespace Tavrel.Game.Role;
 
@@ -44,25 +46,36 @@ public sealed partial class RolePrince
 
     float LateralFromCentre()
     {
-        var half = DefaultHalfWidth;
-        if (GridHalfWidth is { } grid) half = grid;
+        var half = GridHalfWidth is { } grid ? grid : DefaultHalfWidth;
         var x = currentGrid is not null ? currentGrid.InverseTransformPoint(Transform.Position).X : Transform.Position.X;
         return x - half;
     }
 
-    /// <summary>Half the current grid's width: the grid the role is on, else that of its current or last tile.</summary>
-    public static Func<RolePrince, float?>? GridHalfWidthOf { get; set; }
-
+    /// <summary>Half the current grid's width in columns: the grid the role is on, else that of its current or last tile.</summary>
     float? GridHalfWidth
     {
         get
         {
-            if (GridHalfWidthOf?.Invoke(this) is { } measured) return measured;
+            if (GridOf(currentGrid) is { } grid) return grid.m_y * 0.5f;
             if (CurrentTile is { GridHalfWidth: >= 0f } current) return current.GridHalfWidth;
             if (LastTile is { GridHalfWidth: >= 0f } last) return last.GridHalfWidth;
             return null;
         }
     }
+
+    // The grid component of the role's grid node, looked up again only when the node changes.
+    Grid? GridOf(Transform? node)
+    {
+        if (!ReferenceEquals(node, halfWidthNode))
+        {
+            halfWidthNode = node;
+            halfWidthGrid = node?.SceneObject.GetComponent<Grid>();
+        }
+        return Exists(halfWidthGrid) ? halfWidthGrid : null;
+    }
+
+    Transform? halfWidthNode;
+    Grid? halfWidthGrid;
 
     // The limits only stop outward motion: a role beyond one can still move back in.
     public void InfluencedByRole(ref float deltaX, float posDeltaX) => Limit(ref deltaX, posDeltaX, RoleMoveLimit);

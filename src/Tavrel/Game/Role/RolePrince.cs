@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrel.Data.Player;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Math;
@@ -46,8 +47,8 @@ public sealed partial class RolePrince : BaseRole
     // The clips are paced for this running speed.
     const float ClipPaceSpeed = 6f;
 
-    /// <summary>Whether the player's sound switch is on; the game data installs its own answer.</summary>
-    public static Func<bool> IsSoundOn { get; set; } = static () => true;
+    /// <summary>Whether the player's sound switch is on; tests hand in their own answer.</summary>
+    public static Func<bool> IsSoundOn { get; set; } = PlayerDataModule.IsSoundPlayOn;
 
     public AudioSource? soundDropDie;
     public AudioSource? soundCrashDie;
@@ -125,6 +126,7 @@ public sealed partial class RolePrince : BaseRole
         debugMoveIndex = 0;
         ifRebirthing = false;
         TakeConfiguration();
+        NewBoneSwitcher();
         InitFaceCover();
         GetInnerGlowData();
         ShowInnerGlowData(false, InnerGlowType.Invincible);
@@ -140,6 +142,7 @@ public sealed partial class RolePrince : BaseRole
         RestartRoleLocalPos = oriRole.RestartRoleLocalPos;
         Transform.LocalPosition = oriRole.Transform.LocalPosition;
         Transform.LocalEulerAngles = oriRole.Transform.LocalEulerAngles;
+        TakeConfiguration();
         FillStateTable();
         IfRebirthOnVehicle = IfWinBeforeFinish = false;
         CurrentWorldRow = oriRole.CurrentWorldRow;
@@ -156,27 +159,30 @@ public sealed partial class RolePrince : BaseRole
         dropDistance = oriRole.dropDistance;
         dropHeightY = oriRole.dropHeightY;
         dropDeltaY = oriRole.dropDeltaY;
-        if (oriRole is RolePrince prince)
-        {
-            m_rolePostionFoPathtoMoveLerp = prince.m_rolePostionFoPathtoMoveLerp;
-            if (TakeOverPath(prince)) return;
-        }
-        ChangeStateTo(oriRole.CurrentState);
+        // A path in progress goes on along its samples on the new role; any other state is simply carried over.
+        var prince = oriRole as RolePrince;
+        if (prince is not null) m_rolePostionFoPathtoMoveLerp = prince.m_rolePostionFoPathtoMoveLerp;
+        if (prince is null || !TakeOverPath(prince)) ChangeStateTo(oriRole.CurrentState);
         RoleMoveLimit = oriRole.RoleMoveLimit;
-        TakeConfiguration();
+        NewBoneSwitcher();
         StartRoutine(WaitSwitchSpringBoneType(SpringBoneFactory.SpringBoneType.StartBall));
+        GetInnerGlowData();
+        ShowInnerGlowData(false, InnerGlowType.Invincible);
     }
 
-    /// <summary>The roster's configuration sets the role's speeds, trail fade and bone profiles.</summary>
+    /// <summary>The roster's configuration sets the role's speeds and trail fade.</summary>
     void TakeConfiguration()
     {
-        if (m_roleProperty is { } property)
-        {
-            SpeedForward = property.SpeedForward;
-            RotationSpeed = property.RotationSpeed;
-            SlideSpeed = property.SlideSpeed;
-            TrailFadeTime = property.TrailFadeSpeed;
-        }
+        if (m_roleProperty is not { } property) return;
+        SpeedForward = property.SpeedForward;
+        RotationSpeed = property.RotationSpeed;
+        SlideSpeed = property.SlideSpeed;
+        TrailFadeTime = property.TrailFadeSpeed;
+    }
+
+    /// <summary>A fresh bone-profile switcher over the configuration's bone data.</summary>
+    void NewBoneSwitcher()
+    {
         m_springBoneFactory = new SpringBoneFactory(this, m_roleProperty?.m_roleSpringBoneData);
         m_springBoneFactory.OnInitialize();
     }
@@ -211,7 +217,6 @@ public sealed partial class RolePrince : BaseRole
         currentPathPointIndex = old.currentPathPointIndex;
         RolePlayAnim(AnimType.SuperJumpState);
         changeRoleObj?.SceneObject.SetActive(true);
-        RoleMoveLimit = old.RoleMoveLimit;
         return true;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class GameController
         var theme = WorldConfigureController.Instance;
         theme.Initialize();
         theme.InitThemes(CurrentLevelId);
-        m_currentWorldStartInfo = StartInfoSource?.Invoke() ?? theme.GetStartInfoByLevel();
+        m_currentWorldStartInfo = StartInfoSource() ?? theme.GetStartInfoByLevel();
         m_map = MapController.Instance;
         if (m_currentWorldStartInfo is { } info)
         {

@@ -19,6 +19,7 @@ using Tavrel.Game.Role;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Map;
+using Tavrel.Level.Resources;
 
 namespace Tavrel.Game.Run;
 
@@ -38,7 +39,7 @@ public sealed partial class GameController : Behaviour
     /// <summary>The level map of the loaded level, or none in a scene without one.</summary>
     public static MapController? m_map;
 
-    /// <summary>Makes the level's role; the role roster installs itself here. Without one the scene's role is used.</summary>
+    /// <summary>Makes the level's role in place of the roster; none in the game, where the roster makes it (else the scene's role is used).</summary>
     public static Func<BaseRole?>? RoleCreator { get; set; }
 
     public GAMESTATE m_gameState = GAMESTATE.Load;
@@ -56,8 +57,9 @@ public sealed partial class GameController : Behaviour
     // Seconds of real time per frame-rate sample.
     const float FpsSampleInterval = 1f;
 
-    /// <summary>The level's world start values; the world theme installs where they come from.</summary>
-    public static Func<WorldStartInfo?>? StartInfoSource { get; set; }
+    /// <summary>The level's own world start values, when its world configuration has them; else the theme's count.</summary>
+    public static Func<WorldStartInfo?> StartInfoSource { get; set; } =
+        static () => LevelResources.theResource?.WorldConfigureTable?.m_worldStartInfo;
 
     public WorldStartInfo? m_currentWorldStartInfo;
 
@@ -74,10 +76,6 @@ public sealed partial class GameController : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
-        // The elements' kill rule spares the role under the same development switch as the fall death.
-        BaseEnemy.IfNotDeath = static () => IfNotDeath;
-        // A replay from a bought revive point starts from the revive point recorded there, on this run's map.
-        InsideGameDataModule.OriginRebirthByPosition = static position => Instance?.GetOriginRebirthForRowValueByPosition(position);
     }
 
     protected override void OnDestroying()

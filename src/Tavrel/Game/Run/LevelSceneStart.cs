@@ -79,7 +79,6 @@ public sealed class LevelSceneStart : Behaviour
             Log.Error($"The level scene '{SceneObject.Name}' lacks its level resources or level table.");
             return;
         }
-        MapController.BrushAssetPath = AssetUtility.GetResBrushesAsset;
         resources.TileMap = TileMapScripTable.FromJson(text);
         if (TextAssets.TextOf(OriginRebirth) is { Length: > 0 } revives) resources.m_originRebirthData = OriginRebirthData.FromJson(revives);
         if (TextAssets.TextOf(WorldConfigure) is { Length: > 0 } world)
@@ -87,7 +86,6 @@ public sealed class LevelSceneStart : Behaviour
             var table = new WorldConfigureScriptTable();
             RecordJson.Overwrite(world, table);
             resources.m_worldConfigureTable = table;
-            GameController.StartInfoSource ??= () => (LevelResources.theResource?.m_worldConfigureTable as WorldConfigureScriptTable)?.m_worldStartInfo;
         }
     }
 

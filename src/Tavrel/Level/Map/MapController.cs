@@ -1,6 +1,7 @@
 using Tavrel.Elements;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow.Assets;
 using Tavrel.Framework.Logging;
 using Tavrel.Level.Brushes;
 using Tavrel.Level.Build;
@@ -34,8 +35,8 @@ public sealed partial class MapController : Behaviour
     public readonly Dictionary<BrushID, Queue<SceneObject>> elementBufferedPool = [];
     readonly Dictionary<BrushID, (SceneObject Template, Type Class)> poolTemplates = [];
 
-    /// <summary>The template's asset path for a brush's resource path; the application's asset rules plug in here.</summary>
-    public static Func<string, string> BrushAssetPath { get; set; } = static path => path;
+    /// <summary>The template's asset path for a brush's resource path, by the game's asset rules; tests hand in their own.</summary>
+    public static Func<string, string> BrushAssetPath { get; set; } = AssetUtility.GetResBrushesAsset;
 
     public Grid? CurrentRoleGrid { get; private set; }
 

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Logging;
+using Tavrel.Framework.Modules;
 using Tavrel.Framework.Resources;
 using Tavrel.Level.Assets;
 using Tavrel.Level.Table;
@@ -23,9 +24,6 @@ public sealed class LevelResources : Behaviour
     public object? m_originRebirthData;
     public object? m_rolePathTable;
     readonly Dictionary<string, object> m_AllLevelResources = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Releases a stored asset when the level is left; the resource module plugs in here.</summary>
-    public static Action<object>? UnloadAsset { get; set; }
 
     protected override void OnCreate()
     {
@@ -94,7 +92,9 @@ public sealed class LevelResources : Behaviour
 
     public void OnLevelExit()
     {
-        foreach (var asset in m_AllLevelResources.Values) UnloadAsset?.Invoke(asset);
+        // Each was loaded through the resource module for this level; its use ends with the level.
+        if (Mod.Assets is { } loader)
+            foreach (var asset in m_AllLevelResources.Values) loader.UnloadAsset(asset);
         m_AllLevelResources.Clear();
         m_ResourcePathList.Clear();
     }

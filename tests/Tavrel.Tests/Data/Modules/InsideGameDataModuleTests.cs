@@ -25,7 +25,6 @@ public sealed class InsideGameDataModuleTests : TavrelTest
         modules.RegisterDataModule(run);
         modules.RegisterDataModule(game);
         Mod.Event.Subscribe(ProgressEventArgs.EventId, (_, e) => progressEvents.Add(((ProgressEventArgs)e).m_progress));
-        InsideGameDataModule.OriginRebirthByPosition = null;
     }
 
     void Drop(int uuid, DropType type, int number) =>

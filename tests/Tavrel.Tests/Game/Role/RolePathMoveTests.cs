@@ -93,24 +93,34 @@ public sealed class RolePathMoveTests : RunTest
         }
     }
 
-    [Fact]
-    public void A_role_that_takes_over_a_path_goes_on_along_it_and_shows_its_change_burst()
+    // The new role brings its own configuration whether it takes over a path or a plain run; both carry on the lit glow.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_role_that_takes_over_goes_on_as_the_old_one_did_with_its_own_configuration(bool onPath)
     {
         StartRun();
         var z = Role.Transform.Position.Z;
-        ((RolePrince)Role).CallChangeToPathToMove(new PathToMoveByRoleTriggerData { m_bezierPositions = Ramp(z, z + 6f, 2f), m_smooth = 1 }, 7, 0);
+        if (onPath) ((RolePrince)Role).CallChangeToPathToMove(new PathToMoveByRoleTriggerData { m_bezierPositions = Ramp(z, z + 6f, 2f), m_smooth = 1 }, 7, 0);
         Frames(10);
         var newRole = MakeRole(Railway, initialize: false);
         var local = new SceneObject(RolePrince.NodeEffectLocal);
         local.Transform.SetParent(new SceneObject(RolePrince.NodeEffectPart).Transform, false);
         local.Transform.Parent!.SetParent(newRole.Transform, false);
         new SceneObject(RolePrince.NodeEffectChangeRoleRoot).Transform.SetParent(local.Transform, false);
+        var body = new SceneObject("Body");
+        body.AddComponent<Engine.Rendering.MeshRenderer>().SharedMaterial = new Engine.Rendering.Material(Engine.Rendering.BuiltinShaders.Lit);
+        body.Transform.SetParent(newRole.Transform.Find(RolePrince.NodeModelPoint), false);
+        newRole.m_roleProperty = new Tavrel.Game.Role.Roster.RoleProperty { SpeedForward = 9f, RotationSpeed = 11f, SlideSpeed = 6f, TrailFadeSpeed = 0.5f };
         newRole.PreInitialize();
         Assert.False(newRole.changeRoleObj!.SceneObject.ActiveSelf);
 
         Run.ChangeRoleTo(newRole);
 
-        Assert.Equal((BallState.PathToMove, 7), (newRole.CurrentState, newRole.PathTriggerIndex));
-        Assert.True(newRole.changeRoleObj.SceneObject.ActiveSelf);
+        Assert.Equal(onPath ? (BallState.PathToMove, 7) : (BallState.Move, -1), (newRole.CurrentState, newRole.PathTriggerIndex));
+        Assert.Equal(onPath, newRole.changeRoleObj.SceneObject.ActiveSelf);
+        Assert.Equal((9f, 11f, 6f, 0.5f), (newRole.SpeedForward, newRole.RotationSpeed, newRole.SlideSpeed, newRole.TrailFadeTime));
+        Assert.NotNull(newRole.m_springBoneFactory);
+        Assert.Single(newRole.m_materialDatas);
     }
 }

@@ -6,6 +6,7 @@ using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Level.Assets;
+using Tavrel.Level.Resources;
 using Tavrel.UI.Result;
 using static Tavrel.Game.Role.BaseRole;
 
@@ -75,6 +76,30 @@ public sealed class RoleRunTests : RunTest
 
         Frames(120);
         Assert.InRange(Role.BallMoveOffset(), target - 0.01f, target + 0.01f);
+    }
+
+    // The lane limit is measured from the centre of the grid the role runs on, however many columns it has.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(21)]
+    public void The_lane_limit_is_measured_from_the_centre_of_a_grid_of_any_width(int columns)
+    {
+        var node = new Engine.Scene.SceneObject("Grid");
+        node.AddComponent<Tavrel.Level.Grids.Grid>().m_y = columns;
+        // The role starts at world x 0, on the grid's centre line.
+        node.Transform.Position = new Vector3(-columns * 0.5f, 0f, 0f);
+        var tiles = new List<TestTile>();
+        Engine.Scene.Scenes.FindAll(tiles);
+        foreach (var tile in tiles) tile.Group = node.Transform;
+        StartRun();
+        Role.RoleMoveLimit = 0.4f;
+
+        Press(Engine.Input.Screen.Width * 0.5f);
+        Frames(1);
+        Engine.Input.GameInput.Pointer.Move(new Vector2(Engine.Input.Screen.Width * 0.25f, 640f));
+        Frames(90);
+
+        Assert.InRange(Role.Transform.Position.X, -0.6f, -0.35f);
     }
 
     sealed class CombinedDancer : Tavrel.Game.Couple.IDanceCombine
@@ -225,30 +250,42 @@ public sealed class RolePathTests : RunTest
     static RolePathNode Node(float x, float z) => new() { Position = new Vector3(x, 0f, z), PartRotation = Quaternion.Identity };
 
     [Fact]
-    public void A_recorded_route_steers_the_role_without_a_finger()
+    public void A_recorded_route_in_the_level_s_resources_steers_the_role_without_a_finger()
     {
-        RolePrince.RolePath =
-        [
-            Node(0f, 0f),
-            Node(0f, 5f),
-            Node(3f, 15f),
-            Node(3f, 40f),
-        ];
-        try
-        {
-            StartRun();
-            FramesUntil(() => Role.Transform.Position.Z >= 10f, limit: 200);
-            var p = Role.Transform.Position;
-            Assert.Equal((p.Z - 5f) / 10f * 3f, p.X, 1);
+        var store = new Engine.Scene.SceneObject("LevelResources");
+        store.SetActive(false);
+        var resources = store.AddComponent<LevelResources>();
+        resources.m_LevelResourceTable = "Roles/Runner";
+        resources.m_rolePathTable = new RolePathTable { PathData = [Node(0f, 0f), Node(0f, 5f), Node(3f, 15f), Node(3f, 40f)] };
+        store.SetActive(true);
 
-            FramesUntil(() => Role.Transform.Position.Z >= 20f, limit: 200);
-            Assert.Equal(3f, Role.Transform.Position.X, 3);
-            Assert.Equal(BaseRole.BallState.Move, Role.CurrentState);
-        }
-        finally
-        {
-            RolePrince.RolePath = null;
-        }
+        StartRun();
+        FramesUntil(() => Role.Transform.Position.Z >= 10f, limit: 200);
+        var p = Role.Transform.Position;
+        Assert.Equal((p.Z - 5f) / 10f * 3f, p.X, 1);
+
+        FramesUntil(() => Role.Transform.Position.Z >= 20f, limit: 200);
+        Assert.Equal(3f, Role.Transform.Position.X, 3);
+        Assert.Equal(BaseRole.BallState.Move, Role.CurrentState);
+    }
+
+    // Between a revive's restore and the resumed run the role holds the pose the snapshot gave it.
+    [Fact]
+    public void A_trigger_s_animation_is_refused_while_a_revive_s_restore_waits_and_played_once_the_run_resumes()
+    {
+        StartRun();
+        Frames(5);
+        var prince = (RolePrince)Role;
+        var snapshot = prince.GetOriginRebirthBsonData(null);
+        prince.SetOriginRebirthBsonData(snapshot);
+        var restored = prince.m_currentAnimType;
+
+        prince.TriggerRolePlayAnim(AnimType.QteLState, true);
+        Assert.Equal(restored, prince.m_currentAnimType);
+
+        prince.StartRunByOriginRebirthBsonData(snapshot);
+        prince.TriggerRolePlayAnim(AnimType.QteLState, true);
+        Assert.Equal(AnimType.QteLState, prince.m_currentAnimType);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Scene;
 using Tavrel.Level.Resources;
+using Tavrel.Tests.Support;
 
 namespace Tavrel.Tests.Level.Resources;
 
@@ -12,8 +13,7 @@ public sealed class LevelResourcesTests : LevelTest
         store.SetActive(false);
         var resources = store.AddComponent<LevelResources>();
         resources.m_LevelResourceTable = "Props/PropShield\r\n\r\nRoles/Runner\rProps/PropShield\n";
-        var released = new List<object>();
-        LevelResources.UnloadAsset = released.Add;
+        var assets = new SceneObject("Modules").AddComponent<AssetsTwin>();
         store.SetActive(true);
 
         Assert.Same(resources, LevelResources.theResource);
@@ -26,7 +26,7 @@ public sealed class LevelResourcesTests : LevelTest
         resources.OnLevelExit();
         Assert.False(resources.IsResourcLoaded("A/B"));
         Assert.Empty(resources.GetLevelResourcesPath());
-        Assert.Equal(["first"], released);
-        LevelResources.UnloadAsset = null;
+        // Leaving the level hands each asset it loaded back to the resource module, once.
+        Assert.Equal(["first"], assets.Released);
     }
 }

@@ -1,7 +1,11 @@
+using Tavrel.Elements;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Sounds;
+using Tavrel.Game.CameraRig;
+using Tavrel.Game.Role;
 using Tavrel.Services.Ads;
 using Tavrel.Services.StandIns;
 using Tavrel.Tests.Flow;
@@ -44,6 +48,8 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
             var now = (tier + step) % 5;
             Assert.Equal(now, Mod.Setting.GetInt(Keys.QualityLevel, -1));
             Assert.Equal(SettingActions.QualityLabel(now), Label(form, SettingFuncType.Quality));
+            // The two low tiers leave out the camera's particle groups and the obstacles' optional effects.
+            Assert.Equal((now < 2, now < 2), (CameraController.IsLowEndQuality(), ObstacleQuality.IsLowEnd()));
         }
 
         Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
@@ -65,6 +71,8 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
         Assert.Equal(0, Mod.Setting.GetInt(Keys.SoundMuted, -1));
         Assert.Equal(Mod.Localization.GetInfoById(7), Label(form, SettingFuncType.Sound));
         Assert.False(PlayerSoundOn());
+        // The elements' sounds and the role's crash and fall go quiet with it.
+        Assert.Equal((false, false), (BaseElement.IsSoundPlayOn(), RolePrince.IsSoundOn()));
 
         // Back from the inner page, and the stored values outlive a restart of the game.
         Tap(UIFormId.GameSettingForm, "Back");

@@ -55,7 +55,7 @@ public sealed class ActiveGivePowerController : IActiveTimeController
         var multiplier = Module.Tables.GetGoodsFunction(GameCommon.EVERY_DAY_GIVE_POWER)?.FunctionNum ?? 0;
         foreach (var (goodsId, amount) in Module.Tables.GetGoodsTeam(GiftGoodsTeamId, 1))
             Module.ChangePlayerGoodsNum(goodsId, amount * multiplier, AssertChangeType.BUFFER, NetWorkSynType.NORMAL, true, true);
-        Module.OpenGetGoodsForm(new GetGoodsData { GoodsTeamId = GiftGoodsTeamId, GoodsTeamNum = multiplier, GoodsTeam = true, ShowGetPath = true });
+        Module.OpenGetGoodsForm?.Invoke(new GetGoodsData { GoodsTeamId = GiftGoodsTeamId, GoodsTeamNum = multiplier, GoodsTeam = true, ShowGetPath = true });
     }
 
     /// <summary>

@@ -9,5 +9,5 @@ namespace Tavrel.Elements.Obstacles;
 /// </summary>
 public static class ObstacleQuality
 {
-    public static Func<bool> IsLowEnd { get; set; } = static () => DeviceManager.IsLowEndQualityLevel(DeviceManager.Instance.QualityLevel);
+    public static Func<bool> IsLowEnd { get; set; } = DeviceManager.IsLowEndTier;
 }
