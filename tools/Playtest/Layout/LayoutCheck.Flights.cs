@@ -12,7 +12,8 @@ public static partial class LayoutCheck
 
     // The icons that fly from their start points to a target (the result page's energy icons): measured before they
     // fly, along the straight line each takes, with every graphic of the sprite, against the texts its form shows.
-    // The text of the figure a sprite rises from, and of the target it flies into, is where it is meant to be.
+    // The text of the figure a sprite rises from (the start point's, or its parent's for a bare marker), and what the widget it flies into shows (its heading, its figures, and
+    // what comes up there once the icons are in), is where it is meant to be; with that widget hidden nothing flies.
     static void CheckFlights(LayoutSubject form, string screen, List<LayoutProblem> problems)
     {
         var flights = new List<ResultMoveEnergyEffect>();
@@ -22,15 +23,17 @@ public static partial class LayoutCheck
         form.Root.SceneObject.GetComponentsInChildren(texts);
         foreach (var flight in flights)
         {
-            if (flight.energyMoveTarget is not { } target || SpriteOf(flight) is not { } sprite) continue;
+            if (flight.energyMoveTarget is not { SceneObject.ActiveInHierarchy: true } target || SpriteOf(flight) is not { } sprite) continue;
+            var destination = target.GetComponentInParent<ResultMotivateRoot>()?.Transform ?? target;
             var (low, high) = Extent(sprite);
             var to = OnScreen(target);
             foreach (var start in flight.moveStarts)
             {
                 var from = OnScreen(start);
+                var figure = FigureOf(start);
                 foreach (var text in texts)
                 {
-                    if (!IsSeen(text) || !IsOnScreen(text.RectTransform) || text.Transform.IsChildOf(start) || text.Transform.IsChildOf(target)) continue;
+                    if (!IsSeen(text) || !IsOnScreen(text.RectTransform) || text.Transform.IsChildOf(figure) || text.Transform.IsChildOf(destination)) continue;
                     var inked = Inked(text);
                     for (var step = 0; step <= FlightSteps; step++)
                     {
@@ -44,6 +47,14 @@ public static partial class LayoutCheck
                 }
             }
         }
+    }
+
+    // A start point that draws nothing of its own marks a place in the figure it belongs to.
+    static Transform FigureOf(Transform start)
+    {
+        var graphics = new List<Graphic>();
+        start.SceneObject.GetComponentsInChildren(graphics, includeInactive: true);
+        return graphics.Count == 0 && start.Parent is { } parent ? parent : start;
     }
 
     static Transform? SpriteOf(ResultMoveEnergyEffect flight) =>
