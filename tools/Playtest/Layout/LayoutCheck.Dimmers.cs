@@ -39,7 +39,7 @@ public static partial class LayoutCheck
         foreach (var graphic in graphics)
         {
             if (!IsSeen(graphic)) continue;
-            var rect = ScreenRects.Intersect(ScreenRects.Of(graphic.RectTransform), ScreenRects.Screen);
+            var rect = ScreenRects.Intersect(ScreenRects.Unturned(graphic.RectTransform), ScreenRects.Screen);
             if (rect.XMin < panel.XMin - EdgeTolerance || rect.XMax > panel.XMax + EdgeTolerance || rect.YMin < panel.YMin - EdgeTolerance || rect.YMax > panel.YMax + EdgeTolerance)
                 return rect;
         }

@@ -70,7 +70,7 @@ public static partial class LayoutCheck
         foreach (var graphic in graphics)
         {
             if (graphic.Color.A <= FaintestAlpha) continue;
-            var rect = ScreenRects.Of(graphic.RectTransform);
+            var rect = ScreenRects.Unturned(graphic.RectTransform);
             low = Vector2.Min(low, new Vector2(rect.XMin, rect.YMin) - centre);
             high = Vector2.Max(high, new Vector2(rect.XMax, rect.YMax) - centre);
         }

@@ -56,12 +56,15 @@ public static partial class LayoutCheck
     }
 
     /// <summary>True when the form is a dialog whose dimming backdrop over the whole screen takes every press.</summary>
-    public static bool IsModal(LayoutSubject form) => Backdrop(form) is not null;
+    public static bool IsModal(LayoutSubject form) => form.IsDialog && Backdrop(form) is not null;
 
-    /// <summary>The dimming backdrop over the whole screen with which a dialog takes every press, or null.</summary>
+    /// <summary>
+    /// The dimming backdrop over the whole screen with which a form takes every press, or null: a dialog's, or a page's
+    /// that opens over another as one (the level list over the home tab).
+    /// </summary>
     static Graphic? Backdrop(LayoutSubject form)
     {
-        if (!form.IsDialog || !form.Root.SceneObject.ActiveInHierarchy) return null;
+        if (!form.Root.SceneObject.ActiveInHierarchy) return null;
         var graphics = new List<Graphic>();
         form.Root.SceneObject.GetComponentsInChildren(graphics);
         var framed = form.Root.Find(DialogPanel) is { SceneObject.ActiveInHierarchy: true };
