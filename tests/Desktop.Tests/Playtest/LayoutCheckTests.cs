@@ -153,7 +153,7 @@ public sealed class LayoutCheckTests : IDisposable
             case "an icon that flies beside a text":
                 {
                     Label(page, "Lives", "Remaining Lives:6", new Vector2(360f, 600f), new Vector2(560f, 36f)).Alignment = TextAnchor.MiddleCenter;
-                    var from = Add<RectTransform>(page, "From", new Vector2(fixture.Contains("over") ? 300f : 80f, 700f), Vector2.Zero);
+                    var from = Box(page, "Figure", new Vector2(fixture.Contains("over") ? 300f : 80f, 700f), new Vector2(40f, 40f), Color.White).RectTransform;
                     var to = Add<RectTransform>(page, "To", new Vector2(fixture.Contains("over") ? 420f : 120f, 500f), Vector2.Zero);
                     var icon = Box(page, "Icon", Vector2.Zero, new Vector2(64f, 64f), Color.White);
                     icon.SceneObject.SetActive(false);
