@@ -7,13 +7,11 @@ namespace Tavrel.Playtest.Layout;
 
 public static partial class LayoutCheck
 {
-    // Points along a flight at which the sprite is placed: close enough that a line of text cannot slip between two.
-    const int FlightSteps = 32;
-
     // The icons that fly from their start points to a target (the result page's energy icons): measured before they
     // fly, along the straight line each takes, with every graphic of the sprite, against the texts its form shows.
-    // The text of the figure a sprite rises from (the start point's, or its parent's for a bare marker), and what the widget it flies into shows (its heading, its figures, and
-    // what comes up there once the icons are in), is where it is meant to be; with that widget hidden nothing flies.
+    // The text of the figure a sprite rises from (the start point's, or its parent's for a bare marker), and what the
+    // widget it flies into shows (its heading, its figures, and what comes up there once the icons are in), is where it
+    // is meant to be; with that widget hidden nothing flies.
     static void CheckFlights(LayoutSubject form, string screen, List<LayoutProblem> problems)
     {
         var flights = new List<ResultMoveEnergyEffect>();
@@ -48,6 +46,9 @@ public static partial class LayoutCheck
             }
         }
     }
+
+    // Points along a flight at which the sprite is placed: close enough that a line of text cannot slip between two.
+    const int FlightSteps = 32;
 
     // A start point that draws nothing of its own marks a place in the figure it belongs to.
     static Transform FigureOf(Transform start)
