@@ -46,6 +46,12 @@ public sealed class LayoutCheckTests : IDisposable
         { "two modal dialogs", LayoutProblem.Stacked },
         { "a framed dialog with an opaque backdrop over a dialog", LayoutProblem.Stacked },
         { "a goods box that points into a dialog", null },
+        { "a floating button above the dimmer of a dialog over its form", LayoutProblem.OverDimmer },
+        { "a floating button under the dimmer of a dialog over its form", null },
+        { "a dialog's floating button on its panel's corner", LayoutProblem.OverDimmer },
+        { "a dialog's floating button inside its panel", null },
+        { "an icon that flies over a text", LayoutProblem.FliesOver },
+        { "an icon that flies beside a text", null },
     };
 
     [Theory]
@@ -129,8 +135,48 @@ public sealed class LayoutCheckTests : IDisposable
                 forms.Add(Dialog("Shop", 10, opaque: false, framed: true));
                 forms.Add(Dialog("Quit", 20, opaque: true, framed: true));
                 break;
+            case "a floating button above the dimmer of a dialog over its form":
+            case "a floating button under the dimmer of a dialog over its form":
+                Floating(page, new Vector2(600f, 1100f), fixture.Contains("above") ? 50 : 5);
+                forms.Add(Dialog("Buy", 10, opaque: false, framed: true));
+                break;
+            case "a dialog's floating button on its panel's corner":
+            case "a dialog's floating button inside its panel":
+                {
+                    var dialog = Dialog("Levels", 10, opaque: false, framed: false);
+                    Box(dialog, "Panel", new Vector2(360f, 640f), new Vector2(600f, 600f), Color.White);
+                    Floating(dialog, fixture.Contains("corner") ? new Vector2(80f, 930f) : new Vector2(160f, 840f), 60);
+                    forms.Add(dialog);
+                    break;
+                }
+            case "an icon that flies over a text":
+            case "an icon that flies beside a text":
+                {
+                    Label(page, "Lives", "Remaining Lives:6", new Vector2(360f, 600f), new Vector2(560f, 36f)).Alignment = TextAnchor.MiddleCenter;
+                    var from = Box(page, "Figure", new Vector2(fixture.Contains("over") ? 300f : 80f, 700f), new Vector2(40f, 40f), Color.White).RectTransform;
+                    var to = Add<RectTransform>(page, "To", new Vector2(fixture.Contains("over") ? 420f : 120f, 500f), Vector2.Zero);
+                    var icon = Box(page, "Icon", Vector2.Zero, new Vector2(64f, 64f), Color.White);
+                    icon.SceneObject.SetActive(false);
+                    var flight = Add<Tavrel.UI.Result.ResultMoveEnergyEffect>(page, "Flight", new Vector2(360f, 640f), new Vector2(720f, 1280f));
+                    flight.moveStarts.Add(from);
+                    flight.energyMoveTarget = to;
+                    flight.effectTemplate = icon.SceneObject;
+                    break;
+                }
         }
         return forms;
+    }
+
+    // A button on a canvas of its own, drawn in that canvas's order above or below what its form's order says.
+    static void Floating(LayoutSubject form, Vector2 centre, int order)
+    {
+        var canvas = Add<Canvas>(form, "Floating", centre, new Vector2(124f, 124f));
+        canvas.overrideSorting = true;
+        canvas.SortingOrder = order;
+        Box(form, "Glow", centre, new Vector2(190f, 190f), new Color(1f, 0.8f, 0.3f, 0.6f)).RectTransform.SetParent(canvas.Transform, keepWorldPose: true);
+        var button = Box(form, "Video", centre, new Vector2(124f, 124f), Color.Hex("#E86A4A"));
+        button.RectTransform.SetParent(canvas.Transform, keepWorldPose: true);
+        button.SceneObject.AddComponent<Button>();
     }
 
     // A form over the page with a backdrop over the whole screen, and the kit's panel on it when framed.

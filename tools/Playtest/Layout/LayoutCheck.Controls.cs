@@ -25,7 +25,7 @@ public static partial class LayoutCheck
                 var point = new Vector2(control.Shown.XMin + x * control.Shown.Width, control.Shown.YMin + y * control.Shown.Height);
                 if (!UiSystem.Raycast(point, out var hit) || hit.Graphic.Transform.IsChildOf(control.Rect)) continue;
                 if (hit.Graphic is not Image || ScreenRects.ShownAlpha(hit.Graphic) < OpaqueAlpha) continue;
-                if (FormOf(forms, hit.Graphic) is { } other && other.Root != FormRoot(forms, control)) return NameOf(other, hit.Graphic.Transform);
+                if (FormOf(forms, hit.Graphic.Transform) is { } other && other.Root != FormOf(forms, control.Rect)?.Root) return NameOf(other, hit.Graphic.Transform);
             }
         return null;
     }
@@ -51,17 +51,10 @@ public static partial class LayoutCheck
         }
     }
 
-    static LayoutSubject? FormOf(IReadOnlyList<LayoutSubject> forms, Graphic graphic)
+    static LayoutSubject? FormOf(IReadOnlyList<LayoutSubject> forms, Tavrel.Engine.Scene.Transform node)
     {
         foreach (var form in forms)
-            if (graphic.Transform.IsChildOf(form.Root)) return form;
-        return null;
-    }
-
-    static Tavrel.Engine.Scene.Transform? FormRoot(IReadOnlyList<LayoutSubject> forms, UiControl control)
-    {
-        foreach (var form in forms)
-            if (control.Rect.IsChildOf(form.Root)) return form.Root;
+            if (node.IsChildOf(form.Root)) return form;
         return null;
     }
 }

@@ -7,8 +7,8 @@ namespace Tavrel.Playtest.Layout;
 /// <summary>
 /// Checks the forms on screen as they are laid out now, as a player would look at them: texts cut off or wrapped in
 /// a box with room for one line (measured with the fonts the game draws with), panels, buttons and texts running off
-/// the screen outside a scroll view, controls under another form's opaque panel or on top of one another, and two
-/// modal dialogs open at once. Shared by every verb that looks at forms.
+/// the screen outside a scroll view, controls under another form's opaque panel or on top of one another, controls
+/// drawn over a dialog's dimmer, sprites that fly over a text, and two modal dialogs open at once. Shared by every verb that looks at forms.
 /// </summary>
 public static partial class LayoutCheck
 {
@@ -49,14 +49,22 @@ public static partial class LayoutCheck
         }
         CheckCovered(forms, controls, screen, problems);
         CheckOverlaps(controls, screen, problems);
+        CheckOverDimmers(forms, controls, screen, problems);
         CheckStacked(forms, screen, problems);
+        foreach (var form in forms) CheckFlights(form, screen, problems);
         return problems;
     }
 
     /// <summary>True when the form is a dialog whose dimming backdrop over the whole screen takes every press.</summary>
-    public static bool IsModal(LayoutSubject form)
+    public static bool IsModal(LayoutSubject form) => form.IsDialog && Backdrop(form) is not null;
+
+    /// <summary>
+    /// The dimming backdrop over the whole screen with which a form takes every press, or null: a dialog's, or a page's
+    /// that opens over another as one (the level list over the home tab).
+    /// </summary>
+    static Graphic? Backdrop(LayoutSubject form)
     {
-        if (!form.IsDialog || !form.Root.SceneObject.ActiveInHierarchy) return false;
+        if (!form.Root.SceneObject.ActiveInHierarchy) return null;
         var graphics = new List<Graphic>();
         form.Root.SceneObject.GetComponentsInChildren(graphics);
         var framed = form.Root.Find(DialogPanel) is { SceneObject.ActiveInHierarchy: true };
@@ -69,9 +77,9 @@ public static partial class LayoutCheck
             if (!graphic.IsActiveAndEnabled || !graphic.RaycastTarget || alpha <= FaintestAlpha || (alpha >= OpaqueAlpha && !framed)) continue;
             if (!CanvasGroup.AllowsInput(graphic.Transform, forInteraction: false)) continue;
             var covered = ScreenRects.Intersect(ScreenRects.Of(graphic.RectTransform), ScreenRects.Screen);
-            if (covered.Width * covered.Height >= BackdropShare * screenArea) return true;
+            if (covered.Width * covered.Height >= BackdropShare * screenArea) return graphic;
         }
-        return false;
+        return null;
     }
 
     static void CheckStacked(IReadOnlyList<LayoutSubject> forms, string screen, List<LayoutProblem> problems)

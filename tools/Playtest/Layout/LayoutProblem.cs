@@ -9,6 +9,8 @@ public sealed record LayoutProblem(string Kind, string Screen, string Control, s
     public const string CutOff = "cut off";
     public const string Covered = "covered";
     public const string Stacked = "stacked";
+    public const string OverDimmer = "over a dimmer";
+    public const string FliesOver = "flies over";
     public const string DeadEnd = "dead end";
     public const string Stuck = "stuck";
     public const string DeadControl = "dead control";

@@ -29,6 +29,23 @@ public static class ScreenRects
         return Rect.MinMax(xMin, yMin, xMax, yMax);
     }
 
+    /// <summary>
+    /// The screen rectangle of <paramref name="rect"/> as it stands unturned about its centre: a glow that spins is
+    /// seen as far as it reaches at rest, not as far as the corners of its turning box.
+    /// </summary>
+    public static Rect Unturned(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = rect.GetComponentInParent<Canvas>();
+        Span<Vector2> points = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++) points[i] = canvas is null ? new Vector2(corners[i].X, corners[i].Y) : canvas.WorldToScreen(corners[i]);
+        var centre = (points[0] + points[2]) * 0.5f;
+        var width = Vector2.Distance(points[0], points[3]);
+        var height = Vector2.Distance(points[0], points[1]);
+        return new Rect(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
+    }
+
     /// <summary>The part of the screen that the masks above <paramref name="node"/> let show; null when none clips it.</summary>
     public static Rect? Clip(Transform node)
     {

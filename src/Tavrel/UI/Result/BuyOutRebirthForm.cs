@@ -39,7 +39,8 @@ public sealed class BuyOutRebirthForm : VexaGuiForm
 
     static int GetHasCount() => DataModules.Player.GetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID);
 
-    static int GetNeedCount() => DataModules.Game?.GetLevelTableById(DataModules.CurLevelId)?.BuyOutRebirthCost ?? 0;
+    /// <summary>The hourglasses the current level's revive point costs.</summary>
+    public static int GetNeedCount() => DataModules.Game?.GetLevelTableById(DataModules.CurLevelId)?.BuyOutRebirthCost ?? 0;
 
     protected override void OnOpen(object? userData)
     {

@@ -47,8 +47,11 @@ public sealed class LevelStartForm : VexaGuiForm
     /// <summary>The card's title and the bought card's line, which name the percent the point stands at when the level has one.</summary>
     public UiText? titleText, boughtText;
 
-    /// <summary>The plate the hourglass count stands on, shown with it: a count apart from the button, so as not to read as a price.</summary>
+    /// <summary>The line the hourglass count stands on, shown with it: apart from the button, so as not to read as a price.</summary>
     public SceneObject? countBadge;
+
+    /// <summary>The price of the point in hourglasses, on the button that buys it.</summary>
+    public UiText? priceText;
 
     public SceneObject? buyGo;
     public SceneObject? guidLineRoot;
@@ -146,6 +149,7 @@ public sealed class LevelStartForm : VexaGuiForm
         inactiveIcon?.SetActive(!bought);
         NamePointProgress(bought);
         if (bought) return;
+        if (priceText is not null) priceText.Content = BuyOutRebirthForm.GetNeedCount().ToString(CultureInfo.InvariantCulture);
         var hourglasses = player.GetPlayGoodsNum(Hourglass);
         numText?.SceneObject.SetActive(hourglasses >= 1);
         countBadge?.SetActive(hourglasses >= 1);

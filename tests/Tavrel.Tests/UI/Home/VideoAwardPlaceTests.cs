@@ -10,9 +10,10 @@ namespace Tavrel.Tests.UI.Home;
 
 /// <summary>
 /// Where the floating video award drifts on the menu's tabs: whole on the screen and about its form's spot, on the
-/// home tab and on each tab that was opened off to the side and slid in later.
+/// home tab and on each tab that was opened off to the side and slid in later; and that a page its form opens over
+/// it dims it as it dims the rest.
 /// </summary>
-public sealed class VideoAwardPlaceTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
+public sealed class VideoAwardPlaceTests(BuiltContent content) : Run.LevelVisitTest(content), IClassFixture<BuiltContent>
 {
     const float ScreenWidth = 720f, ScreenHeight = 1280f;
     const int Samples = 12, FramesBetweenSamples = 45;
@@ -31,6 +32,23 @@ public sealed class VideoAwardPlaceTests(BuiltContent content) : MenuTest(conten
             Host.Run(60);
             AssertDriftsInItsSpot(form);
         }
+    }
+
+    [Fact]
+    public void The_start_view_s_award_lies_under_the_dimmer_of_the_page_that_explains_the_revive_point()
+    {
+        ToMenuPastLessons();
+        EnterLevel(111101);
+        Host.Run(90);
+        var form = Mod.UI.GetUIForm(UIFormId.LevelStartForm)!;
+        var item = form.GetComponentInChildren<HomeHintVideoAwardItem>();
+        Assert.True(item is { SceneObject.ActiveInHierarchy: true }, "the start view shows no video award");
+        Tap(UIFormId.LevelStartForm, "Card/InfoBtn");
+        Host.Run(2);
+        var dimmer = form.Transform.Find("Info")!;
+        Assert.True(dimmer.SceneObject.ActiveInHierarchy, "the page that explains the revive point did not open");
+        var (award, page) = (item.GetComponentInParent<Canvas>()!.EffectiveSortingOrder, dimmer.GetComponentInParent<Canvas>()!.EffectiveSortingOrder);
+        Assert.True(award < page, $"the award is drawn at {award}, above the page's dimmer at {page}");
     }
 
     void AssertDriftsInItsSpot(UIFormId formId)

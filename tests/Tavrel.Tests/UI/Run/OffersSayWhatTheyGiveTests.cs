@@ -48,6 +48,24 @@ public sealed class OffersSayWhatTheyGiveTests(BuiltContent content) : LevelVisi
         Assert.Contains(named, TextAt(UIFormId.LevelStartForm, "Card/Block/Text"));
     }
 
+    // A count on the buy button, or on a badge at its corner, read as the price.
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    public void The_start_card_s_buy_names_the_price_and_the_hourglasses_held_stand_on_a_line_of_their_own(int held, bool countShown)
+    {
+        ToMenuPastLessons();
+        PlayerDataModule.Instance.SetPlayGoodsNum(GameCommon.BUYOUT_REBIRTH_ITEM_ID, held);
+        EnterLevel(FirstLevel);
+        var price = DataModules.Game!.GetLevelTableById(FirstLevel)!.BuyOutRebirthCost;
+        Assert.NotEqual(held, price);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), TextAt(UIFormId.LevelStartForm, "Card/OpenBtn/Price"));
+        var card = (Tavrel.UI.Run.LevelStartForm)Mod.UI.GetUIForm(UIFormId.LevelStartForm)!;
+        Assert.False(card.numText!.Transform.IsChildOf(card.openBtn!.Transform), "the count held stands on the buy button");
+        Assert.Equal((countShown, !countShown), (card.numText.SceneObject.ActiveInHierarchy, card.buyGo!.ActiveInHierarchy));
+        if (countShown) Assert.Equal("5", card.numText.Content);
+    }
+
     [Theory]
     [InlineData(3, "Heart", "1")] // enough hearts: the heart price
     [InlineData(0, "Key", "5")] // none: the keys the press trades for the missing heart
