@@ -3,8 +3,9 @@ namespace Tavrel.Desktop.Platform;
 /// <summary>
 /// One copy of the game per data folder, so that the record has one writer: an exclusive lock on a file in the
 /// folder. The system lets go of it when the process ends, however it ends, so a crash never leaves it held. A
-/// folder removed and put back from a copy (a backup or sync tool) holds a new lock file that nobody locks, so the
-/// lock is looked at every second and taken again there.
+/// folder removed and put back from a copy (a backup or sync tool) holds a new lock file that nobody locks, or none
+/// at all (a copy made without it, the record's files alone put back, the folder made again by the next save), so
+/// the lock is looked at every second and taken again there, on a new lock file where there is none.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -52,16 +53,18 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the lock again when the folder's lock file is no longer the one held: a file that nobody locks, put
-    /// there by a restore. A folder that is gone is left alone until it is back, so that a restore finds it as it was.
+    /// there by a restore, or none at all. A folder that is gone is left alone until it is back, so that a restore
+    /// finds it as it was.
     /// </summary>
     public void Keep()
     {
         lock (gate)
         {
-            if (disposed || !File.Exists(path) || IsHeldElsewhere(path)) return;
+            if (disposed) return;
+            if (File.Exists(path) ? IsHeldElsewhere(path) : !Directory.Exists(Path.GetDirectoryName(path))) return;
             try
             {
-                var taken = Open(path, FileMode.Open, FileAccess.ReadWrite);
+                var taken = Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
                 file?.Dispose();
                 file = taken;
                 Console.Error.WriteLine($"Tavrel took the lock of its data folder again at '{path}': the folder was put back while the game ran.");

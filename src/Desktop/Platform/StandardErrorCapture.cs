@@ -7,7 +7,9 @@ namespace Tavrel.Desktop.Platform;
 /// Holds back what native libraries write to standard error while the window and its GL context are made. The GL
 /// driver's loader prints its own "libGL error" lines when it finds no driver; the game then says in one line of its own
 /// why it cannot start, and the driver's last word goes into that line. When the start succeeds, everything held back
-/// is written out as it came. The lines go to a file, not a pipe, so that a talkative driver can never block.
+/// is written out as it came. The lines go to a file, not a pipe, so that a talkative driver can never block. Where
+/// no such file can be made (a temporary folder that is missing, a file, or closed to the player), nothing is held
+/// back and the driver speaks for itself.
 /// </summary>
 internal sealed partial class StandardErrorCapture : IDisposable
 {
@@ -23,12 +25,20 @@ internal sealed partial class StandardErrorCapture : IDisposable
         this.file = file;
     }
 
-    /// <summary>Starts holding back; null where standard error cannot be redirected.</summary>
+    /// <summary>Starts holding back; null where standard error cannot be redirected or no file can hold it.</summary>
     public static StandardErrorCapture? Open()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var path = Path.Combine(Path.GetTempPath(), $"tavrel-start-{Environment.ProcessId}.log");
-        var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.DeleteOnClose);
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         Console.Error.Flush();
         var saved = Dup(StandardError);
         if (saved < 0 || Dup2((int)file.SafeFileHandle.DangerousGetHandle(), StandardError) < 0)

@@ -47,6 +47,11 @@ public sealed class BuildSettings
     {
         var settings = Parse(shippedJson);
         overridePath ??= Path.Combine(Paths.UserFolder, OverrideFileName);
+        if (Directory.Exists(overridePath))
+        {
+            Logger.Warning($"The settings override '{overridePath}' was ignored: it is a folder, not a file.");
+            return settings;
+        }
         if (!File.Exists(overridePath)) return settings;
         try
         {

@@ -15,13 +15,31 @@ public sealed partial class PreferenceStore
     /// <summary>Where the file that could not be read whole was kept; null when nothing was kept aside.</summary>
     public string? KeptAsidePath { get; private set; }
 
+    /// <summary>
+    /// Where the record could not be opened (the file itself, or the folder on its way that is closed or is a file);
+    /// null when it could, or when there is none. Such a record is neither read, written nor moved.
+    /// </summary>
+    public string? UnopenedPath { get; private set; }
+
+    /// <summary>Why <see cref="UnopenedPath"/> could not be opened.</summary>
+    public RecordAccess UnopenedAccess { get; private set; }
+
+    /// <summary>What the system said of it, for a failure of another kind than a closed folder or a file in its way.</summary>
+    public string? UnopenedMessage { get; private set; }
+
     // A file that reads keeps every value that does; one that does not is kept aside and the last good copy is read
-    // instead. Either way the file is written again soon, whole.
+    // instead. Either way the file is written again soon, whole. A file that cannot be opened at all is no damaged
+    // file: whatever it holds stays as it is, and nothing is written beside it.
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (Unopened(FilePath) || !File.Exists(FilePath)) return;
         var dropped = new List<string>();
         var failure = TryRead(FilePath, entries, dropped);
+        if (failure is IOException or UnauthorizedAccessException)
+        {
+            Refuse(FilePath, RecordAccess.Failed, failure.Message);
+            return;
+        }
         if (failure is null)
         {
             if (dropped.Count == 0) return;
@@ -34,6 +52,7 @@ public sealed partial class PreferenceStore
             MarkDirty();
             return;
         }
+        if (Unopened(LastGoodPath)) return;
         KeepAside(failure);
         if (File.Exists(LastGoodPath) && TryRead(LastGoodPath, entries, []) is null)
         {
@@ -46,6 +65,56 @@ public sealed partial class PreferenceStore
         Recovery = PreferenceRecovery.StartedEmpty;
         // A last good copy that does not read either is kept too, rather than replaced by the new game's first save.
         if (File.Exists(LastGoodPath)) KeepLastGoodAside();
+    }
+
+    // True when the file cannot be opened, or lies past a folder that cannot: a new player's missing file opens.
+    bool Unopened(string path)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read);
+            return false;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // A folder on the way that is missing is a new player's; one that is a file hides where the record was.
+            var blocking = NearestThere(path);
+            return File.Exists(blocking) && Refuse(blocking, RecordAccess.NotAFolder, null);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return Refuse(NearestThere(path), RecordAccess.Denied, null);
+        }
+        catch (IOException exception)
+        {
+            return Refuse(path, RecordAccess.Failed, exception.Message);
+        }
+    }
+
+    // The path itself, or the nearest folder above it that this user can see: where the way to it is closed.
+    static string NearestThere(string path)
+    {
+        var there = Path.GetFullPath(path);
+        while (!Path.Exists(there) && Path.GetDirectoryName(there) is { } above) there = above;
+        return there;
+    }
+
+    bool Refuse(string path, RecordAccess access, string? message)
+    {
+        savingBlocked = true;
+        entries.Clear();
+        Recovery = PreferenceRecovery.Unopened;
+        UnopenedPath = path;
+        UnopenedAccess = access;
+        UnopenedMessage = message;
+        Logger.Warning($"The preference file '{FilePath}' cannot be opened: '{path}' "
+            + access switch { RecordAccess.Denied => "is closed to this user", RecordAccess.NotAFolder => "is a file, not a folder", _ => $"failed ({message})" }
+            + "; nothing is read, written or moved there this run.");
+        return true;
     }
 
     // The values the file lost, as the last good copy holds them; how many it held.
@@ -223,4 +292,23 @@ public enum PreferenceRecovery
 
     /// <summary>Neither the file nor a last good copy read: the store starts empty.</summary>
     StartedEmpty,
+
+    /// <summary>The file, or its folder, could not be opened: nothing was read, and nothing is written or moved.</summary>
+    Unopened,
+}
+
+/// <summary>Why a record could not be opened.</summary>
+public enum RecordAccess
+{
+    /// <summary>It opened, or there is none.</summary>
+    Open,
+
+    /// <summary>The file or a folder on its way is closed to this user (left to another, or its permissions taken away).</summary>
+    Denied,
+
+    /// <summary>A file stands where a folder on its way should be.</summary>
+    NotAFolder,
+
+    /// <summary>Another failure, which the system names.</summary>
+    Failed,
 }

@@ -97,18 +97,35 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>
+    /// Steps frames until the start-up has arrived, or has stopped at its alert (a record that cannot be opened, a
+    /// dictionary missing): the alert's text then, null once arrived. A start-up that does neither within
+    /// <see cref="StartupLimitSeconds"/> is among the session's errors, as for <see cref="WaitForStartup(Action?)"/>.
+    /// </summary>
+    public string? WaitForStartupOrAlert()
+    {
+        var alert = "";
+        var arrived = WaitForStartup(Run, () =>
+        {
+            if (BuiltinDialogForm.Current is { Request.ShowType: BuiltinDialogShowType.Alert } form) alert = DialogText(form.Request) ?? "";
+        }, () => alert.Length > 0);
+        if (alert.Length > 0) return alert;
+        if (arrived is not null) Session.Errors.Add(arrived);
+        return null;
+    }
+
+    /// <summary>
     /// Steps frames through <paramref name="run"/>, paced while a reply is under way, until the start-up has arrived
     /// in the menu or a level; null then, else after <see cref="StartupLimitSeconds"/> of wall-clock time a line
     /// saying where it stopped.
     /// </summary>
-    public static string? WaitForStartup(Action<int> run, Action? eachFrame = null)
+    public static string? WaitForStartup(Action<int> run, Action? eachFrame = null, Func<bool>? stop = null)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
         while (true)
         {
             eachFrame?.Invoke();
-            if (HasStarted) return null;
+            if (HasStarted || stop?.Invoke() == true) return null;
             if (clock.Elapsed.TotalSeconds >= StartupLimitSeconds) return StartupStop(clock.Elapsed.TotalSeconds, frames);
             PacedRun(run);
             frames++;

@@ -16,12 +16,13 @@ namespace Tavrel.Playtest.Verbs;
 /// <summary>
 /// Starts the game on a data folder as it is, and tells what the player finds there: lives, keys, revives, gold,
 /// finished levels and remembered purchase orders, and the notices the screen showed about the record in the first
-/// seconds, and the minutes left of each time goods. With --advanced it writes an advanced player's record there
-/// instead, with --cut it cuts one enciphered value of the folder's record short, as a damaged disk or an editor does,
-/// with --grant-time it grants one of each time goods as a shop or an award does (under a clock set ahead, to
-/// leave what such a launch leaves), and with --use-day it claims the day's login award and takes the day's video
-/// awards up to their limit; each only writes, so that the folder can be copied before a game reads it. Read, it also
-/// tells whether the day's login award is claimed and how many video awards the day has taken.
+/// seconds, and the minutes left of each time goods; or the start-up's alert, where it stopped at one. With
+/// --advanced it writes an advanced player's record there instead, with --cut it cuts one enciphered value of the
+/// folder's record short, as a damaged disk or an editor does, with --grant-time it grants one of each time goods as a
+/// shop or an award does (under a clock set ahead, to leave what such a launch leaves), and with --use-day it claims
+/// the day's login award and takes the day's video awards up to their limit; each only writes, so that the folder can
+/// be copied before a game reads it. Read, it also tells whether the day's login award is claimed and how many video
+/// awards the day has taken.
 /// </summary>
 public sealed class RecordVerb : IPlaytestVerb
 {
@@ -65,10 +66,12 @@ public sealed class RecordVerb : IPlaytestVerb
             return errors.Count == 0 ? 0 : 1;
         }
         using var run = GameRun.Start(content, null, seed, folder.FullName);
+        var alert = run.WaitForStartupOrAlert();
         var notices = new List<string>();
         var texts = new List<string>();
         var report = new Report().Add("record", folder.Name);
-        if (run.WaitForStartup())
+        if (alert is not null) report.Add("alert", alert);
+        else if (GameRun.HasStarted)
         {
             for (var frame = 0; frame < WatchedFrames; frame++)
             {

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Platform;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow.Assets;
 using Tavrel.Flow.Device;
 using Tavrel.Framework.Logging;
@@ -11,7 +12,7 @@ namespace Tavrel.Flow.Procedures;
 
 /// <summary>
 /// The entrance of the chain: loads the built-in dictionary the start-up dialogs speak from, applies or records the
-/// quality tier, picks the resource variant by language, turns sound and music on for a first launch and names the
+/// quality tier (unless the record cannot be opened, when it stops at an alert that says where and why), picks the resource variant by language, turns sound and music on for a first launch and names the
 /// remote resource folder; on its first tick it hands over to the update procedure.
 /// </summary>
 public sealed class LaunchProcedure : BaseProcedure
@@ -36,6 +37,13 @@ public sealed class LaunchProcedure : BaseProcedure
             stopped = true;
             Log.Error(failure);
             StartupAlert.ShowQuit(failure);
+            return;
+        }
+        // A record that is there but cannot be opened is not a new player's: nothing starts over it.
+        if (RecordAccessAlert.Message(Preferences.Store) is { } closed)
+        {
+            stopped = true;
+            StartupAlert.ShowQuit(closed);
             return;
         }
         InitQualitySettings();
