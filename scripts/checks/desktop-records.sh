@@ -409,4 +409,131 @@ for kind in new kept; do
         "$([ "$(find "$root" | sort)" = "$before" ] || echo "files changed in the read-only folder")"
     report "read-only $kind, record" "$(judge_record "$(read_record "$root/tavrel" "$root")" - "not saved")"
 done
+# --- A folder without its lock, a record that cannot be opened, a temporary folder that cannot take files ---------
+
+# The data folder put back under the running game from a copy without its lock file, or with the record's files
+# alone: the game takes its lock again on a new lock file, and a second copy still refuses.
+root=$work/lockless
+mkdir -p "$root"
+start_game "$root" "$work/lockless.err"
+if ! wait_for_window; then
+    report "folder put back without its lock" "the program opened no window: $(tail -n 3 "$work/lockless.err" | tr '\n' ' ')"
+else
+    sleep 3
+    for way in "copy without its lock" "record files alone"; do
+        rm -rf "$work/lockless-backup"
+        mkdir -p "$work/lockless-backup"
+        cp "$root/tavrel"/prefs.json* "$work/lockless-backup/"
+        [ "$way" = "copy without its lock" ] && cp "$root/tavrel"/*.log "$work/lockless-backup/" 2>/dev/null
+        rm -rf "$root/tavrel"
+        cp -r "$work/lockless-backup" "$root/tavrel"
+        sleep 3
+        error=""
+        XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+        code=$?
+        if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="a second copy ran on the folder put back (exit $code)"; fi
+        [ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
+        report "folder put back, $way" "$error"
+    done
+fi
+quit_game "$work/lockless.err"
+report "folder put back without its lock, quit" "$quit_error"
+
+# Runs a command as a player who may not open what the superuser closed: as another user when this check runs as
+# the superuser (whom no permission binds), as it is otherwise.
+if [ "$(id -u)" -eq 0 ]; then
+    chmod 755 "$work"
+    mkdir -p "$work/player-home"
+    chown 65534:65534 "$work/player-home"
+    [ -n "${XAUTHORITY:-}" ] && cp "$XAUTHORITY" "$work/xauth" && chmod 644 "$work/xauth" && export XAUTHORITY=$work/xauth
+    as_player=(setpriv --reuid=65534 --regid=65534 --clear-groups env HOME=$work/player-home)
+else
+    as_player=(env)
+fi
+playtest_dll=$(realpath "$(ls tools/Playtest/bin/Release/net10.0/*/Tavrel.Playtest.dll | head -n 1)")
+
+# A record that is there but cannot be opened: the data folder or XDG_DATA_HOME closed (as a start with sudo leaves
+# them), the data folder a file, prefs.json and its good copy closed. The start stops at an alert that names where
+# the way is closed; nothing of the record is written or moved, and it is whole once it can be read again.
+# The folders are made for the player, so that what is closed to them is what the case closes.
+# The folders under a data home and the record's files in them, each with its size, time and mode; the service
+# reports' log, which is no part of the record, aside.
+record_files() { find "$1" -not -name service-reports.log -exec stat -c '%n %s %Y %a' {} + 2>/dev/null | sort; }
+closed_cases=("data folder closed" "data home closed" "data folder a file" "record files closed")
+for kind in "${closed_cases[@]}"; do
+    home=$work/closed-${kind// /-}
+    mkdir -p "$home"
+    cp -r "$work/advanced/tavrel" "$home/tavrel"
+    [ "$(id -u)" -eq 0 ] && chown -R 65534:65534 "$home"
+    case $kind in
+        "data folder closed") chown 0:0 "$home/tavrel"; chmod 000 "$home/tavrel"; closed=$home/tavrel ;;
+        "data home closed") chown 0:0 "$home"; chmod 000 "$home"; closed=$home ;;
+        "data folder a file") rm -rf "$home/tavrel"; cp "$work/advanced/tavrel/prefs.json" "$home/tavrel"; closed=$home/tavrel ;;
+        "record files closed") chmod 000 "$home/tavrel"/prefs.json*; closed=$home/tavrel/prefs.json ;;
+    esac
+    ( record_files "$home" >"$home.before"
+      "${as_player[@]}" dotnet "$playtest_dll" record --folder "$home/tavrel" 2>/dev/null | tail -n 1 >"$home.line"
+      record_files "$home" >"$home.after" ) &
+done
+wait
+for kind in "${closed_cases[@]}"; do
+    home=$work/closed-${kind// /-}
+    case $kind in
+        "data folder closed" | "data folder a file") closed=$home/tavrel ;;
+        "data home closed") closed=$home ;;
+        "record files closed") closed=$home/tavrel/prefs.json ;;
+    esac
+    alert=$(python3 -c 'import json, sys; print(json.loads(sys.argv[1]).get("alert", ""))' "$(cat "$home.line")" 2>/dev/null)
+    chmod -R u+rwX "$home" 2>/dev/null
+    [ -f "$home/tavrel" ] && { mv "$home/tavrel" "$home/prefs.json"; mkdir "$home/tavrel"; mv "$home/prefs.json" "$home/tavrel/"; cp "$work/advanced/tavrel/prefs.json.good" "$home/tavrel/"; }
+    report "closed, $kind" \
+        "$([[ $alert == *"cannot be read"*"“$closed”"* ]] || echo "the start did not stop at an alert naming '$closed': $(tail -c 300 "$home.line")")" \
+        "$(cmp -s "$home.before" "$home.after" || echo "the folder changed: $(diff "$home.before" "$home.after" | head -n 4 | tr '\n' ' ')")" \
+        "$(judge_same "$(read_record "$home/tavrel")" "$whole" -)"
+done
+
+# The real program on a closed data folder: it opens its window on the alert, writes nothing and quits cleanly.
+home=$work/closed-program
+mkdir -p "$home"
+cp -r "$work/advanced/tavrel" "$home/tavrel"
+[ "$(id -u)" -eq 0 ] && chown 65534:65534 "$home"
+chmod 000 "$home/tavrel"
+before=$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")
+XDG_DATA_HOME=$home "${as_player[@]}" "${game[@]}" 2>"$work/closed.err" >/dev/null &
+game_pid=$!
+error=""
+wait_for_window || error="the program opened no window on a closed folder: $(tail -n 3 "$work/closed.err" | tr '\n' ' ')"
+sleep 3
+kill -0 "$game_pid" 2>/dev/null || error="the program ended on a closed folder: $(tail -n 3 "$work/closed.err" | tr '\n' ' ')"
+quit_game "$work/closed.err"
+report "closed, program" "$error" "$quit_error" \
+    "$([ "$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")" = "$before" ] || echo "the closed folder changed")"
+
+# TMPDIR a folder that is missing, a file, or one that takes no files: the game starts all the same.
+mkdir -p "$work/tmp-read-only"
+: >"$work/tmp-file"
+tmp_cases=(missing file read-only)
+for kind in "${tmp_cases[@]}"; do
+    root=$work/tmp-$kind-data
+    mkdir -p "$root"
+    case $kind in
+        missing) XDG_DATA_HOME=$root TMPDIR=$work/tmp-missing "${game[@]}" 2>"$root.err" >/dev/null & ;;
+        file) XDG_DATA_HOME=$root TMPDIR=$work/tmp-file "${game[@]}" 2>"$root.err" >/dev/null & ;;
+        read-only) XDG_DATA_HOME=$root TMPDIR=$work/tmp-read-only "${read_only[@]}" "$work/tmp-read-only" "${game[@]}" 2>"$root.err" >/dev/null & ;;
+    esac
+    echo $! >"$root.pid"
+done
+for kind in "${tmp_cases[@]}"; do
+    root=$work/tmp-$kind-data
+    game_pid=$(cat "$root.pid")
+    error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
+    for _ in $(seq 600); do
+        kill -0 "$game_pid" 2>/dev/null || break
+        xdotool search --pid "$game_pid" --name '^Tavrel$' >/dev/null 2>&1 && { error=""; break; }
+        sleep 0.1
+    done
+    quit_game "$root.err"
+    report "TMPDIR $kind" "$error" "$quit_error"
+done
+
 exit $status
