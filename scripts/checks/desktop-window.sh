@@ -2,7 +2,8 @@
 # The real program's window against what a desktop does to it during a run, driven with the mouse and the back key:
 # another program's window takes the focus for four seconds during the run's opening walk, and the pause form must be
 # there when the game's window has it again, and stay until Resume; the window made tiny, the back key pressed and the
-# window put back, the pause form's texts must be as sharp as those of a pause form drawn at that size from the start.
+# window put back, the pause form's texts must be as sharp as those of a pause form drawn at that size from the start;
+# the program stopped for five seconds during the run, the pause form must be there when it goes on.
 # A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
@@ -108,6 +109,24 @@ else
     held 0.03 "$distance" || error="the pause form's texts are drawn unlike those of one opened at this size (distance $distance)"
 fi
 report "tiny window and back" "$error"
+
+# --- The program stopped during a run --------------------------------------------------------------------------
+
+# Resumed, the run goes on after its three seconds; then the program is stopped for five seconds, as a terminal's
+# Ctrl+Z, a debugger or a machine asleep stops it, and let go on: the pause form must be there, and stay until Resume.
+press 360 635 3.5
+kill -STOP "$game_pid"
+sleep 5
+kill -CONT "$game_pid"
+sleep 1.5
+shoot stopped-back
+sleep 4
+shoot stopped-later
+error=""
+if ! held "$(paused_share stopped-back)" 0.9; then error="no pause form when the stopped program went on"
+elif ! held "$(paused_share stopped-later)" 0.9; then error="the run went on without Resume after the program was stopped"
+fi
+report "program stopped during a run" "$error"
 
 kill "$game_pid" 2>/dev/null
 wait "$game_pid" 2>/dev/null

@@ -18,8 +18,8 @@ namespace Tavrel.Desktop.Hosting;
 /// <summary>
 /// The game in a desktop window: SDL for the window, events and the GL 3.3 context, our GL backend for drawing.
 /// Real time becomes whole 1/60 s steps; a slow frame is caught up with several steps and drawn once. The left
-/// mouse button is the finger (followed outside the window while held), Escape the back key, losing focus the
-/// application pause. Only video and events are started here: the audio device is opened on its own.
+/// mouse button is the finger (followed outside the window while held), Escape the back key, losing focus (or time
+/// that no frame filled, the program stopped or the machine asleep) the application pause. Only video and events are started here: the audio device is opened on its own.
 /// </summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
@@ -36,6 +36,7 @@ public sealed unsafe class DesktopHost : IDisposable
     readonly bool offscreen;
     readonly WindowAttention attention = new();
     readonly Action drawIfLookedAt;
+    readonly StandstillWatch standstill = new();
     volatile bool quitAsked;
     bool fingerDown;
     // While the game runs in real time, frames are drawn only when someone can see them, and shown only when drawn.
@@ -195,6 +196,8 @@ public sealed unsafe class DesktopHost : IDisposable
             PumpEvents();
             if (quitAsked) Close();
             if (!IsRunning) break;
+            // Time that no frame filled, the program stopped or the machine asleep, is a pause as a focus loss is.
+            standstill.Wake();
             var stepsPerFrame = attention.StepsPerFrame(Screen.TargetFrameRate);
             var due = steps.TakeSteps(Runtime.IsPaused, stepsPerFrame);
             if (due > 0)
@@ -425,6 +428,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        standstill.Dispose();
         foreach (var registration in quitSignals) registration.Dispose();
         Renderer.Detach();
         Backend.Dispose();

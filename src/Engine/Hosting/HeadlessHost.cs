@@ -12,8 +12,14 @@ namespace Tavrel.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    // The host's own time, which only its frames and its standstills move: a test that moves the game's clock on by
+    // hours between frames stands for time that frames filled.
+    readonly ManualClock wall = new();
+    readonly Standstill standstill;
+
     public HeadlessHost(int seed = 1, IDrawBackend? backend = null)
     {
+        standstill = new Standstill(wall);
         Clock = new ManualClock();
         FrameTime.Clock = Clock;
         Rng.Seed(seed);
@@ -57,9 +63,22 @@ public sealed class HeadlessHost
 
     void RunFrame()
     {
+        wall.Advance(FrameTime.StepSeconds);
+        standstill.Look();
+        standstill.Wake();
         Clock.Advance(FrameTime.StepSeconds);
         Runtime.Step(draw: Renderer is not null);
         FramesRun++;
+    }
+
+    /// <summary>
+    /// The whole program stands still for <paramref name="seconds"/>, as under a terminal's Ctrl+Z or a debugger: no
+    /// frame runs, and the next finds the gap.
+    /// </summary>
+    public void StandStill(double seconds)
+    {
+        wall.Advance(seconds);
+        Clock.Advance(seconds);
     }
 
     /// <summary>Tells the game the application went to the background or came back.</summary>

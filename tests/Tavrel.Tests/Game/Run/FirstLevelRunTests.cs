@@ -19,7 +19,7 @@ namespace Tavrel.Tests.Game.Run;
 /// <summary>
 /// A run of the first level in the real game, entered from the level list and started by the tap-to-start overlay, for
 /// a player past every lesson: paused as a player pauses it, by the window losing focus (the phone's application
-/// pause) and by the back key, and ended by a fall.
+/// pause) or the program standing still, and by the back key, and ended by a fall.
 /// </summary>
 public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
@@ -53,15 +53,26 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
     }
 
     [Theory]
-    [InlineData(GameController.GAMESTATE.Runing)]
-    [InlineData(GameController.GAMESTATE.StartAnim)]
-    public void Losing_focus_while_running_pauses_the_run_until_the_pause_form_resumes_it(GameController.GAMESTATE losingFocusIn)
+    [InlineData(GameController.GAMESTATE.Runing, false)]
+    [InlineData(GameController.GAMESTATE.StartAnim, false)]
+    [InlineData(GameController.GAMESTATE.Runing, true)]
+    [InlineData(GameController.GAMESTATE.StartAnim, true)]
+    public void Losing_focus_or_standing_still_while_running_pauses_the_run_until_the_pause_form_resumes_it(GameController.GAMESTATE leftIn, bool stoodStill)
     {
-        ToRun(losingFocusIn);
-        if (losingFocusIn == GameController.GAMESTATE.Runing) Host.Run(30);
-        Host.SetPaused(true);
-        Host.Run(2);
-        Host.SetPaused(false);
+        ToRun(leftIn);
+        if (leftIn == GameController.GAMESTATE.Runing) Host.Run(30);
+        if (stoodStill)
+        {
+            // The program stopped for five seconds, as under a terminal's Ctrl+Z: no frame saw them go.
+            Host.StandStill(5);
+            Host.Run(2);
+        }
+        else
+        {
+            Host.SetPaused(true);
+            Host.Run(2);
+            Host.SetPaused(false);
+        }
         WaitFor(UIFormId.PauseForm);
         Assert.Equal((GameController.GAMESTATE.Pause, 0f), (State, FrameTime.Scale));
         var role = GameController.Instance!.m_ball!.Transform.Position;
