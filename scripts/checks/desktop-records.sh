@@ -536,4 +536,35 @@ for kind in "${tmp_cases[@]}"; do
     report "TMPDIR $kind" "$error" "$quit_error"
 done
 
+# settings.json a folder, prefs.json and its good copy padded with a 50 MB value of no use to the game, the program
+# killed once it saved: one warning names the folder; the padding is left out of both files at the first save and
+# kept in the copy aside, the record is whole; the runtime's pipes and socket are not left in TMPDIR.
+root=$work/padded
+cp -r "$work/advanced" "$root"
+mkdir -p "$root/tavrel/settings.json" "$work/padded-tmp"
+for file in prefs.json prefs.json.good; do
+    python3 -c '
+import json, sys
+record = json.load(open(sys.argv[1]))
+record["strings"]["padding"] = "x" * 50_000_000
+json.dump(record, open(sys.argv[1], "w"))' "$root/tavrel/$file"
+done
+before=$(stat -c %i.%Y "$root/tavrel/prefs.json")
+TMPDIR=$work/padded-tmp start_game "$root" "$work/padded.err"
+error=""
+wait_for_window || error="the program opened no window: $(tail -n 3 "$work/padded.err" | tr '\n' ' ')"
+for _ in $(seq 600); do [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && break; sleep 0.1; done
+sleep 2
+kill -KILL "$game_pid"
+wait "$game_pid" 2>/dev/null
+game_pid=""
+left=$(ls "$work/padded-tmp" | grep -E '^(clr-debug-pipe|dotnet-diagnostic)-' | tr '\n' ' ')
+rmdir "$root/tavrel/settings.json"
+report "padded record, folder for settings" "$error" \
+    "$([ "$(grep -c "settings.json' was ignored: it is a folder" "$work/padded.err")" -eq 1 ] || echo "the settings folder was not named once: $(grep -m 2 settings "$work/padded.err" | tr '\n' ' ')")" \
+    "$(for file in prefs.json prefs.json.good; do [ "$(stat -c %s "$root/tavrel/$file")" -lt 1000000 ] || echo "$file holds $(stat -c %s "$root/tavrel/$file") bytes after the save"; done)" \
+    "$(ls "$root/tavrel"/prefs.json.bad-* >/dev/null 2>&1 || echo "no copy of the padded file was kept aside")" \
+    "$([ -z "$left" ] || echo "the killed program left $left in TMPDIR")" \
+    "$(judge_same "$(read_record "$root/tavrel")" "$whole" -)"
+
 exit $status

@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main()
     {
+        DiagnosticsPipes.Remove();
         if (Paths.IgnoredDataHome is { } relative)
             Console.Error.WriteLine($"Tavrel ignores {Paths.DataHomeVariable}='{relative}', a relative path, as the base-directory rules ask, and keeps its files in '{Paths.UserFolder}'.");
         // A second copy on the same record would write over the first one's progress with its own.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Tavrel.Engine.Diagnostics;
 
@@ -6,6 +7,13 @@ namespace Tavrel.Engine.Storage;
 
 public sealed partial class PreferenceStore
 {
+    /// <summary>
+    /// The longest text a value may hold, as stored: a mebibyte, some hundred times the largest the game writes (the
+    /// enciphered parts of the player's record). A longer one is left out as a value that cannot be read, and stays
+    /// in the copy kept aside.
+    /// </summary>
+    public const int MaxValueBytes = 1 << 20;
+
     /// <summary>What opening the file found; anything but <see cref="PreferenceRecovery.None"/> is worth telling the player.</summary>
     public PreferenceRecovery Recovery { get; private set; }
 
@@ -203,6 +211,10 @@ public sealed partial class PreferenceStore
             case Kind.Float when value.ValueKind == JsonValueKind.String && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named):
                 entry = new Entry(Kind.Float, 0, named, null);
                 return true;
+            // A value far past any the game writes (another program's, or one grown without end) is left out
+            // unread, so that it is neither held in memory nor written again into both files at every save.
+            case Kind.String when value.ValueKind == JsonValueKind.String && JsonMarshal.GetRawUtf8Value(value).Length > MaxValueBytes:
+                return false;
             case Kind.String when value.ValueKind == JsonValueKind.String:
                 entry = new Entry(Kind.String, 0, 0f, value.GetString()!);
                 return true;

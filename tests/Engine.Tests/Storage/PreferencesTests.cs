@@ -142,6 +142,25 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void AValueTooLongToBeTheGamesIsLeftOutOfBothFilesAndKeptInTheCopyAside()
+    {
+        var padding = new string('x', PreferenceStore.MaxValueBytes + 1);
+        var text = $"{{\"ints\":{{\"keys\":32}},\"floats\":{{}},\"strings\":{{\"name\":\"Ada\",\"padding\":\"{padding}\"}}}}";
+        File.WriteAllText(PrefsFile, text);
+        File.WriteAllText(PrefsFile + ".good", text);
+
+        var store = Open();
+        Assert.Equal((PreferenceRecovery.ValuesDropped, 1), (store.Recovery, store.DroppedValues));
+        Assert.Equal((32, "Ada", false), (store.GetInt("keys"), store.GetString("name"), store.Has("padding")));
+        store.Save();
+
+        Assert.True(new FileInfo(PrefsFile).Length < 1000);
+        Assert.True(new FileInfo(store.LastGoodPath).Length < 1000);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".bad-*"))));
+        Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+    }
+
+    [Fact]
     public void TheLastGoodCopyIsOnlyReplacedByASaveThatReachedTheDisk()
     {
         var disk = new RefusingSaveFiles(SaveRefusal.DiskFull) { Refusing = false };
