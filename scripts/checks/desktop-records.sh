@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date, and time goods granted with it a week ahead count from the right time. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date, and time goods granted with it a week ahead count from the right time; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -17,9 +17,11 @@ work=$(mktemp -d)
 trap '[ -n "${game_pid:-}" ] && kill "$game_pid" 2>/dev/null; chmod -R u+w "$work" 2>/dev/null; rm -rf "$work"' EXIT
 status=0
 
-report() { # case, error or empty
+report() { # case, errors or empties
     python3 -c 'import json, sys; print(json.dumps({"records": sys.argv[1], "errors": [e for e in sys.argv[2:] if e]}))' "$@"
-    [ -z "${2:-}" ] || status=1
+    local error
+    shift
+    for error in "$@"; do [ -z "$error" ] || status=1; done
 }
 
 # Waits until a window of the game is open; false after a minute.
@@ -466,10 +468,10 @@ for kind in "${closed_cases[@]}"; do
     cp -r "$work/advanced/tavrel" "$home/tavrel"
     [ "$(id -u)" -eq 0 ] && chown -R 65534:65534 "$home"
     case $kind in
-        "data folder closed") chown 0:0 "$home/tavrel"; chmod 000 "$home/tavrel"; closed=$home/tavrel ;;
-        "data home closed") chown 0:0 "$home"; chmod 000 "$home"; closed=$home ;;
-        "data folder a file") rm -rf "$home/tavrel"; cp "$work/advanced/tavrel/prefs.json" "$home/tavrel"; closed=$home/tavrel ;;
-        "record files closed") chmod 000 "$home/tavrel"/prefs.json*; closed=$home/tavrel/prefs.json ;;
+        "data folder closed") chown 0:0 "$home/tavrel" 2>/dev/null; chmod 000 "$home/tavrel" ;;
+        "data home closed") chown 0:0 "$home" 2>/dev/null; chmod 000 "$home" ;;
+        "data folder a file") rm -rf "$home/tavrel"; cp "$work/advanced/tavrel/prefs.json" "$home/tavrel" ;;
+        "record files closed") chmod 000 "$home/tavrel"/prefs.json* ;;
     esac
     ( record_files "$home" >"$home.before"
       "${as_player[@]}" dotnet "$playtest_dll" record --folder "$home/tavrel" 2>/dev/null | tail -n 1 >"$home.line"
@@ -506,8 +508,9 @@ wait_for_window || error="the program opened no window on a closed folder: $(tai
 sleep 3
 kill -0 "$game_pid" 2>/dev/null || error="the program ended on a closed folder: $(tail -n 3 "$work/closed.err" | tr '\n' ' ')"
 quit_game "$work/closed.err"
-report "closed, program" "$error" "$quit_error" \
-    "$([ "$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")" = "$before" ] || echo "the closed folder changed")"
+changed=$([ "$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")" = "$before" ] || echo "the closed folder changed")
+chmod 755 "$home/tavrel"
+report "closed, program" "$error" "$quit_error" "$changed"
 
 # TMPDIR a folder that is missing, a file, or one that takes no files: the game starts all the same.
 mkdir -p "$work/tmp-read-only"

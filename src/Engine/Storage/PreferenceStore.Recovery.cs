@@ -23,6 +23,8 @@ public sealed partial class PreferenceStore
     /// <summary>Where the file that could not be read whole was kept; null when nothing was kept aside.</summary>
     public string? KeptAsidePath { get; private set; }
 
+    Dictionary<string, Entry>? lastGoodAsOpened;
+
     /// <summary>
     /// Where the record could not be opened (the file itself, or the folder on its way that is closed or is a file);
     /// null when it could, or when there is none. Such a record is neither read, written nor moved.
@@ -148,11 +150,16 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>
-    /// The string the last good copy holds under <paramref name="key"/>; null when the copy has none, or does not
-    /// read. What a single value that turns out unreadable is taken back from.
+    /// The string the last good copy held under <paramref name="key"/> when the store opened, whatever this run's
+    /// saves made of it since; null when the copy has none, or does not read. What a single value that turns out
+    /// unreadable is taken back from.
     /// </summary>
     public string? GetLastGoodString(string key) =>
-        ReadLastGood().TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text : null;
+        LastGoodAsOpened().TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text : null;
+
+    // The last good copy as the store found it. A save replaces the copy with what was read, a damaged value that only
+    // the game can tell from a sound one included: asked for that value afterwards, the copy would give it back.
+    Dictionary<string, Entry> LastGoodAsOpened() => lastGoodAsOpened ??= ReadLastGood();
 
     /// <summary>
     /// Reads <paramref name="path"/> into <paramref name="into"/>, naming the values that do not read in

@@ -176,6 +176,7 @@ public sealed partial class PreferenceStore
         try
         {
             if (!File.ReadAllBytes(FilePath).AsSpan().SequenceEqual(text.WrittenSpan)) return;
+            LastGoodAsOpened();
             WriteWhole(LastGoodPath, text.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -161,6 +161,22 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void TheLastGoodCopyAsOpenedStillGivesBackAValueAfterASaveOfTheDamagedOne()
+    {
+        // A wrong-typed value has the store save at once what it read: the cipher text cut short among it, which only
+        // the game can tell for damaged, and which it asks the last good copy for later.
+        File.WriteAllText(PrefsFile + ".good", """{"ints":{"keys":32},"floats":{},"strings":{"goods":"whole cipher text"}}""");
+        File.WriteAllText(PrefsFile, """{"ints":{"keys":32,"muted":"yes"},"floats":{},"strings":{"goods":"whole ci"}}""");
+        var store = Open();
+        Assert.Equal(PreferenceRecovery.ValuesDropped, store.Recovery);
+        clock.Advance(PreferenceStore.FlushDelaySeconds);
+        store.FlushIfDue();
+        Assert.Contains("whole ci\"", File.ReadAllText(store.LastGoodPath));
+
+        Assert.Equal("whole cipher text", store.GetLastGoodString("goods"));
+    }
+
+    [Fact]
     public void TheLastGoodCopyIsOnlyReplacedByASaveThatReachedTheDisk()
     {
         var disk = new RefusingSaveFiles(SaveRefusal.DiskFull) { Refusing = false };
