@@ -24,6 +24,9 @@ public sealed class RoleInLevelTests(BuiltContent content) : LevelRouteTest(cont
     const float TwoFigures = 0.8f;
     const float HeadHeight = 1.3f;
 
+    // The thief's sample: where its first path ends, the chest passes to the runner.
+    const int ThiefLevel = 912103;
+
     [Theory]
     [InlineData(ThrowLevel, new[] { JumpType.Dance, JumpType.Back }, false)]
     [InlineData(GapLevel, new[] { JumpType.Super, JumpType.QTE }, true)]
@@ -66,5 +69,17 @@ public sealed class RoleInLevelTests(BuiltContent content) : LevelRouteTest(cont
             Assert.InRange(seen.Gap, TwoFigures, float.MaxValue);
             Assert.True(seen.Head is { Z: > 0f, X: >= 0f and <= 1f, Y: >= 0f and <= 1f }, $"the partner's head at {seen.Head}, {seen.Gap} behind");
         });
+    }
+
+    [Fact]
+    public void The_chest_won_from_the_thief_shows_in_the_runner_s_right_hand_with_a_burst_of_sparks()
+    {
+        var finger = Enter(ThiefLevel);
+        var role = (RolePrince)Game.m_ball!;
+        Assert.True(RunAlong(finger, () => role.IfHaveTreasureChest), Log);
+        Host.Run(1);
+        Assert.True(role.treasureElement is { ActiveInHierarchy: true }, "no chest shows");
+        Assert.Equal(role.BodyPart!.RoleRightHand, role.treasureElement!.Transform.Parent);
+        Assert.True(role.thiefChestEffect is [{ IsPlaying: true }, ..], "no sparks play");
     }
 }
