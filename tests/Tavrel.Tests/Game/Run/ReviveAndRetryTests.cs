@@ -1,6 +1,7 @@
 using Tavrel.DevTools;
 using Tavrel.Elements;
 using Tavrel.Elements.Awards;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Tiles.Panes;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow;
@@ -8,7 +9,6 @@ using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Formats;
 using Tavrel.Framework.Modules;
-using Tavrel.Elements.Obstacles;
 using Tavrel.Game.CameraRig;
 using Tavrel.Game.Music;
 using Tavrel.Game.Props;

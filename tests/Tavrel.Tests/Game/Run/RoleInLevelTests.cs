@@ -1,8 +1,8 @@
 using Tavrel.Elements.Movers.Couple;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
-using Tavrel.Level.Map;
 using Tavrel.Game.Role;
+using Tavrel.Level.Map;
 using Tavrel.Tests.Flow;
 using static Tavrel.Game.Role.BaseRole;
 
