@@ -27,6 +27,12 @@ public sealed class MaterialValues
         Version++;
     }
 
+    /// <summary>Drops an own float, so that the value underneath shows again.</summary>
+    public void RemoveFloat(int id)
+    {
+        if (floats.Remove(id)) Version++;
+    }
+
     public bool TryGetFloat(int id, out float value) => floats.TryGetValue(id, out value);
     public bool TryGetVector(int id, out Vector4 value) => vectors.TryGetValue(id, out value);
     public bool TryGetTexture(int id, out Texture value) => textures.TryGetValue(id, out value!);

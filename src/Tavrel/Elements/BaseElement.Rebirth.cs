@@ -4,8 +4,8 @@ namespace Tavrel.Elements;
 
 public abstract partial class BaseElement
 {
-    /// <summary>The record a restore left for the run start to resume from; kept by <see cref="ElementRevive"/>.</summary>
-    internal object? HeldRevive { get; set; }
+    /// <summary>The records a restore left for the run start to resume from, one per record type; kept by <see cref="ElementRevive"/>.</summary>
+    internal Dictionary<Type, object>? HeldRevives { get; set; }
 
     /// <summary>
     /// How the element takes part in revives. The base captures its common state and its transform; classes name
@@ -27,7 +27,7 @@ public abstract partial class BaseElement
 
     public virtual void RebirthReadData(object? rd_data) => Revive.ReadText(rd_data as string);
 
-    public virtual void RebirthStartGame(object? rd_data) => Revive.ResumeText(rd_data as string);
+    public virtual void RebirthStartGame(object? rd_data) => Revive.Resume();
 
     public virtual void RebirthReadDataForDrop(object? rd_data) { }
 
@@ -37,7 +37,7 @@ public abstract partial class BaseElement
 
     public virtual void RebirthReadByteData(byte[]? rd_data) => Revive.ReadBytes(rd_data);
 
-    public virtual void RebirthStartByteGame(byte[]? rd_data) => Revive.ResumeBytes(rd_data);
+    public virtual void RebirthStartByteGame(byte[]? rd_data) => Revive.Resume();
 
     public virtual void RebirthReadByteDataForDrop(byte[]? rd_data) { }
 

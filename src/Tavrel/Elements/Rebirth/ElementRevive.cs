@@ -6,9 +6,10 @@ namespace Tavrel.Elements.Rebirth;
 /// <summary>
 /// The one capture / restore / resume mechanism of element revives. A class says how to capture its record, how to
 /// restore it (posed, paused) and how to resume from it when the run starts; the six revive operations of the
-/// element base follow from that in both forms. The helper holds the restored record, so that a resume without an
-/// entry of its own goes on from it; a resume with neither does nothing. Given the base class's revive as
-/// <c>over</c>, a record that <see cref="IHoldsBaseRevive">holds the base's</see> carries it inside.
+/// element base follow from that in both forms. A restore holds the record it applied, and the run start resumes
+/// from that record alone: its entry was read once, so an entry that could not be read costs the element its
+/// restore and its resume, and nothing else. Given the base class's revive as <c>over</c>, a record that
+/// <see cref="IHoldsBaseRevive">holds the base's</see> carries it inside, and each holds its own.
 /// </summary>
 public static class ElementRevive
 {
@@ -30,9 +31,7 @@ public static class ElementRevive
 
         public void ReadBytes(byte[]? bytes) { }
 
-        public void ResumeText(string? text) { }
-
-        public void ResumeBytes(byte[]? bytes) { }
+        public void Resume() { }
     }
 
     sealed class Revive<TElement, TRecord>(TElement element, Func<TElement, TRecord> capture, Action<TElement, TRecord> restore,
@@ -63,6 +62,7 @@ public static class ElementRevive
 
         public void ReadText(string? text)
         {
+            Forget();
             if (string.IsNullOrEmpty(text)) return;
             var record = RecordJson.Read<TRecord>(text);
             if (over is not null && record is IHoldsBaseRevive holder) over.ReadText(holder.BaseText);
@@ -71,37 +71,29 @@ public static class ElementRevive
 
         public void ReadBytes(byte[]? bytes)
         {
+            Forget();
             var record = Bson.ToObject<TRecord>(bytes);
             if (record is null) return;
             if (over is not null && record is IHoldsBaseRevive holder) over.ReadBytes(holder.BaseBytes);
             Restore(record);
         }
 
-        public void ResumeText(string? text)
+        public void Resume()
         {
-            var record = (string.IsNullOrEmpty(text) ? null : RecordJson.Read<TRecord>(text)) ?? TakeHeld();
-            over?.ResumeText((record as IHoldsBaseRevive)?.BaseText);
-            if (record is not null) resume?.Invoke(element, record);
+            if (TakeHeld() is not { } record) return;
+            over?.Resume();
+            resume?.Invoke(element, record);
         }
 
-        public void ResumeBytes(byte[]? bytes)
-        {
-            var record = Bson.ToObject<TRecord>(bytes) ?? TakeHeld();
-            over?.ResumeBytes((record as IHoldsBaseRevive)?.BaseBytes);
-            if (record is not null) resume?.Invoke(element, record);
-        }
-
+        // Held only once applied whole: a restore that threw leaves nothing to resume.
         void Restore(TRecord record)
         {
             restore(element, record);
-            element.HeldRevive = record;
+            (element.HeldRevives ??= [])[typeof(TRecord)] = record;
         }
 
-        TRecord? TakeHeld()
-        {
-            var held = element.HeldRevive as TRecord;
-            element.HeldRevive = null;
-            return held;
-        }
+        void Forget() => element.HeldRevives?.Remove(typeof(TRecord));
+
+        TRecord? TakeHeld() => element.HeldRevives?.Remove(typeof(TRecord), out var held) == true ? held as TRecord : null;
     }
 }

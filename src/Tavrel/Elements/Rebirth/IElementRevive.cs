@@ -14,7 +14,6 @@ public interface IElementRevive
 
     void ReadBytes(byte[]? bytes);
 
-    void ResumeText(string? text);
-
-    void ResumeBytes(byte[]? bytes);
+    /// <summary>Goes on from the record the last read applied, in either form; nothing when that read failed or none came.</summary>
+    void Resume();
 }

@@ -23,6 +23,9 @@ public static class MaterialTool
 
     public static void SetMaterialFloat(Renderer renderer, int propertyId, float value) => renderer.GetOrCreatePropertyBlock().SetFloat(propertyId, value);
 
+    /// <summary>Takes the renderer's own float off again: the shared material's value shows.</summary>
+    public static void ClearMaterialFloat(Renderer renderer, string name) => renderer.PropertyBlock?.RemoveFloat(ShaderProperty.Id(name));
+
     public static Color GetMaterialColor(Renderer renderer, int propertyId) => renderer.SharedMaterial?.GetColor(propertyId) ?? default;
 
     public static Color GetMaterialColor(Renderer renderer, string name) => renderer.SharedMaterial?.GetColor(name) ?? default;

@@ -59,4 +59,5 @@ public sealed class RD_RolePrince_DATA
     public float SlideSpeed;
     public int CurrentWorldRow;
     public int LastRow;
+    public RoleSkinController.ShaderValue[]? m_skinShaderValues;
 }

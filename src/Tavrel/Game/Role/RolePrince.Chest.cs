@@ -6,8 +6,8 @@ namespace Tavrel.Game.Role;
 // The treasure chest the role races the thief for: carried in the right hand, lost with two seconds of dizziness.
 public sealed partial class RolePrince
 {
-    public static readonly string NodeTreasure =
-        "modelPoint/role/Rig01/Rig01 Pelvis/Rig01 Spine/Rig01 Spine1/Rig01 R Clavicle/Rig01 R UpperArm/Rig01 R Forearm/Rig01 R Hand/Thief_baoxiang_a_001";
+    // Under the right hand of the runner's figure, so that the chest swings with the arm.
+    public static readonly string NodeTreasure = "modelPoint/role/Hips/Torso/ArmR/ForearmR/Rig01 R Hand/Thief_baoxiang_a_001";
     public static readonly string NodeEffectGetChest = "thiefEffect";
 
     // Controller 1 of the configuration carries the chest.

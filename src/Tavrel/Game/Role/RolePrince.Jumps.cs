@@ -48,7 +48,8 @@ public sealed partial class RolePrince
 
     void UpdateJump()
     {
-        RotateTrail();
+        // Only the launched jumps spin their wings; a back or dance jump draws its two trails straight.
+        if (jumpType is JumpType.Super or JumpType.QTE or JumpType.QTEBetween or JumpType.Ship) RotateTrail();
         SteerOrDrift();
         UpdateForceMove();
         var p = Jumping();

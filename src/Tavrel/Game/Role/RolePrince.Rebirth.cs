@@ -51,6 +51,7 @@ public sealed partial class RolePrince : IOriginRebirth
             CurrentVehicle = VehicleRecord(CurrentVehicle),
             m_runtimeAnimatorControllerIndex = m_animatorControllerIndex,
             m_roleSkinIndex = m_skinIndex,
+            m_skinShaderValues = m_roleSkinController?.GetShaderValues(),
             IfHaveTreasureChest = IfHaveTreasureChest,
             treasureElementShow = treasureElement is { ActiveSelf: true },
             IfShowfaceCover = faceCoverTrans is not null && faceCoverTrans.SceneObject.ActiveSelf,
@@ -131,6 +132,8 @@ public sealed partial class RolePrince : IOriginRebirth
         }
         ChangeRuntimeAnimatorControllerByIndex(data.m_runtimeAnimatorControllerIndex, false);
         ChangeRoleSkinByIndex(data.m_roleSkinIndex);
+        // A blend's glow outlasts its skin: the look comes back whole only with the values the blends had left.
+        m_roleSkinController?.SetShaderValues(data.m_skinShaderValues);
         RestorePath(data);
         RestoreTiles(data);
         RestoreLook(data);

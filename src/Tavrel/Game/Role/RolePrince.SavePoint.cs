@@ -37,6 +37,7 @@ public sealed partial class RolePrince
         data.m_trailActive = IfTrailActive;
         data.m_runtimeAnimatorControllerIndex = m_animatorControllerIndex;
         data.m_roleSkinIndex = m_skinIndex;
+        data.m_skinShaderValues = m_roleSkinController?.GetShaderValues();
         data.m_roleMoveLimit = RoleMoveLimit;
         return data;
     }
@@ -47,6 +48,7 @@ public sealed partial class RolePrince
         if (savePoint?.m_roleData is not { } data) return;
         ChangeRuntimeAnimatorControllerByIndex(data.m_runtimeAnimatorControllerIndex, false);
         ChangeRoleSkinByIndex(data.m_roleSkinIndex);
+        m_roleSkinController?.SetShaderValues(data.m_skinShaderValues);
         RolePlayAnim(AnimType.WaitingState);
         IfSpecialDie = false;
         IfPlayRoleEff = true;

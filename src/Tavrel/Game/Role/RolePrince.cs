@@ -295,6 +295,7 @@ public sealed partial class RolePrince : BaseRole
         currentPet = null;
         ifDanceTogether = false;
         m_roleSkinController?.SetSkinByIndex(0);
+        m_roleSkinController?.SetShaderValues(null);
         m_skinIndex = 0;
         ResetMoodFaces(MoodFaceType.None);
         ForceShowCoverFace(false);

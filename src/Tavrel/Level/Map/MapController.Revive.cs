@@ -162,7 +162,10 @@ public sealed partial class MapController : IOriginRebirth
         allElementData = ifCache ? new AllElementData { Datas = kept } : null;
     }
 
-    /// <summary>Run start after a restore: the same entries as the restore took, so the i-th entry meets the i-th element.</summary>
+    /// <summary>
+    /// Run start after a restore: the same entries as the restore took, so the i-th entry meets the i-th element. An
+    /// element whose start fails is logged and left as restored; the others and the rest of the scene start.
+    /// </summary>
     public void StartRunByElementData(string? text)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -170,8 +173,12 @@ public sealed partial class MapController : IOriginRebirth
         for (var i = 0; i < allElementList.Count && i < kept.Count; i++)
         {
             var element = allElementList[i];
-            if (element.IfRebirthRecord) element.RebirthStartGame(kept[i].InnerData);
-            if (HasDropData(element.m_uuId)) element.RebirthStartGameForDrop(kept[i].InnerData);
+            var entry = kept[i];
+            Guarded(element, () =>
+            {
+                if (element.IfRebirthRecord) element.RebirthStartGame(entry.InnerData);
+                if (HasDropData(element.m_uuId)) element.RebirthStartGameForDrop(entry.InnerData);
+            });
         }
     }
 
@@ -181,8 +188,12 @@ public sealed partial class MapController : IOriginRebirth
         for (var i = 0; i < allElementList.Count && i < kept.Count; i++)
         {
             var element = allElementList[i];
-            if (element.IfRebirthRecord) element.RebirthStartByteGame(kept[i].InnerBsonData);
-            if (HasDropData(element.m_uuId)) element.RebirthStartGameByteDataForDrop(kept[i].InnerBsonData);
+            var entry = kept[i];
+            Guarded(element, () =>
+            {
+                if (element.IfRebirthRecord) element.RebirthStartByteGame(entry.InnerBsonData);
+                if (HasDropData(element.m_uuId)) element.RebirthStartGameByteDataForDrop(entry.InnerBsonData);
+            });
         }
         allElementData = null;
     }

@@ -1,6 +1,7 @@
 using Tavrel.DevTools;
 using Tavrel.Elements;
 using Tavrel.Elements.Awards;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Elements.Tiles.Panes;
 using Tavrel.Engine.Assets;
 using Tavrel.Flow;
@@ -9,6 +10,9 @@ using Tavrel.Flow.Wiring;
 using Tavrel.Framework.Formats;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.CameraRig;
+using Tavrel.Game.Music;
+using Tavrel.Game.Props;
+using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
@@ -26,10 +30,8 @@ namespace Tavrel.Tests.Game.Run;
 /// before the death stays had after the revive, the revive's start goes on as the point was recorded, and a retry
 /// starts as the level's first run did.
 /// </summary>
-public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(content), IClassFixture<BuiltContent>
+public sealed class ReviveAndRetryTests(BuiltContent content) : LevelRouteTest(content), IClassFixture<BuiltContent>
 {
-    const int RunFrames = 60 * 120;
-
     // The first level's crown on its second stretch, and how far past that stretch's revive point the runner falls.
     const int CrownUuid = 11521;
     const float FallPastPoint = 40f;
@@ -42,12 +44,17 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
     const int FlowerLevel = 914104;
     const int FlowerPoint = 2;
 
+    // The sample of animated hazards, one behind each revive point.
+    const int HazardLevel = 914101;
+
+    // The waltz sample: a revive point at row 131, and a box at row 138 that blends the gala dress's glow up over two
+    // seconds and dresses the runner back in its everyday clothes, the glow left on.
+    const int DressLevel = 916105;
+    const int DressPointRow = 131;
+    const int DressRow = 138;
+
     // The glass sample: a sheet of panes on one root after each of its two revive points.
     const int GlassLevel = 913103;
-
-    static readonly string[] ReviveButtons = ["Panel/UnlimitedBtn", "Panel/FreeBtn", "Panel/HeartBtn"];
-
-    readonly List<DropData> gained = [];
 
     [Fact]
     public void A_crown_taken_before_a_death_stays_taken_after_the_revive_and_is_not_met_again()
@@ -149,77 +156,84 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelVisitTest(c
         Assert.All(GatedFloors(), floor => Assert.False(floor.m_renderers[0].Enabled));
     }
 
-    /// <summary>A player past the lessons, with revives to pay with, at the level's start view; its route's finger ready.</summary>
-    RouteFinger Enter(int levelId)
+    [Fact]
+    public void An_unreadable_obstacle_entry_at_a_revive_point_costs_that_obstacle_alone_and_the_revived_run_starts_whole()
     {
-        ToMenuPastLessons();
-        OwnedGoods.Set((GameCommon.POWER_ID, 5), (GameCommon.REBIRTH_ID, 30));
-        new LevelPicker(new GameLevelPickerHost()).EnterLevelById(levelId);
-        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
-        WaitFor(UIFormId.TutorialGameStartForm);
-        Host.Run(30);
-        Mod.Event.Subscribe(GainedDropEventArgs.EventId, (_, e) =>
-        {
-            if (e is GainedDropEventArgs { m_dropData: { } drop }) gained.Add(drop);
-        });
+        var finger = Enter(HazardLevel);
+        var points = RevivePointZs();
+        Assert.True(RunAlong(finger, () => RunnerZ > points[1] + 2f), Log);
+        var damaged = DamageEntryOfFirstObstacleAhead();
+
+        FallAndRevive(finger);
+        Assert.Single(Logged, line => line.StartsWith("Error", StringComparison.Ordinal));
         PressStart();
-        return new RouteFinger(LevelRoute.FromJson(AssetStore.Main.LoadNow<TextAsset>("levels/level-" + levelId)!.Text));
+        var music = MenuMusicController.Instance.GetTime();
+        Assert.True(RunAlong(finger, () => RunnerZ > points[1] + 10f), Log);
+
+        // Only the read of the damaged entry failed; the start of every participant ran: music, camera, shelter.
+        Assert.Single(Logged, line => line.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Contains(damaged.ToString(System.Globalization.CultureInfo.InvariantCulture), Log);
+        Assert.True(MenuMusicController.Instance.GetTime() > music + 0.5f, Log);
+        Assert.False(CameraController.theCamera!.ifRebirthing);
+        Assert.True(PropsController.Current!.GetBasePropByPropsName(PropsName.REBIRTH) is { IsTriggering: true });
+        Assert.True(RunAlong(finger, () => RunnerZ > points[2] + 2f), Log);
     }
 
-    bool RunAlong(RouteFinger finger, Func<bool> until)
+    [Fact]
+    public void A_revive_before_a_change_of_dress_brings_the_runner_back_in_the_look_it_had_at_the_point()
     {
-        for (var i = 0; i < RunFrames && !until(); i++)
-        {
-            finger.Steer(Game);
-            Host.Run(1);
-            if (Game.m_gameState is GameController.GAMESTATE.End) return false;
-        }
-        return until();
+        var finger = Enter(DressLevel);
+        var role = (RolePrince)Game.m_ball!;
+        Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > DressPointRow + 1), $"row {MapController.Instance!.CurrentRolePoint.m_y} z {RunnerZ} {Game.m_gameState}");
+        var atPoint = Look(role);
+        Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > DressRow + 20), $"row {MapController.Instance!.CurrentRolePoint.m_y} z {RunnerZ} {Game.m_gameState}");
+        Assert.NotEqual(atPoint, Look(role));
+
+        FallAndRevive(finger);
+        Assert.Equal(atPoint, Look(role));
     }
 
-    // The finger drags aside until the runner falls.
-    void Fall(RouteFinger finger)
+    /// <summary>The skin and the glow each renderer of the role's skins shows: its own value, or none when the material's shows.</summary>
+    static string Look(RolePrince role)
     {
-        Assert.True(Host.RunUntil(() =>
-        {
-            finger.Aside();
-            return Game.m_gameState == GameController.GAMESTATE.End;
-        }, 60 * 10), Log);
-        finger.Up();
+        var look = new System.Text.StringBuilder().Append(role.m_skinIndex);
+        foreach (var skin in role.m_roleSkinController!.m_skinDatas)
+            foreach (var entry in skin.m_materials)
+            {
+                var own = entry.m_renderer!.PropertyBlock is { } block && block.TryGetFloat(Engine.Rendering.ShaderProperty.Id(RolePrince.EmissionName), out var value) ? value : float.NaN;
+                look.Append(System.Globalization.CultureInfo.InvariantCulture, $" {entry.m_renderer.SceneObject.Name}:{own:0.###}");
+            }
+        return look.ToString();
     }
 
-    // A fall; the offer's revive takes the run back to the point.
-    void FallAndRevive(RouteFinger finger)
+    /// <summary>Cuts in half, at every revive point, the entry of the nearest obstacle ahead that one holds; gives its uuid.</summary>
+    static int DamageEntryOfFirstObstacleAhead()
     {
-        Fall(finger);
-        WaitFor(UIFormId.OriginRebirthForm);
-        Host.Run(60);
-        var offer = Mod.UI.GetUIForm(UIFormId.OriginRebirthForm)!;
-        var button = Array.Find(ReviveButtons, path => offer.Transform.Find(path) is { SceneObject.ActiveInHierarchy: true });
-        Assert.NotNull(button);
-        Tap(UIFormId.OriginRebirthForm, button);
-        Assert.True(Host.RunUntil(() => Game.m_gameState == GameController.GAMESTATE.OriginRebirthReset, 60 * 5), Log);
-        WaitFor(UIFormId.TutorialGameStartForm);
-        Host.Run(30);
-    }
-
-    static float RunnerZ => Game.m_ball!.Transform.Position.Z;
-
-    static List<float> RevivePointZs()
-    {
-        var zs = new List<float>();
+        var points = new List<SingleOriginRebirthSceneData>();
         foreach (var row in ((OriginRebirthData)LevelResources.theResource!.m_originRebirthData!).m_originRebirthDatas)
-            foreach (var point in row.m_rowValues) zs.Add(point.m_locationData.m_position.z);
-        zs.Sort();
-        return zs;
+            foreach (var point in row.m_rowValues) points.Add(point.m_sceneData);
+        var ahead = MapController.Instance!.allElementList
+            .Where(element => element is BaseEnemy and not BaseAward && element.Transform.Position.Z > RunnerZ)
+            .OrderBy(element => element.Transform.Position.Z);
+        foreach (var obstacle in ahead)
+        {
+            var damaged = 0;
+            foreach (var point in points)
+            {
+                var all = Bson.ToObject<MapController.AllElementData>(point.BrushData)!;
+                foreach (var entry in all.Datas)
+                    if (entry.UUID == obstacle.m_uuId && entry.InnerBsonData is { Length: > 1 } bytes)
+                    {
+                        entry.InnerBsonData = bytes[..(bytes.Length / 2)];
+                        damaged++;
+                    }
+                point.BrushData = Bson.ToBson(all);
+            }
+            if (damaged > 0) return obstacle.m_uuId;
+        }
+        Assert.Fail("no obstacle ahead has an entry at a revive point");
+        return 0;
     }
 
     static List<NormalTileAsFragement> GatedFloors() => [.. MapController.Instance!.allElementList.OfType<NormalTileAsFragement>()];
-
-    static BaseElement? LiveElement(int uuid)
-    {
-        foreach (var element in MapController.Instance!.allElementList)
-            if (element.m_uuId == uuid) return element;
-        return null;
-    }
 }

@@ -16,5 +16,6 @@ public sealed class RebirthRoleData
     public bool m_trailActive;
     public int m_runtimeAnimatorControllerIndex;
     public int m_roleSkinIndex;
+    public RoleSkinController.ShaderValue[]? m_skinShaderValues;
     public float m_roleMoveLimit;
 }
