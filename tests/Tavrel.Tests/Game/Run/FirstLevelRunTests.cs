@@ -1,4 +1,5 @@
 using Tavrel.Data.Player;
+using Tavrel.Engine.UI;
 using Tavrel.Engine.Time;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
@@ -14,6 +15,7 @@ using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
 using Tavrel.UI.Run;
+using Tavrel.UI.Shop;
 using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.Tests.Game.Run;
@@ -33,6 +35,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
 
     const int Lives = 3;
     const int ShieldsRow = 1006, ShieldsPrice = 100;
+    const int LivesDescriptionText = 5101;
 
     static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
 
@@ -193,5 +196,29 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         Mod.Reboot();
         Assert.True(RunUntilReady(Host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
         Assert.Equal(2, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.SHIELD_ID));
+    }
+
+    [Fact]
+    public void Leaving_a_run_from_its_pause_costs_no_life_as_the_lives_texts_say()
+    {
+        ToRun();
+        Host.Run(30);
+        Back();
+        WaitFor(UIFormId.PauseForm);
+        Tap(UIFormId.PauseForm, "upback/LevelsBtn");
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
+        Assert.Equal(Lives, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID));
+
+        // What the player reads of lives: the lives' own description and the lives page of the money shop.
+        WaitFor(UIFormId.HomeForm);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Power);
+        var page = WaitFor(UIFormId.MoneyShopForm).SceneObject.GetComponentsInChildren<Text>().Select(text => text.Content).Where(text => text.Contains("life", StringComparison.Ordinal));
+        string[] texts = [Mod.Localization.GetInfoById(LivesDescriptionText), .. page];
+        Assert.True(texts.Length >= 2, string.Join("\n", texts));
+        foreach (var text in texts)
+        {
+            Assert.Contains("a fall or a crash", text, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("every run", text, StringComparison.OrdinalIgnoreCase);
+        }
     }
 }
