@@ -103,6 +103,7 @@ public sealed class UsingAssetsItemController : Behaviour
     {
         if (!IsCanShowShield() || IsShieldOn()) return;
         Mod.Event.FireNow(this, Mod.Reference.Acquire<PropsAddEventArgs>().Initialize(PropsName.SHIELD));
+        if (PropsController.Current?.GetBasePropByPropsName(PropsName.SHIELD) is PropShield shield) shield.m_spendsHeldShield = true;
     }
 
     public void UsingAssetHandler(object? sender, FrameworkEventArgs e)

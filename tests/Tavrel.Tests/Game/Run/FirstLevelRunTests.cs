@@ -221,4 +221,24 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
             Assert.DoesNotContain("every run", text, StringComparison.OrdinalIgnoreCase);
         }
     }
+
+    [Fact]
+    public void The_starting_shields_own_shield_takes_a_crash_and_leaves_the_held_ones()
+    {
+        ToMenuPastLessons();
+        OwnedGoods.Set((GameCommon.START_FREE_SHIELD, 1), (GameCommon.SHIELD_ID, 3));
+        ToStartView();
+        var shields = WaitFor<UsingAssertForm>(UIFormId.UsingAssertForm).m_shieldItem!;
+        // The run starts shielded: the cell says so and puts on no second shield.
+        Assert.Equal(("3", false, true), (shields.assetNum!.Content, shields.useGo!.ActiveSelf, shields.assetSelect!.ActiveSelf));
+        Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
+        Assert.False(PropsController.Current?.IsContains(PropsName.SHIELD));
+
+        StartRun();
+        Host.Run(30);
+        Assert.True(PropsController.Current?.IsContains(PropsName.SHIELD), Log);
+        GameController.Instance!.m_ball!.CrashBall();
+        Host.Run(5);
+        Assert.Equal((GameController.GAMESTATE.Runing, 3), (State, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
+    }
 }
