@@ -53,7 +53,7 @@ public sealed class UsingAssertForm : VexaGuiForm
         m_personalAssetsList.OnOpen(UIPersonalAssetsList.ParentType.UsingAssert);
         m_personalAssetsList.IsCanClickButtons = true;
         if (m_shieldItem is null) return;
-        m_shieldItem.m_isCanClick = true;
+        m_shieldItem.IsCanClick = true;
         m_shieldItem.SetData(new UsingAssetItemData(GameCommon.SHIELD_ID, ShieldsShopRow));
     }
 
@@ -76,6 +76,6 @@ public sealed class UsingAssertForm : VexaGuiForm
         if (e is not GameStartEventArgs { StartType: GameStartEventArgs.GameStartType.Normal }) return;
         if (m_personalAssetsList is { m_bufferContainer.m_bufferButton: not null } bar) bar.IsCanClickButtons = false;
         // The run is on its way: a shield is put on before it, not during its opening.
-        if (m_shieldItem is not null) m_shieldItem.m_isCanClick = false;
+        if (m_shieldItem is not null) m_shieldItem.IsCanClick = false;
     }
 }

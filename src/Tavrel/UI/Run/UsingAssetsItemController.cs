@@ -45,6 +45,17 @@ public sealed class UsingAssetsItemController : Behaviour
         onGoods = OnGoodsChanged;
     }
 
+    /// <summary>Whether the cell takes taps; it looks pressable only while a tap would put a shield on.</summary>
+    public bool IsCanClick
+    {
+        get => m_isCanClick;
+        set
+        {
+            m_isCanClick = value;
+            Refresh();
+        }
+    }
+
     /// <summary>The goods the cell shows, 0 while it holds no record.</summary>
     public int Id { get; private set; }
 
@@ -85,6 +96,7 @@ public sealed class UsingAssetsItemController : Behaviour
         isUsingAssert = IsShieldOn();
         useGo?.SetActive(!isUsingAssert);
         assetSelect?.SetActive(isUsingAssert);
+        if (GetComponent<Button>() is { } button) button.Interactable = m_isCanClick && !isUsingAssert;
         if (Id == GameCommon.SHIELD_ID) ShowButton(IsCanShowShield());
     }
 

@@ -179,7 +179,7 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
         // The tap put a shield on the runner and did not start the run; a second tap puts on no second one.
         Assert.True(PropsController.Current?.IsContains(PropsName.SHIELD), Log);
-        Assert.Equal((false, true), (shields.useGo.ActiveSelf, shields.assetSelect.ActiveSelf));
+        Assert.Equal((false, true, false), (shields.useGo.ActiveSelf, shields.assetSelect.ActiveSelf, shields.GetComponent<Button>()!.Interactable));
         Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
         Assert.Equal((false, 3), (State is GameController.GAMESTATE.StartAnim or GameController.GAMESTATE.Cutscene or GameController.GAMESTATE.Runing,
             player.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
