@@ -1,6 +1,6 @@
 using Tavrel.Data.Player;
-using Tavrel.Engine.UI;
 using Tavrel.Engine.Time;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Procedures;
