@@ -117,7 +117,7 @@ public sealed class ShippedTablesTests : IDisposable
 
         // One goods, one price, wherever it is sold: the shop tab, the start buffs' cells, the offers. Rows that grant
         // the same goods for real money ask the same price and claim the same full value; for keys, gold or a video
-        // a different price is a different offer only when its name says so ("A revive at half price").
+        // a different price is a different offer only when its name says so ("A revive at a lower price").
         var names = tables.Get<Language_languagetable>()!;
         var sold = new Dictionary<(string Goods, int BuyType), List<Shops_shopTable>>();
         foreach (var row in shops)

@@ -76,6 +76,7 @@ public sealed class TableBuildTests : IDisposable
     [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,1,$1,-1,-1,0,-1,1234,,0,0,,0,0,0,0,0,0,0\n", ":2:14:", "with a text id")]
     [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,5,-1,-1,0,-1,,,0,0,,100,0,0,0,0,0,0\n", ":2:19:", "from 0 (none) to 99")]
     [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,five,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n", ":2:9:", "not a whole number of keys or gold")]
+    [InlineData("tables/Shops_shopTable.csv", ShopHeader + "1,,1,1,5,5,1,2,5,-1,-1,0,-1,,,0,0,,0,0,0,0,0,0,0\n2,,1,1,5,5,1,2,3,-1,-1,0,-1,,,0,0,,50,0,0,0,0,0,0\n", ":3:19:", "reads 6, but row 1 sells the same goods for 5")]
     public void A_value_the_game_cannot_use_is_rejected_where_it_stands(string file, string text, string place, string message)
     {
         Sound().Write("tables/GoodsTeam_goodsTeamTable.csv", "Id,Note,Name,GoodsIds,GoodsCount,IconId,Desc\n5,,1,1,1,0,0\n").Write(file, text);

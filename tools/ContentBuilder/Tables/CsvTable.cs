@@ -33,6 +33,8 @@ public sealed class CsvTable
 
     public bool Contains(int id) => byId.ContainsKey(id);
 
+    public CsvRow? Find(int id) => byId.GetValueOrDefault(id);
+
     public int IndexOf(string column)
     {
         for (var i = 0; i < Columns.Count; i++)

@@ -31,7 +31,10 @@ public static class TableRules
                 foreach (var column in new[] { "Type_1", "Type_2", "Type_3", "Type_4" }) Numbers(table, column, 5, integers: false, float.MinValue, float.MaxValue);
                 break;
             case nameof(GoodsTeam_goodsTeamTable): GoodsTeams(table); break;
-            case nameof(Shops_shopTable): Shops(table); break;
+            case nameof(Shops_shopTable):
+                Shops(table);
+                FullPrices(table, lookup(nameof(GoodsTeam_goodsTeamTable)));
+                break;
             case nameof(CommonData_commonDataTable): CommonData(table); break;
             case nameof(SequenceLoginAward_table):
                 for (var i = 0; i < table.Rows.Count; i++)
@@ -110,6 +113,35 @@ public static class TableRules
                     break;
             }
         }
+    }
+
+    // A discounted row strikes out price × 100 ÷ Discount as the price it had: that must be what the same goods cost in
+    // the same currency without a discount, or the offer claims a saving that no price ever gave.
+    static void FullPrices(CsvTable table, CsvTable? teams)
+    {
+        var regular = new Dictionary<(string Goods, int BuyType), (int Price, int Id)>();
+        var discounted = new List<CsvRow>();
+        foreach (var row in table.Rows)
+        {
+            if ((ShopBuyType)table.Int(row, "BuyType") is not (ShopBuyType.KEY or ShopBuyType.GOLD)) continue;
+            if (table.Int(row, "Discount") >= 1) discounted.Add(row);
+            else regular.TryAdd((Goods(table, row, teams), table.Int(row, "BuyType")), (table.Int(row, "Price"), table.Int(row, "Id")));
+        }
+        foreach (var row in discounted)
+        {
+            if (!regular.TryGetValue((Goods(table, row, teams), table.Int(row, "BuyType")), out var real)) continue;
+            var full = table.Int(row, "Price") * 100 / table.Int(row, "Discount");
+            if (full != real.Price)
+                throw table.Fault(row, "Discount", $"the price before the discount reads {full}, but row {real.Id} sells the same goods for {real.Price}");
+        }
+    }
+
+    // What one purchase of a row grants, as a key: the team's goods and counts, times the row's count.
+    static string Goods(CsvTable table, CsvRow row, CsvTable? teams)
+    {
+        var team = table.Int(row, "GoodsTeamid");
+        var contents = teams?.Find(team) is { } found ? teams.Text(found, "GoodsIds") + "x" + teams.Text(found, "GoodsCount") : "team " + team;
+        return contents + "x" + table.Text(row, "Count");
     }
 
     static void CommonData(CsvTable table)

@@ -14,14 +14,14 @@ namespace Tavrel.Playtest.Forms;
 /// </summary>
 public static class AlertSamples
 {
-    const int EnergyForKeys = 10002, HalfPriceRevive = 10007, KeyBag = 1002, Shields = 1006;
+    const int EnergyForKeys = 10002, CheaperRevive = 10007, KeyBag = 1002, Shields = 1006;
     const int EnergyIcon = 10001;
     const int BuyText = 21, KeysForLivesText = 59;
 
     public static IFormSample[] All =>
     [
         new Sample("alert-buy-keys", () => Buy(EnergyForKeys, Mod.Localization.GetInfoById(KeysForLivesText))),
-        new Sample("alert-buy-discount", () => Buy(HalfPriceRevive, null)),
+        new Sample("alert-buy-discount", () => Buy(CheaperRevive, null)),
         new Sample("alert-buy-money", () => Buy(KeyBag, null)),
         new Sample("alert-buy-gold", () => Buy(Shields, null, gold: 60)),
         new Sample("alert-video", () => new CommonAlertData

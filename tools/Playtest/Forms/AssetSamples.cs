@@ -3,10 +3,10 @@ using Tavrel.UI.Base;
 
 namespace Tavrel.Playtest.Forms;
 
-/// <summary>The pre-run overlay over a player part-way through the game: few hearts, some keys, one buff running out and one owned.</summary>
+/// <summary>The pre-run overlay over a player part-way through the game: few hearts, some keys, three shields, one buff running out and one owned.</summary>
 public static class AssetSamples
 {
-    const int Power = 1, Rebirth = 2, Key = 6, Hourglass = 11, StartShield = 12, DailyEnergy = 13;
+    const int Power = 1, Rebirth = 2, Shield = 4, Key = 6, Hourglass = 11, StartShield = 12, DailyEnergy = 13;
     const long ShieldLeftMs = 25 * 60 * 1000;
 
     public static IFormSample[] All => [new Sample()];
@@ -22,6 +22,7 @@ public static class AssetSamples
             var player = PlayerDataModule.Instance;
             player.SetPlayGoodsNum(Power, 3);
             player.SetPlayGoodsNum(Rebirth, 2);
+            player.SetPlayGoodsNum(Shield, 3);
             player.SetPlayGoodsNum(Key, 24);
             player.SetPlayGoodsNum(Hourglass, 5);
             player.SetPlayGoodsNum(DailyEnergy, 1);

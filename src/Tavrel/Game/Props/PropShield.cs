@@ -18,7 +18,8 @@ namespace Tavrel.Game.Props;
 
 /// <summary>
 /// The shield: it flies in from the pre-run item bar, hangs at the role's waist with a blue glow, and absorbs the
-/// first crash, keeping the role invincible for a second before it goes. Each absorbed shield costs one goods.
+/// first crash, keeping the role invincible for a second before it goes. A shield put on from those the player holds
+/// costs one of them when it absorbs a crash; the starting-shield buff's own costs none.
 /// </summary>
 public sealed class PropShield : BaseProp
 {
@@ -36,6 +37,9 @@ public sealed class PropShield : BaseProp
     public Vector3 m_fromOffest = new(0f, 0f, 3f);
     public string m_scaleAnimationEventForShiedName = "ShowShied";
     public string m_scaleAnimationEventForFinishedName = "Finished";
+
+    /// <summary>Set by whoever put the shield on from the player's held ones, after each add.</summary>
+    public bool m_spendsHeldShield;
 
     float timer;
     Vector3 flyFrom;
@@ -57,6 +61,7 @@ public sealed class PropShield : BaseProp
     public override void Add()
     {
         m_update = null;
+        m_spendsHeldShield = false;
         OnDefault();
         if (BaseRole.theBall is { } role) Transform.Position = Waist(role);
         if (GetUsingAssertViewModule is { } form && Camera.Main is { } main && (Mod.Get(ModSlot.UI) as UIMod)?.uiCamera is { } uiCamera)
@@ -102,8 +107,10 @@ public sealed class PropShield : BaseProp
 
     public override void OnTrigger()
     {
-        DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?
-            .ChangePlayerGoodsNum(ShieldGoodsId, -1, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
+        // The buff gives its shield: taking a bought one for it would charge the player for what the buff promised.
+        if (m_spendsHeldShield)
+            DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?
+                .ChangePlayerGoodsNum(ShieldGoodsId, -1, AssertChangeType.LEVEL_CONSUME, NetWorkSynType.NORMAL, true, true);
         ShowInvincibleForRole(true);
         m_aniamtor?.Play(VanishState, 0);
         timer = 0f;

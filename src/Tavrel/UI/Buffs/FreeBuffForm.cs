@@ -4,12 +4,14 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
+using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Run.Events;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Base;
 using Tavrel.UI.Widgets;
+using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Buffs;
 
@@ -21,10 +23,12 @@ public sealed class FreeBuffForm : VexaGuiForm
 {
     public const float DelayShowCloseButton = 1.5f;
     const int AdScenes = 11;
+    const int BodyForTwoText = 260, BodyForOneText = 261, WatchForTwoText = 262, WatchForOneText = 263;
 
     public SceneObject? shieldIcon, freeRebirthIcon, closeButton, noAdsButton;
     public Button? aDsButton;
     public SetUIGrey? setUIGrey;
+    public UiText? body, watchLabel;
     readonly Action<SceneObject> onAds, onNoAds;
 
     public FreeBuffForm()
@@ -45,8 +49,14 @@ public sealed class FreeBuffForm : VexaGuiForm
         closeButton?.SetActive(false);
         CallLater(nameof(ShowCloseButton), DelayShowCloseButton);
         var player = PlayerDataModule.Instance;
-        shieldIcon?.SetActive(!player.BufferIsEnable(GameCommon.START_FREE_SHIELD));
-        freeRebirthIcon?.SetActive(!player.BufferIsEnable(GameCommon.ORIGIN_REBIRTH_FREE));
+        var shield = !player.BufferIsEnable(GameCommon.START_FREE_SHIELD);
+        var revive = !player.BufferIsEnable(GameCommon.ORIGIN_REBIRTH_FREE);
+        shieldIcon?.SetActive(shield);
+        freeRebirthIcon?.SetActive(revive);
+        // A buff already on is not offered: the texts speak of the one left, or of both.
+        var both = shield && revive;
+        if (body is not null) body.Content = Mod.Localization.GetInfoById(both ? BodyForTwoText : BodyForOneText);
+        if (watchLabel is not null) watchLabel.Content = Mod.Localization.GetInfoById(both ? WatchForTwoText : WatchForOneText);
         if (aDsButton is not null) EventTriggerListener.Get(aDsButton.SceneObject).onClick += onAds;
         if (noAdsButton is not null) EventTriggerListener.Get(noAdsButton).onClick += onNoAds;
         if (closeButton is not null) EventTriggerListener.Get(closeButton).onClick += onNoAds;

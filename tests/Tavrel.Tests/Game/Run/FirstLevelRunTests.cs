@@ -1,10 +1,12 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.Time;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Props;
 using Tavrel.Game.Run;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
@@ -13,6 +15,8 @@ using Tavrel.UI.Base;
 using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
 using Tavrel.UI.Run;
+using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Products;
 
 namespace Tavrel.Tests.Game.Run;
 
@@ -30,26 +34,43 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
     ];
 
     const int Lives = 3;
+    const int ShieldsRow = 1006, ShieldsPrice = 100;
+    const int LivesDescriptionText = 5101;
 
     static GameController.GAMESTATE State => GameController.Instance!.M_gameState;
 
-    void ToRun(GameController.GAMESTATE until = GameController.GAMESTATE.Runing)
+    void ToMenuPastLessons()
     {
         ToMenu(played: static () =>
         {
             foreach (var lesson in Lessons) TutorialManager.Instance.SetTutorialStageFlag(lesson);
         });
         OwnedGoods.Set((GameCommon.POWER_ID, Lives));
+    }
+
+    void ToStartView()
+    {
         Tap(UIFormId.HomeForm, "Levels/1/Open/Enter");
         WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
         Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
         Assert.True(RunUntilReady(Host, () => CurrentProcedure() is LevelProcedure), Log);
         WaitFor(UIFormId.TutorialGameStartForm);
         Host.Run(5);
+    }
+
+    void StartRun(GameController.GAMESTATE until = GameController.GAMESTATE.Runing)
+    {
         // The revive point's card beside it goes as the run starts.
         Tap(UIFormId.TutorialGameStartForm, "StartWidget");
         Assert.False(IsOpen(UIFormId.LevelStartForm));
         Assert.True(Host.RunUntil(() => State == until, 900), $"state {State}\n{Log}");
+    }
+
+    void ToRun(GameController.GAMESTATE until = GameController.GAMESTATE.Runing)
+    {
+        ToMenuPastLessons();
+        ToStartView();
+        StartRun(until);
     }
 
     [Theory]
@@ -141,5 +162,94 @@ public sealed class FirstLevelRunTests(BuiltContent content) : MenuTest(content)
         Assert.False(IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm));
         Assert.True(Host.RunUntil(() => IsOpen(UIFormId.OriginRebirthForm) || IsOpen(UIFormId.ResultForm), 120), Log);
         Assert.False(IsOpen(UIFormId.RuntimeForm));
+    }
+
+    [Fact]
+    public void Shields_bought_for_gold_are_put_on_before_a_run_and_the_one_that_takes_a_crash_is_spent_for_good()
+    {
+        ToMenuPastLessons();
+        OwnedGoods.Set((GameCommon.GOLD_ID, ShieldsPrice), (GameCommon.SHIELD_ID, 0));
+        var player = PlayerDataModule.Instance;
+        Assert.False(player.BufferIsEnable(GameCommon.START_FREE_SHIELD));
+        Tap(UIFormId.MenuViewForm, "Bar/Shop");
+        var shop = WaitFor(UIFormId.ShopForm);
+        Host.Run(60);
+        var cell = shop.SceneObject.GetComponentsInChildren<ShopUINormalProductItem>().Single(c => c.m_productData?.m_shopTable.Id == ShieldsRow);
+        Tap(ScreenPointInView(cell.m_buyButton!.SceneObject));
+        var alert = WaitFor(UIFormId.CommonAlertForm);
+        Tap(ScreenPointInView(alert.Transform.Find("upback/BuyItem/BuyBtn")!.SceneObject));
+        Assert.Equal((0, 3), (player.GetPlayGoodsNum(GameCommon.GOLD_ID), player.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
+        WaitFor(UIFormId.GetGoodsForm);
+        Back();
+        Back();
+
+        ToStartView();
+        var shields = WaitFor<UsingAssertForm>(UIFormId.UsingAssertForm).m_shieldItem!;
+        Assert.True(shields.SceneObject.ActiveInHierarchy, Log);
+        Assert.Equal(("3", true, false), (shields.assetNum!.Content, shields.useGo!.ActiveSelf, shields.assetSelect!.ActiveSelf));
+        Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
+        // The tap put a shield on the runner and did not start the run; a second tap puts on no second one.
+        Assert.True(PropsController.Current?.IsContains(PropsName.SHIELD), Log);
+        Assert.Equal((false, true, false), (shields.useGo.ActiveSelf, shields.assetSelect.ActiveSelf, shields.GetComponent<Button>()!.Interactable));
+        Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
+        Assert.Equal((false, 3), (State is GameController.GAMESTATE.StartAnim or GameController.GAMESTATE.Cutscene or GameController.GAMESTATE.Runing,
+            player.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
+
+        StartRun();
+        Host.Run(30);
+        // A hazard's touch: the shield takes it, and the run goes on.
+        GameController.Instance!.m_ball!.CrashBall();
+        Host.Run(5);
+        Assert.Equal((GameController.GAMESTATE.Runing, 2), (State, player.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
+
+        Mod.Setting.Save();
+        var firstCore = Mod.Core;
+        Mod.Reboot();
+        Assert.True(RunUntilReady(Host, () => Mod.Core != firstCore && CurrentProcedure() is not null), Log);
+        Assert.Equal(2, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.SHIELD_ID));
+    }
+
+    [Fact]
+    public void Leaving_a_run_from_its_pause_costs_no_life_as_the_lives_texts_say()
+    {
+        ToRun();
+        Host.Run(30);
+        Back();
+        WaitFor(UIFormId.PauseForm);
+        Tap(UIFormId.PauseForm, "upback/LevelsBtn");
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
+        Assert.Equal(Lives, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.POWER_ID));
+
+        // What the player reads of lives: the lives' own description and the lives page of the money shop.
+        WaitFor(UIFormId.HomeForm);
+        Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, MoneyType.Power);
+        var page = WaitFor(UIFormId.MoneyShopForm).SceneObject.GetComponentsInChildren<Text>().Select(text => text.Content).Where(text => text.Contains("life", StringComparison.Ordinal));
+        string[] texts = [Mod.Localization.GetInfoById(LivesDescriptionText), .. page];
+        Assert.True(texts.Length >= 2, string.Join("\n", texts));
+        foreach (var text in texts)
+        {
+            Assert.Contains("a fall or a crash", text, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("every run", text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    [Fact]
+    public void The_starting_shields_own_shield_takes_a_crash_and_leaves_the_held_ones()
+    {
+        ToMenuPastLessons();
+        OwnedGoods.Set((GameCommon.START_FREE_SHIELD, 1), (GameCommon.SHIELD_ID, 3));
+        ToStartView();
+        var shields = WaitFor<UsingAssertForm>(UIFormId.UsingAssertForm).m_shieldItem!;
+        // The run starts shielded: the cell says so and puts on no second shield.
+        Assert.Equal(("3", false, true), (shields.assetNum!.Content, shields.useGo!.ActiveSelf, shields.assetSelect!.ActiveSelf));
+        Tap(UIFormId.UsingAssertForm, "AssetBar/Shields");
+        Assert.False(PropsController.Current?.IsContains(PropsName.SHIELD));
+
+        StartRun();
+        Host.Run(30);
+        Assert.True(PropsController.Current?.IsContains(PropsName.SHIELD), Log);
+        GameController.Instance!.m_ball!.CrashBall();
+        Host.Run(5);
+        Assert.Equal((GameController.GAMESTATE.Runing, 3), (State, PlayerDataModule.Instance.GetPlayGoodsNum(GameCommon.SHIELD_ID)));
     }
 }

@@ -2,6 +2,7 @@ using Tavrel.Engine.Hosting;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Platform;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
@@ -107,6 +108,26 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         }
         GameInput.Pointer.Button(false, to);
         Host.Run(SettleFrames);
+    }
+
+    // A cell below the fold is scrolled into view first, as the player's drag would.
+    protected Vector2 ScreenPointInView(SceneObject control)
+    {
+        var rect = (RectTransform)control.Transform;
+        var point = ScreenPoint(rect);
+        var height = Screen.Height;
+        if (point.Y > height * 0.12f && point.Y < height * 0.88f) return point;
+        if (control.GetComponentInParent<ScrollRect>() is { content: { } content } scroll)
+        {
+            var canvas = scroll.GetComponentInParent<Canvas>();
+            var scale = canvas?.ScaleFactor ?? 1f;
+            // Screen y grows upward; moving the content up brings a lower cell to the middle.
+            var shift = (height * 0.5f - point.Y) / scale;
+            content.AnchoredPosition = new(content.AnchoredPosition.X, content.AnchoredPosition.Y + shift);
+            Host.Run(5);
+            point = ScreenPoint(rect);
+        }
+        return point;
     }
 
     protected static Vector2 ScreenPoint(RectTransform control)

@@ -154,24 +154,4 @@ public sealed class PurchaseKindsTests(BuiltContent content) : MenuTest(content)
         }
         Host.Run(30);
     }
-
-    // A cell below the fold is scrolled into view first, as the player's drag would.
-    Engine.Math.Vector2 ScreenPointInView(SceneObject control)
-    {
-        var rect = (RectTransform)control.Transform;
-        var point = ScreenPoint(rect);
-        var height = Engine.Input.Screen.Height;
-        if (point.Y > height * 0.12f && point.Y < height * 0.88f) return point;
-        if (control.GetComponentInParent<ScrollRect>() is { content: { } content } scroll)
-        {
-            var canvas = scroll.GetComponentInParent<Canvas>();
-            var scale = canvas?.ScaleFactor ?? 1f;
-            // Screen y grows upward; moving the content up brings a lower cell to the middle.
-            var shift = (height * 0.5f - point.Y) / scale;
-            content.AnchoredPosition = new(content.AnchoredPosition.X, content.AnchoredPosition.Y + shift);
-            Host.Run(5);
-            point = ScreenPoint(rect);
-        }
-        return point;
-    }
 }
