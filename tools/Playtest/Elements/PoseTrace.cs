@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 
 namespace Tavrel.Playtest.Elements;
@@ -14,10 +16,16 @@ public sealed class PoseTrace
     // Poses written by different code paths may differ by rounding; a visible difference is far larger.
     const float Tolerance = 2e-3f;
 
-    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated)> nodes = [];
+    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated, string? Look)> nodes = [];
 
     // With a stop, the walk leaves out the subtrees it names; animated nodes are marked (see Of).
     Func<Transform, bool>? stop;
+
+    // With looks, each node's renderer is described too: whether it draws, its materials and their own values.
+    bool looks;
+
+    /// <summary>The pose of nothing: a part with no tree of its own.</summary>
+    public static PoseTrace Empty => new();
 
     public static PoseTrace Of(Transform root)
     {
@@ -33,24 +41,28 @@ public sealed class PoseTrace
     /// that one is recycled behind the runner and then under the grid, and a revive builds it under whichever is there,
     /// at the same place.
     /// </summary>
-    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut)
+    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false)
     {
-        var trace = new PoseTrace { stop = leaveOut };
+        var trace = new PoseTrace { stop = leaveOut, looks = looks };
         trace.Walk(root, root.SceneObject.Name, false);
         trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
         return trace;
     }
 
-    /// <summary>The first node that differs, described; null when the poses agree.</summary>
-    public string? Difference(PoseTrace other)
+    /// <summary>
+    /// The first node that differs, described; null when the poses agree. The root's place may be off by
+    /// <paramref name="slack"/> (a part that follows the finger).
+    /// </summary>
+    public string? Difference(PoseTrace other, float slack = 0f)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
         {
             var (a, b) = (nodes[i], other.nodes[i]);
             if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
+            if (a.Look != b.Look) return $"{a.Path} wears {a.Look} against {b.Look}";
             if (a.Animated || b.Animated) continue;
-            if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
+            if (!Near(a.Position, b.Position, i == 0 ? Math.Max(slack, Tolerance) : Tolerance)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
             if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
             if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
         }
@@ -60,7 +72,7 @@ public sealed class PoseTrace
     /// <summary>The first node shown here and hidden in <paramref name="other"/>, or the other way round, described; null when they show alike.</summary>
     public string? ShownDifference(PoseTrace other)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
             if (nodes[i].Active != other.nodes[i].Active) return $"{nodes[i].Path} is {(nodes[i].Active ? "shown" : "hidden")} against {(other.nodes[i].Active ? "shown" : "hidden")}";
         return null;
@@ -69,17 +81,29 @@ public sealed class PoseTrace
     /// <summary>The first node this pose shows that <paramref name="other"/> hid, described; null when it shows no more.</summary>
     public string? ShowsMoreThan(PoseTrace other)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
             if (nodes[i].Active && !other.nodes[i].Active) return $"{nodes[i].Path} is shown again";
         return null;
+    }
+
+    // Trees of different sizes: the first node that one has and the other has not, by the walk's order.
+    string CountDifference(PoseTrace other)
+    {
+        var (more, fewer) = nodes.Count > other.nodes.Count ? (this, other) : (other, this);
+        var i = 0;
+        while (i < fewer.nodes.Count && more.nodes[i].Path == fewer.nodes[i].Path) i++;
+        var odd = more.nodes[i].Path;
+        return $"{nodes.Count} nodes against {other.nodes.Count}: {odd} {(ReferenceEquals(more, this) ? "is there, and was not" : "is missing")}";
     }
 
     void Walk(Transform node, string path, bool animated)
     {
         if (stop is not null)
             animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated));
+        // A part's hidden nodes (an effect waiting for its moment) are held to being hidden, wherever they were left.
+        if (looks) animated |= !node.SceneObject.ActiveSelf;
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
@@ -88,7 +112,29 @@ public sealed class PoseTrace
         }
     }
 
-    static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance && MathF.Abs(a.Z - b.Z) <= Tolerance;
+    // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that
+    // rounding between code paths does not count.
+    static string? Look(Transform node)
+    {
+        if (node.SceneObject.GetComponent<Renderer>() is not { } renderer) return null;
+        var look = new StringBuilder(renderer.Enabled ? "drawn" : "not drawn");
+        foreach (var material in renderer.SharedMaterials) look.Append(' ').Append(material?.Name ?? "none");
+        if (renderer.PropertyBlock is { } own)
+        {
+            foreach (var (id, value) in own.Floats)
+                if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}={value:0.##}");
+            foreach (var (id, value) in own.Vectors)
+                if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}=({value.X:0.##}, {value.Y:0.##}, {value.Z:0.##}, {value.W:0.##})");
+        }
+        return look.ToString();
+    }
+
+    // The inner glow is a prop's: a revive takes every prop away and gives its own shelter, glowing as it likes.
+    static readonly int[] PropGlow = [ShaderProperty.Id("_FresnelColor"), ShaderProperty.Id("_FresnelPower"), ShaderProperty.Id("_FresnelScale")];
+
+    static bool Unlooked(int id) => Array.IndexOf(PropGlow, id) >= 0;
+
+    static bool Near(Vector3 a, Vector3 b, float tolerance = Tolerance) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
 
     static string Show(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})");
 }

@@ -33,10 +33,19 @@ public sealed class ElementState
     /// </summary>
     public int? RandomPick { get; init; }
 
+    /// <summary>How far a part that follows the finger may stand and record off; 0 for an element of the map.</summary>
+    public float Slack { get; init; }
+
+    /// <summary>Record fields that are not the restore's to give back; none for an element of the map.</summary>
+    public IReadOnlySet<string>? LeftOut { get; init; }
+
     /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
     public required byte[]? Record { get; init; }
 
     public bool KeepsRecord => Record is not null;
+
+    /// <summary>One of the run's own parts (see <see cref="RunParts"/>), not an element of the map.</summary>
+    public bool IsPart => Uuid < 0;
 
     public static ElementState Of(BaseElement element, InsideGameDataModule? run) => new()
     {
@@ -65,7 +74,7 @@ public sealed class ElementState
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
         if (RandomPick != expected.RandomPick) return null;
-        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
+        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose, Slack);
     }
 
     /// <summary>
@@ -79,13 +88,17 @@ public sealed class ElementState
         if (expected.Record is null || RandomPick != expected.RandomPick) return null;
         if (Record is null) return "keeps no revive record, and kept one";
         if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
-        return RecordFields.FirstDifference(Record, expected.Record, clocks) is { } field ? $"records {field}" : null;
+        return RecordFields.FirstDifference(Record, expected.Record, clocks, Slack, LeftOut) is { } field ? $"records {field}" : null;
     }
 
-    /// <summary>The live elements of the map, by uuid; a uuid placed twice keeps its later element under a suffix.</summary>
+    /// <summary>
+    /// The live elements of the map, by uuid (a uuid placed twice keeps its later element under a suffix), and the
+    /// run's own parts by name (see <see cref="RunParts"/>).
+    /// </summary>
     public static Dictionary<string, ElementState> OfMap(IReadOnlyList<BaseElement> live, InsideGameDataModule? run)
     {
-        var states = new Dictionary<string, ElementState>(live.Count);
+        var states = new Dictionary<string, ElementState>(live.Count + 6);
+        RunParts.AddTo(states);
         foreach (var element in live)
         {
             var key = Key(element.m_uuId);

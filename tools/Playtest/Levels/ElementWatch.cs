@@ -44,6 +44,9 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     // The last revive's expectations, until the start after it lets the restored records go on.
     (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? resumed;
 
+    // The parts a revive's start left to compare at the step after it, with the revive they follow.
+    (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? partsDue;
+
     /// <summary>Revives compared, and attempts after the first compared with the first start.</summary>
     public int RevivesCompared { get; private set; }
     public int StartsCompared { get; private set; }
@@ -118,7 +121,7 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
                 // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
                 ? (whenTaken, true)
                 : atPoint.KeepsRecord || !placed.TryGetValue(key, out var asPlaced) ? (atPoint, false) : (asPlaced, false);
-        Compare(after, before, when, (key, _) => expected[key], records: false);
+        Compare(after, before, when, (key, _) => expected[key], records: false, parts: false);
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
         resumed = (expected, when);
@@ -129,21 +132,39 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     {
         if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
         resumed = null;
-        var run = Run;
-        foreach (var element in Live)
+        partsDue = (expected, when);
+        foreach (var (key, now) in ElementState.OfMap(Live, Run))
         {
-            var key = ElementState.Key(element.m_uuId);
-            if (!expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
-            if (ElementState.Of(element, run).RecordDifference(wanted.State, clocks: !beforeStart.Contains(element.m_uuId)) is { } difference)
+            if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
+            if (now.RecordDifference(wanted.State, clocks: !beforeStart.Contains(now.Uuid)) is { } difference)
                 errors.Add($"after {when} and the start from it, {wanted.State.Name} {key} {difference}");
         }
     }
 
+    // The parts are compared whole once the run has gone on one step: the restore leaves the role waiting and the
+    // start runs it, and what follows from running (its dust, the song) shows with the step.
+    void CompareParts()
+    {
+        if (partsDue is not var (expected, when)) return;
+        partsDue = null;
+        var now = new Dictionary<string, ElementState>();
+        RunParts.AddTo(now);
+        foreach (var (key, part) in now)
+        {
+            if (!expected.TryGetValue(key, out var wanted)) continue;
+            if ((part.Difference(wanted.State, false) ?? part.RecordDifference(wanted.State)) is { } difference)
+                errors.Add($"after {when} and the start from it, {part.Name} {difference}");
+        }
+        foreach (var (key, wanted) in expected)
+            if (wanted.State.IsPart && !now.ContainsKey(key)) errors.Add($"after {when} and the start from it, {wanted.State.Name} is missing");
+    }
+
     void Compare(Dictionary<string, ElementState> actual, Dictionary<string, ElementState> expected, string when,
-        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation, bool records)
+        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation, bool records, bool parts = true)
     {
         foreach (var (key, state) in expected)
         {
+            if (!parts && state.IsPart) continue;
             if (!actual.TryGetValue(key, out var now))
             {
                 errors.Add($"after {when}, {state.Name} {key} is missing");
@@ -154,13 +175,14 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
             if (difference is not null) errors.Add($"after {when}, {now.Name} {key} {difference}");
         }
         foreach (var (key, state) in actual)
-            if (!expected.ContainsKey(key)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");
+            if (!expected.ContainsKey(key) && (parts || !state.IsPart)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");
     }
 
     // After the step's contacts: a revive point touched for the first time in the attempt files the scene, and what
     // the run took in the step is noted as the step left it.
     void AfterPhysicsStep()
     {
+        CompareParts();
         foreach (var element in Live)
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;

@@ -1,0 +1,82 @@
+using Tavrel.Elements;
+using Tavrel.Engine.Scene;
+using Tavrel.Framework.Formats;
+using Tavrel.Game.Music;
+using Tavrel.Game.Pets;
+using Tavrel.Game.Props;
+using Tavrel.Game.Run;
+using Tavrel.Level.Rebirth;
+using Tavrel.Playtest.Elements;
+
+namespace Tavrel.Playtest.Levels;
+
+/// <summary>
+/// The run's own parts beside the map's elements, each taken as an element of its own under a name: the role, its
+/// partner, the camera, the sky, the pet and the music. A revive and a retry give them back as they give back the
+/// elements, so they are captured and compared with them: each part's tree, as it stands and shows and what its
+/// renderers wear, and what its revive record holds.
+/// </summary>
+public static class RunParts
+{
+    public const string Role = "role", Partner = "partner", Camera = "camera", Sky = "sky", Pet = "pet", Music = "music";
+
+    // Where the player steered: a pause, a focus loss or a stall before a point leaves the role and what follows it
+    // a little off the build's recording run, whose record the revive puts back.
+    const float FingerSlack = 0.25f;
+
+    // A revive starts the role running, or waiting, whatever it was playing when it touched the point.
+    static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData"];
+
+    /// <summary>Adds the parts the run has now to <paramref name="states"/>.</summary>
+    public static void AddTo(Dictionary<string, ElementState> states)
+    {
+        if (GameController.Instance is not { } game) return;
+        Add(states, Role, -1, game.m_ball?.Transform, game.m_ball as IOriginRebirth, StartedAnew);
+        Add(states, Partner, -2, game.m_couple?.Transform, game.m_couple);
+        Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController);
+        Add(states, Sky, -4, game.m_background?.Transform, game.m_background);
+        // The pet keeps no record: what it does is the state it is in.
+        if (PetController.Current?.m_petBase is { } pet)
+            states[Pet] = Part(Pet, -5, pet.GetType().Name, pet.Transform, Bson.ToBson(new PetRecord { m_state = (int)pet.m_currentPetState }));
+        var music = MenuMusicController.Instance;
+        // Stopped by a restore, the song stands at the time it will start from; it starts playing a moment after the
+        // start press, once its sound is loaded.
+        var time = music.GetTime();
+        states[Music] = Part(Music, -6, nameof(MenuMusicController), null,
+            Bson.ToBson(new MusicRecord { m_levelId = music.CurrentPlayedLevelId, m_musicTime = time > 0f ? time : music.cachedGameTime }));
+    }
+
+    static void Add(Dictionary<string, ElementState> states, string key, int id, Transform? tree, IOriginRebirth? part, IReadOnlySet<string>? leftOut = null)
+    {
+        if (tree is null || part is null) return;
+        states[key] = Part(key, id, part.GetType().Name, tree, part.GetOriginRebirthBsonData(null), leftOut);
+    }
+
+    static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null) => new()
+    {
+        Uuid = id,
+        Name = $"{name} ({key})",
+        Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true),
+        Collected = false,
+        Record = record ?? [],
+        Slack = FingerSlack,
+        LeftOut = leftOut,
+    };
+
+    // The elements under a part (a vehicle the role rides, say) are compared on their own; the shelter a revive
+    // gives the role is the revive's own, not what the point held.
+    static bool LeftOutOfPart(Transform child) =>
+        child.SceneObject.GetComponent<BaseElement>() is not null || child.SceneObject.GetComponent<BaseProp>() is not null;
+
+    // What the music is: the song and how far it has played.
+    sealed class MusicRecord
+    {
+        public int m_levelId;
+        public float m_musicTime;
+    }
+
+    sealed class PetRecord
+    {
+        public int m_state;
+    }
+}
