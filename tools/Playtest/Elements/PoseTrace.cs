@@ -51,7 +51,7 @@ public sealed class PoseTrace
 
     /// <summary>
     /// The first node that differs, described; null when the poses agree. The root's place may be off by
-    /// <paramref name="slack"/> (a part that follows the finger).
+    /// <paramref name="slack"/>.
     /// </summary>
     public string? Difference(PoseTrace other, float slack = 0f)
     {

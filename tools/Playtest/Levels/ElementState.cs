@@ -33,7 +33,7 @@ public sealed class ElementState
     /// </summary>
     public int? RandomPick { get; init; }
 
-    /// <summary>How far a part that follows the finger may stand and record off; 0 for an element of the map.</summary>
+    /// <summary>How far a part that follows the finger may record its place and motion off; 0 for an element of the map.</summary>
     public float Slack { get; init; }
 
     /// <summary>Record fields that are not the restore's to give back; none for an element of the map.</summary>
@@ -60,6 +60,20 @@ public sealed class ElementState
             && vehicle.Transform.Position.Z < role.Transform.Position.Z && vehicle.Transform.Position != vehicle.StartPos,
     };
 
+    /// <summary>This state with another record: a part's as the revive point's file holds it.</summary>
+    public ElementState WithRecord(byte[]? record) => new()
+    {
+        Uuid = Uuid,
+        Name = Name,
+        Pose = Pose,
+        Collected = Collected,
+        LeftBehind = LeftBehind,
+        RandomPick = RandomPick,
+        Record = record,
+        Slack = Slack,
+        LeftOut = LeftOut,
+    };
+
     public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>
         run is not null && (run.FindDropDataByUUID(element.m_uuId) is not null || run.TriggeredBuyOutRebirth.ContainsKey(element.m_uuId));
 
@@ -74,7 +88,8 @@ public sealed class ElementState
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
         if (RandomPick != expected.RandomPick) return null;
-        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose, Slack);
+        // Where a part stands is its record's to say: a revive puts it where the point's file has it.
+        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose, IsPart ? float.PositiveInfinity : 0f);
     }
 
     /// <summary>

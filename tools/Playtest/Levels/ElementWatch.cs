@@ -21,7 +21,7 @@ namespace Tavrel.Playtest.Levels;
 /// and one that keeps none as at its own first placement, since it is placed anew. The start of each attempt after the first is compared with the level's first start in the same way.
 /// Every difference is an error of the play, and so is an element missing or added.
 /// </summary>
-public sealed class ElementWatch(List<string> errors) : IDisposable
+public sealed partial class ElementWatch(List<string> errors) : IDisposable
 {
     // The watch runs after the contact system of the same physics step (systems of a phase run by this order).
     const int AfterContacts = 1000;
@@ -84,6 +84,8 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     public void AttemptStarted()
     {
         var now = ElementState.OfMap(Live, Run);
+        // The song of the run before may still be fading out at the press; the start plays its own a moment later.
+        now.Remove(RunParts.Music);
         beforeStart.Clear();
         foreach (var element in Live) beforeStart.Add(element.m_uuId);
         if (fresh is null) fresh = now;
@@ -96,6 +98,7 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         taken.Clear();
         takenUuids.Clear();
         touched.Clear();
+        StretchesCleared();
     }
 
     /// <summary>Right after a revive's restore, before its start: every live element against the point's capture.</summary>
@@ -120,11 +123,13 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
             expected[key] = after.TryGetValue(key, out var now) && now.Collected && taken.TryGetValue(key, out var whenTaken)
                 // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
                 ? (whenTaken, true)
+                : atPoint.IsPart ? (atPoint.WithRecord(RunParts.Filed(key, point.m_rowValue.m_sceneData, atPoint)), false)
                 : atPoint.KeepsRecord || !placed.TryGetValue(key, out var asPlaced) ? (atPoint, false) : (asPlaced, false);
         Compare(after, before, when, (key, _) => expected[key], records: false, parts: false);
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
         resumed = (expected, when);
+        ReplayFrom(when);
     }
 
     // The start press after a revive: the run goes on from the point, and every record the restore held is let go.
@@ -133,16 +138,18 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
         resumed = null;
         partsDue = (expected, when);
-        foreach (var (key, now) in ElementState.OfMap(Live, Run))
+        var states = ElementState.OfMap(Live, Run);
+        RunParts.AddTo(states, resumed: true);
+        foreach (var (key, now) in states)
         {
-            if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
+            if (!expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
             if (now.RecordDifference(wanted.State, clocks: !beforeStart.Contains(now.Uuid)) is { } difference)
                 errors.Add($"after {when} and the start from it, {wanted.State.Name} {key} {difference}");
         }
     }
 
-    // The parts are compared whole once the run has gone on one step: the restore leaves the role waiting and the
-    // start runs it, and what follows from running (its dust, the song) shows with the step.
+    // The parts' trees are compared once the run has gone on one step: the restore leaves the role waiting and the
+    // start runs it, and what follows from running (its dust) shows with the step.
     void CompareParts()
     {
         if (partsDue is not var (expected, when)) return;
@@ -152,7 +159,7 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         foreach (var (key, part) in now)
         {
             if (!expected.TryGetValue(key, out var wanted)) continue;
-            if ((part.Difference(wanted.State, false) ?? part.RecordDifference(wanted.State)) is { } difference)
+            if (part.Difference(wanted.State, false) is { } difference)
                 errors.Add($"after {when} and the start from it, {part.Name} {difference}");
         }
         foreach (var (key, wanted) in expected)
@@ -187,7 +194,9 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;
             passed.TryAdd((trigger.m_gridId, trigger.point), ElementState.OfMap(Live, Run));
+            FirstPassFrom(trigger);
         }
+        NoteStretch();
         var run = Run;
         foreach (var element in Live)
             if (!takenUuids.Contains(element.m_uuId) && ElementState.IsTaken(element, run) && takenUuids.Add(element.m_uuId))

@@ -5,6 +5,7 @@ using Tavrel.Game.Music;
 using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
 using Tavrel.Game.Run;
+using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Rebirth;
 using Tavrel.Playtest.Elements;
 
@@ -14,7 +15,9 @@ namespace Tavrel.Playtest.Levels;
 /// The run's own parts beside the map's elements, each taken as an element of its own under a name: the role, its
 /// partner, the camera, the sky, the pet and the music. A revive and a retry give them back as they give back the
 /// elements, so they are captured and compared with them: each part's tree, as it stands and shows and what its
-/// renderers wear, and what its revive record holds.
+/// renderers wear, and what its revive record holds. A revive puts a part back as the point's file holds it, and the
+/// build's recording run that filed it steered a little otherwise than the play: after a revive a part's record is
+/// held to the file's, and where its tree stands is left to the record.
 /// </summary>
 public static class RunParts
 {
@@ -27,24 +30,42 @@ public static class RunParts
     // A revive starts the role running, or waiting, whatever it was playing when it touched the point.
     static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData"];
 
-    /// <summary>Adds the parts the run has now to <paramref name="states"/>.</summary>
-    public static void AddTo(Dictionary<string, ElementState> states)
+    // A thief put back on its path starts a new round, with the round's full grace, whatever was left of it.
+    static readonly HashSet<string> NewRound = ["newRoundCounter"];
+
+    /// <summary>
+    /// Adds the parts the run has now to <paramref name="states"/>. Just <paramref name="resumed"/> from a revive,
+    /// the music stands at the time it starts from: its sound starts a moment after the start press.
+    /// </summary>
+    public static void AddTo(Dictionary<string, ElementState> states, bool resumed = false)
     {
         if (GameController.Instance is not { } game) return;
         Add(states, Role, -1, game.m_ball?.Transform, game.m_ball as IOriginRebirth, StartedAnew);
-        Add(states, Partner, -2, game.m_couple?.Transform, game.m_couple);
+        Add(states, Partner, -2, game.m_couple?.Transform, game.m_couple, NewRound);
         Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController);
         Add(states, Sky, -4, game.m_background?.Transform, game.m_background);
         // The pet keeps no record: what it does is the state it is in.
         if (PetController.Current?.m_petBase is { } pet)
             states[Pet] = Part(Pet, -5, pet.GetType().Name, pet.Transform, Bson.ToBson(new PetRecord { m_state = (int)pet.m_currentPetState }));
         var music = MenuMusicController.Instance;
-        // Stopped by a restore, the song stands at the time it will start from; it starts playing a moment after the
-        // start press, once its sound is loaded.
-        var time = music.GetTime();
-        states[Music] = Part(Music, -6, nameof(MenuMusicController), null,
-            Bson.ToBson(new MusicRecord { m_levelId = music.CurrentPlayedLevelId, m_musicTime = time > 0f ? time : music.cachedGameTime }));
+        states[Music] = Part(Music, -6, nameof(MenuMusicController), null, MusicAt(resumed ? music.cachedGameTime : music.GetTime()));
     }
+
+    /// <summary>
+    /// The record the point's <paramref name="scene"/> holds for the part under <paramref name="key"/>, in the form
+    /// the part is captured in; for the pet, which keeps none, what it was at the point.
+    /// </summary>
+    public static byte[]? Filed(string key, SingleOriginRebirthSceneData scene, ElementState atPoint) => key switch
+    {
+        Role => scene.RoleData,
+        Partner => scene.CoupleData,
+        Camera => scene.CameraData,
+        Sky => scene.BackgroundData,
+        Music => MusicAt(Bson.ToObject<RD_OpAudioPlayerMix_Data>(scene.AudioData)?.m_musicTime ?? 0f),
+        _ => atPoint.Record,
+    };
+
+    static byte[]? MusicAt(float time) => Bson.ToBson(new MusicRecord { m_levelId = MenuMusicController.Instance.CurrentPlayedLevelId, m_musicTime = time });
 
     static void Add(Dictionary<string, ElementState> states, string key, int id, Transform? tree, IOriginRebirth? part, IReadOnlySet<string>? leftOut = null)
     {
