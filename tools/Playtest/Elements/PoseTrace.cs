@@ -50,10 +50,10 @@ public sealed class PoseTrace
     }
 
     /// <summary>
-    /// The first node that differs, described; null when the poses agree. The root's place may be off by
-    /// <paramref name="slack"/>.
+    /// The first node that differs, described; null when the poses agree. A trace with looks is held to its tree,
+    /// what it shows and what its renderers wear, not to where its nodes stand.
     /// </summary>
-    public string? Difference(PoseTrace other, float slack = 0f)
+    public string? Difference(PoseTrace other)
     {
         if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
@@ -61,8 +61,8 @@ public sealed class PoseTrace
             var (a, b) = (nodes[i], other.nodes[i]);
             if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
             if (a.Look != b.Look) return $"{a.Path} wears {a.Look} against {b.Look}";
-            if (a.Animated || b.Animated) continue;
-            if (!Near(a.Position, b.Position, i == 0 ? Math.Max(slack, Tolerance) : Tolerance)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
+            if (a.Animated || b.Animated || looks) continue;
+            if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
             if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
             if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
         }
@@ -101,8 +101,6 @@ public sealed class PoseTrace
     {
         if (stop is not null)
             animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
-        // A part's hidden nodes (an effect waiting for its moment) are held to being hidden, wherever they were left.
-        if (looks) animated |= !node.SceneObject.ActiveSelf;
         nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
@@ -134,7 +132,7 @@ public sealed class PoseTrace
 
     static bool Unlooked(int id) => Array.IndexOf(PropGlow, id) >= 0;
 
-    static bool Near(Vector3 a, Vector3 b, float tolerance = Tolerance) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+    static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance && MathF.Abs(a.Z - b.Z) <= Tolerance;
 
     static string Show(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})");
 }

@@ -88,8 +88,7 @@ public sealed class ElementState
         if (Collected != expected.Collected) return Collected ? "is collected, and was not" : "is not collected, and was";
         if (asTaken) return Pose.ShowsMoreThan(expected.Pose);
         if (RandomPick != expected.RandomPick) return null;
-        // Where a part stands is its record's to say: a revive puts it where the point's file has it.
-        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose, IsPart ? float.PositiveInfinity : 0f);
+        return expected.LeftBehind ? Pose.ShownDifference(expected.Pose) : Pose.Difference(expected.Pose);
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Tavrel.Elements.Triggers;
 using Tavrel.Game.Role;
+using Tavrel.Level.Table;
 
 namespace Tavrel.Playtest.Levels;
 
@@ -17,11 +17,12 @@ public sealed partial class ElementWatch
     // Where each stretch ends: the places the play dies at, past each revive point.
     readonly List<float> stretchEnds = [];
 
-    // Each stretch's first play, by its end, as it ended.
-    readonly Dictionary<float, (Dictionary<int, StretchTrace> Elements, Dictionary<string, ElementState> Parts)> firstPlays = [];
+    // Each stretch's first play, by the revive point it starts from, as it ended.
+    readonly Dictionary<(int Grid, Point Cell), (float End, Dictionary<int, StretchTrace> Elements, Dictionary<string, ElementState> Parts)> firstPlays = [];
 
-    // The stretch being played now; Replay names the revive that plays it again.
-    (float End, string? Replay, Dictionary<int, StretchTrace> Elements)? stretch;
+    // The stretches being played now, each from the point it starts at; Replay names the revive that plays one
+    // again. Points close together share a death: the way from each is played at once.
+    readonly List<((int Grid, Point Cell) From, float End, string? Replay, Dictionary<int, StretchTrace> Elements)> stretches = [];
 
     /// <summary>Stretches played again after a revive and held to their first play.</summary>
     public int StretchesCompared { get; private set; }
@@ -36,7 +37,7 @@ public sealed partial class ElementWatch
     void StretchesCleared()
     {
         firstPlays.Clear();
-        stretch = null;
+        stretches.Clear();
     }
 
     // The first stretch end past z; NaN when none lies ahead.
@@ -50,41 +51,51 @@ public sealed partial class ElementWatch
 
     static float RoleZ => BaseRole.theBall?.Transform.Position.Z ?? 0f;
 
-    // The runner touches a revive point on its way: the stretch to the death past it begins, unless it was played
-    // already in this attempt (a revive there plays it again).
-    void FirstPassFrom(OriginRebirthTrigger trigger)
+    // The runner touches a revive point on its way: the stretch to the next death begins, unless it was played
+    // already in this attempt (a revive there plays it again). The death is the nearest ahead of the runner, as the
+    // deaths were placed from where the points were filed: where the runner stood when it touched them.
+    void FirstPassFrom((int Grid, Point Cell) from)
     {
-        if (stretch is not null) return;
-        var end = EndAfter(trigger.Transform.Position.Z);
-        if (float.IsNaN(end) || firstPlays.ContainsKey(end)) return;
-        stretch = (end, null, []);
+        if (firstPlays.ContainsKey(from)) return;
+        foreach (var playing in stretches)
+            if (playing.From == from) return;
+        var end = EndAfter(RoleZ);
+        if (!float.IsNaN(end)) stretches.Add((from, end, null, []));
     }
 
-    // A revive restored its point: the same stretch is played again from here.
-    void ReplayFrom(string when)
+    // A revive restored its point: what was under way is given up, and the stretch from the point is played again.
+    void ReplayFrom((int Grid, Point Cell) from, string when)
     {
-        var end = EndAfter(RoleZ);
-        stretch = !float.IsNaN(end) && firstPlays.ContainsKey(end) ? (end, when, []) : null;
+        stretches.Clear();
+        if (firstPlays.TryGetValue(from, out var first)) stretches.Add((from, first.End, when, []));
     }
 
     // Every step of a stretch: each live element noted, and at its end the first play kept or the second compared.
-    void NoteStretch()
+    void NoteStretches()
     {
-        if (stretch is not var (end, replay, elements)) return;
-        var run = Run;
-        foreach (var element in Live)
-            CollectionsMarshal.GetValueRefOrAddDefault(elements, element.m_uuId, out _).Note(element, ElementState.IsTaken(element, run));
-        if (RoleZ <= end) return;
-        stretch = null;
+        for (var i = stretches.Count - 1; i >= 0; i--)
+        {
+            var (from, end, replay, elements) = stretches[i];
+            var run = Run;
+            foreach (var element in Live)
+                CollectionsMarshal.GetValueRefOrAddDefault(elements, element.m_uuId, out _).Note(element, ElementState.IsTaken(element, run));
+            if (RoleZ <= end) continue;
+            stretches.RemoveAt(i);
+            Ended(from, end, replay, elements);
+        }
+    }
+
+    void Ended((int Grid, Point Cell) from, float end, string? replay, Dictionary<int, StretchTrace> elements)
+    {
         var parts = new Dictionary<string, ElementState>();
         RunParts.AddTo(parts);
         if (replay is null)
         {
-            firstPlays[end] = (elements, parts);
+            firstPlays[from] = (end, elements, parts);
             return;
         }
         StretchesCompared++;
-        var (firstElements, firstParts) = firstPlays[end];
+        var (_, firstElements, firstParts) = firstPlays[from];
         var way = string.Create(CultureInfo.InvariantCulture, $"after {replay}, on the way to z {end:0.#}");
         foreach (var (uuid, trace) in elements)
             if (firstElements.TryGetValue(uuid, out var first) && trace.Difference(first) is { } difference)

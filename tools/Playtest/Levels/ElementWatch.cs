@@ -117,6 +117,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         }
         RevivesCompared++;
         var after = ElementState.OfMap(Live, Run);
+        RunParts.AddTo(after, resumed: true);
         var when = $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}";
         var expected = new Dictionary<string, (ElementState State, bool AsTaken)>(before.Count);
         foreach (var (key, atPoint) in before)
@@ -126,10 +127,14 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
                 : atPoint.IsPart ? (atPoint.WithRecord(RunParts.Filed(key, point.m_rowValue.m_sceneData, atPoint)), false)
                 : atPoint.KeepsRecord || !placed.TryGetValue(key, out var asPlaced) ? (atPoint, false) : (asPlaced, false);
         Compare(after, before, when, (key, _) => expected[key], records: false, parts: false);
+        // The parts' records as the restore left them, against the point's file; their trees once the run goes on.
+        foreach (var (key, (wanted, _)) in expected)
+            if (wanted.IsPart && after.TryGetValue(key, out var part) && part.RecordDifference(wanted) is { } difference)
+                errors.Add($"after {when}, {part.Name} {difference}");
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
         resumed = (expected, when);
-        ReplayFrom(when);
+        ReplayFrom((point.m_rowKey.m_gridID, cell), when);
     }
 
     // The start press after a revive: the run goes on from the point, and every record the restore held is let go.
@@ -138,11 +143,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
         resumed = null;
         partsDue = (expected, when);
-        var states = ElementState.OfMap(Live, Run);
-        RunParts.AddTo(states, resumed: true);
-        foreach (var (key, now) in states)
+        foreach (var (key, now) in ElementState.OfMap(Live, Run))
         {
-            if (!expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
+            if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
             if (now.RecordDifference(wanted.State, clocks: !beforeStart.Contains(now.Uuid)) is { } difference)
                 errors.Add($"after {when} and the start from it, {wanted.State.Name} {key} {difference}");
         }
@@ -158,7 +161,8 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         RunParts.AddTo(now);
         foreach (var (key, part) in now)
         {
-            if (!expected.TryGetValue(key, out var wanted)) continue;
+            // The pet comes in anew after a revive: it is held to what it did at the way's end.
+            if (key == RunParts.Pet || !expected.TryGetValue(key, out var wanted)) continue;
             if (part.Difference(wanted.State, false) is { } difference)
                 errors.Add($"after {when} and the start from it, {part.Name} {difference}");
         }
@@ -194,9 +198,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;
             passed.TryAdd((trigger.m_gridId, trigger.point), ElementState.OfMap(Live, Run));
-            FirstPassFrom(trigger);
+            FirstPassFrom((trigger.m_gridId, trigger.point));
         }
-        NoteStretch();
+        NoteStretches();
         var run = Run;
         foreach (var element in Live)
             if (!takenUuids.Contains(element.m_uuId) && ElementState.IsTaken(element, run) && takenUuids.Add(element.m_uuId))

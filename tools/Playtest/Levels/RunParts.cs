@@ -1,9 +1,11 @@
 using Tavrel.Elements;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Formats;
+using Tavrel.Game.Backgrounds;
 using Tavrel.Game.Music;
 using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
+using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
 using Tavrel.Level.Rebirth;
@@ -15,9 +17,9 @@ namespace Tavrel.Playtest.Levels;
 /// The run's own parts beside the map's elements, each taken as an element of its own under a name: the role, its
 /// partner, the camera, the sky, the pet and the music. A revive and a retry give them back as they give back the
 /// elements, so they are captured and compared with them: each part's tree, as it stands and shows and what its
-/// renderers wear, and what its revive record holds. A revive puts a part back as the point's file holds it, and the
-/// build's recording run that filed it steered a little otherwise than the play: after a revive a part's record is
-/// held to the file's, and where its tree stands is left to the record.
+/// renderers wear, and what its revive record holds. Where a part stands and how it moves are its record's to say:
+/// a revive puts it back as the point's file holds it, and the build's recording run that filed the point steered
+/// otherwise than the play (an idle play not at all), so right after a revive a part's record is held to the file's.
 /// </summary>
 public static class RunParts
 {
@@ -53,7 +55,7 @@ public static class RunParts
 
     /// <summary>
     /// The record the point's <paramref name="scene"/> holds for the part under <paramref name="key"/>, in the form
-    /// the part is captured in; for the pet, which keeps none, what it was at the point.
+    /// the part is captured in; for the pet, which keeps none, ready to come in again.
     /// </summary>
     public static byte[]? Filed(string key, SingleOriginRebirthSceneData scene, ElementState atPoint) => key switch
     {
@@ -62,6 +64,7 @@ public static class RunParts
         Camera => scene.CameraData,
         Sky => scene.BackgroundData,
         Music => MusicAt(Bson.ToObject<RD_OpAudioPlayerMix_Data>(scene.AudioData)?.m_musicTime ?? 0f),
+        Pet => Bson.ToBson(new PetRecord { m_state = (int)PetState.OriginRebirthReady }),
         _ => atPoint.Record,
     };
 
@@ -84,10 +87,17 @@ public static class RunParts
         LeftOut = leftOut,
     };
 
-    // The elements under a part (a vehicle the role rides, say) are compared on their own; the shelter a revive
-    // gives the role is the revive's own, not what the point held.
-    static bool LeftOutOfPart(Transform child) =>
-        child.SceneObject.GetComponent<BaseElement>() is not null || child.SceneObject.GetComponent<BaseProp>() is not null;
+    // The elements under a part (a vehicle the role rides, say), the pet on the role's shoulder and the sky before
+    // the camera are compared on their own; the shelter a revive gives the role is the revive's own, not what the
+    // point held.
+    // The role's jump trail is the jump's: a revive on a path with a trail does not open it again.
+    static bool LeftOutOfPart(Transform child)
+    {
+        var node = child.SceneObject;
+        return node.GetComponent<BaseElement>() is not null || node.GetComponent<BaseProp>() is not null
+            || node.GetComponent<PetBase>() is not null || node.GetComponent<BaseBackgroundElement>() is not null
+            || node.Name == RolePrince.NodeEffectSuperJump;
+    }
 
     // What the music is: the song and how far it has played.
     sealed class MusicRecord

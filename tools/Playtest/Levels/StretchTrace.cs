@@ -8,9 +8,9 @@ namespace Tavrel.Playtest.Levels;
 /// What one element did over a stretch of the run: which states it went into (it fired, played, ended), whether it
 /// moved from where it stood when first seen, whether it showed a node it hid then or hid one it showed, and whether
 /// the run took it. Noted each step with nothing allocated, so that two plays of the same stretch can be held to each
-/// other. Only an element that set out alike in both is held to what it did: one taken in the first play stays taken
-/// in the second, and one that keeps no record is placed anew by the revive, so it may set out before a state it was
-/// already past when the runner first came by.
+/// other. Only an element that set out alike in both is held to what it did: one the run took before the way, or on
+/// the first attempt past it, stays taken in the second, and one that keeps no record is placed anew by the revive,
+/// so it may set out before a state it was already past when the runner first came by.
 /// </summary>
 public struct StretchTrace
 {
@@ -25,7 +25,7 @@ public struct StretchTrace
     public string Name;
     public BaseElement.CommonState FirstState;
     public int Entered;
-    public bool Moved, Showed, Hid, Taken;
+    public bool Moved, Showed, Hid, Taken, TakenAtFirst;
 
     /// <summary>Notes the element as it stands now.</summary>
     public void Note(BaseElement element, bool taken)
@@ -36,6 +36,7 @@ public struct StretchTrace
         {
             (begun, start, startShown, Name) = (true, position, shown, element.GetType().Name);
             FirstState = state = element.commonState;
+            TakenAtFirst = taken;
         }
         if (element.commonState != state)
         {
@@ -51,8 +52,10 @@ public struct StretchTrace
     /// <summary>How this stretch leaves the <paramref name="first"/> play of it, described; null when it does not.</summary>
     public readonly string? Difference(StretchTrace first)
     {
+        // Taken before the way, or on the first attempt after it: the run holds it as taken, whatever the way did.
+        if (TakenAtFirst || first.TakenAtFirst) return null;
         if (Taken != first.Taken) return Taken ? "was taken, and was not before" : "was not taken, and was before";
-        if (FirstState != first.FirstState || first.Taken) return null;
+        if (FirstState != first.FirstState) return null;
         if (Entered != first.Entered) return $"went into {StateNames(Entered)}, and before into {StateNames(first.Entered)}";
         if (Moved != first.Moved) return Moved ? "moved, and stood still before" : "stood still, and moved before";
         if (Showed != first.Showed) return Showed ? "showed a node it hid, and did not before" : "showed no node it hid, and did before";
