@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tavrel.Elements;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
@@ -21,8 +22,9 @@ public sealed class PoseTrace
     // With a stop, the walk leaves out the subtrees it names; animated nodes are marked (see Of).
     Func<Transform, bool>? stop;
 
-    // With looks, each node's renderer is described too: whether it draws, its materials and their own values.
-    bool looks;
+    // With looks, each node's renderer is described too: whether it draws (unless drawn is off), its materials and
+    // their own values.
+    bool looks, drawn;
 
     /// <summary>The pose of nothing: a part with no tree of its own.</summary>
     public static PoseTrace Empty => new();
@@ -41,9 +43,9 @@ public sealed class PoseTrace
     /// that one is recycled behind the runner and then under the grid, and a revive builds it under whichever is there,
     /// at the same place.
     /// </summary>
-    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false)
+    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false, bool drawn = true)
     {
-        var trace = new PoseTrace { stop = leaveOut, looks = looks };
+        var trace = new PoseTrace { stop = leaveOut, looks = looks, drawn = drawn };
         trace.Walk(root, root.SceneObject.Name, false);
         trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
         return trace;
@@ -101,21 +103,27 @@ public sealed class PoseTrace
     {
         if (stop is not null)
             animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node) : null));
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node, drawn) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (stop?.Invoke(child) == true) continue;
+            if (stop?.Invoke(child) == true)
+            {
+                // What a part carries is part of how it stands: the vehicle under the role, say, compared on its own.
+                if (looks && child.SceneObject.GetComponent<BaseElement>() is { } carried)
+                    nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null));
+                continue;
+            }
             Walk(child, path + "/" + child.SceneObject.Name, animated);
         }
     }
 
     // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that
     // rounding between code paths does not count.
-    static string? Look(Transform node)
+    static string? Look(Transform node, bool drawn)
     {
         if (node.SceneObject.GetComponent<Renderer>() is not { } renderer) return null;
-        var look = new StringBuilder(renderer.Enabled ? "drawn" : "not drawn");
+        var look = new StringBuilder(!drawn ? "" : renderer.Enabled ? "drawn" : "not drawn");
         foreach (var material in renderer.SharedMaterials) look.Append(' ').Append(material?.Name ?? "none");
         if (renderer.PropertyBlock is { } own)
         {

@@ -44,6 +44,12 @@ public sealed class ElementState
 
     public bool KeepsRecord => Record is not null;
 
+    /// <summary>
+    /// A part a revive puts back: false for one whose revive piece is empty (a sky that switches its pictures keeps
+    /// none), which goes on after a revive as the run left it.
+    /// </summary>
+    public bool PutBack { get; init; } = true;
+
     /// <summary>One of the run's own parts (see <see cref="RunParts"/>), not an element of the map.</summary>
     public bool IsPart => Uuid < 0;
 
@@ -72,6 +78,7 @@ public sealed class ElementState
         Record = record,
         Slack = Slack,
         LeftOut = LeftOut,
+        PutBack = PutBack,
     };
 
     public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>

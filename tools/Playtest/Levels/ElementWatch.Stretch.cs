@@ -102,7 +102,7 @@ public sealed partial class ElementWatch
                 errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} {difference}");
         var there = string.Create(CultureInfo.InvariantCulture, $"after {replay}, at z {end:0.#} where the first way died");
         foreach (var (key, part) in parts)
-            if (firstParts.TryGetValue(key, out var first) && (part.Difference(first, false) ?? part.RecordDifference(first)) is { } difference)
+            if (part.PutBack && firstParts.TryGetValue(key, out var first) && (part.Difference(first, false) ?? part.RecordDifference(first)) is { } difference)
                 errors.Add($"{there}, {part.Name} {difference}");
     }
 }

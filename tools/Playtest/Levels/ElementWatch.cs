@@ -162,7 +162,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         foreach (var (key, part) in now)
         {
             // The pet comes in anew after a revive: it is held to what it did at the way's end.
-            if (key == RunParts.Pet || !expected.TryGetValue(key, out var wanted)) continue;
+            if (key == RunParts.Pet || !part.PutBack || !expected.TryGetValue(key, out var wanted)) continue;
             if (part.Difference(wanted.State, false) is { } difference)
                 errors.Add($"after {when} and the start from it, {part.Name} {difference}");
         }

@@ -1,4 +1,5 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Formats;
 using Tavrel.Game.Backgrounds;
@@ -8,6 +9,7 @@ using Tavrel.Game.Props;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
+using Tavrel.Level.Map;
 using Tavrel.Level.Rebirth;
 using Tavrel.Playtest.Elements;
 
@@ -29,11 +31,17 @@ public static class RunParts
     // a little off the build's recording run, whose record the revive puts back.
     const float FingerSlack = 0.25f;
 
-    // A revive starts the role running, or waiting, whatever it was playing when it touched the point.
-    static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData"];
+    // A revive starts the role running, or waiting, whatever it was playing when it touched the point; the tile it
+    // left last is the one the contacts of the step before saw, and the role, restored, stands on its tiles again.
+    static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData", "LastTileId"];
 
-    // A thief put back on its path starts a new round, with the round's full grace, whatever was left of it.
-    static readonly HashSet<string> NewRound = ["newRoundCounter"];
+    // A thief put back on its path starts a new round, with the round's full grace, whatever was left of it; the
+    // restore holds its animator still until the start.
+    static readonly HashSet<string> NewRound = ["newRoundCounter", "coupleAnimator.speed"];
+
+    // The camera's restore ends with one sideways step after the restored role, which moves the elastic value on;
+    // a reset leaves a finished bend playing, to end at the next step.
+    static readonly HashSet<string> CameraStepped = ["cameraMover.smoothValue", "cameraMover.targetValue", "m_isPlayingCurvedBend"];
 
     /// <summary>
     /// Adds the parts the run has now to <paramref name="states"/>. Just <paramref name="resumed"/> from a revive,
@@ -44,8 +52,9 @@ public static class RunParts
         if (GameController.Instance is not { } game) return;
         Add(states, Role, -1, game.m_ball?.Transform, game.m_ball as IOriginRebirth, StartedAnew);
         Add(states, Partner, -2, game.m_couple?.Transform, game.m_couple, NewRound);
-        Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController);
-        Add(states, Sky, -4, game.m_background?.Transform, game.m_background);
+        Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController, CameraStepped);
+        // A revive shows the sky's picture it puts back, though a trigger hid it before the point.
+        Add(states, Sky, -4, game.m_background?.Transform, game.m_background, drawn: false);
         // The pet keeps no record: what it does is the state it is in.
         if (PetController.Current?.m_petBase is { } pet)
             states[Pet] = Part(Pet, -5, pet.GetType().Name, pet.Transform, Bson.ToBson(new PetRecord { m_state = (int)pet.m_currentPetState }));
@@ -70,33 +79,43 @@ public static class RunParts
 
     static byte[]? MusicAt(float time) => Bson.ToBson(new MusicRecord { m_levelId = MenuMusicController.Instance.CurrentPlayedLevelId, m_musicTime = time });
 
-    static void Add(Dictionary<string, ElementState> states, string key, int id, Transform? tree, IOriginRebirth? part, IReadOnlySet<string>? leftOut = null)
+    static void Add(Dictionary<string, ElementState> states, string key, int id, Transform? tree, IOriginRebirth? part,
+        IReadOnlySet<string>? leftOut = null, bool drawn = true)
     {
         if (tree is null || part is null) return;
-        states[key] = Part(key, id, part.GetType().Name, tree, part.GetOriginRebirthBsonData(null), leftOut);
+        states[key] = Part(key, id, part.GetType().Name, tree, part.GetOriginRebirthBsonData(null), leftOut, drawn);
     }
 
-    static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null) => new()
+    static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null, bool drawn = true) => new()
     {
         Uuid = id,
         Name = $"{name} ({key})",
-        Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true),
+        Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true, drawn),
         Collected = false,
         Record = record ?? [],
         Slack = FingerSlack,
         LeftOut = leftOut,
+        PutBack = record is not { Length: 0 },
     };
 
     // The elements under a part (a vehicle the role rides, say), the pet on the role's shoulder and the sky before
     // the camera are compared on their own; the shelter a revive gives the role is the revive's own, not what the
     // point held.
-    // The role's jump trail is the jump's: a revive on a path with a trail does not open it again.
+    // The role's jump trail is the jump's: a revive on a path with a trail does not open it again. An effect a
+    // trigger hung on the role is the trigger's, which keeps no record: a revive places it anew, the effect at home.
     static bool LeftOutOfPart(Transform child)
     {
         var node = child.SceneObject;
         return node.GetComponent<BaseElement>() is not null || node.GetComponent<BaseProp>() is not null
             || node.GetComponent<PetBase>() is not null || node.GetComponent<BaseBackgroundElement>() is not null
-            || node.Name == RolePrince.NodeEffectSuperJump;
+            || node.Name == RolePrince.NodeEffectSuperJump || Mounted(child);
+    }
+
+    static bool Mounted(Transform node)
+    {
+        foreach (var element in MapController.Instance?.allElementList ?? [])
+            if (element is MountEffectToRoleTrigger { effectPart: { } effect } && ReferenceEquals(effect, node)) return true;
+        return false;
     }
 
     // What the music is: the song and how far it has played.
