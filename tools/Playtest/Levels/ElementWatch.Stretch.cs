@@ -76,12 +76,36 @@ public sealed partial class ElementWatch
         for (var i = stretches.Count - 1; i >= 0; i--)
         {
             var (from, end, replay, elements) = stretches[i];
-            var run = Run;
+            var (run, z) = (Run, RoleZ);
             foreach (var element in Live)
-                CollectionsMarshal.GetValueRefOrAddDefault(elements, element.m_uuId, out _).Note(element, ElementState.IsTaken(element, run));
-            if (RoleZ <= end) continue;
+                CollectionsMarshal.GetValueRefOrAddDefault(elements, element.m_uuId, out _).Note(element, ElementState.IsTaken(element, run), z);
+            // A runner that dies on the way played it otherwise: a second play is held to the first up to there.
+            var died = BaseRole.theBall is { IfDie: true };
+            if (z <= end && !died) continue;
             stretches.RemoveAt(i);
-            Ended(from, end, replay, elements);
+            if (!died) Ended(from, end, replay, elements);
+            else if (replay is not null) DiedOnTheWay(from, end, replay, elements, z);
+        }
+    }
+
+    void DiedOnTheWay((int Grid, Point Cell) from, float end, string replay, Dictionary<int, StretchTrace> elements, float z)
+    {
+        StretchesCompared++;
+        var way = string.Create(CultureInfo.InvariantCulture, $"after {replay}, on the way to z {end:0.#}");
+        errors.Add(string.Create(CultureInfo.InvariantCulture, $"{way}, the runner died at z {z:0.#}, where the first way ran on"));
+        CompareElements(way, firstPlays[from].Elements, elements, z);
+    }
+
+    void CompareElements(string way, Dictionary<int, StretchTrace> firstElements, Dictionary<int, StretchTrace> elements, float stoppedAt)
+    {
+        foreach (var (uuid, trace) in elements)
+        {
+            // One that keeps no record sets out as it was placed, not as the run before left it: a used flag left
+            // set would keep it from acting again.
+            if (!trace.KeepsRecord && !trace.TakenAtFirst && placedStates.TryGetValue(uuid, out var asPlaced) && trace.FirstState != asPlaced)
+                errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} set out {trace.FirstState}, and was placed {asPlaced}");
+            else if (firstElements.TryGetValue(uuid, out var first) && trace.Difference(first, stoppedAt) is { } difference)
+                errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} {difference}");
         }
     }
 
@@ -97,9 +121,7 @@ public sealed partial class ElementWatch
         StretchesCompared++;
         var (_, firstElements, firstParts) = firstPlays[from];
         var way = string.Create(CultureInfo.InvariantCulture, $"after {replay}, on the way to z {end:0.#}");
-        foreach (var (uuid, trace) in elements)
-            if (firstElements.TryGetValue(uuid, out var first) && trace.Difference(first) is { } difference)
-                errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} {difference}");
+        CompareElements(way, firstElements, elements, float.PositiveInfinity);
         var there = string.Create(CultureInfo.InvariantCulture, $"after {replay}, at z {end:0.#} where the first way died");
         foreach (var (key, part) in parts)
             if (part.PutBack && firstParts.TryGetValue(key, out var first) && (part.Difference(first, false) ?? part.RecordDifference(first)) is { } difference)

@@ -35,6 +35,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
     readonly HashSet<OriginRebirthTrigger> touched = [];
     readonly HashSet<(BaseElement, int)> seen = [];
 
+    // The state each element was first placed in: a revive places one that keeps no record so again.
+    readonly Dictionary<int, BaseElement.CommonState> placedStates = [];
+
     // The elements already placed when the attempt started. Their clips, animators and particles have run while the
     // start form waited for the player, as long as the player let it wait: how far they have played is the player's
     // wait, not the level's, and the build's recording run, which starts at once, filed the points with its own.
@@ -214,6 +217,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         {
             if (!seen.Add((element, element.m_uuId))) continue;
             placed.TryAdd(ElementState.Key(element.m_uuId), ElementState.Of(element, Run));
+            placedStates.TryAdd(element.m_uuId, element.commonState);
         }
         // A trigger placed again (after a revive, on a new attempt) is touched anew.
         touched.RemoveWhere(static trigger => !trigger.m_isOnTrigger);

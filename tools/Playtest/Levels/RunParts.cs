@@ -31,17 +31,23 @@ public static class RunParts
     // a little off the build's recording run, whose record the revive puts back.
     const float FingerSlack = 0.25f;
 
-    // A revive starts the role running, or waiting, whatever it was playing when it touched the point; the tile it
-    // left last is the one the contacts of the step before saw, and the role, restored, stands on its tiles again.
-    static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData", "LastTileId"];
+    // A revive starts the role running, or waiting, whatever it was playing when it touched the point; the tiles it
+    // stands on and left last are the contacts' to say, and the role, restored or started, stands on its tiles again.
+    // The rope it last held stays with it, read only on a rope, until it takes another.
+    static readonly HashSet<string> StartedAnew = ["m_currentAnimType", "roleAnimData", "LastTileId", "CurrentTileId", "m_swingingRipeData"];
 
     // A thief put back on its path starts a new round, with the round's full grace, whatever was left of it; the
     // restore holds its animator still until the start.
     static readonly HashSet<string> NewRound = ["newRoundCounter", "coupleAnimator.speed"];
 
     // The camera's restore ends with one sideways step after the restored role, which moves the elastic value on;
-    // a reset leaves a finished bend playing, to end at the next step.
-    static readonly HashSet<string> CameraStepped = ["cameraMover.smoothValue", "cameraMover.targetValue", "m_isPlayingCurvedBend"];
+    // a reset leaves a finished bend from the level's start bend to itself playing, to end at the next step, where
+    // a first start has none. The bend it shows is compared.
+    static readonly HashSet<string> CameraStepped =
+    [
+        "cameraMover.smoothValue", "cameraMover.targetValue", "m_isPlayingCurvedBend", "m_curvedBendFrom", "m_curvedBendTo",
+        "m_curvedBendDuration", "m_currentCurvedBendTime",
+    ];
 
     /// <summary>
     /// Adds the parts the run has now to <paramref name="states"/>. Just <paramref name="resumed"/> from a revive,

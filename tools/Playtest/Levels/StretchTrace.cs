@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavrel.Elements;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
@@ -5,18 +6,34 @@ using Tavrel.Engine.Scene;
 namespace Tavrel.Playtest.Levels;
 
 /// <summary>
-/// What one element did over a stretch of the run: which states it went into (it fired, played, ended), whether it
-/// moved from where it stood when first seen, whether it showed a node it hid then or hid one it showed, and whether
-/// the run took it. Noted each step with nothing allocated, so that two plays of the same stretch can be held to each
-/// other. Only an element that set out alike in both is held to what it did: one the run took before the way, or on
-/// the first attempt past it, stays taken in the second, and one that keeps no record is placed anew by the revive,
-/// so it may set out before a state it was already past when the runner first came by.
+/// What one element did over a stretch of the run, and where the runner was when it first did it: which states it
+/// went into (it fired, played, ended), whether it moved from where it stood when first seen, whether it showed a
+/// node it hid then or hid one it showed, and whether the run took it. Noted each step with nothing allocated, so that
+/// two plays of the same stretch can be held to each other, the second up to where it got. Only an element that set
+/// out alike in both is held to what it did: one the run took before the way, or on the first attempt past it, stays
+/// taken in the second, and one that keeps no record is placed anew by the revive, so it may set out before a state
+/// it was already past when the runner first came by.
 /// </summary>
 public struct StretchTrace
 {
     // A move smaller than this is rounding, or the last step's share of a move that starts at the stretch's end.
     const float MoveTolerance = 0.05f;
 
+    // What happened is held to the first play only up to this far before where a second one stopped: a step sooner
+    // or later is the same play.
+    const float ZTolerance = 0.5f;
+
+    const int States = (int)BaseElement.CommonState.End + 1;
+    const int Moved = States, Showed = States + 1, Hid = States + 2, Taken = States + 3, Events = States + 4;
+
+    [InlineArray(Events)]
+    struct Zs
+    {
+        float z;
+    }
+
+    // Where the runner was when each event first happened; NaN for one that did not.
+    Zs at;
     Vector3 start;
     int startShown;
     BaseElement.CommonState state;
@@ -24,53 +41,71 @@ public struct StretchTrace
 
     public string Name;
     public BaseElement.CommonState FirstState;
-    public int Entered;
-    public bool Moved, Showed, Hid, Taken, TakenAtFirst;
+    public bool KeepsRecord, TakenAtFirst;
 
-    /// <summary>Notes the element as it stands now.</summary>
-    public void Note(BaseElement element, bool taken)
+    /// <summary>Notes the element as it stands now, with the runner at <paramref name="roleZ"/>.</summary>
+    public void Note(BaseElement element, bool taken, float roleZ)
     {
         var position = element.Transform.Position;
         var shown = Shown(element.Transform);
         if (!begun)
         {
-            (begun, start, startShown, Name) = (true, position, shown, element.GetType().Name);
+            begun = true;
+            for (var i = 0; i < Events; i++) at[i] = float.NaN;
+            (start, startShown, Name, KeepsRecord, TakenAtFirst) = (position, shown, element.GetType().Name, element.IfRebirthRecord, taken);
             FirstState = state = element.commonState;
-            TakenAtFirst = taken;
         }
         if (element.commonState != state)
         {
             state = element.commonState;
-            Entered |= 1 << (int)state;
+            Mark((int)state, roleZ);
         }
-        Moved |= Vector3.Distance(position, start) > MoveTolerance;
-        Showed |= shown > startShown;
-        Hid |= shown < startShown;
-        Taken |= taken;
+        if (Vector3.Distance(position, start) > MoveTolerance) Mark(Moved, roleZ);
+        if (shown > startShown) Mark(Showed, roleZ);
+        if (shown < startShown) Mark(Hid, roleZ);
+        if (taken) Mark(Taken, roleZ);
     }
 
-    /// <summary>How this stretch leaves the <paramref name="first"/> play of it, described; null when it does not.</summary>
-    public readonly string? Difference(StretchTrace first)
+    void Mark(int happened, float roleZ)
+    {
+        if (float.IsNaN(at[happened])) at[happened] = roleZ;
+    }
+
+    /// <summary>
+    /// How this stretch leaves the <paramref name="first"/> play of it, described; null when it does not. A play
+    /// that stopped at <paramref name="stoppedAt"/> (the runner died) is held only to what the first did before there.
+    /// </summary>
+    public readonly string? Difference(StretchTrace first, float stoppedAt = float.PositiveInfinity)
     {
         // Taken before the way, or on the first attempt after it: the run holds it as taken, whatever the way did.
         if (TakenAtFirst || first.TakenAtFirst) return null;
-        if (Taken != first.Taken) return Taken ? "was taken, and was not before" : "was not taken, and was before";
-        if (FirstState != first.FirstState) return null;
-        if (Entered != first.Entered) return $"went into {StateNames(Entered)}, and before into {StateNames(first.Entered)}";
-        if (Moved != first.Moved) return Moved ? "moved, and stood still before" : "stood still, and moved before";
-        if (Showed != first.Showed) return Showed ? "showed a node it hid, and did not before" : "showed no node it hid, and did before";
-        if (Hid != first.Hid) return Hid ? "hid a node it showed, and did not before" : "hid no node it showed, and did before";
+        for (var i = Events - 1; i >= 0; i--)
+        {
+            if (i < States && FirstState != first.FirstState) break;
+            var (now, before) = (!float.IsNaN(at[i]), !float.IsNaN(first.at[i]) && first.at[i] < stoppedAt - ZTolerance);
+            if (now == before || (now && at[i] >= stoppedAt - ZTolerance)) continue;
+            return now ? $"{What(i)}, and did not before" : $"did not {Undone(i)}, and did before, at z {first.at[i]:0.#}";
+        }
         return null;
     }
 
-    static string StateNames(int states)
+    static string What(int happened) => happened switch
     {
-        if (states == 0) return "no state";
-        var names = new List<string>();
-        for (var state = BaseElement.CommonState.None; state <= BaseElement.CommonState.End; state++)
-            if ((states & (1 << (int)state)) != 0) names.Add(state.ToString());
-        return string.Join("/", names);
-    }
+        Moved => "moved",
+        Showed => "showed a node it hid",
+        Hid => "hid a node it showed",
+        Taken => "was taken",
+        _ => $"went into {(BaseElement.CommonState)happened}",
+    };
+
+    static string Undone(int happened) => happened switch
+    {
+        Moved => "move",
+        Showed => "show a node it hid",
+        Hid => "hide a node it showed",
+        Taken => "get taken",
+        _ => $"go into {(BaseElement.CommonState)happened}",
+    };
 
     // The nodes of the element's own tree shown on screen; its children that are elements of their own are noted on their own.
     static int Shown(Transform node)
