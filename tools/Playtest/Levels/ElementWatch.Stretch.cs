@@ -20,6 +20,10 @@ public sealed partial class ElementWatch
     // Each stretch's first play, by the revive point it starts from, as it ended.
     readonly Dictionary<(int Grid, Point Cell), (float End, Dictionary<int, StretchTrace> Elements, Dictionary<string, ElementState> Parts)> firstPlays = [];
 
+    // By the point: the elements that keep no record and were under way when the runner touched it. A revive places
+    // them anew, so they play again what the first way found done: they are held only to setting out as placed.
+    readonly Dictionary<(int Grid, Point Cell), HashSet<int>> underway = [];
+
     // The stretches being played now, each from the point it starts at; Replay names the revive that plays one
     // again. Points close together share a death: the way from each is played at once.
     readonly List<((int Grid, Point Cell) From, float End, string? Replay, Dictionary<int, StretchTrace> Elements)> stretches = [];
@@ -37,6 +41,7 @@ public sealed partial class ElementWatch
     void StretchesCleared()
     {
         firstPlays.Clear();
+        underway.Clear();
         stretches.Clear();
     }
 
@@ -54,13 +59,21 @@ public sealed partial class ElementWatch
     // The runner touches a revive point on its way: the stretch to the next death begins, unless it was played
     // already in this attempt (a revive there plays it again). The death is the nearest ahead of the runner, as the
     // deaths were placed from where the points were filed: where the runner stood when it touched them.
-    void FirstPassFrom((int Grid, Point Cell) from)
+    void FirstPassFrom((int Grid, Point Cell) from, Dictionary<string, ElementState> atPoint)
     {
         if (firstPlays.ContainsKey(from)) return;
         foreach (var playing in stretches)
             if (playing.From == from) return;
         var end = EndAfter(RoleZ);
-        if (!float.IsNaN(end)) stretches.Add((from, end, null, []));
+        if (float.IsNaN(end)) return;
+        stretches.Add((from, end, null, []));
+        var moved = underway[from] = [];
+        foreach (var element in Live)
+        {
+            var key = ElementState.Key(element.m_uuId);
+            if (element.IfRebirthRecord || !placed.TryGetValue(key, out var asPlaced) || !atPoint.TryGetValue(key, out var now)) continue;
+            if (element.commonState != placedStates.GetValueOrDefault(element.m_uuId) || now.Pose.Difference(asPlaced.Pose) is not null) moved.Add(element.m_uuId);
+        }
     }
 
     // A revive restored its point: what was under way is given up, and the stretch from the point is played again.
@@ -93,18 +106,19 @@ public sealed partial class ElementWatch
         StretchesCompared++;
         var way = string.Create(CultureInfo.InvariantCulture, $"after {replay}, on the way to z {end:0.#}");
         errors.Add(string.Create(CultureInfo.InvariantCulture, $"{way}, the runner died at z {z:0.#}, where the first way ran on"));
-        CompareElements(way, firstPlays[from].Elements, elements, z);
+        CompareElements(way, from, elements, z);
     }
 
-    void CompareElements(string way, Dictionary<int, StretchTrace> firstElements, Dictionary<int, StretchTrace> elements, float stoppedAt)
+    void CompareElements(string way, (int Grid, Point Cell) from, Dictionary<int, StretchTrace> elements, float stoppedAt)
     {
+        var (firstElements, wasUnderway) = (firstPlays[from].Elements, underway.GetValueOrDefault(from));
         foreach (var (uuid, trace) in elements)
         {
             // One that keeps no record sets out as it was placed, not as the run before left it: a used flag left
             // set would keep it from acting again.
             if (!trace.KeepsRecord && !trace.TakenAtFirst && placedStates.TryGetValue(uuid, out var asPlaced) && trace.FirstState != asPlaced)
                 errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} set out {trace.FirstState}, and was placed {asPlaced}");
-            else if (firstElements.TryGetValue(uuid, out var first) && trace.Difference(first, stoppedAt) is { } difference)
+            else if (wasUnderway?.Contains(uuid) != true && firstElements.TryGetValue(uuid, out var first) && trace.Difference(first, stoppedAt) is { } difference)
                 errors.Add($"{way}, {trace.Name} {ElementState.Key(uuid)} {difference}");
         }
     }
@@ -119,9 +133,9 @@ public sealed partial class ElementWatch
             return;
         }
         StretchesCompared++;
-        var (_, firstElements, firstParts) = firstPlays[from];
+        var firstParts = firstPlays[from].Parts;
         var way = string.Create(CultureInfo.InvariantCulture, $"after {replay}, on the way to z {end:0.#}");
-        CompareElements(way, firstElements, elements, float.PositiveInfinity);
+        CompareElements(way, from, elements, end);
         var there = string.Create(CultureInfo.InvariantCulture, $"after {replay}, at z {end:0.#} where the first way died");
         foreach (var (key, part) in parts)
             if (part.PutBack && firstParts.TryGetValue(key, out var first) && (part.Difference(first, false) ?? part.RecordDifference(first)) is { } difference)

@@ -200,8 +200,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         foreach (var element in Live)
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;
-            passed.TryAdd((trigger.m_gridId, trigger.point), ElementState.OfMap(Live, Run));
-            FirstPassFrom((trigger.m_gridId, trigger.point));
+            var atPoint = ElementState.OfMap(Live, Run);
+            passed.TryAdd((trigger.m_gridId, trigger.point), atPoint);
+            FirstPassFrom((trigger.m_gridId, trigger.point), atPoint);
         }
         NoteStretches();
         var run = Run;

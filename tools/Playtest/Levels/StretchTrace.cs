@@ -34,8 +34,10 @@ public struct StretchTrace
 
     // Where the runner was when each event first happened; NaN for one that did not.
     Zs at;
+    float firstZ;
     Vector3 start;
     int startShown;
+    float startPose;
     BaseElement.CommonState state;
     bool begun;
 
@@ -47,12 +49,13 @@ public struct StretchTrace
     public void Note(BaseElement element, bool taken, float roleZ)
     {
         var position = element.Transform.Position;
-        var shown = Shown(element.Transform);
+        var (shown, pose) = (0, 0f);
+        Walk(element.Transform, ref shown, ref pose);
         if (!begun)
         {
             begun = true;
             for (var i = 0; i < Events; i++) at[i] = float.NaN;
-            (start, startShown, Name, KeepsRecord, TakenAtFirst) = (position, shown, element.GetType().Name, element.IfRebirthRecord, taken);
+            (firstZ, start, startShown, startPose, Name, KeepsRecord, TakenAtFirst) = (roleZ, position, shown, pose, element.GetType().Name, element.IfRebirthRecord, taken);
             FirstState = state = element.commonState;
         }
         if (element.commonState != state)
@@ -60,22 +63,25 @@ public struct StretchTrace
             state = element.commonState;
             Mark((int)state, roleZ);
         }
-        if (Vector3.Distance(position, start) > MoveTolerance) Mark(Moved, roleZ);
+        if (Vector3.Distance(position, start) > MoveTolerance || MathF.Abs(pose - startPose) > MoveTolerance) Mark(Moved, roleZ);
         if (shown > startShown) Mark(Showed, roleZ);
         if (shown < startShown) Mark(Hid, roleZ);
         if (taken) Mark(Taken, roleZ);
     }
 
+    // What happens in the first steps a play sees an element is what the point's file already holds, or not yet,
+    // as the step of the touch falls.
     void Mark(int happened, float roleZ)
     {
-        if (float.IsNaN(at[happened])) at[happened] = roleZ;
+        if (float.IsNaN(at[happened]) && roleZ >= firstZ + ZTolerance) at[happened] = roleZ;
     }
 
     /// <summary>
     /// How this stretch leaves the <paramref name="first"/> play of it, described; null when it does not. A play
-    /// that stopped at <paramref name="stoppedAt"/> (the runner died) is held only to what the first did before there.
+    /// that stopped at <paramref name="stoppedAt"/> (the way's end, or where the runner died) is held only to what the
+    /// first did before there.
     /// </summary>
-    public readonly string? Difference(StretchTrace first, float stoppedAt = float.PositiveInfinity)
+    public readonly string? Difference(StretchTrace first, float stoppedAt)
     {
         // Taken before the way, or on the first attempt after it: the run holds it as taken, whatever the way did.
         if (TakenAtFirst || first.TakenAtFirst) return null;
@@ -91,7 +97,7 @@ public struct StretchTrace
 
     static string What(int happened) => happened switch
     {
-        Moved => "moved",
+        Moved => "moved, or moved a node",
         Showed => "showed a node it hid",
         Hid => "hid a node it showed",
         Taken => "was taken",
@@ -100,23 +106,26 @@ public struct StretchTrace
 
     static string Undone(int happened) => happened switch
     {
-        Moved => "move",
+        Moved => "move, nor move a node",
         Showed => "show a node it hid",
         Hid => "hide a node it showed",
         Taken => "get taken",
         _ => $"go into {(BaseElement.CommonState)happened}",
     };
 
-    // The nodes of the element's own tree shown on screen; its children that are elements of their own are noted on their own.
-    static int Shown(Transform node)
+    // The nodes of the element's own tree shown on screen, and a sum of where its nodes stand and how they are turned
+    // under it; its children that are elements of their own are noted on their own.
+    static void Walk(Transform node, ref int shown, ref float pose)
     {
-        if (!node.SceneObject.ActiveInHierarchy) return 0;
-        var count = 1;
+        if (!node.SceneObject.ActiveInHierarchy) return;
+        shown++;
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (child.SceneObject.GetComponent<BaseElement>() is null) count += Shown(child);
+            if (child.SceneObject.GetComponent<BaseElement>() is not null) continue;
+            var (at, turn) = (child.LocalPosition, child.LocalRotation);
+            pose += at.X + at.Y + at.Z + turn.X + turn.Y + turn.Z;
+            Walk(child, ref shown, ref pose);
         }
-        return count;
     }
 }
