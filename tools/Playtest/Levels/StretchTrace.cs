@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tavrel.Elements;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 
@@ -114,18 +115,21 @@ public struct StretchTrace
     };
 
     // The nodes of the element's own tree shown on screen, and a sum of where its nodes stand and how they are turned
-    // under it; its children that are elements of their own are noted on their own.
-    static void Walk(Transform node, ref int shown, ref float pose)
+    // under it; its children that are elements of their own are noted on their own. Nodes a playing clip or an
+    // animator poses move on their own clock, which runs as long as the player waited at the start: only what they
+    // show is noted.
+    static void Walk(Transform node, ref int shown, ref float pose, bool animated = false)
     {
         if (!node.SceneObject.ActiveInHierarchy) return;
         shown++;
+        animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
             if (child.SceneObject.GetComponent<BaseElement>() is not null) continue;
             var (at, turn) = (child.LocalPosition, child.LocalRotation);
-            pose += at.X + at.Y + at.Z + turn.X + turn.Y + turn.Z;
-            Walk(child, ref shown, ref pose);
+            if (!animated) pose += at.X + at.Y + at.Z + turn.X + turn.Y + turn.Z;
+            Walk(child, ref shown, ref pose, animated);
         }
     }
 }
