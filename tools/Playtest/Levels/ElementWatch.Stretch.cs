@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Tavrel.Elements.Midgrounds;
 using Tavrel.Elements.Triggers.Course;
 using Tavrel.Game.Role;
 using Tavrel.Level.Table;
@@ -115,8 +116,9 @@ public sealed partial class ElementWatch
         var (firstElements, wasUnderway) = (firstPlays[from].Elements, underway.GetValueOrDefault(from));
         foreach (var (uuid, trace) in elements)
         {
-            // The bought revive point plays by what the run bought and where it may restart, not by the way.
-            if (trace.Name == nameof(BuyOutRebirthBoxTrigger)) continue;
+            // The bought revive point plays by what the run bought and where it may restart, not by the way; scenery
+            // that moves with the music is posed by the song's time, which the music's own comparison holds.
+            if (trace.Name is nameof(BuyOutRebirthBoxTrigger) or nameof(SynchronizedAnimationMidground)) continue;
             // One that keeps no record sets out as it was placed, not as the run before left it: a used flag left
             // set would keep it from acting again.
             if (!trace.KeepsRecord && !trace.TakenAtFirst && placedStates.TryGetValue(uuid, out var asPlaced) && trace.FirstState != asPlaced)
