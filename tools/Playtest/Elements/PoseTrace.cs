@@ -99,11 +99,15 @@ public sealed class PoseTrace
         return $"{nodes.Count} nodes against {other.nodes.Count}: {odd} {(ReferenceEquals(more, this) ? "is there, and was not" : "is missing")}";
     }
 
-    void Walk(Transform node, string path, bool animated)
+    void Walk(Transform node, string path, bool animated, bool clipped = false)
     {
         if (stop is not null)
-            animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node, drawn) : null));
+        {
+            // A playing clip may set its nodes' renderer values as it goes, on its own clock; an animator poses bones.
+            clipped |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true };
+            animated |= clipped || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
+        }
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node, drawn, values: !clipped) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
@@ -114,18 +118,18 @@ public sealed class PoseTrace
                     nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null));
                 continue;
             }
-            Walk(child, path + "/" + child.SceneObject.Name, animated);
+            Walk(child, path + "/" + child.SceneObject.Name, animated, clipped);
         }
     }
 
     // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that
     // rounding between code paths does not count.
-    static string? Look(Transform node, bool drawn)
+    static string? Look(Transform node, bool drawn, bool values)
     {
         if (node.SceneObject.GetComponent<Renderer>() is not { } renderer) return null;
         var look = new StringBuilder(!drawn ? "" : renderer.Enabled ? "drawn" : "not drawn");
         foreach (var material in renderer.SharedMaterials) look.Append(' ').Append(material?.Name ?? "none");
-        if (renderer.PropertyBlock is { } own)
+        if (values && renderer.PropertyBlock is { } own)
         {
             foreach (var (id, value) in own.Floats)
                 if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}={value:0.##}");
