@@ -61,13 +61,14 @@ public static class RecordFields
                 {
                     var name = path.Length == 0 ? (string)entry.Key : path + "." + entry.Key;
                     if (walker.LeftOut?.Contains(name) == true) continue;
+                    if (!db.Contains(entry.Key) && Empty(entry.Value)) continue;
                     if (!db.Contains(entry.Key)) return $"{name} is {Show(entry.Value)} and was not there";
                     if ((!clocks || Stopped(da, db)) && ClockFields.Contains((string)entry.Key)) continue;
                     if (ClockFields.Contains((string)entry.Key) && entry.Value is float x && db[entry.Key] is float y && MathF.Abs(x - y) <= ClockTolerance) continue;
                     if (Walk(name, entry.Value, db[entry.Key], walker) is { } difference) return difference;
                 }
                 foreach (DictionaryEntry entry in db)
-                    if (!da.Contains(entry.Key) && walker.LeftOut?.Contains(path.Length == 0 ? (string)entry.Key : path + "." + entry.Key) != true) return $"{(path.Length == 0 ? "" : path + ".")}{entry.Key} is not there and was {Show(entry.Value)}";
+                    if (!da.Contains(entry.Key) && !Empty(entry.Value) && walker.LeftOut?.Contains(path.Length == 0 ? (string)entry.Key : path + "." + entry.Key) != true) return $"{(path.Length == 0 ? "" : path + ".")}{entry.Key} is not there and was {Show(entry.Value)}";
                 return null;
             case (IList la, IList lb):
                 if (la.Count != lb.Count) return $"{path} holds {la.Count} items against {lb.Count}";
@@ -78,6 +79,9 @@ public static class RecordFields
                 return Same(a, b, walker.Tolerance) ? null : $"{path} is {Show(a)} against {Show(b)}";
         }
     }
+
+    // A list left unset is written as no field at all: it holds what an empty one holds.
+    static bool Empty(object? value) => value is ICollection { Count: 0 };
 
     // A particle system stopped on both sides shows nothing, and a restore stops and clears one that did not play:
     // the time it stood at when it stopped is not part of what it is.
