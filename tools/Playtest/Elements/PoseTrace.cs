@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Text;
+using Tavrel.Elements;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 
 namespace Tavrel.Playtest.Elements;
@@ -14,10 +17,17 @@ public sealed class PoseTrace
     // Poses written by different code paths may differ by rounding; a visible difference is far larger.
     const float Tolerance = 2e-3f;
 
-    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated)> nodes = [];
+    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated, string? Look)> nodes = [];
 
     // With a stop, the walk leaves out the subtrees it names; animated nodes are marked (see Of).
     Func<Transform, bool>? stop;
+
+    // With looks, each node's renderer is described too: whether it draws (unless drawn is off), its materials and
+    // their own values.
+    bool looks, drawn;
+
+    /// <summary>The pose of nothing: a part with no tree of its own.</summary>
+    public static PoseTrace Empty => new();
 
     public static PoseTrace Of(Transform root)
     {
@@ -33,23 +43,27 @@ public sealed class PoseTrace
     /// that one is recycled behind the runner and then under the grid, and a revive builds it under whichever is there,
     /// at the same place.
     /// </summary>
-    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut)
+    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false, bool drawn = true)
     {
-        var trace = new PoseTrace { stop = leaveOut };
+        var trace = new PoseTrace { stop = leaveOut, looks = looks, drawn = drawn };
         trace.Walk(root, root.SceneObject.Name, false);
         trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
         return trace;
     }
 
-    /// <summary>The first node that differs, described; null when the poses agree.</summary>
+    /// <summary>
+    /// The first node that differs, described; null when the poses agree. A trace with looks is held to its tree,
+    /// what it shows and what its renderers wear, not to where its nodes stand.
+    /// </summary>
     public string? Difference(PoseTrace other)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
         {
             var (a, b) = (nodes[i], other.nodes[i]);
             if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
-            if (a.Animated || b.Animated) continue;
+            if (a.Look != b.Look) return $"{a.Path} wears {a.Look} against {b.Look}";
+            if (a.Animated || b.Animated || looks) continue;
             if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
             if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
             if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
@@ -60,7 +74,7 @@ public sealed class PoseTrace
     /// <summary>The first node shown here and hidden in <paramref name="other"/>, or the other way round, described; null when they show alike.</summary>
     public string? ShownDifference(PoseTrace other)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
             if (nodes[i].Active != other.nodes[i].Active) return $"{nodes[i].Path} is {(nodes[i].Active ? "shown" : "hidden")} against {(other.nodes[i].Active ? "shown" : "hidden")}";
         return null;
@@ -69,24 +83,66 @@ public sealed class PoseTrace
     /// <summary>The first node this pose shows that <paramref name="other"/> hid, described; null when it shows no more.</summary>
     public string? ShowsMoreThan(PoseTrace other)
     {
-        if (nodes.Count != other.nodes.Count) return $"{nodes.Count} nodes against {other.nodes.Count}";
+        if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
             if (nodes[i].Active && !other.nodes[i].Active) return $"{nodes[i].Path} is shown again";
         return null;
     }
 
-    void Walk(Transform node, string path, bool animated)
+    // Trees of different sizes: the first node that one has and the other has not, by the walk's order.
+    string CountDifference(PoseTrace other)
+    {
+        var (more, fewer) = nodes.Count > other.nodes.Count ? (this, other) : (other, this);
+        var i = 0;
+        while (i < fewer.nodes.Count && more.nodes[i].Path == fewer.nodes[i].Path) i++;
+        var odd = more.nodes[i].Path;
+        return $"{nodes.Count} nodes against {other.nodes.Count}: {odd} {(ReferenceEquals(more, this) ? "is there, and was not" : "is missing")}";
+    }
+
+    void Walk(Transform node, string path, bool animated, bool clipped = false)
     {
         if (stop is not null)
-            animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated));
+        {
+            // A playing clip may set its nodes' renderer values as it goes, on its own clock; an animator poses bones.
+            clipped |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true };
+            animated |= clipped || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
+        }
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node, drawn, values: !clipped) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (stop?.Invoke(child) == true) continue;
-            Walk(child, path + "/" + child.SceneObject.Name, animated);
+            if (stop?.Invoke(child) == true)
+            {
+                // What a part carries is part of how it stands: the vehicle under the role, say, compared on its own.
+                if (looks && child.SceneObject.GetComponent<BaseElement>() is { } carried)
+                    nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null));
+                continue;
+            }
+            Walk(child, path + "/" + child.SceneObject.Name, animated, clipped);
         }
     }
+
+    // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that
+    // rounding between code paths does not count.
+    static string? Look(Transform node, bool drawn, bool values)
+    {
+        if (node.SceneObject.GetComponent<Renderer>() is not { } renderer) return null;
+        var look = new StringBuilder(!drawn ? "" : renderer.Enabled ? "drawn" : "not drawn");
+        foreach (var material in renderer.SharedMaterials) look.Append(' ').Append(material?.Name ?? "none");
+        if (values && renderer.PropertyBlock is { } own)
+        {
+            foreach (var (id, value) in own.Floats)
+                if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}={value:0.##}");
+            foreach (var (id, value) in own.Vectors)
+                if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}=({value.X:0.##}, {value.Y:0.##}, {value.Z:0.##}, {value.W:0.##})");
+        }
+        return look.ToString();
+    }
+
+    // The inner glow is a prop's: a revive takes every prop away and gives its own shelter, glowing as it likes.
+    static readonly int[] PropGlow = [ShaderProperty.Id("_FresnelColor"), ShaderProperty.Id("_FresnelPower"), ShaderProperty.Id("_FresnelScale")];
+
+    static bool Unlooked(int id) => Array.IndexOf(PropGlow, id) >= 0;
 
     static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance && MathF.Abs(a.Z - b.Z) <= Tolerance;
 

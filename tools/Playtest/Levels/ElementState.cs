@@ -33,10 +33,25 @@ public sealed class ElementState
     /// </summary>
     public int? RandomPick { get; init; }
 
+    /// <summary>How far a part that follows the finger may record its place and motion off; 0 for an element of the map.</summary>
+    public float Slack { get; init; }
+
+    /// <summary>Record fields that are not the restore's to give back; none for an element of the map.</summary>
+    public IReadOnlySet<string>? LeftOut { get; init; }
+
     /// <summary>The element's revive record in the byte form; null for an element that keeps none.</summary>
     public required byte[]? Record { get; init; }
 
     public bool KeepsRecord => Record is not null;
+
+    /// <summary>
+    /// A part a revive puts back: false for one whose revive piece is empty (a sky that switches its pictures keeps
+    /// none), which goes on after a revive as the run left it.
+    /// </summary>
+    public bool PutBack { get; init; } = true;
+
+    /// <summary>One of the run's own parts (see <see cref="RunParts"/>), not an element of the map.</summary>
+    public bool IsPart => Uuid < 0;
 
     public static ElementState Of(BaseElement element, InsideGameDataModule? run) => new()
     {
@@ -49,6 +64,21 @@ public sealed class ElementState
         RandomPick = element is IDrivenByTrigger driven ? RandomVariant.FindTrigger(driven.TriggerUuid)?.SelectIndex : null,
         LeftBehind = element is BaseVehicle vehicle && BaseRole.theBall is { } role && !ReferenceEquals(role.CurrentVehicle, vehicle)
             && vehicle.Transform.Position.Z < role.Transform.Position.Z && vehicle.Transform.Position != vehicle.StartPos,
+    };
+
+    /// <summary>This state with another record: a part's as the revive point's file holds it.</summary>
+    public ElementState WithRecord(byte[]? record) => new()
+    {
+        Uuid = Uuid,
+        Name = Name,
+        Pose = Pose,
+        Collected = Collected,
+        LeftBehind = LeftBehind,
+        RandomPick = RandomPick,
+        Record = record,
+        Slack = Slack,
+        LeftOut = LeftOut,
+        PutBack = PutBack,
     };
 
     public static bool IsTaken(BaseElement element, InsideGameDataModule? run) =>
@@ -79,13 +109,17 @@ public sealed class ElementState
         if (expected.Record is null || RandomPick != expected.RandomPick) return null;
         if (Record is null) return "keeps no revive record, and kept one";
         if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
-        return RecordFields.FirstDifference(Record, expected.Record, clocks) is { } field ? $"records {field}" : null;
+        return RecordFields.FirstDifference(Record, expected.Record, clocks, Slack, LeftOut) is { } field ? $"records {field}" : null;
     }
 
-    /// <summary>The live elements of the map, by uuid; a uuid placed twice keeps its later element under a suffix.</summary>
+    /// <summary>
+    /// The live elements of the map, by uuid (a uuid placed twice keeps its later element under a suffix), and the
+    /// run's own parts by name (see <see cref="RunParts"/>).
+    /// </summary>
     public static Dictionary<string, ElementState> OfMap(IReadOnlyList<BaseElement> live, InsideGameDataModule? run)
     {
-        var states = new Dictionary<string, ElementState>(live.Count);
+        var states = new Dictionary<string, ElementState>(live.Count + 6);
+        RunParts.AddTo(states);
         foreach (var element in live)
         {
             var key = Key(element.m_uuId);

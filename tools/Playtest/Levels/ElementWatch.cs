@@ -21,7 +21,7 @@ namespace Tavrel.Playtest.Levels;
 /// and one that keeps none as at its own first placement, since it is placed anew. The start of each attempt after the first is compared with the level's first start in the same way.
 /// Every difference is an error of the play, and so is an element missing or added.
 /// </summary>
-public sealed class ElementWatch(List<string> errors) : IDisposable
+public sealed partial class ElementWatch(List<string> errors) : IDisposable
 {
     // The watch runs after the contact system of the same physics step (systems of a phase run by this order).
     const int AfterContacts = 1000;
@@ -35,6 +35,9 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     readonly HashSet<OriginRebirthTrigger> touched = [];
     readonly HashSet<(BaseElement, int)> seen = [];
 
+    // The state each element was first placed in: a revive places one that keeps no record so again.
+    readonly Dictionary<int, BaseElement.CommonState> placedStates = [];
+
     // The elements already placed when the attempt started. Their clips, animators and particles have run while the
     // start form waited for the player, as long as the player let it wait: how far they have played is the player's
     // wait, not the level's, and the build's recording run, which starts at once, filed the points with its own.
@@ -43,6 +46,9 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
 
     // The last revive's expectations, until the start after it lets the restored records go on.
     (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? resumed;
+
+    // The parts a revive's start left to compare at the step after it, with the revive they follow.
+    (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? partsDue;
 
     /// <summary>Revives compared, and attempts after the first compared with the first start.</summary>
     public int RevivesCompared { get; private set; }
@@ -81,6 +87,8 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     public void AttemptStarted()
     {
         var now = ElementState.OfMap(Live, Run);
+        // The song of the run before may still be fading out at the press; the start plays its own a moment later.
+        now.Remove(RunParts.Music);
         beforeStart.Clear();
         foreach (var element in Live) beforeStart.Add(element.m_uuId);
         if (fresh is null) fresh = now;
@@ -93,6 +101,7 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         taken.Clear();
         takenUuids.Clear();
         touched.Clear();
+        StretchesCleared();
     }
 
     /// <summary>Right after a revive's restore, before its start: every live element against the point's capture.</summary>
@@ -111,17 +120,24 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         }
         RevivesCompared++;
         var after = ElementState.OfMap(Live, Run);
+        RunParts.AddTo(after, resumed: true);
         var when = $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}";
         var expected = new Dictionary<string, (ElementState State, bool AsTaken)>(before.Count);
         foreach (var (key, atPoint) in before)
             expected[key] = after.TryGetValue(key, out var now) && now.Collected && taken.TryGetValue(key, out var whenTaken)
                 // Taken since the point, or before it: it shows no more than just after it was taken, wherever it stands now.
                 ? (whenTaken, true)
+                : atPoint.IsPart ? (atPoint.WithRecord(RunParts.Filed(key, point.m_rowValue.m_sceneData, atPoint)), false)
                 : atPoint.KeepsRecord || !placed.TryGetValue(key, out var asPlaced) ? (atPoint, false) : (asPlaced, false);
-        Compare(after, before, when, (key, _) => expected[key], records: false);
+        Compare(after, before, when, (key, _) => expected[key], records: false, parts: false);
+        // The parts' records as the restore left them, against the point's file; their trees once the run goes on.
+        foreach (var (key, (wanted, _)) in expected)
+            if (wanted.IsPart && after.TryGetValue(key, out var part) && part.RecordDifference(wanted) is { } difference)
+                errors.Add($"after {when}, {part.Name} {difference}");
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
         resumed = (expected, when);
+        ReplayFrom((point.m_rowKey.m_gridID, cell), when);
     }
 
     // The start press after a revive: the run goes on from the point, and every record the restore held is let go.
@@ -129,21 +145,40 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
     {
         if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
         resumed = null;
-        var run = Run;
-        foreach (var element in Live)
+        partsDue = (expected, when);
+        foreach (var (key, now) in ElementState.OfMap(Live, Run))
         {
-            var key = ElementState.Key(element.m_uuId);
-            if (!expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
-            if (ElementState.Of(element, run).RecordDifference(wanted.State, clocks: !beforeStart.Contains(element.m_uuId)) is { } difference)
+            if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
+            if (now.RecordDifference(wanted.State, clocks: !beforeStart.Contains(now.Uuid)) is { } difference)
                 errors.Add($"after {when} and the start from it, {wanted.State.Name} {key} {difference}");
         }
     }
 
+    // The parts' trees are compared once the run has gone on one step: the restore leaves the role waiting and the
+    // start runs it, and what follows from running (its dust) shows with the step.
+    void CompareParts()
+    {
+        if (partsDue is not var (expected, when)) return;
+        partsDue = null;
+        var now = new Dictionary<string, ElementState>();
+        RunParts.AddTo(now);
+        foreach (var (key, part) in now)
+        {
+            // The pet comes in anew after a revive: it is held to what it did at the way's end.
+            if (key == RunParts.Pet || !part.PutBack || !expected.TryGetValue(key, out var wanted)) continue;
+            if (part.Difference(wanted.State, false) is { } difference)
+                errors.Add($"after {when} and the start from it, {part.Name} {difference}");
+        }
+        foreach (var (key, wanted) in expected)
+            if (wanted.State.IsPart && !now.ContainsKey(key)) errors.Add($"after {when} and the start from it, {wanted.State.Name} is missing");
+    }
+
     void Compare(Dictionary<string, ElementState> actual, Dictionary<string, ElementState> expected, string when,
-        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation, bool records)
+        Func<string, ElementState, (ElementState Expected, bool AsTaken)> expectation, bool records, bool parts = true)
     {
         foreach (var (key, state) in expected)
         {
+            if (!parts && state.IsPart) continue;
             if (!actual.TryGetValue(key, out var now))
             {
                 errors.Add($"after {when}, {state.Name} {key} is missing");
@@ -154,18 +189,22 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
             if (difference is not null) errors.Add($"after {when}, {now.Name} {key} {difference}");
         }
         foreach (var (key, state) in actual)
-            if (!expected.ContainsKey(key)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");
+            if (!expected.ContainsKey(key) && (parts || !state.IsPart)) errors.Add($"after {when}, {state.Name} {key} is there, and was not");
     }
 
     // After the step's contacts: a revive point touched for the first time in the attempt files the scene, and what
     // the run took in the step is noted as the step left it.
     void AfterPhysicsStep()
     {
+        CompareParts();
         foreach (var element in Live)
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;
-            passed.TryAdd((trigger.m_gridId, trigger.point), ElementState.OfMap(Live, Run));
+            var atPoint = ElementState.OfMap(Live, Run);
+            passed.TryAdd((trigger.m_gridId, trigger.point), atPoint);
+            FirstPassFrom((trigger.m_gridId, trigger.point), atPoint);
         }
+        NoteStretches();
         var run = Run;
         foreach (var element in Live)
             if (!takenUuids.Contains(element.m_uuId) && ElementState.IsTaken(element, run) && takenUuids.Add(element.m_uuId))
@@ -179,6 +218,7 @@ public sealed class ElementWatch(List<string> errors) : IDisposable
         {
             if (!seen.Add((element, element.m_uuId))) continue;
             placed.TryAdd(ElementState.Key(element.m_uuId), ElementState.Of(element, Run));
+            placedStates.TryAdd(element.m_uuId, element.commonState);
         }
         // A trigger placed again (after a revive, on a new attempt) is touched anew.
         touched.RemoveWhere(static trigger => !trigger.m_isOnTrigger);

@@ -103,8 +103,11 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     public int RevivesCompared => watch?.RevivesCompared ?? revivesCompared;
     public int StartsCompared => watch?.StartsCompared ?? startsCompared;
 
+    /// <summary>Stretches from a revive point to the death past it played again after the revive and held to their first play.</summary>
+    public int StretchesCompared => watch?.StretchesCompared ?? stretchesCompared;
+
     // What the watch had counted when it stopped.
-    int revivesCompared, startsCompared;
+    int revivesCompared, startsCompared, stretchesCompared;
 
     /// <summary>When set, every move of the route's finger goes through this line and comes late.</summary>
     public LateFingerLine? Late { get; set; }
@@ -200,6 +203,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var deaths = DeathZs(points, route);
+        watch?.StretchesEndAt(deaths);
         var nextPoint = 0;
         var dying = false;
         var reviveDue = false;
@@ -344,6 +348,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         if (watch is null) return;
         revivesCompared = watch.RevivesCompared;
         startsCompared = watch.StartsCompared;
+        stretchesCompared = watch.StretchesCompared;
         watch.Dispose();
         watch = null;
     }

@@ -20,13 +20,20 @@ public static class RecordFields
     const float ClockTolerance = 2.5f / 60f;
 
     // The fields of the clip, animator and particle pieces that say how far each has played.
-    static readonly HashSet<string> ClockFields = ["animTime", "normalizedTime", "particleTime"];
+    static readonly HashSet<string> ClockFields = ["animTime", "normalizedTime", "particleTime", "m_musicTime"];
 
     /// <summary>
     /// The first field that differs, with both values; null when the records agree field by field. Without
     /// <paramref name="clocks"/> how far a clip, an animator or a particle system has played is left out.
     /// </summary>
-    public static string? FirstDifference(byte[] actual, byte[] expected, bool clocks = true) => Walk("", Tree(actual), Tree(expected), clocks);
+    /// <remarks>
+    /// A part that follows the finger (the role, the camera) stands where the player steered it: its numbers may be
+    /// off by <paramref name="slack"/>, and the fields <paramref name="leftOut"/> names are not its restore's to give back.
+    /// </remarks>
+    public static string? FirstDifference(byte[] actual, byte[] expected, bool clocks = true, float slack = 0f, IReadOnlySet<string>? leftOut = null) =>
+        Walk("", Tree(actual), Tree(expected), new Walker(clocks, Math.Max(slack, Tolerance), leftOut));
+
+    readonly record struct Walker(bool Clocks, double Tolerance, IReadOnlySet<string>? LeftOut);
 
     static object? Tree(byte[] bytes)
     {
@@ -40,45 +47,51 @@ public static class RecordFields
         }
     }
 
-    static string? Walk(string path, object? a, object? b, bool clocks)
+    static string? Walk(string path, object? a, object? b, Walker walker)
     {
+        var clocks = walker.Clocks;
         if (a is List<object> { Count: > 0 } bytesA && bytesA.TrueForAll(static x => x is byte) && b is List<object> bytesB && bytesB.TrueForAll(static x => x is byte))
-            return Walk(path, Tree(Bytes(bytesA)) ?? a, Tree(Bytes(bytesB)) ?? b, clocks);
+            return Walk(path, Tree(Bytes(bytesA)) ?? a, Tree(Bytes(bytesB)) ?? b, walker);
         if (a is string { Length: > 0 } textA && textA[0] == '{' && b is string textB && Json(textA) is { } treeA && Json(textB) is { } treeB)
-            return Walk(path, treeA, treeB, clocks);
+            return Walk(path, treeA, treeB, walker);
         switch (a, b)
         {
             case (IDictionary da, IDictionary db):
                 foreach (DictionaryEntry entry in da)
                 {
                     var name = path.Length == 0 ? (string)entry.Key : path + "." + entry.Key;
+                    if (walker.LeftOut?.Contains(name) == true) continue;
+                    if (!db.Contains(entry.Key) && Empty(entry.Value)) continue;
                     if (!db.Contains(entry.Key)) return $"{name} is {Show(entry.Value)} and was not there";
                     if ((!clocks || Stopped(da, db)) && ClockFields.Contains((string)entry.Key)) continue;
                     if (ClockFields.Contains((string)entry.Key) && entry.Value is float x && db[entry.Key] is float y && MathF.Abs(x - y) <= ClockTolerance) continue;
-                    if (Walk(name, entry.Value, db[entry.Key], clocks) is { } difference) return difference;
+                    if (Walk(name, entry.Value, db[entry.Key], walker) is { } difference) return difference;
                 }
                 foreach (DictionaryEntry entry in db)
-                    if (!da.Contains(entry.Key)) return $"{(path.Length == 0 ? "" : path + ".")}{entry.Key} is not there and was {Show(entry.Value)}";
+                    if (!da.Contains(entry.Key) && !Empty(entry.Value) && walker.LeftOut?.Contains(path.Length == 0 ? (string)entry.Key : path + "." + entry.Key) != true) return $"{(path.Length == 0 ? "" : path + ".")}{entry.Key} is not there and was {Show(entry.Value)}";
                 return null;
             case (IList la, IList lb):
                 if (la.Count != lb.Count) return $"{path} holds {la.Count} items against {lb.Count}";
                 for (var i = 0; i < la.Count; i++)
-                    if (Walk($"{path}[{i}]", la[i], lb[i], clocks) is { } difference) return difference;
+                    if (Walk($"{path}[{i}]", la[i], lb[i], walker) is { } difference) return difference;
                 return null;
             default:
-                return Same(a, b) ? null : $"{path} is {Show(a)} against {Show(b)}";
+                return Same(a, b, walker.Tolerance) ? null : $"{path} is {Show(a)} against {Show(b)}";
         }
     }
+
+    // A list left unset is written as no field at all: it holds what an empty one holds.
+    static bool Empty(object? value) => value is ICollection { Count: 0 };
 
     // A particle system stopped on both sides shows nothing, and a restore stops and clears one that did not play:
     // the time it stood at when it stopped is not part of what it is.
     static bool Stopped(IDictionary a, IDictionary b) => a["isPlaying"] is false && b["isPlaying"] is false;
 
-    static bool Same(object? a, object? b) => (a, b) switch
+    static bool Same(object? a, object? b, double tolerance) => (a, b) switch
     {
-        (float x, float y) => Math.Abs(x - y) <= Tolerance,
-        (double x, double y) => Math.Abs(x - y) <= Tolerance,
-        (Engine.Math.Vector3 x, Engine.Math.Vector3 y) => Math.Abs(x.X - y.X) <= Tolerance && Math.Abs(x.Y - y.Y) <= Tolerance && Math.Abs(x.Z - y.Z) <= Tolerance,
+        (float x, float y) => Math.Abs(x - y) <= tolerance,
+        (double x, double y) => Math.Abs(x - y) <= tolerance,
+        (Engine.Math.Vector3 x, Engine.Math.Vector3 y) => Math.Abs(x.X - y.X) <= tolerance && Math.Abs(x.Y - y.Y) <= tolerance && Math.Abs(x.Z - y.Z) <= tolerance,
         (Engine.Math.Quaternion x, Engine.Math.Quaternion y) => Math.Abs(Engine.Math.Quaternion.Dot(x, y)) >= 1 - Tolerance,
         _ => Equals(a, b),
     };

@@ -170,6 +170,7 @@ public sealed class LevelVerb : IPlaytestVerb
                     session.Errors.Add($"{play.Revives} revives ({play.VideoRevives} by video) taken at {play.RevivePoints} revive points");
                 }
                 if (play.RevivesCompared != play.Revives) session.Errors.Add($"of {play.Revives} revives, {play.RevivesCompared} were compared with their point");
+                if (revives && play.StretchesCompared != play.Revives) session.Errors.Add($"of {play.Revives} revives, {play.StretchesCompared} played the way to the death again");
             }
             // Entered and left before the report is written, so that a heap that grew is among its errors.
             (long First, long Last)? entries = options.Entries > 0 ? play.EnterAndLeave(options.Entries) : null;
@@ -183,7 +184,7 @@ public sealed class LevelVerb : IPlaytestVerb
             report.Add("elements", (long)play.Elements).Add("won", result.Won).Add("progress", (long)result.Progress)
                 .Add("diamonds", (long)result.Diamonds).Add("maxDiamonds", (long)play.MaxDiamonds)
                 .Add("crowns", (long)result.Crowns).Add("maxCrowns", (long)play.MaxCrowns)
-                .Add("revives", (long)result.Revives).Add("revivesCompared", (long)play.RevivesCompared).Add("startsCompared", (long)play.StartsCompared).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
+                .Add("revives", (long)result.Revives).Add("revivesCompared", (long)play.RevivesCompared).Add("startsCompared", (long)play.StartsCompared).Add("stretchesCompared", (long)play.StretchesCompared).Add("videoRevives", (long)play.VideoRevives).Add("errors", session.Errors).Add("musicDriftMs", play.MusicDriftMs)
                 .Add("driftAtStartMs", play.DriftSince[(int)DriftPhase.Start]).Add("driftAfterPauseMs", play.DriftSince[(int)DriftPhase.Pause]).Add("driftAfterStallMs", play.DriftSince[(int)DriftPhase.Stall])
                 .Add("driftAfterReviveMs", play.DriftSince[(int)DriftPhase.Revive]).Add("driftAfterFocusLossMs", play.DriftSince[(int)DriftPhase.FocusLoss])
                 .Add("stepMsP50", Percentile(play.StepMs, 0.5)).Add("stepMsP99", Percentile(play.StepMs, 0.99))
