@@ -1,4 +1,5 @@
 using Tavrel.Elements;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
@@ -81,6 +82,35 @@ public sealed class StretchTraceTests : IDisposable
             still.Note(gate, taken: false, z);
         }
         Assert.Equal("did not move, nor move a node, and did before, at z 8", still.Difference(first, 20f));
+    }
+
+    [Theory]
+    // Its clip bobs the very node it sits on: that is the clip's clock, not a move.
+    [InlineData(true, null)]
+    // Stopped, the same node moved by anything else is a move.
+    [InlineData(false, "moved, or moved a node, and did not before")]
+    public void A_node_posed_by_its_own_playing_clip_is_not_held_to_where_it_stands(bool playing, string? expected)
+    {
+        var star = new SceneObject("Star");
+        var model = new SceneObject("model");
+        model.Transform.SetParent(star.Transform, false);
+        var player = model.AddComponent<ClipPlayer>();
+        player.DefaultClip = new AnimationClip("bob") { Length = 2f, WrapMode = WrapMode.Loop };
+        var element = star.AddComponent<Gate>();
+        StretchTrace Play(bool bobs)
+        {
+            if (playing) player.Play();
+            var trace = default(StretchTrace);
+            for (var z = 0f; z <= 20f; z += 0.25f)
+            {
+                model.Transform.LocalPosition = new Vector3(0f, bobs ? 3f + 0.15f * MathF.Sin(z) : 3f, 0f);
+                trace.Note(element, taken: false, z);
+            }
+            return trace;
+        }
+        // The first play found it held where its departure ended; placed anew, it bobs.
+        var first = Play(bobs: false);
+        Assert.Equal(expected, Play(bobs: true).Difference(first, 20f));
     }
 
     [Fact]

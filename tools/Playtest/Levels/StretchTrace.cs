@@ -51,7 +51,7 @@ public struct StretchTrace
     {
         var position = element.Transform.Position;
         var (shown, pose) = (0, 0f);
-        Walk(element.Transform, ref shown, ref pose);
+        Walk(element.Transform, ref shown, ref pose, Posed(element.Transform));
         if (!begun)
         {
             begun = true;
@@ -117,19 +117,23 @@ public struct StretchTrace
     // The nodes of the element's own tree shown on screen, and a sum of where its nodes stand and how they are turned
     // under it; its children that are elements of their own are noted on their own. Nodes a playing clip or an
     // animator poses move on their own clock, which runs as long as the player waited at the start: only what they
-    // show is noted.
-    static void Walk(Transform node, ref int shown, ref float pose, bool animated = false)
+    // show is noted. The node that carries the player is among them, since a clip may pose the node it sits on (a star
+    // that bobs, or holds where its departure ended).
+    static void Walk(Transform node, ref int shown, ref float pose, bool animated)
     {
         if (!node.SceneObject.ActiveInHierarchy) return;
         shown++;
-        animated |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
             if (child.SceneObject.GetComponent<BaseElement>() is not null) continue;
+            var posed = animated || Posed(child);
             var (at, turn) = (child.LocalPosition, child.LocalRotation);
-            if (!animated) pose += at.X + at.Y + at.Z + turn.X + turn.Y + turn.Z;
-            Walk(child, ref shown, ref pose, animated);
+            if (!posed) pose += at.X + at.Y + at.Z + turn.X + turn.Y + turn.Z;
+            Walk(child, ref shown, ref pose, posed);
         }
     }
+
+    static bool Posed(Transform node) =>
+        node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
 }
