@@ -135,6 +135,21 @@ public static partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Runs a contact pass now and takes the new pairs that <paramref name="standing"/> accepts as contacts that were
+    /// already there: they report no enter, and an exit when they part. For a scene put back as it stood, where two
+    /// things that touched before are placed touching again; the other new pairs enter at the next step as usual.
+    /// </summary>
+    public static void SettleContacts(Func<Collider, Collider, bool> standing)
+    {
+        if (!installed) return;
+        var first = Events.Count;
+        Prepare();
+        FindContacts();
+        for (var i = Events.Count - 1; i >= first; i--)
+            if (Events[i].Enter && standing(Events[i].Low, Events[i].High)) Events.RemoveAt(i);
+    }
+
     static void Step()
     {
         StepCount++;

@@ -270,4 +270,29 @@ public sealed class ContactTests : EngineTest
         Assert.Equal(1, PhysicsWorld.ContactCount);
         Assert.Equal(2, PhysicsWorld.TouchableCount);
     }
+
+    [Fact]
+    public void Settled_pairs_stand_without_an_enter_and_exit_when_they_part_while_the_others_enter_at_the_next_step()
+    {
+        Frames(1);
+        Box("trap", Vector3.Zero, body: true);
+        var floor = Box("floor", new Vector3(0.5f, 0f, 0f));
+        Box("role", new Vector3(-0.5f, 0f, 0f));
+
+        PhysicsWorld.SettleContacts((a, b) => a.Name != "role" && b.Name != "role");
+        Assert.Empty(Log);
+        Frames(2);
+        Assert.Equal(["trap.enter(role)", "role.enter(trap)"], Log);
+        Assert.Equal(2, PhysicsWorld.ContactCount);
+
+        Log.Clear();
+        floor.Transform.Position = new Vector3(5f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(["trap.exit(floor)", "floor.exit(trap)"], Log);
+
+        Log.Clear();
+        floor.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(["trap.enter(floor)", "floor.enter(trap)"], Log);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavrel.Data.Modules;
 using Tavrel.Elements;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Storage;
 using Tavrel.Framework.Formats;
 using Tavrel.Framework.Logging;
@@ -147,6 +148,7 @@ public sealed partial class MapController : IOriginRebirth
             Guarded(element, () => { if (element.IfRebirthRecord) element.RebirthReadData(kept[i].InnerData); });
             if (HasDropData(element.m_uuId)) element.RebirthReadDataForDrop(kept[i].InnerData);
         });
+        SettleRestoredContacts();
     }
 
     public void SetElementBsonData(byte[]? bytes, bool ifCache)
@@ -159,6 +161,7 @@ public sealed partial class MapController : IOriginRebirth
             Guarded(element, () => { if (element.IfRebirthRecord) element.RebirthReadByteData(kept[i].InnerBsonData); });
             if (HasDropData(element.m_uuId)) element.RebirthReadByteDataForDrop(kept[i].InnerBsonData);
         });
+        SettleRestoredContacts();
         allElementData = ifCache ? new AllElementData { Datas = kept } : null;
     }
 
@@ -245,6 +248,14 @@ public sealed partial class MapController : IOriginRebirth
 
     // An element the map hung under a root of the same placement (Links): the root's restore moves it too.
     static bool IsLinkedChild(BaseElement element) => element.ParentKey > 0 && element.Transform.Parent?.SceneObject.GetComponent<BaseElement>() is not null;
+
+    /// <summary>
+    /// The rebuilt elements stand as they stood when the point was recorded, so two that touch now touched then: a
+    /// floor that came to rest inside a trap trigger must not set the rebuilt trigger off again.
+    /// </summary>
+    static void SettleRestoredContacts() => PhysicsWorld.SettleContacts(static (a, b) => IsElementCollider(a) && IsElementCollider(b));
+
+    static bool IsElementCollider(Collider collider) => GameElementCollector.GetGameComponent<BaseElement>(collider.SceneObject) is not null;
 
     static void Guarded(BaseElement element, Action restore)
     {
