@@ -40,6 +40,8 @@ public sealed class NormalEnemy : BaseElement
 public sealed class OriginRebirthTrigger : BaseElement
 {
     public override TileObjectType GetTileObjectType => TileObjectType.Trigger;
+
+    public override bool IfRebirthRecord => false;
 }
 
 public sealed class FollowRotatePlatform : BaseElement, IHasCollideBounds

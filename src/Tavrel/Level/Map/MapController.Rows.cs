@@ -147,6 +147,9 @@ public sealed partial class MapController
         sceneObject.Transform.EulerAngles = r.m_rotation;
         sceneObject.Transform.LocalScale = r.m_localScale;
         var element = sceneObject.GetComponent<BaseElement>()!;
+        // A pooled object begins each placement's life waiting: a state its last life ended in (a hint shown, a box
+        // used) must not carry over to the next cell, nor past a revive, which places every element anew.
+        element.commonState = BaseElement.CommonState.None;
         element.groupTransform = grid.Transform;
         var kind = (TileObjectType)r.m_type;
         if (kind is TileObjectType.Tile or TileObjectType.Enemy or TileObjectType.Group)

@@ -134,6 +134,27 @@ public sealed class MapControllerTests : LevelTest
     }
 
     [Fact]
+    public void An_element_that_keeps_no_revive_record_sets_out_waiting_after_the_origin_rebirth_whatever_its_last_life_left()
+    {
+        var map = LoadMap(StraightLevel(60));
+        LevelRole.Current = Role;
+        map.CreateLevelMap();
+        RunTo(map, 30f);
+        foreach (var element in map.allElementList) element.commonState = BaseElement.CommonState.InActive;
+        var cursor = map.GetOriginRebirthBsonData(null);
+        var snapshot = map.GetElementData();
+
+        map.ResetWorld();
+        map.CreateGrids();
+        map.SetOriginRebirthBsonData(cursor);
+        map.SetElementData(snapshot);
+
+        var recordLess = map.allElementList.Where(element => !element.IfRebirthRecord).ToList();
+        Assert.NotEmpty(recordLess);
+        Assert.All(recordLess, element => Assert.Equal(BaseElement.CommonState.None, element.commonState));
+    }
+
+    [Fact]
     public void A_brush_whose_class_is_no_element_is_skipped_with_an_error()
     {
         ExpectErrors = true;
