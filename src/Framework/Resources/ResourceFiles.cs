@@ -28,7 +28,6 @@ public static class ResourceFiles
     // The least bytes each kind of record can take, for checking counts against what is left of a file.
     const int SmallestVersionRecord = 1 + 1 + 4 + 4 + 4 + 4;
     const int SmallestAsset = 1 + 4;
-    const int SmallestListRecord = 1 + 1 + 4 + 4;
 
     public static byte[] WriteVersionFile(string applicableVersion, int internalVersion, IReadOnlyList<VersionRecord> bundles)
     {
@@ -130,7 +129,7 @@ public static class ResourceFiles
         return new VersionRecord(name, variant, levels, length, crc, assets);
     }
 
-    /// <summary>Reads a list file's head; false with the warning text for a wrong header or format byte.</summary>
+    /// <summary>Reads a list file's head; false with the warning text for a wrong header or format byte. A count below 0 reads as none.</summary>
     public static bool TryReadListHeader(ResourceFileReader reader, out int count, out string fault)
     {
         count = 0;
@@ -144,9 +143,9 @@ public static class ResourceFiles
             fault = "List file version is invalid.";
             return false;
         }
-        count = reader.ReadInt32();
-        if (count < 0) count = 0;
-        else if ((long)count * SmallestListRecord > reader.Remaining) throw new InvalidDataException($"{count} list records cannot fit in {reader.Remaining} bytes");
+        // The count is not weighed against the bytes left: records are read one at a time, so a cut file keeps
+        // the complete records before the cut and ends in the reader's exception at the cut.
+        count = System.Math.Max(reader.ReadInt32(), 0);
         fault = "";
         return true;
     }

@@ -72,6 +72,40 @@ public sealed class InformationWindowTests : FrameworkTest
     }
 
     [Fact]
+    public void The_quality_window_draws_its_headings_and_rows_in_order()
+    {
+        Tavrel.Engine.Input.GameInput.Install();
+        Add<SettingMod>();
+        var debugger = Add<DebuggerMod>();
+        debugger.activeWindowType = DebuggerActiveWindowType.Open;
+        Add<CoreMod>().Initialize();
+        Assert.True(debugger.SelectWindow("Information/Quality"));
+        debugger.Open();
+        var drawn = new List<string>();
+        ScrollableDebuggerWindowBase.DrawnTitles = drawn;
+        try
+        {
+            Frames(1);
+        }
+        finally
+        {
+            ScrollableDebuggerWindowBase.DrawnTitles = null;
+        }
+
+        Assert.Equal<string>(
+        [
+            "<b>Quality Level</b>", "Current Quality Level:",
+            "<b>Rendering Information</b>", "Active Color Space:", "Desired Color Space:", "Max Queued Frames:", "Pixel Light Count:",
+            "Master Texture Limit:", "Anisotropic Filtering:", "Anti Aliasing:", "Realtime Reflection Probes:",
+            "Billboards Face Camera Position:", "Resolution Scaling Fixed DPI Factor:",
+            "<b>Shadows Information</b>", "Shadow Resolution:", "Shadow Quality:", "Shadow Projection:", "Shadow Distance:",
+            "Shadowmask Mode:", "Shadow Near Plane Offset:", "Shadow Cascades:", "Shadow Cascade 2 Split:", "Shadow Cascade 4 Split:",
+            "<b>Other Information</b>", "Blend Weights:", "VSync Count:", "LOD Bias:", "Maximum LOD Level:", "Particle Raycast Budget:",
+            "Async Upload Time Slice:", "Async Upload Buffer Size:", "Soft Particles:", "Soft Vegetation:",
+        ], drawn);
+    }
+
+    [Fact]
     public void A_memory_sample_lists_the_largest_first_and_marks_repeats_after_the_first()
     {
         for (var i = 0; i < 3; i++) new Tavrel.Engine.Scene.SceneObject("Tile");

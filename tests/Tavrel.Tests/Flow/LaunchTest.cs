@@ -32,8 +32,12 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
 
     protected List<string> Logged { get; } = [];
 
-    /// <summary>A fresh engine with the program's start; <paramref name="settings"/> becomes the user's settings.json.</summary>
-    protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable)
+    /// <summary>
+    /// A fresh engine with the program's start; <paramref name="settings"/> becomes the user's settings.json, and
+    /// <paramref name="userFiles"/> may put what an earlier run would have left into the new user folder.
+    /// </summary>
+    protected HeadlessHost Boot(string? contentFolder = null, string? settings = null, NetworkReachability network = NetworkReachability.NotReachable,
+        Action<string>? userFiles = null)
     {
         // A launch begins as in a new process, on the device the test chose for it.
         var platform = DeviceInfo.Platform;
@@ -45,6 +49,7 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
         // The settings module reads them, whatever store an earlier test in this process gave it.
         SettingMod.Store = EnginePreferenceStore.Instance;
         if (settings is not null) File.WriteAllText(Path.Combine(Paths.UserFolder, BuildSettings.OverrideFileName), settings);
+        userFiles?.Invoke(Paths.UserFolder);
         Paths.VersionText = BuiltVersion;
         DeviceInfo.Reachability = network;
         AssetStore.Main = new AssetStore(new InlineAssetWorker());

@@ -23,21 +23,42 @@ public sealed class QualityInformationWindow : ScrollableDebuggerWindowBase
         if (picked != current) QualitySettings.SetQualityLevel(picked, _applyExpensiveChanges);
         EndSection();
 
+        // The desktop renderer keeps none of these as settings of its own; what it does fix is shown as it is.
         BeginSection("<b>Rendering Information</b>");
         DrawItem("Active Color Space:", "Gamma");
         DrawItem("Desired Color Space:", "Gamma");
-        DrawItem("Fog:", RenderSettings.Fog);
-        DrawItem("Fog Distance:", $"{Invariant(RenderSettings.FogStart)} - {Invariant(RenderSettings.FogEnd)}");
+        DrawItem("Max Queued Frames:", Unsupported);
+        DrawItem("Pixel Light Count:", Unsupported);
+        DrawItem("Master Texture Limit:", Unsupported);
+        DrawItem("Anisotropic Filtering:", Unsupported);
         DrawItem("Anti Aliasing:", Unsupported);
-        DrawItem("Sky:", RenderSettings.SkyMaterial?.Name ?? "None");
+        DrawItem("Realtime Reflection Probes:", false);
+        DrawItem("Billboards Face Camera Position:", Unsupported);
+        DrawItem("Resolution Scaling Fixed DPI Factor:", Unsupported);
         EndSection();
 
         BeginSection("<b>Shadows Information</b>");
+        DrawItem("Shadow Resolution:", Unsupported);
         DrawItem("Shadow Quality:", "Blob shadows");
+        DrawItem("Shadow Projection:", Unsupported);
+        DrawItem("Shadow Distance:", Unsupported);
+        DrawItem("Shadowmask Mode:", Unsupported);
+        DrawItem("Shadow Near Plane Offset:", Unsupported);
+        DrawItem("Shadow Cascades:", Unsupported);
+        DrawItem("Shadow Cascade 2 Split:", Unsupported);
+        DrawItem("Shadow Cascade 4 Split:", Unsupported);
         EndSection();
 
         BeginSection("<b>Other Information</b>");
+        DrawItem("Blend Weights:", Unsupported);
         DrawItem("VSync Count:", Unsupported);
+        DrawItem("LOD Bias:", Unsupported);
+        DrawItem("Maximum LOD Level:", Unsupported);
+        DrawItem("Particle Raycast Budget:", Unsupported);
+        DrawItem("Async Upload Time Slice:", Unsupported);
+        DrawItem("Async Upload Buffer Size:", Unsupported);
+        DrawItem("Soft Particles:", Unsupported);
+        DrawItem("Soft Vegetation:", Unsupported);
         EndSection();
     }
 

@@ -17,6 +17,9 @@ public abstract class ScrollableDebuggerWindowBase : IDebuggerWindow
 
     Vector2 _scrollPosition;
 
+    /// <summary>When set, every heading and row title drawn is added to it in drawing order: what a window shows, for checks.</summary>
+    internal static List<string>? DrawnTitles { get; set; }
+
     public virtual void OnInit(params object[] args) { }
     public virtual void OnExit() { }
     public virtual void OnEnter() { }
@@ -35,6 +38,7 @@ public abstract class ScrollableDebuggerWindowBase : IDebuggerWindow
     /// <summary>A heading and the start of its boxed rows; close with <see cref="EndSection"/>.</summary>
     protected static void BeginSection(string heading)
     {
+        Note(heading);
         Gui.Label(heading);
         Gui.BeginVertical(box: true);
     }
@@ -44,10 +48,17 @@ public abstract class ScrollableDebuggerWindowBase : IDebuggerWindow
     /// <summary>One row: the title in a fixed column, the content filling the rest.</summary>
     protected static void DrawItem(string title, string content)
     {
+        Note(title);
         Gui.BeginHorizontal();
         Gui.Label(title, TitleWidth);
         Gui.Label(content, expandWidth: true);
         Gui.EndHorizontal();
+    }
+
+    // Each frame draws twice; the drawing pass is the one that counts.
+    static void Note(string title)
+    {
+        if (!Gui.IsLayoutPass) DrawnTitles?.Add(title);
     }
 
     protected static void DrawItem(string title, bool content) => DrawItem(title, content ? "True" : "False");

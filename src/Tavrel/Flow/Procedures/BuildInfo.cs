@@ -50,8 +50,9 @@ public sealed class BuildInfo
             };
             m_CurrentFolder = folder;
             if (platform is null) return null;
-            foreach (var info in VersionInfos)
-                if (string.Equals(info.Platform, platform, StringComparison.Ordinal))
+            // The reader keeps a JSON null as it stands: a missing list or entry is no entry for this platform.
+            foreach (var info in VersionInfos ?? [])
+                if (info is not null && string.Equals(info.Platform, platform, StringComparison.Ordinal))
                     return m_CurrentVersion = info.Version;
             return null;
         }

@@ -28,7 +28,8 @@ public sealed partial class UpdateProcedure
             }
             ShowForceUpdate();
         }
-        catch (Exception exception) when (exception is FormatException or InvalidOperationException or ArgumentException)
+        // Whatever goes wrong with the reply, the game starts on the bundles it has rather than waiting for good.
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             Log.Warning("Parse BuildInfo failure.");
             BundleCheck();

@@ -156,8 +156,12 @@ public sealed class PurchaseFlowTests : ServiceTest
 
         NativeBridge.SendMessage(OrvPurchaseUtils.ObjectName, "onGetProductInfos", "[{\"productId\":");
         NativeBridge.SendMessage(OrvPurchaseUtils.ObjectName, "onGetProductInfos", "{\"productId\":\"x\"}");
+        // A store that answers with no list, or with a hole in it, leaves the prices every price label reads.
+        NativeBridge.SendMessage(OrvPurchaseUtils.ObjectName, "onGetProductInfos", "null");
+        NativeBridge.SendMessage(OrvPurchaseUtils.ObjectName, "onGetProductInfos", "[null]");
         Frames(2);
         Assert.Equal(cached, Config.Values[StoreIap.ShopPriceKey]);
+        Assert.Equal(2, PluginManager.GetProductInfo()!.productinInfoList.Count);
         Assert.Equal("$2.99", PluginManager.PriceOf(NoAds));
     }
 
