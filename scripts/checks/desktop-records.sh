@@ -354,7 +354,10 @@ for back in 1m 1h 1d; do
 done
 root=$work/videos-round-trip
 cp -r "$work/videos" "$root"
-for leg in +1d:2:5 right:0:0 +1d:0:0; do
+# A day ahead, and past the shop's reset hour (6 in the morning), whatever the hour the check runs at.
+hour=$((10#$(date +%H)))
+day_ahead="+$((24 + (hour < 7 ? 7 - hour : 0)))h"
+for leg in "$day_ahead:2:5" right:0:0 "$day_ahead:0:0"; do
     IFS=: read -r clock videos gifts <<<"$leg"
     if [ "$clock" = right ]; then
         play_a_while "$root" "$work/videos.err"
