@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead leaves no daily reset waiting for that date, and time goods granted with it a week ahead count from the right time; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -257,7 +257,7 @@ said=$(grep -c "XDG_DATA_HOME" "$work/relative.err")
 report "relative data home" "$error" "$quit_error"
 
 # One launch with the clock ahead, then the right time again: the shop's daily resets, stored on the clock that was
-# ahead, are due at once, and a start leaves them no further ahead than the reset hour of tomorrow.
+# ahead, wait until the clock passes that day again, so that putting the clock right gives no day twice.
 for ahead in 1d 7d 1000d; do
     root=$work/ahead-$ahead
     cp -r "$work/bought" "$root"
@@ -265,7 +265,9 @@ for ahead in 1d 7d 1000d; do
     play_a_while "$root" "$work/ahead.err" "+$ahead"
     error=$run_error
     hours=$(read_record "$root/tavrel" | python3 -c 'import json, sys; print(json.load(sys.stdin).get("resetHoursAhead", "?"))')
-    [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -le 30 ] || error="$error; after the clock was $ahead ahead, a daily reset still waits $hours hours"
+    days=${ahead%d}
+    [[ $hours =~ ^[0-9]+$ ]] && [ "$hours" -ge $((days * 24 - 24)) ] && [ "$hours" -le $((days * 24 + 30)) ] \
+        || error="$error; after the clock was $ahead ahead, the furthest daily reset waits $hours hours, not the day it was stored for"
     report "clock $ahead ahead" "$error"
 done
 
@@ -318,6 +320,55 @@ for when, seen in (("a day back", behind), ("at the right time again", record)):
     report "clock $back back" "$error" "$problems"
 done
 # ---- end of the clock set back ----
+
+# ---- The clock turned after the shops' videos ----
+# Every video of the money shop's key and lives pages and the shop tab's free gifts of the day taken at the right
+# time; then a launch of the real program with the clock a minute, an hour or a day back, and every video tried again
+# on that clock: none plays, nothing is paid. Then a day's round trip: a launch a day ahead gives the next day's
+# videos and gifts, as time that passed would; at the right time again, and a day ahead once more, none comes again.
+shop_videos_problems() { # line, videos wanted, gifts wanted (or -), when
+    python3 -c '
+import json, sys
+line, videos, gifts, when = sys.argv[1:]
+try:
+    seen = json.loads(line)
+except ValueError:
+    print(f"{when} the videos could not be tried: " + line[-200:]); sys.exit()
+problems = list(seen.get("errors", []))
+played, came = seen.get("videos"), seen.get("freeGifts")
+if str(played) != videos: problems.append(f"{when} {played} videos of the money shop played, not {videos}")
+if videos == "0" and (seen.get("keysGained") or seen.get("livesGained")): problems.append(f"{when} the money shop paid {seen}")
+if gifts != "-" and str(came) != gifts: problems.append(f"{when} {came} free gifts came, not {gifts}")
+print("; ".join(problems))' "$@" || echo "$4 the videos could not be judged"
+}
+"${playtest[@]}" record --folder "$work/videos/tavrel" --advanced >/dev/null || status=1
+taken=$("${playtest[@]}" shop-videos --folder "$work/videos/tavrel" 2>/dev/null | tail -n 1)
+report "shops' videos" "$(shop_videos_problems "$taken" 2 5 "at the right time")"
+for back in 1m 1h 1d; do
+    root=$work/videos-$back-back
+    cp -r "$work/videos" "$root"
+    play_a_while "$root" "$work/videos.err" "-$back"
+    error=$run_error
+    again=$(faked_clock "-$back" "${playtest[@]}" shop-videos --folder "$root/tavrel" 2>/dev/null | tail -n 1)
+    report "videos, clock $back back" "$error" "$(shop_videos_problems "$again" 0 0 "$back back")"
+done
+root=$work/videos-round-trip
+cp -r "$work/videos" "$root"
+# A day ahead, and past the shop's reset hour (6 in the morning), whatever the hour the check runs at.
+hour=$((10#$(date +%H)))
+day_ahead="+$((24 + (hour < 7 ? 7 - hour : 0)))h"
+for leg in "$day_ahead:2:5" right:0:0 "$day_ahead:0:0"; do
+    IFS=: read -r clock videos gifts <<<"$leg"
+    if [ "$clock" = right ]; then
+        play_a_while "$root" "$work/videos.err"
+        seen=$("${playtest[@]}" shop-videos --folder "$root/tavrel" 2>/dev/null | tail -n 1)
+    else
+        play_a_while "$root" "$work/videos.err" "$clock"
+        seen=$(faked_clock "$clock" "${playtest[@]}" shop-videos --folder "$root/tavrel" 2>/dev/null | tail -n 1)
+    fi
+    report "videos, round trip $clock" "$run_error" "$(shop_videos_problems "$seen" "$videos" "$gifts" "at $clock")"
+done
+# ---- end of the clock turned after the shops' videos ----
 
 # Asks the game's window to close as a window manager's close button does (WM_DELETE_WINDOW).
 close_window() {

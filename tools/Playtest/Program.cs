@@ -21,6 +21,7 @@ public static class Program
         new SavesVerb(),
         new PurchaseEndVerb(),
         new RecordVerb(),
+        new ShopVideosVerb(),
         new TourVerb(),
     ];
 

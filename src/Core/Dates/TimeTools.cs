@@ -38,20 +38,6 @@ public static class TimeTools
     public static bool IsValidTime(ulong startTime, ulong endTime, ulong checkTime) =>
         startTime <= checkTime && (endTime == 0 || checkTime <= endTime);
 
-    static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
-
-    /// <summary>
-    /// Whether a stored moment at which something falls due next (a daily reset, the end of a cool-down, the next
-    /// step of a recovery) has come: when now has reached it, and also when it lies further ahead of now than its
-    /// own <paramref name="period"/>. Only a clock that was set ahead when the moment was stored puts it there, and
-    /// waiting for it would keep the player from the rule until that date. Every daily and timed rule asks this, except
-    /// those that keep a day done while the clock is set back (<see cref="IsSameDay"/>).
-    /// </summary>
-    public static bool IsDue(DateTime next, DateTime now, TimeSpan period) => next <= now || next - now > period;
-
-    /// <summary>The same on a clock of milliseconds.</summary>
-    public static bool IsDue(long next, long now, long period) => next <= now || next - now > period;
-
     /// <summary>
     /// True when the first date's day is the second's or later. A stored award time on a later day than today (the
     /// clock was set back) therefore counts as the same day, which the daily awards and the launch's new day rely on:
@@ -60,10 +46,4 @@ public static class TimeTools
     public static bool IsSameDay(DateTime start, DateTime end) => DayNumber(start) >= DayNumber(end);
 
     static int DayNumber(DateTime date) => (int)date.ToOADate();
-
-    /// <summary>
-    /// Whether a stored daily reset moment at <paramref name="resetHour"/> has come: it has been reached, or it lies
-    /// further ahead than the reset hour of the day after today, the furthest a daily rule ever stores it.
-    /// </summary>
-    public static bool IsDailyResetDue(DateTime reset, DateTime now, int resetHour) => IsDue(reset, now, OneDay + TimeSpan.FromHours(resetHour));
 }

@@ -55,13 +55,14 @@ public static partial class MathUtils
         /// <summary>The value of greatest magnitude, with its sign.</summary>
         public int GetLargest() => Get(Operation.Largest);
 
+        /// <summary>The average of the values held: once full, the latest <see cref="ClasstypeBuffers.LengthMax"/> of them.</summary>
         public float GetAverage()
         {
             if (IsEmpty) return -1f;
             if (!hasMultipleValues) return array[0];
             var sum = 0;
             for (var i = 0; i < NextFreeIndex; i++) sum += array[i];
-            return (float)sum / TotalStored;
+            return (float)sum / NextFreeIndex;
         }
 
         public override string ToString()

@@ -81,15 +81,16 @@ public static partial class MathUtils
     {
         if (value == 0) return "0";
         if (divider == 0) return "infinity";
-        var text = UnsignedFraction(AbsInt(value), AbsInt(divider));
+        // Magnitudes in 64 bits: the most negative int has no positive twin in 32, and whole division keeps every digit.
+        var text = UnsignedFraction(Math.Abs((long)value), Math.Abs((long)divider));
         return (value < 0) != (divider < 0) ? "-" + text : text;
     }
 
-    static string UnsignedFraction(int numerator, int denominator)
+    static string UnsignedFraction(long numerator, long denominator)
     {
         if (numerator < denominator) return string.Format(CultureInfo.CurrentCulture, "{0}/{1}", numerator, denominator);
-        var whole = FlooredDivision(numerator, denominator).ToString(CultureInfo.CurrentCulture);
-        var rest = IntRemainder(numerator, denominator);
+        var whole = (numerator / denominator).ToString(CultureInfo.CurrentCulture);
+        var rest = numerator % denominator;
         return rest > 0 ? string.Format(CultureInfo.CurrentCulture, "{0} {1}", whole, UnsignedFraction(rest, denominator)) : whole;
     }
 

@@ -61,32 +61,4 @@ public class TimeToolsTests
     [InlineData("2024-03-04T23:59", "2024-03-05T00:00", false)]
     public void A_first_date_on_a_later_day_counts_as_the_same_day(string start, string end, bool same) =>
         Assert.Equal(same, TimeTools.IsSameDay(DateTime.Parse(start, CultureInfo.InvariantCulture), DateTime.Parse(end, CultureInfo.InvariantCulture)));
-
-    // A moment is due when reached, and when it lies further ahead than its own period: a day, a week or years
-    // ahead of a one-day rule, an hour ahead of a ten-minute cool-down.
-    [Theory]
-    [InlineData(1, 86_400, false)]
-    [InlineData(-1, 86_400, true)]
-    [InlineData(0.0, 0, true)]
-    [InlineData(86_400, 86_400, false)]
-    [InlineData(86_401, 86_400, true)]
-    [InlineData(7 * 86_400, 86_400, true)]
-    [InlineData(3 * 365 * 86_400, 86_400, true)]
-    [InlineData(3_600, 600, true)]
-    [InlineData(300, 600, false)]
-    public void A_moment_further_ahead_than_its_period_is_due(double secondsAhead, int periodSeconds, bool due)
-    {
-        var now = new DateTime(2024, 3, 5, 12, 0, 0);
-        Assert.Equal(due, TimeTools.IsDue(now.AddSeconds(secondsAhead), now, TimeSpan.FromSeconds(periodSeconds)));
-        Assert.Equal(due, TimeTools.IsDue(1_000_000 + (long)(secondsAhead * 1000), 1_000_000, periodSeconds * 1000L));
-    }
-
-    // A daily reset is stored up to the reset hour of the day after today; only further ahead is it a clock's mistake.
-    [Theory]
-    [InlineData("2024-03-06T06:00", "2024-03-05T00:01", false)]
-    [InlineData("2024-03-07T06:00", "2024-03-05T23:00", true)]
-    [InlineData("2024-03-12T06:00", "2024-03-05T12:00", true)]
-    [InlineData("2024-03-05T06:00", "2024-03-05T06:00", true)]
-    public void A_daily_reset_is_due_when_reached_or_beyond_tomorrows_reset_hour(string reset, string now, bool due) =>
-        Assert.Equal(due, TimeTools.IsDailyResetDue(DateTime.Parse(reset, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture), 6));
 }

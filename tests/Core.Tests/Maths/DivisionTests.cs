@@ -67,6 +67,12 @@ public class DivisionTests
     [InlineData(6, 3, "2")]
     [InlineData(5, 0, "infinity")]
     [InlineData(0, 0, "0")]
+    [InlineData(int.MinValue, 2, "-1073741824")]
+    [InlineData(int.MinValue, -1, "2147483648")]
+    [InlineData(int.MinValue, int.MinValue, "1")]
+    [InlineData(5, int.MinValue, "-5/2147483648")]
+    [InlineData(int.MaxValue, 1, "2147483647")]
+    [InlineData(16777217, 2, "8388608 1/2")]
     public void Fractions_as_mixed_numbers(int value, int divider, string text) => Assert.Equal(text, FractionStringInt(value, divider));
 
     [Theory]

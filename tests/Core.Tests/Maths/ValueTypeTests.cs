@@ -85,6 +85,10 @@ public class ValueTypeTests
         buffer.Add(9);
         Assert.Equal("IntBuffer: [-7, 5, 9]", buffer.ToString());
         Assert.Equal((9, 4), (buffer.GetLast(), buffer.TotalStored));
+        Assert.Equal(7f / 3f, buffer.GetAverage(), 1e-6);
+        var pair = new BufferInt(2);
+        foreach (var value in new[] { 1, 2, 3 }) pair.Add(value);
+        Assert.Equal(2.5f, pair.GetAverage(), 1e-6);
         var one = new BufferInt(4);
         one.Add(-4);
         Assert.Equal((-4, -4, -4, -4), (one.GetMinimum(), one.GetMaximum(), one.GetSmallest(), one.GetLargest()));

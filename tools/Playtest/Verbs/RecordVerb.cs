@@ -98,8 +98,8 @@ public sealed class RecordVerb : IPlaytestVerb
         return run.Session.Errors.Count == 0 ? 0 : 1;
     }
 
-    // How far ahead of now the shop's stored daily resets lie, in whole hours: never beyond the reset hour of tomorrow
-    // once a start has read them.
+    // How far ahead of now the shop's stored daily resets lie, in whole hours: past the reset hour of tomorrow only
+    // when a clock that was ahead stored them, which then holds them until it passes that day again.
     static long FurthestResetHoursAhead()
     {
         var furthest = 0L;

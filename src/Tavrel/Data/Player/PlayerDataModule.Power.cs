@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Player.Records;
@@ -85,8 +84,8 @@ public sealed partial class PlayerDataModule
             RecordPower();
             return;
         }
-        // A start ahead of now, which a clock set ahead stored, makes the period it began due: one unit, from now on.
-        var passed = StartIsAhead() ? PeriodSeconds : LocalPowerCdGoing();
+        // A start ahead of now counts no time passed: the period runs again from now.
+        var passed = LocalPowerCdGoing();
         var periods = (int)((passed + 1) / (float)PeriodSeconds);
         if (energy + periods >= Threshold)
         {
@@ -124,12 +123,6 @@ public sealed partial class PlayerDataModule
     {
         var period = (uint)(PeriodSeconds * MillisecondsPerSecond);
         powerTimerId = TimerHeap.AddTimer(period, period, PowerTimerCdEndHandler);
-    }
-
-    bool StartIsAhead()
-    {
-        var period = TimeSpan.FromSeconds(PeriodSeconds);
-        return TryGetPowerCDStart(out var start) && TimeTools.IsDue(start + period, Clock.Now, period) && start > Clock.Now;
     }
 
     bool TryGetPowerCDStart(out DateTime start) =>

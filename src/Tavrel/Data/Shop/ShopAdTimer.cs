@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrel.Core.Dates;
 using Tavrel.Flow;
 using Tavrel.Flow.Links;
 
@@ -46,11 +45,12 @@ public sealed class ShopAdTimer(Func<DateTime> localNow)
             FlowLinks.Config.setConfig(SaveTimeKey, tomorrow);
             text = tomorrow;
         }
-        // An unreadable stored moment counts as passed, as does one further ahead than a day and the reset hour (written by a clock set
-        // ahead): the count resets once and a good moment is written.
-        if (ShopDataModule.TryReadMoment(text, out var stored) && !TimeTools.IsDailyResetDue(stored, m_currentTime, ResetTime))
+        // An unreadable stored moment counts as passed: the count resets once and a good moment is written. One still ahead
+        // waits however far, so that no turn of the clock gives the day's free videos twice.
+        var span = ShopDataModule.TryReadMoment(text, out var stored) ? stored - m_currentTime : TimeSpan.Zero;
+        if (span.TotalMilliseconds > 0)
         {
-            m_nextResetTimeSpan = stored - m_currentTime;
+            m_nextResetTimeSpan = span;
             return;
         }
         FlowLinks.Config.setConfig(SaveTimeKey, tomorrow);

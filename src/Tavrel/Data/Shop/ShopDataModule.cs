@@ -133,7 +133,8 @@ public sealed class ShopDataModule : IDataModule
     /// <summary>
     /// The reset scheme of both counters: when the stored moment has come, store the reset hour of the day after
     /// <paramref name="currentTime"/> and reset once, however many days passed. A first call only stores the moment;
-    /// a stored moment that does not read counts as passed, and so does one further ahead than a day and the reset hour (a clock set ahead).
+    /// a stored moment that does not read counts as passed. One still ahead waits, however far: a clock set back, or
+    /// one that was ahead and is put right, resets nothing until it reaches the moment again.
     /// </summary>
     public static void OnResetForTime(DateTime currentTime, string configKey, int targetHour, OnResetFunction? resetFunction)
     {
@@ -144,7 +145,7 @@ public sealed class ShopDataModule : IDataModule
             FlowLinks.Config.setConfig(configKey, next);
             text = next;
         }
-        if (TryReadMoment(text, out var stored) && !TimeTools.IsDailyResetDue(stored, currentTime, targetHour)) return;
+        if (TryReadMoment(text, out var stored) && (stored - currentTime).TotalMilliseconds > 0) return;
         FlowLinks.Config.setConfig(configKey, next);
         resetFunction?.Invoke(TimeSpan.Zero);
     }

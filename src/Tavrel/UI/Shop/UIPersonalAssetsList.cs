@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.Events;
@@ -9,7 +8,6 @@ using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.UI.Base;
 using Tavrel.UI.Rewards;
-using Tavrel.UI.Shop.Money;
 using Tavrel.UI.Widgets;
 using FrameworkEventArgs = Tavrel.Framework.Events.EventArgs;
 using FrameworkEventHandler = Tavrel.Framework.Events.EventHandler<Tavrel.Framework.Events.EventArgs>;
@@ -61,7 +59,7 @@ public sealed partial class UIPersonalAssetsList : Behaviour
     public RectTransform? m_bufferContainerCenterForTutorial;
     ParentType parentType;
     bool m_isUpdatePowerTime;
-    long m_keyAdStamp, m_keyVideoCooldown;
+    long m_keyAdStamp;
     int m_framCount;
     bool m_isCanClickButtons = true;
     readonly FrameworkEventHandler onGoods, onBufferTime, onNoConsumeTime;
@@ -121,7 +119,6 @@ public sealed partial class UIPersonalAssetsList : Behaviour
         Mod.Event.Subscribe(BufferTimeChanged.EventId, onBufferTime);
         Mod.Event.Subscribe(NoConsumePowerTimeChanged.EventId, onNoConsumeTime);
         m_keyAdStamp = player.GetAdKeyTimeStamp();
-        m_keyVideoCooldown = MoneyShopMoneyProductItem.KeyVideoCooldownMilliseconds();
         m_KeyFreeFlag?.SetActive(false);
     }
 
@@ -137,8 +134,7 @@ public sealed partial class UIPersonalAssetsList : Behaviour
         if (m_framCount % KeyMarkTicks == 0 && m_KeyFreeFlag is not null)
         {
             m_keyAdStamp = GetPlayerDataModule.GetAdKeyTimeStamp();
-            // The stamp is the end of the key video's cool-down: further ahead than that, a clock set ahead stored it.
-            m_KeyFreeFlag.SetActive(TimeTools.IsDue(m_keyAdStamp, GetPlayerDataModule.ServerTime, m_keyVideoCooldown));
+            m_KeyFreeFlag.SetActive(m_keyAdStamp < GetPlayerDataModule.ServerTime);
         }
         if (m_framCount % LessonCheckTicks == 0) DealWithTutorial();
     }

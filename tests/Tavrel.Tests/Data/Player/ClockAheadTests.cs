@@ -7,14 +7,14 @@ namespace Tavrel.Tests.Data.Player;
 
 /// <summary>
 /// One launch with the device's clock a day, a week or years ahead, then a launch at the right time: every daily and
-/// timed rule of the record finds the moment it stored on the clock that was ahead due, rather than waiting for it,
-/// but those that keep a day done while the clock is set back, which is what the right time is to them; time goods
-/// granted then count from the right time, without a minute of what was granted lost. Time goods granted at the right
-/// time lose nothing to a launch with the clock set back.
+/// timed rule of the record holds what was done on the clock that was ahead until the clock passes the moment it
+/// stored, so that a round trip of the clock gives nothing twice; time goods granted then count from the right time,
+/// without a minute of what was granted lost. Time goods granted at the right time lose nothing to a launch with the
+/// clock set back.
 /// </summary>
 public sealed class ClockAheadTests : PlayerRecordTest
 {
-    public enum Rule { LoginAward, VideoAward, GiftPackage, DailyEnergy, SeriesAward, LivesRecovery, FreeEntry }
+    public enum Rule { LoginAward, VideoAward, GiftPackage, DailyEnergy, SeriesAward, LivesRecovery, FreeEntry, TimeLock }
 
     const int FreeEntryLevel = 111101, FreeEntrySeconds = 600;
 
@@ -23,9 +23,6 @@ public sealed class ClockAheadTests : PlayerRecordTest
     protected override void OnDispose() => GameCommon.adFreeLevelEnterTime = shippedFreeEntrySeconds;
 
     public static TheoryData<Rule, int> Cases() => EachDaysAhead<Rule>();
-
-    // The login award, the video award's count and the launch's new day keep a day done until the clock passes it again.
-    static bool KeepsTheDayDone(Rule rule) => rule is Rule.LoginAward or Rule.VideoAward or Rule.GiftPackage;
 
     // Each case a day, a week and years ahead.
     static TheoryData<T, int> EachDaysAhead<T>() where T : struct, Enum
@@ -39,7 +36,7 @@ public sealed class ClockAheadTests : PlayerRecordTest
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AMomentStoredWithTheClockAheadIsDueAtTheRightTime(Rule rule, int daysAhead)
+    public void AMomentStoredWithTheClockAheadHoldsItsRuleAtTheRightTime(Rule rule, int daysAhead)
     {
         GameCommon.adFreeLevelEnterTime = FreeEntrySeconds;
         var rightTime = Clock.Now;
@@ -49,8 +46,7 @@ public sealed class ClockAheadTests : PlayerRecordTest
         Clock.Now = rightTime;
         module = Restart();
         module.Init();
-        if (KeepsTheDayDone(rule)) Assert.False(IsDue(rule, module), $"{rule} is due again before the clock passed its day");
-        else Assert.True(IsDue(rule, module), $"{rule} still waits for the clock that was {daysAhead} days ahead");
+        Assert.False(IsDue(rule, module), $"{rule} is due again before the clock passed what it stored {daysAhead} days ahead");
     }
 
     [Fact]
@@ -222,6 +218,10 @@ public sealed class ClockAheadTests : PlayerRecordTest
             case Rule.FreeEntry:
                 module.SetLevelAdEnterTime(FreeEntryLevel, FreeEntrySeconds);
                 break;
+            case Rule.TimeLock:
+                module.GetPlayerLevelData(TestTables.SecondLevel);
+                module.PlayerAllLocalData.SaveToLocal();
+                break;
         }
     }
 
@@ -242,9 +242,13 @@ public sealed class ClockAheadTests : PlayerRecordTest
                 return !module.PlayerLocalLevelSeriesData.IsLevelSeriesMotivateAwardInCD(1);
             case Rule.FreeEntry:
                 return !module.GetPlayerLevelData(FreeEntryLevel).IsCanFreeEnterLevel();
+            case Rule.TimeLock:
+                var level = module.GetPlayerLevelData(TestTables.SecondLevel);
+                level.CheckUnLockByTime();
+                return level.LockState < 0 || level.LeftUnlockTime() <= 0;
             default:
-                // One unit for the period the start ahead began, and a recovery that runs on from now.
-                return module.GetPlayGoodsNum(GameCommon.POWER_ID) == 3 && module.LocalPowerCdGoing() == 0;
+                // A unit for time that did not pass.
+                return module.GetPlayGoodsNum(GameCommon.POWER_ID) > 2;
         }
     }
 }

@@ -114,16 +114,16 @@ public sealed class EnergyRecoveryTests : PlayerRecordTest
     {
         var module = WithEnergy(2);
         module.RecordPower();
-        // A start ahead of now (the clock set back, or set ahead when it was stored) makes its period due: one unit.
+        // A start ahead of now (the clock set back, or set ahead when it was stored) counts no time passed: no unit.
         Clock.Advance(TimeSpan.FromHours(-5));
         module = RelaunchAfter(0);
-        Assert.Equal(3, Energy);
+        Assert.Equal(2, Energy);
         Assert.True(module.IsHadPowerCDStartTimestamp());
 
         EncodeConfig.setConfig(PlayerLocalDatakey.POWERCDSTART, "yesterday at noon");
         module = RelaunchAfter(10);
         Assert.True(module.IsInited);
-        Assert.Equal(3, Energy);
+        Assert.Equal(2, Energy);
         Assert.True(module.IsHadPowerCDStartTimestamp());
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrel.Data.Shop;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Time;
@@ -66,6 +67,36 @@ public sealed class ShopDataModuleTests : FlowTest
         Assert.Equal(resets ? 0 : 5, shop.ShopAdTimer.ShowCount);
         Assert.Equal(next, Config.Values[ShopKeys.SHOPRESETTIME]);
         Assert.Equal(next, Config.Values[ShopKeys.SHOPFREEADRESETTIME]);
+    }
+
+    // The day's buys and free videos are used up at noon on 10 March; then each launch, "day hour", finds the clock
+    // turned and resets the day ("reset") or not ("-"); after a reset the day is used up again. A stored moment ahead
+    // of the clock waits for it however far ahead it lies, so no turn of the clock gives the day twice.
+    [Theory]
+    [InlineData("10 11 -", "10 13 -")]
+    [InlineData("9 12 -", "10 12 -", "11 6 reset")]
+    [InlineData("11 12 reset", "10 13 -", "11 12 -", "10 14 -", "12 6 reset")]
+    public void No_turn_of_the_clock_resets_the_day_twice(params string[] launches)
+    {
+        At(10, 12);
+        var shop = Open();
+        UseUpTheDay(shop);
+        foreach (var launch in launches)
+        {
+            var words = launch.Split(' ');
+            At(int.Parse(words[0], CultureInfo.InvariantCulture), int.Parse(words[1], CultureInfo.InvariantCulture));
+            shop = Open();
+            var resets = words[2] == "reset";
+            Assert.True((resets ? 0 : 3) == shop.GetBuyCountByID(1), $"buys after the launch at {launch}");
+            Assert.True((resets ? 0 : 5) == shop.ShopAdTimer.ShowCount, $"free videos after the launch at {launch}");
+            UseUpTheDay(shop);
+        }
+    }
+
+    static void UseUpTheDay(ShopDataModule shop)
+    {
+        shop.SetBuyCountByID(1, 3);
+        shop.ShopAdTimer.ShowCount = 5;
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class MoneyShopTests : FormTest
             Shop(GoldForKeys, type: 5, sort: 1, team: 61, count: 2, buyType: 2, price: "10", shopSort: 9, discount: 25),
             Shop(GoldForCash, type: 5, sort: 1, team: 61, count: 1, buyType: 4, price: "50", shopSort: 1),
             Shop(EnergyForKeys, type: 7, sort: 2, team: 62, count: 3, buyType: 2, price: "10", shopSort: 1),
-            Shop(EnergyVideo, type: 7, sort: 1, team: 62, count: 1, buyType: 3, price: "0", shopSort: 1),
+            Shop(EnergyVideo, type: 7, sort: 1, team: 62, count: 1, buyType: 3, price: "0", shopSort: 1, buyCd: CooldownSeconds),
             Shop(KeysVideoTwo, type: 5, sort: 1, team: 63, count: 1, buyType: 3, price: "0", shopSort: 2, buyCd: CooldownSeconds),
             Shop(NoAds, type: 13, sort: 1, team: 60, count: 1, buyType: 1, price: "$2.99", shopSort: 1),
             Shop(MoneyGift, type: 10, sort: 1, team: 60, count: 1, buyType: 1, price: "$4.99", shopSort: 1),
@@ -218,10 +218,49 @@ public sealed class MoneyShopTests : FormTest
         Assert.Equal((0u, 0u), (first.adTimerId, second.adTimerId));
     }
 
+    // Right after a video of the money page and one of the lives page, the next launch has its clock set back: each
+    // page's cool-down still runs, by as much longer as the clock went back, and a reward arriving pays nothing.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(24 * 60)]
+    public void A_launch_with_the_clock_set_back_right_after_a_video_finds_its_cool_down_running(int minutesBack)
+    {
+        var launch = new DateTime(2026, 3, 10, 12, 0, 0);
+        PlayerDataModule.Create(EmptyPlayerTables.Instance, new ManualWallClock(launch));
+        OpenShop(MoneyType.Money, out _);
+        PlayVideo<MoneyShopMoneyProductItem>(KeysVideo, 63);
+        PlayVideo<MoneyShopPowerProductItem>(EnergyVideo, 62);
+        Assert.Equal((3, 5), (Player.GetPlayGoodsNum(Key), Player.GetPlayGoodsNum(Energy)));
+
+        PlayerDataModule.Create(EmptyPlayerTables.Instance, new ManualWallClock(launch.AddMinutes(-minutesBack)));
+        var keys = Cell<MoneyShopMoneyProductItem>();
+        keys.Data(Item(KeysVideo));
+        var lives = Cell<MoneyShopPowerProductItem>();
+        lives.Data(Item(EnergyVideo));
+        foreach (var cell in (MoneyShopVideoItem[])[keys, lives])
+        {
+            Assert.False(cell.m_isCdEnd);
+            Assert.InRange(cell.LeftMilliseconds, (CooldownSeconds + minutesBack * 60 - 5) * 1000L, (CooldownSeconds + minutesBack * 60 + 1) * 1000L);
+            Assert.Equal((true, false), (cell.m_ClockFlag!.ActiveSelf, cell.m_adFlag!.ActiveSelf));
+        }
+        keys.OnAdSuccess(63, 1, ADScene.NONE);
+        lives.OnAdSuccess(62, 1, ADScene.NONE);
+        Assert.Equal((0, 0), (Player.GetPlayGoodsNum(Key), Player.GetPlayGoodsNum(Energy)));
+    }
+
+    static void PlayVideo<T>(int row, int goodsTeam) where T : MoneyShopVideoItem, new()
+    {
+        var cell = Cell<T>();
+        cell.Data(Item(row));
+        Assert.True(cell.m_isCdEnd);
+        cell.OnAdSuccess(goodsTeam, 1, ADScene.NONE);
+        Assert.False(cell.m_isCdEnd);
+    }
+
     [Fact]
     public void A_cool_down_shows_its_time_left_and_a_stamp_that_passed_shows_the_video_ready()
     {
-        // Within the cool-down's own length; a stamp further ahead than that (a clock that was set ahead) counts as passed.
         Player.SaveADKeyTimeStamp(Player.ServerTime + 365_500);
         var cell = Cell<MoneyShopMoneyProductItem>();
         cell.Data(Item(KeysVideo));
@@ -238,14 +277,14 @@ public sealed class MoneyShopTests : FormTest
         Assert.Equal((false, 0u, "$0.99"), (cell.m_adBtn!.ActiveSelf, cell.adTimerId, cell.m_buyBtnTxt!.Content));
     }
 
+    // A stamp further ahead than the key video's cool-down (the clock set back after a video) still marks no free key.
     [Theory]
     [InlineData(-1_000L, true)]
     [InlineData(365_500L, false)]
-    [InlineData(CooldownSeconds * 1000L + 5_000, true)]
-    [InlineData(7L * 24 * 3600 * 1000, true)]
-    public void The_asset_strip_marks_a_free_key_when_the_key_video_s_cool_down_is_over_or_further_ahead_than_it_lasts(long stampAhead, bool marked)
+    [InlineData(CooldownSeconds * 1000L + 5_000, false)]
+    [InlineData(7L * 24 * 3600 * 1000, false)]
+    public void The_asset_strip_marks_a_free_key_only_once_the_key_video_s_cool_down_is_over(long stampAhead, bool marked)
     {
-        // A stamp further ahead than the longest key video's cool-down was stored by a clock that was set ahead.
         Player.SaveADKeyTimeStamp(Player.ServerTime + stampAhead);
         var root = new SceneObject("AssetStrip");
         root.AddComponent<RectTransform>();

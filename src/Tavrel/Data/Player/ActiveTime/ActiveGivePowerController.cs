@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Flow;
 using Tavrel.UI.Rewards;
@@ -37,14 +36,11 @@ public sealed class ActiveGivePowerController : IActiveTimeController
         SetResetTime(reset.AddDays(1));
     }
 
-    /// <summary>
-    /// Due once the stored moment is reached (a damaged one counts as none, so as now) or lies further ahead than a day
-    /// (a clock set ahead stored it), or for the first gift.
-    /// </summary>
+    /// <summary>Due once the stored moment is reached (a damaged one counts as none, so as now), or for the first gift.</summary>
     public bool IsEnable(DateTime nowTime)
     {
         if (!OwnsGoods) return false;
-        return TimeTools.IsDailyResetDue(GetResetTime(), nowTime, GameCommon.levelTargetResetTime) || m_isFirstEnable;
+        return (long)(nowTime - GetResetTime()).TotalMilliseconds >= 0 || m_isFirstEnable;
     }
 
     public string GetTimeKey() => TimeKey;
@@ -61,20 +57,13 @@ public sealed class ActiveGivePowerController : IActiveTimeController
     /// <summary>
     /// After a gift: the stored moment moves past now by whole days. A moment still ahead (the clock set back, or the
     /// first grant before the reset hour) moves at most one day on, so setting the clock back never brings a gift sooner.
-    /// One further ahead than a daily reset ever lies, which a clock set ahead stored, becomes the first reset moment after now.
     /// </summary>
     public void ResetTime()
     {
         var stored = GetResetTime();
-        var now = Module.Clock.Now;
-        if (!m_isFirstEnable && stored > now && TimeTools.IsDailyResetDue(stored, now, GameCommon.levelTargetResetTime))
+        if (!m_isFirstEnable)
         {
-            stored = now.Date.AddHours(GameCommon.levelTargetResetTime);
-            if (stored <= now) stored = stored.AddDays(1);
-        }
-        else if (!m_isFirstEnable)
-        {
-            var days = (int)(now - stored).TotalDays;
+            var days = (int)(Module.Clock.Now - stored).TotalDays;
             if (days >= 0) stored = stored.AddDays(days + 1);
         }
         m_isFirstEnable = false;

@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Flow;
 
 namespace Tavrel.Data.Player.Records;
@@ -27,10 +26,6 @@ public sealed class LocalLevelSeriesData
         return seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
-    /// <summary>The cool-down runs until the award time plus its length; an award time ahead of now (a clock set ahead) ends it.</summary>
-    public bool IsMotivateAwardInCD()
-    {
-        var cooldown = TimeSpan.FromSeconds(GameCommon.motivateRewardCD);
-        return !TimeTools.IsDue(GetMotivateAwardCDTimeSpan() + cooldown, PlayerDataModule.Instance.Clock.Now, cooldown);
-    }
+    /// <summary>An award time ahead of now counts as none passed, so the cool-down runs on.</summary>
+    public bool IsMotivateAwardInCD() => GetMotivateAwardCDLastTime() < GameCommon.motivateRewardCD;
 }

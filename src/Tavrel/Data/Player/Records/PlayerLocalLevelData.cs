@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Data.Player.Server;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
@@ -14,7 +13,6 @@ namespace Tavrel.Data.Player.Records;
 public sealed class PlayerLocalLevelData
 {
     const long MillisecondsPerMinute = 60000;
-    const long MillisecondsPerSecond = 1000;
 
     /// <summary>The lock state of a level unlocked by time: −(lock type TIME × 10000).</summary>
     const int TimeUnlocked = -30000;
@@ -120,7 +118,7 @@ public sealed class PlayerLocalLevelData
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return;
         foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
-            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && TimeLockIsOver(minutes * MillisecondsPerMinute))
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes && initTime + minutes * MillisecondsPerMinute < module.ServerTime)
                 lockState = TimeUnlocked;
     }
 
@@ -130,24 +128,14 @@ public sealed class PlayerLocalLevelData
         var module = PlayerDataModule.Instance;
         if (module.Tables.GetLevel(levelId) is not { } row) return 0;
         foreach (var unlockId in ListCell.ToIntList(row.UnLockIds))
-            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes)
-                return TimeLockIsOver(minutes * MillisecondsPerMinute) ? Math.Min(0, initTime + minutes * MillisecondsPerMinute - module.ServerTime)
-                    : initTime + minutes * MillisecondsPerMinute - module.ServerTime;
+            if (module.Tables.GetTimeLockMinutes(unlockId) is { } minutes) return initTime + minutes * MillisecondsPerMinute - module.ServerTime;
         return 0;
     }
-
-    // Over at its end, and also when that lies further ahead than the lock's length: a clock set ahead began it.
-    bool TimeLockIsOver(long length) => TimeTools.IsDue(initTime + length, PlayerDataModule.Instance.ServerTime, length);
 
     /// <summary>Unlocked by the player and not yet played to any progress.</summary>
     public bool IsNewUnLock() => lockState < 0 && maxProgress < 1;
 
-    /// <summary>
-    /// The free re-entry window is open until its end; an end further ahead than the window's length was stored by a
-    /// clock set ahead, and counts as passed.
-    /// </summary>
-    public bool IsCanFreeEnterLevel() =>
-        !TimeTools.IsDue(m_freeEnterLevelTimeStamp, PlayerDataModule.Instance.ServerTime, GameCommon.adFreeLevelEnterTime * MillisecondsPerSecond);
+    public bool IsCanFreeEnterLevel() => PlayerDataModule.Instance.ServerTime < m_freeEnterLevelTimeStamp;
 
     /// <summary>The level's series id from the level list; −1, logged once, when the list lacks the level.</summary>
     public int GetLevelSeriesId()

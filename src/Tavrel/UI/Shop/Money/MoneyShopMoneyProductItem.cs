@@ -1,7 +1,5 @@
 using Tavrel.Data.Shop;
-using Tavrel.Data.Tables;
 using Tavrel.Flow;
-using Tavrel.Framework.Modules;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Base;
 
@@ -33,18 +31,6 @@ public sealed class MoneyShopMoneyProductItem : MoneyShopVideoItem
     public bool HasInternet() => GameTools.Instacne.HasInternet();
 
     protected override long ReadStamp() => Player.GetAdKeyTimeStamp();
-
-    /// <summary>
-    /// The longest cool-down a key video of the money page starts, in milliseconds: the furthest ahead of now the
-    /// shared key stamp is ever stored.
-    /// </summary>
-    public static long KeyVideoCooldownMilliseconds()
-    {
-        var longest = 0L;
-        foreach (var row in Mod.DataTable.Get<Shops_shopTable>()?.Records ?? [])
-            if (row.Type == (int)ShopType.MONEY && row.BuyType == (int)ShopBuyType.ADV) longest = Math.Max(longest, row.BuyCd * MillisecondsPerSecond);
-        return longest;
-    }
 
     protected override void SaveStamp(long stamp) => Player.SaveADKeyTimeStamp(stamp);
 

@@ -1,4 +1,3 @@
-using Tavrel.Core.Dates;
 using Tavrel.Core.Timers;
 using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
@@ -24,7 +23,7 @@ namespace Tavrel.UI.Shop.Money;
 public abstract class MoneyShopVideoItem : MoneyShopProductItem
 {
     const int ReadyText = 10012;
-    protected const long MillisecondsPerSecond = 1000;
+    const long MillisecondsPerSecond = 1000;
 
     public SceneObject? m_adBtn;
     public SetUIGrey? m_adGray;
@@ -82,16 +81,11 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
         SetAdShowState();
     }
 
-    /// <summary>Milliseconds of cool-down left by the stamp last read; none once it is due.</summary>
-    public long LeftMilliseconds => CoolingFor(m_adStamp);
-
-    // A stamp further ahead than the row's cool-down was stored by a clock set ahead: it counts as over.
-    long CoolingFor(long stamp)
-    {
-        var now = Player.ServerTime;
-        var cooldown = (m_videoRow?.buyCd ?? m_itemData?.buyCd ?? 0) * MillisecondsPerSecond;
-        return TimeTools.IsDue(stamp, now, cooldown) ? 0 : stamp - now;
-    }
+    /// <summary>
+    /// Milliseconds of cool-down left by the stamp last read: it runs while the stamp lies ahead, however far, so that
+    /// no turn of the clock gives a video twice.
+    /// </summary>
+    public long LeftMilliseconds => m_adStamp - Player.ServerTime;
 
     /// <summary>Shows the time left, or that a video is ready; the text changes only when a whole second does.</summary>
     public void UpdateCdTime()
@@ -154,7 +148,7 @@ public abstract class MoneyShopVideoItem : MoneyShopProductItem
     /// </summary>
     public void OnAdSuccess(int goodsTeamId, int count, ADScene adScen)
     {
-        if (CoolingFor(ReadStamp()) >= 1) return;
+        if (ReadStamp() - Player.ServerTime >= 1) return;
         var cooldown = m_videoRow?.buyCd ?? m_itemData?.buyCd ?? 0;
         m_adStamp = Player.ServerTime + cooldown * MillisecondsPerSecond;
         SaveStamp(m_adStamp);

@@ -81,8 +81,8 @@ public sealed class DailyPowerTests : GiftTablesTest
     [InlineData(10, 6, 1, "2026:03:11 06:00:00.000")]
     [InlineData(10, 5, 0, "2026:03:10 06:00:00.000")]
     [InlineData(9, 12, 0, "2026:03:10 06:00:00.000")]
-    // Further ahead than a daily reset ever lies: stored by a clock set ahead, so due, and the next is the first after now.
-    [InlineData(7, 12, 1, "2026:03:08 06:00:00.000")]
+    // However far back the clock is set (or put right after it was ahead), the stored reset waits for it.
+    [InlineData(7, 12, 0, "2026:03:10 06:00:00.000")]
     public void AMenuVisitAfterTheStoredResetGivesOneGiftAndMovesItPastNow(int day, int hour, int gifts, string next)
     {
         var module = Start();

@@ -82,9 +82,9 @@ public sealed class LoginAndSeriesTests : PlayerRecordTest
     [Theory]
     [InlineData(60, true)]
     [InlineData(86400, false)]
-    // An award time ahead of now was written by a clock set ahead: its cool-down counts as over.
-    [InlineData(-3600, false)]
-    [InlineData(-365 * 86400, false)]
+    // An award time ahead of now (the clock set back, or put right after it was ahead) keeps the cool-down running.
+    [InlineData(-3600, true)]
+    [InlineData(-365 * 86400, true)]
     public void AnAwardCoolsDownForADay(int secondsAgo, bool cooling)
     {
         var series = StartModule().PlayerLocalLevelSeriesData;
