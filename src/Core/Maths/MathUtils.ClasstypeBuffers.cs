@@ -19,7 +19,15 @@ public static partial class MathUtils
         protected void InitializeBuffer(int length, bool clearCurrentValues = true)
         {
             LengthMax = Math.Max(length, 1);
-            if (clearCurrentValues) Clear();
+            if (clearCurrentValues)
+            {
+                Clear();
+                return;
+            }
+            // The counts stay, but no more slots than the new storage has can be read: a shrunk buffer otherwise reads past its end.
+            NextFreeIndex = Math.Min(NextFreeIndex, Math.Max(length, 0));
+            isFilled = NextFreeIndex >= LengthMax;
+            IsEmpty = NextFreeIndex == 0;
         }
 
         /// <summary>Forgets the recorded values; the storage is left as it is.</summary>

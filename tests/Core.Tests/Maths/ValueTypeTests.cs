@@ -96,6 +96,16 @@ public class ValueTypeTests
         kept.Add(1.5f);
         kept.SetNew(10, clearCurrentValues: false);
         Assert.Equal((1, 0f), (kept.TotalStored, kept.GetLast()));
+        var shrunk = new BufferInt(4);
+        foreach (var value in new[] { 1, 2, 3, 4 }) shrunk.Add(value);
+        shrunk.SetNewLength(2, clearCurrentValues: false);
+        Assert.Equal((4, 0, 0f, "IntBuffer: [0, 0]"), (shrunk.TotalStored, shrunk.GetMaximum(), shrunk.GetAverage(), shrunk.ToString()));
+        shrunk.Add(7);
+        Assert.Equal((7, 5), (shrunk.GetLast(), shrunk.TotalStored));
+        var emptied = new Buffer(3);
+        emptied.Add(2f);
+        emptied.SetNew(0, clearCurrentValues: false);
+        Assert.Equal((-1f, "Buffer: [empty]"), (emptied.GetLast(), emptied.ToString()));
     }
 
     [Fact]
