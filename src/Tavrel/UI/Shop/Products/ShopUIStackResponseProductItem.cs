@@ -13,7 +13,8 @@ namespace Tavrel.UI.Shop.Products;
 
 /// <summary>
 /// A real-money cell of several goods: one node per goods with its icon and amount, a separate mark when the
-/// package also removes the ads (a tap on a node or the mark names its goods in the prompt box), the discount badge, and a buy button that says so when it can not be bought.
+/// package also removes the ads (a tap on a node or the mark names its goods in the prompt box), the discount
+/// badge, and a buy button that says so when it can not be bought.
 /// </summary>
 public sealed class ShopUIStackResponseProductItem : ResponseProductItem
 {
