@@ -8,11 +8,13 @@ namespace Tavrel.Tests.Flow;
 
 public sealed class AppServicesTests : FlowTest
 {
+    // The sound switch mutes no group: each sound reads it as it plays, so that switching it on is heard at once.
     [Theory]
-    [InlineData(1, 1, false, false)]
-    [InlineData(0, 1, true, false)]
-    [InlineData(1, 0, false, true)]
-    public void Start_up_mutes_the_music_and_the_sounds_as_the_stored_switches_say(int music, int sounds, bool musicMuted, bool soundsMuted)
+    [InlineData(1, 1, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(0, 0, true)]
+    public void Start_up_mutes_the_music_as_its_switch_says_and_leaves_the_sound_groups_open(int music, int sounds, bool musicMuted)
     {
         var sound = Root.AddComponent<SoundMod>();
         sound.groupInfos =
@@ -28,7 +30,7 @@ public sealed class AppServicesTests : FlowTest
         new AppServices().InitMenuMusic();
 
         Assert.Equal(musicMuted, sound.GetSoundGroup(SoundExtension.MusicGroup)!.Mute);
-        Assert.Equal(soundsMuted, sound.GetSoundGroup(SoundExtension.SoundGroup)!.Mute);
-        Assert.Equal(soundsMuted, sound.GetSoundGroup(SoundExtension.UISoundGroup)!.Mute);
+        Assert.False(sound.GetSoundGroup(SoundExtension.SoundGroup)!.Mute);
+        Assert.False(sound.GetSoundGroup(SoundExtension.UISoundGroup)!.Mute);
     }
 }

@@ -17,8 +17,8 @@ using UiText = Tavrel.Engine.UI.Text;
 namespace Tavrel.UI.Shop;
 
 /// <summary>
-/// The gift-package offer of the home screen: the package, how much more it gives than its price, its purchase
-/// limit, and the buy button. It waits behind the level list, and leaving it without buying may bring a screen ad.
+/// The gift-package offer of the home screen: the package and what it holds, how much more it gives than its price,
+/// its purchase limit, and the buy button. It waits behind the level list, and leaving it without buying may bring a screen ad.
 /// </summary>
 public sealed class GiftPackageRecommandForm : VexaGuiForm
 {
@@ -32,7 +32,7 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
     public SceneObject? root;
     bool m_isWaiting;
     public GiftPackageController? m_package;
-    public UiText? m_packageNumTxt, m_limitBuyCountTxt;
+    public UiText? m_giftPackageDesc, m_packageNumTxt, m_limitBuyCountTxt;
     public SceneObject? m_closeBtn, m_buyBtn;
     int m_giftPackageId;
     bool m_isInLimitCount = true;
@@ -91,6 +91,9 @@ public sealed class GiftPackageRecommandForm : VexaGuiForm
         if (m_package?.m_discountTxt is { } more && row.Discount >= 1)
             more.Content = string.Format(CultureInfo.InvariantCulture, MoreFormat, DiscountBadge.MorePercent(row.Discount));
         m_isInLimitCount = GiftPackageBuyForm.ShowLimit(row, m_limitBuyCountTxt);
+        // The table writes a line break as the two characters backslash and n.
+        if (m_giftPackageDesc is not null)
+            m_giftPackageDesc.Content = GameTools.Instacne.GetGoodsTeamDesc(row.GoodsTeamid).Replace("\\n", "\n", StringComparison.Ordinal);
         TelmoUtils.Report_tavrel2_games_pageshow(PageShow, 0, 1, 0, 0, 0);
     }
 

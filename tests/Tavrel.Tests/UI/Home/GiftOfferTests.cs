@@ -14,6 +14,11 @@ namespace Tavrel.Tests.UI.Home;
 public sealed class GiftOfferTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
     const string Hint = "Hints/Left/Gift/Root";
+    const string TravellersPackWords = "A starting shield, daily lives, a free revive in every run and no ads.";
+
+    // The offer says in words what the package holds.
+    static void AssertDescribed(GiftPackageRecommandForm offer) =>
+        Assert.True(offer.m_giftPackageDesc is { Content: TravellersPackWords, SceneObject.ActiveInHierarchy: true }, offer.m_giftPackageDesc?.Content);
 
     [Fact]
     public void The_menu_offers_the_gift_once_by_itself_and_after_it_the_hint_offers_it_on_a_tap()
@@ -21,7 +26,7 @@ public sealed class GiftOfferTests(BuiltContent content) : MenuTest(content), IC
         ToMenu(played: static () => PlayerDataModule.Instance.SetLevelMaxProgressData(GameCommon.FIRST_LEVEL, 30, 0, 0));
         var gifts = PlayerDataModule.Instance.PlayerGiftPackageData;
         Assert.NotEqual(-1, gifts.GetNextGiftId());
-        WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm);
+        AssertDescribed(WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm));
         Assert.True(gifts.IsHadRecommand);
         Assert.False(gifts.HasPointGiftIcon);
 
@@ -32,6 +37,6 @@ public sealed class GiftOfferTests(BuiltContent content) : MenuTest(content), IC
         Assert.True(gifts.HasPointGiftIcon);
 
         Tap(UIFormId.HomeForm, Hint);
-        WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm);
+        AssertDescribed(WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm));
     }
 }

@@ -1,4 +1,6 @@
 using Tavrel.Elements;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Scene;
 using Tavrel.Elements.Obstacles;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
@@ -12,6 +14,7 @@ using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
 using Tavrel.UI.Base;
 using Tavrel.UI.Settings;
+using Tavrel.UI.Shop.Products;
 using Keys = Tavrel.Flow.Builtin.Settings;
 using UiText = Tavrel.Engine.UI.Text;
 
@@ -87,6 +90,58 @@ public sealed class SettingsTabTests(BuiltContent content) : MenuTest(content), 
     }
 
     static bool PlayerSoundOn() => Tavrel.Data.Player.PlayerDataModule.IsSoundPlayOn();
+
+    [Fact]
+    public void Sound_switched_on_after_a_start_with_sound_off_is_heard_on_the_next_press_of_a_button()
+    {
+        // Music stays off, so that only the forms' sounds reach the mix.
+        ToMenu(played: static () =>
+        {
+            Mod.Setting.SetInt(Keys.SoundMuted, 0);
+            Mod.Setting.SetInt(Keys.MusicMuted, 0);
+        });
+        Tap(UIFormId.MenuViewForm, "Bar/Shop");
+        WaitFor(UIFormId.ShopForm);
+        Host.Run(60);
+        Assert.True(PeakOfBuyPress() == 0f, "a press is heard while sound is off");
+
+        Tap(UIFormId.MenuViewForm, "Bar/Settings");
+        var form = WaitFor<GameSettingForm>(UIFormId.GameSettingForm);
+        Host.Run(60);
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.About));
+        Tap(UIFormId.GameSettingForm, Item(SettingFuncType.Sound));
+        Assert.Equal((1, Mod.Localization.GetInfoById(6)), (Mod.Setting.GetInt(Keys.SoundMuted, -1), Label(form, SettingFuncType.Sound)));
+
+        Tap(UIFormId.MenuViewForm, "Bar/Shop");
+        Host.Run(60);
+        var peak = PeakOfBuyPress();
+        Assert.True(peak > 0.01f, $"the press is silent after sound was switched on (peak {peak})\n{Log}");
+    }
+
+    // Presses the buy button of the shop tab's first key or gold cell, which sounds the press, and takes the alert away.
+    float PeakOfBuyPress()
+    {
+        var shop = Mod.UI.GetUIForm(UIFormId.ShopForm)!;
+        SceneObject? button = null;
+        foreach (var cell in shop.SceneObject.GetComponentsInChildren<ShopUINormalProductItem>())
+        {
+            if (cell.m_buyButton is not { Interactable: true, SceneObject.ActiveInHierarchy: true } buy) continue;
+            button = buy.SceneObject;
+            break;
+        }
+        Assert.NotNull(button);
+        var at = ScreenPointInView(button);
+        Mixer.StartRecording();
+        Tap(at);
+        Host.Run(30);
+        var mix = Mixer.StopRecording();
+        WaitFor(UIFormId.CommonAlertForm);
+        Back();
+        Assert.False(IsOpen(UIFormId.CommonAlertForm));
+        var peak = 0f;
+        foreach (var sample in mix) peak = MathF.Max(peak, MathF.Abs(sample));
+        return peak;
+    }
 
     const string AllAddresses = """
         { "feedbackPageUrl": "https://example.org/feedback", "facebookPageUrl": "https://example.org/club",

@@ -1,9 +1,11 @@
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
+using Tavrel.Data.Tables;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
+using Tavrel.Tests.Support;
 using Tavrel.Tests.UI.Home;
 using Tavrel.UI.Base;
 using Tavrel.UI.Shop;
@@ -15,7 +17,7 @@ namespace Tavrel.Tests.UI.Shop;
 public sealed class GiftPackageFormTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
     // The traveller's pack: one pack a purchase, one purchase allowed.
-    const int TravellersPack = 4101;
+    const int TravellersPack = 4101, TravellersTeam = 201;
 
     [Fact]
     public void Both_gift_pop_ups_label_the_pack_count_and_the_purchases_left_of_the_limit()
@@ -29,6 +31,27 @@ public sealed class GiftPackageFormTests(BuiltContent content) : MenuTest(conten
         Mod.UI.OpenUIForm(UIFormId.GiftPackageRecommandForm, TravellersPack);
         var offer = WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm);
         Assert.Equal(("Packs per purchase: 1", "Bought so far: 0 of 1"), (offer.m_packageNumTxt!.Content, offer.m_limitBuyCountTxt!.Content));
+    }
+
+    [Fact]
+    public void The_offer_breaks_its_description_where_the_table_writes_a_line_break()
+    {
+        ToMenu();
+        // The pack's goods team described by a text written with a line break as backslash and n.
+        const int TwoLineText = 145;
+        var teams = Mod.DataTable.Get<GoodsTeam_goodsTeamTable>()!.Records;
+        var rows = new object?[teams.Length][];
+        for (var i = 0; i < teams.Length; i++)
+        {
+            var team = teams[i];
+            rows[i] = [team.Id, team.Note, team.Name, team.GoodsIds, team.GoodsCount, team.IconId, team.Id == TravellersTeam ? TwoLineText : team.Desc];
+        }
+        Mod.DataTable.Remove<GoodsTeam_goodsTeamTable>();
+        Assert.NotNull(Mod.DataTable.Create<GoodsTeam_goodsTeamTable>(TableBytes.Of(rows)));
+
+        Mod.UI.OpenUIForm(UIFormId.GiftPackageRecommandForm, TravellersPack);
+        var offer = WaitFor<GiftPackageRecommandForm>(UIFormId.GiftPackageRecommandForm);
+        Assert.Equal("The items lent to you for this level go back when you leave.\nLeave anyway?", offer.m_giftPackageDesc!.Content);
     }
 
     [Fact]

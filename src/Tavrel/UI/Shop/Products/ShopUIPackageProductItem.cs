@@ -43,7 +43,7 @@ public sealed class ShopUIPackageProductItem : ResponseProductItem
         icons.LoadGameIcon(data.iconId, m_productIconImage, onProductIcon);
         var goods = GameTools.Instacne.DealGoodsTeamById(data.goodsdTeamid, data.count);
         Log.Debug(data.itemId + "=" + goods.Count);
-        ProductNodes.Fill(icons, m_nodeObjects, m_nodeTexts, goods, 0, onNodeIcon);
+        ProductNodes.Fill(icons, m_nodeObjects, m_nodeTexts, [], goods, 0, onNodeIcon);
         SetBuyButtonColor((ShopType)data.type);
     }
 
