@@ -1,3 +1,4 @@
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
@@ -6,7 +7,6 @@ using Tavrel.Services.StandIns;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Toasts;
-using Tavrel.Engine.Scene;
 
 namespace Tavrel.Playtest.Tour;
 
