@@ -22,7 +22,7 @@ public static partial class LayoutCheck
             notice.Root.SceneObject.GetComponentsInChildren(plates);
             foreach (var plate in plates)
             {
-                if (!IsSeen(plate) || plate.Sprite is null || !IsOnScreen(plate.RectTransform)) continue;
+                if (!IsSeen(plate) || !IsOnScreen(plate.RectTransform)) continue;
                 var rect = ScreenRects.Of(plate.RectTransform);
                 for (var j = 0; j < forms.Count; j++)
                 {

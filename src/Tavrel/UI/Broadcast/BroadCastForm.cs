@@ -14,8 +14,8 @@ namespace Tavrel.UI.Broadcast;
 /// Shows the queued notices one after another as short banners: a goods banner with its icon and amount, or a line
 /// of text. Each banner lives as long as its first animation; the form closes when it finds the queue empty. A banner
 /// never lies over a dialog's text: while one takes the screen the queue waits, and a banner already up is taken down
-/// and shown again whole once the dialog is closed. Over the result page, whose texts fill the band the banners rest
-/// in elsewhere, they rest higher, over the stars.
+/// and shown again whole once the dialog is closed. In a level they rest higher than in the menu: the band they rest
+/// in there holds the start view's "Tap to start" and the result page's gift, and the one above them is clear.
 /// </summary>
 public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
 {
@@ -23,9 +23,9 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
     public UiText? broadCastGoodsTxt, broadCastInfoTxt;
     public Image? itemIcon;
 
-    /// <summary>Where the banners rest, and how far below the top of the screen they rest over the result page.</summary>
+    /// <summary>Where the banners rest, and how far below the top of the screen they rest in a level.</summary>
     public RectTransform? slot;
-    public float resultPageSlotY;
+    public float levelSlotY;
 
     float slotY;
     bool isBroadCasting;
@@ -90,7 +90,7 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
     void PlaceSlot()
     {
         if (slot is null) return;
-        var y = Mod.UI.UIFormIsOpen(UIFormId.ResultForm) ? resultPageSlotY : slotY;
+        var y = Game.Run.GameController.Instance is { IsAlive: true } ? levelSlotY : slotY;
         slot.AnchoredPosition = new Vector2(slot.AnchoredPosition.X, y);
     }
 
