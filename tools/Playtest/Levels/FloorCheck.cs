@@ -18,8 +18,9 @@ public static class FloorCheck
     // The layer of the boxes the runner stands on.
     const int FloorLayer = 9;
 
-    // Bevels and rounding: a box this little past the drawn slab is not seen to stand out.
-    const float Slack = 0.05f;
+    // Bevels and rounding: a box this little past the drawn slab is not seen to stand out. A rolling block's box reaches
+    // a little past its faces (the magic cubes' by 0.08), so that whichever face comes up takes the runner's feet.
+    const float Slack = 0.1f;
 
     /// <summary>One line for each kind of floor whose box or footprint goes past what it draws, named by its first tile.</summary>
     public static List<string> Check(string level)
