@@ -54,6 +54,7 @@ public sealed class LayoutCheckTests : IDisposable
         { "an icon that flies beside a text", null },
         { "a banner over a text", LayoutProblem.FliesOver },
         { "a banner beside a text", null },
+        { "a toast over a text", LayoutProblem.FliesOver },
     };
 
     [Theory]
@@ -167,10 +168,11 @@ public sealed class LayoutCheckTests : IDisposable
                 }
             case "a banner over a text":
             case "a banner beside a text":
+            case "a toast over a text":
                 {
                     Button(page, "Open", new Vector2(360f, 300f), new Vector2(300f, 100f));
                     Label(page, "Cooldown", "Next gift in", new Vector2(360f, 760f), new Vector2(400f, 40f)).Alignment = TextAnchor.MiddleCenter;
-                    var banner = Form(nameof(UIFormId.BroadCastForm), 30, isDialog: false);
+                    var banner = Form(fixture.Contains("toast") ? LayoutCheck.ToastsName : nameof(UIFormId.BroadCastForm), 30, isDialog: false);
                     Box(banner, "GoodsBanner", new Vector2(360f, fixture.Contains("over") ? 780f : 1000f), new Vector2(360f, 104f), new Color(0.16f, 0.1f, 0.24f, 0.85f)).RaycastTarget = false;
                     forms.Add(banner);
                     break;
