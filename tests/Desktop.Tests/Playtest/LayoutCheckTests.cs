@@ -52,6 +52,9 @@ public sealed class LayoutCheckTests : IDisposable
         { "a dialog's floating button inside its panel", null },
         { "an icon that flies over a text", LayoutProblem.FliesOver },
         { "an icon that flies beside a text", null },
+        { "a banner over a text", LayoutProblem.FliesOver },
+        { "a banner beside a text", null },
+        { "a toast over a text", LayoutProblem.FliesOver },
     };
 
     [Theory]
@@ -161,6 +164,17 @@ public sealed class LayoutCheckTests : IDisposable
                     flight.moveStarts.Add(from);
                     flight.energyMoveTarget = to;
                     flight.effectTemplate = icon.SceneObject;
+                    break;
+                }
+            case "a banner over a text":
+            case "a banner beside a text":
+            case "a toast over a text":
+                {
+                    Button(page, "Open", new Vector2(360f, 300f), new Vector2(300f, 100f));
+                    Label(page, "Cooldown", "Next gift in", new Vector2(360f, 760f), new Vector2(400f, 40f)).Alignment = TextAnchor.MiddleCenter;
+                    var banner = Form(fixture.Contains("toast") ? LayoutCheck.ToastsName : nameof(UIFormId.BroadCastForm), 30, isDialog: false);
+                    Box(banner, "GoodsBanner", new Vector2(360f, fixture.Contains("over") ? 780f : 1000f), new Vector2(360f, 104f), new Color(0.16f, 0.1f, 0.24f, 0.85f)).RaycastTarget = false;
+                    forms.Add(banner);
                     break;
                 }
         }

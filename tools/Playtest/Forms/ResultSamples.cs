@@ -1,7 +1,9 @@
 using System.Collections;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
 using Tavrel.Framework.Modules;
+using Tavrel.Services.Broadcast;
 using Tavrel.UI.Base;
 using Tavrel.UI.Result;
 
@@ -9,12 +11,13 @@ namespace Tavrel.Playtest.Forms;
 
 /// <summary>
 /// The result page after the runs a player meets most: a perfect run with a full gift bar, the same once the video for a
-/// second gift has run to its end, a record short of the end, a cool-down, and a trial.
+/// second gift has run to its end, a record short of the end, a cool-down, keys announced over the page, and a trial.
 /// </summary>
 public static class ResultSamples
 {
     const int GiftThreshold = 300;
     const float SecondGiftAfterSeconds = 5f;
+    const float BannerAfterSeconds = 3.3f;
 
     public static IFormSample[] All =>
     [
@@ -34,6 +37,9 @@ public static class ResultSamples
             SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(38, 2, 0, BestBefore: 64, DiamondsBefore: 5, CrownsBefore: 1));
             SampleRun.CoolingDown(SampleRun.FirstLevel, 5.5);
         }),
+        // A screen ad's keys announced while the page reveals itself, as the ad before the page grants them.
+        new ResultSample("result-key-banner", () =>
+            SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(16, 4, 0, BestBefore: 16)), keyBanner: true),
         new ResultSample("result-trial", () =>
         {
             var run = SampleRun.Ended(SampleRun.FirstLevel, new SampleRun.Outcome(27, 1, 0, BestBefore: 27));
@@ -47,7 +53,7 @@ public static class ResultSamples
         SampleRun.Energy(SampleRun.FirstLevel, 190, GiftThreshold);
     }
 
-    sealed class ResultSample(string name, Action prepare, bool secondGift = false) : IShownFormSample
+    sealed class ResultSample(string name, Action prepare, bool secondGift = false, bool keyBanner = false) : IShownFormSample
     {
         public UIFormId Form => UIFormId.ResultForm;
 
@@ -59,6 +65,14 @@ public static class ResultSamples
         public void Show()
         {
             if (secondGift && (Mod.UI.GetUIForm(UIFormId.ResultForm) as ResultForm)?.motivateRoot is { } gift) gift.StartRoutine(SecondGiftLater(gift));
+            if (keyBanner && Mod.UI.GetUIForm(UIFormId.ResultForm) is { } page) page.StartRoutine(KeysLater());
+        }
+
+        // Posted late enough that the banner rests on the page when the layout is checked.
+        static IEnumerator KeysLater()
+        {
+            yield return Wait.Seconds(BannerAfterSeconds);
+            BroadCastManager.Instacne.BroadCast(new BroadCastData { Type = BroadCastType.GOODS, GoodId = GameCommon.KEY_ID, Info = "X2" });
         }
 
         static IEnumerator SecondGiftLater(ResultMotivateRoot gift)

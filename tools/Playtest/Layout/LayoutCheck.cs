@@ -8,7 +8,8 @@ namespace Tavrel.Playtest.Layout;
 /// Checks the forms on screen as they are laid out now, as a player would look at them: texts cut off or wrapped in
 /// a box with room for one line (measured with the fonts the game draws with), panels, buttons and texts running off
 /// the screen outside a scroll view, controls under another form's opaque panel or on top of one another, controls
-/// drawn over a dialog's dimmer, sprites that fly over a text, and two modal dialogs open at once. Shared by every verb that looks at forms.
+/// drawn over a dialog's dimmer, sprites that fly over a text, banners and toasts that lie over one, and two modal
+/// dialogs open at once. Shared by every verb that looks at forms.
 /// </summary>
 public static partial class LayoutCheck
 {
@@ -52,6 +53,7 @@ public static partial class LayoutCheck
         CheckOverDimmers(forms, controls, screen, problems);
         CheckStacked(forms, screen, problems);
         foreach (var form in forms) CheckFlights(form, screen, problems);
+        CheckNotices(forms, screen, problems);
         return problems;
     }
 

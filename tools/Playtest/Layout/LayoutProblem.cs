@@ -16,6 +16,7 @@ public sealed record LayoutProblem(string Kind, string Screen, string Control, s
     public const string DeadControl = "dead control";
     public const string SeeThrough = "see-through";
     public const string QuickPress = "quick press";
+    public const string BackKey = "back key";
 
     public override string ToString() => $"{Kind}: {Screen}: {Control}: {Detail}";
 }

@@ -3,6 +3,7 @@ using Tavrel.Framework.Modules;
 using Tavrel.Playtest.Layout;
 using Tavrel.Services.StandIns;
 using Tavrel.UI.Base;
+using Tavrel.UI.Dialogs;
 using Tavrel.UI.Levels;
 using Tavrel.UI.Menu;
 
@@ -322,9 +323,14 @@ public sealed partial class TourPlayer
         if (Trace) Console.Error.WriteLine($"{actions,4} {screen.Key} | {action} (tried {screen.Tried.Count} of {screen.Actions.Count}, {(screen.Tried.Contains(action) ? "again" : "new")})");
         if (action == TourGraph.Back)
         {
+            var top = QuestionableTop();
             run.Session.Back();
             frames += 2;
-            return Settle();
+            var asked = CommonDialogUtil.Instance.IsAskingToQuit;
+            var settled = Settle();
+            if (top is not null && (asked || CommonDialogUtil.Instance.IsAskingToQuit))
+                Report(new LayoutProblem(LayoutProblem.BackKey, screen.Key, top, "the back key asks whether to quit instead of closing the dialog on top"));
+            return settled;
         }
         var control = controls[action[PressPrefix.Length..]];
         var before = TourState.Take(links.Opened);
@@ -344,6 +350,15 @@ public sealed partial class TourPlayer
         if (key == screen.Key && TourState.NothingAnswered(before, still, after) && !IsShownTab(control))
             Report(new LayoutProblem(LayoutProblem.DeadControl, key, control.Name, "a press changes nothing: no form, no picture, no state"));
         return (key, forms);
+    }
+
+    // The dialog that owns the screen, a notice or a prompt's overlay included, over which the back key must close
+    // what is on top rather than ask whether to quit; null when none does, or the quit question is the one on top.
+    // The pause form is the one dialog over which the back key asks, as the run's rules say.
+    static string? QuestionableTop()
+    {
+        if (CommonDialogUtil.Instance.IsOpenDialog() || DialogStack.Owner is not { Form: not null } owner || !owner.yieldsScreen) return null;
+        return owner.Form.Logic is Tavrel.UI.Run.PauseForm ? null : owner.SceneObject.Name;
     }
 
     // The tab bar's button of the tab already shown, and the level card already chosen, have nothing to do, as on

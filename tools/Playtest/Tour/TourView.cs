@@ -1,3 +1,4 @@
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.UI;
@@ -5,6 +6,7 @@ using Tavrel.Playtest.Layout;
 using Tavrel.Services.StandIns;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
+using Tavrel.UI.Toasts;
 
 namespace Tavrel.Playtest.Tour;
 
@@ -35,6 +37,9 @@ public static class TourView
             var isDialog = Array.IndexOf(DialogGroups, form.Group?.Name) >= 0 && Array.IndexOf(Guides, id) < 0;
             shown.Add(new LayoutSubject(name, form.Transform, isDialog));
         }
+        // Toasts are no forms: their group is measured as one, over the forms it passes.
+        if (SceneObject.Find(ToastManager.ToastParent) is { ActiveInHierarchy: true } toasts && ToastManager.Instance.Toasts.Count > 0)
+            shown.Add(new LayoutSubject(LayoutCheck.ToastsName, toasts.Transform, false));
         shown.Sort(static (a, b) => SortingOrder(a).CompareTo(SortingOrder(b)));
         return shown;
     }

@@ -143,6 +143,7 @@ public sealed class LevelVerb : IPlaytestVerb
             if (route is null) session.Errors.Add($"level {level} has no route asset '{RoutePrefix}{level}'");
             else if (play.Open())
             {
+                session.Errors.AddRange(FloorCheck.Check(level));
                 var pictures = window is null ? null : new ShotTaker(shots!, level, route, ShotPoints, options.ShotsAt is { Length: > 0 } at ? at : null);
                 // The first revive is watched for, the others paid with hearts; the tutorial revives by itself.
                 var offered = revives && levelId != GameCommon.TUTORIAL_LEVEL;

@@ -17,9 +17,9 @@ namespace Tavrel.UI.Ads;
 /// plainly that it is simulated, counts an ad down to its end and offers to finish or cancel at any moment. It takes
 /// the finger while it is up, as the game shuts its own input off around an ad. After a cancelled purchase it says for
 /// a moment that nothing was bought, since the game itself shows nothing then. Closed by anything, it cancels what
-/// still waits.
+/// still waits. The back key cancels a prompt, as the phone's does, and takes the notice away.
 /// </summary>
-public sealed class SimulatedPromptForm : VexaGuiForm
+public sealed class SimulatedPromptForm : VexaGuiForm, IBackKeyAnswer
 {
     public const string CountdownFormat = "It ends by itself in {0} s.";
     public const string ClosesFormat = "This closes by itself in {0} s.";
@@ -96,6 +96,17 @@ public sealed class SimulatedPromptForm : VexaGuiForm
         }
         if (shown != SimulatedPrompts.Current) Refresh();
         else ShowTimeLeft();
+    }
+
+    /// <summary>
+    /// The back key takes the cancelled notice away, as it closes any dialog on top; a prompt waiting has taken the
+    /// key before the frame began (<see cref="SimulatedPrompts"/>), so only the notice is left to answer it here.
+    /// </summary>
+    public bool AnswerBackKey()
+    {
+        if (noticeLeft < 0f) return false;
+        Refresh();
+        return true;
     }
 
     void Refresh()

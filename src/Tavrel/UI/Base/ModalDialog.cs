@@ -13,7 +13,8 @@ namespace Tavrel.UI.Base;
 /// owns the screen is open; covered, it is hidden and takes no presses, and comes back as it was. For its first moments
 /// on screen, opened or come back, it takes no press either, until the finger has rested that long: quick presses
 /// meant for the dialog before it would otherwise land on whatever this one holds where they fell. For as long after
-/// it left the screen, no control beneath takes one (<see cref="DialogStack.IsSettling"/>).
+/// it left the screen, no control beneath takes one (<see cref="DialogStack.IsSettling"/>). A form with no control for
+/// the back key to press answers it itself (<see cref="IBackKeyAnswer"/>).
 /// </summary>
 public sealed class ModalDialog : Behaviour
 {
@@ -135,8 +136,11 @@ public sealed class ModalDialog : Behaviour
         group.BlocksRaycasts = !cover;
     }
 
-    /// <summary>Presses the back control as the player would; false when neither control is there to press.</summary>
-    public bool PressBack() => Press(backButton) || Press(fallbackButton);
+    /// <summary>
+    /// Presses the back control as the player would, or lets the form answer when neither is there to press; false
+    /// when nothing took the key.
+    /// </summary>
+    public bool PressBack() => Press(backButton) || Press(fallbackButton) || GetComponent<IBackKeyAnswer>()?.AnswerBackKey() == true;
 
     static bool Press(SceneObject? control)
     {

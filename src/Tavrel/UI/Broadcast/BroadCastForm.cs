@@ -14,13 +14,20 @@ namespace Tavrel.UI.Broadcast;
 /// Shows the queued notices one after another as short banners: a goods banner with its icon and amount, or a line
 /// of text. Each banner lives as long as its first animation; the form closes when it finds the queue empty. A banner
 /// never lies over a dialog's text: while one takes the screen the queue waits, and a banner already up is taken down
-/// and shown again whole once the dialog is closed.
+/// and shown again whole once the dialog is closed. In a level they rest higher than in the menu: the band they rest
+/// in there holds the start view's "Tap to start" and the result page's gift, and the one above them is clear.
 /// </summary>
 public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
 {
     public SceneObject? broadCastGoodsItem, broadCastInfoItem;
     public UiText? broadCastGoodsTxt, broadCastInfoTxt;
     public Image? itemIcon;
+
+    /// <summary>Where the banners rest, and how far below the top of the screen they rest in a level.</summary>
+    public RectTransform? slot;
+    public float levelSlotY;
+
+    float slotY;
     bool isBroadCasting;
     // The notice on show, or taken down for a dialog and shown again first.
     BroadCastData? current;
@@ -36,6 +43,7 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
         itemIcon?.SceneObject.SetActive(false);
         broadCastGoodsItem?.SetActive(false);
         broadCastInfoItem?.SetActive(false);
+        if (slot is not null) slotY = slot.AnchoredPosition.Y;
     }
 
     protected override void OnOpen(object? userData)
@@ -55,6 +63,7 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
         }
         var data = current ?? queue.Dequeue();
         current = data;
+        PlaceSlot();
         switch (data.Type)
         {
             case BroadCastType.INFO:
@@ -76,6 +85,13 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
                 current = null;
                 break;
         }
+    }
+
+    void PlaceSlot()
+    {
+        if (slot is null) return;
+        var y = Game.Run.GameController.Instance is { IsAlive: true } ? levelSlotY : slotY;
+        slot.AnchoredPosition = new Vector2(slot.AnchoredPosition.X, y);
     }
 
     void ShowGoods(BroadCastData data)

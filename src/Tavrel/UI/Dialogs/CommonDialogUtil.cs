@@ -64,6 +64,9 @@ public sealed class CommonDialogUtil
 
     public const string QuitMessage = "Whether to quit the game?";
 
+    /// <summary>True while the dialog open is the quit question.</summary>
+    public bool IsAskingToQuit => IsOpenDialog() && m_Message == QuitMessage;
+
     public void CloseDialog()
     {
         Mod.UI.CloseUIForm(UIFormId.CommonDialogForm);

@@ -34,7 +34,7 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
         public bool m_isGuideUnlimitedRebirth;
     }
 
-    const int ProgressText = 49, HeartButtonText = 44, FreeText = 101, VideoText = 177;
+    const int ProgressText = 49, HeartButtonText = 44, FreeText = 101, VideoText = 177, HeldOneText = 71, HeldManyText = 72;
     const int SpecialScreenLowering = 50;
 
     public UiText? m_timeProgressText, m_levelProgressText, m_heartRebirthCountText, m_heartRebirthButtonText, m_needHeartRebirthCountText;
@@ -170,8 +170,17 @@ public sealed partial class OriginRebirthForm : VexaGuiForm
             m_needHeartRebirthCountText.Content = (keys > 0 ? keys : m_needHeartRebirthCount).ToString(CultureInfo.InvariantCulture);
         m_rebirthIcon?.SceneObject.SetActive(keys == 0);
         m_exchangeKeyIcon?.SceneObject.SetActive(keys > 0);
+        // The press spends the hearts held besides the keys for the rest: the label says so beside the key price.
+        if (heartsPaid) Set(m_heartRebirthButtonText, HeartButtonLabel(keys > 0 ? HeartRebirthCount : 0));
         if (m_heartRebirthCountText is not null) m_heartRebirthCountText.Content = "X" + GameTools.Instacne.ProductsCountToString(HeartRebirthCount);
     }
+
+    static string HeartButtonLabel(int heldBesideKeys) => heldBesideKeys switch
+    {
+        <= 0 => Mod.Localization.GetInfoById(HeartButtonText),
+        1 => Mod.Localization.GetInfoById(HeldOneText),
+        _ => string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(HeldManyText), heldBesideKeys),
+    };
 
     void LoadLocalTable()
     {

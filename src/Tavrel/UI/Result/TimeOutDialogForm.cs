@@ -29,7 +29,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     public const int SHOP_ITEM_ID = 10002;
     public const int SHOP_ITEM_TIME_ID = 10003;
     public const int SHOP_ITEM_TIME_ID2 = 10004;
-    const int LivesLeftText = 12, VideoLivesText = 62, ShopLivesText = 61, TimeGoodsText = 66;
+    const int LivesLeftText = 12, VideoLivesText = 62, ShopLivesText = 61, TimeGoodsText = 66, NextLivesText = 67;
     const uint ClockTickMs = 100;
     const float ClockTick = 0.1f, RecoveredPopupDelay = 2f;
     const int TimeFunction = 1;
@@ -49,7 +49,10 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     public TimeOutOpenFrom openFrom = TimeOutOpenFrom.NONE;
     public ADScene adScene = ADScene.NONE;
     public SceneObject? m_getTimeLiveBtn;
-    public UiText? m_timeLivesNumLabel;
+    public UiText? m_timeLivesNumLabel, m_timeItemPriceLabel;
+
+    /// <summary>Under the clock: the lives the recovery brings when it runs out, all of them at once.</summary>
+    public UiText? nextLivesLabel;
     public Transform? m_topLeft;
     public SceneObject? effectCamera, m_ClockEffect;
 
@@ -70,6 +73,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
         Effect_zhizhen_start?.SetActive(false);
         Effect_zhizhen_end?.SetActive(false);
         Set(addLiveNumTxt, "+" + DEFAULT_ADD_BALLS.ToString(CultureInfo.InvariantCulture));
+        Set(nextLivesLabel, Format(NextLivesText, DEFAULT_ADD_BALLS));
         Set(getLivesAdLabel, Format(VideoLivesText, GameCommon.powerRecoverNum_byAd));
         m_giftPackageController?.Init();
         BuyItemInfo();
@@ -105,6 +109,7 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
             goodsNUm = count;
         }
         timeItemPrice = ShopRows.KeyPrice(time);
+        Set(m_timeItemPriceLabel, timeItemPrice.ToString(CultureInfo.InvariantCulture));
         m_buyTimeItemAction = BuyTimeWithKeys;
     }
 

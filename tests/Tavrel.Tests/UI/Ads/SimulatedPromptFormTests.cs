@@ -159,4 +159,21 @@ public sealed class SimulatedPromptFormTests : FormTest
         Assert.Null(Form);
         Assert.Same(blocked, GameInput.UiSource);
     }
+
+    [Fact]
+    public void The_back_key_takes_the_cancelled_purchase_notice_away_as_the_dialog_on_top()
+    {
+        Open(SimulatedPromptKind.Purchase);
+        Form!.SceneObject.AddComponent<ModalDialog>().staysOnTop = true;
+        Frame(SimulatedPromptForm.ArmSeconds);
+        Press(Form.m_CancelBtn);
+        Frame();
+        Assert.Equal(SimulatedPrompt.PurchaseCancelledText, Form!.m_About!.Content);
+
+        // The scene asks the dialog on top first; taken there, the key goes on to no quit question.
+        Assert.True(DialogStack.Back());
+        Frame();
+        Assert.Null(Form);
+        Assert.False(DialogStack.Back());
+    }
 }

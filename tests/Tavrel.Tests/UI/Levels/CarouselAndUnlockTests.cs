@@ -222,6 +222,11 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         Assert.Equal(TimeOutOpenFrom.MenuForm, offer.openFrom);
         Assert.Equal(level, TimeOutDialogForm.CurrentLevelId);
         Assert.IsType<MenuProcedure>(CurrentProcedure());
+        // The clock counts to the recovery's lives, all of them, and the free time names its key price.
+        Assert.Equal($"+{TimeOutDialogForm.DEFAULT_ADD_BALLS} lives in", offer.nextLivesLabel!.Content);
+        var freeTime = ShopRows.Get(TimeOutDialogForm.SHOP_ITEM_TIME_ID2)!;
+        Assert.Equal(ShopRows.KeyPrice(freeTime).ToString(System.Globalization.CultureInfo.InvariantCulture), offer.m_timeItemPriceLabel!.Content);
+        Assert.True(offer.m_timeItemPriceLabel.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -23,6 +23,13 @@ public sealed class OffersSayWhatTheyGiveTests(BuiltContent content) : LevelVisi
     static string TextAt(UIFormId form, string path) =>
         Mod.UI.GetUIForm(form)!.Transform.Find(path)!.SceneObject.GetComponent<UiText>()!.Content;
 
+    // A point at the middle of a rectangle's bottom (0) or top (1) edge, on the screen.
+    static Engine.Math.Vector2 Edge(RectTransform rect, float height)
+    {
+        var point = rect.TransformPoint(new Engine.Math.Vector3(rect.Rect.Center.X, rect.Rect.YMin + height * rect.Rect.Height, 0f));
+        return rect.GetComponentInParent<Canvas>()!.WorldToScreen(point);
+    }
+
     static bool Shown(UIFormId form, string path) => Mod.UI.GetUIForm(form)?.Transform.Find(path)?.SceneObject.ActiveInHierarchy == true;
 
     [Fact]
@@ -67,15 +74,18 @@ public sealed class OffersSayWhatTheyGiveTests(BuiltContent content) : LevelVisi
     }
 
     [Theory]
-    [InlineData(3, "Heart", "1")] // enough hearts: the heart price
-    [InlineData(0, "Key", "5")] // none: the keys the press trades for the missing heart
-    public void The_revive_button_names_what_its_press_spends(int hearts, string icon, string price)
+    [InlineData(3, 0, "Heart", "1", "Revive")] // enough hearts: the heart price
+    [InlineData(0, 0, "Key", "5", "Revive")] // none: the keys the press trades for the missing heart
+    [InlineData(2, 2, "Key", "5", "Use 2 revives +")] // the third revive: the two held go with the keys for the third
+    [InlineData(1, 1, "Key", "5", "Use 1 revive +")]
+    public void The_revive_button_names_what_its_press_spends(int hearts, int boardRevives, string icon, string price, string label)
     {
         ToMenuPastLessons();
         EnterLevel(FirstLevel);
         var point = new SingleOriginRebirthForRowData { m_rowKey = new OriginRebirthForRowKey(0, 42) };
         point.m_rowValue.m_sceneData.ProgressData = Bson.ToBson(new OriginRebirthProgressData { m_levelProgress = 42 });
         DataModules.Run!.SetCurrentOriginRebirth(point, (int)RebirthType.OriginRebirth);
+        DataModules.Run.m_theBoardRebirthCount = boardRevives;
         var player = PlayerDataModule.Instance;
         player.ChangePlayerGoodsNum(GameCommon.REBIRTH_ID, hearts - player.GetPlayGoodsNum(GameCommon.REBIRTH_ID), AssertChangeType.NONE, NetWorkSynType.NORMAL, true, true);
         Mod.UI.OpenUIForm(UIFormId.OriginRebirthForm);
@@ -83,7 +93,24 @@ public sealed class OffersSayWhatTheyGiveTests(BuiltContent content) : LevelVisi
 
         var other = icon == "Key" ? "Heart" : "Key";
         Assert.Equal((true, false), (Shown(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/" + icon), Shown(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/" + other)));
-        Assert.Equal(price, TextAt(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/Count"));
+        Assert.Equal((price, label), (TextAt(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Price/Count"), TextAt(UIFormId.OriginRebirthForm, "Panel/HeartBtn/Label")));
+    }
+
+    // A count in a disc at the corner of the guide line's button stood just above the revive point's price.
+    [Fact]
+    public void The_guide_lines_held_show_below_their_button_as_the_revive_point_s_do()
+    {
+        ToMenuPastLessons();
+        PlayerDataModule.Instance.SetPlayGoodsNum(GameCommon.GuideLine, 4);
+        EnterLevel(FirstLevel);
+        var guide = ((Tavrel.UI.Run.LevelStartForm)Mod.UI.GetUIForm(UIFormId.LevelStartForm)!).guidLineRoot!.GetComponent<Tavrel.UI.Tutorial.GuidLineRoot>()!;
+        Assert.True(guide.countGo!.ActiveInHierarchy, Log);
+        Assert.Equal("4", guide.count!.Content);
+        var button = (RectTransform)guide.countGo.Transform;
+        var (buttonTop, buttonBottom, heldTop) = (Edge(button, 1f), Edge(button, 0f), Edge(guide.count.RectTransform, 1f));
+        // Whichever way the screen counts, the count's top lies past the button's bottom.
+        Assert.True((heldTop.Y - buttonBottom.Y) * MathF.Sign(buttonBottom.Y - buttonTop.Y) >= -1f, $"the count's top at {heldTop} is not below its button's bottom at {buttonBottom}");
+        Assert.Contains("have", TextAt(UIFormId.LevelStartForm, "GuidLineRoot/Use/Held/Caption"), StringComparison.Ordinal);
     }
 
     [Fact]

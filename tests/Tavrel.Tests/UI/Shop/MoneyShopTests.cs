@@ -365,7 +365,8 @@ public sealed class MoneyShopTests : FormTest
         OpenShop(MoneyType.Key, out _);
         OwnedGoods.Set((Key, 25));
         var cell = KeyCell();
-        Assert.Equal("x10", cell.m_buyBtnTxt!.Content);
+        // The key icon says what the figure counts, as on every key price; "x10" read as a multiplier.
+        Assert.Equal("10", cell.m_buyBtnTxt!.Content);
 
         cell.OnClickBuyButton();
         Settle();

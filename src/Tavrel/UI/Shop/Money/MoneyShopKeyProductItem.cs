@@ -20,7 +20,6 @@ namespace Tavrel.UI.Shop.Money;
 public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
 {
     const int ConfirmLabelText = 21;
-    const string PriceFormat = "x{0}";
     const int SpendReportGoods = 3, SpendCost = 1, SpendProduce = 2;
 
     public Image? m_buyIcon;
@@ -38,7 +37,8 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
     protected override void Bind(ShopItemData item)
     {
         confirmPending = false;
-        if (m_buyBtnTxt is not null) m_buyBtnTxt.Content = string.Format(CultureInfo.InvariantCulture, PriceFormat, item.price);
+        // The key icon beside it says what the figure counts, as on every other key price: an "x" read as a multiplier.
+        if (m_buyBtnTxt is not null) m_buyBtnTxt.Content = item.price ?? "";
         ShowDiscount(item.discount);
         ShowHot(item.hot);
         icons.LoadGoodsIcon(GameCommon.KEY_ID, m_buyIcon);
