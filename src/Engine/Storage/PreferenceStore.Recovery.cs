@@ -120,15 +120,11 @@ public sealed partial class PreferenceStore
     // Where a symbolic link that leads to nothing points; null for anything else.
     static string? MissingTarget(string path)
     {
-        if (File.Exists(path) || new FileInfo(path).LinkTarget is null) return null;
-        try
-        {
-            return File.ResolveLinkTarget(Path.GetFullPath(path), returnFinalTarget: true)?.FullName;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        var full = Path.GetFullPath(path);
+        if (new FileInfo(full).LinkTarget is not { } target) return null;
+        // The runtime takes a link for a file whether or not it leads anywhere: where it leads is what counts.
+        var there = Path.GetFullPath(target, Path.GetDirectoryName(full)!);
+        return File.Exists(there) || Directory.Exists(there) ? null : there;
     }
 
     // The path itself, or the nearest folder above it that this user can see: where the way to it is closed.

@@ -1,3 +1,4 @@
+using Tavrel.Framework.Logging;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 
@@ -47,7 +48,8 @@ public static class RecordAccessAlert
         if (Message(store) is not { } message) return;
         Runtime.SetApplicationPaused(true);
         Runtime.SetApplicationPaused(false);
-        StartupAlert.ShowQuit(message);
+        Log.Warning($"The game stopped at an alert: {message}");
+        StartupAlert.ShowQuit(message, pauseGame: true);
     }
 
     // The path as a shell writes it, the home folder as "~": shorter, so that the sentence fits a small window.
