@@ -51,6 +51,9 @@ public static class Preferences
     public static void Withhold(string path, RecordAccess access, string? detail = null) =>
         withheld ??= new Withholding(path, access, detail);
 
+    /// <summary>True, on any thread, from the moment the record is withheld: the data folder takes nothing more from this copy.</summary>
+    public static bool IsWithheld => withheld is not null;
+
     /// <summary>From any thread: the data folder was made again after it was removed; the whole record is written there at once.</summary>
     public static void WriteAgain() => makeAgain = true;
 
