@@ -116,6 +116,12 @@ public sealed partial class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // A link put in the removed folder's place in the meantime leads to another's folder: no lock is taken there.
+            if (Where(folder) is var now && now != home)
+            {
+                GiveUp(RecordAccess.BecameAnother, now);
+                return;
+            }
             Hold(Open(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

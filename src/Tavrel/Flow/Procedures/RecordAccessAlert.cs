@@ -1,6 +1,6 @@
-using Tavrel.Framework.Logging;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Framework.Logging;
 
 namespace Tavrel.Flow.Procedures;
 
