@@ -42,8 +42,7 @@ public sealed class BuildSettingsTests : IDisposable
         var overrides = folder.File(BuildSettings.OverrideFileName);
         if (kind == "a named pipe")
         {
-            using var made = System.Diagnostics.Process.Start("mkfifo", overrides);
-            made.WaitForExit();
+            TempFolder.MakePipe(overrides);
         }
         else
         {

@@ -56,7 +56,7 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
                 break;
             case "record a named pipe":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                MakePipe(path);
+                TempFolder.MakePipe(path);
                 break;
             case "record a link to a device":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -65,7 +65,7 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
             case "damaged record, good copy a named pipe":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllText(path, "not a record");
-                MakePipe(path + ".good");
+                TempFolder.MakePipe(path + ".good");
                 break;
             case "record a link to nothing":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -90,14 +90,6 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
         if (access == RecordAccess.LinkMissing) Assert.Equal(folder.File("elsewhere/prefs.json"), store.UnopenedMessage);
         Assert.True(store.IsRefusingSaves);
         Assert.Equal(before, Listing());
-    }
-
-    // A named pipe, which nothing writes into: opened for reading, it would wait for ever.
-    static void MakePipe(string path)
-    {
-        using var made = System.Diagnostics.Process.Start("mkfifo", path);
-        made.WaitForExit();
-        Assert.Equal(0, made.ExitCode);
     }
 
     // Every entry under the folder, with a file's text or a link's target: what a save or a move would change.
