@@ -621,4 +621,173 @@ report "padded record, folder for settings" "$error" \
     "$([ -z "$left" ] || echo "the killed program left $left in TMPDIR")" \
     "$(judge_same "$(read_record "$root/tavrel")" "$whole" -)"
 
+# ---- One writer per data folder, whatever becomes of it; no record that holds the start ----
+# Each case runs the real program. What it writes to stderr says what it did; the notice it stops at is named there
+# too ("stopped at an alert"), as the window shows it.
+
+# Waits until the file holds a line matching the pattern; false after the given seconds.
+wait_for_line() { # file, pattern, seconds
+    for _ in $(seq "$(($3 * 10))"); do grep -q "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done
+    return 1
+}
+
+# The data folder replaced under the running game by a symbolic link to another player's folder, with nobody playing
+# there and with the other player's game running there (two windows): this copy stops at a notice that names both
+# folders, takes no lock there and writes nothing there, and the other player's record is as it was.
+for other_running in no yes; do
+    root=$work/linked-away-$other_running
+    other=$work/other-player-$other_running
+    cp -r "$work/bought" "$root"
+    cp -r "$work/advanced" "$other"
+    error=""
+    if [ $other_running = yes ]; then
+        start_game "$other" "$other.err"
+        other_pid=$game_pid
+        wait_for_window || error="the other player's game opened no window"
+    fi
+    start_game "$root" "$root.err"
+    for _ in $(seq 600); do [ "$(xdotool search --name '^Tavrel$' 2>/dev/null | wc -l)" -ge "$([ $other_running = yes ] && echo 2 || echo 1)" ] && break; sleep 0.1; done
+    sleep 3
+    record_files "$other/tavrel" | grep -v tavrel.lock >"$other.before"
+    rm -rf "$root/tavrel"
+    ln -s "$other/tavrel" "$root/tavrel"
+    wait_for_line "$root.err" "stopped at an alert: .*$root/tavrel.*became another.*$other/tavrel" 10 \
+        || error="$error; no notice named the folder that became another: $(grep -v '^ ' "$root.err" | tail -n 2 | tr '\n' ' ')"
+    grep -q "took the lock of its data folder again" "$root.err" && error="$error; the game took the other player's lock"
+    kill -0 "$game_pid" 2>/dev/null || error="$error; the game ended at the change instead of stopping at its notice"
+    sleep 2
+    quit_game "$root.err"
+    report_quit=$quit_error
+    if [ $other_running = yes ]; then
+        game_pid=$other_pid
+        quit_game "$other.err"
+        report_quit="$report_quit $quit_error"
+        # The other player's game saved on: its record is its own, whole.
+        report "folder linked to a player who plays, record" "$(judge_same "$(read_record "$other/tavrel")" "$whole" -)"
+    else
+        record_files "$other/tavrel" | grep -v tavrel.lock >"$other.after"
+        cmp -s "$other.before" "$other.after" || error="$error; the other player's folder changed: $(diff "$other.before" "$other.after" | head -n 4 | tr '\n' ' ')"
+        report "folder linked to another player's, record" "$(judge_same "$(read_record "$other/tavrel")" "$whole" -)"
+    fi
+    report "folder linked to another player's, other playing: $other_running" "$error" $report_quit
+done
+
+# The data folder removed while the game runs: within about two seconds it is there again, with its lock and the
+# record, and a second copy started then refuses; the purchase is kept.
+root=$work/removed
+cp -r "$work/bought" "$root"
+play_error=""
+start_game "$root" "$root.err"
+wait_for_window || play_error="the program opened no window"
+sleep 3
+rm -rf "$root/tavrel"
+sleep 2
+error=""
+[ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] || error="two seconds after the removal the folder holds: $(ls "$root/tavrel" 2>&1 | tr '\n' ' ')"
+XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+code=$?
+if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="$error; a second copy ran on the folder made again (exit $code)"; fi
+[ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
+quit_game "$root.err"
+report "folder removed, second copy" "$play_error" "$error" "$quit_error" "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+
+# A lock file that cannot be used in a folder the player can write: a folder, or a file closed to the player. Two
+# copies started on it both stop at a notice that names the lock file, and neither writes the record.
+for kind in folder closed; do
+    home=$work/lock-$kind
+    cp -r "$work/advanced" "$home"
+    [ "$(id -u)" -eq 0 ] && chown -R 65534:65534 "$home"
+    case $kind in
+        folder) mkdir "$home/tavrel/tavrel.lock" ;;
+        closed) : >"$home/tavrel/tavrel.lock"; chown 0:0 "$home/tavrel/tavrel.lock" 2>/dev/null; chmod 000 "$home/tavrel/tavrel.lock" ;;
+    esac
+    record_files "$home" >"$home.before"
+    pids=()
+    for copy in first second; do
+        XDG_DATA_HOME=$home "${as_player[@]}" "${game[@]}" 2>"$home.$copy.err" >/dev/null &
+        pids+=($!)
+        sleep 1
+    done
+    error=""
+    for copy in first second; do
+        wait_for_line "$home.$copy.err" "cannot be opened: '$home/tavrel/tavrel.lock' is a .*lock file" 60 \
+            || error="$error; the $copy copy did not stop at the lock file: $(grep -v '^ ' "$home.$copy.err" | tail -n 2 | tr '\n' ' ')"
+    done
+    sleep 3
+    quit_errors=()
+    for index in 0 1; do
+        game_pid=${pids[$index]}
+        quit_game "$home.first.err"
+        quit_errors+=("$quit_error")
+    done
+    record_files "$home" >"$home.after"
+    chmod -R u+rwX "$home" 2>/dev/null
+    report "lock file a $kind, two copies" "$error" "${quit_errors[@]}" \
+        "$(cmp -s "$home.before" "$home.after" || echo "the folder changed: $(diff "$home.before" "$home.after" | head -n 4 | tr '\n' ' ')")" \
+        "$(judge_same "$(read_record "$home/tavrel")" "$whole" -)"
+done
+
+# prefs.json a named pipe, or a link to /dev/zero: the window shows the notice that names it at once, memory stays
+# small, the window's close quits, and the pipe and the link stay as they were.
+for kind in pipe zero; do
+    home=$work/special-$kind
+    mkdir -p "$home/tavrel"
+    case $kind in
+        pipe) mkfifo "$home/tavrel/prefs.json" ;;
+        zero) ln -s /dev/zero "$home/tavrel/prefs.json" ;;
+    esac
+    start_game "$home" "$home.err"
+    error=""
+    wait_for_window || error="the program opened no window"
+    wait_for_line "$home.err" "prefs.json' is a pipe or a device" 30 || error="$error; no notice named the record: $(grep -v '^ ' "$home.err" | tail -n 2 | tr '\n' ' ')"
+    sleep 3
+    resident=$(awk '/VmRSS/ {print int($2 / 1024)}' "/proc/$game_pid/status" 2>/dev/null)
+    [ "${resident:-0}" -lt 1500 ] || error="$error; the program holds $resident MB"
+    close_window
+    for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+    kill -0 "$game_pid" 2>/dev/null && error="$error; the window's close did not quit"
+    quit_game "$home.err"
+    case $kind in
+        pipe) [ -p "$home/tavrel/prefs.json" ] || error="$error; the pipe was replaced" ;;
+        zero) [ "$(readlink "$home/tavrel/prefs.json")" = /dev/zero ] || error="$error; the link was replaced" ;;
+    esac
+    report "prefs.json a $kind" "$error" "$quit_error"
+done
+
+# A settings.json of a gibibyte (sparse, so it costs no disk): named in one warning and left out; the game plays on
+# the player's record.
+root=$work/huge-settings
+cp -r "$work/bought" "$root"
+truncate -s 1G "$root/tavrel/settings.json"
+play_a_while "$root" "$root.err"
+warned=$(grep -c "settings.json' was ignored: it holds 1073741824 bytes" "$root.err")
+rm "$root/tavrel/settings.json"
+report "settings.json of a gibibyte" "$run_error" "$([ "$warned" -eq 1 ] || echo "the settings file was named $warned times: $(grep -m 2 -e settings -e memory "$root.err" | tr '\n' ' ')")" \
+    "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+
+# prefs.json a folder, a link in a loop, a link to nothing: the alert says what is wrong in the game's words, not
+# the system's or another case's, and nothing changes; every language the game ships says the same.
+for kind in folder loop dangling; do
+    home=$work/odd-$kind
+    mkdir -p "$home/tavrel"
+    case $kind in
+        folder) mkdir "$home/tavrel/prefs.json"; words="is a folder where the game keeps a file" ;;
+        loop) ln -s prefs.json "$home/tavrel/prefs.json"; words="symbolic link that leads round in a circle" ;;
+        dangling) ln -s ../elsewhere/prefs.json "$home/tavrel/prefs.json"; words="symbolic link to “$home/elsewhere/prefs.json”, which is not there" ;;
+    esac
+    before=$(find "$home/tavrel" -mindepth 1 -not -name service-reports.log -printf '%P %y %s %T@ %l\n' | sort)
+    alert=$(python3 -c 'import json, sys; print(json.loads(sys.argv[1]).get("alert", ""))' "$(read_record "$home/tavrel")" 2>/dev/null)
+    report "prefs.json $kind" \
+        "$([[ $alert == *"$words"* && $alert != *sudo* && $alert != *"Too many"* ]] || echo "the alert said: $alert")" \
+        "$([ "$(find "$home/tavrel" -mindepth 1 -not -name service-reports.log -printf '%P %y %s %T@ %l\n' | sort)" = "$before" ] || echo "the folder changed")"
+done
+report "record notices in every language" "$(python3 -c '
+import sys, xml.etree.ElementTree as tree
+sections = tree.parse("content/builtin/dictionary.xml").getroot()
+keys = {s.get("Language"): {t.get("Key") for t in s} for s in sections}
+every = set.union(*keys.values())
+for language, held in keys.items():
+    if every - held: print(f"{language} lacks {sorted(every - held)}", end="; ")')"
+# ---- end of one writer per data folder ----
+
 exit $status

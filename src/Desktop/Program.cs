@@ -13,12 +13,18 @@ public static class Program
         if (Paths.IgnoredDataHome is { } relative)
             Console.Error.WriteLine($"Tavrel ignores {Paths.DataHomeVariable}='{relative}', a relative path, as the base-directory rules ask, and keeps its files in '{Paths.UserFolder}'.");
         // A second copy on the same record would write over the first one's progress with its own.
-        using var folderLock = DataFolderLock.Take(Paths.UserFolder);
+        var folder = Paths.UserFolder;
+        using var folderLock = DataFolderLock.Take(folder);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Tavrel is already running on the data folder '{Paths.UserFolder}'; this copy closes so that the other keeps its progress.");
+            Console.Error.WriteLine($"Tavrel is already running on the data folder '{folder}'; this copy closes so that the other keeps its progress.");
             return 1;
         }
+        // The record's writes follow the lock: none where it cannot be used or is lost, all again where the folder was made again.
+        if (folderLock.Refusal != RecordAccess.Open) Preferences.Withhold(folderLock.LockPath, folderLock.Refusal);
+        folderLock.Lost += (why, now) => Preferences.Withhold(folder, why, now);
+        folderLock.MadeAgain += Preferences.WriteAgain;
+        Preferences.FolderCheck = folderLock.Keep;
         return DesktopHost.Run(new DesktopHostOptions(), DesktopPlatform.StartGame);
     }
 }

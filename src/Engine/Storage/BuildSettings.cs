@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tavrel.Engine.Diagnostics;
 
@@ -12,6 +13,12 @@ public sealed class BuildSettings
 {
     /// <summary>The file in the user folder whose keys override the shipped ones.</summary>
     public const string OverrideFileName = "settings.json";
+
+    /// <summary>
+    /// The most a settings override may hold: thousands of times a real one, which names a few switches. A larger
+    /// file is left out unread, as one that cannot be read, rather than filling memory.
+    /// </summary>
+    public const int MaxOverrideBytes = 4 << 20;
 
     static readonly JsonSerializerOptions ReadOptions = JsonData.Options;
 
@@ -56,7 +63,9 @@ public sealed class BuildSettings
         try
         {
             var overrides = new Dictionary<string, JsonElement>(settings.values, StringComparer.Ordinal);
-            Merge(overrides, File.ReadAllText(overridePath));
+            // Read as a text file is, its byte order mark telling the encoding.
+            using var text = new StreamReader(new MemoryStream(PlainFile.Read(overridePath, MaxOverrideBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            Merge(overrides, text.ReadToEnd());
             return new BuildSettings(overrides, settings);
         }
         catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)

@@ -26,15 +26,16 @@ public sealed partial class PreferenceStore
     Dictionary<string, Entry>? lastGoodAsOpened;
 
     /// <summary>
-    /// Where the record could not be opened (the file itself, or the folder on its way that is closed or is a file);
-    /// null when it could, or when there is none. Such a record is neither read, written nor moved.
+    /// Where the record could not be opened (the file itself, or the folder on its way that is closed or is a file),
+    /// or may no longer be written (<see cref="Withhold"/>); null when it could, or when there is none. Such a record
+    /// is neither written nor moved.
     /// </summary>
     public string? UnopenedPath { get; private set; }
 
     /// <summary>Why <see cref="UnopenedPath"/> could not be opened.</summary>
     public RecordAccess UnopenedAccess { get; private set; }
 
-    /// <summary>What the system said of it, for a failure of another kind than a closed folder or a file in its way.</summary>
+    /// <summary>What the system said of it, for a failure of another kind; where a link or the folder now leads, for those.</summary>
     public string? UnopenedMessage { get; private set; }
 
     // A file that reads keeps every value that does; one that does not is kept aside and the last good copy is read
@@ -78,8 +79,19 @@ public sealed partial class PreferenceStore
     }
 
     // True when the file cannot be opened, or lies past a folder that cannot: a new player's missing file opens.
+    // What is no file (a folder, a pipe, a device) or a link that leads nowhere is named before any open, which
+    // would wait on a pipe for ever or read a device without end.
     bool Unopened(string path)
     {
+        if (Directory.Exists(path)) return Refuse(path, RecordAccess.IsFolder, null);
+        switch (DiskEntry.At(path).Kind)
+        {
+            case DiskEntryKind.Other:
+                return Refuse(path, RecordAccess.NotAFile, null);
+            case DiskEntryKind.LinkLoop:
+                return Refuse(path, RecordAccess.LinkLoop, null);
+        }
+        if (MissingTarget(path) is { } target) return Refuse(path, RecordAccess.LinkMissing, target);
         try
         {
             using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read);
@@ -105,6 +117,16 @@ public sealed partial class PreferenceStore
         }
     }
 
+    // Where a symbolic link that leads to nothing points; null for anything else.
+    static string? MissingTarget(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (new FileInfo(full).LinkTarget is not { } target) return null;
+        // The runtime takes a link for a file whether or not it leads anywhere: where it leads is what counts.
+        var there = Path.GetFullPath(target, Path.GetDirectoryName(full)!);
+        return File.Exists(there) || Directory.Exists(there) ? null : there;
+    }
+
     // The path itself, or the nearest folder above it that this user can see: where the way to it is closed.
     static string NearestThere(string path)
     {
@@ -121,11 +143,38 @@ public sealed partial class PreferenceStore
         UnopenedPath = path;
         UnopenedAccess = access;
         UnopenedMessage = message;
-        Logger.Warning($"The preference file '{FilePath}' cannot be opened: '{path}' "
-            + access switch { RecordAccess.Denied => "is closed to this user", RecordAccess.NotAFolder => "is a file, not a folder", _ => $"failed ({message})" }
-            + "; nothing is read, written or moved there this run.");
+        Logger.Warning($"The preference file '{FilePath}' cannot be opened: '{path}' {Why(access, message)}; nothing is read, written or moved there this run.");
         return true;
     }
+
+    /// <summary>
+    /// Stops every write from now on, keeping what is held: the data folder is no longer this copy's (another copy
+    /// holds it, or it became another folder), and what is there is not this store's to overwrite.
+    /// </summary>
+    public void Withhold(string path, RecordAccess access, string? detail)
+    {
+        if (UnopenedPath is not null) return;
+        savingBlocked = true;
+        UnopenedPath = path;
+        UnopenedAccess = access;
+        UnopenedMessage = detail;
+        Logger.Warning($"The preferences are no longer written to '{FilePath}': '{path}' {Why(access, detail)}; they are kept in memory this run.");
+    }
+
+    static string Why(RecordAccess access, string? detail) => access switch
+    {
+        RecordAccess.Denied => "is closed to this user",
+        RecordAccess.NotAFolder => "is a file, not a folder",
+        RecordAccess.IsFolder => "is a folder, not a file",
+        RecordAccess.NotAFile => "is a pipe or a device, not a file",
+        RecordAccess.LinkLoop => "is a symbolic link that leads in a circle",
+        RecordAccess.LinkMissing => $"is a symbolic link to '{detail}', which is not there",
+        RecordAccess.LockIsFolder => "is a folder where the lock file belongs, so no second copy is kept out",
+        RecordAccess.LockClosed => "is a lock file closed to this user, so no second copy is kept out",
+        RecordAccess.TakenByAnother => "is held by another copy of the game",
+        RecordAccess.BecameAnother => $"became another folder, '{detail}'",
+        _ => $"failed ({detail})",
+    };
 
     // The values the file lost, as the last good copy holds them; how many it held.
     int TakeFromLastGood(List<string> names)
@@ -171,7 +220,7 @@ public sealed partial class PreferenceStore
         dropped.Clear();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(PlainFile.Read(path, Array.MaxLength));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The preference file does not hold an object.");
             ReadMembers(root, IntsMember, Kind.Int, into, dropped);
@@ -330,4 +379,28 @@ public enum RecordAccess
 
     /// <summary>Another failure, which the system names.</summary>
     Failed,
+
+    /// <summary>A folder stands where the file should be.</summary>
+    IsFolder,
+
+    /// <summary>A named pipe or a device stands where the file should be.</summary>
+    NotAFile,
+
+    /// <summary>The file is a symbolic link, or lies past one, that leads in a circle.</summary>
+    LinkLoop,
+
+    /// <summary>The file is a symbolic link to something that is not there; the message names where it points.</summary>
+    LinkMissing,
+
+    /// <summary>A folder stands where the data folder's lock file should be.</summary>
+    LockIsFolder,
+
+    /// <summary>The data folder's lock file is closed to this user, in a folder the record could be written in.</summary>
+    LockClosed,
+
+    /// <summary>Another copy of the game took the data folder's lock while this one ran.</summary>
+    TakenByAnother,
+
+    /// <summary>The data folder became another folder while the game ran; the message names that one.</summary>
+    BecameAnother,
 }

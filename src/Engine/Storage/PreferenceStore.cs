@@ -43,12 +43,34 @@ public sealed partial class PreferenceStore
     /// <paramref name="files"/>, the real disk unless given.
     /// </summary>
     public PreferenceStore(string filePath, IClock clock, ISaveFiles? files = null)
+        : this(filePath, clock, files ?? DiskSaveFiles.Instance, load: true)
+    {
+    }
+
+    PreferenceStore(string filePath, IClock clock, ISaveFiles files, bool load)
     {
         FilePath = filePath;
         this.clock = clock;
-        this.files = files ?? DiskSaveFiles.Instance;
-        Load();
+        this.files = files;
+        if (load) Load();
     }
+
+    /// <summary>
+    /// A store of <paramref name="filePath"/> that neither reads nor writes it, since what guards the record refused
+    /// it before it opened (a lock file that cannot be used): the start stops at the alert it names.
+    /// </summary>
+    public static PreferenceStore Refused(string filePath, IClock clock, string path, RecordAccess access, string? detail)
+    {
+        var store = new PreferenceStore(filePath, clock, DiskSaveFiles.Instance, load: false);
+        store.Refuse(path, access, detail);
+        return store;
+    }
+
+    /// <summary>
+    /// Asked before every write, on the thread that writes: what guards the data folder looks at it there, and may
+    /// <see cref="Withhold"/> the store before a save reaches a folder that is no longer this copy's.
+    /// </summary>
+    public Action? BeforeWriting { get; set; }
 
     public string FilePath { get; }
 
@@ -118,6 +140,7 @@ public sealed partial class PreferenceStore
     {
         saveBeforeDrawing = false;
         if (!IsDirty) return;
+        BeforeWriting?.Invoke();
         if (savingBlocked)
         {
             dirtySince = -1d;
@@ -145,6 +168,13 @@ public sealed partial class PreferenceStore
             return;
         }
         KeepLastGood();
+    }
+
+    /// <summary>Writes the whole record now, changed or not: for a data folder that was removed and is made again.</summary>
+    public void SaveWhole()
+    {
+        MarkDirty();
+        Save();
     }
 
     void WriteWhole(string path, ReadOnlySpan<byte> bytes)

@@ -2,6 +2,7 @@ using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
+using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Services.StandIns;
 
@@ -30,6 +31,7 @@ public static class GameBoot
     public static void Start(string contentFolder)
     {
         BuildSettings.Current = BuildSettings.Load(ShippedSettings());
+        Preferences.Withheld = RecordAccessAlert.ShowWithheld;
         // The phone's services are simulated here: nothing behind the native bridge opens a connection.
         ServiceStandIns.Install();
         // The resource module reads its shipped bundles from the same folder.

@@ -1,6 +1,5 @@
 using Tavrel.Desktop.Platform;
 using Tavrel.Engine.Storage;
-using Tavrel.Engine.Time;
 
 namespace Tavrel.Desktop.Tests.Platform;
 
@@ -13,7 +12,7 @@ public sealed class DataFolderLockTests : IDisposable
     public DataFolderLockTests() => Directory.CreateDirectory(Folder);
 
     /// <summary>What a restore, a sync tool or a player does to the folder under the running game.</summary>
-    public static TheoryData<string> Restores() => ["copy with its lock", "copy without its lock", "record files alone", "made again by a save"];
+    public static TheoryData<string> Restores() => ["copy with its lock", "copy without its lock", "record files alone", "removed"];
 
     [Theory]
     [MemberData(nameof(Restores))]
@@ -40,19 +39,81 @@ public sealed class DataFolderLockTests : IDisposable
                 Directory.CreateDirectory(Folder);
                 File.Copy(Path.Combine(backup, Preferences.FileName), record);
                 break;
-            case "made again by a save":
-                // A folder that is gone stays gone until something makes it again: here the game's own next save.
-                held.Keep();
-                Assert.False(Directory.Exists(Folder));
-                var store = new PreferenceStore(record, new ManualClock());
-                store.SetInt("gold", 901);
-                store.Save();
+            case "removed":
+                // Nothing puts it back: the running copy makes it again at its next look, and has the record written there.
                 break;
         }
+        var madeAgain = 0;
+        held.MadeAgain += () => madeAgain++;
+        held.Lost += (_, _) => Assert.Fail("the folder was given up");
         held.Keep();
 
         Assert.True(File.Exists(Path.Combine(Folder, DataFolderLock.FileName)));
         Assert.Null(DataFolderLock.Take(Folder));
+        Assert.Equal(restore == "removed" ? 1 : 0, madeAgain);
+    }
+
+    /// <summary>What makes the folder another's under the running game, and what the running copy must find.</summary>
+    public static TheoryData<string, RecordAccess> Losses() => new()
+    {
+        { "a link to another player's folder", RecordAccess.BecameAnother },
+        { "a link to a folder another copy holds", RecordAccess.BecameAnother },
+        { "removed, and taken by a second copy first", RecordAccess.TakenByAnother },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void A_folder_that_became_another_or_another_copy_holds_is_given_up_once_and_its_lock_left_alone(string loss, RecordAccess expected)
+    {
+        var other = Path.Combine(root, "other");
+        Directory.CreateDirectory(other);
+        using var held = DataFolderLock.Take(Folder);
+        Assert.NotNull(held);
+        var lost = new List<(RecordAccess Why, string? Now)>();
+        held.Lost += (why, now) => lost.Add((why, now));
+        DataFolderLock? second = null;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+            switch (loss)
+            {
+                case "a link to another player's folder":
+                    Directory.CreateSymbolicLink(Folder, other);
+                    break;
+                case "a link to a folder another copy holds":
+                    second = DataFolderLock.Take(other);
+                    Directory.CreateSymbolicLink(Folder, other);
+                    break;
+                case "removed, and taken by a second copy first":
+                    Directory.CreateDirectory(Folder);
+                    second = DataFolderLock.Take(Folder);
+                    break;
+            }
+            Assert.True(loss == "a link to another player's folder" || second is not null);
+            held.Keep();
+            held.Keep();
+
+            Assert.Equal([(expected, expected == RecordAccess.BecameAnother ? other : null)], lost);
+            // The other folder's lock is free for its own player, or still the other copy's.
+            using var third = DataFolderLock.Take(other);
+            Assert.Equal(second is null || loss.StartsWith("removed", StringComparison.Ordinal), third is not null);
+        }
+        finally
+        {
+            second?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_lock_file_that_is_a_folder_refuses_the_record_and_lets_no_second_copy_in_unseen()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, DataFolderLock.FileName));
+
+        using var first = DataFolderLock.Take(Folder);
+        using var second = DataFolderLock.Take(Folder);
+
+        Assert.Equal(RecordAccess.LockIsFolder, first?.Refusal);
+        Assert.Equal(RecordAccess.LockIsFolder, second?.Refusal);
     }
 
     // The record's files; the lock file, which this process holds, a copy of it takes as an empty file.

@@ -40,7 +40,7 @@ public sealed class FormDrawingTests : HermeticTest, IClassFixture<FormContent>
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast", "builtin-info", "builtin-progress", "builtin-alert", "builtin-updating" })
+        foreach (var form in new[] { "dialog-yes-no", "dialog-yes", "alert-common", "alert-ok", "alert-unlock", "loading", "help", "toast", "builtin-info", "builtin-progress", "builtin-alert", "builtin-alert-folders", "builtin-updating" })
         {
             data.Add(form, 405, 720);
             data.Add(form, 720, 1280);
@@ -136,6 +136,15 @@ public sealed class FormDrawingTests : HermeticTest, IClassFixture<FormContent>
                     AlertMessage = "Some files could not be downloaded. Check your connection and try again.",
                     OnClickConfirm = _ => { },
                     OnClickCancel = _ => { },
+                });
+            // The longest alert the game words itself, naming two folders, with Quit alone.
+            case "builtin-alert-folders":
+                return Builtin(new BuiltinDialogParams
+                {
+                    ShowType = BuiltinDialogShowType.Alert,
+                    AlertMessage = "While the game ran, your data folder “~/.local/share/tavrel” became another, “/home/another-player/.local/share/tavrel”. "
+                        + "So that the record there stays whole, this copy saves nothing more; what you did since is lost. Quit, put your folder back, then start the game again.",
+                    OnClickConfirm = _ => { },
                 });
             case "builtin-updating":
                 {

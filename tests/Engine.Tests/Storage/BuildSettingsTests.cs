@@ -35,6 +35,39 @@ public sealed class BuildSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("larger than any settings file", "holds")]
+    [InlineData("a named pipe", "a pipe or a device")]
+    public void An_override_that_is_no_plain_file_of_settings_size_is_named_and_left_out(string kind, string said)
+    {
+        var overrides = folder.File(BuildSettings.OverrideFileName);
+        if (kind == "a named pipe")
+        {
+            TempFolder.MakePipe(overrides);
+        }
+        else
+        {
+            // Sparse, as a tester's stray file of zeros would be: it costs no disk, but a read of it all would end the start.
+            using var huge = File.Create(overrides);
+            huge.SetLength(BuildSettings.MaxOverrideBytes + 1L);
+        }
+        var warnings = new List<string>();
+        void Listen(Diagnostics.LogLevel level, string message)
+        {
+            if (level == Diagnostics.LogLevel.Warning) warnings.Add(message);
+        }
+        Diagnostics.Logger.MessageLogged += Listen;
+        try
+        {
+            Assert.Equal(20, BuildSettings.Load(Shipped, overrides).Get("timeoutSeconds", 0));
+        }
+        finally
+        {
+            Diagnostics.Logger.MessageLogged -= Listen;
+        }
+        Assert.Contains(warnings, warning => warning.Contains(overrides, StringComparison.Ordinal) && warning.Contains(said, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("/data/app/x", "file:///data/app/x")]
     [InlineData("/home/a player/My Game/version.dat", "file:///home/a player/My Game/version.dat")]
     [InlineData("C:/x", "file:///C:/x")]

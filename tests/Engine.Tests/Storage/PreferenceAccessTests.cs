@@ -5,8 +5,7 @@ namespace Tavrel.Engine.Tests.Storage;
 
 /// <summary>
 /// A record that cannot be opened is not a damaged one: it is neither read, written nor moved, and the store says
-/// where the way to it is closed. A loop of links stands in for a file closed to this user, which a test run as the
-/// superuser cannot make.
+/// where the way to it is closed, or what stands there instead of a file, in words of its own.
 /// </summary>
 public sealed class PreferenceAccessTests : EngineTest, IDisposable
 {
@@ -20,8 +19,13 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
         { "new player, no folder yet", "home/tavrel/prefs.json", null, RecordAccess.Open },
         { "data folder a file", "tavrel/prefs.json", "tavrel", RecordAccess.NotAFolder },
         { "data home a file", "home/tavrel/prefs.json", "home", RecordAccess.NotAFolder },
-        { "record that cannot be opened", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.Failed },
-        { "damaged record, good copy that cannot be opened", "tavrel/prefs.json", "tavrel/prefs.json.good", RecordAccess.Failed },
+        { "record a link in a loop", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.LinkLoop },
+        { "damaged record, good copy a link in a loop", "tavrel/prefs.json", "tavrel/prefs.json.good", RecordAccess.LinkLoop },
+        { "record a folder", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.IsFolder },
+        { "record a named pipe", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.NotAFile },
+        { "record a link to a device", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.NotAFile },
+        { "damaged record, good copy a named pipe", "tavrel/prefs.json", "tavrel/prefs.json.good", RecordAccess.NotAFile },
+        { "record a link to nothing", "tavrel/prefs.json", "tavrel/prefs.json", RecordAccess.LinkMissing },
     };
 
     [Theory]
@@ -37,15 +41,35 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
             case "data home a file":
                 File.WriteAllText(folder.File("home"), Record);
                 break;
-            case "record that cannot be opened":
+            case "record a link in a loop":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.CreateSymbolicLink(path, Path.GetFileName(path));
                 File.WriteAllText(path + ".good", Record);
                 break;
-            case "damaged record, good copy that cannot be opened":
+            case "damaged record, good copy a link in a loop":
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllText(path, "not a record");
                 File.CreateSymbolicLink(path + ".good", Path.GetFileName(path) + ".good");
+                break;
+            case "record a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "record a named pipe":
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                TempFolder.MakePipe(path);
+                break;
+            case "record a link to a device":
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "damaged record, good copy a named pipe":
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, "not a record");
+                TempFolder.MakePipe(path + ".good");
+                break;
+            case "record a link to nothing":
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.CreateSymbolicLink(path, "../elsewhere/prefs.json");
                 break;
         }
         var before = Listing();
@@ -63,6 +87,7 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
         Assert.Equal(PreferenceRecovery.Unopened, store.Recovery);
         Assert.Equal(access, store.UnopenedAccess);
         Assert.Equal(folder.File(closed), store.UnopenedPath);
+        if (access == RecordAccess.LinkMissing) Assert.Equal(folder.File("elsewhere/prefs.json"), store.UnopenedMessage);
         Assert.True(store.IsRefusingSaves);
         Assert.Equal(before, Listing());
     }
@@ -73,7 +98,7 @@ public sealed class PreferenceAccessTests : EngineTest, IDisposable
         var entries = new List<string>();
         foreach (var entry in new DirectoryInfo(folder.Path).EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
             entries.Add(entry.LinkTarget is { } target ? $"{entry.FullName} -> {target}"
-                : entry is FileInfo file ? $"{file.FullName}: {File.ReadAllText(file.FullName)}" : entry.FullName);
+                : entry is FileInfo file && DiskEntry.At(file.FullName).Kind == DiskEntryKind.File ? $"{file.FullName}: {File.ReadAllText(file.FullName)}" : entry.FullName);
         entries.Sort(StringComparer.Ordinal);
         return entries;
     }

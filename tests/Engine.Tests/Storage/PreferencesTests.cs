@@ -249,6 +249,57 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         }
     }
 
+    [Fact]
+    public void A_withheld_record_keeps_its_values_in_memory_writes_nothing_more_and_tells_the_game_once()
+    {
+        var store = Open();
+        store.SetInt("keys", 99);
+        store.Save();
+        var before = File.ReadAllText(PrefsFile);
+        Preferences.Use(store);
+        var told = 0;
+        Preferences.Withheld = _ => told++;
+        try
+        {
+            // The look before the write finds the folder become another's, in the second since the last look.
+            Preferences.FolderCheck = () => Preferences.Withhold(folder.Path, RecordAccess.BecameAnother, "elsewhere");
+            Preferences.SetInt("keys", 32);
+            Preferences.Save();
+            Frames(2);
+            Runtime.NotifyQuit();
+
+            Assert.Equal(before, File.ReadAllText(PrefsFile));
+            Assert.Equal(32, Preferences.GetInt("keys"));
+            Assert.Equal(1, told);
+            Assert.Equal((folder.Path, RecordAccess.BecameAnother, "elsewhere"), (store.UnopenedPath, store.UnopenedAccess, store.UnopenedMessage));
+        }
+        finally
+        {
+            Preferences.Withheld = null;
+            Preferences.FolderCheck = null;
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_made_again_gets_the_whole_record_and_its_good_copy_at_the_next_frame()
+    {
+        var store = Open();
+        store.SetInt("keys", 10);
+        store.Save();
+        Preferences.Use(store);
+        File.Delete(PrefsFile);
+        File.Delete(store.LastGoodPath);
+
+        // Said from the lock's own thread; written on the game's.
+        var said = new Thread(Preferences.WriteAgain);
+        said.Start();
+        said.Join();
+        Frames(1);
+
+        Assert.Equal(10, Open().GetInt("keys"));
+        Assert.Equal(File.ReadAllText(PrefsFile), File.ReadAllText(store.LastGoodPath));
+    }
+
     void IDisposable.Dispose()
     {
         Dispose();

@@ -9,6 +9,14 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Makes a named pipe at <paramref name="path"/> that nothing writes into: opened for reading, it waits for ever.</summary>
+    public static void MakePipe(string path)
+    {
+        using var made = System.Diagnostics.Process.Start("mkfifo", path);
+        made.WaitForExit();
+        if (made.ExitCode != 0) throw new IOException($"mkfifo could not make '{path}'.");
+    }
+
     public void Dispose()
     {
         try

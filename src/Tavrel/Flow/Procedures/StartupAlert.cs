@@ -12,18 +12,19 @@ public static class StartupAlert
     public const string QuitKey = "ForceUpdate.QuitButton";
     public const string RetryKey = "Startup.RetryButton";
 
-    /// <summary>The alert with one button that quits the game.</summary>
-    public static void ShowQuit(string message) => Show(message, null);
+    /// <summary>The alert with one button that quits the game; with <paramref name="pauseGame"/>, game time stands still behind it.</summary>
+    public static void ShowQuit(string message, bool pauseGame = false) => Show(message, null, pauseGame);
 
     /// <summary>The alert with retry (which closes it and calls <paramref name="retry"/>) and quit.</summary>
-    public static void ShowRetryQuit(string message, Action retry) => Show(message, retry);
+    public static void ShowRetryQuit(string message, Action retry) => Show(message, retry, false);
 
-    static void Show(string message, Action? retry)
+    static void Show(string message, Action? retry, bool pauseGame)
     {
         var request = new BuiltinDialogParams
         {
             ShowType = BuiltinDialogShowType.Alert,
             AlertMessage = message,
+            PauseGame = pauseGame,
             OnClickCancel = static _ => Quit(),
             CancelText = Text(QuitKey),
         };

@@ -34,6 +34,8 @@ public static class StandInLog
 
     static void Append(string line)
     {
+        // A data folder that is no longer this copy's takes nothing more from it, its reports included.
+        if (Preferences.IsWithheld) return;
         lock (gate)
         {
             try

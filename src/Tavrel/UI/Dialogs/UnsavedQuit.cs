@@ -36,10 +36,11 @@ public sealed class UnsavedQuit : ActorSingleton<UnsavedQuit>
         if (Instance.MayClose()) Mod.Shutdown();
     }
 
-    // True when nothing would be lost, or the player agreed to lose it; otherwise asks and answers false.
+    // True when nothing would be lost, or the player agreed to lose it; otherwise asks and answers false. A record
+    // that could not be opened, or may no longer be written, was named at its alert, which offers nothing but quit.
     bool MayClose()
     {
-        if (agreed || SavedNow()) return true;
+        if (agreed || Preferences.Store.UnopenedPath is not null || SavedNow()) return true;
         toAsk = true;
         return false;
     }
