@@ -64,7 +64,7 @@ public static class RunParts
     static readonly HashSet<string> CameraStepped =
     [
         "cameraMover.smoothValue", "cameraMover.targetValue", "m_isPlayingCurvedBend", "m_curvedBendFrom", "m_curvedBendTo",
-        "m_curvedBendDuration", "m_currentCurvedBendTime",
+        "m_curvedBendDuration", "m_currentCurvedBendTime", "m_curvedBendProgress",
     ];
 
     /// <summary>
