@@ -49,7 +49,7 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelRouteTest(c
 
     // The waltz sample: a revive point at row 131, and a box at row 138 that blends the gala dress's glow up over two
     // seconds and dresses the runner back in its everyday clothes, the glow left on; the next revive point lies in
-    // that glow, at row 141.
+    // that glow, at row 146.
     const int DressLevel = 916105;
     const int DressPointRow = 131;
     const int DressRow = 138;
