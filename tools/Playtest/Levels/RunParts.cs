@@ -1,16 +1,16 @@
 using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
-using Tavrel.Flow;
 using Tavrel.Elements;
 using Tavrel.Elements.Movers.Vehicles;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
 using Tavrel.Framework.Formats;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.Music;
 using Tavrel.Game.Pets;
-using Tavrel.Game.Render;
 using Tavrel.Game.Props;
+using Tavrel.Game.Render;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
@@ -186,17 +186,17 @@ public static class RunParts
     // A pet that hangs on the role stands by its place beside it.
     static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null,
         IReadOnlySet<string>? steered = null, bool drawn = true, bool rootLocal = false, IReadOnlySet<int>? recorded = null) => new()
-    {
-        Uuid = id,
-        Name = $"{name} ({key})",
-        Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true, drawn, FingerSlack, rootLocal, recorded),
-        Collected = false,
-        Record = record ?? [],
-        Slack = FingerSlack,
-        Steered = steered,
-        LeftOut = leftOut,
-        PutBack = record is not { Length: 0 },
-    };
+        {
+            Uuid = id,
+            Name = $"{name} ({key})",
+            Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true, drawn, FingerSlack, rootLocal, recorded),
+            Collected = false,
+            Record = record ?? [],
+            Slack = FingerSlack,
+            Steered = steered,
+            LeftOut = leftOut,
+            PutBack = record is not { Length: 0 },
+        };
 
     // The elements under a part (a vehicle the role rides, say), the pet on the role's shoulder and the sky before
     // the camera are compared on their own; the shelter a revive gives the role is the revive's own, not what the
