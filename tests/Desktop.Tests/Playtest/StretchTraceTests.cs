@@ -123,9 +123,9 @@ public sealed class StretchTraceTests : IDisposable
         var before = PoseTrace.Of(role.Transform, static _ => false, looks: true);
         renderer.GetOrCreatePropertyBlock().SetFloat(ShaderProperty.Id("_Emmission"), 1f);
         Assert.Equal("Role/body wears drawn none _Emmission=1 against drawn none", PoseTrace.Of(role.Transform, static _ => false, looks: true).Difference(before));
-        // A part's place is its record's: where its nodes stand is not its look.
+        // Where its nodes stand is not its look: right after a start it is the part's record's to say.
         renderer.PropertyBlock = null;
         body.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
-        Assert.Null(PoseTrace.Of(role.Transform, static _ => false, looks: true).Difference(before));
+        Assert.Null(PoseTrace.Of(role.Transform, static _ => false, looks: true).Difference(before, posed: false));
     }
 }

@@ -26,6 +26,13 @@ public sealed class PoseTrace
     // their own values.
     bool looks, drawn;
 
+    // How far the nodes may stand off: a part that follows the finger stands where the player steered it.
+    float slack = Tolerance;
+
+    // Renderer values that the part's record holds and compares itself: the blends of the role's dress, say, which
+    // move with their own clock.
+    IReadOnlySet<int>? recorded;
+
     /// <summary>The pose of nothing: a part with no tree of its own.</summary>
     public static PoseTrace Empty => new();
 
@@ -41,21 +48,24 @@ public sealed class PoseTrace
     /// that a playing clip or an animator poses are marked: they move on their own clock, so only whether they are
     /// shown is compared. The root stands by its world pose: a child element hangs under its parent element until
     /// that one is recycled behind the runner and then under the grid, and a revive builds it under whichever is there,
-    /// at the same place.
+    /// at the same place. With <paramref name="slack"/> its nodes may stand that far off; with <paramref name="rootLocal"/>
+    /// the root stands by its pose under its parent, one that hangs beside another that moves. A trace with looks
+    /// leaves out where the nodes under a hidden one stand, which nothing shows.
     /// </summary>
-    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false, bool drawn = true)
+    public static PoseTrace Of(Transform root, Func<Transform, bool> leaveOut, bool looks = false, bool drawn = true, float slack = Tolerance,
+        bool rootLocal = false, IReadOnlySet<int>? recorded = null)
     {
-        var trace = new PoseTrace { stop = leaveOut, looks = looks, drawn = drawn };
+        var trace = new PoseTrace { stop = leaveOut, looks = looks, drawn = drawn, slack = Math.Max(slack, Tolerance), recorded = recorded };
         trace.Walk(root, root.SceneObject.Name, false);
-        trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
+        if (!rootLocal) trace.nodes[0] = trace.nodes[0] with { Position = root.Position, Rotation = root.Rotation, Scale = root.LossyScale };
         return trace;
     }
 
     /// <summary>
-    /// The first node that differs, described; null when the poses agree. A trace with looks is held to its tree,
-    /// what it shows and what its renderers wear, not to where its nodes stand.
+    /// The first node that differs, described; null when the poses agree. Without <paramref name="posed"/> the tree is
+    /// held to what it shows and what its renderers wear, not to where its nodes stand and how they turn.
     /// </summary>
-    public string? Difference(PoseTrace other)
+    public string? Difference(PoseTrace other, bool posed = true)
     {
         if (nodes.Count != other.nodes.Count) return CountDifference(other);
         for (var i = 0; i < nodes.Count; i++)
@@ -63,13 +73,18 @@ public sealed class PoseTrace
             var (a, b) = (nodes[i], other.nodes[i]);
             if (a.Active != b.Active) return $"{a.Path} is {(a.Active ? "shown" : "hidden")} against {(b.Active ? "shown" : "hidden")}";
             if (a.Look != b.Look) return $"{a.Path} wears {a.Look} against {b.Look}";
-            if (a.Animated || b.Animated || looks) continue;
-            if (!Near(a.Position, b.Position)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
+            if (a.Animated || b.Animated || !posed) continue;
+            if (!Near(a.Position, b.Position, slack)) return $"{a.Path} stands at {Show(a.Position)} against {Show(b.Position)}";
             if (MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) < 1f - Tolerance) return $"{a.Path} is turned {Show(a.Rotation.EulerAngles)} against {Show(b.Rotation.EulerAngles)}";
-            if (!Near(a.Scale, b.Scale)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
+            if (!Near(a.Scale, b.Scale, Tolerance)) return $"{a.Path} is scaled {Show(a.Scale)} against {Show(b.Scale)}";
         }
         return null;
     }
+
+    /// <summary>Where the root stands against where it stands in <paramref name="other"/>, described; null when it stands there.</summary>
+    public string? PlaceDifference(PoseTrace other) =>
+        nodes.Count == 0 || other.nodes.Count == 0 || Near(nodes[0].Position, other.nodes[0].Position, slack) ? null
+        : $"{nodes[0].Path} stands at {Show(nodes[0].Position)} against {Show(other.nodes[0].Position)}";
 
     /// <summary>The first node shown here and hidden in <paramref name="other"/>, or the other way round, described; null when they show alike.</summary>
     public string? ShownDifference(PoseTrace other)
@@ -99,7 +114,7 @@ public sealed class PoseTrace
         return $"{nodes.Count} nodes against {other.nodes.Count}: {odd} {(ReferenceEquals(more, this) ? "is there, and was not" : "is missing")}";
     }
 
-    void Walk(Transform node, string path, bool animated, bool clipped = false)
+    void Walk(Transform node, string path, bool animated, bool clipped = false, bool hidden = false)
     {
         if (stop is not null)
         {
@@ -107,7 +122,9 @@ public sealed class PoseTrace
             clipped |= node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true };
             animated |= clipped || node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true };
         }
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, animated, looks ? Look(node, drawn, values: !clipped) : null));
+        var unplaced = animated || (looks && hidden);
+        hidden |= !node.SceneObject.ActiveSelf;
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, unplaced, looks ? Look(node, values: !clipped) : null));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
@@ -118,13 +135,13 @@ public sealed class PoseTrace
                     nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null));
                 continue;
             }
-            Walk(child, path + "/" + child.SceneObject.Name, animated, clipped);
+            Walk(child, path + "/" + child.SceneObject.Name, animated, clipped, hidden);
         }
     }
 
     // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that
     // rounding between code paths does not count.
-    static string? Look(Transform node, bool drawn, bool values)
+    string? Look(Transform node, bool values)
     {
         if (node.SceneObject.GetComponent<Renderer>() is not { } renderer) return null;
         var look = new StringBuilder(!drawn ? "" : renderer.Enabled ? "drawn" : "not drawn");
@@ -132,19 +149,20 @@ public sealed class PoseTrace
         if (values && renderer.PropertyBlock is { } own)
         {
             foreach (var (id, value) in own.Floats)
-                if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}={value:0.##}");
+                if (!Unlooked(id) && recorded?.Contains(id) != true) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}={value:0.##}");
             foreach (var (id, value) in own.Vectors)
                 if (!Unlooked(id)) look.Append(CultureInfo.InvariantCulture, $" {ShaderProperty.NameOf(id)}=({value.X:0.##}, {value.Y:0.##}, {value.Z:0.##}, {value.W:0.##})");
         }
         return look.ToString();
     }
 
-    // The inner glow is a prop's: a revive takes every prop away and gives its own shelter, glowing as it likes.
+    // The inner glow is a prop's, held with the props (see RunParts): a revive takes every prop away and gives its own
+    // shelter, glowing for a moment.
     static readonly int[] PropGlow = [ShaderProperty.Id("_FresnelColor"), ShaderProperty.Id("_FresnelPower"), ShaderProperty.Id("_FresnelScale")];
 
     static bool Unlooked(int id) => Array.IndexOf(PropGlow, id) >= 0;
 
-    static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance && MathF.Abs(a.Z - b.Z) <= Tolerance;
+    static bool Near(Vector3 a, Vector3 b, float tolerance) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
 
     static string Show(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})");
 }

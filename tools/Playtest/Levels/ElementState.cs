@@ -33,8 +33,11 @@ public sealed class ElementState
     /// </summary>
     public int? RandomPick { get; init; }
 
-    /// <summary>How far a part that follows the finger may record its place and motion off; 0 for an element of the map.</summary>
+    /// <summary>How far a part that follows the finger may stand and record its steered places off; 0 for an element of the map.</summary>
     public float Slack { get; init; }
+
+    /// <summary>The record fields (and what they hold) that the finger steered, held to <see cref="Slack"/>; none for an element of the map.</summary>
+    public IReadOnlySet<string>? Steered { get; init; }
 
     /// <summary>Record fields that are not the restore's to give back; none for an element of the map.</summary>
     public IReadOnlySet<string>? LeftOut { get; init; }
@@ -77,6 +80,7 @@ public sealed class ElementState
         RandomPick = RandomPick,
         Record = record,
         Slack = Slack,
+        Steered = Steered,
         LeftOut = LeftOut,
         PutBack = PutBack,
     };
@@ -109,7 +113,7 @@ public sealed class ElementState
         if (expected.Record is null || RandomPick != expected.RandomPick) return null;
         if (Record is null) return "keeps no revive record, and kept one";
         if (Record.AsSpan().SequenceEqual(expected.Record)) return null;
-        return RecordFields.FirstDifference(Record, expected.Record, clocks, Slack, LeftOut) is { } field ? $"records {field}" : null;
+        return RecordFields.FirstDifference(Record, expected.Record, clocks, Slack, Steered, LeftOut) is { } field ? $"records {field}" : null;
     }
 
     /// <summary>

@@ -143,7 +143,23 @@ public sealed partial class ElementWatch
         CompareElements(way, from, elements, end);
         var there = string.Create(CultureInfo.InvariantCulture, $"after {replay}, at z {end:0.#} where the first way died");
         foreach (var (key, part) in parts)
-            if (part.PutBack && firstParts.TryGetValue(key, out var first) && (part.Difference(first, false) ?? part.RecordDifference(first)) is { } difference)
-                errors.Add($"{there}, {part.Name} {difference}");
+        {
+            if (!part.PutBack || !firstParts.TryGetValue(key, out var first)) continue;
+            var now = part;
+            if (key == RunParts.Props)
+            {
+                if (GlowAtWaysEnd() is not { } glowing) continue;
+                (now, first) = (part.WithRecord(RunParts.Invincibility(part.Record ?? [], false)), first.WithRecord(RunParts.Invincibility(first.Record ?? [], glowing)));
+            }
+            if ((now.Difference(first, false) ?? now.RecordDifference(first)) is { } difference) errors.Add($"{there}, {part.Name} {difference}");
+        }
+    }
+
+    // Whether the revive's glow still lasts at the way's end, counted from the start after the revive; null within a
+    // step or two of its going out, where the two sides of a step are both the glow's.
+    bool? GlowAtWaysEnd()
+    {
+        var (since, life) = ((steps - resumedAt) / StepsPerSecond, RunParts.RevivesGlowLife());
+        return MathF.Abs(since - life) <= 2f / StepsPerSecond ? null : since < life;
     }
 }

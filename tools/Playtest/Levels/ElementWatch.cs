@@ -3,6 +3,7 @@ using Tavrel.Elements;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Pets;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
 using Tavrel.Game.Run.Rebirth;
@@ -50,6 +51,13 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
     // The parts a revive's start left to compare at the step after it, with the revive they follow.
     (Dictionary<string, (ElementState State, bool AsTaken)> Expected, string When)? partsDue;
 
+    // The run goes in whole steps: the steps watched, and the one the last start from a revive took effect at.
+    const float StepsPerSecond = 60f;
+    int steps, resumedAt;
+
+    // The pet as it waited for its entrance at the level's start: a revive makes it ready to come in again, there.
+    ElementState? petReady;
+
     /// <summary>Revives compared, and attempts after the first compared with the first start.</summary>
     public int RevivesCompared { get; private set; }
     public int StartsCompared { get; private set; }
@@ -64,6 +72,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         Mod.Event.Subscribe(GameOriginRebirthResetEventArgs.EventId, OnRevived);
         // After the run's own handler, which has started from the point by then.
         Mod.Event.Subscribe(ClickGameStartButtonEventArgs.EventId, OnStartPressed);
+        var parts = new Dictionary<string, ElementState>();
+        RunParts.AddTo(parts);
+        if (PetController.Current?.m_petBase is { m_currentPetState: PetState.Ready } && parts.TryGetValue(RunParts.Pet, out var pet)) petReady = pet;
         return this;
     }
 
@@ -89,6 +100,9 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         var now = ElementState.OfMap(Live, Run);
         // The song of the run before may still be fading out at the press; the start plays its own a moment later.
         now.Remove(RunParts.Music);
+        // Every start gives the free shield while the player's buffer for it is on, and the first level's first
+        // visit lends that buffer only once its first start is under way.
+        now.Remove(RunParts.Props);
         beforeStart.Clear();
         foreach (var element in Live) beforeStart.Add(element.m_uuId);
         if (fresh is null) fresh = now;
@@ -134,6 +148,8 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         foreach (var (key, (wanted, _)) in expected)
             if (wanted.IsPart && after.TryGetValue(key, out var part) && part.RecordDifference(wanted) is { } difference)
                 errors.Add($"after {when}, {part.Name} {difference}");
+        if (petReady is not null && after.TryGetValue(RunParts.Pet, out var pet) && pet.Pose.PlaceDifference(petReady.Pose) is { } unready)
+            errors.Add($"after {when}, {pet.Name} is not ready where it waited at the start: {unready}");
         // A restore holds what moves (clips, animators, particles) until the run starts again, and its records say
         // so until then: they are compared once the start has let them go on.
         resumed = (expected, when);
@@ -146,6 +162,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         if (e is not ClickGameStartButtonEventArgs || resumed is not var (expected, when) || GameController.Instance is not { m_gameState: GameController.GAMESTATE.Runing }) return;
         resumed = null;
         partsDue = (expected, when);
+        resumedAt = steps;
         foreach (var (key, now) in ElementState.OfMap(Live, Run))
         {
             if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
@@ -166,8 +183,12 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         {
             // The pet comes in anew after a revive: it is held to what it did at the way's end.
             if (key == RunParts.Pet || !part.PutBack || !expected.TryGetValue(key, out var wanted)) continue;
-            if (part.Difference(wanted.State, false) is { } difference)
-                errors.Add($"after {when} and the start from it, {part.Name} {difference}");
+            // The start sets the revive's glow off: the role is invincible and glows for a moment.
+            // Where a part stands and how it turns are its record's to say, held to the point's file right after the
+            // restore: the build's recording run steered otherwise than the play.
+            var difference = key == RunParts.Props ? part.RecordDifference(wanted.State.WithRecord(RunParts.PropsOfRevive(started: true)))
+                : part.Pose.Difference(wanted.State.Pose, posed: false);
+            if (difference is not null) errors.Add($"after {when} and the start from it, {part.Name} {difference}");
         }
         foreach (var (key, wanted) in expected)
             if (wanted.State.IsPart && !now.ContainsKey(key)) errors.Add($"after {when} and the start from it, {wanted.State.Name} is missing");
@@ -196,6 +217,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
     // the run took in the step is noted as the step left it.
     void AfterPhysicsStep()
     {
+        steps++;
         CompareParts();
         foreach (var element in Live)
         {

@@ -27,13 +27,16 @@ public static class RecordFields
     /// <paramref name="clocks"/> how far a clip, an animator or a particle system has played is left out.
     /// </summary>
     /// <remarks>
-    /// A part that follows the finger (the role, the camera) stands where the player steered it: its numbers may be
-    /// off by <paramref name="slack"/>, and the fields <paramref name="leftOut"/> names are not its restore's to give back.
+    /// A part that follows the finger (the role, the camera) stands where the player steered it: the fields
+    /// <paramref name="steered"/> names, and what they hold, may be off by <paramref name="slack"/>; every other number
+    /// is held to its own tolerance, a clock to two steps and any other value to rounding. The fields
+    /// <paramref name="leftOut"/> names are not its restore's to give back.
     /// </remarks>
-    public static string? FirstDifference(byte[] actual, byte[] expected, bool clocks = true, float slack = 0f, IReadOnlySet<string>? leftOut = null) =>
-        Walk("", Tree(actual), Tree(expected), new Walker(clocks, Math.Max(slack, Tolerance), leftOut));
+    public static string? FirstDifference(byte[] actual, byte[] expected, bool clocks = true, float slack = 0f,
+        IReadOnlySet<string>? steered = null, IReadOnlySet<string>? leftOut = null) =>
+        Walk("", Tree(actual), Tree(expected), new Walker(clocks, Math.Max(slack, Tolerance), steered, leftOut), false);
 
-    readonly record struct Walker(bool Clocks, double Tolerance, IReadOnlySet<string>? LeftOut);
+    readonly record struct Walker(bool Clocks, double Slack, IReadOnlySet<string>? Steered, IReadOnlySet<string>? LeftOut);
 
     static object? Tree(byte[] bytes)
     {
@@ -47,13 +50,14 @@ public static class RecordFields
         }
     }
 
-    static string? Walk(string path, object? a, object? b, Walker walker)
+    static string? Walk(string path, object? a, object? b, Walker walker, bool steered)
     {
         var clocks = walker.Clocks;
+        steered |= walker.Steered?.Contains(path) == true;
         if (a is List<object> { Count: > 0 } bytesA && bytesA.TrueForAll(static x => x is byte) && b is List<object> bytesB && bytesB.TrueForAll(static x => x is byte))
-            return Walk(path, Tree(Bytes(bytesA)) ?? a, Tree(Bytes(bytesB)) ?? b, walker);
+            return Walk(path, Tree(Bytes(bytesA)) ?? a, Tree(Bytes(bytesB)) ?? b, walker, steered);
         if (a is string { Length: > 0 } textA && textA[0] == '{' && b is string textB && Json(textA) is { } treeA && Json(textB) is { } treeB)
-            return Walk(path, treeA, treeB, walker);
+            return Walk(path, treeA, treeB, walker, steered);
         switch (a, b)
         {
             case (IDictionary da, IDictionary db):
@@ -65,7 +69,7 @@ public static class RecordFields
                     if (!db.Contains(entry.Key)) return $"{name} is {Show(entry.Value)} and was not there";
                     if ((!clocks || Stopped(da, db)) && ClockFields.Contains((string)entry.Key)) continue;
                     if (ClockFields.Contains((string)entry.Key) && entry.Value is float x && db[entry.Key] is float y && MathF.Abs(x - y) <= ClockTolerance) continue;
-                    if (Walk(name, entry.Value, db[entry.Key], walker) is { } difference) return difference;
+                    if (Walk(name, entry.Value, db[entry.Key], walker, steered) is { } difference) return difference;
                 }
                 foreach (DictionaryEntry entry in db)
                     if (!da.Contains(entry.Key) && !Empty(entry.Value) && walker.LeftOut?.Contains(path.Length == 0 ? (string)entry.Key : path + "." + entry.Key) != true) return $"{(path.Length == 0 ? "" : path + ".")}{entry.Key} is not there and was {Show(entry.Value)}";
@@ -73,10 +77,10 @@ public static class RecordFields
             case (IList la, IList lb):
                 if (la.Count != lb.Count) return $"{path} holds {la.Count} items against {lb.Count}";
                 for (var i = 0; i < la.Count; i++)
-                    if (Walk($"{path}[{i}]", la[i], lb[i], walker) is { } difference) return difference;
+                    if (Walk($"{path}[{i}]", la[i], lb[i], walker, steered) is { } difference) return difference;
                 return null;
             default:
-                return Same(a, b, walker.Tolerance) ? null : $"{path} is {Show(a)} against {Show(b)}";
+                return Same(a, b, steered ? walker.Slack : Tolerance) ? null : $"{path} is {Show(a)} against {Show(b)}";
         }
     }
 

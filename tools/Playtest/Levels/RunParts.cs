@@ -1,11 +1,16 @@
+using Tavrel.Data.Modules;
+using Tavrel.Data.Player;
 using Tavrel.Elements;
 using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
+using Tavrel.Flow;
 using Tavrel.Framework.Formats;
 using Tavrel.Game.Backgrounds;
 using Tavrel.Game.Music;
 using Tavrel.Game.Pets;
 using Tavrel.Game.Props;
+using Tavrel.Game.Render;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
@@ -17,19 +22,32 @@ namespace Tavrel.Playtest.Levels;
 
 /// <summary>
 /// The run's own parts beside the map's elements, each taken as an element of its own under a name: the role, its
-/// partner, the camera, the sky, the pet and the music. A revive and a retry give them back as they give back the
-/// elements, so they are captured and compared with them: each part's tree, as it stands and shows and what its
-/// renderers wear, and what its revive record holds. Where a part stands and how it moves are its record's to say:
-/// a revive puts it back as the point's file holds it, and the build's recording run that filed the point steered
-/// otherwise than the play (an idle play not at all), so right after a revive a part's record is held to the file's.
+/// partner, the camera, the sky, the pet, the music and the props. A revive and a retry give them back as they give
+/// back the elements, so they are captured and compared with them: each part's tree, where it stands, what it shows
+/// and what its renderers wear, and what its revive record holds. A revive puts a part back as the point's file holds
+/// it, and the build's recording run that filed the point steered otherwise than the play (an idle play not at all),
+/// so right after a revive a part's record is held to the file's, and where the finger steered it, to the finger's
+/// slack; every other number to its own small tolerance.
 /// </summary>
 public static class RunParts
 {
-    public const string Role = "role", Partner = "partner", Camera = "camera", Sky = "sky", Pet = "pet", Music = "music";
+    public const string Role = "role", Partner = "partner", Camera = "camera", Sky = "sky", Pet = "pet", Music = "music", Props = "props";
 
     // Where the player steered: a pause, a focus loss or a stall before a point leaves the role and what follows it
     // a little off the build's recording run, whose record the revive puts back.
     const float FingerSlack = 0.25f;
+
+    // The places the finger steered, in the role's and the camera's records: they alone are held to the slack.
+    static readonly HashSet<string> RoleSteered =
+    [
+        "roleRootTransData.position", "roleModelTransData.position", "roleRoleTransData.position", "rolePosForLerp",
+        "dropBeginPos", "dropEndPos", "jumpInfo",
+    ];
+
+    static readonly HashSet<string> CameraSteered = ["mainCamTransData.position", "targetTransData.position", "cameraMover.transData.position"];
+
+    // The sky stands before the camera.
+    static readonly HashSet<string> SkySteered = ["TransData.position"];
 
     // A revive starts the role running, or waiting, whatever it was playing when it touched the point; the tiles it
     // stands on and left last are the contacts' to say, and the role, restored or started, stands on its tiles again.
@@ -46,7 +64,7 @@ public static class RunParts
     static readonly HashSet<string> CameraStepped =
     [
         "cameraMover.smoothValue", "cameraMover.targetValue", "m_isPlayingCurvedBend", "m_curvedBendFrom", "m_curvedBendTo",
-        "m_curvedBendDuration", "m_currentCurvedBendTime",
+        "m_curvedBendDuration", "m_currentCurvedBendTime", "m_curvedBendProgress",
     ];
 
     /// <summary>
@@ -56,16 +74,76 @@ public static class RunParts
     public static void AddTo(Dictionary<string, ElementState> states, bool resumed = false)
     {
         if (GameController.Instance is not { } game) return;
-        Add(states, Role, -1, game.m_ball?.Transform, game.m_ball as IOriginRebirth, StartedAnew);
+        Add(states, Role, -1, game.m_ball?.Transform, game.m_ball as IOriginRebirth, StartedAnew, RoleSteered, recorded: Blended(game.m_ball as RolePrince));
         Add(states, Partner, -2, game.m_couple?.Transform, game.m_couple, NewRound);
-        Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController, CameraStepped);
+        Add(states, Camera, -3, game.m_cameraController?.Transform, game.m_cameraController, CameraStepped, CameraSteered);
         // A revive shows the sky's picture it puts back, though a trigger hid it before the point.
-        Add(states, Sky, -4, game.m_background?.Transform, game.m_background, drawn: false);
+        Add(states, Sky, -4, game.m_background?.Transform, game.m_background, steered: SkySteered, drawn: false);
         // The pet keeps no record: what it does is the state it is in.
         if (PetController.Current?.m_petBase is { } pet)
-            states[Pet] = Part(Pet, -5, pet.GetType().Name, pet.Transform, Bson.ToBson(new PetRecord { m_state = (int)pet.m_currentPetState }));
+            states[Pet] = Part(Pet, -5, pet.GetType().Name, pet.Transform, Bson.ToBson(new PetRecord { m_state = (int)pet.m_currentPetState }),
+                rootLocal: game.m_ball is { } role && pet.Transform.Parent == role.Transform);
         var music = MenuMusicController.Instance;
         states[Music] = Part(Music, -6, nameof(MenuMusicController), null, MusicAt(resumed ? music.cachedGameTime : music.GetTime()));
+        // The props keep no record either: what they are is what the role holds, whether each was set off, and
+        // whether the role is invincible and glows for it.
+        if (PropsController.Current is { } props)
+            states[Props] = Part(Props, -7, nameof(PropsController), null, PropsNow(props, game.m_ball));
+    }
+
+    /// <summary>
+    /// The props a revive gives: every prop the run held taken away and the rebirth glow added, which the start sets
+    /// off, so that the role is invincible and glows for a moment. The start press gives the free shield as every
+    /// start does, while the player's buffer for it is on.
+    /// </summary>
+    public static byte[] PropsOfRevive(bool started)
+    {
+        // The tutorial's restart after a death takes every prop away, the glow too, once the run goes on.
+        if (started && OnTutorial) return PropsRecordOf("", invincible: false, glowing: false);
+        var glow = HeldName(PropsName.REBIRTH, setOff: started);
+        var shield = started && DataModuleManager.Instance.GetDataModule<PlayerDataModule>(DataNames.PlayerDataModule)?.BufferIsEnable(GameCommon.START_FREE_SHIELD) == true;
+        return PropsRecordOf(shield ? HeldName(PropsName.SHIELD, setOff: false) + ", " + glow : glow, invincible: started, glowing: started);
+    }
+
+    /// <summary>
+    /// Of a props record, only whether the role is invincible: the way after a revive holds the props the revive and
+    /// its start gave, not those of the first way, but it shelters the role as the first way did, and for a moment more.
+    /// </summary>
+    public static byte[] Invincibility(byte[] record, bool glowing) =>
+        PropsRecordOf("", glowing || Bson.ToObject<PropsRecord>(record)?.m_invincible == true, glowing: false);
+
+    /// <summary>How long the revive's glow keeps the role invincible.</summary>
+    public static float RevivesGlowLife()
+    {
+        if (PropsController.Current is not { } props || OnTutorial) return 0f;
+        // Held, the glow rides under the role; free, it waits below the controller.
+        var glow = props.GetBasePropByPropsName(PropsName.REBIRTH) as PropRebirth ?? props.SceneObject.GetComponentInChildren<PropRebirth>(true);
+        return glow?.m_blinkLifeTime ?? 0f;
+    }
+
+    static byte[] PropsNow(PropsController props, BaseRole? role)
+    {
+        var held = "";
+        // The path guide does nothing while it is held, and nothing asks for it: what the role holds is the rest.
+        foreach (var name in Enum.GetValues<PropsName>())
+            if (name != PropsName.PATHGUIDE && props.GetBasePropByPropsName(name) is { } prop)
+                held += (held.Length == 0 ? "" : ", ") + HeldName(name, prop.IsTriggering);
+        return PropsRecordOf(held, role?.IsInvincible == true, Glowing(role));
+    }
+
+    static bool OnTutorial => DataModuleManager.Instance.GetDataModule<GameDataModule>(DataNames.GameDataModule)?.CurLevelId == GameCommon.TUTORIAL_LEVEL;
+
+    static string HeldName(PropsName name, bool setOff) => setOff ? name + " set off" : name.ToString();
+
+    static byte[] PropsRecordOf(string held, bool invincible, bool glowing) =>
+        Bson.ToBson(new PropsRecord { m_held = held, m_invincible = invincible, m_glowing = glowing }) ?? [];
+
+    // The rim glow a shield or invincibility turns on in the role's body material.
+    static bool Glowing(BaseRole? role)
+    {
+        foreach (var renderer in role?.m_bodyRenderers ?? [])
+            if (!MaterialTool.IsTransparentMaterial(renderer)) return MaterialTool.GetMaterialKeyWord(renderer, BaseRole.FresnelKeyword);
+        return false;
     }
 
     /// <summary>
@@ -80,29 +158,45 @@ public static class RunParts
         Sky => scene.BackgroundData,
         Music => MusicAt(Bson.ToObject<RD_OpAudioPlayerMix_Data>(scene.AudioData)?.m_musicTime ?? 0f),
         Pet => Bson.ToBson(new PetRecord { m_state = (int)PetState.OriginRebirthReady }),
+        Props => PropsOfRevive(started: false),
         _ => atPoint.Record,
     };
 
     static byte[]? MusicAt(float time) => Bson.ToBson(new MusicRecord { m_levelId = MenuMusicController.Instance.CurrentPlayedLevelId, m_musicTime = time });
 
     static void Add(Dictionary<string, ElementState> states, string key, int id, Transform? tree, IOriginRebirth? part,
-        IReadOnlySet<string>? leftOut = null, bool drawn = true)
+        IReadOnlySet<string>? leftOut = null, IReadOnlySet<string>? steered = null, bool drawn = true, IReadOnlySet<int>? recorded = null)
     {
         if (tree is null || part is null) return;
-        states[key] = Part(key, id, part.GetType().Name, tree, part.GetOriginRebirthBsonData(null), leftOut, drawn);
+        states[key] = Part(key, id, part.GetType().Name, tree, part.GetOriginRebirthBsonData(null), leftOut, steered, drawn, recorded: recorded);
     }
 
-    static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null, bool drawn = true) => new()
+    // The values the dress's blends have set on the role's renderers: the role's record holds them, and they move on
+    // with the blend's clock, a step between the touch of a point and the step after a start.
+    static HashSet<int>? Blended(RolePrince? role)
     {
-        Uuid = id,
-        Name = $"{name} ({key})",
-        Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true, drawn),
-        Collected = false,
-        Record = record ?? [],
-        Slack = FingerSlack,
-        LeftOut = leftOut,
-        PutBack = record is not { Length: 0 },
-    };
+        if (role?.m_roleSkinController?.GetShaderValues() is not { Length: > 0 } values) return null;
+        var ids = new HashSet<int>();
+        foreach (var value in values) ids.Add(ShaderProperty.Id(value.m_fieldName));
+        return ids;
+    }
+
+    // A part's tree stands where the finger steered it, within the slack: the role, what follows the role, and the
+    // camera that follows both.
+    // A pet that hangs on the role stands by its place beside it.
+    static ElementState Part(string key, int id, string name, Transform? tree, byte[]? record, IReadOnlySet<string>? leftOut = null,
+        IReadOnlySet<string>? steered = null, bool drawn = true, bool rootLocal = false, IReadOnlySet<int>? recorded = null) => new()
+        {
+            Uuid = id,
+            Name = $"{name} ({key})",
+            Pose = tree is null ? PoseTrace.Empty : PoseTrace.Of(tree, LeftOutOfPart, looks: true, drawn, FingerSlack, rootLocal, recorded),
+            Collected = false,
+            Record = record ?? [],
+            Slack = FingerSlack,
+            Steered = steered,
+            LeftOut = leftOut,
+            PutBack = record is not { Length: 0 },
+        };
 
     // The elements under a part (a vehicle the role rides, say), the pet on the role's shoulder and the sky before
     // the camera are compared on their own; the shelter a revive gives the role is the revive's own, not what the
@@ -134,5 +228,12 @@ public static class RunParts
     sealed class PetRecord
     {
         public int m_state;
+    }
+
+    sealed class PropsRecord
+    {
+        public string m_held = "";
+        public bool m_invincible;
+        public bool m_glowing;
     }
 }

@@ -48,7 +48,8 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelRouteTest(c
     const int HazardLevel = 914101;
 
     // The waltz sample: a revive point at row 131, and a box at row 138 that blends the gala dress's glow up over two
-    // seconds and dresses the runner back in its everyday clothes, the glow left on.
+    // seconds and dresses the runner back in its everyday clothes, the glow left on; the next revive point lies in
+    // that glow, at row 146.
     const int DressLevel = 916105;
     const int DressPointRow = 131;
     const int DressRow = 138;
@@ -186,7 +187,8 @@ public sealed class ReviveAndRetryTests(BuiltContent content) : LevelRouteTest(c
         var role = (RolePrince)Game.m_ball!;
         Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > DressPointRow + 1), $"row {MapController.Instance!.CurrentRolePoint.m_y} z {RunnerZ} {Game.m_gameState}");
         var atPoint = Look(role);
-        Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > DressRow + 20), $"row {MapController.Instance!.CurrentRolePoint.m_y} z {RunnerZ} {Game.m_gameState}");
+        // Dressed, and before the next revive point.
+        Assert.True(RunAlong(finger, () => MapController.Instance!.CurrentRolePoint.m_y > DressRow + 1), $"row {MapController.Instance!.CurrentRolePoint.m_y} z {RunnerZ} {Game.m_gameState}");
         Assert.NotEqual(atPoint, Look(role));
 
         FallAndRevive(finger);
