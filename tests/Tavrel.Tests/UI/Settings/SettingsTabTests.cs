@@ -1,7 +1,7 @@
 using Tavrel.Elements;
+using Tavrel.Elements.Obstacles;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Scene;
-using Tavrel.Elements.Obstacles;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
