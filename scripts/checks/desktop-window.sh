@@ -61,7 +61,7 @@ panel_distance() {
 held() { python3 -c 'import sys; sys.exit(0 if float(sys.argv[1]) >= float(sys.argv[2]) else 1)' "$@"; }
 
 # Home: the day's offer by itself, then the first series' level list, its play button and the start view's tap.
-press 642 338
+press 642 288
 press 360 1010 2
 press 360 900 5
 press 360 690 0.6
