@@ -25,7 +25,7 @@ public sealed partial class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
-        server.ErrorDataReceived += (_, _) => { };
+        // Its warnings are read and let go, so that a full pipe never stops it.
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLine()
             ?? throw new InvalidOperationException("the virtual display did not start (Xvfb)");
