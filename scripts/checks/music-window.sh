@@ -10,11 +10,13 @@
 # for every test run. One JSON line a play; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
+source scripts/_display.sh
+export SDL_AUDIODRIVER=dummy
 # Each play has a virtual display of its own: windows that share one take the focus from each other, and a window in
 # the background is a paused game. The pointer rests outside the window, so that the window system's own moves do not
 # join the route's finger.
 play() {
-    SDL_AUDIODRIVER=dummy xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash -c \
+    own_display bash -c \
         'xdotool mousemove 0 0 2>/dev/null; exec dotnet run -c Release --no-build --project tools/Playtest -- "$@"' \
         play level "$1" --paced "$2" --stall-ms 150 --stall-every 5
 }
@@ -25,8 +27,6 @@ for pair in "111101 60 111101 15" "611101 60 611101 15" "131102 30 131102 20"; d
     while [ $# -gt 0 ]; do
         play "$1" "$2" & plays+=($!)
         shift 2
-        # xvfb-run picks a free display by looking: two starting at once could pick the same one.
-        sleep 2
     done
     for each in "${plays[@]}"; do wait "$each" || status=1; done
 done

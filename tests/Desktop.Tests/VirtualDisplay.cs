@@ -19,15 +19,17 @@ public sealed partial class VirtualDisplay : IDisposable
             Name = existing;
             return;
         }
-        var number = 90 + Environment.ProcessId % 900;
-        Name = $":{number}";
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"{Name} -screen 0 1080x1920x24 -nolisten tcp -noreset")
+        // The server picks a free number itself and writes it when it takes connections, however long that takes.
+        server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1080x1920x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
-        });
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 100 && !File.Exists(socket); i++) Thread.Sleep(50);
+        })!;
+        // Its warnings are read and let go, so that a full pipe never stops it.
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLine()
+            ?? throw new InvalidOperationException("the virtual display did not start (Xvfb)");
+        Name = $":{number.Trim()}";
         Environment.SetEnvironmentVariable("DISPLAY", Name);
         SetNative("DISPLAY", Name);
     }

@@ -19,8 +19,6 @@ namespace Tavrel.Tests;
 /// </summary>
 public abstract class PlayerRecordTest : HermeticTest
 {
-    const int PatienceMs = 15000;
-
     readonly string folder = Path.Combine(Path.GetTempPath(), "tavrel-record-" + Guid.NewGuid().ToString("N"));
     readonly List<(LogLevel Level, string Message)> logged = [];
 
@@ -80,13 +78,11 @@ public abstract class PlayerRecordTest : HermeticTest
     /// <summary>Steps frames until the condition holds; fails after a generous wait.</summary>
     protected static void StepUntil(Func<bool> condition)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
+        Assert.True(Patience.Until(condition, () =>
         {
-            Assert.True(watch.ElapsedMilliseconds < PatienceMs, "Timed out waiting for the game server exchange.");
             Runtime.Step();
             Thread.Sleep(1);
-        }
+        }), "Timed out waiting for the game server exchange.");
     }
 
     /// <summary>Steps until no request is running any more and a few frames have passed.</summary>

@@ -13,9 +13,6 @@ namespace Tavrel.Testing;
 /// </summary>
 public abstract class HermeticTest : IDisposable
 {
-    // An aborted transfer ends at once; on a loaded machine its thread may take a moment to notice.
-    const int TransferPatienceMs = 10_000;
-
     static readonly List<Action> Fresheners = [];
 
     protected HermeticTest() => Fresh();
@@ -52,10 +49,6 @@ public abstract class HermeticTest : IDisposable
         Assert.True(TransfersEnded(), $"{HttpRequest.TransferCount} HTTP transfers of this test still run after it.");
     }
 
-    static bool TransfersEnded()
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (HttpRequest.TransferCount > 0 && watch.ElapsedMilliseconds < TransferPatienceMs) Thread.Sleep(1);
-        return HttpRequest.TransferCount == 0;
-    }
+    // An aborted transfer ends at once; on a loaded machine its thread may take a moment to notice.
+    static bool TransfersEnded() => Patience.Until(() => HttpRequest.TransferCount == 0, () => Thread.Sleep(1));
 }

@@ -206,8 +206,8 @@ public sealed partial class PreferenceStore
     public string? GetLastGoodString(string key) =>
         LastGoodAsOpened().TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text : null;
 
-    // The last good copy as the store found it. A save replaces the copy with what was read, a damaged value that only
-    // the game can tell from a sound one included: asked for that value afterwards, the copy would give it back.
+    // The last good copy as the store found it. Once the game has read a value, a save may put it in the copy, damaged
+    // or not: asked for that value afterwards, the copy as found gives it back.
     Dictionary<string, Entry> LastGoodAsOpened() => lastGoodAsOpened ??= ReadLastGood();
 
     /// <summary>

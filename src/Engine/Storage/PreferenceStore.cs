@@ -10,9 +10,10 @@ namespace Tavrel.Engine.Storage;
 /// Typed key-value preferences kept in one JSON file. Keys are case-sensitive; each holds an integer, a float or a
 /// string, and an empty string differs from an absent key. Changes are written soon after they are made and at quit,
 /// through a temporary file that is renamed over the old one, so a crash never leaves half a file. Each save that
-/// reads back whole is also kept as the last good copy. A file that cannot be read is moved aside under a ".bad-"
-/// name and the store starts from the last good copy, so nothing the player had is overwritten; a single value that
-/// cannot be read is taken from the last good copy, and costs that value alone only when the copy lacks it too.
+/// reads back whole is also kept as the last good copy, but for values not yet read or written in the run. A file that
+/// cannot be read is moved aside under a ".bad-" name and the store starts from the last good copy, so nothing the
+/// player had is overwritten; a single value that cannot be read is taken from the last good copy, and costs that
+/// value alone only when the copy lacks it too.
 /// <see cref="Recovery"/> tells what was found.
 /// </summary>
 public sealed partial class PreferenceStore
@@ -27,6 +28,10 @@ public sealed partial class PreferenceStore
     const string LastGoodSuffix = ".good";
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    // The keys this run has read or written: only the game can tell a damaged value from a sound one, and only once it
+    // has read it.
+    readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    bool allSeen;
     readonly IClock clock;
     readonly ISaveFiles files;
     readonly ArrayBufferWriter<byte> text = new();
@@ -92,14 +97,21 @@ public sealed partial class PreferenceStore
 
     /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds another kind.</summary>
     public int GetInt(string key, int fallback = 0) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == Kind.Int ? entry.Int : fallback;
+        Read(key, out var entry) && entry.Kind == Kind.Int ? entry.Int : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == Kind.Float ? entry.Float : fallback;
+        Read(key, out var entry) && entry.Kind == Kind.Float ? entry.Float : fallback;
 
     /// <summary>The stored string, or <paramref name="fallback"/> (null unless given) when the key holds none.</summary>
     public string? GetString(string key, string? fallback = null) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text : fallback;
+        Read(key, out var entry) && entry.Kind == Kind.String ? entry.Text : fallback;
+
+    bool Read(string key, out Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        seen.Add(key);
+        return entries.TryGetValue(key, out entry);
+    }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
@@ -110,11 +122,14 @@ public sealed partial class PreferenceStore
 
     public void Delete(string key)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        seen.Add(key);
         if (entries.Remove(key)) MarkDirty();
     }
 
     public void DeleteAll()
     {
+        allSeen = true;
         if (entries.Count == 0) return;
         entries.Clear();
         MarkDirty();
@@ -134,7 +149,8 @@ public sealed partial class PreferenceStore
 
     /// <summary>
     /// Writes pending changes now: into a temporary file, then renamed over the preference file; once that reads back
-    /// whole, the same bytes become the last good copy.
+    /// whole, it becomes the last good copy, but for the values this run has neither read nor written, which keep what
+    /// the copy held.
     /// </summary>
     public void Save()
     {
@@ -146,9 +162,7 @@ public sealed partial class PreferenceStore
             dirtySince = -1d;
             return;
         }
-        text.Clear();
-        using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
-            Write(writer);
+        WriteText(entries);
         try
         {
             files.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
@@ -207,6 +221,7 @@ public sealed partial class PreferenceStore
         {
             if (!File.ReadAllBytes(FilePath).AsSpan().SequenceEqual(text.WrittenSpan)) return;
             LastGoodAsOpened();
+            if (WithUnreadFromLastGood() is { } kept) WriteText(kept);
             WriteWhole(LastGoodPath, text.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -216,9 +231,34 @@ public sealed partial class PreferenceStore
         }
     }
 
+    // A save before the game has read its record (one the store makes after leaving out a value, say) holds what the
+    // file held, a value damaged in a way only the game can tell among it. Were that the last good copy too, a game
+    // ended before it read the value would find it damaged in both at the next start. So the copy keeps what it held
+    // for each value not read or written yet; null when it has nothing else to keep.
+    Dictionary<string, Entry>? WithUnreadFromLastGood()
+    {
+        if (allSeen) return null;
+        Dictionary<string, Entry>? kept = null;
+        foreach (var (key, held) in LastGoodAsOpened())
+        {
+            if (seen.Contains(key) || (entries.TryGetValue(key, out var now) && now.Equals(held))) continue;
+            kept ??= new Dictionary<string, Entry>(entries, StringComparer.Ordinal);
+            kept[key] = held;
+        }
+        return kept;
+    }
+
+    void WriteText(Dictionary<string, Entry> values)
+    {
+        text.Clear();
+        using var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
+        Write(writer, values);
+    }
+
     void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        seen.Add(key);
         if (entries.TryGetValue(key, out var old) && old.Equals(entry)) return;
         entries[key] = entry;
         MarkDirty();
@@ -229,15 +269,15 @@ public sealed partial class PreferenceStore
         if (dirtySince < 0d) dirtySince = clock.Seconds;
     }
 
-    void Write(Utf8JsonWriter writer)
+    static void Write(Utf8JsonWriter writer, Dictionary<string, Entry> values)
     {
         writer.WriteStartObject();
         writer.WriteStartObject(IntsMember);
-        foreach (var (key, entry) in entries)
+        foreach (var (key, entry) in values)
             if (entry.Kind == Kind.Int) writer.WriteNumber(key, entry.Int);
         writer.WriteEndObject();
         writer.WriteStartObject(FloatsMember);
-        foreach (var (key, entry) in entries)
+        foreach (var (key, entry) in values)
         {
             if (entry.Kind != Kind.Float) continue;
             if (float.IsFinite(entry.Float)) writer.WriteNumber(key, entry.Float);
@@ -245,7 +285,7 @@ public sealed partial class PreferenceStore
         }
         writer.WriteEndObject();
         writer.WriteStartObject(StringsMember);
-        foreach (var (key, entry) in entries)
+        foreach (var (key, entry) in values)
             if (entry.Kind == Kind.String) writer.WriteString(key, entry.Text);
         writer.WriteEndObject();
         writer.WriteEndObject();

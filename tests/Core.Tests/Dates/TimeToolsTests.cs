@@ -27,7 +27,9 @@ public class TimeToolsTests
     [Fact]
     public void An_empty_text_is_now_and_a_misshapen_one_fails()
     {
-        Assert.InRange((DateTime.Now - TimeTools.StringToDatetime("", StoredFormat)).TotalSeconds, -1, 1);
+        var before = DateTime.Now;
+        var empty = TimeTools.StringToDatetime("", StoredFormat);
+        Assert.InRange(empty, before, DateTime.Now);
         Assert.Throws<FormatException>(() => TimeTools.StringToDatetime("2024-03-05", StoredFormat));
         Assert.Equal(DateTimeKind.Utc, TimeTools.GetLocalTime().Kind);
     }

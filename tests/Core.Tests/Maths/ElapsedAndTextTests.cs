@@ -7,12 +7,19 @@ public class ElapsedAndTextTests : CoreTest
     [Fact]
     public void Elapsed_time_gives_components_not_totals()
     {
-        var ago = DateTime.UtcNow - new TimeSpan(2, 5, 30);
-        Assert.Equal(5, MinutesSince(ago));
-        Assert.InRange(SecondsSince(ago), 29, 31);
-        var ahead = DateTime.UtcNow + TimeSpan.FromSeconds(90.5);
-        Assert.Equal(-1, MinutesSince(ahead));
-        Assert.InRange(SecondsSince(ahead), -31, -29);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var now = DateTime.UtcNow;
+        AssertSince(now, new TimeSpan(2, 5, 30), clock);
+        AssertSince(now, TimeSpan.FromSeconds(-90.5), clock);
+    }
+
+    // The clock goes on while the test runs, on a busy machine for seconds: the components are of the offset plus
+    // some of the test's time so far. Totals (125 minutes for 2 h 5 min) land far outside.
+    static void AssertSince(DateTime now, TimeSpan offset, System.Diagnostics.Stopwatch clock)
+    {
+        var moment = now - offset;
+        var seen = new TimeSpan(offset.Hours, MinutesSince(moment), SecondsSince(moment));
+        Assert.InRange(seen, offset - TimeSpan.FromSeconds(1), offset + clock.Elapsed + TimeSpan.FromSeconds(1));
     }
 
     [Fact]

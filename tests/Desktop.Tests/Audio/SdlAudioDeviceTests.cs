@@ -29,11 +29,14 @@ public sealed class SdlAudioDeviceTests : HermeticTest
         source.Loop = true;
         Mixer.Sink = device;
         source.Play();
-        for (var frame = 0; frame < 45; frame++)
+        // The disk driver takes the sound in real time, which a busy machine's scheduler may hold back.
+        var frames = 0;
+        Patience.Until(() => frames >= 45 && device.FramesTaken >= rate / 2, () =>
         {
             Runtime.Step();
             Thread.Sleep(16);
-        }
+            frames++;
+        });
         Assert.True(source.Time > 0f);
         Assert.InRange(Mixer.OutputLatency, 0f, 0.25f);
         Mixer.Sink = null;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Hosting;
 
@@ -11,7 +12,6 @@ namespace Tavrel.Desktop.Tests.Hosting;
 public sealed class DemoWindowTests(VirtualDisplay display)
 {
     // The start-up chain reaches the menu in seconds under a software renderer, and in minutes on a busy machine.
-    static readonly TimeSpan StartupWithin = TimeSpan.FromMinutes(2);
     const int LookEveryMilliseconds = 250;
 
     internal static string ProgramFolder()
@@ -59,11 +59,11 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     string WaitForWindow(Process program)
     {
         var found = "";
-        for (var i = 0; i < 200 && found.Length == 0 && !program.HasExited; i++)
+        Patience.Until(() => found.Length > 0 || program.HasExited, () =>
         {
             Thread.Sleep(100);
             found = Run("xdotool", "search --onlyvisible --name ^Tavrel$");
-        }
+        });
         Assert.False(program.HasExited, program.HasExited ? program.StandardError.ReadToEnd() : "");
         Assert.NotEmpty(found);
         return found.Split('\n')[0];
@@ -72,14 +72,13 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     // Looks at the window until it shows the world, the program ends or the time is up; the last picture.
     SKBitmap WaitForTheWorld(string window, Process program)
     {
-        var clock = Stopwatch.StartNew();
         var picture = Capture(window);
-        while (WhatIsNotTheWorld(picture) is not null && !program.HasExited && clock.Elapsed < StartupWithin)
+        Patience.Until(() => WhatIsNotTheWorld(picture) is null || program.HasExited, () =>
         {
             Thread.Sleep(LookEveryMilliseconds);
             picture.Dispose();
             picture = Capture(window);
-        }
+        });
         return picture;
     }
 

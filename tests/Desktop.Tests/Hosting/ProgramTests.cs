@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavrel.Testing;
 
 namespace Tavrel.Desktop.Tests.Hosting;
 
@@ -6,6 +7,7 @@ namespace Tavrel.Desktop.Tests.Hosting;
 public sealed class ProgramTests(VirtualDisplay display)
 {
     static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Tavrel.Desktop.dll");
+    static readonly int PatienceMs = (int)Patience.Bound.TotalMilliseconds;
 
     static Process Start(string? displayName, string? glDrivers = null)
     {
@@ -32,7 +34,7 @@ public sealed class ProgramTests(VirtualDisplay display)
     {
         var noDrivers = Directory.CreateTempSubdirectory("tavrel-no-gl-").FullName;
         using var program = withDisplay ? Start(display.Name, noDrivers) : Start(null);
-        Assert.True(program.WaitForExit(30_000));
+        Assert.True(program.WaitForExit(PatienceMs));
         var errors = program.StandardError.ReadToEnd().Trim();
         Assert.NotEqual(0, program.ExitCode);
         Assert.Single(errors.Split('\n'));
@@ -47,27 +49,27 @@ public sealed class ProgramTests(VirtualDisplay display)
         try
         {
             var found = "";
-            for (var i = 0; i < 100 && found.Length == 0 && !program.HasExited; i++)
+            Patience.Until(() => found.Length > 0 || program.HasExited, () =>
             {
                 Thread.Sleep(100);
                 found = Run("xdotool", "search --name ^Tavrel$");
-            }
+            });
             Assert.False(program.HasExited, program.HasExited ? program.StandardError.ReadToEnd() : "");
             Assert.NotEmpty(found);
             var geometry = Run("xdotool", $"getwindowgeometry {found.Split('\n')[0]}");
             Assert.Contains("Geometry:", geometry);
             // The game's icon, at its largest size first; it comes once the window's GL context is made.
             var icon = "";
-            for (var i = 0; i < 50 && !icon.Contains('='); i++)
+            Patience.Until(() => icon.Contains('=') || program.HasExited, () =>
             {
                 Thread.Sleep(100);
                 icon = Run("xprop", $"-id {found.Split('\n')[0]} -f _NET_WM_ICON 32c _NET_WM_ICON");
-            }
+            });
             Assert.True(icon.StartsWith("_NET_WM_ICON(CARDINAL) = 256, 256,", StringComparison.Ordinal), icon[..System.Math.Min(icon.Length, 120)]);
 
             // The system's quit request (as from the window manager or a terminal) ends the loop normally.
             Run("kill", $"-TERM {program.Id}");
-            Assert.True(program.WaitForExit(10_000), "the program did not quit");
+            Assert.True(program.WaitForExit(PatienceMs), "the program did not quit");
             Assert.True(program.ExitCode == 0, program.StandardError.ReadToEnd());
         }
         finally

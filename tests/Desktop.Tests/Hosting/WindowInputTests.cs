@@ -51,17 +51,18 @@ public sealed class WindowInputTests(VirtualDisplay display) : HermeticTest
 
         var back = false;
         Xdotool("key Escape");
-        for (var i = 0; i < 60 && !back; i++)
+        // The back key holds for the frame it came in.
+        Patience.Until(() => back, () =>
         {
             host.RunFrames(1);
             back = GameInput.BackPressed;
-        }
+        });
         Assert.True(back, "Escape did not arrive as the back key");
 
         // Focus moving away from the window pauses the application; coming back resumes it.
         var root = Run("xwininfo", "-root").Split("Window id: ")[1].Split(' ')[0];
         Xdotool($"windowfocus {window}");
-        Frames(host, () => pauses.Count > 0 && !pauses[^1]);
+        Frames(host, () => !Runtime.IsPaused);
         Xdotool($"windowfocus {root}");
         Frames(host, () => pauses.Count > 0 && pauses[^1]);
         Assert.True(Runtime.IsPaused, $"pauses seen: {string.Join(",", pauses)}");
@@ -71,14 +72,12 @@ public sealed class WindowInputTests(VirtualDisplay display) : HermeticTest
         Assert.Equal([true, false], pauses[^2..]);
     }
 
-    static void Frames(DesktopHost host, Func<bool> until)
+    // The window system hands the events over in its own time, on a busy machine after many frames.
+    static void Frames(DesktopHost host, Func<bool> until) => Assert.True(Patience.Until(until, () =>
     {
-        for (var i = 0; i < 60 && !until(); i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(5);
-        }
-    }
+        host.RunFrames(1);
+        Thread.Sleep(5);
+    }), "the window system's event did not arrive");
 
     string Xdotool(string arguments) => Run("xdotool", arguments);
 

@@ -3,6 +3,7 @@ using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Time;
+using Tavrel.Testing;
 using static Tavrel.Engine.Tests.Assets.ContentFolder;
 
 namespace Tavrel.Engine.Tests.Assets;
@@ -80,11 +81,11 @@ public sealed class AssetStoreTests : EngineTest, IDisposable
         var completedOn = -1;
         request.OnComplete(_ => completedOn = Environment.CurrentManagedThreadId);
 
-        for (var i = 0; i < 500 && !request.IsDone; i++)
+        Patience.Until(() => request.IsDone, () =>
         {
             Frames(1);
             Thread.Sleep(1);
-        }
+        });
 
         Assert.Equal("Hello", request.Result?.Text);
         Assert.Equal(Environment.CurrentManagedThreadId, completedOn);

@@ -2,13 +2,12 @@ using Tavrel.Engine.Net;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Tests.Storage;
 using Tavrel.Engine.Time;
+using Tavrel.Testing;
 
 namespace Tavrel.Engine.Tests.Net;
 
 public sealed class HttpRequestTests : EngineTest
 {
-    const int PatienceMs = 10000;
-
     /// <summary>Sends the request and steps frames until it completes; returns the callbacks seen and the frame they came in.</summary>
     static (int Calls, int SentFrame, int CompletedFrame) Run(HttpRequest request)
     {
@@ -22,12 +21,7 @@ public sealed class HttpRequestTests : EngineTest
             Assert.Same(request, done);
         });
         Assert.Equal(0, calls);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!request.IsDone && watch.ElapsedMilliseconds < PatienceMs)
-        {
-            Runtime.Step();
-            Thread.Sleep(2);
-        }
+        Patience.Until(() => request.IsDone, Step);
         Frames(3);
         return (calls, sentFrame, completedFrame);
     }
@@ -78,16 +72,24 @@ public sealed class HttpRequestTests : EngineTest
         Assert.False(request.Succeeded);
     }
 
+    static void Step()
+    {
+        Runtime.Step();
+        Thread.Sleep(2);
+    }
+
+    // The server would answer long after the time-out, however late a busy machine lets the time-out fire; a time-out
+    // taken as milliseconds ends at once, and one taken as minutes runs past the upper bound.
     [Fact]
     public void ATimeOutInWholeSecondsEndsASlowRequest()
     {
-        using var server = new LoopbackServer((_, _) => (200, "late", 4000));
+        using var server = new LoopbackServer((_, _) => (200, "late", 100_000));
         var request = HttpRequest.Get(server.Address);
         request.TimeoutSeconds = 1;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Assert.Equal(1, Run(request).Calls);
         Assert.Equal("Request timeout", request.Error);
-        Assert.InRange(watch.ElapsedMilliseconds, 900, 3500);
+        Assert.InRange(watch.ElapsedMilliseconds, 900, 30_000);
     }
 
     // A restart gives up what the old game asked for: no transfer lingers, and no old callback runs in the new game.
@@ -101,12 +103,7 @@ public sealed class HttpRequestTests : EngineTest
         Assert.Equal(2, HttpRequest.TransferCount);
 
         Runtime.Reset();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (HttpRequest.TransferCount > 0 && watch.ElapsedMilliseconds < PatienceMs)
-        {
-            Runtime.Step();
-            Thread.Sleep(2);
-        }
+        Patience.Until(() => HttpRequest.TransferCount == 0, Step);
         Frames(3);
 
         Assert.Equal(0, HttpRequest.TransferCount);

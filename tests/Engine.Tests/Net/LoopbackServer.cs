@@ -1,23 +1,21 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Tavrel.Testing;
 
 namespace Tavrel.Engine.Tests.Net;
 
 /// <summary>An HTTP server on 127.0.0.1 for one test: answers by a handler and remembers what it was sent.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly Func<HttpListenerRequest, string, (int Status, string Body, int DelayMs)> handler;
     readonly CancellationTokenSource stop = new();
 
     public LoopbackServer(Func<HttpListenerRequest, string, (int Status, string Body, int DelayMs)> handler)
     {
         this.handler = handler;
-        var port = FreePort();
-        Address = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Address);
-        listener.Start();
+        listener = LoopbackListener.Start(out var root);
+        Address = root;
         _ = Task.Run(ServeAsync);
     }
 
@@ -68,15 +66,6 @@ internal sealed class LoopbackServer : IDisposable
         catch (Exception exception) when (exception is OperationCanceledException or HttpListenerException or ObjectDisposedException or InvalidOperationException)
         {
         }
-    }
-
-    static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     public void Dispose()

@@ -160,20 +160,47 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         Assert.Equal(PreferenceRecovery.None, Open().Recovery);
     }
 
+    // A wrong-typed value has the store save at once what it read: the cipher text cut short among it, which only the
+    // game can tell for damaged, and which it asks the last good copy for.
+    void DamagedGoodsBesideTheirLastGoodCopy()
+    {
+        File.WriteAllText(PrefsFile + ".good", """{"ints":{"keys":32},"floats":{},"strings":{"goods":"whole cipher text"}}""");
+        File.WriteAllText(PrefsFile, """{"ints":{"keys":32,"muted":"yes"},"floats":{},"strings":{"goods":"whole ci"}}""");
+    }
+
     [Fact]
     public void TheLastGoodCopyAsOpenedStillGivesBackAValueAfterASaveOfTheDamagedOne()
     {
-        // A wrong-typed value has the store save at once what it read: the cipher text cut short among it, which only
-        // the game can tell for damaged, and which it asks the last good copy for later.
-        File.WriteAllText(PrefsFile + ".good", """{"ints":{"keys":32},"floats":{},"strings":{"goods":"whole cipher text"}}""");
-        File.WriteAllText(PrefsFile, """{"ints":{"keys":32,"muted":"yes"},"floats":{},"strings":{"goods":"whole ci"}}""");
+        DamagedGoodsBesideTheirLastGoodCopy();
         var store = Open();
         Assert.Equal(PreferenceRecovery.ValuesDropped, store.Recovery);
+        Assert.Equal("whole ci", store.GetString("goods"));
         clock.Advance(PreferenceStore.FlushDelaySeconds);
         store.FlushIfDue();
         Assert.Contains("whole ci\"", File.ReadAllText(store.LastGoodPath));
 
         Assert.Equal("whole cipher text", store.GetLastGoodString("goods"));
+    }
+
+    // The game ended (killed, or the machine off) after that save and before it read the goods: the next start must
+    // still find them whole in the last good copy. Once read or written, a value goes into the copy as saved.
+    [Fact]
+    public void ASaveBeforeTheGameReadAValueLeavesTheLastGoodCopysValueForTheNextStart()
+    {
+        DamagedGoodsBesideTheirLastGoodCopy();
+        var store = Open();
+        clock.Advance(PreferenceStore.FlushDelaySeconds);
+        store.FlushIfDue();
+        Assert.Contains("whole ci\"", File.ReadAllText(PrefsFile));
+        Assert.Contains("whole cipher text", File.ReadAllText(store.LastGoodPath));
+
+        var next = Open();
+        Assert.Equal(("whole ci", "whole cipher text"), (next.GetString("goods"), next.GetLastGoodString("goods")));
+        next.SetString("goods", next.GetLastGoodString("goods"));
+        next.SetInt("keys", 33);
+        next.Save();
+        Assert.Equal(File.ReadAllBytes(PrefsFile), File.ReadAllBytes(next.LastGoodPath));
+        Assert.Equal(("whole cipher text", 33), (Open().GetString("goods"), Open().GetInt("keys")));
     }
 
     [Fact]

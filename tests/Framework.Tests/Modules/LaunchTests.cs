@@ -14,6 +14,7 @@ using Tavrel.Framework.Sounds;
 using Tavrel.Framework.Tests.Resources;
 using Tavrel.Framework.UI;
 using Tavrel.Framework.WebRequests;
+using Tavrel.Testing;
 
 namespace Tavrel.Framework.Tests.Modules;
 
@@ -72,11 +73,11 @@ public sealed class LaunchTests : FrameworkTest
 
         Mod.Resource.BundleCheck();
         // The version files are read over file:// addresses, which answer from the thread pool in real time.
-        for (var i = 0; i < 500 && checkedCount < 0; i++)
+        Patience.Until(() => checkedCount >= 0, () =>
         {
             Frames(1);
-            if (checkedCount < 0) Thread.Sleep(10);
-        }
+            Thread.Sleep(10);
+        });
         Assert.Equal(0, checkedCount);
         Assert.Equal(2, Mod.Resource.AssetCount);
 

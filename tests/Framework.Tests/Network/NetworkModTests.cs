@@ -1,11 +1,11 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Network;
+using Tavrel.Testing;
 
 namespace Tavrel.Framework.Tests.Network;
 
@@ -116,14 +116,12 @@ public sealed class NetworkModTests : FrameworkTest
 
     void RunUntil(Func<bool> done)
     {
-        var clock = Stopwatch.StartNew();
-        while (!done())
+        Assert.True(Patience.Until(done, () =>
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Timed out; seen: {string.Join(", ", seen)}");
             network.Tick(0.01f, 0.01f);
             events.Tick(0f, 0f);
             Thread.Sleep(1);
-        }
+        }), $"Timed out; seen: {string.Join(", ", seen)}");
     }
 
     [Fact]

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Downloads;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Resources;
+using Tavrel.Testing;
 using static Tavrel.Framework.Tests.Resources.ResourceFolder;
 
 namespace Tavrel.Framework.Tests.Resources;
@@ -80,14 +80,12 @@ public sealed class BundleUpdateTests : FrameworkTest
 
     void RunUntil(Func<bool> done)
     {
-        var clock = Stopwatch.StartNew();
-        while (!done())
+        Assert.True(Patience.Until(done, () =>
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"Timed out; so far: {string.Join(", ", outcomes)}");
             Frames(1);
             events.Tick(0f, 0f);
             Thread.Sleep(2);
-        }
+        }), $"Timed out; so far: {string.Join(", ", outcomes)}");
     }
 
     string? Greeting()

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Tavrel.Testing;
 
 namespace Tavrel.Framework.Tests.Resources;
 
@@ -10,20 +10,15 @@ namespace Tavrel.Framework.Tests.Resources;
 /// </summary>
 internal sealed class LoopbackHost : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly ConcurrentDictionary<string, byte[]> files = new();
     readonly ConcurrentDictionary<string, ConcurrentQueue<Func<byte[], byte[]?>>> replies = new();
     readonly Task serving;
 
     public LoopbackHost()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Root = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Root);
-        listener.Start();
+        listener = LoopbackListener.Start(out var root);
+        Root = root;
         serving = Task.Run(Serve);
     }
 

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using System.Text;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Framework.Downloads;
 using Tavrel.Framework.Events;
 using Tavrel.Framework.Tests.Resources;
 using Tavrel.Framework.WebRequests;
+using Tavrel.Testing;
 
 namespace Tavrel.Framework.Tests.WebRequests;
 
@@ -40,15 +40,13 @@ public sealed class WebRequestModTests : FrameworkTest
 
     void RunUntil(int count)
     {
-        var clock = Stopwatch.StartNew();
-        while (outcomes.Count < count)
+        Assert.True(Patience.Until(() => outcomes.Count >= count, () =>
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "Timed out");
             Frames(1);
             downloads.Tick(0f, 0f);
             events.Tick(0f, 0f);
             Thread.Sleep(2);
-        }
+        }), $"Timed out; so far: {string.Join(", ", outcomes)}");
     }
 
     [Fact]

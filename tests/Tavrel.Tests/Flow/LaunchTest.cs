@@ -90,18 +90,11 @@ public abstract class LaunchTest(BuiltContent content) : HermeticTest
     /// Runs frames until <paramref name="done"/>, for as long as a busy machine may need: the start-up's file and
     /// network work runs beside the frames, so a count of frames alone is no measure of it.
     /// </summary>
-    protected static bool RunUntilReady(HeadlessHost host, Func<bool> done)
+    protected static bool RunUntilReady(HeadlessHost host, Func<bool> done) => Patience.Until(done, () =>
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < ReadyWithin)
-        {
-            if (host.RunUntil(done, MaxFrames)) return true;
-            Thread.Yield();
-        }
-        return done();
-    }
-
-    static readonly TimeSpan ReadyWithin = TimeSpan.FromSeconds(60);
+        host.RunUntil(done, MaxFrames);
+        Thread.Yield();
+    });
 
     /// <summary>A copy of the built content that a test may damage.</summary>
     protected string CopyOfContent()

@@ -1,24 +1,19 @@
 using System.Net;
-using System.Net.Sockets;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Support;
 
 /// <summary>An HTTP host on a free port of 127.0.0.1: every request, with its body read, is answered by the handler.</summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly Func<HttpListenerRequest, byte[], (int Status, byte[]? Body)> answer;
 
     public LoopbackHttpServer(Func<HttpListenerRequest, byte[], (int Status, byte[]? Body)> answer)
     {
         this.answer = answer;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Root = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Root);
-        listener.Start();
+        listener = LoopbackListener.Start(out var root);
+        Root = root;
         _ = Task.Run(Serve);
     }
 

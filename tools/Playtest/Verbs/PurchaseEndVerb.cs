@@ -24,7 +24,8 @@ public sealed class PurchaseEndVerb : IPlaytestVerb
     const int EndDelayMs = 200;
 
     const int ChildTimeoutMs = 180_000;
-    const int EndTimeoutMs = 20_000;
+    // An ending game saves and closes in a second; a machine busy with other work may hold it back far longer.
+    const int EndTimeoutMs = 120_000;
 
     public enum Ending { Hangup, Display, Window }
 

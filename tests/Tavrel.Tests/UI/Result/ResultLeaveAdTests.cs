@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Flow.Procedures;
 using Tavrel.Services.StandIns;
+using Tavrel.Testing;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Run;
 using Tavrel.UI.Base;
@@ -50,16 +51,8 @@ public sealed class ResultLeaveAdTests(BuiltContent content) : LevelVisitTest(co
     bool WaitForTheAdGate()
     {
         var gate = PlayerDataModule.Instance.PluginAdController;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!gate.IsScreenAdRead())
-        {
-            if (clock.Elapsed > GateWithin) return false;
-            Host.Run(30);
-        }
-        return true;
+        return Patience.Until(gate.IsScreenAdRead, () => Host.Run(30));
     }
-
-    static readonly TimeSpan GateWithin = TimeSpan.FromSeconds(90);
 
     void LeaveStraightForTheMenu(int leave)
     {

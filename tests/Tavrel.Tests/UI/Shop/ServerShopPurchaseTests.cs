@@ -4,6 +4,7 @@ using Tavrel.Data.Player.Server;
 using Tavrel.Engine.Platform;
 using Tavrel.Engine.UI;
 using Tavrel.Framework.Modules;
+using Tavrel.Testing;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
 using Tavrel.UI.Base;
@@ -30,11 +31,14 @@ public sealed class ServerShopPurchaseTests(BuiltContent content) : MenuTest(con
 
     readonly LoopbackGameServer server = new(Answer);
     static int refusalsLeft;
+    // Each purchase is answered only once the test has pressed twice, so that the second press lands while the server
+    // thinks, however slowly a busy machine runs the presses.
+    static readonly SemaphoreSlim buyAnswers = new(0);
 
     protected override void OnDisposing() => server.Dispose();
 
     // The server lists the offers of the asked shop type and sells each once; it refuses the first companion
-    // purchase, as a busy server may, and answers slowly enough for a second press to land while it thinks.
+    // purchase, as a busy server may.
     static string? Answer(int messageId, string body)
     {
         using var request = JsonDocument.Parse(body.Length == 0 ? "{}" : body);
@@ -53,7 +57,7 @@ public sealed class ServerShopPurchaseTests(BuiltContent content) : MenuTest(con
                 });
                 return Reply(0, JsonSerializer.Serialize(new { shopItemList = items }));
             case NetMessageId.POST_SHOPBUY:
-                Thread.Sleep(300);
+                buyAnswers.Wait(Patience.Bound);
                 var item = request.RootElement.GetProperty("shopItemIds")[0].GetInt32();
                 if (item == Firefly && refusalsLeft-- > 0) return Reply(Refused, "");
                 var goods = new[] { new { goodsId = item, num = 1 }, new { goodsId = Gold, num = -Offers[item].Price } };
@@ -110,6 +114,7 @@ public sealed class ServerShopPurchaseTests(BuiltContent content) : MenuTest(con
             PressAt(at);
             PressAt(at);
             Assert.True(page.IsBuying, $"try {attempt} sent nothing\n{Log}");
+            buyAnswers.Release();
             Assert.True(RunUntilReady(Host, () => !page.IsBuying), $"no answer to try {attempt}\n{Log}");
             Host.Run(10);
             Assert.Equal(sent + 1, server.CountOf(NetMessageId.POST_SHOPBUY));

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Tavrel.Data.Player.Server;
 using Tavrel.Engine.Storage;
+using Tavrel.Testing;
 
 namespace Tavrel.Tests.Data.Player.Server;
 
@@ -14,20 +14,15 @@ namespace Tavrel.Tests.Data.Player.Server;
 /// </summary>
 internal sealed class LoopbackGameServer : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly HttpListener listener;
     readonly CancellationTokenSource stop = new();
     readonly object gate = new();
     int failNext;
 
     public LoopbackGameServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Address = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Address + "/");
-        listener.Start();
+        listener = LoopbackListener.Start(out var root);
+        Address = root.TrimEnd('/');
         _ = Task.Run(ServeAsync);
     }
 

@@ -237,7 +237,8 @@ public sealed class GameServerSyncTests : PlayerRecordTest
         try
         {
             NetWorkManager.TimeoutSeconds = 1;
-            server.DelayMs = 2500;
+            // Held back far past the time-out, so that an answer cannot beat it however late a busy machine fires it.
+            server.DelayMs = 100_000;
             module = Launch(Restart());
         }
         finally
