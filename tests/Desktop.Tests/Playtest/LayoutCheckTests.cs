@@ -55,6 +55,7 @@ public sealed class LayoutCheckTests : IDisposable
         { "a banner over a text", LayoutProblem.FliesOver },
         { "a banner beside a text", null },
         { "a toast over a text", LayoutProblem.FliesOver },
+        { "a banner over a text of a list", null },
     };
 
     [Theory]
@@ -174,6 +175,17 @@ public sealed class LayoutCheckTests : IDisposable
                     Label(page, "Cooldown", "Next gift in", new Vector2(360f, 760f), new Vector2(400f, 40f)).Alignment = TextAnchor.MiddleCenter;
                     var banner = Form(fixture.Contains("toast") ? LayoutCheck.ToastsName : nameof(UIFormId.BroadCastForm), 30, isDialog: false);
                     Box(banner, "GoodsBanner", new Vector2(360f, fixture.Contains("over") ? 780f : 1000f), new Vector2(360f, 104f), new Color(0.16f, 0.1f, 0.24f, 0.85f)).RaycastTarget = false;
+                    forms.Add(banner);
+                    break;
+                }
+            case "a banner over a text of a list":
+                {
+                    Button(page, "Open", new Vector2(360f, 300f), new Vector2(300f, 100f));
+                    var list = Add<ScrollRect>(page, "List", new Vector2(360f, 640f), new Vector2(720f, 900f));
+                    var title = Label(page, "Title", "Starter pack", new Vector2(360f, 780f), new Vector2(400f, 40f));
+                    title.RectTransform.SetParent(list.Transform, keepWorldPose: true);
+                    var banner = Form(nameof(UIFormId.BroadCastForm), 30, isDialog: false);
+                    Box(banner, "GoodsBanner", new Vector2(360f, 780f), new Vector2(360f, 104f), new Color(0.16f, 0.1f, 0.24f, 0.85f)).RaycastTarget = false;
                     forms.Add(banner);
                     break;
                 }

@@ -11,7 +11,9 @@ public static partial class LayoutCheck
     static readonly string[] Notices = [nameof(Tavrel.UI.Base.UIFormId.BroadCastForm), ToastsName];
 
     // A notice that passes by itself (a banner, a toast) takes no press, so nothing stops it from lying over what a
-    // player reads: its plate must not hide a text of the forms under it. Dialogs, which banners wait for, are left out.
+    // player reads: its plate must not hide a text of the forms under it. Dialogs, which banners wait for, are left out,
+    // and so are the texts of a list, which a drag takes out from under the banner: a list fills its page, and no band
+    // over it stays clear of them for a banner to rest in.
     static void CheckNotices(IReadOnlyList<LayoutSubject> forms, string screen, List<LayoutProblem> problems)
     {
         for (var i = 0; i < forms.Count; i++)
@@ -31,7 +33,7 @@ public static partial class LayoutCheck
                     forms[j].Root.SceneObject.GetComponentsInChildren(texts);
                     foreach (var text in texts)
                     {
-                        if (!IsSeen(text) || !IsOnScreen(text.RectTransform)) continue;
+                        if (!IsSeen(text) || !IsOnScreen(text.RectTransform) || ScreenRects.InScrollView(text.Transform)) continue;
                         var shared = ScreenRects.Intersect(rect, Inked(text));
                         if (shared.Width <= EdgeTolerance || shared.Height <= EdgeTolerance) continue;
                         problems.Add(new LayoutProblem(LayoutProblem.FliesOver, screen, NameOf(notice, plate.Transform),

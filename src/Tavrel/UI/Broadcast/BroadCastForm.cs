@@ -14,7 +14,7 @@ namespace Tavrel.UI.Broadcast;
 /// Shows the queued notices one after another as short banners: a goods banner with its icon and amount, or a line
 /// of text. Each banner lives as long as its first animation; the form closes when it finds the queue empty. A banner
 /// never lies over a dialog's text: while one takes the screen the queue waits, and a banner already up is taken down
-/// and shown again whole once the dialog is closed. In a level they rest higher than in the menu: the band they rest
+/// and shown again whole once the dialog is closed; so with a goods' prompt box. In a level they rest higher than in the menu: the band they rest
 /// in there holds the start view's "Tap to start" and the result page's gift, and the one above them is clear.
 /// </summary>
 public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
@@ -54,7 +54,7 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
 
     public void BroadCast()
     {
-        if (isBroadCasting || DialogStack.IsScreenTaken) return;
+        if (isBroadCasting || MustWait) return;
         var queue = BroadCastManager.Instacne.BroadCastList;
         if (current is null && queue.Count == 0)
         {
@@ -105,9 +105,12 @@ public sealed class BroadCastForm : VexaGuiForm, IBroadCastView
     protected override void OnTick(float elapseSeconds, float realElapseSeconds)
     {
         base.OnTick(elapseSeconds, realElapseSeconds);
-        if (!DialogStack.IsScreenTaken) BroadCast();
+        if (!MustWait) BroadCast();
         else if (isBroadCasting) TakeDown();
     }
+
+    // A goods' prompt box takes no screen, but its words lie where it was pressed, which may be the banners' band.
+    static bool MustWait => DialogStack.IsScreenTaken || Mod.UI.HasUIForm(UIFormId.AssetPromptBoxForm);
 
     // A dialog took the screen: the banner leaves at once, and its notice waits to be shown again from the start.
     void TakeDown()

@@ -13,7 +13,7 @@ public sealed class BroadCastFormTests : FormTest
 {
     public BroadCastFormTests()
     {
-        Forms((UIFormId.BroadCastForm, "Forth", false, false), (Card, "Third", false, false));
+        Forms((UIFormId.BroadCastForm, "Forth", false, false), (Card, "Third", false, false), (PromptBox, "Third", false, false));
         Table<Goods_goodsTable>([6, null, 0, 0, 0, 10006, 0, 0]);
         Template(UIFormId.BroadCastForm, template =>
         {
@@ -30,8 +30,16 @@ public sealed class BroadCastFormTests : FormTest
             template.AddComponent<TestDialogForm>();
             template.AddComponent<ModalDialog>();
         });
+        Template(PromptBox, template =>
+        {
+            template.AddComponent<TestDialogForm>();
+            template.AddComponent<ModalDialog>().ownsScreen = false;
+        });
         BroadCastManager.Forms = new Opener(UI);
     }
+
+    // A goods' prompt box: a dialog that takes no screen, its words beside the icon pressed.
+    const UIFormId PromptBox = UIFormId.AssetPromptBoxForm;
 
     // A reward card: a dialog that owns the screen.
     const UIFormId Card = UIFormId.GetGoodsForm;
@@ -98,5 +106,22 @@ public sealed class BroadCastFormTests : FormTest
         Settle();
         Assert.True(InfoShown(bought));
         Assert.Single(manager.BroadCastList);
+    }
+
+    [Fact]
+    public void A_notice_waits_while_a_goods_prompt_box_is_up()
+    {
+        var manager = BroadCastManager.Instacne;
+        const string keys = "X2 keys";
+        infoBanner.AddComponent<TweenPlayer>().playOnActivate = false;
+        UI.OpenUIForm(PromptBox);
+        Settle();
+        manager.BroadCast(new BroadCastData { Type = BroadCastType.INFO, Info = keys });
+        Settle();
+        Assert.False(InfoShown(keys));
+
+        UI.CloseUIForm(PromptBox);
+        Settle();
+        Assert.True(InfoShown(keys));
     }
 }
