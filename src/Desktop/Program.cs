@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main()
     {
+        // The settings, the lock and the record ask what stands at their paths before they open anything.
+        StatxDiskLookup.Install();
         DiagnosticsPipes.Remove();
         if (Paths.IgnoredDataHome is { } relative)
             Console.Error.WriteLine($"Tavrel ignores {Paths.DataHomeVariable}='{relative}', a relative path, as the base-directory rules ask, and keeps its files in '{Paths.UserFolder}'.");

@@ -9,7 +9,7 @@ public sealed class ProgramTests(VirtualDisplay display)
     static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Tavrel.Desktop.dll");
     static readonly int PatienceMs = (int)Patience.Bound.TotalMilliseconds;
 
-    static Process Start(string? displayName, string? glDrivers = null)
+    static Process Start(string? displayName, string? glDrivers = null, string? dataHome = null)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{Program}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -23,7 +23,7 @@ public sealed class ProgramTests(VirtualDisplay display)
             start.Environment.Remove("LIBGL_DEBUG");
         }
         // A data folder of its own: one copy runs per folder, and a test must not find a player's game holding theirs.
-        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tavrel-program-").FullName;
+        start.Environment["XDG_DATA_HOME"] = dataHome ?? Directory.CreateTempSubdirectory("tavrel-program-").FullName;
         return Process.Start(start)!;
     }
 
@@ -75,6 +75,40 @@ public sealed class ProgramTests(VirtualDisplay display)
         finally
         {
             if (!program.HasExited) program.Kill();
+        }
+    }
+
+    // Only the system tells a named pipe from a file, and the program asks it before it reads a file of its own: a
+    // pipe read as a file would hold the start for ever.
+    [Fact]
+    public async Task A_settings_file_that_is_a_named_pipe_is_named_and_the_game_starts_all_the_same()
+    {
+        var home = Directory.CreateTempSubdirectory("tavrel-program-").FullName;
+        var settings = Path.Combine(home, "tavrel", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        using (var made = Process.Start("mkfifo", settings)) await made.WaitForExitAsync();
+        using var program = Start(display.Name, dataHome: home);
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            var said = "";
+            try
+            {
+                while (!said.Contains("settings.json", StringComparison.Ordinal) && await program.StandardError.ReadLineAsync(patience.Token) is { } line)
+                    said = line;
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            Assert.Equal($"[Warning] The settings override '{settings}' was ignored: it is not a plain file but a pipe or a device.", said);
+            Run("kill", $"-TERM {program.Id}");
+            Assert.True(program.WaitForExit(30_000), "the program did not quit");
+            Assert.Equal(0, program.ExitCode);
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill();
+            Directory.Delete(home, recursive: true);
         }
     }
 

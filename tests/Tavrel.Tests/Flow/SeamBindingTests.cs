@@ -1,6 +1,7 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Player.ActiveTime;
 using Tavrel.Elements.Midgrounds;
+using Tavrel.Engine.Storage;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Game.Music;
@@ -23,6 +24,7 @@ public sealed class SeamBindingTests(BuiltContent content) : MenuTest(content), 
     {
         [$"{nameof(GameController)}.{nameof(GameController.RoleCreator)}"] = "the roster makes the level's role; only tests make their own",
         ["LoadingGarbage.ReleaseNativeHeap"] = "the desktop host hands back its C heap; the headless host has none",
+        [$"{nameof(Preferences)}.{nameof(Preferences.FolderCheck)}"] = "the program's lock looks at the data folder before each write; the headless host holds none",
     };
 
     [Fact]
