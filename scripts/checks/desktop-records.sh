@@ -614,11 +614,16 @@ record["strings"]["padding"] = "x" * 50_000_000
 json.dump(record, open(sys.argv[1], "w"))' "$root/tavrel/$file"
 done
 before=$(stat -c %i.%Y "$root/tavrel/prefs.json")
+before_good=$(stat -c %i.%Y "$root/tavrel/prefs.json.good")
 TMPDIR=$work/padded-tmp start_game "$root" "$work/padded.err"
 error=""
 wait_for_window || error="the program opened no window: $(tail -n 3 "$work/padded.err" | tr '\n' ' ')"
-# Killed as soon as the first save is seen: what the save leaves must hold from that moment on.
-for _ in $(seq 1200); do [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && break; sleep 0.1; done
+# Killed as soon as the first save is seen whole, the record and then its good copy written: what that save leaves
+# must hold from that moment on.
+for _ in $(seq 1200); do
+    [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && [ "$(stat -c %i.%Y "$root/tavrel/prefs.json.good")" != "$before_good" ] && break
+    sleep 0.1
+done
 kill -KILL "$game_pid"
 wait "$game_pid" 2>/dev/null
 game_pid=""
