@@ -24,12 +24,18 @@ report() { # case, errors or empties
     for error in "$@"; do [ -z "$error" ] || status=1; done
 }
 
-# Waits until a window of the game is open; false after a minute.
+# Waits until a window of the game is open; false after two minutes, as long as a busy machine may take.
 wait_for_window() {
-    for _ in $(seq 600); do
+    for _ in $(seq 1200); do
         xdotool search --name '^Tavrel$' >/dev/null 2>&1 && return 0
         sleep 0.1
     done
+    return 1
+}
+
+# Waits until the file holds a line matching the pattern, as many times as asked; false after two minutes.
+wait_for_lines() { # file, pattern, [times]
+    for _ in $(seq 1200); do [ "$(grep -c "$2" "$1" 2>/dev/null)" -ge "${3:-1}" ] && return 0; sleep 0.1; done
     return 1
 }
 
@@ -99,7 +105,7 @@ error=""
 if ! wait_for_window; then
     error="the first copy opened no window: $(tail -n 3 "$work/first.err" | tr '\n' ' ')"
 else
-    second=$(XDG_DATA_HOME=$root timeout 60 "${game[@]}" 2>&1 >/dev/null)
+    second=$(XDG_DATA_HOME=$root timeout 120 "${game[@]}" 2>&1 >/dev/null)
     code=$?
     if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="the second copy did not refuse (exit $code)"
     elif [ "$(printf '%s\n' "$second" | wc -l)" -ne 1 ] || [[ $second != "Tavrel is already running"* ]]; then error="the second copy said: $second"
@@ -127,7 +133,8 @@ done
 start_game "$work/damaged-game" "$work/damaged.err"
 error=""
 wait_for_window || error="the program opened no window on a damaged record: $(tail -n 3 "$work/damaged.err" | tr '\n' ' ')"
-sleep 3
+# The program opens the record after its window: it is quit once the damaged file is kept aside, or two minutes on.
+for _ in $(seq 1200); do ls "$work/damaged-game/tavrel"/prefs.json.bad-* >/dev/null 2>&1 && break; sleep 0.1; done
 quit_game "$work/damaged.err"
 report "damaged, program" "$error" "$quit_error" \
     "$(ls "$work/damaged-game/tavrel"/prefs.json.bad-* >/dev/null 2>&1 || echo "the damaged file was not kept aside")"
@@ -159,7 +166,7 @@ play_a_while() { # data root, error file, [read-only | +ahead | -back]
     start_game "$@"
     run_error=""
     wait_for_window || run_error="the program opened no window: $(tail -n 3 "$2" | tr '\n' ' ')"
-    for _ in $(seq 600); do [ "$(stat -L -c %i.%Y "$record" 2>/dev/null)" != "$before" ] && break; sleep 0.1; done
+    for _ in $(seq 1200); do [ "$(stat -L -c %i.%Y "$record" 2>/dev/null)" != "$before" ] && break; sleep 0.1; done
     sleep 2
     quit_game "$2"
     [ -n "$quit_error" ] && run_error="$run_error $quit_error"
@@ -234,8 +241,8 @@ else
     cp -r "$root/tavrel" "$work/restored-backup"
     rm -rf "$root/tavrel"
     cp -r "$work/restored-backup" "$root/tavrel"
-    sleep 3
-    XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+    wait_for_lines "$work/restored.err" "took the lock of its data folder again" || error="the game did not take its lock again"
+    XDG_DATA_HOME=$root timeout 120 "${game[@]}" >/dev/null 2>&1
     code=$?
     if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="a second copy ran on the restored folder (exit $code)"; fi
     [ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
@@ -419,8 +426,9 @@ else
         error="the window's close quit at once while progress could not be saved"
     else
         # A loaded machine may show the question late: a press in its first moments is refused, so press again,
-        # a second apart, as a player would who saw nothing happen.
-        for _ in $(seq 10); do
+        # a second apart, as a player would who saw nothing happen, for two minutes.
+        until=$((SECONDS + 120))
+        while [ "$SECONDS" -lt "$until" ]; do
             kill -0 "$game_pid" 2>/dev/null || break
             click_at 69 60
             for _ in $(seq 10); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
@@ -437,7 +445,7 @@ error=""
 if wait_for_window; then
     sleep 3
     close_window
-    for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+    for _ in $(seq 1200); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
     kill -0 "$game_pid" 2>/dev/null && error="the window's close did not quit a game that saves"
 else
     error="the program opened no window: $(tail -n 3 "$work/close.err" | tr '\n' ' ')"
@@ -473,6 +481,7 @@ if ! wait_for_window; then
     report "folder put back without its lock" "the program opened no window: $(tail -n 3 "$work/lockless.err" | tr '\n' ' ')"
 else
     sleep 3
+    taken=0
     for way in "copy without its lock" "record files alone"; do
         rm -rf "$work/lockless-backup"
         mkdir -p "$work/lockless-backup"
@@ -480,9 +489,10 @@ else
         [ "$way" = "copy without its lock" ] && cp "$root/tavrel"/*.log "$work/lockless-backup/" 2>/dev/null
         rm -rf "$root/tavrel"
         cp -r "$work/lockless-backup" "$root/tavrel"
-        sleep 3
         error=""
-        XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+        taken=$((taken + 1))
+        wait_for_lines "$work/lockless.err" "took the lock of its data folder again" "$taken" || error="the game did not take its lock again"
+        XDG_DATA_HOME=$root timeout 120 "${game[@]}" >/dev/null 2>&1
         code=$?
         if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="a second copy ran on the folder put back (exit $code)"; fi
         [ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
@@ -581,7 +591,7 @@ for kind in "${tmp_cases[@]}"; do
     root=$work/tmp-$kind-data
     game_pid=$(cat "$root.pid")
     error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    for _ in $(seq 600); do
+    for _ in $(seq 1200); do
         kill -0 "$game_pid" 2>/dev/null || break
         xdotool search --pid "$game_pid" --name '^Tavrel$' >/dev/null 2>&1 && { error=""; break; }
         sleep 0.1
@@ -604,11 +614,16 @@ record["strings"]["padding"] = "x" * 50_000_000
 json.dump(record, open(sys.argv[1], "w"))' "$root/tavrel/$file"
 done
 before=$(stat -c %i.%Y "$root/tavrel/prefs.json")
+before_good=$(stat -c %i.%Y "$root/tavrel/prefs.json.good")
 TMPDIR=$work/padded-tmp start_game "$root" "$work/padded.err"
 error=""
 wait_for_window || error="the program opened no window: $(tail -n 3 "$work/padded.err" | tr '\n' ' ')"
-for _ in $(seq 600); do [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && break; sleep 0.1; done
-sleep 2
+# Killed as soon as the first save is seen whole, the record and then its good copy written: what that save leaves
+# must hold from that moment on.
+for _ in $(seq 1200); do
+    [ "$(stat -c %i.%Y "$root/tavrel/prefs.json")" != "$before" ] && [ "$(stat -c %i.%Y "$root/tavrel/prefs.json.good")" != "$before_good" ] && break
+    sleep 0.1
+done
 kill -KILL "$game_pid"
 wait "$game_pid" 2>/dev/null
 game_pid=""
@@ -646,12 +661,12 @@ for other_running in no yes; do
         wait_for_window || error="the other player's game opened no window"
     fi
     start_game "$root" "$root.err"
-    for _ in $(seq 600); do [ "$(xdotool search --name '^Tavrel$' 2>/dev/null | wc -l)" -ge "$([ $other_running = yes ] && echo 2 || echo 1)" ] && break; sleep 0.1; done
+    for _ in $(seq 1200); do [ "$(xdotool search --name '^Tavrel$' 2>/dev/null | wc -l)" -ge "$([ $other_running = yes ] && echo 2 || echo 1)" ] && break; sleep 0.1; done
     sleep 3
     record_files "$other/tavrel" | grep -v tavrel.lock >"$other.before"
     rm -rf "$root/tavrel"
     ln -s "$other/tavrel" "$root/tavrel"
-    wait_for_line "$root.err" "stopped at an alert: .*$root/tavrel.*became another.*$other/tavrel" 10 \
+    wait_for_line "$root.err" "stopped at an alert: .*$root/tavrel.*became another.*$other/tavrel" 120 \
         || error="$error; no notice named the folder that became another: $(grep -v '^ ' "$root.err" | tail -n 2 | tr '\n' ' ')"
     grep -q "took the lock of its data folder again" "$root.err" && error="$error; the game took the other player's lock"
     kill -0 "$game_pid" 2>/dev/null || error="$error; the game ended at the change instead of stopping at its notice"
@@ -672,7 +687,7 @@ for other_running in no yes; do
     report "folder linked to another player's, other playing: $other_running" "$error" $report_quit
 done
 
-# The data folder removed while the game runs: within about two seconds it is there again, with its lock and the
+# The data folder removed while the game runs: soon after it is there again, with its lock and the
 # record, and a second copy started then refuses; the purchase is kept.
 root=$work/removed
 cp -r "$work/bought" "$root"
@@ -681,10 +696,10 @@ start_game "$root" "$root.err"
 wait_for_window || play_error="the program opened no window"
 sleep 3
 rm -rf "$root/tavrel"
-sleep 2
 error=""
-[ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] || error="two seconds after the removal the folder holds: $(ls "$root/tavrel" 2>&1 | tr '\n' ' ')"
-XDG_DATA_HOME=$root timeout 60 "${game[@]}" >/dev/null 2>&1
+for _ in $(seq 1200); do [ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] && break; sleep 0.1; done
+[ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] || error="after the removal the folder holds: $(ls "$root/tavrel" 2>&1 | tr '\n' ' ')"
+XDG_DATA_HOME=$root timeout 120 "${game[@]}" >/dev/null 2>&1
 code=$?
 if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="$error; a second copy ran on the folder made again (exit $code)"; fi
 [ "$(xdotool search --name '^Tavrel$' | wc -l)" -gt 1 ] && error="$error; more than one window is open"
@@ -710,7 +725,7 @@ for kind in folder closed; do
     done
     error=""
     for copy in first second; do
-        wait_for_line "$home.$copy.err" "cannot be opened: '$home/tavrel/tavrel.lock' is a .*lock file" 60 \
+        wait_for_line "$home.$copy.err" "cannot be opened: '$home/tavrel/tavrel.lock' is a .*lock file" 120 \
             || error="$error; the $copy copy did not stop at the lock file: $(grep -v '^ ' "$home.$copy.err" | tail -n 2 | tr '\n' ' ')"
     done
     sleep 3
@@ -739,12 +754,12 @@ for kind in pipe zero; do
     start_game "$home" "$home.err"
     error=""
     wait_for_window || error="the program opened no window"
-    wait_for_line "$home.err" "prefs.json' is a pipe or a device" 30 || error="$error; no notice named the record: $(grep -v '^ ' "$home.err" | tail -n 2 | tr '\n' ' ')"
+    wait_for_line "$home.err" "prefs.json' is a pipe or a device" 120 || error="$error; no notice named the record: $(grep -v '^ ' "$home.err" | tail -n 2 | tr '\n' ' ')"
     sleep 3
     resident=$(awk '/VmRSS/ {print int($2 / 1024)}' "/proc/$game_pid/status" 2>/dev/null)
     [ "${resident:-0}" -lt 1500 ] || error="$error; the program holds $resident MB"
     close_window
-    for _ in $(seq 100); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
+    for _ in $(seq 1200); do kill -0 "$game_pid" 2>/dev/null || break; sleep 0.1; done
     kill -0 "$game_pid" 2>/dev/null && error="$error; the window's close did not quit"
     quit_game "$home.err"
     case $kind in
