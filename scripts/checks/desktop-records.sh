@@ -697,8 +697,9 @@ wait_for_window || play_error="the program opened no window"
 sleep 3
 rm -rf "$root/tavrel"
 error=""
-for _ in $(seq 1200); do [ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] && break; sleep 0.1; done
-[ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] || error="after the removal the folder holds: $(ls "$root/tavrel" 2>&1 | tr '\n' ' ')"
+# The game looks every second; twenty seconds leave room for a busy machine, far short of the next save's minutes.
+for _ in $(seq 200); do [ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] && break; sleep 0.1; done
+[ -f "$root/tavrel/tavrel.lock" ] && [ -f "$root/tavrel/prefs.json" ] || error="20 s after the removal the folder holds: $(ls "$root/tavrel" 2>&1 | tr '\n' ' ')"
 XDG_DATA_HOME=$root timeout 120 "${game[@]}" >/dev/null 2>&1
 code=$?
 if [ "$code" -eq 0 ] || [ "$code" -eq 124 ]; then error="$error; a second copy ran on the folder made again (exit $code)"; fi
