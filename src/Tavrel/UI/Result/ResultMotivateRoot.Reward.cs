@@ -41,7 +41,11 @@ public sealed partial class ResultMotivateRoot
         if (getGoodsData is null) return;
         record.SetMotivateAwardEnergy(0);
         record.SetMotivateAwardCDTime(PlayerDates.ToText(DataModules.Player.Clock.Now));
-        DataModules.Player.PlayerLocalLevelSeriesData.SendSynChangeData();
+        // The award is in hand and saved: the spent energy and the cool-down are saved with it, or the next start
+        // would find the bar full again and give the gift a second time.
+        var series = DataModules.Player.PlayerLocalLevelSeriesData;
+        series.Save();
+        series.SendSynChangeData();
         record.isShowGiftBox = true;
     }
 

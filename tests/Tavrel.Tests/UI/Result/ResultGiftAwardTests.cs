@@ -42,6 +42,12 @@ public sealed class ResultGiftAwardTests : GiftTablesTest
         Assert.Equal((700, true), (gift.getGoodsData!.GoodsTeamId, gift.getGoodsData.GoodsTeam));
         Assert.Equal((0, true, true), (Record.GetMotivateAwardEnergy(), Record.isShowGiftBox, Record.IsInMotivateAwardCD()));
         Assert.Equal(GameCommon.motivateRewardNeedEnergy, Record.preMotivateAwardEnergy);
+
+        // What the next start reads: the bar spent and the cool-down running, so the gift does not come again.
+        var stored = new PlayerLocalLevelSeriesData();
+        Assert.True(StoredRecord.Load(PlayerLocalDatakey.PLAYERLOCALLEVELSERIESDATA, stored));
+        var series = stored.levelSeriesDatas.Single(s => s.levelSeriesId == Record.GetLevelSeriesId());
+        Assert.Equal((0, true), (series.motivateAwardEnergy, series.IsMotivateAwardInCD()));
     }
 
     [Theory]
