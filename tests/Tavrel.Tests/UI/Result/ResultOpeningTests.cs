@@ -1,6 +1,9 @@
+using Tavrel.Data.Player;
+using Tavrel.Data.Player.Records;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Run;
@@ -10,8 +13,8 @@ using Tavrel.UI.Result;
 namespace Tavrel.Tests.UI.Result;
 
 /// <summary>
-/// The result page as it opens over a fall in the real game: what its first frames show, and what a finger that was
-/// held through the fall does to it when it lets go.
+/// The result page as it opens over a fall in the real game: what its first frames show, what a finger that was
+/// held through the fall does to it when it lets go, and what its gift leaves in the record.
 /// </summary>
 public sealed class ResultOpeningTests(BuiltContent content) : LevelVisitTest(content), IClassFixture<BuiltContent>
 {
@@ -23,9 +26,10 @@ public sealed class ResultOpeningTests(BuiltContent content) : LevelVisitTest(co
 
     // A finger that rests on the run until the runner leaves the track at the first turn, before any revive point, so
     // that the page comes straight after the fall.
-    ResultForm FallWithTheFingerDown()
+    ResultForm FallWithTheFingerDown(Action? beforeEntering = null)
     {
         ToMenuPastLessons();
+        beforeEntering?.Invoke();
         EnterLevel();
         PressStart();
         GameInput.Pointer.Button(true, RunFinger);
@@ -69,5 +73,25 @@ public sealed class ResultOpeningTests(BuiltContent content) : LevelVisitTest(co
         // A press of its own still does.
         Tap(UIFormId.ResultForm, RetryPath);
         Assert.False(IsOpen(UIFormId.ResultForm), Log);
+    }
+
+    [Fact]
+    public void A_gift_taken_from_a_full_bar_is_stored_spent_so_the_next_start_does_not_give_it_again()
+    {
+        var series = 0;
+        FallWithTheFingerDown(() =>
+        {
+            var player = PlayerDataModule.Instance;
+            series = player.GetPlayerLevelData(GameCommon.FIRST_LEVEL).GetLevelSeriesId();
+            player.PlayerLocalLevelSeriesData.SetLocalLevelSeriesDataEnergy(series, GameCommon.motivateRewardNeedEnergy);
+        });
+        Host.Run(RevealFrames);
+        Assert.True(PlayerDataModule.Instance.GetPlayerLevelData(GameCommon.FIRST_LEVEL).isShowGiftBox, "the full bar gave no gift");
+
+        // What the next start reads of the series.
+        var stored = new PlayerLocalLevelSeriesData();
+        Assert.True(StoredRecord.Load(PlayerLocalDatakey.PLAYERLOCALLEVELSERIESDATA, stored));
+        var record = stored.levelSeriesDatas.Single(entry => entry.levelSeriesId == series);
+        Assert.Equal((0, true), (record.motivateAwardEnergy, record.IsMotivateAwardInCD()));
     }
 }
