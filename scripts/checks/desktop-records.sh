@@ -24,10 +24,12 @@ report() { # case, errors or empties
     for error in "$@"; do [ -z "$error" ] || status=1; done
 }
 
-# Waits until a window of the game is open; false after two minutes, as long as a busy machine may take.
+# Waits until a window of the game is open; false after two minutes, as long as a busy machine may take, and at once
+# when the program started last ($game_pid) has ended, since its window cannot come then.
 wait_for_window() {
     for _ in $(seq 1200); do
         xdotool search --name '^Tavrel$' >/dev/null 2>&1 && return 0
+        [ -n "${game_pid:-}" ] && ! kill -0 "$game_pid" 2>/dev/null && return 1
         sleep 0.1
     done
     return 1
@@ -37,6 +39,11 @@ wait_for_window() {
 wait_for_lines() { # file, pattern, [times]
     for _ in $(seq 1200); do [ "$(grep -c "$2" "$1" 2>/dev/null)" -ge "${3:-1}" ] && return 0; sleep 0.1; done
     return 1
+}
+
+# The last lines a program wrote on its error output, on one line, for a case that says why it failed.
+last_words() { # error file
+    grep -v '^ ' "$1" 2>/dev/null | tail -n 3 | tr '\n' ' '
 }
 
 # Runs the command with the folder mounted read-only in a mount space of its own, so nothing outside sees it; where
@@ -510,10 +517,27 @@ if [ "$(id -u)" -eq 0 ]; then
     chown 65534:65534 "$work/player-home"
     [ -n "${XAUTHORITY:-}" ] && cp "$XAUTHORITY" "$work/xauth" && chmod 644 "$work/xauth" && export XAUTHORITY=$work/xauth
     as_player=(setpriv --reuid=65534 --regid=65534 --clear-groups env HOME=$work/player-home)
+    # The other user may not pass through the folders that hold the clone (a fresh temporary folder is its owner's
+    # alone), so these cases run copies of the built program and of the play-through tool, put in this check's own
+    # work folder and opened to all.
+    mkdir -p "$work/programs"
+    cp -r "$(dirname "${game[1]}")" "$work/programs/desktop"
+    cp -r "$(dirname "$(realpath "$(ls tools/Playtest/bin/Release/net10.0/*/Tavrel.Playtest.dll | head -n 1)")")" "$work/programs/playtest"
+    chmod -R a+rX "$work/programs"
+    player_game=(dotnet "$work/programs/desktop/Tavrel.Desktop.dll")
+    playtest_dll=$work/programs/playtest/Tavrel.Playtest.dll
 else
     as_player=(env)
+    player_game=("${game[@]}")
+    playtest_dll=$(realpath "$(ls tools/Playtest/bin/Release/net10.0/*/Tavrel.Playtest.dll | head -n 1)")
 fi
-playtest_dll=$(realpath "$(ls tools/Playtest/bin/Release/net10.0/*/Tavrel.Playtest.dll | head -n 1)")
+# Whether the player can reach both programs; without them every case below would only wait for a start that cannot
+# come, so they are left out and the check fails in one line that says why.
+player_reach=$("${as_player[@]}" sh -c 'for file; do [ -r "$file" ] || echo "“$file” cannot be read by the player ($(id -un))"; done' _ \
+    "${player_game[1]}" "$playtest_dll" 2>&1 | head -n 1)
+if [ -n "$player_reach" ]; then
+    report "cases as another player could not run" "$player_reach"
+fi
 
 # A record that is there but cannot be opened: the data folder or XDG_DATA_HOME closed (as a start with sudo leaves
 # them), the data folder a file, prefs.json and its good copy closed. The start stops at an alert that names where
@@ -523,6 +547,7 @@ playtest_dll=$(realpath "$(ls tools/Playtest/bin/Release/net10.0/*/Tavrel.Playte
 # reports' log, which is no part of the record, aside.
 record_files() { find "$1" -not -name service-reports.log -exec stat -c '%n %s %Y %a' {} + 2>/dev/null | sort; }
 closed_cases=("data folder closed" "data home closed" "data folder a file" "record files closed")
+[ -n "$player_reach" ] && closed_cases=()
 for kind in "${closed_cases[@]}"; do
     home=$work/closed-${kind// /-}
     mkdir -p "$home"
@@ -535,7 +560,7 @@ for kind in "${closed_cases[@]}"; do
         "record files closed") chmod 000 "$home/tavrel"/prefs.json* ;;
     esac
     ( record_files "$home" >"$home.before"
-      "${as_player[@]}" dotnet "$playtest_dll" record --folder "$home/tavrel" 2>/dev/null | tail -n 1 >"$home.line"
+      "${as_player[@]}" dotnet "$playtest_dll" record --folder "$home/tavrel" 2>"$home.err" | tail -n 1 >"$home.line"
       record_files "$home" >"$home.after" ) &
 done
 wait
@@ -550,28 +575,30 @@ for kind in "${closed_cases[@]}"; do
     chmod -R u+rwX "$home" 2>/dev/null
     [ -f "$home/tavrel" ] && { mv "$home/tavrel" "$home/prefs.json"; mkdir "$home/tavrel"; mv "$home/prefs.json" "$home/tavrel/"; cp "$work/advanced/tavrel/prefs.json.good" "$home/tavrel/"; }
     report "closed, $kind" \
-        "$([[ $alert == *"cannot be read"*"“$closed”"* ]] || echo "the start did not stop at an alert naming '$closed': $(tail -c 300 "$home.line")")" \
+        "$([[ $alert == *"cannot be read"*"“$closed”"* ]] || echo "the start did not stop at an alert naming '$closed': $(tail -c 300 "$home.line") $(last_words "$home.err")")" \
         "$(cmp -s "$home.before" "$home.after" || echo "the folder changed: $(diff "$home.before" "$home.after" | head -n 4 | tr '\n' ' ')")" \
         "$(judge_same "$(read_record "$home/tavrel")" "$whole" -)"
 done
 
 # The real program on a closed data folder: it opens its window on the alert, writes nothing and quits cleanly.
+if [ -z "$player_reach" ]; then
 home=$work/closed-program
 mkdir -p "$home"
 cp -r "$work/advanced/tavrel" "$home/tavrel"
 [ "$(id -u)" -eq 0 ] && chown 65534:65534 "$home"
 chmod 000 "$home/tavrel"
 before=$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")
-XDG_DATA_HOME=$home "${as_player[@]}" "${game[@]}" 2>"$work/closed.err" >/dev/null &
+XDG_DATA_HOME=$home "${as_player[@]}" "${player_game[@]}" 2>"$work/closed.err" >/dev/null &
 game_pid=$!
 error=""
-wait_for_window || error="the program opened no window on a closed folder: $(tail -n 3 "$work/closed.err" | tr '\n' ' ')"
+wait_for_window || error="the program opened no window on a closed folder: $(last_words "$work/closed.err")"
 sleep 3
 kill -0 "$game_pid" 2>/dev/null || error="the program ended on a closed folder: $(tail -n 3 "$work/closed.err" | tr '\n' ' ')"
 quit_game "$work/closed.err"
 changed=$([ "$(stat -c '%s %Y' "$home/tavrel"/* 2>/dev/null; ls -a "$home/tavrel")" = "$before" ] || echo "the closed folder changed")
 chmod 755 "$home/tavrel"
 report "closed, program" "$error" "$quit_error" "$changed"
+fi
 
 # TMPDIR a folder that is missing, a file, or one that takes no files: the game starts all the same.
 mkdir -p "$work/tmp-read-only"
@@ -640,9 +667,14 @@ report "padded record, folder for settings" "$error" \
 # Each case runs the real program. What it writes to stderr says what it did; the notice it stops at is named there
 # too ("stopped at an alert"), as the window shows it.
 
-# Waits until the file holds a line matching the pattern; false after the given seconds.
-wait_for_line() { # file, pattern, seconds
-    for _ in $(seq "$(($3 * 10))"); do grep -q "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done
+# Waits until the file holds a line matching the pattern; false after the given seconds, or once the program that
+# writes it has ended without it.
+wait_for_line() { # file, pattern, seconds, [pid]
+    for _ in $(seq "$(($3 * 10))"); do
+        grep -q "$2" "$1" 2>/dev/null && return 0
+        [ -n "${4:-}" ] && ! kill -0 "$4" 2>/dev/null && { grep -q "$2" "$1" 2>/dev/null; return; }
+        sleep 0.1
+    done
     return 1
 }
 
@@ -709,7 +741,9 @@ report "folder removed, second copy" "$play_error" "$error" "$quit_error" "$(jud
 
 # A lock file that cannot be used in a folder the player can write: a folder, or a file closed to the player. Two
 # copies started on it both stop at a notice that names the lock file, and neither writes the record.
-for kind in folder closed; do
+lock_cases=(folder closed)
+[ -n "$player_reach" ] && lock_cases=()
+for kind in "${lock_cases[@]}"; do
     home=$work/lock-$kind
     cp -r "$work/advanced" "$home"
     [ "$(id -u)" -eq 0 ] && chown -R 65534:65534 "$home"
@@ -720,14 +754,15 @@ for kind in folder closed; do
     record_files "$home" >"$home.before"
     pids=()
     for copy in first second; do
-        XDG_DATA_HOME=$home "${as_player[@]}" "${game[@]}" 2>"$home.$copy.err" >/dev/null &
+        XDG_DATA_HOME=$home "${as_player[@]}" "${player_game[@]}" 2>"$home.$copy.err" >/dev/null &
         pids+=($!)
         sleep 1
     done
     error=""
-    for copy in first second; do
-        wait_for_line "$home.$copy.err" "cannot be opened: '$home/tavrel/tavrel.lock' is a .*lock file" 120 \
-            || error="$error; the $copy copy did not stop at the lock file: $(grep -v '^ ' "$home.$copy.err" | tail -n 2 | tr '\n' ' ')"
+    for index in 0 1; do
+        copy=$([ "$index" -eq 0 ] && echo first || echo second)
+        wait_for_line "$home.$copy.err" "cannot be opened: '$home/tavrel/tavrel.lock' is a .*lock file" 120 "${pids[$index]}" \
+            || error="$error; the $copy copy did not stop at the lock file: $(last_words "$home.$copy.err")"
     done
     sleep 3
     quit_errors=()
