@@ -31,6 +31,7 @@ public static class Program
         if (folderLock.Refusal != RecordAccess.Open) Preferences.Withhold(folderLock.LockPath, folderLock.Refusal);
         folderLock.Lost += (why, now) => Preferences.Withhold(folder, why, now);
         folderLock.MadeAgain += Preferences.WriteAgain;
+        folderLock.RecordIdentity = static () => Preferences.Identity;
         Preferences.FolderCheck = folderLock.Keep;
         return DesktopHost.Run(new DesktopHostOptions(), DesktopPlatform.StartGame);
     }

@@ -59,6 +59,13 @@ public sealed partial class DataFolderLock : IDisposable
     /// </summary>
     public string? RecordHeldElsewhere { get; private set; }
 
+    /// <summary>
+    /// The identity of the record this copy writes, from the moment its store makes one; bound by the program. Until
+    /// the store opens, and where nothing binds it, the identity the folder's record carried at the last look that
+    /// found the folder this copy's.
+    /// </summary>
+    public Func<string?>? RecordIdentity { get; set; }
+
     /// <summary>Raised, once and on any thread, when the folder is no longer this copy's: why, and where it leads now.</summary>
     public event Action<RecordAccess, string?>? Lost;
 
@@ -180,7 +187,7 @@ public sealed partial class DataFolderLock : IDisposable
     {
         var record = Path.Combine(folder, Preferences.FileName);
         if (!Path.Exists(record) && !Path.Exists(record + ".good")) return true;
-        return IdentityIn(folder) == identity;
+        return IdentityIn(folder) == (RecordIdentity?.Invoke() ?? identity);
     }
 
     // The record's identity in the folder, or its good copy's when the record carries none.
