@@ -135,7 +135,8 @@ public sealed partial class DataFolderLock : IDisposable
             if (there.IsSameFile(held))
             {
                 // The record this copy writes: its identity, made at its first save, is what a folder put back carries.
-                identity = IdentityIn(folder) ?? identity;
+                // Once the store tells it, the file need not be read.
+                if (RecordIdentity?.Invoke() is null) identity = IdentityIn(folder) ?? identity;
                 return;
             }
             var now = Where(folder);
