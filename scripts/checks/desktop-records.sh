@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes; whose record a folder holds is told by the record's identity: a prefs.json linked to a player who plays is refused (two windows), a data home link pointed at another player's and another player's folder moved into the data folder's place (with their game running too) stop at the notice that says so, and a folder moved to another disk with a link in its place or put back from the player's own copy plays on; a login award claimed a year ahead shows the real wait. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -840,5 +840,213 @@ every = set.union(*keys.values())
 for language, held in keys.items():
     if every - held: print(f"{language} lacks {sorted(every - held)}", end="; ")')"
 # ---- end of one writer per data folder ----
+
+# ---- Whose record a folder holds: told by the record, not by where it stands ----
+# Each case is a function of its own, on folders of its own. A player's record carries an identity of its own: the
+# bought and the advanced records here are two players'.
+
+# Waits until the game of that pid has its window open; false after two minutes, or when it ended first.
+wait_for_window_of() { # pid
+    for _ in $(seq 1200); do
+        kill -0 "$1" 2>/dev/null || return 1
+        xdotool search --all --pid "$1" --name '^Tavrel$' >/dev/null 2>&1 && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+# Waits until the record in the folder was saved after the given stamp (inode and time); false after two minutes.
+wait_for_save() { # folder, stamp before
+    for _ in $(seq 1200); do [ "$(stat -L -c %i.%Y "$1/prefs.json" 2>/dev/null)" != "$2" ] && return 0; sleep 0.1; done
+    return 1
+}
+
+# Starts the game on a data root and waits for its window and its first save; $game_pid is its pid, and
+# $start_error says what went wrong.
+start_and_settle() { # data root, error file
+    local stamp
+    stamp=$(stat -L -c %i.%Y "$1/tavrel/prefs.json" 2>/dev/null)
+    start_game "$1" "$2"
+    start_error=""
+    if ! wait_for_window_of "$game_pid"; then start_error="the game on $1 opened no window: $(grep -v '^ ' "$2" | tail -n 2 | tr '\n' ' ')"
+    elif ! wait_for_save "$1/tavrel" "$stamp"; then start_error="the game on $1 saved nothing"
+    fi
+}
+
+# The files of a folder by their names within it, with size and time; the service reports' log aside.
+folder_files() { (cd "$1" 2>/dev/null && find . -not -name service-reports.log -exec stat -c '%n %s %Y' {} + | sort); }
+
+# A copy started on a data root must refuse at once, in one line, and open no window; what went wrong, if anything.
+refused_copy() { # data root, words the line holds
+    local err=$work/refused.$RANDOM.err pid
+    XDG_DATA_HOME=$1 "${game[@]}" 2>"$err" >/dev/null &
+    pid=$!
+    for _ in $(seq 1200); do
+        kill -0 "$pid" 2>/dev/null || break
+        if xdotool search --all --pid "$pid" --name '^Tavrel$' >/dev/null 2>&1; then
+            kill -TERM "$pid"; wait "$pid" 2>/dev/null
+            echo "a second copy ran on $1 and opened its window"; return
+        fi
+        sleep 0.1
+    done
+    local code=0
+    wait "$pid" || code=$?
+    if [ "$code" -eq 0 ]; then echo "the second copy on $1 did not refuse"
+    elif [ "$(wc -l <"$err")" -ne 1 ] || ! grep -q "Tavrel is already running.*$2" "$err"; then echo "the second copy said: $(tr '\n' ' ' <"$err")"
+    fi
+}
+
+# Waits until the game gave up its folder or took it again, and prints that line of its error file.
+what_became_of_the_folder() { # error file
+    for _ in $(seq 1200); do
+        grep -m 1 -e "stopped at an alert" -e "took the lock of its data folder again" "$1" 2>/dev/null && return
+        sleep 0.1
+    done
+    echo "nothing, in two minutes"
+}
+
+# prefs.json a link to another player's prefs.json, as a dotfile tool makes it, that player's game running, and the
+# other way round (two windows): the record has one writer, so the copy started second refuses in one line, and the
+# record keeps what it held.
+case_record_linked_to_a_player_who_plays() {
+    local order root mine theirs first second first_pid error
+    for order in theirs-first linked-first; do
+        root=$work/linked-record-$order
+        mine=$root/mine theirs=$root/theirs
+        mkdir -p "$mine/tavrel"
+        cp -r "$work/bought" "$theirs"
+        ln -s "$theirs/tavrel/prefs.json" "$mine/tavrel/prefs.json"
+        if [ $order = theirs-first ]; then first=$theirs second=$mine; else first=$mine second=$theirs; fi
+        start_and_settle "$first" "$root.err"
+        first_pid=$game_pid
+        error=$start_error
+        [ -z "$error" ] && error=$(refused_copy "$second" "$theirs/tavrel")
+        kill -0 "$first_pid" 2>/dev/null || error="${error:+$error; }the first copy ended"
+        game_pid=$first_pid
+        quit_game "$root.err"
+        report "record linked to a player who plays, $order" "$error" "$quit_error" \
+            "$([ -L "$mine/tavrel/prefs.json" ] || echo "the link was replaced")" \
+            "$(judge_record "$(read_record "$theirs/tavrel")" "$keys" -)"
+    done
+}
+
+# XDG_DATA_HOME a link, as a dotfile tool makes ~/.local/share, pointed at another player's while the game runs:
+# the game stops at the notice that names where it leads, takes no lock there and writes nothing there.
+case_data_home_linked_elsewhere() {
+    local root=$work/data-home-link error before
+    mkdir -p "$root/mine" "$root/theirs"
+    cp -r "$work/bought/tavrel" "$root/mine/"
+    cp -r "$work/advanced/tavrel" "$root/theirs/"
+    ln -s mine "$root/share"
+    start_and_settle "$root/share" "$root.err"
+    error=$start_error
+    before=$(folder_files "$root/theirs/tavrel")
+    ln -s theirs "$root/share.new" && mv -T "$root/share.new" "$root/share"
+    seen=$(what_became_of_the_folder "$root.err")
+    [[ $seen == *"stopped at an alert"*"$root/share/tavrel"*"became another player"*"$root/theirs/tavrel"* ]] || error="${error:+$error; }the game did not stop at the notice of another player's folder: $seen"
+    kill -0 "$game_pid" 2>/dev/null || error="${error:+$error; }the game ended at the change instead of stopping at its notice"
+    quit_game "$root.err"
+    [ "$(folder_files "$root/theirs/tavrel")" = "$before" ] || error="${error:+$error; }the other player's folder changed: $(diff <(echo "$before") <(folder_files "$root/theirs/tavrel") | head -n 4 | tr '\n' ' ')"
+    report "data home a link, pointed at another player's" "$error" "$quit_error" "$(judge_same "$(read_record "$root/theirs/tavrel")" "$whole" -)"
+}
+
+# The data folder removed and another player's real folder moved into its place, with that player's game not
+# running and running (two windows): the game stops at the notice that says another player's folder took the place
+# of its own, which is what happened, and writes nothing there; the other player's record stays whole.
+case_other_players_folder_moved_in() {
+    local plays root other other_pid error before seen
+    for plays in no yes; do
+        root=$work/moved-in-$plays other=$work/moved-in-other-$plays
+        cp -r "$work/bought" "$root"
+        cp -r "$work/advanced" "$other"
+        error="" other_pid=""
+        if [ $plays = yes ]; then
+            start_and_settle "$other" "$other.err"
+            other_pid=$game_pid error=$start_error
+        fi
+        start_and_settle "$root" "$root.err"
+        error="$error${error:+${start_error:+; }}$start_error"
+        before=$(folder_files "$other/tavrel")
+        rm -rf "$root/tavrel"
+        mv "$other/tavrel" "$root/tavrel"
+        seen=$(what_became_of_the_folder "$root.err")
+        [[ $seen == *"stopped at an alert"*"put in place of yours"*"“$root/tavrel”"* ]] || error="${error:+$error; }the game did not say another player's folder took the place of its own: $seen"
+        kill -0 "$game_pid" 2>/dev/null || error="${error:+$error; }the game ended at the change instead of stopping at its notice"
+        quit_game "$root.err"
+        local quits=$quit_error
+        if [ -n "$other_pid" ]; then game_pid=$other_pid; quit_game "$other.err"; quits="$quits $quit_error"; fi
+        [ "$(folder_files "$root/tavrel" | grep -v tavrel.lock)" = "$(grep -v tavrel.lock <<<"$before")" ] \
+            || error="${error:+$error; }the other player's folder changed: $(diff <(echo "$before") <(folder_files "$root/tavrel") | head -n 4 | tr '\n' ' ')"
+        report "another player's folder moved in, they play: $plays" "$error" $quits "$(judge_same "$(read_record "$root/tavrel")" "$whole" -)"
+    done
+}
+
+# The data folder moved to another disk and a link put in its place: the same player's record, so the game takes its
+# lock again there and plays on, a second copy still refuses, and the record is whole where it went.
+case_folder_moved_to_another_disk() {
+    local root=$work/moved-away error disk seen
+    disk=$(mktemp -d -p /dev/shm 2>/dev/null || mktemp -d -p "$work")
+    cp -r "$work/bought" "$root"
+    start_and_settle "$root" "$root.err"
+    error=$start_error
+    cp -a "$root/tavrel" "$disk/tavrel"
+    mv "$root/tavrel" "$root/tavrel.gone" && ln -s "$disk/tavrel" "$root/tavrel"
+    rm -rf "$root/tavrel.gone"
+    seen=$(what_became_of_the_folder "$root.err")
+    [[ $seen == *"took the lock of its data folder again"*"moved to '$disk/tavrel'"* ]] || error="${error:+$error; }the game did not take its moved folder again: $seen"
+    [ -z "$error" ] && error=$(refused_copy "$root" "$root/tavrel")
+    kill -0 "$game_pid" 2>/dev/null || error="${error:+$error; }the game ended"
+    quit_game "$root.err"
+    grep -q "stopped at an alert" "$root.err" && error="${error:+$error; }the game stopped at a notice: $(grep -m 1 'stopped at an alert' "$root.err")"
+    report "folder moved to another disk, a link in its place" "$error" "$quit_error" "$(judge_record "$(read_record "$disk/tavrel")" "$keys" -)"
+    rm -rf "$disk"
+}
+
+# The data folder put back from this player's own copy, made once the record was saved: taken again, as before.
+case_folder_put_back_from_own_copy() {
+    local root=$work/own-copy error seen
+    cp -r "$work/bought" "$root"
+    start_and_settle "$root" "$root.err"
+    error=$start_error
+    cp -r "$root/tavrel" "$root.copy"
+    rm -rf "$root/tavrel"
+    cp -r "$root.copy" "$root/tavrel"
+    seen=$(what_became_of_the_folder "$root.err")
+    [[ $seen == *"took the lock of its data folder again"*"put back"* ]] || error="${error:+$error; }the game did not take its own folder again: $seen"
+    [ -z "$error" ] && error=$(refused_copy "$root" "$root/tavrel")
+    quit_game "$root.err"
+    report "folder put back from the player's own copy" "$error" "$quit_error" "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+}
+
+# The day's login award claimed with the clock a year ahead, then the clock put right: the daily gifts say the gift
+# waits for that day and count the real wait ("365 Days"), not the day's turn; a day and two on, nothing is due.
+case_login_claimed_a_year_ahead() {
+    local root=$work/login-ahead line clock problems=""
+    "${playtest[@]}" record --folder "$root/tavrel" --advanced >/dev/null || status=1
+    faked_clock +365d "${playtest[@]}" record --folder "$root/tavrel" --use-day >/dev/null 2>&1 || status=1
+    for clock in right:365 +1d:364 +2d:363; do
+        IFS=: read -r offset days <<<"$clock"
+        if [ "$offset" = right ]; then line=$(read_record "$root/tavrel")
+        else line=$(faked_clock "$offset" "${playtest[@]}" record --folder "$root/tavrel" 2>/dev/null | tail -n 1)
+        fi
+        problems="$problems$(python3 -c '
+import json, sys
+line, offset, days = sys.argv[1:]
+seen = json.loads(line)
+tip, countdown = seen.get("loginTip", ""), seen.get("loginCountdown")
+if not seen.get("loginClaimedToday"): print(f"at {offset} the gift is due again;", end=" ")
+if countdown != days + " Days": print(f"at {offset} the countdown shows {countdown!r}, not {days} Days;", end=" ")
+if not tip or "day turns" in tip: print(f"at {offset} the tip says {tip!r};", end=" ")' "$line" "$offset" "$days" 2>&1)"
+    done
+    report "login award claimed a year ahead" "$problems"
+}
+
+case_record_linked_to_a_player_who_plays
+case_data_home_linked_elsewhere
+case_other_players_folder_moved_in
+case_folder_moved_to_another_disk
+case_folder_put_back_from_own_copy
+case_login_claimed_a_year_ahead
+# ---- end of whose record a folder holds ----
 
 exit $status

@@ -22,10 +22,16 @@ public static class Program
             Console.Error.WriteLine($"Tavrel is already running on the data folder '{folder}'; this copy closes so that the other keeps its progress.");
             return 1;
         }
+        if (folderLock.RecordHeldElsewhere is { } held)
+        {
+            Console.Error.WriteLine($"Tavrel is already running on the data folder '{held}', where '{Path.Combine(folder, Preferences.FileName)}' leads; this copy closes so that the other keeps its progress.");
+            return 1;
+        }
         // The record's writes follow the lock: none where it cannot be used or is lost, all again where the folder was made again.
         if (folderLock.Refusal != RecordAccess.Open) Preferences.Withhold(folderLock.LockPath, folderLock.Refusal);
         folderLock.Lost += (why, now) => Preferences.Withhold(folder, why, now);
         folderLock.MadeAgain += Preferences.WriteAgain;
+        folderLock.RecordIdentity = static () => Preferences.Identity;
         Preferences.FolderCheck = folderLock.Keep;
         return DesktopHost.Run(new DesktopHostOptions(), DesktopPlatform.StartGame);
     }

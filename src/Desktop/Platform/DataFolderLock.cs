@@ -5,13 +5,15 @@ namespace Tavrel.Desktop.Platform;
 
 /// <summary>
 /// One copy of the game per data folder, so that the record has one writer: an exclusive lock on a file in the
-/// folder. The system lets go of it when the process ends, however it ends, so a crash never leaves it held. The
-/// folder is looked at every second and before every save, since a desktop changes it under the running game: a
-/// folder put back from a copy (a backup or sync tool) holds a new lock file that nobody locks, or none at all, and
-/// the lock is taken again there; a folder removed is made again at once, with its lock, and the record is written
-/// there again (<see cref="MadeAgain"/>), so that no second copy finds it free. A folder that became another (a link
-/// to another player's), or whose lock another copy took meanwhile, is no longer this copy's: it is given up
-/// (<see cref="Lost"/>), and the record must write nothing more there.
+/// folder, and in the folder where the record really is when <c>prefs.json</c> is a link into another. The system
+/// lets go of it when the process ends, however it ends, so a crash never leaves it held. The folder is looked at
+/// every second and before every save, since a desktop changes it under the running game. What the folder holds is
+/// told apart by the record's identity (<see cref="PreferenceStore.Identity"/>), not by where it stands: a folder put
+/// back from this player's copy, or moved elsewhere with a link in its place, holds this record, and its lock is
+/// taken again there; a folder removed is made again at once, with its lock, and the record is written there again
+/// (<see cref="MadeAgain"/>), so that no second copy finds it free. A folder that now holds another player's record
+/// (moved into its place, or reached through a link at it or above it), or whose lock another copy took meanwhile, is
+/// no longer this copy's: it is given up (<see cref="Lost"/>), and the record must write nothing more there.
 /// </summary>
 public sealed partial class DataFolderLock : IDisposable
 {
@@ -21,10 +23,13 @@ public sealed partial class DataFolderLock : IDisposable
     static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
 
     readonly string folder;
-    readonly string home;
     readonly object gate = new();
     readonly Timer? watch;
+    // Where the folder really is, through every link on its way; the record's identity there.
+    string home;
+    string? identity;
     FileStream? file;
+    FileStream? recordFolderFile;
     DiskEntry held;
     bool disposed;
     bool given;
@@ -33,6 +38,7 @@ public sealed partial class DataFolderLock : IDisposable
     {
         this.folder = folder;
         home = Where(folder);
+        identity = IdentityIn(folder);
         Refusal = refusal;
         Hold(file);
         if (file is not null) watch = new Timer(_ => Keep(), null, LookInterval, LookInterval);
@@ -47,6 +53,19 @@ public sealed partial class DataFolderLock : IDisposable
     /// </summary>
     public RecordAccess Refusal { get; }
 
+    /// <summary>
+    /// The folder another copy holds, where <c>prefs.json</c> really is through its link: the record has a writer
+    /// already, and this copy must not run on it. Null otherwise.
+    /// </summary>
+    public string? RecordHeldElsewhere { get; private set; }
+
+    /// <summary>
+    /// The identity of the record this copy writes, from the moment its store makes one; bound by the program. Until
+    /// the store opens, and where nothing binds it, the identity the folder's record carried at the last look that
+    /// found the folder this copy's.
+    /// </summary>
+    public Func<string?>? RecordIdentity { get; set; }
+
     /// <summary>Raised, once and on any thread, when the folder is no longer this copy's: why, and where it leads now.</summary>
     public event Action<RecordAccess, string?>? Lost;
 
@@ -60,28 +79,47 @@ public sealed partial class DataFolderLock : IDisposable
     public static DataFolderLock? Take(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        DataFolderLock? taken;
         try
         {
-            return new DataFolderLock(folder, Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));
+            taken = new DataFolderLock(folder, Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));
         }
         catch (UnauthorizedAccessException)
         {
-            return TakeReadOnly(folder, path);
+            taken = TakeReadOnly(folder, path);
         }
         catch (IOException) when (File.Exists(path))
         {
-            return IsHeldElsewhere(path) ? null : TakeReadOnly(folder, path);
+            taken = IsHeldElsewhere(path) ? null : TakeReadOnly(folder, path);
         }
         catch (IOException)
         {
-            return new DataFolderLock(folder, null);
+            taken = new DataFolderLock(folder, null);
+        }
+        taken?.TakeRecordFolder();
+        return taken;
+    }
+
+    // A prefs.json that links into another folder is saved there, beside that folder's own lock: a copy of the game
+    // that plays on that folder must keep this one out, and this one it.
+    void TakeRecordFolder()
+    {
+        if (RecordFolder(folder) is not { } there || there == home) return;
+        var path = Path.Combine(there, FileName);
+        try
+        {
+            recordFolderFile = Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (File.Exists(path) && IsHeldElsewhere(path)) RecordHeldElsewhere = there;
         }
     }
 
     /// <summary>
-    /// Looks at the folder: takes the lock again when its lock file is no longer the one held (a file that nobody
-    /// locks, put there by a restore, or none at all), makes the folder again when it is gone, and gives it up when
-    /// it became another folder or another copy holds its lock.
+    /// Looks at the folder: makes it again when it is gone; takes the lock again when its lock file is no longer the
+    /// one held (a file that nobody locks, put there by a restore or a move, or none at all) and the folder holds
+    /// this record; gives it up when it holds another player's record or another copy holds its lock.
     /// </summary>
     public void Keep()
     {
@@ -93,33 +131,43 @@ public sealed partial class DataFolderLock : IDisposable
                 TakeAgain("the folder was removed while the game ran, and is made again");
                 return;
             }
-            if (Where(folder) is var now && now != home)
+            var there = DiskEntry.At(LockPath);
+            if (there.IsSameFile(held))
             {
-                GiveUp(RecordAccess.BecameAnother, now);
+                // The record this copy writes: its identity, made at its first save, is what a folder put back carries.
+                // Once the store tells it, the file need not be read.
+                if (RecordIdentity?.Invoke() is null) identity = IdentityIn(folder) ?? identity;
                 return;
             }
-            var there = DiskEntry.At(LockPath);
-            if (there.IsSameFile(held)) return;
+            var now = Where(folder);
             if (File.Exists(LockPath) && IsHeldElsewhere(LockPath))
             {
                 // Where the system cannot tell files apart, the held file is taken for the one there, as before.
-                if (held.Kind != DiskEntryKind.Unknown) GiveUp(RecordAccess.TakenByAnother, null);
+                if (held.Kind == DiskEntryKind.Unknown) return;
+                if (HoldsThisRecord()) GiveUp(RecordAccess.TakenByAnother, null);
+                else GiveUp(now == home ? RecordAccess.HoldsAnotherRecord : RecordAccess.BecameAnother, now);
                 return;
             }
-            TakeAgain("the folder was put back while the game ran");
+            if (!HoldsThisRecord())
+            {
+                GiveUp(now == home ? RecordAccess.HoldsAnotherRecord : RecordAccess.BecameAnother, now);
+                return;
+            }
+            TakeAgain(now == home ? "the folder was put back while the game ran" : $"the folder was moved to '{now}' while the game ran");
         }
     }
 
     void TakeAgain(string why)
     {
-        var made = !Directory.Exists(folder);
+        var made = !Directory.Exists(folder) || !Path.Exists(Path.Combine(folder, Preferences.FileName));
         try
         {
             Directory.CreateDirectory(folder);
-            // A link put in the removed folder's place in the meantime leads to another's folder: no lock is taken there.
-            if (Where(folder) is var now && now != home)
+            // A folder put in the removed one's place in the meantime may hold another's record: no lock is taken there.
+            if (!HoldsThisRecord())
             {
-                GiveUp(RecordAccess.BecameAnother, now);
+                var now = Where(folder);
+                GiveUp(now == home ? RecordAccess.HoldsAnotherRecord : RecordAccess.BecameAnother, now);
                 return;
             }
             Hold(Open(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite));
@@ -129,8 +177,25 @@ public sealed partial class DataFolderLock : IDisposable
             // Taken by another copy in between, or not writable: the next look tells which.
             return;
         }
+        home = Where(folder);
         Console.Error.WriteLine($"Tavrel took the lock of its data folder again at '{LockPath}': {why}.");
         if (made) MadeAgain?.Invoke();
+    }
+
+    // A folder without a record holds nobody's, and the record is written there whole; one with a record holds this
+    // one when it carries the identity this copy knows (or neither carries one, where nothing tells them apart).
+    bool HoldsThisRecord()
+    {
+        var record = Path.Combine(folder, Preferences.FileName);
+        if (!Path.Exists(record) && !Path.Exists(record + ".good")) return true;
+        return IdentityIn(folder) == (RecordIdentity?.Invoke() ?? identity);
+    }
+
+    // The record's identity in the folder, or its good copy's when the record carries none.
+    static string? IdentityIn(string folder)
+    {
+        var record = Path.Combine(folder, Preferences.FileName);
+        return PreferenceStore.IdentityAt(record) ?? PreferenceStore.IdentityAt(record + ".good");
     }
 
     void Hold(FileStream? taken)
@@ -144,24 +209,55 @@ public sealed partial class DataFolderLock : IDisposable
     {
         given = true;
         watch?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-        Console.Error.WriteLine(why == RecordAccess.BecameAnother
-            ? $"Tavrel's data folder '{folder}' became another folder, '{now}', while the game ran; this copy writes nothing more there."
-            : $"Another copy of Tavrel holds the data folder '{folder}' now; this copy writes nothing more there.");
+        Console.Error.WriteLine(why switch
+        {
+            RecordAccess.BecameAnother => $"Tavrel's data folder '{folder}' became another player's, '{now}', while the game ran; this copy writes nothing more there.",
+            RecordAccess.HoldsAnotherRecord => $"Tavrel's data folder '{folder}' was replaced by another player's while the game ran; this copy writes nothing more there.",
+            _ => $"Another copy of Tavrel holds the data folder '{folder}' now; this copy writes nothing more there.",
+        });
         Lost?.Invoke(why, now);
     }
 
-    // Where the folder really is, through symbolic links: a restore puts a folder back at the same place, a link
-    // to another player's folder leads elsewhere.
+    // Where the folder really is, through every symbolic link on its way, at it or above it (the data home a
+    // dotfile tool made a link): a restore puts a folder back at the same place, a link leads elsewhere.
     static string Where(string folder)
     {
         var full = Path.GetFullPath(folder);
+        if (!OperatingSystem.IsLinux())
+        {
+            try
+            {
+                return Directory.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+            }
+            catch (IOException)
+            {
+                return full + " (a loop of links)";
+            }
+        }
+        var real = RealPath(full, IntPtr.Zero);
+        if (real == IntPtr.Zero) return Marshal.GetLastPInvokeError() == TooManyLinks ? full + " (a loop of links)" : full;
         try
         {
-            return Directory.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+            return Marshal.PtrToStringUTF8(real) ?? full;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(real);
+        }
+    }
+
+    // The folder where the record really is, through a prefs.json that is a link; null when it leads nowhere.
+    static string? RecordFolder(string folder)
+    {
+        var record = Path.Combine(folder, Preferences.FileName);
+        try
+        {
+            var target = File.ResolveLinkTarget(record, returnFinalTarget: true);
+            return target is null || Path.GetDirectoryName(target.FullName) is not { } above || !Directory.Exists(above) ? null : Where(above);
         }
         catch (IOException)
         {
-            return full + " (a loop of links)";
+            return null;
         }
     }
 
@@ -206,8 +302,13 @@ public sealed partial class DataFolderLock : IDisposable
         }
     }
 
+    const int TooManyLinks = 40;
+
     [LibraryImport("libc", EntryPoint = "access", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Access(string path, int mode);
+
+    [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial IntPtr RealPath(string path, IntPtr resolved);
 
     public void Dispose()
     {
@@ -216,6 +317,7 @@ public sealed partial class DataFolderLock : IDisposable
             disposed = true;
             watch?.Dispose();
             file?.Dispose();
+            recordFolderFile?.Dispose();
         }
     }
 }

@@ -12,11 +12,28 @@ public static class PlainFile
     /// </summary>
     public static byte[] Read(string path, long maxBytes)
     {
-        if (DiskEntry.At(path).Kind == DiskEntryKind.Other) throw new IOException("it is not a plain file but a pipe or a device.");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        using var stream = Open(path);
         if (stream.Length > maxBytes) throw new IOException($"it holds {stream.Length} bytes, more than the {maxBytes} a file of its kind may.");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> bytes of <paramref name="path"/>, or all of a shorter file; an
+    /// <see cref="IOException"/> when it is no plain file.
+    /// </summary>
+    public static byte[] ReadStart(string path, int count)
+    {
+        using var stream = Open(path);
+        var bytes = new byte[System.Math.Min(stream.Length, count)];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    static FileStream Open(string path)
+    {
+        if (DiskEntry.At(path).Kind == DiskEntryKind.Other) throw new IOException("it is not a plain file but a pipe or a device.");
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class PreferenceStore
         }
         if (failure is null)
         {
+            Identity = IdentityAt(FilePath);
             if (dropped.Count == 0) return;
             var restored = TakeFromLastGood(dropped);
             DroppedValues = dropped.Count - restored;
@@ -67,6 +68,7 @@ public sealed partial class PreferenceStore
         KeepAside(failure);
         if (File.Exists(LastGoodPath) && TryRead(LastGoodPath, entries, []) is null)
         {
+            Identity = IdentityAt(LastGoodPath);
             Recovery = PreferenceRecovery.RestoredFromLastGood;
             Logger.Warning($"The preferences were restored from their last good copy '{LastGoodPath}'.");
             MarkDirty();
@@ -172,7 +174,8 @@ public sealed partial class PreferenceStore
         RecordAccess.LockIsFolder => "is a folder where the lock file belongs, so no second copy is kept out",
         RecordAccess.LockClosed => "is a lock file closed to this user, so no second copy is kept out",
         RecordAccess.TakenByAnother => "is held by another copy of the game",
-        RecordAccess.BecameAnother => $"became another folder, '{detail}'",
+        RecordAccess.BecameAnother => $"became another player's folder, '{detail}'",
+        RecordAccess.HoldsAnotherRecord => "holds another player's record now, put in place of this one's",
         _ => $"failed ({detail})",
     };
 
@@ -401,6 +404,12 @@ public enum RecordAccess
     /// <summary>Another copy of the game took the data folder's lock while this one ran.</summary>
     TakenByAnother,
 
-    /// <summary>The data folder became another folder while the game ran; the message names that one.</summary>
+    /// <summary>
+    /// The data folder became another player's while the game ran, through a link at it or above it; the message
+    /// names where it leads.
+    /// </summary>
     BecameAnother,
+
+    /// <summary>Another player's data folder was put in this one's place while the game ran (moved there, or put back from their copy).</summary>
+    HoldsAnotherRecord,
 }

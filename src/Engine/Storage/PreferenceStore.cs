@@ -251,8 +251,9 @@ public sealed partial class PreferenceStore
     void WriteText(Dictionary<string, Entry> values)
     {
         text.Clear();
+        Identity ??= NewIdentity();
         using var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
-        Write(writer, values);
+        Write(writer, Identity, values);
     }
 
     void Set(string key, Entry entry)
@@ -269,9 +270,10 @@ public sealed partial class PreferenceStore
         if (dirtySince < 0d) dirtySince = clock.Seconds;
     }
 
-    static void Write(Utf8JsonWriter writer, Dictionary<string, Entry> values)
+    static void Write(Utf8JsonWriter writer, string identity, Dictionary<string, Entry> values)
     {
         writer.WriteStartObject();
+        writer.WriteString(IdentityMember, identity);
         writer.WriteStartObject(IntsMember);
         foreach (var (key, entry) in values)
             if (entry.Kind == Kind.Int) writer.WriteNumber(key, entry.Int);

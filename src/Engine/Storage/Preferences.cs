@@ -51,6 +51,12 @@ public static class Preferences
     public static void Withhold(string path, RecordAccess access, string? detail = null) =>
         withheld ??= new Withholding(path, access, detail);
 
+    /// <summary>
+    /// From any thread: the identity of the record the store writes, once it read or made one; null before the store
+    /// opens. What guards the data folder tells this player's record from another's by it.
+    /// </summary>
+    public static string? Identity => store?.Identity;
+
     /// <summary>True, on any thread, from the moment the record is withheld: the data folder takes nothing more from this copy.</summary>
     public static bool IsWithheld => withheld is not null;
 

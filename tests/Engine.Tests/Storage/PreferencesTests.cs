@@ -127,6 +127,35 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void TheRecordCarriesOneIdentityForItsLifeThroughSavesAndARestoreAndAnotherRecordAnother()
+    {
+        var store = Open();
+        Assert.Null(store.Identity);
+        store.SetInt("keys", 32);
+        store.Save();
+        var identity = Assert.IsType<string>(store.Identity);
+        Assert.Equal(identity, PreferenceStore.IdentityAt(PrefsFile));
+        Assert.Equal(identity, PreferenceStore.IdentityAt(store.LastGoodPath));
+
+        var reopened = Open();
+        reopened.SetInt("keys", 33);
+        reopened.Save();
+        Assert.Equal(identity, PreferenceStore.IdentityAt(PrefsFile));
+        File.WriteAllText(PrefsFile, "damaged");
+        Assert.Equal(identity, Open().Identity);
+
+        // A record of an older build carries none, and gets one at its first save; another player's has its own.
+        using var other = new TempFolder();
+        File.WriteAllText(other.File(Preferences.FileName), """{"ints":{"keys":5}}""");
+        var older = new PreferenceStore(other.File(Preferences.FileName), clock);
+        Assert.Null(older.Identity);
+        older.SetInt("keys", 6);
+        older.Save();
+        Assert.NotEqual(identity, PreferenceStore.IdentityAt(other.File(Preferences.FileName)));
+        Assert.NotNull(older.Identity);
+    }
+
+    [Fact]
     public void AValueOfTheWrongTypeCostsThatValueAloneAndTheFileIsCopiedAside()
     {
         const string text = "{\"ints\":{\"keys\":32,\"muted\":\"yes\",\"big\":1e99},\"floats\":{\"volume\":0.5,\"pitch\":[1]},\"strings\":{\"name\":\"Ada\",\"id\":7}}";

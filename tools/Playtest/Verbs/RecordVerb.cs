@@ -5,10 +5,13 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Player.Cipher;
 using Tavrel.Data.Shop;
 using Tavrel.Engine.Storage;
+using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
+using Tavrel.Playtest.Levels;
 using Tavrel.Services.Payment;
+using Tavrel.UI.Base;
 using Tavrel.UI.Toasts;
 
 namespace Tavrel.Playtest.Verbs;
@@ -22,7 +25,7 @@ namespace Tavrel.Playtest.Verbs;
 /// shop or an award does (under a clock set ahead, to leave what such a launch leaves), and with --use-day it claims
 /// the day's login award and takes the day's video awards up to their limit; each only writes, so that the folder can
 /// be copied before a game reads it. Read, it also tells whether the day's login award is claimed and how many video
-/// awards the day has taken.
+/// awards the day has taken, and what the daily gifts say of the wait for the next one, as the form shows it.
 /// </summary>
 public sealed class RecordVerb : IPlaytestVerb
 {
@@ -93,6 +96,7 @@ public sealed class RecordVerb : IPlaytestVerb
                 .Add("finished", finished).Add("resetHoursAhead", FurthestResetHoursAhead());
             foreach (var (name, minutes) in TimeGoodsMinutesLeft()) report.Add(name + "MinutesLeft", minutes);
             AddDay(report);
+            AddLoginWait(report, new FormFinger(run.Session, () => run.Run(1)));
         }
         report.Add("notices", notices).Add("noticeTexts", texts).Errors(run.Session.Errors).Print();
         return run.Session.Errors.Count == 0 ? 0 : 1;
@@ -151,6 +155,21 @@ public sealed class RecordVerb : IPlaytestVerb
         var player = PlayerDataModule.Instance;
         player.PlayerLocalVideoAwardData.CheckNextDay();
         report.Add("loginClaimedToday", player.SequenceLoginData.HadGetToday()).Add("videoAwardsToday", player.PlayerLocalVideoAwardData.getCounts);
+    }
+
+    // The daily gifts opened on today's page as the home screen's hint opens them: the tip and the countdown it
+    // shows of the wait, where the day is claimed.
+    static void AddLoginWait(Report report, FormFinger finger)
+    {
+        Mod.UI.OpenUIForm(UIFormId.SequenceLoginAwardForm);
+        if (!finger.WaitForForm(UIFormId.SequenceLoginAwardForm)) return;
+        var form = Mod.UI.GetUIForm(UIFormId.SequenceLoginAwardForm)!;
+        finger.Settle(FormFinger.FormSettleFrames);
+        foreach (var (name, path) in (ReadOnlySpan<(string, string)>)[("loginTip", "upback/Tips"), ("loginCountdown", "upback/Time/TimeText")])
+            if (form.Transform.Find(path)?.SceneObject is { ActiveInHierarchy: true } shown && shown.GetComponent<Text>() is { } text)
+                report.Add(name, text.Content);
+        Mod.UI.CloseUIForm(UIFormId.SequenceLoginAwardForm);
+        finger.Settle(FormFinger.FormSettleFrames);
     }
 
     // The whole minutes left of each time goods on the record's clock; 0 once its time has run out.

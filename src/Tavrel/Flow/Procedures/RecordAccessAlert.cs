@@ -22,6 +22,7 @@ public static class RecordAccessAlert
     public const string LockClosedKey = "Startup.LockClosed";
     public const string TakenKey = "Record.FolderTaken";
     public const string BecameAnotherKey = "Record.FolderReplaced";
+    public const string HoldsAnotherKey = "Record.FolderSwapped";
 
     /// <summary>The alert's text for the store's record; null when it opened, or there is none, and it may be written.</summary>
     public static string? Message(PreferenceStore store) => store.UnopenedPath is not { } path ? null : store.UnopenedAccess switch
@@ -36,6 +37,7 @@ public static class RecordAccessAlert
         RecordAccess.LockClosed => StartupAlert.Text(LockClosedKey, Shown(path)),
         RecordAccess.TakenByAnother => StartupAlert.Text(TakenKey, Shown(path)),
         RecordAccess.BecameAnother => StartupAlert.Text(BecameAnotherKey, Shown(path), Shown(store.UnopenedMessage)),
+        RecordAccess.HoldsAnotherRecord => StartupAlert.Text(HoldsAnotherKey, Shown(path)),
         _ => StartupAlert.Text(FailedKey, Shown(path), store.UnopenedMessage),
     };
 

@@ -126,6 +126,22 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
         Mod.Event.Unsubscribe(GetLoginAwardEvent.EventId, handler);
     }
 
+    [Fact]
+    public void A_day_claimed_with_the_clock_a_year_ahead_shows_the_real_wait_once_the_clock_is_put_right()
+    {
+        ToMenu();
+        var login = PlayerDataModule.Instance.SequenceLoginData;
+        login.SetAwardRecord(login.NowIndex());
+        // What a claim with the clock a year ahead leaves, read at the right time.
+        login.lastGetAwardTime = PlayerDates.ToText(DateTime.Now.AddDays(365));
+
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        var form = WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        Assert.False(Active(form, "upback/Get"));
+        Assert.Equal(Mod.Localization.GetInfoById(143), Shown(form, "upback/Tips"));
+        Assert.Equal("365 Days", Shown(form, "upback/Time/TimeText"));
+    }
+
     [Theory]
     [InlineData("upback/CloseBtn", 1)] // leaving a due day takes it, as the get button would
     [InlineData("upback/Video", 3)] // a video watched to the end pays the day three times

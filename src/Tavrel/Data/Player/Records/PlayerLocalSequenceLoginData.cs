@@ -63,6 +63,13 @@ public sealed class PlayerLocalSequenceLoginData
     public bool HadGetToday() =>
         PlayerDates.TryRead(lastGetAwardTime, out var last) && TimeTools.IsSameDay(last, PlayerDataModule.Instance.Clock.Now);
 
+    /// <summary>
+    /// When the next day's award comes due: the start of the day after the last claim's, which lies further than the
+    /// day's turn when the clock was ahead at the claim and has been put right since; now when nothing was claimed.
+    /// </summary>
+    public DateTime NextClaimAt() =>
+        PlayerDates.TryRead(lastGetAwardTime, out var last) ? last.Date.AddDays(1) : PlayerDataModule.Instance.Clock.Now;
+
     public bool IsCanShowGetForm()
     {
         if (isGetToday || IsEnd()) return false;

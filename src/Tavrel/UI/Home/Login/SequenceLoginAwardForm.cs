@@ -26,7 +26,7 @@ namespace Tavrel.UI.Home.Login;
 public sealed partial class SequenceLoginAwardForm : VexaGuiForm
 {
     public const int LeaveFormPluginAdId = 3;
-    const int TodayTextId = 144, DaysAwayTextId = 140, DaysAwayTimeTextId = 142;
+    const int TodayTextId = 144, LaterDayTextId = 143, DaysAwayTextId = 140, DaysAwayTimeTextId = 142;
     const int VideoFactor = 3;
     const float FadeSeconds = 0.5f, CountdownSeconds = 1f;
     const int PageShow = 6, AdScenes = 13, AdSource = 1, AdPressed = 3, AdRewarded = 4;
@@ -177,7 +177,10 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
         timeTipsRoot?.SetActive(!due);
         if (p == n)
         {
-            if (loginTips is not null) loginTips.Content = Mod.Localization.GetInfoById(TodayTextId);
+            // A claim made with the clock ahead waits for the day after it, however far that lies: the tip and the
+            // countdown say so rather than promise the day's turn.
+            var laterDay = login.NextClaimAt() > Player.Clock.Now.Date.AddDays(1);
+            if (loginTips is not null) loginTips.Content = Mod.Localization.GetInfoById(laterDay ? LaterDayTextId : TodayTextId);
             CallRepeating(nameof(RefreshTime), 0f, CountdownSeconds);
         }
         else
@@ -191,7 +194,9 @@ public sealed partial class SequenceLoginAwardForm : VexaGuiForm
 
     public void RefreshTime()
     {
-        if (timeTips is not null) timeTips.Content = GameTools.Instacne.GetLeftTimeToday();
+        if (timeTips is null) return;
+        var wait = (Player.SequenceLoginData.NextClaimAt() - Player.Clock.Now).TotalSeconds;
+        timeTips.Content = wait > 0 ? GameTools.Instacne.TimeFormat_HH_MM_SS((long)wait, "hh:mm:ss") : GameTools.Instacne.GetLeftTimeToday();
     }
 
     static string Format(int textId, int value) =>
