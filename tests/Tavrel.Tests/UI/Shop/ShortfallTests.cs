@@ -71,11 +71,18 @@ public sealed class ShortfallTests(BuiltContent content) : MenuTest(content), IC
     void BuyKeys(MoneyShopForm moneyShop)
     {
         var keys = Player.GetPlayGoodsNum(Key);
-        TapControl(Cell<MoneyShopMoneyProductItem>(moneyShop.SceneObject, cell => cell.m_itemData?.id == KeysForCash).m_buyBtn!.SceneObject);
+        BuyInStore(Cell<MoneyShopMoneyProductItem>(moneyShop.SceneObject, cell => cell.m_itemData?.id == KeysForCash).m_buyBtn!.SceneObject,
+            () => Player.GetPlayGoodsNum(Key) == keys + 10);
+    }
+
+    /// <summary>A store purchase: its button, the simulated purchase finished, the goods in hand and the reward card taken away.</summary>
+    void BuyInStore(SceneObject buyButton, Func<bool> granted)
+    {
+        TapControl(buyButton);
         var overlay = WaitFor<SimulatedPromptForm>(UIFormId.SimulatedPromptForm);
         Assert.True(Host.RunUntil(() => overlay.Armed, 60));
         Tap(UIFormId.SimulatedPromptForm, "upback/Buttons/FinishBtn");
-        Assert.True(Host.RunUntil(() => Player.GetPlayGoodsNum(Key) == keys + 10, 300), Log);
+        Assert.True(Host.RunUntil(granted, 300), Log);
         WaitFor(UIFormId.GetGoodsForm);
         Back();
         Assert.False(IsOpen(UIFormId.GetGoodsForm));
@@ -171,13 +178,7 @@ public sealed class ShortfallTests(BuiltContent content) : MenuTest(content), IC
 
         // The starting shield bought: the traveller's pack, which holds one, and the shield's own offer go off sale.
         Assert.Equal(0, Player.GetPlayGoodsNum(StartingShield));
-        TapControl(shield.m_buyButton!.SceneObject);
-        var overlay = WaitFor<SimulatedPromptForm>(UIFormId.SimulatedPromptForm);
-        Assert.True(Host.RunUntil(() => overlay.Armed, 60));
-        Tap(UIFormId.SimulatedPromptForm, "upback/Buttons/FinishBtn");
-        Assert.True(Host.RunUntil(() => Player.GetPlayGoodsNum(StartingShield) == 1, 300), Log);
-        WaitFor(UIFormId.GetGoodsForm);
-        Back();
+        BuyInStore(shield.m_buyButton!.SceneObject, static () => Player.GetPlayGoodsNum(StartingShield) == 1);
 
         // A package off sale says so in black faded; one on sale shows its price in black; a single offer keeps its price.
         Assert.Equal((Mod.Localization.GetInfoById(NotBuyableText), false), (pack.m_buyBtnTxt.Content, pack.m_buyButton!.Interactable));
