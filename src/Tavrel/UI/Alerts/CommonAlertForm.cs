@@ -42,7 +42,8 @@ public sealed class CommonAlertForm : VexaGuiForm
     public void CloseBtnClickHandler(SceneObject _)
     {
         alertData?.closeCallBackFunc?.Invoke();
-        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        // This alert, which may stand over another one waiting under a dialog; its close action may have closed it.
+        if (UIForm is { } form && Mod.UI.IsValidUIForm(form)) Mod.UI.CloseUIForm(form);
     }
 
     protected override void OnClose(object? userData)

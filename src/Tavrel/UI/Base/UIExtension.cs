@@ -30,6 +30,23 @@ public static class UIExtension
         return loaded?.Id ?? UIMod.invalidUIFormId;
     }
 
+    /// <summary>
+    /// Opens a form over what the player sees, also when the same form is open already but waits hidden under a
+    /// newer dialog (a purchase's question left under the money shop while the player tops up): that one stays as it
+    /// is, to come back when the dialog over it closes, and a second opens on top. Otherwise as
+    /// <see cref="OpenUIForm(UIMod, UIFormId, object?)"/>.
+    /// </summary>
+    public static int OpenUIFormOnTop(this UIMod ui, UIFormId uiFormId, object? userData = null)
+    {
+        var row = Row(uiFormId);
+        if (row is null) return UIMod.invalidUIFormId;
+        var assetName = AssetUtility.GetUIFormAsset(row.AssetName ?? "");
+        var waiting = ui.GetUIForm(assetName)?.SceneObject.GetComponent<ModalDialog>() is { } dialog && DialogStack.IsCovered(dialog);
+        return waiting && !ui.IsLoadingUIForm(assetName)
+            ? ui.OpenUIForm(assetName, row.UiGroupName, row.PauseCoveredUIForm != 0, false, userData)
+            : OpenUIForm(ui, uiFormId, userData);
+    }
+
     public static void CloseUIForm(this UIMod ui, UIFormId uiFormId, string? uiGroupName = null)
     {
         if (GetUIForm(ui, uiFormId, uiGroupName)?.UIForm is { } form) ui.CloseUIForm(form);

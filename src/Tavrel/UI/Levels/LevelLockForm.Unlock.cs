@@ -31,9 +31,9 @@ public sealed partial class LevelLockForm
     void ConfirmKeys(int levelId, int price)
     {
         var player = PlayerDataModule.Instance;
+        // Short of keys the question stays open under the money shop, to be confirmed once the player topped up.
         if (player.GetPlayGoodsNum(GameCommon.KEY_ID) < price)
         {
-            m_isOpenAlert = false;
             MoneyShopForm.OpenForShortfall(MoneyType.Money);
             return;
         }

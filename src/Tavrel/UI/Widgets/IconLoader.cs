@@ -12,9 +12,13 @@ namespace Tavrel.UI.Widgets;
 /// <summary>
 /// The one way pictures reach an image: an icon or sprite is loaded asynchronously, shown on arrival, kept until
 /// <see cref="Release"/>, and released at once when it arrives after its owner was released. A failed load is
-/// logged and leaves the image hidden.
+/// logged and leaves the image as it was.
 /// </summary>
-public sealed class IconLoader
+/// <param name="namesSprite">
+/// Whether a failed load is logged naming the icon and where it was looked for ("Can not load sprite '10006' from
+/// '...'."), as the shop's cells log it, rather than the asset alone ("Can not load item '...'.").
+/// </param>
+public sealed class IconLoader(bool namesSprite = false)
 {
     readonly List<object> loadedAsserts = [];
     bool released;
@@ -23,14 +27,19 @@ public sealed class IconLoader
     public void LoadGoodsIcon(int goodsId, Image? image, Action? shown = null) =>
         LoadGameIcon(GameTools.Instacne.GetGoodsIconIdByGoodsId(goodsId), image, shown);
 
-    public void LoadGameIcon(int iconId, Image? image, Action? shown = null) =>
-        Load(AssetUtility.GetGameIconAsset(iconId.ToString(CultureInfo.InvariantCulture)), image, shown);
+    public void LoadGameIcon(int iconId, Image? image, Action? shown = null)
+    {
+        var name = iconId.ToString(CultureInfo.InvariantCulture);
+        Load(AssetUtility.GetGameIconAsset(name), name, image, shown);
+    }
 
     public void LoadUISprite(string spriteName, Image? image, Action? shown = null) =>
-        Load(AssetUtility.GetUISpriteAsset(spriteName), image, shown);
+        Load(AssetUtility.GetUISpriteAsset(spriteName), spriteName, image, shown);
 
     /// <summary>Loads a picture by asset name; <paramref name="done"/> runs once it is shown or has failed.</summary>
-    public void Load(string assetName, Image? image, Action? done = null)
+    public void Load(string assetName, Image? image, Action? done = null) => Load(assetName, assetName, image, done);
+
+    void Load(string assetName, string iconName, Image? image, Action? done)
     {
         released = false;
         if (Mod.Assets is not { } assets)
@@ -38,14 +47,14 @@ public sealed class IconLoader
             done?.Invoke();
             return;
         }
-        assets.LoadAsset(assetName, (success, name, asset, _) => OnLoaded(success, name, asset, image, done), null);
+        assets.LoadAsset(assetName, (success, name, asset, _) => OnLoaded(success, name, iconName, asset, image, done), null);
     }
 
-    void OnLoaded(bool success, string assetName, object? asset, Image? image, Action? done)
+    void OnLoaded(bool success, string assetName, string iconName, object? asset, Image? image, Action? done)
     {
         if (!success || asset is null)
         {
-            Log.Error($"Can not load item '{assetName}'.");
+            Log.Error(namesSprite ? $"Can not load sprite '{iconName}' from '{assetName}'." : $"Can not load item '{assetName}'.");
             done?.Invoke();
             return;
         }

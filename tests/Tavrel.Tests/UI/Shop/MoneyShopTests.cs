@@ -111,12 +111,13 @@ public sealed class MoneyShopTests : FormTest
     public void The_opener_picks_the_page_by_value_or_number_and_none_means_gold(object? userData, MoneyType page) =>
         Assert.Equal(page, MoneyShopForm.TabOf(userData));
 
-    MoneyShopForm OpenShop(MoneyType page, out SceneObject buyButton)
+    MoneyShopForm OpenShop(MoneyType page, out SceneObject buyButton, bool dialog = false)
     {
         SceneObject? button = null;
         Template(UIFormId.MoneyShopForm, template =>
         {
             var form = template.AddComponent<MoneyShopForm>();
+            if (dialog) template.AddComponent<ModalDialog>();
             var gift = Child<RectTransform>(template, "Gift").SceneObject.AddComponent<GiftPackageController>();
             gift.m_buyBtn = button = Child<Button>(gift.SceneObject, "BuyBtn").SceneObject;
             gift.m_PackageName = Child<UiText>(gift.SceneObject, "Name");
@@ -365,8 +366,7 @@ public sealed class MoneyShopTests : FormTest
         OpenShop(MoneyType.Key, out _);
         OwnedGoods.Set((Key, 25));
         var cell = KeyCell();
-        // The key icon says what the figure counts, as on every key price; "x10" read as a multiplier.
-        Assert.Equal("10", cell.m_buyBtnTxt!.Content);
+        Assert.Equal("x10", cell.m_buyBtnTxt!.Content);
 
         cell.OnClickBuyButton();
         Settle();
@@ -379,23 +379,33 @@ public sealed class MoneyShopTests : FormTest
     }
 
     [Fact]
-    public void A_gold_offer_s_confirmation_takes_the_place_of_the_alert_that_sent_the_player_for_gold()
+    public void A_gold_offer_s_confirmation_opens_over_the_shop_and_the_question_that_sent_the_player_for_gold_waits_under_it()
     {
-        // A shop row's confirmation, short of gold, opened this page over itself and stays open under it.
+        // A shop row's question, short of gold, opened this page over itself and stays open under it.
+        Template(UIFormId.CommonAlertForm, template =>
+        {
+            template.AddComponent<TestForm>();
+            template.AddComponent<ModalDialog>();
+        });
         var shopRowPaid = false;
-        UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData { callBackFunc = () => shopRowPaid = true });
+        var question = new CommonAlertData { callBackFunc = () => shopRowPaid = true };
+        UI.OpenUIForm(UIFormId.CommonAlertForm, question);
         Settle();
-        OpenShop(MoneyType.Key, out _);
+        OpenShop(MoneyType.Key, out _, dialog: true);
         OwnedGoods.Set((Key, 25));
 
         KeyCell().OnClickBuyButton();
         Settle();
-        Assert.Single(UI.GetAllLoadUIFormIds(), id => id == UIFormId.CommonAlertForm);
+        Assert.Equal(2, UI.GetAllLoadUIFormIds().FindAll(id => id == UIFormId.CommonAlertForm).Count);
         var alert = Assert.IsType<CommonAlertData>(((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
+        Assert.NotSame(question, alert);
         alert.callBackFunc!();
+        Settle();
 
         Assert.False(shopRowPaid);
         Assert.Equal((15, 400), (Player.GetPlayGoodsNum(Key), Player.GetPlayGoodsNum(Gold)));
+        // The gold offer's confirmation went; the question still waits to be confirmed.
+        Assert.Same(question, ((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
+using Tavrel.Flow.Assets;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.UI.Base;
 using Tavrel.UI.Alerts;
@@ -109,26 +110,48 @@ public sealed class ShopTabTests : FormTest
     static (int Keys, int Hourglasses) Owned() => (PlayerDataModule.Instance.GetPlayGoodsNum(Key), PlayerDataModule.Instance.GetPlayGoodsNum(Hourglass));
 
     [Theory]
-    [InlineData(HourglassRow, Key, 29, MoneyType.Money)]
-    [InlineData(ShieldRow, Gold, 99, MoneyType.Key)]
-    public void Short_of_money_the_confirmation_gives_way_to_the_money_shop_page_that_sells_it_and_takes_nothing(int row, int money, int owned, MoneyType page)
+    [InlineData(HourglassRow, Key, 29, MoneyType.Money, 1, 10)]
+    [InlineData(ShieldRow, Gold, 99, MoneyType.Key, 100, 1)]
+    public void Short_of_money_the_confirmation_opens_the_money_shop_page_that_sells_it_takes_nothing_and_stays_to_be_confirmed(int row, int money,
+        int owned, MoneyType page, int topUp, int granted)
     {
         PlayerDataModule.Instance.SetPlayGoodsNum(money, owned);
         var cell = Cell(row);
+        var alert = Confirm(cell);
+        var goods = row == HourglassRow ? Hourglass : Shield;
+        var held = PlayerDataModule.Instance.GetPlayGoodsNum(goods);
 
-        Confirm(cell).callBackFunc!();
+        alert.callBackFunc!();
         Settle();
 
         Assert.Equal(page, ((TestForm)UI.GetUIForm(UIFormId.MoneyShopForm)!).OpenedWith);
         Assert.Equal(owned, PlayerDataModule.Instance.GetPlayGoodsNum(money));
         Assert.Equal(0, shop.GetBuyCountByID(row));
         Assert.False(UI.HasUIForm(UIFormId.GetGoodsForm));
-        // The confirmation is gone, so the page's own confirmation can open in its place.
-        Assert.False(UI.HasUIForm(UIFormId.CommonAlertForm));
-        var pageConfirm = new CommonAlertData();
-        UI.OpenUIForm(UIFormId.CommonAlertForm, pageConfirm);
+        // The question stays open under the shop: topped up, the player confirms it at once.
+        Assert.Same(alert, ((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
+        PlayerDataModule.Instance.SetPlayGoodsNum(money, owned + topUp);
+        UI.CloseUIForm(UIFormId.MoneyShopForm);
+        alert.callBackFunc!();
         Settle();
-        Assert.Same(pageConfirm, ((TestForm)UI.GetUIForm(UIFormId.CommonAlertForm)!).OpenedWith);
+
+        Assert.Equal(held + granted, PlayerDataModule.Instance.GetPlayGoodsNum(goods));
+        Assert.Equal(1, shop.GetBuyCountByID(row));
+        Assert.False(UI.HasUIForm(UIFormId.CommonAlertForm));
+    }
+
+    [Fact]
+    public void A_cell_s_icon_that_can_not_be_loaded_is_logged_by_the_icon_s_name_and_where_it_was_looked_for()
+    {
+        // The rows' icon 0 is no picture of the game; the normal cell and a package cell both look for it.
+        Cell(HourglassRow);
+        var package = new SceneObject("Package").AddComponent<ShopUIStackResponseProductItem>();
+        package.OnInit(new ShopItemData(Mod.DataTable.Get<Shops_shopTable>()!.Get(20)!));
+        Settle();
+
+        var asset = AssetUtility.GetGameIconAsset("0");
+        Assert.True(WasLogged(LogLevel.Error, $"Can not load sprite '0' from '{asset}'."));
+        Assert.False(WasLogged(LogLevel.Error, $"Can not load item '{asset}'."));
     }
 
     [Fact]
@@ -170,10 +193,8 @@ public sealed class ShopTabTests : FormTest
     }
 
     [Fact]
-    public void An_offer_the_player_owns_names_what_is_owned_instead_of_its_price_and_its_button_is_off()
+    public void An_offer_the_player_owns_keeps_its_price_on_a_button_that_is_off()
     {
-        Table<Language_languagetable>([104, null, "{0} owned", "", "", "", "", "", "", "", "", "", ""],
-            [5000 + GameCommon.START_FREE_SHIELD, null, "Starting shield", "", "", "", "", "", "", "", "", "", ""]);
         var root = new SceneObject("NoAds");
         root.AddComponent<RectTransform>();
         var cell = root.AddComponent<ShopUISingleResponseProductItem>();
@@ -186,7 +207,7 @@ public sealed class ShopTabTests : FormTest
         Record.Goods[GameCommon.START_FREE_SHIELD] = 1;
         cell.OnRefresh();
 
-        Assert.Equal(("Starting shield owned", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
+        Assert.Equal(("$2.99", false), (cell.m_buyButtonText.Content, cell.m_buyButton.Interactable));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class CommonShopItemController : UILoopItem
     public Button? buyBtn;
     public Image? advIcon, goldIcon;
     public float price;
-    readonly IconLoader icons = new();
+    readonly IconLoader icons = new(namesSprite: true);
     readonly Action<SceneObject> onBuy;
     readonly Action onIcon, closeDialog;
 

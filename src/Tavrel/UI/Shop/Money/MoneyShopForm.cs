@@ -81,13 +81,13 @@ public sealed partial class MoneyShopForm : VexaGuiForm
     }
 
     /// <summary>
-    /// Sends a player who is short of money from a purchase to the page that sells it. The purchase's confirmation
-    /// closes first: left open, it would stay under the shop, and the page's own confirmations could not open.
-    /// An open shop opens anew on that page.
+    /// Sends a player who is short of money from a purchase to the page that sells it. The purchase's question stays
+    /// open under the shop, so that a player who topped up finds it again on closing the shop and confirms at once;
+    /// the page's own confirmations open over the shop (<see cref="UIExtension.OpenUIFormOnTop"/>). An open shop
+    /// opens anew on that page, over the question.
     /// </summary>
     public static void OpenForShortfall(MoneyType page)
     {
-        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         Mod.UI.CloseUIForm(UIFormId.MoneyShopForm);
         Mod.UI.OpenUIForm(UIFormId.MoneyShopForm, page);
     }

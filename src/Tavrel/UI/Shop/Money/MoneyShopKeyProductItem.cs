@@ -6,6 +6,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Alerts;
 using Tavrel.UI.Base;
@@ -13,9 +14,9 @@ using Tavrel.UI.Base;
 namespace Tavrel.UI.Shop.Money;
 
 /// <summary>
-/// A cell of the gold page: gold for keys, bought after a confirmation, which takes the place of any alert still
-/// open under the shop. Short of keys, the player is sent to the money page instead. Gold bought this way is not
-/// counted against the row's limits.
+/// A cell of the gold page: gold for keys, bought after a confirmation that opens over the shop, also when a
+/// purchase's question waits under it for the gold. Short of keys, the player is sent to the money page instead.
+/// Gold bought this way is not counted against the row's limits.
 /// </summary>
 public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
 {
@@ -25,10 +26,12 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
     public Image? m_buyIcon;
     readonly Action onConfirm;
     bool confirmPending;
+    int confirmation = UIMod.invalidUIFormId;
 
     public MoneyShopKeyProductItem() => onConfirm = () =>
     {
-        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
+        // Its own confirmation closes, not a question that waits under the shop.
+        if (Mod.UI.HasUIForm(confirmation)) Mod.UI.CloseUIForm(confirmation);
         OnBuy();
     };
 
@@ -37,8 +40,8 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
     protected override void Bind(ShopItemData item)
     {
         confirmPending = false;
-        // The key icon beside it says what the figure counts, as on every other key price: an "x" read as a multiplier.
-        if (m_buyBtnTxt is not null) m_buyBtnTxt.Content = item.price ?? "";
+        // "x" and the price, beside the key icon: so many keys.
+        if (m_buyBtnTxt is not null) m_buyBtnTxt.Content = "x" + item.price;
         ShowDiscount(item.discount);
         ShowHot(item.hot);
         icons.LoadGoodsIcon(GameCommon.KEY_ID, m_buyIcon);
@@ -58,10 +61,7 @@ public sealed class MoneyShopKeyProductItem : MoneyShopProductItem
             return;
         }
         confirmPending = true;
-        // The alert that sent the player here for gold may still wait under the shop; an open alert would keep its
-        // place and drop this confirmation, so it gives way: the player comes back to it through its shop's button.
-        Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
-        Mod.UI.OpenUIForm(UIFormId.CommonAlertForm, new CommonAlertData
+        confirmation = Mod.UI.OpenUIFormOnTop(UIFormId.CommonAlertForm, new CommonAlertData
         {
             showType = CommonAlertData.AlertShopType.BUY_SHOPITEM,
             shopItemId = item.itemId,

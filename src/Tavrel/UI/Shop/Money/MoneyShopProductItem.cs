@@ -26,7 +26,7 @@ public abstract class MoneyShopProductItem : UILoopItem
     public SceneObject[] m_ten = [], m_ge = [];
     public ShopItemData? m_itemData;
     public bool m_isInit;
-    protected readonly IconLoader icons = new();
+    protected readonly IconLoader icons = new(namesSprite: true);
     readonly Action<SceneObject> onBuyClick;
     readonly Action onIconShown;
 

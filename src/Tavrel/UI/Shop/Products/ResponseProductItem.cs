@@ -1,11 +1,15 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
+using Tavrel.Flow.Localization;
+using Tavrel.Framework.Modules;
 using Tavrel.Services.Analytics;
 using Tavrel.UI.Base;
 using Tavrel.UI.Widgets;
+using UiText = Tavrel.Engine.UI.Text;
 
 namespace Tavrel.UI.Shop.Products;
 
@@ -16,11 +20,13 @@ namespace Tavrel.UI.Shop.Products;
 public abstract class ResponseProductItem : UIProductItem
 {
     const int ReportShown = 1;
+    const int NotBuyableText = 103;
+    const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
 
     public Button? m_buyButton;
     public SceneObject? m_hot;
     public bool m_isInit;
-    protected readonly IconLoader icons = new();
+    protected readonly IconLoader icons = new(namesSprite: true);
     readonly Action<SceneObject> onBuyClick;
 
     protected ResponseProductItem() => onBuyClick = _ => OnClickBuyButton();
@@ -55,8 +61,19 @@ public abstract class ResponseProductItem : UIProductItem
 
     public void SetHotActive(bool active) => m_hot?.SetActive(active);
 
-    /// <summary>What the buy button reads: the price while the offer can be bought, else that it is gone.</summary>
-    protected string BuyButtonText(bool canClick) => canClick ? Data?.price ?? "" : PriceText.NotBuyable(Data?.id ?? 0);
+    /// <summary>
+    /// What the buy button of a package reads, and in what ink: the price in black while the package can be bought,
+    /// else "not buyable" in the black faded.
+    /// </summary>
+    protected void ShowPackageBuyButton(UiText? label, bool canClick)
+    {
+        if (label is not null)
+        {
+            label.Content = canClick ? Data?.price ?? "" : Mod.Localization.GetInfoById(NotBuyableText);
+            label.Color = new Color(0f, 0f, 0f, canClick ? LiveAlpha : OffAlpha);
+        }
+        if (m_buyButton is not null) m_buyButton.Interactable = canClick;
+    }
 
     public bool IsCanClickBuyButton() => Data is { } data && KeyGoldPurchase.Shop?.IsCanShowShopForm(data.id) == true;
 

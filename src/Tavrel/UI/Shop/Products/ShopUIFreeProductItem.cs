@@ -54,7 +54,7 @@ public sealed class ShopUIFreeProductItem : Behaviour
     public float m_detectAdIntervalTime = 1f;
     public bool m_isInit;
     public ButtonState m_currentState = ButtonState.FREE;
-    readonly IconLoader icons = new();
+    readonly IconLoader icons = new(namesSprite: true);
     readonly Action<SceneObject> onClick;
     readonly Action<ADScene> onWatched;
     readonly Action onIcon1, onIcon2;

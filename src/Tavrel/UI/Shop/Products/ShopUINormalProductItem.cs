@@ -18,7 +18,7 @@ namespace Tavrel.UI.Shop.Products;
 
 /// <summary>
 /// A shop cell sold for keys or gold: icon, name, amount and price, bought after a confirmation. Short of money,
-/// the confirmation opens the money shop on the page that sells what is missing.
+/// the confirmation opens the money shop over itself, on the page that sells what is missing.
 /// </summary>
 public partial class ShopUINormalProductItem : UIProductItem
 {
@@ -37,21 +37,22 @@ public partial class ShopUINormalProductItem : UIProductItem
     public Image? m_moneyImage;
     public SceneObject? m_hot;
     public bool m_isInit;
-    readonly IconLoader icons = new();
+    readonly IconLoader icons = new(namesSprite: true);
     readonly Action<SceneObject> onBuyClick;
     readonly Action onConfirm;
     bool confirmPending;
 
-    readonly Action onMoneyIcon;
+    readonly Action onMoneyIcon, onProductIcon;
 
     public ShopUINormalProductItem()
     {
         onBuyClick = _ => OnClickBuyButton();
         onConfirm = OnConfirm;
         onMoneyIcon = () => m_moneyImage?.SetNativeSize();
+        onProductIcon = () => m_productIconImage?.SetNativeSize();
     }
 
-    /// <summary>Whether the icon of the money paid with takes the size its picture was drawn at.</summary>
+    /// <summary>Whether the icon of the money paid with takes the size its picture was drawn at, as the product's does.</summary>
     protected virtual bool MoneyIconAtNativeSize => false;
 
     public override void OnInit(object? data)
@@ -61,7 +62,7 @@ public partial class ShopUINormalProductItem : UIProductItem
         if (m_productData is null) return;
         OnRefresh();
         icons.LoadGameIcon(m_productData.m_moneyGoodsTable.IconId, m_moneyImage, MoneyIconAtNativeSize ? onMoneyIcon : null);
-        icons.LoadGameIcon(m_productData.m_shopTable.IconId, m_productIconImage);
+        icons.LoadGameIcon(m_productData.m_shopTable.IconId, m_productIconImage, onProductIcon);
         if (m_buyButton is not null) EventTriggerListener.Get(m_buyButton.SceneObject).onClick += onBuyClick;
         m_assetButtonHandler?.SetAssetData(m_productData.m_productGoodsTable);
     }
@@ -145,18 +146,19 @@ public partial class ShopUINormalProductItem : UIProductItem
     }
 
     /// <summary>
-    /// The alert's buy button. It pays once per opening: a second press that arrives before the alert has gone
-    /// finds nothing pending, and a row that went off sale or reached its limit meanwhile is not sold.
+    /// The alert's buy button. Short of money, the money shop opens over the question, which stays pending, so the
+    /// player who topped up confirms on coming back. It pays once per opening: a second press that arrives before the
+    /// alert has gone finds nothing pending, and a row that went off sale or reached its limit meanwhile is not sold.
     /// </summary>
     void OnConfirm()
     {
         if (!confirmPending || m_productData is null) return;
-        confirmPending = false;
         if (!IsCanBuy())
         {
             MoneyShopForm.OpenForShortfall(GetMoneyShopTypeID());
             return;
         }
+        confirmPending = false;
         OnBuy();
         Mod.UI.CloseUIForm(UIFormId.CommonAlertForm);
         SetCanClickBuyButton(IsCanClickBuyButton());

@@ -19,7 +19,6 @@ namespace Tavrel.UI.Shop.Products;
 public sealed class ShopUIPackageProductItem : ResponseProductItem
 {
     const string UnnamedProduct = "~the paoduct is unName";
-    const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
     static readonly Color AbilityPlate = new Color32(212, 176, 141, 255), AbilityPressed = new Color32(192, 156, 121, 255);
     static readonly Color BasicPlate = new Color32(141, 189, 212, 255), BasicPressed = new Color32(121, 169, 192, 255);
 
@@ -57,12 +56,7 @@ public sealed class ShopUIPackageProductItem : ResponseProductItem
 
     public void SetCanClickBuyButton(bool canClick)
     {
-        if (m_buyBtnTxt is not null)
-        {
-            m_buyBtnTxt.Content = BuyButtonText(canClick);
-            m_buyBtnTxt.Color = new Color(0f, 0f, 0f, canClick ? LiveAlpha : OffAlpha);
-        }
-        if (m_buyButton is not null) m_buyButton.Interactable = canClick;
+        ShowPackageBuyButton(m_buyBtnTxt, canClick);
         m_interactableImage?.SetActive(!canClick);
     }
 

@@ -1,6 +1,5 @@
 using Tavrel.Data.Player;
 using Tavrel.Data.Shop;
-using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
@@ -19,7 +18,6 @@ namespace Tavrel.UI.Shop.Products;
 public sealed class ShopUIStackResponseProductItem : ResponseProductItem
 {
     const string UnnamedProduct = "~the paoduct is unName";
-    const float LiveAlpha = 1f, OffAlpha = 120f / 255f;
 
     public UiText? m_productText;
     public Image? m_productIconImage;
@@ -55,14 +53,5 @@ public sealed class ShopUIStackResponseProductItem : ResponseProductItem
         SetCanClickBuyButton(IsCanClickBuyButton());
     }
 
-    /// <summary>A live button shows the price; a dead one says the offer is gone, in the button's ink faded.</summary>
-    public void SetCanClickBuyButton(bool canClick)
-    {
-        if (m_buyBtnTxt is not null)
-        {
-            m_buyBtnTxt.Content = BuyButtonText(canClick);
-            m_buyBtnTxt.Color = new Color(1f, 1f, 1f, canClick ? LiveAlpha : OffAlpha);
-        }
-        if (m_buyButton is not null) m_buyButton.Interactable = canClick;
-    }
+    public void SetCanClickBuyButton(bool canClick) => ShowPackageBuyButton(m_buyBtnTxt, canClick);
 }
