@@ -1,6 +1,6 @@
 using Tavrel.Data.Player;
-using Tavrel.Engine.Scene;
 using Tavrel.Engine.Platform;
+using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Input;
-using Tavrel.Engine.Platform;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
