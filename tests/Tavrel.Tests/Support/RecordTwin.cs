@@ -3,11 +3,12 @@ using Tavrel.Flow.Links;
 
 namespace Tavrel.Tests.Support;
 
-/// <summary>A player record filled by hand: progress, goods, play time and the stored cloud copy.</summary>
+/// <summary>A player record filled by hand: progress, goods, purchases, play time and the stored cloud copy.</summary>
 public sealed class RecordTwin : IFlowPlayerRecord
 {
     public Dictionary<int, int> Progress { get; } = [];
     public Dictionary<int, int> Goods { get; } = [];
+    public Dictionary<int, int> Bought { get; } = [];
     public int InLevelSeconds { get; set; }
     public string CloudCopy { get; set; } = "";
     public int CloudCopyWrites { get; private set; }
@@ -15,6 +16,7 @@ public sealed class RecordTwin : IFlowPlayerRecord
     public int GetName() => (int)DataNames.PlayerDataModule;
     public int GetLevelMaxProgress(int levelId) => Progress.GetValueOrDefault(levelId);
     public int GetPlayGoodsNum(int goodsId) => Goods.GetValueOrDefault(goodsId);
+    public int GetGiftBuyNum(int shopId) => Bought.GetValueOrDefault(shopId);
     public int GetPlayerInLevelTotalTime() => InLevelSeconds;
     public string GetGameCloudDataFromLocal() => CloudCopy;
 

@@ -93,6 +93,8 @@ public sealed partial class PlayerDataModule : IFlowPlayerRecord, IPlayerAdState
     public PlayerLocalTargetsData PlayerLevelTargetData => playerLevelTargetData;
     public PlayerLocalVideoAwardData PlayerLocalVideoAwardData => playerLocalVideoAwardData;
     public PlayerLocalGiftpackageData PlayerGiftPackageData => playerGiftPackageData;
+
+    public int GetGiftBuyNum(int shopId) => playerGiftPackageData.GetGiftBuyNum(shopId);
     public PlayerLocalMotivateAwardData PlayerMotivateAwardData => playerMotivateAwardData;
     public LevelMetaTableData LastEndterLevelData => m_lastEndterLevelData;
     public List<LevelMetaTableData> GloableLevelLableData => m_golableLevelData;

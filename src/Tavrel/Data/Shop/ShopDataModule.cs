@@ -90,13 +90,16 @@ public sealed class ShopDataModule : IDataModule
     }
 
     /// <summary>
-    /// Whether the player may buy the row no more. Packages and remove-ads rows are limited by ownership of what
-    /// they grant (<see cref="OwnedGoodsThatBlock"/>); every other row by its buy count (a negative limit never
-    /// limits). A missing row counts as limited.
+    /// Whether the player may buy the row no more. A package with a purchase limit (LimitCount 1 or more) is limited
+    /// by how much of it was bought, as its gift-package forms count it, so that a once-only pack leaves the shop tab
+    /// too. Besides, packages and remove-ads rows are limited by ownership of what they grant
+    /// (<see cref="OwnedGoodsThatBlock"/>); every other row by its buy count (a negative limit never limits). A
+    /// missing row counts as limited.
     /// </summary>
     public bool IsBeyondLimits(int productID)
     {
         if (Row(productID) is not { } row) return true;
+        if (row.LimitCount >= 1 && FlowLinks.Record.GetGiftBuyNum(productID) >= row.LimitCount) return true;
         if (row.Type != (int)ShopType.ABILITYPACKAGE && row.Type != (int)ShopType.REMOVEAD)
             return row.MaxBuyCount >= 0 && GetBuyCountByID(productID) >= row.MaxBuyCount;
         return OwnedGoodsThatBlock(productID) != 0;

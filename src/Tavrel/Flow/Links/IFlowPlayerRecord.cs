@@ -3,8 +3,8 @@ using Tavrel.Data.Modules;
 namespace Tavrel.Flow.Links;
 
 /// <summary>
-/// What the flow code reads and writes of the player record: best progress, goods counts, play time and the stored
-/// cloud copy. The player data module answers it in the game (it is registered as data module 1), a small twin in tests.
+/// What the flow code reads and writes of the player record: best progress, goods counts, what was bought, play time
+/// and the stored cloud copy. The player data module answers it in the game (it is registered as data module 1), a small twin in tests.
 /// </summary>
 public interface IFlowPlayerRecord : IDataModule
 {
@@ -12,6 +12,9 @@ public interface IFlowPlayerRecord : IDataModule
     int GetLevelMaxProgress(int levelId);
 
     int GetPlayGoodsNum(int goodsId);
+
+    /// <summary>How much of a Shops row was bought with real money, over all its purchases; 0 when never.</summary>
+    int GetGiftBuyNum(int shopId);
 
     /// <summary>Seconds the player has spent inside levels, over all runs.</summary>
     int GetPlayerInLevelTotalTime();

@@ -18,6 +18,9 @@ public sealed partial class ScreenPluginsForm
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
+        // A frame closed while it still waited behind a reward card showed no ad: it grants and counts nothing.
+        var shown = !m_waitingForCard;
+        StopWaitingForCard();
         m_currentState = PluginAdState.NONE;
         m_PluginAdData?.EndHandler?.Invoke();
         if (m_back is not null) EventTriggerListener.Get(m_back).onClick -= onBack;
@@ -25,7 +28,7 @@ public sealed partial class ScreenPluginsForm
         Mod.Event.Unsubscribe(BuySuccessEventArgs.EventId, onBuySuccess);
         Gate.GoingCd();
         StopAllRoutines();
-        if (m_PluginAdData is { } request)
+        if (m_PluginAdData is { } request && shown)
         {
             // The difficulty-level placement pays out when the next run shows its start view.
             if (m_currentPluginId == ENTER_DIFFUICTY_LEVEL_ID)

@@ -9,6 +9,7 @@ using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
+using Tavrel.Framework.UI;
 using Tavrel.Services.Ads;
 using Tavrel.Services.Analytics;
 using Tavrel.Services.Cloud;
@@ -47,19 +48,21 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
     PluginAdState m_currentState = PluginAdState.NONE;
     int m_currentPluginId = -1;
     PluginAdData? m_PluginAdData;
+    bool m_waitingForCard;
 
     /// <summary>The placement whose ad the form shows now; -1 while closed.</summary>
     public int CurrentPluginId => m_currentPluginId;
     float m_autoPlayTime = DefaultWaitSeconds, m_autoStopTime = DefaultWaitSeconds;
     readonly IconLoader pictures = new();
     readonly Action<SceneObject> onBack, onRemoveAd;
-    readonly FrameworkEventHandler onBuySuccess;
+    readonly FrameworkEventHandler onBuySuccess, onFormClosed;
 
     public ScreenPluginsForm()
     {
         onBack = BackClickHandler;
         onRemoveAd = RemoveAdHandler;
         onBuySuccess = BuySuccessHandler;
+        onFormClosed = OnFormClosed;
     }
 
     public PluginAdState State => m_currentState;
@@ -84,6 +87,37 @@ public sealed partial class ScreenPluginsForm : VexaGuiForm
             return;
         }
         m_PluginAdData = request;
+        // A reward card just opened (an award claimed as its form closed) is seen before the ad: the frame waits unseen.
+        if (RewardCardShows())
+        {
+            m_waitingForCard = true;
+            SceneObject.SetActive(false);
+            Mod.Event.Subscribe(UIMod.CloseCompleteEventArgs.EventId, onFormClosed);
+            return;
+        }
+        Begin(request);
+    }
+
+    static bool RewardCardShows() => Mod.UI.UIFormIsOpen(UIFormId.GetGoodsForm) || Mod.UI.UIFormIsLoading(UIFormId.GetGoodsForm);
+
+    void OnFormClosed(object? sender, FrameworkEventArgs e)
+    {
+        if (e is not UIMod.CloseCompleteEventArgs closed || closed.AssetName != UIExtension.GetUIFormAssetName(UIFormId.GetGoodsForm)) return;
+        if (!m_waitingForCard || RewardCardShows() || m_PluginAdData is not { } request) return;
+        StopWaitingForCard();
+        SceneObject.SetActive(true);
+        Begin(request);
+    }
+
+    void StopWaitingForCard()
+    {
+        if (!m_waitingForCard) return;
+        m_waitingForCard = false;
+        Mod.Event.Unsubscribe(UIMod.CloseCompleteEventArgs.EventId, onFormClosed);
+    }
+
+    void Begin(PluginAdData request)
+    {
         m_BeforeAdEffect?.SetActive(false);
         m_AfterAdEffect?.SetActive(false);
         m_currentState = PluginAdState.BEFORE;

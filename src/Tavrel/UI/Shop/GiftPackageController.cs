@@ -20,6 +20,9 @@ public sealed class GiftPackageController : Behaviour
 {
     public Image? m_gitPackageIcon;
     public UiText? m_PackageName;
+
+    /// <summary>Optional: what the package gives, in words, where its cells alone do not say it (a daily gift shows "X1").</summary>
+    public UiText? m_PackageDesc;
     public RewardItemController? m_rewardItem;
     public Transform? m_rewardContent;
     public DiscountController? m_discountController;
@@ -65,6 +68,7 @@ public sealed class GiftPackageController : Behaviour
         var tools = GameTools.Instacne;
         icons.LoadGameIcon(tools.GoodsTeamIconId(row.GoodsTeamid), m_gitPackageIcon);
         if (m_PackageName is not null) m_PackageName.Content = tools.GetGoodsTeamName(row.GoodsTeamid);
+        if (m_PackageDesc is not null) m_PackageDesc.Content = tools.GetGoodsTeamDesc(row.GoodsTeamid);
         SetDiscount(row.Discount);
         ShowGiftPackageContent(row);
         ShowBuyable();

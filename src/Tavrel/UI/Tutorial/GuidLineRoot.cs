@@ -164,11 +164,15 @@ public sealed class GuidLineRoot : Behaviour
         UpdateStatus();
         GameTools.Instacne.DisableInputForAWhile(LessonInputBlockMs, null, null);
         var script = new CommonTutorialData(-1);
-        script.AddStep(HighlightStep(root, () =>
+        var step = HighlightStep(root, () =>
         {
             OnClickUse();
             StartRoutine(PressStartLater());
-        }));
+        });
+        // The whole card takes the tap, but the finger points at its "Use", the press it stands for, and keeps off
+        // the card's words.
+        if (root is not null && countGo?.Transform is RectTransform use) step.posOffset = OffsetWithin(root, use);
+        script.AddStep(step);
         Mod.UI.OpenUIForm(UIFormId.CommonTutorialForm, script);
     }
 
@@ -190,6 +194,15 @@ public sealed class GuidLineRoot : Behaviour
         var rect = control.Rect;
         var at = control.TransformPoint(new Vector3(rect.Center.X, rect.Center.Y, 0f));
         return new Rect(at.X, at.Y, rect.Width, rect.Height);
+    }
+
+    /// <summary>Where a part's centre lies from its card's centre, in the card's units, as a lesson's finger offset.</summary>
+    public static Vector2 OffsetWithin(RectTransform card, RectTransform part)
+    {
+        var partRect = part.Rect;
+        var at = card.InverseTransformPoint(part.TransformPoint(new Vector3(partRect.Center.X, partRect.Center.Y, 0f)));
+        var centre = card.Rect.Center;
+        return new Vector2(at.X - centre.X, at.Y - centre.Y);
     }
 
     IEnumerator PressStartLater()

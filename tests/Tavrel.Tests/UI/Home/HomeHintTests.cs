@@ -1,13 +1,17 @@
 using Tavrel.Data.Player;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Framework.Modules;
+using Tavrel.Services.Cloud;
 using Tavrel.Services.Payment;
+using Tavrel.Services.StandIns;
 using Tavrel.Tests.Flow;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Shop;
+using Tavrel.UI.Shop.Money;
 
 namespace Tavrel.Tests.UI.Home;
 
@@ -15,6 +19,7 @@ namespace Tavrel.Tests.UI.Home;
 public sealed class HomeHintTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
     const int FlightFrames = 120;
+    const int AdFrames = 60 * 20;
 
     static HomeHintRemoveAdItem Hint() => Scenes.FindFirst<HomeHintRoot>(includeInactive: true)!.removeAdItem!;
 
@@ -64,5 +69,54 @@ public sealed class HomeHintTests(BuiltContent content) : MenuTest(content), ICl
         Assert.NotNull(video);
         Assert.Equal(still.Name, flying?.Name);
         Assert.NotEqual(video.Name, still.Name);
+    }
+
+    // The page comes by itself after the first interstitial ever, and after that only once every so many more, on a
+    // return to the home tab: one more interstitial does not bring it back.
+    [Fact]
+    public void The_remove_ads_page_comes_by_itself_after_the_first_interstitial_and_then_only_after_every_so_many()
+    {
+        ToMenu(network: NetworkReachability.ViaLocalAreaNetwork);
+        // A player who has seen the daily gifts once is no longer sheltered from ads.
+        PlayerDataModule.Instance.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
+        Assert.False(PlayerDataModule.Instance.IsInNewPlayerProtectedStage());
+        var every = GameCommon.showRemoveAdForScreenCount;
+        Assert.True(every >= 2, "an offer after every interstitial would not tell one from the next");
+
+        SeeInterstitial();
+        Assert.True(Host.RunUntil(() => RemoveAdPageShows, FlightFrames), "the first interstitial brought no remove-ads page\n" + Log);
+        Tap(UIFormId.MoneyShopForm, "upback/closeBtn");
+        Host.Run(FlightFrames);
+
+        for (var seen = 1; seen < every; seen++)
+        {
+            SeeInterstitial();
+            BackToTheHomeTab();
+            Assert.False(IsOpen(UIFormId.MoneyShopForm), $"interstitial {seen} after the offer brought it again\n{Log}");
+        }
+        SeeInterstitial();
+        BackToTheHomeTab();
+        Assert.True(RemoveAdPageShows, $"interstitial {every} after the offer did not bring it again\n{Log}");
+    }
+
+    static bool RemoveAdPageShows => Mod.UI.GetUIForm(UIFormId.MoneyShopForm) is MoneyShopForm { CurrentMoneyType: MoneyType.RemoveAd };
+
+    // An interstitial of the home tab's own, played to its end.
+    void SeeInterstitial()
+    {
+        Mod.UI.OpenUIForm(UIFormId.ScreenPluginsForm, new PluginAdData { PluginId = HomeForm.HomeFormPluginAdId });
+        Assert.True(Host.RunUntil(() => SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Interstitial }, AdFrames), Log);
+        SimulatedPrompts.Current!.Finish();
+        Assert.True(Host.RunUntil(() => !IsOpen(UIFormId.ScreenPluginsForm), AdFrames), Log);
+        Host.Run(FlightFrames);
+    }
+
+    void BackToTheHomeTab()
+    {
+        Tap(UIFormId.MenuViewForm, "Bar/Shop");
+        WaitFor(UIFormId.ShopForm);
+        Host.Run(FlightFrames);
+        Tap(UIFormId.MenuViewForm, "Bar/Home");
+        Host.Run(FlightFrames);
     }
 }

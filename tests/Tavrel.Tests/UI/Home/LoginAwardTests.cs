@@ -2,10 +2,13 @@ using System.Globalization;
 using Tavrel.Data.Player;
 using Tavrel.Engine.Input;
 using Tavrel.Engine.Math;
+using Tavrel.Engine.Platform;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
 using Tavrel.Framework.Modules;
+using Tavrel.Services.StandIns;
+using Tavrel.Testing;
 using Tavrel.Tests.Flow;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home.Login;
@@ -18,6 +21,9 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
 {
     // Day one's team grants two energy.
     const int DayOneEnergy = 2;
+
+    // More than the ad frame's three seconds before its ad plays.
+    const float AdCountdownSeconds = 5f;
 
     static string Shown(SequenceLoginAwardForm form, string path) => form.Transform.Find(path)!.SceneObject.GetComponent<UiText>()!.Content;
 
@@ -160,5 +166,32 @@ public sealed class LoginAwardTests(BuiltContent content) : MenuTest(content), I
         Assert.Equal(energy + times * DayOneEnergy, player.GetPlayGoodsNum(GameCommon.POWER_ID));
         Assert.True(player.SequenceLoginData.HadGetToday());
         Assert.True(IsOpen(UIFormId.GetGoodsForm));
+    }
+
+    // The close after a claim may bring the leave ad; the claim's own card, asked for first, is seen first.
+    [Fact]
+    public void The_day_s_card_comes_before_the_leave_ad_and_the_ad_follows_once_the_card_is_closed()
+    {
+        ToMenu(network: NetworkReachability.ViaLocalAreaNetwork);
+        Tap(UIFormId.HomeForm, "Hints/Left/LoginAward/Button");
+        WaitFor<SequenceLoginAwardForm>(UIFormId.SequenceLoginAwardForm);
+        // The gate holds ads back for a cool-down after the start-up, counted in real time.
+        var gate = PlayerDataModule.Instance.PluginAdController;
+        Assert.True(Patience.Until(gate.IsScreenAdRead, () => Host.Run(30)), "the ad gate never opened\n" + Log);
+
+        Tap(UIFormId.SequenceLoginAwardForm, "upback/Get");
+        // Longer than the ad frame's countdown to its ad.
+        Host.RunSeconds(AdCountdownSeconds);
+        Assert.True(Mod.UI.GetUIForm(UIFormId.GetGoodsForm) is { SceneObject.ActiveInHierarchy: true } card && DialogStack.Owner?.Form == card.UIForm,
+            "the day's card is not the dialog on screen\n" + Log);
+        Assert.True(IsOpen(UIFormId.ScreenPluginsForm), "closing after the claim asked for no leave ad\n" + Log);
+        Assert.False(Mod.UI.GetUIForm(UIFormId.ScreenPluginsForm)!.SceneObject.ActiveInHierarchy, "the leave ad shows over the day's card");
+        Assert.Null(SimulatedPrompts.Current);
+
+        Tap(UIFormId.GetGoodsForm, "upback/ContinueBtn");
+        Assert.True(Host.RunUntil(() => Mod.UI.GetUIForm(UIFormId.ScreenPluginsForm) is { SceneObject.ActiveInHierarchy: true }, 120), "no ad after the card\n" + Log);
+        Assert.True(Host.RunUntil(() => SimulatedPrompts.Current is { Kind: SimulatedPromptKind.Interstitial }, 60 * 20), Log);
+        SimulatedPrompts.Current!.Finish();
+        Assert.True(Host.RunUntil(() => !IsOpen(UIFormId.ScreenPluginsForm), 60 * 20), Log);
     }
 }

@@ -33,6 +33,7 @@ public sealed class ShopUIFreeProductItem : Behaviour
     public readonly record struct GoodsTeamData(int m_goodID, int m_count);
 
     const string CountFormat = "X{0}";
+    const int LeftTodayTextId = 46;
     const int GiftGoods = 2;
 
     public Image? m_productIcon1;
@@ -43,6 +44,9 @@ public sealed class ShopUIFreeProductItem : Behaviour
     public Image? m_buttonButtonIcon;
     public UiText? m_buttonButtonText;
     public UiText? m_buttonButtonOtherText;
+
+    /// <summary>How many of the day's gifts are still to take: the cell pays more than once a day, and says so.</summary>
+    public UiText? m_leftTodayText;
     public int m_shopTableID = 3001;
     public int m_buttonButtonTextID = 42;
     public int m_buttonButtonInteractableTextID = 43;
@@ -122,6 +126,7 @@ public sealed class ShopUIFreeProductItem : Behaviour
     public void RefreshButton(ButtonState state)
     {
         m_isDetectAd = false;
+        ShowLeftToday();
         switch (state)
         {
             case ButtonState.FREE:
@@ -139,6 +144,14 @@ public sealed class ShopUIFreeProductItem : Behaviour
                 break;
         }
         m_currentState = state;
+    }
+
+    void ShowLeftToday()
+    {
+        if (m_leftTodayText is null || AdTimer is not { } timer) return;
+        var max = Math.Max(0, timer.ShowMaxCount);
+        var left = Math.Clamp(max - timer.ShowCount, 0, max);
+        m_leftTodayText.Content = string.Format(CultureInfo.InvariantCulture, Mod.Localization.GetInfoById(LeftTodayTextId), left, max);
     }
 
     void ShowCaption(bool free, int textId)
