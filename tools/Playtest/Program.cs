@@ -23,6 +23,7 @@ public static class Program
         new RecordVerb(),
         new ShopVideosVerb(),
         new TourVerb(),
+        new CardPicturesVerb(),
     ];
 
     public static int Main(string[] args)

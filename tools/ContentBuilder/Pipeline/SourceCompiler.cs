@@ -265,7 +265,8 @@ public sealed class SourceCompiler(BuildContext build)
                 rgba[i + 3] = color.Alpha;
             }
         }
-        return TextureCodec.Write(width, height, TextureFilter.Bilinear, TextureWrap.Clamp, rgba);
+        // Pictures are shown at every window's scale, down to a quarter of their size: mipmaps keep them from sparkling.
+        return TextureCodec.Write(width, height, TextureFilter.Trilinear, TextureWrap.Clamp, rgba);
     }
 
     static byte[] Json(JsonObject json) => JsonSerializer.SerializeToUtf8Bytes(json);

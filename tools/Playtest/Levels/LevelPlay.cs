@@ -193,9 +193,10 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
     /// Plays from a press on the tap-to-start form to the end of the run, steering along the route unless idle. The
     /// finger runs the role off the road after each of the first <paramref name="revives"/> revive points, past the
     /// stretch's last element (see <see cref="DeathZs"/>), and, when the revive is offered, takes it by a press on the
-    /// offer and starts again by a press on the start form.
+    /// offer and starts again by a press on the start form. When <paramref name="stopAt"/> answers true for the role's
+    /// place along the track, the play stops there, with the run as it stands.
     /// </summary>
-    public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null)
+    public void Play(LevelRoute route, bool idle, int revives = 0, ShotTaker? shots = null, Func<float, bool>? stopAt = null)
     {
         var game = GameController.Instance!;
         var finger = new RouteFinger(route, (IFingerLine?)Late ?? Line);
@@ -252,6 +253,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (dying) finger.Aside();
             else if (!idle) finger.Steer(game);
             if (role is not null) shots?.Check(role.Transform.Position.Z);
+            if (role is not null && stopAt?.Invoke(role.Transform.Position.Z) == true) break;
             Step();
             drift.Sample(game);
             if (role is { IfFinished: true }) Won = true;

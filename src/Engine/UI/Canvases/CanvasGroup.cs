@@ -6,7 +6,7 @@ namespace Tavrel.Engine.UI;
 /// Fades and gates a whole subtree at once: alphas multiply down the hierarchy, and a group that is not interactable
 /// or does not block raycasts takes its subtree out of input.
 /// </summary>
-public sealed class CanvasGroup : UiBehaviour
+public sealed class CanvasGroup : UiBehaviour, Tweening.IAlphaTarget
 {
     [Authored] float alpha = 1f;
     [Authored] bool interactable = true;

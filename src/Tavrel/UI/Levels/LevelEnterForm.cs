@@ -4,6 +4,7 @@ using Tavrel.Data.Player;
 using Tavrel.Data.Player.Records;
 using Tavrel.Data.Tables;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Tweening;
 using Tavrel.Engine.UI;
 using Tavrel.Flow;
 using Tavrel.Flow.Localization;
@@ -41,6 +42,13 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     public UiText? m_freeUnlockTxt;
     public SetUIGrey? m_UIGray;
 
+    /// <summary>The panel's entry animation, played at every opening; the first-level lesson starts as its first tween ends.</summary>
+    public List<TweenPlayer> m_tweenAnimation = [];
+
+    /// <summary>The panel the entry animation moves, and where it rests (taken as laid out); a close puts it back there.</summary>
+    public Transform? m_panel;
+    public Engine.Math.Vector3 m_sourcePos;
+
     int m_levelSeriesId = -1, m_preLevelSeriesId = -3, m_lastLevelId = -1, m_changePageTotalCount, m_totalFrame;
     float m_pluginAdTime;
     readonly List<LevelMetaTableData> m_levelMetaDataList = [];
@@ -48,9 +56,11 @@ public sealed partial class LevelEnterForm : VexaGuiForm
     LevelItemController? currentLevel;
     PlayerLocalLevelData? m_CurrentlevelLogicData;
     readonly Action<SceneObject> onClose, onTrial, onKey, onPlay;
+    readonly Action onFirstTweenDone;
 
     public LevelEnterForm()
     {
+        onFirstTweenDone = () => currentLevel?.StartTutorial();
         onClose = _ => OnCloseClick();
         onTrial = _ => currentLevel?.AdUnLockkHandler();
         onKey = _ => currentLevel?.KeyUnLockHandler();
@@ -65,6 +75,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         base.OnInit(userData);
         if (m_AdDescTxt is not null) m_AdDescTxt.Content = Mod.Localization.GetInfoById(TrialCaptionTextId);
         if (m_CachedCanvas is not null) VideoAwardRoot.Add(loadedAsserts, Transform, m_CachedCanvas, VideoAwardCloseDelay, null);
+        if (m_panel is not null) m_sourcePos = m_panel.LocalPosition;
     }
 
     protected override void OnOpen(object? userData)
@@ -93,7 +104,30 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         Mod.Event.Subscribe(LevelUnLockEventArgs.EventId, OnLevelUnLockChange);
         // A level that this list does not show (hidden since, or of another series) gives way to the default one.
         SwitchLevel(record.LevelId >= 1 && IsBound(record.LevelId) ? record.LevelId : FindDefaultLevelId());
-        currentLevel?.StartTutorial();
+        PlayEntryAnimation();
+    }
+
+    void PlayEntryAnimation()
+    {
+        if (m_tweenAnimation.Count == 0)
+        {
+            onFirstTweenDone();
+            return;
+        }
+        m_tweenAnimation[0].Completed = onFirstTweenDone;
+        foreach (var tween in m_tweenAnimation)
+        {
+            tween.Restart();
+            tween.PlayForward();
+        }
+    }
+
+    // A close stops the animation where it is, so that no lesson begins on a list that has gone, and rests the panel.
+    void StopEntryAnimation()
+    {
+        if (m_tweenAnimation.Count == 0) return;
+        foreach (var tween in m_tweenAnimation) tween.Kill();
+        if (m_panel is not null) m_panel.LocalPosition = m_sourcePos;
     }
 
     void CollectSeries(int seriesId)
@@ -282,6 +316,7 @@ public sealed partial class LevelEnterForm : VexaGuiForm
         StopAllRoutines();
         ResetSwitchCount();
         m_lastLevelId = -1;
+        StopEntryAnimation();
         Mod.Event.Fire(this, UIFormCloseEvent.Make(UIFormId.LevelEnterForm));
     }
 

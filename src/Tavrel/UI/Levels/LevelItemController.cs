@@ -17,8 +17,9 @@ using UiText = Tavrel.Engine.UI.Text;
 namespace Tavrel.UI.Levels;
 
 /// <summary>
-/// One card of the level list: a level's picture, difficulty, best results and stars, and its locked, unlocked or
-/// preparing face. Binding a locked level applies its achievement rules at once and prices its key unlock.
+/// One card of the level list: a level's pictures, difficulty, best results and stars, and its locked, unlocked or
+/// preparing face; the chosen card glows, moves and shows its results. Binding a locked level applies its achievement
+/// rules at once and prices its key unlock.
 /// </summary>
 public sealed partial class LevelItemController : Behaviour
 {
@@ -65,6 +66,7 @@ public sealed partial class LevelItemController : Behaviour
         m_downloadFlag?.SetActive(!BundleReady);
         if (m_isSelected) SetAddButtonState();
         m_unLockEffect?.SetActive(false);
+        LoadPictures();
         ShowContent();
         if (m_enterLevelBtn is not null)
         {
@@ -75,6 +77,7 @@ public sealed partial class LevelItemController : Behaviour
             if (m_enterLevelBtn.GetComponent<Selectable>() is { } card) card.Interactable = !LevelEnterForm.IsFirstLevelLesson;
         }
         SubscribeEvents();
+        ActivateLook();
         m_downloadID = -1;
     }
 
@@ -103,6 +106,7 @@ public sealed partial class LevelItemController : Behaviour
     {
         m_unLockContainer?.SetActive(false);
         m_lockContainer?.SetActive(true);
+        m_NormalContainer?.SetActive(true);
         ShowLevelInfo();
         ShowLockState(m_currentLevelId, m_metaData?.DifficultDrgee ?? -1);
     }
@@ -137,11 +141,16 @@ public sealed partial class LevelItemController : Behaviour
         m_SelectedLine?.SetActive(isSelected);
         TimerHeap.DelTimer(adTimerId);
         adTimerId = 0;
-        if (!isSelected) return;
+        if (!isSelected)
+        {
+            ShowSelectionLook(false);
+            return;
+        }
         SetAddButtonState();
         var every = (uint)(GameCommon.COMMON_AD_REFRESHTIME * 1000f);
         adTimerId = TimerHeap.AddTimer(every, every, SetAddButtonState);
         SceneObject.SetActive(true);
+        ShowSelectionLook(true);
         if (m_unLockDic.TryGetValue(GameCommon.KEY_ID, out var price)) m_maiForm?.SetKeyUnLockNum(price);
     }
 
@@ -182,6 +191,7 @@ public sealed partial class LevelItemController : Behaviour
         prePareTween?.Kill();
         prePareTween = null;
         m_unLockEffect?.SetActive(false);
+        ReleaseLook();
         levelData = null;
         m_isSelected = false;
         m_unlocking = false;
