@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes; bytes that are not text in a key or a value of the record or its good copy make a damaged file, a pipe or a folder at prefs.json.tmp is passed by, a pipe at cloud-values.json holds nothing, a 3 GiB record is kept aside, a lock file that is a link to nothing or to itself stops the start at its notice, a slow first start keeps nothing aside, and a settings.json that is not text is named and left out. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes; bytes that are not text in a key or a value of the record or its good copy make a damaged file, a pipe or a folder at prefs.json.tmp is passed by, a pipe at cloud-values.json holds nothing, a 3 GiB record is kept aside, a lock file that is a link to nothing or to itself stops the start at its notice, a record written before its launch count keeps nothing aside, and a settings.json that is not text is named and left out. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -830,6 +830,18 @@ wait_for_change() { # path, what stat said of it before
     return 1
 }
 
+# Starts the program on a data root, waits for its window and for the file to be written, and quits it within two
+# minutes; $run_error says what went wrong, if anything.
+run_until_written() { # data root, file, what it means when the file is not written
+    local before
+    before=$(stat -L -c %i.%Y.%s "$2" 2>/dev/null)
+    start_game "$1" "$1.err"
+    run_error=""
+    wait_for_window || run_error="the program opened no window: $(tail -n 3 "$1.err" | tr '\n' ' ')"
+    wait_for_change "$2" "$before" || run_error="$run_error; $3"
+    quit_within "$1.err"
+}
+
 # Puts bytes that are not UTF-8 (FF FE C3 28) into the middle of the first key or value of a record's strings.
 damage_bytes() { # file, key | value
     python3 -c '
@@ -847,19 +859,13 @@ open(path, "wb").write(text.replace(target, target[:middle] + b"\xff\xfe\xc3\x28
 # Damaged bytes in a key or a value of prefs.json beside a whole good copy: the start goes on from the good copy,
 # the damaged file is kept aside as it was, and the log is not filled with the same failure every frame.
 case_damaged_bytes_in_record() { # key | value
-    local root=$work/bytes-record-$1 error="" before
+    local root=$work/bytes-record-$1 damaged kept
     cp -r "$work/bought" "$root"
     damage_bytes "$root/tavrel/prefs.json" "$1"
-    local damaged
     damaged=$(sha1sum <"$root/tavrel/prefs.json")
-    before=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json")
-    start_game "$root" "$root.err"
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json" "$before" || error="$error; the record was not written again from its good copy"
-    quit_within "$root.err"
-    local kept
+    run_until_written "$root" "$root/tavrel/prefs.json" "the record was not written again from its good copy"
     kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
-    report "damaged bytes in a $1 of prefs.json" "$error" "$quit_error" \
+    report "damaged bytes in a $1 of prefs.json" "$run_error" "$quit_error" \
         "$([ -n "$kept" ] || echo "the damaged file was not kept aside")" \
         "$([ -n "$kept" ] && [ "$(sha1sum <"$root/tavrel/$kept")" != "$damaged" ] && echo "the copy kept aside is not the damaged file")" \
         "$(grep -q 'Cannot transcode' "$root.err" && echo "the program failed on the bytes $(grep -c 'Cannot transcode' "$root.err") times")" \
@@ -869,17 +875,13 @@ case_damaged_bytes_in_record() { # key | value
 # Damaged bytes in a key or a value of the good copy beside a whole prefs.json: the next save renews the good copy,
 # which then reads whole on its own.
 case_damaged_bytes_in_good_copy() { # key | value
-    local root=$work/bytes-good-$1 error="" before
+    local root=$work/bytes-good-$1
     cp -r "$work/bought" "$root"
     damage_bytes "$root/tavrel/prefs.json.good" "$1"
-    before=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json.good")
-    start_game "$root" "$root.err"
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json.good" "$before" || error="$error; the good copy was not renewed"
-    quit_within "$root.err"
+    run_until_written "$root" "$root/tavrel/prefs.json.good" "the good copy was not renewed"
     mkdir -p "$root-good/tavrel"
     cp "$root/tavrel/prefs.json.good" "$root-good/tavrel/prefs.json"
-    report "damaged bytes in a $1 of prefs.json.good" "$error" "$quit_error" \
+    report "damaged bytes in a $1 of prefs.json.good" "$run_error" "$quit_error" \
         "$(grep -q -e 'Cannot transcode' -e 'last good copy of the preferences could not be kept' "$root.err" && echo "the save failed on the good copy: $(grep -m 1 -e 'Cannot transcode' -e 'could not be kept' "$root.err")")" \
         "$(judge_record "$(read_record "$root-good/tavrel")" "$keys" -)"
 }
@@ -888,19 +890,15 @@ case_damaged_bytes_in_good_copy() { # key | value
 # another name, leaves what stands there as it is, says nothing of a folder that cannot be written, and quits on
 # SIGTERM.
 case_temporary_not_a_file() { # pipe | folder
-    local root=$work/temporary-$1 error="" before before_good
+    local root=$work/temporary-$1
     cp -r "$work/bought" "$root"
     case $1 in
         pipe) mkfifo "$root/tavrel/prefs.json.tmp" ;;
         folder) mkdir "$root/tavrel/prefs.json.tmp" ;;
     esac
-    before=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json")
-    before_good=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json.good")
-    start_game "$root" "$root.err"
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json" "$before" || error="$error; the record was never saved"
-    wait_for_change "$root/tavrel/prefs.json.good" "$before_good" || error="$error; the good copy was never saved"
-    quit_within "$root.err"
+    # The good copy is written once a save of the record reads back whole.
+    run_until_written "$root" "$root/tavrel/prefs.json.good" "the record was never saved"
+    local error=$run_error
     case $1 in
         pipe) [ -p "$root/tavrel/prefs.json.tmp" ] || error="$error; the pipe was replaced" ;;
         folder) [ -d "$root/tavrel/prefs.json.tmp" ] || error="$error; the folder was replaced" ;;
@@ -916,14 +914,11 @@ case_temporary_not_a_file() { # pipe | folder
 # A named pipe at cloud-values.json: the start goes on to the record's first save, names the file in the service
 # reports, quits on SIGTERM, and the pipe stays.
 case_cloud_values_pipe() {
-    local root=$work/cloud-values-pipe error="" before
+    local root=$work/cloud-values-pipe
     cp -r "$work/bought" "$root"
     mkfifo "$root/tavrel/cloud-values.json"
-    before=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json")
-    start_game "$root" "$root.err"
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json" "$before" || error="$error; the start never reached the record's first save"
-    quit_within "$root.err"
+    run_until_written "$root" "$root/tavrel/prefs.json" "the start never reached the record's first save"
+    local error=$run_error
     [ -p "$root/tavrel/cloud-values.json" ] || error="$error; the pipe was replaced"
     grep -q "CloudValueSource.unreadable | $root/tavrel/cloud-values.json | it is not a plain file" "$root/tavrel/service-reports.log" 2>/dev/null \
         || error="$error; the service reports do not name the pipe"
@@ -933,17 +928,12 @@ case_cloud_values_pipe() {
 # A prefs.json of 3 GiB (sparse, so it costs no disk) beside a whole good copy: kept aside unread, as a damaged one
 # is, and the game goes on from the good copy.
 case_huge_record() {
-    local root=$work/huge-record error="" before
+    local root=$work/huge-record kept
     cp -r "$work/bought" "$root"
     truncate -s 3G "$root/tavrel/prefs.json"
-    before=$(stat -L -c %i.%Y.%s "$root/tavrel/prefs.json")
-    start_game "$root" "$root.err"
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json" "$before" || error="$error; the record was not written again from its good copy"
-    quit_within "$root.err"
-    local kept
+    run_until_written "$root" "$root/tavrel/prefs.json" "the record was not written again from its good copy"
     kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
-    report "prefs.json of 3 GiB" "$error" "$quit_error" \
+    report "prefs.json of 3 GiB" "$run_error" "$quit_error" \
         "$([ -n "$kept" ] && [ "$(stat -c %s "$root/tavrel/$kept")" -eq 3221225472 ] || echo "the 3 GiB file was not kept aside: $(ls "$root/tavrel" | tr '\n' ' ')")" \
         "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
     rm -f "$root/tavrel/$kept"
@@ -973,23 +963,35 @@ case_lock_link() { # dangling | loop
         "$(cmp -s "$home.before" "$home.after" || echo "the folder changed: $(diff "$home.before" "$home.after" | head -n 4 | tr '\n' ' ')")"
 }
 
-# A new player's first start, with the game held back as a slow machine holds it (one core, shared with busy
-# loops), so that the record's first writes come long after the start: nothing is taken for another cipher's record.
+# A new player's first start, then the record as a start leaves it that wrote parts of it before its launch count
+# (the launch count taken out of both files): neither start takes the record for another cipher's, keeps a copy
+# aside or says it could not be read.
 case_first_start() {
-    local root=$work/first-start error="" hogs=() core
+    local root=$work/first-start launch_count
     mkdir -p "$root"
-    core=$(($(nproc) - 1))
-    for _ in 1 2 3; do taskset -c "$core" sh -c 'while :; do :; done' & hogs+=($!); done
-    XDG_DATA_HOME=$root taskset -c "$core" "${game[@]}" 2>"$root.err" >/dev/null &
-    game_pid=$!
-    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.err" | tr '\n' ' ')"
-    wait_for_change "$root/tavrel/prefs.json.good" "" || error="$error; the first start saved no good copy"
-    kill "${hogs[@]}" 2>/dev/null
-    wait "${hogs[@]}" 2>/dev/null
-    quit_within "$root.err"
-    report "first start of a new player" "$error" "$quit_error" \
+    run_until_written "$root" "$root/tavrel/prefs.json.good" "the first start saved no good copy"
+    local first_error=$run_error first_quit=$quit_error
+    # The launch count's key name as the shipped cipher writes it: DES-CBC of the name, in Base64.
+    launch_count=$(python3 -c '
+import json, subprocess
+shipped = json.load(open("src/Tavrel/Flow/ShippedSettings.json"))
+key, vector = (shipped[name].encode().hex() for name in ("playerRecordCipherKey", "playerRecordCipherVector"))
+print(subprocess.run(["openssl", "enc", "-des-cbc", "-provider", "legacy", "-provider", "default", "-K", key, "-iv", vector, "-base64", "-A"],
+                     input=b"APPLAUNCHCOUNT", capture_output=True, check=True).stdout.decode())')
+    local file
+    for file in prefs.json prefs.json.good; do
+        python3 -c '
+import json, sys
+path, name = sys.argv[1:]
+record = json.load(open(path))
+assert record["strings"].pop(name, None) is not None, "no launch count in " + path
+json.dump(record, open(path, "w"))' "$root/tavrel/$file" "$launch_count" || first_error="$first_error; the launch count could not be taken out of $file"
+    done
+    mv "$root.err" "$root.first.err"
+    run_until_written "$root" "$root/tavrel/prefs.json" "the second start saved nothing"
+    report "first start of a new player" "$first_error" "$first_quit" "$run_error" "$quit_error" \
         "$(ls "$root/tavrel" | grep -q '\.bad-' && echo "a copy was kept aside: $(ls "$root/tavrel" | tr '\n' ' ')")" \
-        "$(grep -m 1 "cipher" "$root.err")"
+        "$(cat "$root.first.err" "$root.err" | grep -m 1 "cipher")"
 }
 
 # A settings.json whose bytes are not text (a damaged byte in the cipher key's value): named as unreadable once and
