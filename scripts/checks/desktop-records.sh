@@ -967,10 +967,8 @@ case_lock_link() { # dangling | loop
 # (the launch count taken out of both files): neither start takes the record for another cipher's, keeps a copy
 # aside or says it could not be read.
 case_first_start() {
-    local root=$work/first-start launch_count
+    local root=$work/first-start launch_count error=""
     mkdir -p "$root"
-    run_until_written "$root" "$root/tavrel/prefs.json.good" "the first start saved no good copy"
-    local first_error=$run_error first_quit=$quit_error
     # The launch count's key name as the shipped cipher writes it: DES-CBC of the name, in Base64.
     launch_count=$(python3 -c '
 import json, subprocess
@@ -978,18 +976,23 @@ shipped = json.load(open("src/Tavrel/Flow/ShippedSettings.json"))
 key, vector = (shipped[name].encode().hex() for name in ("playerRecordCipherKey", "playerRecordCipherVector"))
 print(subprocess.run(["openssl", "enc", "-des-cbc", "-provider", "legacy", "-provider", "default", "-K", key, "-iv", vector, "-base64", "-A"],
                      input=b"APPLAUNCHCOUNT", capture_output=True, check=True).stdout.decode())')
-    local file
+    start_game "$root" "$root.first.err"
+    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.first.err" | tr '\n' ' ')"
+    # The first saves may come before the record is read; the one to wait for holds the launch count.
+    for _ in $(seq 1200); do grep -qF "\"$launch_count\"" "$root/tavrel/prefs.json.good" 2>/dev/null && break; sleep 0.1; done
+    grep -qF "\"$launch_count\"" "$root/tavrel/prefs.json.good" 2>/dev/null || error="$error; the first start saved no launch count"
+    quit_within "$root.first.err"
+    local first_quit=$quit_error file
     for file in prefs.json prefs.json.good; do
         python3 -c '
 import json, sys
 path, name = sys.argv[1:]
 record = json.load(open(path))
 assert record["strings"].pop(name, None) is not None, "no launch count in " + path
-json.dump(record, open(path, "w"))' "$root/tavrel/$file" "$launch_count" || first_error="$first_error; the launch count could not be taken out of $file"
+json.dump(record, open(path, "w"))' "$root/tavrel/$file" "$launch_count" 2>/dev/null || error="$error; the launch count could not be taken out of $file"
     done
-    mv "$root.err" "$root.first.err"
     run_until_written "$root" "$root/tavrel/prefs.json" "the second start saved nothing"
-    report "first start of a new player" "$first_error" "$first_quit" "$run_error" "$quit_error" \
+    report "first start of a new player" "$error" "$first_quit" "$run_error" "$quit_error" \
         "$(ls "$root/tavrel" | grep -q '\.bad-' && echo "a copy was kept aside: $(ls "$root/tavrel" | tr '\n' ' ')")" \
         "$(cat "$root.first.err" "$root.err" | grep -m 1 "cipher")"
 }
