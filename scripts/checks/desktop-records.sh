@@ -6,7 +6,7 @@
 # short in an advanced record; a record that cannot be read at all (both copies damaged, or a settings.json with
 # another cipher key) says so on screen and keeps the file aside, and a wrongly typed key reads the record; a prefs.json that is a symbolic link is saved through to its target; a read-only data
 # folder starts without a crash and says that progress cannot be saved; a relative XDG_DATA_HOME is named as ignored
-# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes; whose record a folder holds is told by the record's identity: a prefs.json linked to a player who plays is refused (two windows), a data home link pointed at another player's and another player's folder moved into the data folder's place (with their game running too) stop at the notice that says so, and a folder moved to another disk with a link in its place or put back from the player's own copy plays on; a login award claimed a year ahead shows the real wait. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
+# in one line; closing the window while a change cannot be saved asks first; a launch with the clock a day, a week or years ahead holds the shop's daily resets until the clock passes the day it stored, and time goods granted with it a week ahead count from the right time; a launch with the clock a minute, an hour or a day back right after the shops' videos, and a day's round trip of the clock after the free gifts, give no video or gift again; a folder put back without its lock file still refuses a second copy; a data folder or XDG_DATA_HOME closed to the player, a data folder that is a file and a closed prefs.json stop the start at an alert that says where, and nothing of the record changes; a missing, file or read-only TMPDIR starts all the same; a settings.json folder is named, a 50 MB value is left out of both files, and a killed program leaves no runtime pipes; whose record a folder holds is told by the record's identity: a prefs.json linked to a player who plays is refused (two windows), a data home link pointed at another player's and another player's folder moved into the data folder's place (with their game running too) stop at the notice that says so, and a folder moved to another disk with a link in its place or put back from the player's own copy plays on; a login award claimed a year ahead shows the real wait; bytes that are not text in a key or a value of the record or its good copy make a damaged file, a pipe or a folder at prefs.json.tmp is passed by, a pipe at cloud-values.json holds nothing, a 3 GiB record is kept aside, a lock file that is a link to nothing or to itself stops the start at its notice, a record written before its launch count keeps nothing aside, and a settings.json that is not text is named and left out. A virtual display is used unless a real one is there. One JSON line a case; any failure fails the check.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"; fi
@@ -1048,5 +1048,225 @@ case_folder_moved_to_another_disk
 case_folder_put_back_from_own_copy
 case_login_claimed_a_year_ahead
 # ---- end of whose record a folder holds ----
+
+# ---- Every file beside the record is a plain file of text, or is named and passed by ----
+# Each case is a function of its own, on a folder of its own, and runs the real program.
+
+# Asks the running program to quit as the system does, and gives it two minutes: one that hangs (on a pipe, say)
+# is killed then, and $quit_error says so.
+quit_within() { # error file
+    kill -TERM "$game_pid" 2>/dev/null
+    local ended=""
+    for _ in $(seq 1200); do kill -0 "$game_pid" 2>/dev/null || { ended=yes; break; }; sleep 0.1; done
+    if [ -z "$ended" ]; then
+        kill -KILL "$game_pid" 2>/dev/null
+        wait "$game_pid" 2>/dev/null
+        quit_error="the game did not end within two minutes of SIGTERM: $(grep -v '^ ' "$1" | tail -n 2 | tr '\n' ' ')"
+        return
+    fi
+    quit_game "$1"
+}
+
+# Waits until the file at the path is another than it was (written, or made); false after two minutes.
+wait_for_change() { # path, what stat said of it before
+    for _ in $(seq 1200); do [ "$(stat -L -c %i.%Y.%s "$1" 2>/dev/null)" != "$2" ] && return 0; sleep 0.1; done
+    return 1
+}
+
+# Starts the program on a data root, waits for its window and for the file to be written, and quits it within two
+# minutes; $run_error says what went wrong, if anything.
+run_until_written() { # data root, file, what it means when the file is not written
+    local before
+    before=$(stat -L -c %i.%Y.%s "$2" 2>/dev/null)
+    start_game "$1" "$1.err"
+    run_error=""
+    wait_for_window || run_error="the program opened no window: $(tail -n 3 "$1.err" | tr '\n' ' ')"
+    wait_for_change "$2" "$before" || run_error="$run_error; $3"
+    quit_within "$1.err"
+}
+
+# Puts bytes that are not UTF-8 (FF FE C3 28) into the middle of the first key or value of a record's strings.
+damage_bytes() { # file, key | value
+    python3 -c '
+import json, sys
+path, where = sys.argv[1:]
+text = open(path, "rb").read()
+record = json.loads(text)
+key, value = next(iter(record["strings"].items()))
+target = json.dumps(key if where == "key" else value).encode()[1:-1]
+middle = len(target) // 2
+assert text.count(target) == 1
+open(path, "wb").write(text.replace(target, target[:middle] + b"\xff\xfe\xc3\x28" + target[middle:]))' "$@"
+}
+
+# Damaged bytes in a key or a value of prefs.json beside a whole good copy: the start goes on from the good copy,
+# the damaged file is kept aside as it was, and the log is not filled with the same failure every frame.
+case_damaged_bytes_in_record() { # key | value
+    local root=$work/bytes-record-$1 damaged kept
+    cp -r "$work/bought" "$root"
+    damage_bytes "$root/tavrel/prefs.json" "$1"
+    damaged=$(sha1sum <"$root/tavrel/prefs.json")
+    run_until_written "$root" "$root/tavrel/prefs.json" "the record was not written again from its good copy"
+    kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
+    report "damaged bytes in a $1 of prefs.json" "$run_error" "$quit_error" \
+        "$([ -n "$kept" ] || echo "the damaged file was not kept aside")" \
+        "$([ -n "$kept" ] && [ "$(sha1sum <"$root/tavrel/$kept")" != "$damaged" ] && echo "the copy kept aside is not the damaged file")" \
+        "$(grep -q 'Cannot transcode' "$root.err" && echo "the program failed on the bytes $(grep -c 'Cannot transcode' "$root.err") times")" \
+        "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+}
+
+# Damaged bytes in a key or a value of the good copy beside a whole prefs.json: the next save renews the good copy,
+# which then reads whole on its own.
+case_damaged_bytes_in_good_copy() { # key | value
+    local root=$work/bytes-good-$1
+    cp -r "$work/bought" "$root"
+    damage_bytes "$root/tavrel/prefs.json.good" "$1"
+    run_until_written "$root" "$root/tavrel/prefs.json.good" "the good copy was not renewed"
+    mkdir -p "$root-good/tavrel"
+    cp "$root/tavrel/prefs.json.good" "$root-good/tavrel/prefs.json"
+    report "damaged bytes in a $1 of prefs.json.good" "$run_error" "$quit_error" \
+        "$(grep -q -e 'Cannot transcode' -e 'last good copy of the preferences could not be kept' "$root.err" && echo "the save failed on the good copy: $(grep -m 1 -e 'Cannot transcode' -e 'could not be kept' "$root.err")")" \
+        "$(judge_record "$(read_record "$root-good/tavrel")" "$keys" -)"
+}
+
+# A named pipe or a folder at prefs.json.tmp, the record's temporary name: the game saves all the same, through
+# another name, leaves what stands there as it is, says nothing of a folder that cannot be written, and quits on
+# SIGTERM.
+case_temporary_not_a_file() { # pipe | folder
+    local root=$work/temporary-$1
+    cp -r "$work/bought" "$root"
+    case $1 in
+        pipe) mkfifo "$root/tavrel/prefs.json.tmp" ;;
+        folder) mkdir "$root/tavrel/prefs.json.tmp" ;;
+    esac
+    # The good copy is written once a save of the record reads back whole.
+    run_until_written "$root" "$root/tavrel/prefs.json.good" "the record was never saved"
+    local error=$run_error
+    case $1 in
+        pipe) [ -p "$root/tavrel/prefs.json.tmp" ] || error="$error; the pipe was replaced" ;;
+        folder) [ -d "$root/tavrel/prefs.json.tmp" ] || error="$error; the folder was replaced" ;;
+    esac
+    grep -q "could not be saved" "$root.err" && error="$error; the game said it could not save: $(grep -m 1 'could not be saved' "$root.err")"
+    grep -q "prefs.json.tmp' cannot be used" "$root.err" || error="$error; the game did not name what stands at the temporary name"
+    # Read beside what stands at the temporary name, which the record verb's own save would meet.
+    mkdir -p "$root-read/tavrel"
+    cp "$root/tavrel/prefs.json" "$root/tavrel/prefs.json.good" "$root-read/tavrel/"
+    report "prefs.json.tmp a $1" "$error" "$quit_error" "$(judge_record "$(read_record "$root-read/tavrel")" "$keys" -)"
+}
+
+# A named pipe at cloud-values.json: the start goes on to the record's first save, names the file in the service
+# reports, quits on SIGTERM, and the pipe stays.
+case_cloud_values_pipe() {
+    local root=$work/cloud-values-pipe
+    cp -r "$work/bought" "$root"
+    mkfifo "$root/tavrel/cloud-values.json"
+    run_until_written "$root" "$root/tavrel/prefs.json" "the start never reached the record's first save"
+    local error=$run_error
+    [ -p "$root/tavrel/cloud-values.json" ] || error="$error; the pipe was replaced"
+    grep -q "CloudValueSource.unreadable | $root/tavrel/cloud-values.json | it is not a plain file" "$root/tavrel/service-reports.log" 2>/dev/null \
+        || error="$error; the service reports do not name the pipe"
+    report "cloud-values.json a pipe" "$error" "$quit_error"
+}
+
+# A prefs.json of 3 GiB (sparse, so it costs no disk) beside a whole good copy: kept aside unread, as a damaged one
+# is, and the game goes on from the good copy.
+case_huge_record() {
+    local root=$work/huge-record kept
+    cp -r "$work/bought" "$root"
+    truncate -s 3G "$root/tavrel/prefs.json"
+    run_until_written "$root" "$root/tavrel/prefs.json" "the record was not written again from its good copy"
+    kept=$(ls "$root/tavrel" | grep -m 1 '^prefs\.json\.bad-')
+    report "prefs.json of 3 GiB" "$run_error" "$quit_error" \
+        "$([ -n "$kept" ] && [ "$(stat -c %s "$root/tavrel/$kept")" -eq 3221225472 ] || echo "the 3 GiB file was not kept aside: $(ls "$root/tavrel" | tr '\n' ' ')")" \
+        "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+    rm -f "$root/tavrel/$kept"
+}
+
+# tavrel.lock a symbolic link to nothing, or to itself: the start stops at the notice that names the lock file, as for
+# a lock that is a folder, rather than saying that another copy runs; the link stays and nothing of the record changes.
+case_lock_link() { # dangling | loop
+    local home=$work/lock-link-$1 error=""
+    cp -r "$work/advanced" "$home"
+    case $1 in
+        dangling) ln -s ../elsewhere/tavrel.lock "$home/tavrel/tavrel.lock" ;;
+        loop) ln -s tavrel.lock "$home/tavrel/tavrel.lock" ;;
+    esac
+    record_files "$home" >"$home.before"
+    start_game "$home" "$home.err"
+    wait_for_window || error="the program opened no window: $(grep -v '^ ' "$home.err" | tail -n 2 | tr '\n' ' ')"
+    wait_for_line "$home.err" "cannot be opened: '$home/tavrel/tavrel.lock' is no lock file" 120 \
+        || error="$error; no notice named the lock file: $(grep -v '^ ' "$home.err" | tail -n 2 | tr '\n' ' ')"
+    grep -q "already running" "$home.err" && error="$error; the game said another copy runs"
+    kill -0 "$game_pid" 2>/dev/null || error="$error; the game ended instead of showing its notice"
+    quit_within "$home.err"
+    [ -L "$home/tavrel/tavrel.lock" ] || error="$error; the link was replaced"
+    [ -e "$home/elsewhere" ] && error="$error; a lock was made where the link points"
+    record_files "$home" >"$home.after"
+    report "lock file a link, $1" "$error" "$quit_error" \
+        "$(cmp -s "$home.before" "$home.after" || echo "the folder changed: $(diff "$home.before" "$home.after" | head -n 4 | tr '\n' ' ')")"
+}
+
+# A new player's first start, then the record as a start leaves it that wrote parts of it before its launch count
+# (the launch count taken out of both files): neither start takes the record for another cipher's, keeps a copy
+# aside or says it could not be read.
+case_first_start() {
+    local root=$work/first-start launch_count error=""
+    mkdir -p "$root"
+    # The launch count's key name as the shipped cipher writes it: DES-CBC of the name, in Base64.
+    launch_count=$(python3 -c '
+import json, subprocess
+shipped = json.load(open("src/Tavrel/Flow/ShippedSettings.json"))
+key, vector = (shipped[name].encode().hex() for name in ("playerRecordCipherKey", "playerRecordCipherVector"))
+print(subprocess.run(["openssl", "enc", "-des-cbc", "-provider", "legacy", "-provider", "default", "-K", key, "-iv", vector, "-base64", "-A"],
+                     input=b"APPLAUNCHCOUNT", capture_output=True, check=True).stdout.decode())')
+    start_game "$root" "$root.first.err"
+    wait_for_window || error="the program opened no window: $(tail -n 3 "$root.first.err" | tr '\n' ' ')"
+    # The first saves may come before the record is read; the one to wait for holds the launch count.
+    for _ in $(seq 1200); do grep -qF "\"$launch_count\"" "$root/tavrel/prefs.json.good" 2>/dev/null && break; sleep 0.1; done
+    grep -qF "\"$launch_count\"" "$root/tavrel/prefs.json.good" 2>/dev/null || error="$error; the first start saved no launch count"
+    quit_within "$root.first.err"
+    local first_quit=$quit_error file
+    for file in prefs.json prefs.json.good; do
+        python3 -c '
+import json, sys
+path, name = sys.argv[1:]
+record = json.load(open(path))
+assert record["strings"].pop(name, None) is not None, "no launch count in " + path
+json.dump(record, open(path, "w"))' "$root/tavrel/$file" "$launch_count" 2>/dev/null || error="$error; the launch count could not be taken out of $file"
+    done
+    run_until_written "$root" "$root/tavrel/prefs.json" "the second start saved nothing"
+    report "first start of a new player" "$error" "$first_quit" "$run_error" "$quit_error" \
+        "$(ls "$root/tavrel" | grep -q '\.bad-' && echo "a copy was kept aside: $(ls "$root/tavrel" | tr '\n' ' ')")" \
+        "$(cat "$root.first.err" "$root.err" | grep -m 1 "cipher")"
+}
+
+# A settings.json whose bytes are not text (a damaged byte in the cipher key's value): named as unreadable once and
+# left out whole, so no value of it is taken with a replacement character; the record reads with the shipped key.
+case_settings_not_text() {
+    local root=$work/settings-not-text
+    cp -r "$work/bought" "$root"
+    printf '{"playerRecordCipherKey": "1234\xff\xfe\xc3\x285678"}' >"$root/tavrel/settings.json"
+    play_a_while "$root" "$root.err"
+    local named
+    named=$(grep -c "settings.json' was ignored: it holds bytes that are not text" "$root.err")
+    rm "$root/tavrel/settings.json"
+    report "settings.json not text" "$run_error" \
+        "$([ "$named" -eq 1 ] || echo "the settings file was named $named times as not text: $(grep -m 2 -e settings -e playerRecordCipherKey "$root.err" | tr '\n' ' ')")" \
+        "$(grep -q playerRecordCipherKey "$root.err" && echo "a value of it was read: $(grep -m 1 playerRecordCipherKey "$root.err")")" \
+        "$(ls "$root/tavrel"/prefs.json.bad-* >/dev/null 2>&1 && echo "the record was kept aside as unreadable")" \
+        "$(judge_record "$(read_record "$root/tavrel")" "$keys" -)"
+}
+
+for where in key value; do
+    case_damaged_bytes_in_record "$where"
+    case_damaged_bytes_in_good_copy "$where"
+done
+for kind in pipe folder; do case_temporary_not_a_file "$kind"; done
+case_cloud_values_pipe
+case_huge_record
+for kind in dangling loop; do case_lock_link "$kind"; done
+case_first_start
+case_settings_not_text
+# ---- end of every file beside the record ----
 
 exit $status

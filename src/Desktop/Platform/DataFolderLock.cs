@@ -84,6 +84,11 @@ public sealed partial class DataFolderLock : IDisposable
         {
             taken = new DataFolderLock(folder, Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));
         }
+        catch (NotPlainFileException refused)
+        {
+            // A link that leads nowhere would be followed to make a file elsewhere, or not at all: no lock either way.
+            return new DataFolderLock(folder, null, Unusable(folder, path, refused.Fault));
+        }
         catch (UnauthorizedAccessException)
         {
             taken = TakeReadOnly(folder, path);
@@ -275,21 +280,31 @@ public sealed partial class DataFolderLock : IDisposable
 
     // A lock file that cannot be opened matters only where the record can be written: there, another copy would
     // find it as unusable and run beside this one.
-    static RecordAccess Unusable(string folder, string path)
+    static RecordAccess Unusable(string folder, string path, PlainFileFault? found = null)
     {
-        if (!Path.Exists(path) || !OperatingSystem.IsLinux() || Access(folder, WriteAndEnter) != 0) return RecordAccess.Open;
-        return Directory.Exists(path) ? RecordAccess.LockIsFolder : RecordAccess.LockClosed;
+        if ((found is null && !Path.Exists(path)) || !OperatingSystem.IsLinux() || Access(folder, WriteAndEnter) != 0) return RecordAccess.Open;
+        return found switch
+        {
+            PlainFileFault.Folder => RecordAccess.LockIsFolder,
+            PlainFileFault.NotAFile or PlainFileFault.LinkLoop or PlainFileFault.LinkMissing => RecordAccess.LockNotAFile,
+            _ => Directory.Exists(path) ? RecordAccess.LockIsFolder : RecordAccess.LockClosed,
+        };
     }
 
     // Opened without sharing, the file is locked for as long as it stays open.
-    static FileStream Open(string path, FileMode mode, FileAccess access) => new(path, mode, access, FileShare.None);
+    static FileStream Open(string path, FileMode mode, FileAccess access) => PlainFile.Open(path, mode, access, FileShare.None);
 
     // A shared open fails only while a lock is held on the file, this process's own included.
     static bool IsHeldElsewhere(string path)
     {
         try
         {
-            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var probe = PlainFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (NotPlainFileException)
+        {
+            // No file to hold a lock at all.
             return false;
         }
         catch (IOException)

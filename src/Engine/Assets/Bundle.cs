@@ -1,3 +1,5 @@
+using Tavrel.Engine.Storage;
+
 namespace Tavrel.Engine.Assets;
 
 /// <summary>An opened bundle file: its checked entries by key. Once opened it stays open for the rest of the run.</summary>
@@ -37,7 +39,7 @@ public sealed class Bundle
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChecksummedStream.ChunkLength);
+            using var file = PlainFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: ChecksummedStream.ChunkLength);
             Span<byte> header = stackalloc byte[BundleFile.HeaderLength];
             var headerRead = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
             if (!BundleFile.TryReadHeader(header[..headerRead], file.Length, out var recorded, out reason)) return null;

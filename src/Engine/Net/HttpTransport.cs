@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Tavrel.Engine.Storage;
 
 namespace Tavrel.Engine.Net;
 
@@ -105,7 +106,7 @@ internal static class HttpTransport
         }
         try
         {
-            await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, CopyBufferSize, useAsync: true);
+            await using var stream = PlainFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.Asynchronous, CopyBufferSize);
             request.SetExpectedLength(stream.Length);
             if (request.DownloadPath is { } target)
             {
@@ -152,10 +153,12 @@ internal static class HttpTransport
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Something not a file at the path (a folder, a pipe) is refused before the open, and stays as it is.
+        var file = PlainFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.Asynchronous, CopyBufferSize);
         var complete = false;
         try
         {
-            await using (var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, useAsync: true))
+            await using (file)
             {
                 var buffer = new byte[CopyBufferSize];
                 int read;

@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using System.Text;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Storage;
 
@@ -23,6 +24,9 @@ public static class DeviceInfo
     public const string DeviceIdFileName = "device-id";
 
     const int DeviceIdLength = 32;
+
+    // A stored id with a line end or a mark before it is still whole; a longer file is not one.
+    const int MaxDeviceIdFileBytes = 256;
     const long BytesPerMegabyte = 1024 * 1024;
 
     static string? deviceId;
@@ -118,24 +122,28 @@ public static class DeviceInfo
 
     internal static string LoadOrCreateDeviceId(string path)
     {
+        var keep = true;
         try
         {
             if (File.Exists(path))
             {
-                var stored = File.ReadAllText(path).Trim();
+                var stored = PlainFile.ReadText(path, MaxDeviceIdFileBytes).Trim();
                 if (stored.Length == DeviceIdLength && IsHex(stored)) return stored;
                 Logger.Warning($"The device id in '{path}' is damaged; a new one is made.");
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Logger.Warning($"The device id could not be read: {exception.Message}");
+            // What is no file (a folder, a pipe) is not the game's to replace: the new id serves this run alone.
+            keep = exception is not NotPlainFileException { Fault: not (PlainFileFault.TooLarge or PlainFileFault.NotText) };
+            Logger.Warning($"The device id '{path}' could not be read: {exception.Message}");
         }
         var created = Guid.NewGuid().ToString("N");
+        if (!keep) return created;
         try
         {
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, created);
+            using (var file = PlainFile.Open(temporary, FileMode.Create, FileAccess.Write, FileShare.None)) file.Write(Encoding.ASCII.GetBytes(created));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

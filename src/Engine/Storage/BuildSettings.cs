@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Tavrel.Engine.Diagnostics;
 
@@ -54,18 +53,12 @@ public sealed class BuildSettings
     {
         var settings = Parse(shippedJson);
         overridePath ??= Path.Combine(Paths.UserFolder, OverrideFileName);
-        if (Directory.Exists(overridePath))
-        {
-            Logger.Warning($"The settings override '{overridePath}' was ignored: it is a folder, not a file.");
-            return settings;
-        }
-        if (!File.Exists(overridePath)) return settings;
+        if (!Path.Exists(overridePath)) return settings;
         try
         {
             var overrides = new Dictionary<string, JsonElement>(settings.values, StringComparer.Ordinal);
-            // Read as a text file is, its byte order mark telling the encoding.
-            using var text = new StreamReader(new MemoryStream(PlainFile.Read(overridePath, MaxOverrideBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            Merge(overrides, text.ReadToEnd());
+            // Read as a text file is, its byte order mark telling the encoding; bytes that are not text leave it out whole.
+            Merge(overrides, PlainFile.ReadText(overridePath, MaxOverrideBytes));
             return new BuildSettings(overrides, settings);
         }
         catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)

@@ -10,7 +10,8 @@ public sealed class DiskSaveFiles : ISaveFiles
     /// <summary>A write that fails (a full disk) takes its unfinished file away with it, so no stray file is left.</summary>
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // A folder or a pipe standing at the path is refused before the open, and left as it is.
+        var stream = PlainFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.None);
         try
         {
             stream.Write(bytes);

@@ -14,6 +14,12 @@ public sealed partial class PreferenceStore
     /// </summary>
     public const int MaxValueBytes = 1 << 20;
 
+    /// <summary>
+    /// The most a record file may hold to be read: 128 MiB, thousands of times a real record, room for values of
+    /// <see cref="MaxValueBytes"/> and more. A larger file is a damaged one, kept aside unread.
+    /// </summary>
+    public const int MaxRecordBytes = 128 << 20;
+
     /// <summary>What opening the file found; anything but <see cref="PreferenceRecovery.None"/> is worth telling the player.</summary>
     public PreferenceRecovery Recovery { get; private set; }
 
@@ -46,7 +52,7 @@ public sealed partial class PreferenceStore
         if (Unopened(FilePath) || !File.Exists(FilePath)) return;
         var dropped = new List<string>();
         var failure = TryRead(FilePath, entries, dropped);
-        if (failure is IOException or UnauthorizedAccessException)
+        if (failure is (IOException and not NotPlainFileException { Fault: PlainFileFault.TooLarge or PlainFileFault.NotText }) or UnauthorizedAccessException)
         {
             Refuse(FilePath, RecordAccess.Failed, failure.Message);
             return;
@@ -85,19 +91,21 @@ public sealed partial class PreferenceStore
     // would wait on a pipe for ever or read a device without end.
     bool Unopened(string path)
     {
-        if (Directory.Exists(path)) return Refuse(path, RecordAccess.IsFolder, null);
-        switch (DiskEntry.At(path).Kind)
-        {
-            case DiskEntryKind.Other:
-                return Refuse(path, RecordAccess.NotAFile, null);
-            case DiskEntryKind.LinkLoop:
-                return Refuse(path, RecordAccess.LinkLoop, null);
-        }
-        if (MissingTarget(path) is { } target) return Refuse(path, RecordAccess.LinkMissing, target);
         try
         {
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read);
+            using var opened = PlainFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return false;
+        }
+        catch (NotPlainFileException refused)
+        {
+            return refused.Fault switch
+            {
+                PlainFileFault.Folder => Refuse(path, RecordAccess.IsFolder, null),
+                PlainFileFault.NotAFile => Refuse(path, RecordAccess.NotAFile, null),
+                PlainFileFault.LinkLoop => Refuse(path, RecordAccess.LinkLoop, null),
+                PlainFileFault.LinkMissing => Refuse(path, RecordAccess.LinkMissing, refused.Target),
+                _ => Refuse(path, RecordAccess.Failed, refused.Message),
+            };
         }
         catch (FileNotFoundException)
         {
@@ -117,16 +125,6 @@ public sealed partial class PreferenceStore
         {
             return Refuse(path, RecordAccess.Failed, exception.Message);
         }
-    }
-
-    // Where a symbolic link that leads to nothing points; null for anything else.
-    static string? MissingTarget(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (new FileInfo(full).LinkTarget is not { } target) return null;
-        // The runtime takes a link for a file whether or not it leads anywhere: where it leads is what counts.
-        var there = Path.GetFullPath(target, Path.GetDirectoryName(full)!);
-        return File.Exists(there) || Directory.Exists(there) ? null : there;
     }
 
     // The path itself, or the nearest folder above it that this user can see: where the way to it is closed.
@@ -173,6 +171,7 @@ public sealed partial class PreferenceStore
         RecordAccess.LinkMissing => $"is a symbolic link to '{detail}', which is not there",
         RecordAccess.LockIsFolder => "is a folder where the lock file belongs, so no second copy is kept out",
         RecordAccess.LockClosed => "is a lock file closed to this user, so no second copy is kept out",
+        RecordAccess.LockNotAFile => "is no lock file the game can use (a symbolic link that leads nowhere, a pipe or a device), so no second copy is kept out",
         RecordAccess.TakenByAnother => "is held by another copy of the game",
         RecordAccess.BecameAnother => $"became another player's folder, '{detail}'",
         RecordAccess.HoldsAnotherRecord => "holds another player's record now, put in place of this one's",
@@ -223,7 +222,7 @@ public sealed partial class PreferenceStore
         dropped.Clear();
         try
         {
-            using var document = JsonDocument.Parse(PlainFile.Read(path, Array.MaxLength));
+            using var document = JsonDocument.Parse(PlainFile.ReadUtf8(path, MaxRecordBytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The preference file does not hold an object.");
             ReadMembers(root, IntsMember, Kind.Int, into, dropped);
@@ -231,7 +230,8 @@ public sealed partial class PreferenceStore
             ReadMembers(root, StringsMember, Kind.String, into, dropped);
             return null;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        // A text that does not turn into strings (an escape of half a character) is as damaged as one that does not parse.
+        catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             into.Clear();
             dropped.Clear();
@@ -400,6 +400,12 @@ public enum RecordAccess
 
     /// <summary>The data folder's lock file is closed to this user, in a folder the record could be written in.</summary>
     LockClosed,
+
+    /// <summary>
+    /// What stands where the data folder's lock file should be is no file to lock: a symbolic link that leads in a
+    /// circle or to nothing, a pipe or a device.
+    /// </summary>
+    LockNotAFile,
 
     /// <summary>Another copy of the game took the data folder's lock while this one ran.</summary>
     TakenByAnother,

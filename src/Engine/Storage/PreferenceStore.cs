@@ -26,6 +26,8 @@ public sealed partial class PreferenceStore
     const string StringsMember = "strings";
     const string TemporarySuffix = ".tmp";
     const string LastGoodSuffix = ".good";
+    // How many names a save tries for its temporary file before it gives up as on any failure to write.
+    const int MaxTemporaryNames = 8;
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     // The keys this run has read or written: only the game can tell a damaged value from a sound one, and only once it
@@ -39,6 +41,7 @@ public sealed partial class PreferenceStore
     bool saveBeforeDrawing;
     bool savingBlocked;
     bool failureLogged;
+    readonly HashSet<string> temporaryRefusals = new(StringComparer.Ordinal);
 
     /// <summary>Raised when a save is refused (a read-only or full disk), once until saves succeed again.</summary>
     public event Action? SavingRefused;
@@ -195,7 +198,22 @@ public sealed partial class PreferenceStore
     {
         path = ThroughLinks(path);
         var temporary = path + TemporarySuffix;
-        files.WriteDurably(temporary, bytes);
+        for (var other = 2; ; other++)
+        {
+            try
+            {
+                files.WriteDurably(temporary, bytes);
+                break;
+            }
+            catch (NotPlainFileException refused) when (other <= MaxTemporaryNames)
+            {
+                // Something not the game's stands at the temporary file's name (a folder, a pipe): it stays as it
+                // is, and the save goes through a name beside it.
+                var next = $"{path}{TemporarySuffix}-{other}";
+                if (temporaryRefusals.Add(temporary)) Logger.Warning($"The preferences' temporary file '{temporary}' cannot be used: {refused.Message} They are saved through '{next}'.");
+                temporary = next;
+            }
+        }
         files.Replace(temporary, path);
     }
 
@@ -219,7 +237,7 @@ public sealed partial class PreferenceStore
     {
         try
         {
-            if (!File.ReadAllBytes(FilePath).AsSpan().SequenceEqual(text.WrittenSpan)) return;
+            if (!PlainFile.Read(FilePath, MaxRecordBytes).AsSpan().SequenceEqual(text.WrittenSpan)) return;
             LastGoodAsOpened();
             if (WithUnreadFromLastGood() is { } kept) WriteText(kept);
             WriteWhole(LastGoodPath, text.WrittenSpan);

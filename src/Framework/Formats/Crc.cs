@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Tavrel.Engine.Storage;
 
 namespace Tavrel.Framework.Formats;
 
@@ -24,7 +25,7 @@ public static class Crc
     public static byte[] GetCrc32(string fileName)
     {
         if (!File.Exists(fileName)) return (byte[])zero.Clone();
-        using var stream = new FileStream(fileName, FileMode.Open, FileAccess.Read, FileShare.Read, FileBlockSize);
+        using var stream = PlainFile.Open(fileName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: FileBlockSize);
         using var hash = new Crc32();
         return hash.ComputeHash(stream);
     }

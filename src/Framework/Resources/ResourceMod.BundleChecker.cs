@@ -1,3 +1,4 @@
+using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 
 namespace Tavrel.Framework.Resources;
@@ -234,7 +235,7 @@ public sealed partial class ResourceMod
         {
             try
             {
-                return System.IO.File.ReadAllBytes(path);
+                return PlainFile.Read(path, MaxListFileBytes);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

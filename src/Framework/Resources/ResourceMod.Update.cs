@@ -1,5 +1,6 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Net;
+using Tavrel.Engine.Storage;
 using Tavrel.Framework.Downloads;
 using Tavrel.Framework.Logging;
 
@@ -25,7 +26,7 @@ public sealed partial class ResourceMod
         if (!System.IO.File.Exists(path)) return true;
         try
         {
-            var bytes = System.IO.File.ReadAllBytes(path);
+            var bytes = PlainFile.Read(path, MaxListFileBytes);
             if (ResourceFiles.VersionFileCrc(bytes) != versionListCrc)
             {
                 TryDelete(path);
@@ -158,7 +159,7 @@ public sealed partial class ResourceMod
             uint actual;
             try
             {
-                actual = ResourceFiles.VersionFileCrc(System.IO.File.ReadAllBytes(path));
+                actual = ResourceFiles.VersionFileCrc(PlainFile.Read(path, MaxListFileBytes));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Assets;
 using Tavrel.Engine.Scene;
+using Tavrel.Engine.Storage;
 using Tavrel.Framework.Logging;
 using Tavrel.Framework.Modules;
 
@@ -16,6 +17,9 @@ public sealed partial class ResourceMod : Mod, IAssetLoader
     public const string invalidId = "Unknown";
     public const string VersionFileName = "version";
     public const string ListFileName = "list";
+
+    // The most the read-write folder's version or list file may hold to be read: far past a list of every bundle.
+    internal const int MaxListFileBytes = 64 << 20;
     public const byte VersionFileVersion = ResourceFiles.VersionFileVersion;
     public const byte ListFileVersion = ResourceFiles.ListFileVersion;
 
@@ -217,7 +221,7 @@ public sealed partial class ResourceMod : Mod, IAssetLoader
                 if (File.Exists(backup)) File.Delete(backup);
                 File.Move(path, backup);
             }
-            stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            stream = PlainFile.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096);
             ResourceFiles.WriteListFile(stream, records);
             stream.Flush();
             stream.Dispose();

@@ -164,16 +164,33 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(DataFolderLock.Take(other));
     }
 
-    [Fact]
-    public void A_lock_file_that_is_a_folder_refuses_the_record_and_lets_no_second_copy_in_unseen()
+    // Each copy would find the same lock it cannot use: none may run unseen, and none may say another is running.
+    [Theory]
+    [InlineData("a folder", RecordAccess.LockIsFolder)]
+    [InlineData("a link to nothing", RecordAccess.LockNotAFile)]
+    [InlineData("a link to itself", RecordAccess.LockNotAFile)]
+    public void A_lock_file_that_cannot_be_used_refuses_the_record_and_lets_no_second_copy_in_unseen(string kind, RecordAccess expected)
     {
-        Directory.CreateDirectory(Path.Combine(Folder, DataFolderLock.FileName));
+        var path = Path.Combine(Folder, DataFolderLock.FileName);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, Path.Combine(root, "elsewhere", "lock"));
+                break;
+            default:
+                File.CreateSymbolicLink(path, DataFolderLock.FileName);
+                break;
+        }
 
         using var first = DataFolderLock.Take(Folder);
         using var second = DataFolderLock.Take(Folder);
 
-        Assert.Equal(RecordAccess.LockIsFolder, first?.Refusal);
-        Assert.Equal(RecordAccess.LockIsFolder, second?.Refusal);
+        Assert.Equal(expected, first?.Refusal);
+        Assert.Equal(expected, second?.Refusal);
+        Assert.False(Directory.Exists(Path.Combine(root, "elsewhere")));
     }
 
     const string ThisPlayers = """{"record":"a1b2","ints":{"gold":900}}""";

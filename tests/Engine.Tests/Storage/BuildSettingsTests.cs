@@ -37,12 +37,18 @@ public sealed class BuildSettingsTests : IDisposable
     [Theory]
     [InlineData("larger than any settings file", "holds")]
     [InlineData("a named pipe", "a pipe or a device")]
+    [InlineData("bytes that are not text", "bytes that are not text")]
     public void An_override_that_is_no_plain_file_of_settings_size_is_named_and_left_out(string kind, string said)
     {
         var overrides = folder.File(BuildSettings.OverrideFileName);
         if (kind == "a named pipe")
         {
             TempFolder.MakePipe(overrides);
+        }
+        else if (kind == "bytes that are not text")
+        {
+            // Whole JSON but for a damaged byte in a value, which a lenient read would take with a replacement character.
+            File.WriteAllBytes(overrides, [.. """{"timeoutSeconds": 5, "name": "a"""u8, 0xFF, 0xFE, 0xC3, 0x28, .. "\"}"u8]);
         }
         else
         {

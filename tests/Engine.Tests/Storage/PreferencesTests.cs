@@ -1,3 +1,4 @@
+using System.Text;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Scene;
 using Tavrel.Engine.Storage;
@@ -9,6 +10,12 @@ public sealed class PreferencesTests : EngineTest, IDisposable
 {
     readonly TempFolder folder = new();
     readonly ManualClock clock = new();
+
+    readonly List<(LogLevel Level, string Message)> logged = [];
+
+    public PreferencesTests() => Logger.MessageLogged += Heard;
+
+    void Heard(LogLevel level, string message) => logged.Add((level, message));
 
     string PrefsFile => folder.File(Preferences.FileName);
 
@@ -67,16 +74,102 @@ public sealed class PreferencesTests : EngineTest, IDisposable
     [Fact]
     public void AFailedWriteLeavesTheOldFileWhole()
     {
-        var store = Open();
+        var disk = new RefusingSaveFiles(SaveRefusal.ReadOnly) { Refusing = false };
+        var store = new PreferenceStore(PrefsFile, clock, disk);
         store.SetInt("a", 1);
         store.Save();
         var before = File.ReadAllText(PrefsFile);
 
-        Directory.CreateDirectory(PrefsFile + ".tmp");
+        disk.Refusing = true;
         store.SetInt("a", 2);
         store.Save();
         Assert.Equal(before, File.ReadAllText(PrefsFile));
         Assert.True(store.IsDirty);
+    }
+
+    // Something not the game's at the temporary file's name (a folder, a pipe that would hold the save for ever, a
+    // device, a link to nothing) stays as it is, and the save goes through a name beside it, said once.
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a full device")]
+    [InlineData("a link to nothing")]
+    public void Something_that_is_no_file_at_the_temporary_name_is_left_and_the_save_goes_through_another(string kind)
+    {
+        var temporary = PrefsFile + ".tmp";
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(temporary);
+                break;
+            case "a named pipe":
+                TempFolder.MakePipe(temporary);
+                break;
+            case "a link to a full device":
+                if (!File.Exists("/dev/full")) return;
+                File.CreateSymbolicLink(temporary, "/dev/full");
+                break;
+            default:
+                File.CreateSymbolicLink(temporary, "nowhere/prefs.json.tmp");
+                break;
+        }
+        var store = Open();
+        for (var keys = 1; keys <= 2; keys++)
+        {
+            store.SetInt("keys", keys);
+            store.Save();
+            Assert.False(store.IsRefusingSaves, kind);
+            Assert.Equal(keys, Open().GetInt("keys"));
+        }
+        Assert.Equal(store.GetInt("keys"), new PreferenceStore(store.LastGoodPath, clock).GetInt("keys"));
+        Assert.Equal(kind == "a folder", Directory.Exists(temporary));
+        Assert.Equal(kind is "a named pipe" or "a link to a full device" or "a link to nothing", new FileInfo(temporary).Exists || new FileInfo(temporary).LinkTarget is not null);
+        Assert.Single(logged, entry => entry.Message.Contains($"'{temporary}' cannot be used", StringComparison.Ordinal));
+    }
+
+    static byte[] Damaged(string text) => [.. Encoding.UTF8.GetBytes(text).AsSpan()[..text.IndexOf('#', StringComparison.Ordinal)], 0xFF, 0xFE, 0xC3, 0x28, .. Encoding.UTF8.GetBytes(text[(text.IndexOf('#', StringComparison.Ordinal) + 1)..])];
+
+    // Bytes that are not UTF-8 (or an escape of half a character) in a key or a value: the file is a damaged one,
+    // not one that stops the start. A damaged record is kept aside and the good copy read; a damaged good copy is
+    // renewed by the next save; both damaged, a new game begins and both are kept.
+    [Theory]
+    [InlineData("record", "key")]
+    [InlineData("record", "value")]
+    [InlineData("record", "escape")]
+    [InlineData("good copy", "key")]
+    [InlineData("good copy", "value")]
+    [InlineData("both", "value")]
+    public void Bytes_that_are_not_text_in_a_key_or_a_value_make_a_damaged_file(string where, string inside)
+    {
+        const string Whole = """{"ints":{"keys":32},"floats":{},"strings":{"name":"Ada"}}""";
+        var damaged = inside switch
+        {
+            "key" => Damaged("""{"ints":{"keys":32,"k#ey":1},"floats":{},"strings":{"name":"Ada"}}"""),
+            "value" => Damaged("""{"ints":{"keys":32},"floats":{},"strings":{"name":"A#da"}}"""),
+            _ => Encoding.UTF8.GetBytes("""{"ints":{"keys":32},"floats":{},"strings":{"name":"A\uD800da"}}"""),
+        };
+        File.WriteAllBytes(PrefsFile, where == "good copy" ? Encoding.UTF8.GetBytes(Whole) : damaged);
+        File.WriteAllBytes(PrefsFile + ".good", where == "record" ? Encoding.UTF8.GetBytes(Whole) : damaged);
+
+        var store = Open();
+        var expected = where switch
+        {
+            "record" => PreferenceRecovery.RestoredFromLastGood,
+            "good copy" => PreferenceRecovery.None,
+            _ => PreferenceRecovery.StartedEmpty,
+        };
+        Assert.Equal(expected, store.Recovery);
+        Assert.Equal(where == "both" ? 0 : 32, store.GetInt("keys"));
+        if (where != "good copy") Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".bad-*"))));
+        if (where == "both") Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".good.bad-*"))));
+
+        // The next save renews both files, each whole, and the next start reads them without a word.
+        store.SetInt("keys", 33);
+        store.Save();
+        Assert.Equal(File.ReadAllBytes(PrefsFile), File.ReadAllBytes(store.LastGoodPath));
+        var next = Open();
+        Assert.Equal((PreferenceRecovery.None, 33), (next.Recovery, next.GetInt("keys")));
+        Assert.DoesNotContain(logged, entry => entry.Level >= LogLevel.Error);
     }
 
     [Fact]
@@ -248,17 +341,19 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    // The system's full device behind the name was once how a full disk was met here; it is no plain file, so the
+    // write is refused before anything opens it, and the name is left as it stands.
     [Fact]
-    public void AWriteThatAFullDiskRefusesTakesItsUnfinishedFileAway()
+    public void A_write_to_a_device_is_refused_before_it_opens_and_leaves_nothing_behind()
     {
-        // The system's full device behind a name in the folder: opening works, writing finds no space.
         if (!File.Exists("/dev/full")) return;
         var temporary = folder.File(Preferences.FileName + ".tmp");
         File.CreateSymbolicLink(temporary, "/dev/full");
 
-        var failure = Assert.ThrowsAny<IOException>(() => DiskSaveFiles.Instance.WriteDurably(temporary, new byte[4096]));
-        Assert.Contains("space", failure.Message, StringComparison.OrdinalIgnoreCase);
-        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        var failure = Assert.Throws<NotPlainFileException>(() => DiskSaveFiles.Instance.WriteDurably(temporary, new byte[4096]));
+        Assert.Equal(PlainFileFault.NotAFile, failure.Fault);
+        Assert.Equal("/dev/full", new FileInfo(temporary).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Theory]
@@ -358,6 +453,7 @@ public sealed class PreferencesTests : EngineTest, IDisposable
 
     void IDisposable.Dispose()
     {
+        Logger.MessageLogged -= Heard;
         Dispose();
         Preferences.Forget();
         folder.Dispose();

@@ -20,6 +20,7 @@ public static class RecordAccessAlert
     public const string LinkMissingKey = "Startup.RecordLinkMissing";
     public const string LockIsFolderKey = "Startup.LockIsFolder";
     public const string LockClosedKey = "Startup.LockClosed";
+    public const string LockNotAFileKey = "Startup.LockNotFile";
     public const string TakenKey = "Record.FolderTaken";
     public const string BecameAnotherKey = "Record.FolderReplaced";
     public const string HoldsAnotherKey = "Record.FolderSwapped";
@@ -35,6 +36,7 @@ public static class RecordAccessAlert
         RecordAccess.LinkMissing => StartupAlert.Text(LinkMissingKey, Shown(path), Shown(store.UnopenedMessage)),
         RecordAccess.LockIsFolder => StartupAlert.Text(LockIsFolderKey, Shown(path)),
         RecordAccess.LockClosed => StartupAlert.Text(LockClosedKey, Shown(path)),
+        RecordAccess.LockNotAFile => StartupAlert.Text(LockNotAFileKey, Shown(path)),
         RecordAccess.TakenByAnother => StartupAlert.Text(TakenKey, Shown(path)),
         RecordAccess.BecameAnother => StartupAlert.Text(BecameAnotherKey, Shown(path), Shown(store.UnopenedMessage)),
         RecordAccess.HoldsAnotherRecord => StartupAlert.Text(HoldsAnotherKey, Shown(path)),

@@ -14,6 +14,9 @@ public sealed class CloudValuesStandIn : INativeStandIn
 {
     public const string FileName = "cloud-values.json";
 
+    /// <summary>The most the file may hold to be read: far past a few configuration records.</summary>
+    public const int MaxBytes = 16 << 20;
+
     readonly string path;
     Dictionary<string, Dictionary<string, JsonElement>>? values;
 
@@ -47,7 +50,8 @@ public sealed class CloudValuesStandIn : INativeStandIn
         if (!File.Exists(path)) return loaded;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            // A pipe there would hold the start for ever, a huge file fill memory: only a plain file of text is read.
+            using var document = JsonDocument.Parse(PlainFile.ReadUtf8(path, MaxBytes));
             foreach (var section in document.RootElement.EnumerateObject())
             {
                 if (section.Value.ValueKind != JsonValueKind.Object) continue;

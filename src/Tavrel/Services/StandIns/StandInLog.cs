@@ -40,9 +40,15 @@ public static class StandInLog
         {
             try
             {
-                var file = new FileInfo(FilePath);
-                if (file.Exists && file.Length + line.Length > MaxBytes) File.Move(file.FullName, file.FullName + ".old", overwrite: true);
-                File.AppendAllText(FilePath, line);
+                var bytes = Encoding.UTF8.GetBytes(line);
+                var file = PlainFile.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                if (file.Length + bytes.Length > MaxBytes)
+                {
+                    file.Dispose();
+                    File.Move(FilePath, FilePath + ".old", overwrite: true);
+                    file = PlainFile.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                }
+                using (file) file.Write(bytes);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -37,15 +37,21 @@ public static class EncodeConfig
     }
 
     /// <summary>
-    /// True when the store holds a record that this cipher cannot read: enciphered entries, but not the launch
-    /// count every launch writes. Another key or vector wrote it (a settings.json of another build).
+    /// True when the store holds a record that this cipher cannot read: enciphered key names, none of which this
+    /// cipher deciphers. Another key or vector wrote them (a settings.json of another build). The names tell, not
+    /// what is missing among them: a first start may write some of its own before its launch count.
     /// </summary>
     public static bool HoldsUnreadableRecord()
     {
         if (hasConfig(PlayerLocalDatakey.APPLAUNCHCOUNT)) return false;
+        var enciphered = false;
         foreach (var key in Store.Keys)
-            if (LooksEnciphered(key)) return true;
-        return false;
+        {
+            if (!LooksEnciphered(key)) continue;
+            if (SystemSafety.TryDecrypt(key, CipherSettings.Key, CipherSettings.Vector, out _)) return false;
+            enciphered = true;
+        }
+        return enciphered;
     }
 
     // A cipher text in Base64: whole DES blocks. The settings module's own keys are plain names with a dot.

@@ -55,17 +55,29 @@ public static class SystemSafety
     public static string StringDecryptByDES(string encryptedString, string? key, string? iv)
     {
         ArgumentNullException.ThrowIfNull(encryptedString);
+        if (TryDecrypt(encryptedString, key, iv, out var plain)) return plain;
+        Log.Warning(DecryptError + encryptedString);
+        return encryptedString;
+    }
+
+    /// <summary>
+    /// True, with the plain text, when <paramref name="encryptedString"/> deciphers with this key and vector to
+    /// UTF-8 text; false, saying nothing, when it does not (another key's cipher text, or none at all).
+    /// </summary>
+    public static bool TryDecrypt(string encryptedString, string? key, string? iv, out string plain)
+    {
+        plain = "";
         try
         {
-            if (key is null || iv is null) throw new ArgumentException("No key or vector.");
+            if (key is null || iv is null) return false;
             Cipher.Key = Encoding.UTF8.GetBytes(key);
-            var plain = Cipher.DecryptCbc(Convert.FromBase64String(encryptedString), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7);
-            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+            var bytes = Cipher.DecryptCbc(Convert.FromBase64String(encryptedString), Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7);
+            plain = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            return true;
         }
         catch (Exception exception) when (exception is CryptographicException or ArgumentException or FormatException)
         {
-            Log.Warning(DecryptError + encryptedString);
-            return encryptedString;
+            return false;
         }
     }
 }

@@ -102,6 +102,23 @@ public sealed class EncodeConfigTests : PlayerRecordTest
         Assert.Equal(LogLevel.Warning, report.Level);
     }
 
+    // A first start may write parts of the record before its launch count: those are this cipher's, not another's.
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("this cipher's goods, no launch count yet", false)]
+    [InlineData("another cipher's goods", true)]
+    [InlineData("another cipher's goods beside this one's", false)]
+    [InlineData("another cipher's launch count", true)]
+    public void A_record_is_another_ciphers_only_when_this_cipher_reads_none_of_its_names(string held, bool unreadable)
+    {
+        Store.SetString("Setting.Language", "English");
+        if (held.Contains("this", StringComparison.Ordinal)) EncodeConfig.setConfig("PLAYEGOODSDATA", GoodsJson);
+        var other = held.Contains("launch count", StringComparison.Ordinal) ? "APPLAUNCHCOUNT" : "PLAYEGOODSDATA";
+        if (held.Contains("another", StringComparison.Ordinal))
+            Store.SetString(SystemSafety.StringEncryptByDES(other, "11111111", "22222222")!, SystemSafety.StringEncryptByDES("1", "11111111", "22222222")!);
+        Assert.Equal(unreadable, EncodeConfig.HoldsUnreadableRecord());
+    }
+
     [Fact]
     public void ClearingRemovesOnlyAnEntryThatExists()
     {
