@@ -1,3 +1,4 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Math;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Formats;
@@ -23,6 +24,7 @@ public sealed class PartComparisonTests : IDisposable
         public float m_musicTime = 20f;
         public float _FresnelPower = 2f;
         public float m_xAxisBendSize = -1.5f;
+        public Color m_fogColor = new(0.5f, 0.4f, 0.6f);
     }
 
     sealed class TransData
@@ -51,6 +53,9 @@ public sealed class PartComparisonTests : IDisposable
         { "clock", 0.2f, "m_musicTime is 20.2 against 20" },
         { "look", 0.2f, "_FresnelPower is 2.2 against 2" },
         { "bend", 0.2f, "m_xAxisBendSize is -1.3 against -1.5" },
+        // The world's light, as a theme sets it, to rounding.
+        { "colour", 0.001f, null },
+        { "colour", 0.1f, "m_fogColor is RGBA(0.600, 0.400, 0.600, 1.000) against RGBA(0.500, 0.400, 0.600, 1.000)" },
     };
 
     [Theory]
@@ -65,6 +70,7 @@ public sealed class PartComparisonTests : IDisposable
                 case "clock": record.m_musicTime += by; break;
                 case "look": record._FresnelPower += by; break;
                 case "bend": record.m_xAxisBendSize += by; break;
+                case "colour": record.m_fogColor.R += by; break;
             }
         });
         Assert.Equal(expected, difference);
@@ -97,5 +103,58 @@ public sealed class PartComparisonTests : IDisposable
         Assert.Null(Trace(pet).Difference(hidden));
         effect.SetActive(true);
         Assert.Equal("PetStar/effect/spark stands at (0, 5, 0) against (0, 0, 0)", Trace(pet).Difference(first));
+    }
+
+    [Theory]
+    // The start let the restore's hold go: the clip plays on.
+    [InlineData(1f, 1f, null)]
+    // Held at speed 0 after the start, where it played at the point: the pose stands still on screen.
+    [InlineData(1f, 0f, "Spike/model holds its clip 'swing' still at speed 0, and played it on at the point")]
+    // Held still at the point too: it is the element's own stillness, not the restore's.
+    [InlineData(0f, 0f, null)]
+    public void A_clip_the_restore_held_and_never_let_go_is_named(float atPoint, float afterStart, string? expected)
+    {
+        var spike = new SceneObject("Spike");
+        var model = new SceneObject("model");
+        model.Transform.SetParent(spike.Transform, false);
+        var player = model.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("swing") { Length = 2f, WrapMode = WrapMode.Loop }, "swing");
+        player.Play("swing");
+        static PoseTrace Trace(SceneObject root) => PoseTrace.Of(root.Transform, static _ => false);
+        player["swing"]!.Speed = atPoint;
+        var point = Trace(spike);
+        player["swing"]!.Speed = afterStart;
+        Assert.Equal(expected, Trace(spike).HeldDifference(point));
+    }
+
+    /// <summary>The props' record as the play-through writes it: what the role holds, and its shelter and glow.</summary>
+    sealed class PropsRecord
+    {
+        public string m_held = "";
+        public bool m_invincible;
+        public bool m_glowing;
+    }
+
+    public static TheoryData<string, bool, bool, bool, string?> Glows => new()
+    {
+        // While the glow lasts it is held, set off, and shelters and lights the role, beside a shield or not.
+        { "SHIELD, REBIRTH set off", true, true, true, null },
+        { "", false, false, true, "records m_held is  against REBIRTH set off" },
+        { "REBIRTH set off", false, true, true, "records m_invincible is False against True" },
+        // Once out, it is gone; the role glows only for a shield it holds.
+        { "SHIELD", false, true, false, null },
+        { "", false, false, false, null },
+        { "REBIRTH set off", true, true, false, "records m_held is REBIRTH set off against " },
+        { "", false, true, false, "records m_glowing is True against False" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Glows))]
+    public void The_revives_glow_lasts_its_life_and_then_goes_out(string held, bool invincible, bool glowing, bool lasting, string? expected)
+    {
+        var record = Bson.ToBson(new PropsRecord { m_held = held, m_invincible = invincible, m_glowing = glowing })!;
+        var (now, wanted) = RunParts.GlowAt(record, lasting);
+        static ElementState State(byte[] record) => new() { Uuid = -7, Name = "props", Pose = PoseTrace.Empty, Collected = false, Record = record };
+        Assert.Equal(expected, State(now).RecordDifference(State(wanted)));
     }
 }

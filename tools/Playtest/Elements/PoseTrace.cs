@@ -17,7 +17,7 @@ public sealed class PoseTrace
     // Poses written by different code paths may differ by rounding; a visible difference is far larger.
     const float Tolerance = 2e-3f;
 
-    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated, string? Look)> nodes = [];
+    readonly List<(string Path, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Animated, string? Look, string? Plays, bool Still)> nodes = [];
 
     // With a stop, the walk leaves out the subtrees it names; animated nodes are marked (see Of).
     Func<Transform, bool>? stop;
@@ -81,6 +81,22 @@ public sealed class PoseTrace
         return null;
     }
 
+    /// <summary>
+    /// The first node whose clip or animator plays here held still, at speed 0, where it played on in
+    /// <paramref name="atPoint"/>, described; null when none is. A revive's restore holds them so until the run starts
+    /// again, and the start lets them go on.
+    /// </summary>
+    public string? HeldDifference(PoseTrace atPoint)
+    {
+        if (nodes.Count != atPoint.nodes.Count) return null;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var (now, then) = (nodes[i], atPoint.nodes[i]);
+            if (now.Still && now.Path == then.Path && then.Plays == now.Plays && !then.Still) return $"{now.Path} holds its {now.Plays} still at speed 0, and played it on at the point";
+        }
+        return null;
+    }
+
     /// <summary>Where the root stands against where it stands in <paramref name="other"/>, described; null when it stands there.</summary>
     public string? PlaceDifference(PoseTrace other) =>
         nodes.Count == 0 || other.nodes.Count == 0 || Near(nodes[0].Position, other.nodes[0].Position, slack) ? null
@@ -124,7 +140,8 @@ public sealed class PoseTrace
         }
         var unplaced = animated || (looks && hidden);
         hidden |= !node.SceneObject.ActiveSelf;
-        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, unplaced, looks ? Look(node, values: !clipped) : null));
+        var (plays, still) = stop is null ? (null, false) : Playing(node);
+        nodes.Add((path, node.SceneObject.ActiveSelf, node.LocalPosition, node.LocalRotation, node.LocalScale, unplaced, looks ? Look(node, values: !clipped) : null, plays, still));
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
@@ -132,11 +149,20 @@ public sealed class PoseTrace
             {
                 // What a part carries is part of how it stands: the vehicle under the role, say, compared on its own.
                 if (looks && child.SceneObject.GetComponent<BaseElement>() is { } carried)
-                    nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null));
+                    nodes.Add((path + "/" + child.SceneObject.Name + " (" + carried.GetType().Name + ")", child.SceneObject.ActiveSelf, default, Quaternion.Identity, default, true, null, null, false));
                 continue;
             }
             Walk(child, path + "/" + child.SceneObject.Name, animated, clipped, hidden);
         }
+    }
+
+    // The clip the node's player plays, or its animator, and whether it is held still: a speed of 0 freezes it.
+    static (string? Plays, bool Still) Playing(Transform node)
+    {
+        if (node.SceneObject.GetComponent<ClipPlayer>() is { IsPlaying: true } player)
+            foreach (var state in player)
+                if (state.Enabled) return ($"clip '{state.Name}'", state.Speed == 0f);
+        return node.SceneObject.GetComponent<Animator>() is { IsActiveAndEnabled: true } animator ? ("animator", animator.Speed == 0f) : (null, false);
     }
 
     // A renderer's look: whether it draws, the materials it wears and the values set on it alone, rounded so that

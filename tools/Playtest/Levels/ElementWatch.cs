@@ -115,6 +115,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         taken.Clear();
         takenUuids.Clear();
         touched.Clear();
+        glowEnds = -1;
         StretchesCleared();
     }
 
@@ -133,6 +134,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
             return;
         }
         RevivesCompared++;
+        glowEnds = -1;
         var after = ElementState.OfMap(Live, Run);
         RunParts.AddTo(after, resumed: true);
         var when = $"the revive at the point at grid {point.m_rowKey.m_gridID} {cell}";
@@ -163,6 +165,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         resumed = null;
         partsDue = (expected, when);
         resumedAt = steps;
+        GlowStarted(when);
         foreach (var (key, now) in ElementState.OfMap(Live, Run))
         {
             if (now.IsPart || !expected.TryGetValue(key, out var wanted) || wanted.AsTaken) continue;
@@ -192,6 +195,10 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         }
         foreach (var (key, wanted) in expected)
             if (wanted.State.IsPart && !now.ContainsKey(key)) errors.Add($"after {when} and the start from it, {wanted.State.Name} is missing");
+        // What the restore held still (a clip, an animator) plays on from the start, as it played at the point.
+        foreach (var (key, state) in ElementState.OfMap(Live, Run))
+            if (expected.TryGetValue(key, out var wanted) && !wanted.AsTaken && (state.IsPart || state.KeepsRecord) && state.Pose.HeldDifference(wanted.State.Pose) is { } held)
+                errors.Add($"after {when} and the start from it, {state.Name}{(state.IsPart ? "" : " " + key)} {held}");
     }
 
     void Compare(Dictionary<string, ElementState> actual, Dictionary<string, ElementState> expected, string when,
@@ -219,6 +226,7 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
     {
         steps++;
         CompareParts();
+        LookAtGlow();
         foreach (var element in Live)
         {
             if (element is not OriginRebirthTrigger { m_isOnTrigger: true } trigger || !touched.Add(trigger)) continue;

@@ -96,6 +96,7 @@ public static class RecordFields
         (float x, float y) => Math.Abs(x - y) <= tolerance,
         (double x, double y) => Math.Abs(x - y) <= tolerance,
         (Engine.Math.Vector3 x, Engine.Math.Vector3 y) => Math.Abs(x.X - y.X) <= tolerance && Math.Abs(x.Y - y.Y) <= tolerance && Math.Abs(x.Z - y.Z) <= tolerance,
+        (Engine.Math.Color x, Engine.Math.Color y) => Math.Abs(x.R - y.R) <= tolerance && Math.Abs(x.G - y.G) <= tolerance && Math.Abs(x.B - y.B) <= tolerance && Math.Abs(x.A - y.A) <= tolerance,
         (Engine.Math.Quaternion x, Engine.Math.Quaternion y) => Math.Abs(Engine.Math.Quaternion.Dot(x, y)) >= 1 - Tolerance,
         _ => Equals(a, b),
     };

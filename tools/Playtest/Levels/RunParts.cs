@@ -2,6 +2,7 @@ using Tavrel.Data.Modules;
 using Tavrel.Data.Player;
 using Tavrel.Elements;
 using Tavrel.Elements.Movers.Vehicles;
+using Tavrel.Engine.Math;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Scene;
 using Tavrel.Flow;
@@ -14,6 +15,7 @@ using Tavrel.Game.Render;
 using Tavrel.Game.Role;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Rebirth;
+using Tavrel.Game.Theme;
 using Tavrel.Level.Map;
 using Tavrel.Level.Rebirth;
 using Tavrel.Playtest.Elements;
@@ -22,16 +24,16 @@ namespace Tavrel.Playtest.Levels;
 
 /// <summary>
 /// The run's own parts beside the map's elements, each taken as an element of its own under a name: the role, its
-/// partner, the camera, the sky, the pet, the music and the props. A revive and a retry give them back as they give
-/// back the elements, so they are captured and compared with them: each part's tree, where it stands, what it shows
-/// and what its renderers wear, and what its revive record holds. A revive puts a part back as the point's file holds
+/// partner, the camera, the sky, the pet, the music, the props and the world's theme. A revive and a retry give them
+/// back as they give back the elements, so they are captured and compared with them: each part's tree, where it
+/// stands, what it shows and what its renderers wear, and what its revive record holds. A revive puts a part back as the point's file holds
 /// it, and the build's recording run that filed the point steered otherwise than the play (an idle play not at all),
 /// so right after a revive a part's record is held to the file's, and where the finger steered it, to the finger's
 /// slack; every other number to its own small tolerance.
 /// </summary>
 public static class RunParts
 {
-    public const string Role = "role", Partner = "partner", Camera = "camera", Sky = "sky", Pet = "pet", Music = "music", Props = "props";
+    public const string Role = "role", Partner = "partner", Camera = "camera", Sky = "sky", Pet = "pet", Music = "music", Props = "props", Theme = "theme";
 
     // Where the player steered: a pause, a focus loss or a stall before a point leaves the role and what follows it
     // a little off the build's recording run, whose record the revive puts back.
@@ -89,6 +91,8 @@ public static class RunParts
         // whether the role is invincible and glows for it.
         if (PropsController.Current is { } props)
             states[Props] = Part(Props, -7, nameof(PropsController), null, PropsNow(props, game.m_ball));
+        // The theme's record names the themes and how far a blend has gone; it is held with what the world shows by it.
+        states[Theme] = Part(Theme, -8, nameof(WorldConfigureController), null, ThemeRecordOf(WorldConfigureController.Instance.GetOriginRebirthBsonData(null)));
     }
 
     /// <summary>
@@ -111,6 +115,21 @@ public static class RunParts
     /// </summary>
     public static byte[] Invincibility(byte[] record, bool glowing) =>
         PropsRecordOf("", glowing || Bson.ToObject<PropsRecord>(record)?.m_invincible == true, glowing: false);
+
+    /// <summary>
+    /// Of a props record, the revive's glow alone, and what it is to be: while it lasts, held and set off, the role
+    /// invincible and glowing; once it is out, gone, the role not invincible and glowing only for a shield it holds.
+    /// </summary>
+    public static (byte[] Now, byte[] Wanted) GlowAt(byte[] record, bool lasting)
+    {
+        var props = Bson.ToObject<PropsRecord>(record) ?? new PropsRecord();
+        var held = props.m_held.Split(", ");
+        var (glow, setOff) = (HeldName(PropsName.REBIRTH, setOff: false), HeldName(PropsName.REBIRTH, setOff: true));
+        var now = Array.IndexOf(held, setOff) >= 0 ? setOff : Array.IndexOf(held, glow) >= 0 ? glow : "";
+        var shielded = Array.IndexOf(held, HeldName(PropsName.SHIELD, setOff: false)) >= 0 || Array.IndexOf(held, HeldName(PropsName.SHIELD, setOff: true)) >= 0;
+        return (PropsRecordOf(now, props.m_invincible, props.m_glowing),
+            lasting ? PropsRecordOf(setOff, invincible: true, glowing: true) : PropsRecordOf("", invincible: false, glowing: shielded));
+    }
 
     /// <summary>How long the revive's glow keeps the role invincible.</summary>
     public static float RevivesGlowLife()
@@ -159,6 +178,8 @@ public static class RunParts
         Music => MusicAt(Bson.ToObject<RD_OpAudioPlayerMix_Data>(scene.AudioData)?.m_musicTime ?? 0f),
         Pet => Bson.ToBson(new PetRecord { m_state = (int)PetState.OriginRebirthReady }),
         Props => PropsOfRevive(started: false),
+        // The file holds the themes and the blend; the world is to look as it looked at the point.
+        Theme => ThemeRecordOf(scene.WorldConfigureData, Bson.ToObject<ThemeRecord>(atPoint.Record)),
         _ => atPoint.Record,
     };
 
@@ -218,6 +239,35 @@ public static class RunParts
         return false;
     }
 
+    // The theme's record beside what the world shows by it: the light, the fog, the ambient colours and reflection and
+    // the camera's clear colour as they are now, or as a point's capture had them (look).
+    static byte[]? ThemeRecordOf(byte[]? record, ThemeRecord? look = null)
+    {
+        var light = WorldConfigureController.Instance.DirectionalLight;
+        // Out of a blend, the theme last blended to and the blend's length are the last blend's, which nothing reads:
+        // the theme in force is all there is.
+        if (Bson.ToObject<RD_WorldConfigureController_Data>(record) is { m_isLerping: false } steady)
+            record = Bson.ToBson(new RD_WorldConfigureController_Data { m_currentIndex = steady.m_currentIndex });
+        return Bson.ToBson(look is not null ? look.With(record) : new ThemeRecord
+        {
+            m_record = record ?? [],
+            m_fog = RenderSettings.Fog,
+            m_fogColor = RenderSettings.FogColor,
+            m_fogStart = RenderSettings.FogStart,
+            m_fogEnd = RenderSettings.FogEnd,
+            m_ambientSky = RenderSettings.AmbientSky,
+            m_ambientEquator = RenderSettings.AmbientEquator,
+            m_ambientGround = RenderSettings.AmbientGround,
+            m_reflectionIntensity = RenderSettings.ReflectionIntensity,
+            m_lightOn = light?.SceneObject.ActiveSelf == true,
+            m_lightColor = light?.Color ?? default,
+            m_lightIntensity = light?.Intensity ?? 0f,
+            m_shadowStrength = light?.ShadowStrength ?? 0f,
+            m_lightAngles = light?.Transform.LocalEulerAngles ?? default,
+            m_clearColor = Engine.Rendering.Camera.Main?.BackgroundColor ?? default,
+        });
+    }
+
     // What the music is: the song and how far it has played.
     sealed class MusicRecord
     {
@@ -235,5 +285,31 @@ public static class RunParts
         public string m_held = "";
         public bool m_invincible;
         public bool m_glowing;
+    }
+
+    sealed class ThemeRecord
+    {
+        public byte[] m_record = [];
+        public bool m_fog;
+        public Color m_fogColor;
+        public float m_fogStart;
+        public float m_fogEnd;
+        public Color m_ambientSky;
+        public Color m_ambientEquator;
+        public Color m_ambientGround;
+        public float m_reflectionIntensity;
+        public bool m_lightOn;
+        public Color m_lightColor;
+        public float m_lightIntensity;
+        public float m_shadowStrength;
+        public Vector3 m_lightAngles;
+        public Color m_clearColor;
+
+        public ThemeRecord With(byte[]? record)
+        {
+            var copy = (ThemeRecord)MemberwiseClone();
+            copy.m_record = record ?? [];
+            return copy;
+        }
     }
 }
