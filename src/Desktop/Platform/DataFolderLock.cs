@@ -238,6 +238,10 @@ public sealed partial class DataFolderLock : IDisposable
             {
                 return full + " (a loop of links)";
             }
+            catch (UnauthorizedAccessException)
+            {
+                return full;
+            }
         }
         var real = RealPath(full, IntPtr.Zero);
         if (real == IntPtr.Zero) return Marshal.GetLastPInvokeError() == TooManyLinks ? full + " (a loop of links)" : full;
@@ -260,8 +264,9 @@ public sealed partial class DataFolderLock : IDisposable
             var target = File.ResolveLinkTarget(record, returnFinalTarget: true);
             return target is null || Path.GetDirectoryName(target.FullName) is not { } above || !Directory.Exists(above) ? null : Where(above);
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // A folder closed to the player hides where its record leads; the start stops at its notice anyway.
             return null;
         }
     }
