@@ -73,6 +73,9 @@ public class DivisionTests
     [InlineData(5, int.MinValue, "-5/2147483648")]
     [InlineData(int.MaxValue, 1, "2147483647")]
     [InlineData(16777217, 2, "8388608 1/2")]
+    // Past 2^24 a single-precision quotient loses the last digits: 33554431 / 2 would read 16777216.
+    [InlineData(33554431, 2, "16777215 1/2")]
+    [InlineData(16777217, 1, "16777217")]
     public void Fractions_as_mixed_numbers(int value, int divider, string text) => Assert.Equal(text, FractionStringInt(value, divider));
 
     [Theory]

@@ -28,8 +28,8 @@ public static class MonkeyAdvancedRecord
     const int PlayedDiamonds = 3;
     const int PlayedCrowns = 1;
 
-    /// <summary>Writes the record; returns the errors the launch logged.</summary>
-    public static List<string> Make(DirectoryInfo content, int seed, string userFolder)
+    /// <summary>Writes the record, holding <paramref name="lives"/> lives when given; returns the errors the launch logged.</summary>
+    public static List<string> Make(DirectoryInfo content, int seed, string userFolder, int? lives = null)
     {
         using var run = GameRun.Start(content, shots: null, seed, userFolder);
         // A start-up that does not arrive has said where it stopped; a half-started game is no record to write.
@@ -47,6 +47,8 @@ public static class MonkeyAdvancedRecord
         player.PlayerRecordData.AddOpenSequenceLoginAwardFormCount();
         foreach (var (goods, count) in Holdings)
             player.ChangePlayerGoodsNum(goods, count, AssertChangeType.NONE, NetWorkSynType.NONE, false, true);
+        if (lives is { } held)
+            player.ChangePlayerGoodsNum(GameCommon.POWER_ID, held - player.GetPlayGoodsNum(GameCommon.POWER_ID), AssertChangeType.NONE, NetWorkSynType.NONE, false, true);
         player.PlayerAllLocalData.SaveToLocal();
         Preferences.Save();
         return [.. run.Session.Errors];

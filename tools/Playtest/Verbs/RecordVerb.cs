@@ -20,10 +20,10 @@ namespace Tavrel.Playtest.Verbs;
 /// Starts the game on a data folder as it is, and tells what the player finds there: lives, keys, revives, gold,
 /// finished levels and remembered purchase orders, and the notices the screen showed about the record in the first
 /// seconds, and the minutes left of each time goods; or the start-up's alert, where it stopped at one. With
-/// --advanced it writes an advanced player's record there instead, with --cut it cuts one enciphered value of the
-/// folder's record short, as a damaged disk or an editor does, with --grant-time it grants one of each time goods as a
-/// shop or an award does (under a clock set ahead, to leave what such a launch leaves), and with --use-day it claims
-/// the day's login award and takes the day's video awards up to their limit; each only writes, so that the folder can
+/// --advanced it writes an advanced player's record there instead (with --lives, holding that many lives), with --cut
+/// it cuts one enciphered value of the folder's record short, as a damaged disk or an editor does, with --grant-time
+/// it grants one of each time goods as a shop or an award does (under a clock set ahead, to leave what such a launch
+/// leaves), and with --use-day it claims the day's login award and takes the day's video awards up to their limit; each only writes, so that the folder can
 /// be copied before a game reads it. Read, it also tells whether the day's login award is claimed and how many video
 /// awards the day has taken, and what the daily gifts say of the wait for the next one, as the form shows it.
 /// </summary>
@@ -47,23 +47,24 @@ public sealed class RecordVerb : IPlaytestVerb
         var advanced = new Option<bool>("--advanced") { Description = "Write an advanced player's record in the folder, and read nothing." };
         var cut = new Option<string?>("--cut") { Description = "Cut the enciphered value of this record key to 40 characters (after --advanced), and read nothing." };
         var grantTime = new Option<bool>("--grant-time") { Description = "Grant one of each time goods on the folder's record, and read nothing." };
+        var lives = new Option<int?>("--lives") { Description = "With --advanced, the lives the player holds (0 for one out of lives)." };
         var useDay = new Option<bool>("--use-day") { Description = "Claim the day's login award and take the day's video awards, and read nothing." };
         var command = new Command("record", "Starts the game on a data folder and prints the goods, orders and record notices the player finds.")
-            { content, seed, folder, advanced, cut, grantTime, useDay };
+            { content, seed, folder, advanced, lives, cut, grantTime, useDay };
         command.SetAction(result => result.GetValue(grantTime) || result.GetValue(useDay)
             ? Use(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(grantTime), result.GetValue(useDay))
-            : Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(cut)));
+            : Run(result.GetValue(content)!, result.GetValue(folder)!, result.GetValue(seed), result.GetValue(advanced), result.GetValue(lives), result.GetValue(cut)));
         return command;
     }
 
     // What a value cut short keeps of its cipher text: too little to decipher, enough to look like one.
     const int CutLength = 40;
 
-    static int Run(DirectoryInfo content, DirectoryInfo folder, int seed, bool advanced, string? cut)
+    static int Run(DirectoryInfo content, DirectoryInfo folder, int seed, bool advanced, int? heldLives, string? cut)
     {
         if (advanced || cut is not null)
         {
-            var errors = advanced ? MonkeyAdvancedRecord.Make(content, seed, folder.FullName) : [];
+            var errors = advanced ? MonkeyAdvancedRecord.Make(content, seed, folder.FullName, heldLives) : [];
             if (cut is not null && errors.Count == 0 && !Cut(folder.FullName, cut)) errors.Add($"no value under {cut} to cut");
             new Report().Add("record", folder.Name).Add("written", advanced ? "advanced" : "cut").Errors(errors).Print();
             return errors.Count == 0 ? 0 : 1;

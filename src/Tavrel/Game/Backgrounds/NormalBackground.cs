@@ -12,15 +12,11 @@ public sealed class NormalBackground : BaseBackgroundElement
     [Authored] public int SelectIndex;
     public readonly List<SceneObject> BackItems = [];
 
-    // The picture a run starts under, so that a retry starts there again.
-    int initialIndex;
-
     public override void Initialize(Transform? parent)
     {
         BackItems.Clear();
         if (Transform.Find(NodeName) is { } model)
             for (var i = 0; i < model.ChildCount; i++) BackItems.Add(model.GetChild(i).SceneObject);
-        initialIndex = SelectIndex;
         Select(SelectIndex);
     }
 
@@ -39,8 +35,7 @@ public sealed class NormalBackground : BaseBackgroundElement
         if (e is ChangeBackgroundEventArgs change) Select(change.BackItemIndex);
     }
 
-    /// <summary>A retry starts under the picture the level starts with, not the one a later stretch switched to.</summary>
-    public override void ResetElement() => Select(initialIndex);
+    // No reset of its own: a retry starts under the picture a box last switched to, as the run left it.
 
     public override byte[]? RebirthWriteByteData() => Bson.ToBson(new RD_NormalBackground_DATA { BackIndex = SelectIndex });
 

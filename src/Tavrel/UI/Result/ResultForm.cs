@@ -31,6 +31,9 @@ public sealed partial class ResultForm : VexaGuiForm
     public UiText? percentNumLabel;
     public UiText? diamondLabel;
     public UiText? remainLivesLabel;
+
+    /// <summary>The plates behind the diamonds', crowns' and lives' rows; the layout shows them, the page leaves them alone.</summary>
+    public SceneObject? crownBanner, diamondBanner, remainLivesBanner;
     public UiText? levelNameLabel;
     public SceneObject? replayBtn;
     public Image? replayIcon;

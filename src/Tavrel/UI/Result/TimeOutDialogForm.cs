@@ -56,6 +56,9 @@ public sealed partial class TimeOutDialogForm : Base.VexaGuiForm
     public Transform? m_topLeft;
     public SceneObject? effectCamera, m_ClockEffect;
 
+    /// <summary>The shield of light round the dialog's badge; the layout plays it, the form leaves it alone.</summary>
+    public ParticleRenderer? particles_003_hudunUI;
+
     /// <summary>Effects that must sink under a form that covers this one, and rise over the dialog again after.</summary>
     public List<ParticleRenderer> m_particleSystems = [];
     public SetUIGrey? m_adGray;

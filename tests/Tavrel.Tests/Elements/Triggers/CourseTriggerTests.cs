@@ -128,11 +128,11 @@ public sealed class CourseTriggerTests : TriggerTrack
         Assert.True(Label(here).ActiveSelf);
         Assert.Equal(Quaternion.Identity, Label(here).Transform.LocalRotation);
 
-        // Once the runner is past the point its window closes, and the label goes rather than loom over the camera
-        // that follows the runner through it.
+        // Once the runner is past the point its window closes: the label stops turning and stays up.
         other.OnTriggerPlay();
         other.OnTriggerStop();
-        Assert.False(Label(other).ActiveSelf);
+        Assert.True(Label(other).ActiveSelf);
+        Assert.False(other.m_distanceDetection);
     }
 
     static SceneObject Label(BuyOutRebirthBoxTrigger point) => point.SceneObject.GetComponentInChildren<WorldText>(true)!.SceneObject;

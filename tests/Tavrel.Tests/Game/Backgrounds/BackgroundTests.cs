@@ -147,7 +147,7 @@ public sealed class BackgroundTests : GameTest
     }
 
     [Fact]
-    public void A_switchable_background_hides_every_picture_on_minus_one_and_a_retry_shows_its_first_picture_again()
+    public void A_switchable_background_hides_every_picture_on_minus_one_and_a_retry_leaves_the_picture_shown()
     {
         var root = Template("Back_Normal_Desert");
         var model = new SceneObject(NormalBackground.NodeName);
@@ -160,11 +160,10 @@ public sealed class BackgroundTests : GameTest
 
         Fire<ChangeBackgroundEventArgs>(static e => e.Initialize(2));
         Assert.Equal([false, false, true], back.BackItems.ConvertAll(item => item.ActiveSelf));
+        back.ResetElement();
+        Assert.Equal([false, false, true], back.BackItems.ConvertAll(item => item.ActiveSelf));
         Fire<ChangeBackgroundEventArgs>(static e => e.Initialize(-1));
         Assert.DoesNotContain(true, back.BackItems.ConvertAll(item => item.ActiveSelf));
-
-        back.ResetElement();
-        Assert.Equal([false, true, false], back.BackItems.ConvertAll(item => item.ActiveSelf));
     }
 
     [Fact]

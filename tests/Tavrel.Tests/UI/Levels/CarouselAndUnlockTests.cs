@@ -227,6 +227,16 @@ public sealed class CarouselAndUnlockTests(BuiltContent content, GardenInVersion
         var freeTime = ShopRows.Get(TimeOutDialogForm.SHOP_ITEM_TIME_ID2)!;
         Assert.Equal(ShopRows.KeyPrice(freeTime).ToString(System.Globalization.CultureInfo.InvariantCulture), offer.m_timeItemPriceLabel!.Content);
         Assert.True(offer.m_timeItemPriceLabel.SceneObject.ActiveInHierarchy);
+        // The shield of light plays round the badge, over the dialog.
+        Host.Run(30);
+        var shield = offer.particles_003_hudunUI!;
+        var badge = offer.Transform.Find("upback/Badge")!;
+        Assert.Contains(shield, offer.m_particleSystems);
+        Assert.True(shield.IsVisible && shield.GetComponent<Engine.Particles.ParticleSystem>()!.ParticleCount > 0);
+        Assert.Equal(badge.Position, shield.Transform.Position);
+        Assert.True(shield.SortingOrder > offer.Depth);
+        // The forms' camera lays no horizon bend on what it draws, or the shield would stand off the badge with the road's lean.
+        Assert.False(offer.GetComponent<Canvas>()!.EffectiveCamera!.WorldHorizon);
     }
 
     [Theory]

@@ -117,13 +117,8 @@ public sealed partial class BuyOutRebirthBoxTrigger : BaseRebirthBoxTrigger
         move2?.SetActive(true);
     }
 
-    // Once the runner is past the point its label has nothing more to say, and, left standing, it would loom over the
-    // camera that follows the runner through it.
-    public override void OnTriggerStop()
-    {
-        (m_isTrigger, m_distanceDetection) = (false, false);
-        text?.SceneObject.SetActive(false);
-    }
+    // Past the point the label stays where it last turned, still saying what the point is worth.
+    public override void OnTriggerStop() => (m_isTrigger, m_distanceDetection) = (false, false);
 
     public override void TriggerEnter(ILevelRole ball)
     {
