@@ -200,6 +200,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var game = GameController.Instance!;
         var finger = new RouteFinger(route, (IFingerLine?)Late ?? Line);
         var drift = new MusicDrift(route) { Settling = Settling };
+        var counter = new ProgressWatch(levelId, session.Errors);
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var deaths = DeathZs(points, route);
@@ -254,6 +255,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (role is not null) shots?.Check(role.Transform.Position.Z);
             Step();
             drift.Sample(game);
+            counter.Sample(game, RunData);
             if (role is { IfFinished: true }) Won = true;
             if (reviveDue)
             {
@@ -274,6 +276,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
                 drift.Mark(DriftPhase.Revive);
+                counter.Restart();
                 continue;
             }
             if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < deaths.Count && role.Transform.Position.Z > deaths[nextPoint])
