@@ -33,7 +33,8 @@ public sealed class PlacedClassesTests
         foreach (var kind in (TileObjectType[])[TileObjectType.Tile, TileObjectType.Enemy, TileObjectType.Midground, TileObjectType.Trigger, TileObjectType.Group])
             foreach (var brush in BrushsManager.GetBrushDatasByType(kind)!.Values)
                 if (!placed.Contains(brush.m_typeClassName)) unplaced.Add(brush.m_typeClassName);
-        Assert.Equal([BrushsManager.NonElementClass], unplaced);
+        // The railway's turns: a runner running back would run the counter at the top back, which no level may.
+        Assert.Equal(new SortedSet<string>([BrushsManager.NonElementClass, nameof(Tavrel.Elements.Triggers.Motion.JumpDirTrigger), nameof(Tavrel.Elements.Triggers.Control.MoveDirChangeTrigger)], StringComparer.Ordinal), unplaced);
 
         var format = File.ReadAllText(Path.Combine(root, "docs", "content-format.md"));
         var start = format.IndexOf(UnplacedSection, StringComparison.Ordinal);

@@ -34,6 +34,36 @@ public sealed class PointerEventTests : UiTest
         Assert.False(buttonB.IsPressed);
     }
 
+    [Theory]
+    // Gone for a frame and shown again while the finger stays down, as a form that closes and is reopened from its
+    // pool, or a highlight that a lesson hides and shows over another button: the lift clicks nothing.
+    [InlineData(true, 0)]
+    // Held and let go over it while it stayed on screen: the click stands.
+    [InlineData(false, 1)]
+    public void A_pressed_button_that_left_the_screen_during_the_press_is_not_clicked_when_it_comes_back(bool hidden, int expected)
+    {
+        var box = Box(Canvas, "Highlight", new Vector2(360f, 300f), new Vector2(300f, 100f));
+        var button = box.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+        Frames(1);
+
+        Press(new Vector2(360f, 300f));
+        if (hidden)
+        {
+            box.SceneObject.SetActive(false);
+            Frames(1);
+            box.SceneObject.SetActive(true);
+        }
+        Frames(2);
+        Release(new Vector2(360f, 300f));
+        Assert.Equal(expected, clicks);
+
+        // A press of its own, once it is back, clicks it.
+        Tap(new Vector2(360f, 300f));
+        Assert.Equal(expected + 1, clicks);
+    }
+
     [Fact]
     public void A_press_on_a_tool_window_of_the_immediate_gui_does_not_reach_the_ui_under_it()
     {

@@ -201,6 +201,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
         var game = GameController.Instance!;
         var finger = new RouteFinger(route, (IFingerLine?)Late ?? Line);
         var drift = new MusicDrift(route) { Settling = Settling };
+        var counter = new ProgressWatch(levelId, session.Errors);
         var points = RevivePointZs();
         if (points.Count > revives) points.RemoveRange(revives, points.Count - revives);
         var deaths = DeathZs(points, route);
@@ -256,6 +257,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
             if (role is not null && stopAt?.Invoke(role.Transform.Position.Z) == true) break;
             Step();
             drift.Sample(game);
+            counter.Sample(game, RunData);
             if (role is { IfFinished: true }) Won = true;
             if (reviveDue)
             {
@@ -276,6 +278,7 @@ public sealed partial class LevelPlay(PlaytestSession session, Action<int> run, 
                 else if (!PressRevive() || !PressStart(game)) break;
                 Revives++;
                 drift.Mark(DriftPhase.Revive);
+                counter.Restart();
                 continue;
             }
             if (!dying && role is { CurrentState: BaseRole.BallState.Move } && nextPoint < deaths.Count && role.Transform.Position.Z > deaths[nextPoint])

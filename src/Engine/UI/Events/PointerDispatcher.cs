@@ -10,7 +10,9 @@ namespace Tavrel.Engine.UI;
 /// Turns the UI's pointer source into events on UI objects. The topmost graphic under the pointer is hit, and each
 /// event goes to the nearest object above it (itself included) that handles that kind, to every handler on that
 /// object. Release goes to the pressed object; a click needs press and release on the same object and comes before
-/// the drag's end. A drag taken over by another object (a scroll view behind a button) cancels the click.
+/// the drag's end. A drag taken over by another object (a scroll view behind a button) cancels the click, and so does
+/// a pressed object that leaves the screen while the finger is down: shown again (a form reopened from its pool, a
+/// lesson's highlight moved over another button), it is a screen that came up after the press began.
 /// Handlers may close and open forms: targets are re-checked before every call and each call is guarded.
 /// </summary>
 public sealed class PointerDispatcher
@@ -63,6 +65,7 @@ public sealed class PointerDispatcher
 
         // A press on a tool window of the immediate GUI is the GUI's alone.
         if (source.WasPressed && Enabled && !Gui.Covers(position)) Press(hovered, hit);
+        if (data.IsPressed && data.EligibleForClick && clickTarget is not null && !IsShown(clickTarget)) data.EligibleForClick = false;
         if (data.IsPressed) UpdateDrag();
         if (data.IsPressed && (source.WasReleased || !source.IsHeld)) Release(hovered);
     }
@@ -145,6 +148,8 @@ public sealed class PointerDispatcher
         }
         return null;
     }
+
+    static bool IsShown(SceneObject target) => target.IsAlive && target.ActiveInHierarchy;
 
     static bool IsLive(Component component) => component is not Behaviour behaviour || behaviour.IsActiveAndEnabled;
 

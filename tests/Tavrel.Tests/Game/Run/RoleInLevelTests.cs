@@ -14,7 +14,8 @@ namespace Tavrel.Tests.Game.Run;
 /// </summary>
 public sealed class RoleInLevelTests(BuiltContent content) : LevelRouteTest(content), IClassFixture<BuiltContent>
 {
-    // The throws' sample: a dance leap and a throw back, each trailing; the gaps' sample: long jumps and timed ones.
+    // The throws' sample: a dance leap, trailing (no level throws the runner back: the counter would run back); the
+    // gaps' sample: long jumps and timed ones.
     const int ThrowLevel = 915107;
     const int GapLevel = 913104;
 
@@ -28,7 +29,7 @@ public sealed class RoleInLevelTests(BuiltContent content) : LevelRouteTest(cont
     const int ThiefLevel = 912103;
 
     [Theory]
-    [InlineData(ThrowLevel, new[] { JumpType.Dance, JumpType.Back }, false)]
+    [InlineData(ThrowLevel, new[] { JumpType.Dance }, false)]
     [InlineData(GapLevel, new[] { JumpType.Super, JumpType.QTE }, true)]
     public void The_trail_s_wings_turn_on_launched_jumps_and_stay_still_on_thrown_ones(int level, JumpType[] types, bool turn)
     {

@@ -8,6 +8,7 @@ using Tavrel.Flow.Procedures;
 using Tavrel.Framework.Modules;
 using Tavrel.Tests.Flow;
 using Tavrel.UI.Base;
+using Tavrel.UI.Levels;
 
 namespace Tavrel.Tests.UI.Home;
 
@@ -76,6 +77,25 @@ public abstract class MenuTest(BuiltContent content) : LaunchTest(content)
         Host.Run(1);
         GameInput.Pointer.Button(false, point);
         Host.Run(SettleFrames);
+    }
+
+    // The welcome card pops in before its button takes a press.
+    const int CardInFrames = 120;
+
+    /// <summary>
+    /// A new player back from the tutorial level, pressed as they press it along the first lesson's way: the welcome
+    /// card's button, then the lesson's highlight on the series, to the series' level list.
+    /// </summary>
+    protected LevelEnterForm FirstLessonToLevelList()
+    {
+        Host = BootReturningPlayer();
+        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
+        WaitFor(UIFormId.TutorialGoalsForm);
+        Host.Run(CardInFrames);
+        Tap(UIFormId.TutorialGoalsForm, "Card/CloseBtn");
+        WaitFor(UIFormId.CommonTutorialForm);
+        Tap(UIFormId.CommonTutorialForm, "Highlight");
+        return WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
     }
 
     /// <summary>A press and its release a frame apart, then the three frames a quick clicker leaves before the next.</summary>

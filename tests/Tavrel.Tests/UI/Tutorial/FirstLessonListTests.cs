@@ -11,20 +11,10 @@ namespace Tavrel.Tests.UI.Tutorial;
 /// <summary>The first lesson's way from the home screen into the level list, pressed as a new player presses it.</summary>
 public sealed class FirstLessonListTests(BuiltContent content) : MenuTest(content), IClassFixture<BuiltContent>
 {
-    // The welcome card pops in before its button takes a press.
-    const int CardInFrames = 120;
-
     [Fact]
     public void The_lesson_s_level_list_is_drawn_whole_with_its_close_shut_off_and_stays_so_after_the_back_key()
     {
-        Host = BootReturningPlayer();
-        Assert.True(RunUntilReady(Host, () => CurrentProcedure() is MenuProcedure), Log);
-        WaitFor(UIFormId.TutorialGoalsForm);
-        Host.Run(CardInFrames);
-        Tap(UIFormId.TutorialGoalsForm, "Card/CloseBtn");
-        WaitFor(UIFormId.CommonTutorialForm);
-        Tap(UIFormId.CommonTutorialForm, "Highlight");
-        var list = WaitFor<LevelEnterForm>(UIFormId.LevelEnterForm);
+        var list = FirstLessonToLevelList();
         Assert.True(Host.RunUntil(() => IsOpen(UIFormId.CommonTutorialForm), 120), "the list's own lesson points at its play button\n" + Log);
         AssertDrawnWhole(list);
 
