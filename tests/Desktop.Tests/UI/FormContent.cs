@@ -14,7 +14,8 @@ public sealed class FormContent : IDisposable
     // no form picture needs.
     static readonly string[] Skipped = [Path.Combine("builtin", "roles") + Path.DirectorySeparatorChar, Path.Combine("forms", "parts", "charactor-runner.yaml")];
 
-    static readonly string[] Folders = ["forms", "sprites", "art", "palettes", "text", "sounds", "builtin", "clips"];
+    // The level card's idle animation plays through an animator controller of its own, kept with the game's data.
+    static readonly string[] Folders = ["forms", "sprites", "art", "palettes", "text", "sounds", "builtin", "clips", Path.Combine("data", "ui")];
 
     public FormContent()
     {

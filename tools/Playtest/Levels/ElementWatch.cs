@@ -3,6 +3,7 @@ using Tavrel.Elements;
 using Tavrel.Elements.Triggers;
 using Tavrel.Engine.Scene;
 using Tavrel.Framework.Modules;
+using Tavrel.Game.Backgrounds;
 using Tavrel.Game.Pets;
 using Tavrel.Game.Run;
 using Tavrel.Game.Run.Events;
@@ -103,6 +104,8 @@ public sealed partial class ElementWatch(List<string> errors) : IDisposable
         // Every start gives the free shield while the player's buffer for it is on, and the first level's first
         // visit lends that buffer only once its first start is under way.
         now.Remove(RunParts.Props);
+        // A reset leaves the switchable sky on the picture a box switched it to, so another attempt may begin under it.
+        if (GameController.Instance?.m_background is NormalBackground) now.Remove(RunParts.Sky);
         beforeStart.Clear();
         foreach (var element in Live) beforeStart.Add(element.m_uuId);
         if (fresh is null) fresh = now;
