@@ -90,13 +90,12 @@ public static class UiSystem
         {
             var canvas = LayerRoots[i];
             var batch = canvas.Batch ??= new CanvasBatch(canvas);
-            var signature = Mix(Signature(canvas.Transform, canvas.Transform), RasterStamp);
-            if (signature == batch.Signature) continue;
+            if (Stamp(canvas) == batch.Signature) continue;
             LayoutPass.Run(canvas.RectTransform);
             var growths = FontAtlas.Growths;
             batch.Rebuild();
             if (FontAtlas.Growths != growths) batch.Rebuild();
-            batch.Signature = Mix(Signature(canvas.Transform, canvas.Transform), RasterStamp);
+            batch.Signature = Stamp(canvas);
         }
 
         var next = 0;
@@ -146,6 +145,12 @@ public static class UiSystem
         if (ageA != ageB) return ageA > ageB;
         return a.Registration > b.Registration;
     }
+
+    // A layer is built with the fade, the input gate and the clip of the groups and masks above it, which its own
+    // subtree does not show: a nested layer of a form faded out and in again (a dialog waiting under another) must be
+    // built again, or it keeps what it was last built as.
+    static long Stamp(Canvas canvas) =>
+        Mix(Mix(Signature(canvas.Transform, canvas.Transform), RasterStamp), CanvasBatch.InheritedStamp(canvas.Transform));
 
     /// <summary>
     /// A stamp of everything a canvas layer draws from: which objects are active and in what order, their poses and

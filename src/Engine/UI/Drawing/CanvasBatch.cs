@@ -130,6 +130,13 @@ internal sealed class CanvasBatch
         for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, clip, useClip, blocks, isRoot: false);
     }
 
+    /// <summary>A stamp of what the layer of <paramref name="root"/> takes from above it, as <see cref="Rebuild"/> reads it.</summary>
+    public static long InheritedStamp(Transform root)
+    {
+        var (clip, useClip) = ClipAbove(root);
+        return HashCode.Combine(CanvasGroup.EffectiveAlpha(root), CanvasGroup.AllowsInput(root, forInteraction: false), useClip, clip);
+    }
+
     /// <summary>The clip rectangle that masks above a nested canvas impose on it.</summary>
     static (Vector4 Clip, bool UseClip) ClipAbove(Transform node)
     {

@@ -1,14 +1,17 @@
 using Tavrel.Data.Player;
 using Tavrel.Engine.UI;
+using Tavrel.Flow;
 using Tavrel.Flow.Procedures;
 using Tavrel.Flow.Tutorial;
 using Tavrel.Framework.Modules;
 using Tavrel.Framework.Resources;
 using Tavrel.Tests.Flow;
 using Tavrel.Tests.UI.Home;
+using Tavrel.Tests.UI.Shop;
 using Tavrel.UI.Base;
 using Tavrel.UI.Home;
 using Tavrel.UI.Levels;
+using Tavrel.UI.Result;
 
 namespace Tavrel.Tests.UI.Levels;
 
@@ -37,6 +40,15 @@ public sealed class LevelCardTests(BuiltContent content) : MenuTest(content), IC
     }
 
     LevelItemController Card(LevelEnterForm list, int level) => list.m_levelDic.Find(card => card.MetaData?.LevelId == level)!;
+
+    // The vertices a canvas layer draws.
+    static int Drawn(Canvas layer)
+    {
+        var vertices = 0;
+        foreach (var batch in layer.SceneObject.GetComponents<CanvasRenderer>())
+            if (batch.IsVisible) vertices += batch.Mesh.VertexCount;
+        return vertices;
+    }
 
     static void AssertChosen(LevelItemController card, bool chosen)
     {
@@ -138,6 +150,40 @@ public sealed class LevelCardTests(BuiltContent content) : MenuTest(content), IC
         Assert.Contains($"Error: Can not load item '{Picture(LevelItemController.BackgroundPrefix, SampleLevel)}'.", Logged);
         Assert.Contains($"Error: Can not load item '{Picture(LevelItemController.RolePrefix, SampleLevel)}'.", Logged);
         Logged.Clear();
+    }
+
+    [Fact]
+    public void Cards_waiting_under_a_dialog_draw_nothing_and_come_back_whole_though_the_window_changed_meanwhile()
+    {
+        ToMenu();
+        OwnedGoods.Set((GameCommon.POWER_ID, 0));
+        var list = OpenRuins();
+        Host.Run(PastFade);
+        var layers = new List<Canvas>();
+        foreach (var level in (int[])[RuinsNormal, RuinsHard]) layers.AddRange([Card(list, level).bg_Canvas!, Card(list, level).content_Canvas!]);
+        var whole = layers.ConvertAll(Drawn);
+        Assert.DoesNotContain(0, whole);
+
+        // Out of lives, the play button brings its dialog, and the list waits hidden under it, its cards' own canvases too.
+        Tap(UIFormId.LevelEnterForm, "Panel/Unlocked/Play");
+        WaitFor<TimeOutDialogForm>(UIFormId.TimeOutDialogForm);
+        Assert.All(layers, layer => Assert.Equal(0, Drawn(layer)));
+
+        // A smaller window draws every layer again, the hidden ones too; the dialog closed, the cards are as they were.
+        var scale = Fonts.RasterScale;
+        try
+        {
+            Fonts.RasterScale = scale * 0.75f;
+            Host.Run(PastFade);
+            Back();
+            Assert.False(IsOpen(UIFormId.TimeOutDialogForm));
+            Host.Run(PastFade);
+            Assert.Equal(whole, layers.ConvertAll(Drawn));
+        }
+        finally
+        {
+            Fonts.RasterScale = scale;
+        }
     }
 
     [Fact]
